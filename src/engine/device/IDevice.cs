@@ -1,0 +1,29 @@
+namespace Vexa.Engine;
+
+/// <summary>Facts about the machine, and the small services that its system offers.</summary>
+public interface IDevice
+{
+    string Model { get; }
+
+    string OperatingSystem { get; }
+
+    /// <summary>The user's preferred locale as a language tag, such as "en-GB".</summary>
+    string Locale { get; }
+
+    bool IsNetworkReachable { get; }
+
+    string Clipboard { get; set; }
+
+    void KeepScreenAwake(bool awake);
+
+    /// <summary>Switches the delivery of typed text, and an on-screen keyboard where there is one.</summary>
+    void AcceptTextInput(bool accept);
+
+    void OpenUrl(Uri url);
+
+    /// <summary>Plays a haptic pulse with a strength from 0 to 1, where there is something to play it on.</summary>
+    void Vibrate(float strength, TimeSpan duration);
+
+    /// <summary>Writes a line where the person who started the program sees it.</summary>
+    void WriteToTerminal(string line);
+}

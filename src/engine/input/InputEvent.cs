@@ -1,0 +1,64 @@
+namespace Vexa.Engine;
+
+public enum InputKind
+{
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    TouchCancel,
+    Wheel,
+    KeyDown,
+    KeyUp,
+    Text,
+}
+
+/// <summary>The keys that the game and its text fields react to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Space,
+    A,
+    C,
+    P,
+    T,
+    V,
+    X,
+}
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+
+    /// <summary>Control, or Command on a Mac.</summary>
+    Shortcut = 2,
+}
+
+/// <summary>One thing the player did. Positions are pixels from the picture's bottom left.</summary>
+public readonly record struct InputEvent(InputKind Kind)
+{
+    /// <summary>The finger that the left mouse button stands for.</summary>
+    public const long MouseFinger = -1;
+
+    public long Finger { get; init; }
+
+    public Vector2 Position { get; init; }
+
+    /// <summary>Wheel notches; positive is away from the player.</summary>
+    public float Notches { get; init; }
+
+    public Key Key { get; init; }
+
+    public KeyModifiers Modifiers { get; init; }
+
+    public string? Text { get; init; }
+}
