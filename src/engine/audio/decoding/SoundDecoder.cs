@@ -1,0 +1,32 @@
+namespace Vexa.Engine;
+
+/// <summary>Turns a compressed sound into interleaved samples, from its beginning to its end.</summary>
+internal abstract class SoundDecoder : IDisposable
+{
+    public abstract int Channels { get; }
+
+    public abstract int SampleRate { get; }
+
+    /// <summary>The length in frames, each holding one sample for every channel.</summary>
+    public abstract long FrameCount { get; }
+
+    /// <summary>Tells the format by the content, so that a file's name does not matter.</summary>
+    public static SoundDecoder Open(byte[] encoded) =>
+        encoded.AsSpan().StartsWith("OggS"u8) ? new OggDecoder(encoded) : new Mp3Decoder(encoded);
+
+    /// <summary>Fills a part of <paramref name="samples"/>; what lies beyond the sound's end is silence.</summary>
+    public void Fill(float[] samples, int offset, int count)
+    {
+        int end = offset + count;
+        while (offset < end && Read(samples, offset, end - offset) is > 0 and int read)
+        {
+            offset += read;
+        }
+
+        samples.AsSpan(offset..end).Clear();
+    }
+
+    public abstract void Dispose();
+
+    protected abstract int Read(float[] samples, int offset, int count);
+}
