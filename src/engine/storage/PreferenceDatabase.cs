@@ -1,0 +1,119 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vexa.Engine;
+
+/// <summary>The SQLite file behind the preferences: the table <c>prefs(key, value)</c>.</summary>
+internal sealed class PreferenceDatabase : IDisposable
+{
+    private const int GeneralError = 1;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private static readonly string[] FileEndings = ["-wal", "-shm", ""];
+
+    private readonly SqliteConnection _connection;
+
+    private PreferenceDatabase(string path)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
+        _connection = new SqliteConnection(settings.ConnectionString);
+        _connection.Open();
+    }
+
+    public static PreferenceDatabase Create(string path)
+    {
+        var database = new PreferenceDatabase(path);
+
+        // The value column has no type, so that SQLite keeps each value's own: the text "7" stays a text.
+        database.Run("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+        database.UseWriteAheadLog();
+        return database;
+    }
+
+    /// <summary>Opens an existing file and reads all of it; null when it is damaged.</summary>
+    public static (PreferenceDatabase Database, Dictionary<string, object> Values)? TryOpen(string path)
+    {
+        var database = new PreferenceDatabase(path);
+        try
+        {
+            if (database.Run("PRAGMA integrity_check") is "ok")
+            {
+                var values = database.ReadAll();
+                database.UseWriteAheadLog();
+                return (database, values);
+            }
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is GeneralError or Corrupt or NotADatabase)
+        {
+            // The general error is the missing table of a file that was cut to nothing.
+        }
+
+        database.Dispose();
+        return null;
+    }
+
+    /// <summary>Moves a closed database with its log, which must never meet another database of that name.</summary>
+    public static void Move(string source, string destination)
+    {
+        foreach (var ending in FileEndings.Where(ending => File.Exists(source + ending)))
+        {
+            File.Move(source + ending, destination + ending, overwrite: true);
+        }
+    }
+
+    /// <summary>Applies all of the changes or none. A null value deletes its key.</summary>
+    public void Write(Dictionary<string, object?> changes)
+    {
+        using var transaction = _connection.BeginTransaction();
+        foreach (var (key, value) in changes)
+        {
+            if (value is null)
+            {
+                Run("DELETE FROM prefs WHERE key = $key", ("$key", key));
+            }
+            else
+            {
+                Run("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", ("$key", key), ("$value", value));
+            }
+        }
+
+        transaction.Commit();
+    }
+
+    public void CopyTo(string path) => Run("VACUUM INTO $path", ("$path", path));
+
+    public void Dispose() => _connection.Dispose();
+
+    // A commit then only appends to the log: it survives a kill, and no frame waits for the disk.
+    private void UseWriteAheadLog()
+    {
+        Run("PRAGMA journal_mode = WAL");
+        Run("PRAGMA synchronous = NORMAL");
+    }
+
+    private Dictionary<string, object> ReadAll()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs WHERE value IS NOT NULL";
+        using var rows = command.ExecuteReader();
+        var values = new Dictionary<string, object>();
+        while (rows.Read())
+        {
+            values[rows.GetString(0)] = rows.GetValue(1);
+        }
+
+        return values;
+    }
+
+    private object? Run(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,146 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The preferences of one data folder. Values are read from memory; changes wait there until
+/// <see cref="Commit"/> writes them as one transaction.
+/// </summary>
+internal sealed class PreferenceStore : IDisposable
+{
+    public const string FileName = "prefs.db";
+    public const string BackupName = FileName + ".backup";
+    public const string DamagedName = FileName + ".damaged";
+
+    private readonly string _folder;
+    private readonly Action<string> _warn;
+    private readonly PreferenceDatabase _database;
+    private readonly Dictionary<string, object> _values;
+    private readonly Dictionary<string, object?> _changes = [];
+    private bool _isFailing;
+
+    public PreferenceStore(string folder, Action<string> warn)
+    {
+        _folder = folder;
+        _warn = warn;
+        Directory.CreateDirectory(folder);
+        (_database, _values) = OpenOrRestore();
+        BackUp();
+    }
+
+    private string FilePath => Path.Combine(_folder, FileName);
+
+    private string BackupPath => Path.Combine(_folder, BackupName);
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
+    public object? this[string key]
+    {
+        get => _values.GetValueOrDefault(key);
+        set
+        {
+            if (Equals(this[key], value))
+            {
+                return;
+            }
+
+            _changes[key] = value;
+            if (value is null)
+            {
+                _values.Remove(key);
+            }
+            else
+            {
+                _values[key] = value;
+            }
+        }
+    }
+
+    /// <summary>Writes the waiting changes. Those that the disk refuses keep waiting for the next commit.</summary>
+    public void Commit()
+    {
+        if (_changes.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            _database.Write(_changes);
+            _changes.Clear();
+            _isFailing = false;
+        }
+        catch (SqliteException exception)
+        {
+            if (!_isFailing)
+            {
+                _warn($"The preferences could not be saved: {exception.Message}");
+            }
+
+            _isFailing = true;
+        }
+    }
+
+    /// <summary>Renews the copy that takes the place of a damaged file.</summary>
+    public void BackUp()
+    {
+        var unfinished = BackupPath + SafeFile.UnfinishedExtension;
+        try
+        {
+            File.Delete(unfinished);
+            _database.CopyTo(unfinished);
+            SafeFile.Move(unfinished, BackupPath);
+        }
+        catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
+        {
+            _warn($"The preferences could not be backed up: {exception.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Commit();
+        BackUp();
+        _database.Dispose();
+    }
+
+    private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()
+    {
+        if (File.Exists(FilePath))
+        {
+            if (PreferenceDatabase.TryOpen(FilePath) is { } sound)
+            {
+                return sound;
+            }
+
+            PreferenceDatabase.Move(FilePath, Path.Combine(_folder, DamagedName));
+            if (TryRestore() is { } restored)
+            {
+                _warn($"{FileName} was damaged. It is now {DamagedName}, and the last backup is in use.");
+                return restored;
+            }
+
+            _warn($"{FileName} was damaged. It is now {DamagedName}; there is no usable backup.");
+        }
+
+        return (PreferenceDatabase.Create(FilePath), []);
+    }
+
+    private (PreferenceDatabase, Dictionary<string, object>)? TryRestore()
+    {
+        if (!File.Exists(BackupPath))
+        {
+            return null;
+        }
+
+        SafeFile.Copy(BackupPath, FilePath);
+        var restored = PreferenceDatabase.TryOpen(FilePath);
+        if (restored is null)
+        {
+            PreferenceDatabase.Move(FilePath, BackupPath + ".damaged");
+        }
+
+        return restored;
+    }
+}

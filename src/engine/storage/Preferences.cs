@@ -1,0 +1,51 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Small values that outlive the run, for use on the main thread. A frame's changes reach the disk together at its
+/// end, so a kill loses that frame at most. Reading a value as another type than it was written gives the default.
+/// </summary>
+public static class Preferences
+{
+    private static PreferenceStore? _store;
+
+    private static PreferenceStore Store =>
+        _store ?? throw new InvalidOperationException("The preferences are open only while the frame loop runs.");
+
+    public static int GetInt(string key, int fallback = 0) =>
+        Store[key] is long value and >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        Store[key] is double value ? (float)value : fallback;
+
+    public static string GetString(string key, string fallback = "") => Store[key] as string ?? fallback;
+
+    public static void SetInt(string key, int value) => Store[key] = (long)value;
+
+    /// <summary>SQLite cannot hold NaN, so that one value is stored as no value.</summary>
+    public static void SetFloat(string key, float value) => Store[key] = float.IsNaN(value) ? null : (double)value;
+
+    public static void SetString(string key, string? value) => Store[key] = value ?? "";
+
+    public static bool HasKey(string key) => Store[key] is not null;
+
+    public static void DeleteKey(string key) => Store[key] = null;
+
+    public static void DeleteAll()
+    {
+        foreach (var key in Store.Keys.ToArray())
+        {
+            DeleteKey(key);
+        }
+    }
+
+    /// <summary>Writes the changes made so far without waiting for the end of the frame.</summary>
+    public static void Save() => _store?.Commit();
+
+    internal static void Open(string dataFolder, Action<string> warn) => _store = new PreferenceStore(dataFolder, warn);
+
+    internal static void Close()
+    {
+        _store?.Dispose();
+        _store = null;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Replaces files whole: a crash, a kill or a full disk leaves either the old file or the new one, never a part.
+/// Missing folders are created. A failure is thrown, and <see cref="IsFailure"/> recognises it.
+/// </summary>
+public static class SafeFile
+{
+    /// <summary>The ending of a file that is still being written.</summary>
+    public const string UnfinishedExtension = ".tmp";
+
+    /// <summary>Raised with a file's path just before it is replaced. Tests throw from it to fail a write.</summary>
+    internal static event Action<string>? Replacing;
+
+    /// <summary>Writes UTF-8 without a byte order mark.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) =>
+        Write(path, stream => stream.Write(bytes.Span));
+
+    public static void Copy(string source, string path)
+    {
+        using var original = File.OpenRead(source);
+        Write(path, original.CopyTo);
+    }
+
+    /// <summary>Replaces the file with what <paramref name="write"/> puts into the stream.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        CreateFolderOf(path);
+        var sibling = $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
+        try
+        {
+            using (var stream = File.Create(sibling))
+            {
+                write(stream);
+            }
+
+            Move(sibling, path);
+        }
+        finally
+        {
+            File.Delete(sibling);
+        }
+    }
+
+    /// <summary>Puts a finished file, such as a download, in the place of another on the same volume.</summary>
+    public static void Move(string source, string path)
+    {
+        // Without the flush a power cut could leave the new name pointing at data that never reached the disk.
+        using (var stream = new FileStream(source, FileMode.Open, FileAccess.Write))
+        {
+            stream.Flush(flushToDisk: true);
+        }
+
+        CreateFolderOf(path);
+        Replacing?.Invoke(path);
+        File.Move(source, path, overwrite: true);
+    }
+
+    /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
+    public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void CreateFolderOf(string path) =>
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+}
