@@ -1,0 +1,23 @@
+namespace LanternVale.ContentBuilder;
+
+/// <summary>Copies the sources that need no work. Each folder mirrors the place that its files go to.</summary>
+internal sealed class PlainFileStep : IBuildStep
+{
+    public IEnumerable<Job> Plan(Workspace workspace, IReadOnlyList<Job> earlier) =>
+    [
+        Mirror(workspace, "assets", (output, file) => output.Asset($"Assets/{file}")),
+        Mirror(workspace, "builtin", (output, file) => output.BuiltIn(file)),
+    ];
+
+    private static Job Mirror(Workspace workspace, string name, Func<JobFolder, string, string> target)
+    {
+        var folder = workspace.Source(name);
+        return new Job($"plain {name}", Fingerprint.OfCode("files").AddFolder(folder), output =>
+        {
+            foreach (var file in FileTree.List(folder))
+            {
+                File.Copy(Path.Combine(folder, file), target(output, file));
+            }
+        });
+    }
+}
