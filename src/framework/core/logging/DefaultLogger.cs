@@ -1,0 +1,13 @@
+namespace Vexa;
+
+/// <summary>Hands every line unchanged to the engine's console.</summary>
+public sealed class DefaultLogger : ILogger
+{
+    public void Log(string msg) => Engine.Log.Info(msg);
+
+    public void Warning(string msg) => Engine.Log.Warning(msg);
+
+    public void Error(string msg) => Engine.Log.Error(msg);
+
+    public void Exception(Exception exception) => Engine.Log.Exception(exception);
+}

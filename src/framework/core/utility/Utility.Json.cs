@@ -1,0 +1,44 @@
+using Newtonsoft.Json;
+
+namespace Vexa;
+
+/// <summary>The framework's small utilities, in nested groups by topic.</summary>
+public static partial class Utility
+{
+    /// <summary>The one route by which records become JSON text and back. Neither direction throws.</summary>
+    public static class Json
+    {
+        // A list that a record's constructor filled with defaults is replaced by the parsed one, not added to.
+        private static readonly JsonSerializerSettings ReadSettings = new()
+        {
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+        };
+
+        /// <summary>Compact JSON, or the empty string when the value cannot be written.</summary>
+        public static string Serialize(object? value)
+        {
+            try
+            {
+                return JsonConvert.SerializeObject(value);
+            }
+            catch (Exception)
+            {
+                return "";
+            }
+        }
+
+        /// <summary>The record, or the type's default (with an error line) when the text cannot be read.</summary>
+        public static T? Deserialize<T>(string? value)
+        {
+            try
+            {
+                return JsonConvert.DeserializeObject<T>(value!, ReadSettings);
+            }
+            catch (Exception exception)
+            {
+                LogKit.E("Json Deserialize Error : " + exception.Message);
+                return default;
+            }
+        }
+    }
+}
