@@ -3,11 +3,11 @@ namespace Vexa;
 /// <summary>Hands every line unchanged to the engine's console.</summary>
 public sealed class DefaultLogger : ILogger
 {
-    public void Log(string msg) => Engine.Log.Info(msg);
+    public void Log(string msg) => Console.WriteLine(msg);
 
-    public void Warning(string msg) => Engine.Log.Warning(msg);
+    public void Warning(string msg) => Console.WriteLine(msg);
 
-    public void Error(string msg) => Engine.Log.Error(msg);
+    public void Error(string msg) => Console.WriteLine(msg);
 
-    public void Exception(Exception exception) => Engine.Log.Exception(exception);
+    public void Exception(Exception exception) => Console.WriteLine(exception);
 }

@@ -1,0 +1,36 @@
+namespace Vexa;
+
+// The kits and their order of creation, update and tear-down. A kit may use only those created before it. When one
+// fails to start, the later ones are missing, which the update and the tear-down allow for.
+public sealed partial class App
+{
+    public static LocalStorageKit LocalStorage { get; private set; } = null!;
+
+    public static Fsm<App> Procedure { get; private set; } = null!;
+
+    public static EventKit Event { get; private set; } = null!;
+
+    public static NativeBrigeKit NativeBrige { get; private set; } = null!;
+
+    private static void UpdateKits()
+    {
+        Procedure?.Update();
+        Event?.Update();
+    }
+
+    private static void DestroyKits()
+    {
+        LocalStorage?.Destroy();
+        Procedure?.Destroy();
+    }
+
+    private void CreateKits()
+    {
+        var logger = new DefaultLogger();
+        LogKit.SetLogger(logger);
+        LocalStorage = new LocalStorageKit();
+        Procedure = new Fsm<App>(this);
+        Event = new EventKit();
+        NativeBrige = new NativeBrigeKit();
+    }
+}

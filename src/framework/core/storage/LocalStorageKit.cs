@@ -1,0 +1,146 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Vexa;
+
+/// <summary>
+/// Typed key-value storage over the preference store. It keeps a registry of the keys written, so that the cloud
+/// save can enumerate them. A value is read with the getter of the type it was written with.
+/// </summary>
+public sealed partial class LocalStorageKit
+{
+    private const string STORAGE_ALL_KEYS_KEY = "STORAGE_ALL_KEYS_KEY";
+    private const string STORAGE_VERSION_KEY = "STORAGE_VERSION_KEY";
+
+    private readonly Lock _dictLock = new();
+    private readonly OrderedDictionary<string, TypeEnum> _key2Type;
+    private string _playerID = "";
+
+    // The registry as JSON; null after a change, so that rewriting a known key serialises nothing.
+    private string? _registryText;
+
+    public LocalStorageKit()
+    {
+        var saved = Preferences.GetString(STORAGE_ALL_KEYS_KEY);
+        _key2Type = Utility.Json.Deserialize<OrderedDictionary<string, TypeEnum>>(saved) ?? [];
+        Console.WriteLine("deviceId = " + GetDeviceId());
+    }
+
+    public bool IsCloudStorage { get; set; } = true;
+
+    public void SetData(string? key, int value) => Write(key, TypeEnum.Int, value, Preferences.SetInt);
+
+    public void SetData(string? key, float value) => Write(key, TypeEnum.Float, value, Preferences.SetFloat);
+
+    public void SetData(string? key, string? value) => Write(key, TypeEnum.String, value, Preferences.SetString);
+
+    public int GetData(string? key, int defaultVal) =>
+        CheckKey(key) ? Preferences.GetInt(AppendID(key), defaultVal) : defaultVal;
+
+    public float GetData(string? key, float defaultVal) =>
+        CheckKey(key) ? Preferences.GetFloat(AppendID(key), defaultVal) : defaultVal;
+
+    [return: NotNullIfNotNull(nameof(defaultVal))]
+    public string? GetData(string? key, string? defaultVal) =>
+        CheckKey(key) && HasKey(key) ? Preferences.GetString(AppendID(key), defaultVal ?? "") : defaultVal;
+
+    public bool HasKey(string? key) => !string.IsNullOrEmpty(key) && Preferences.HasKey(AppendID(key));
+
+    public void DeleteKey(string? key)
+    {
+        if (CheckKey(key))
+        {
+            Preferences.DeleteKey(AppendID(key));
+            RemoveKey(key);
+        }
+    }
+
+    public void Save() => Preferences.Save();
+
+    public int GetStorageVersion() => GetData(STORAGE_VERSION_KEY, 0);
+
+    /// <summary>Changes the prefix of every later read and write. Earlier values stay under the old one.</summary>
+    public void SetPlayerID(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            LogKit.E("id 为空");
+            return;
+        }
+
+        _playerID = id;
+    }
+
+    public string GetDeviceId() => Device.Id;
+
+    public void OnPause(bool pause)
+    {
+        if (pause)
+        {
+            Save();
+        }
+    }
+
+    public void Destroy() => Save();
+
+    private static bool CheckKey([NotNullWhen(true)] string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            LogKit.E("key 为空");
+            return false;
+        }
+
+        return true;
+    }
+
+    private string AppendID(string key) => _playerID + "_" + key;
+
+    private void Write<T>(string? key, TypeEnum type, T value, Action<string, T> store)
+    {
+        if (CheckKey(key))
+        {
+            AddKey(key, type);
+            store(AppendID(key), value);
+        }
+    }
+
+    private void AddKey(string key, TypeEnum type)
+    {
+        lock (_dictLock)
+        {
+            if (!_key2Type.TryGetValue(key, out var registered) || registered != type)
+            {
+                _key2Type[key] = type;
+                _registryText = null;
+            }
+        }
+
+        SaveRegistry();
+    }
+
+    private void RemoveKey(string key)
+    {
+        lock (_dictLock)
+        {
+            if (!_key2Type.Remove(key))
+            {
+                return;
+            }
+
+            _registryText = null;
+        }
+
+        SaveRegistry();
+    }
+
+    private void SaveRegistry()
+    {
+        string text;
+        lock (_dictLock)
+        {
+            text = _registryText ??= Utility.Json.Serialize(_key2Type);
+        }
+
+        Preferences.SetString(STORAGE_ALL_KEYS_KEY, text);
+    }
+}
