@@ -1,0 +1,41 @@
+using LanternVale.Backend;
+
+namespace LanternVale.Tests.Backend;
+
+/// <summary>A real local server on an empty folder, with a client for it.</summary>
+public abstract class ServerFixture : IAsyncLifetime
+{
+    private LocalServer _server = null!;
+
+    protected static CancellationToken Cancel => TestContext.Current.CancellationToken;
+
+    /// <summary>Holds "cdn/", "remote-config.json" and "data/".</summary>
+    protected TempFolder Folder { get; } = new();
+
+    protected HttpClient Client { get; private set; } = null!;
+
+    public async ValueTask InitializeAsync()
+    {
+        var options = new ServerOptions(Folder["cdn"], Folder["remote-config.json"], Folder["data"]);
+        _server = await LocalServer.StartAsync(options);
+        Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _server.Address };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        Folder.Dispose();
+    }
+
+    protected async Task RestartAsync()
+    {
+        await StopAsync();
+        await InitializeAsync();
+    }
+
+    private ValueTask StopAsync()
+    {
+        Client.Dispose();
+        return _server.DisposeAsync();
+    }
+}

@@ -1,0 +1,107 @@
+using Microsoft.Data.Sqlite;
+
+namespace LanternVale.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _warnings = [];
+
+    private string FilePath => _folder[PreferenceStore.FileName];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_kill_keeps_what_was_committed_with_its_types_and_nothing_later()
+    {
+        using var store = Open();
+        store["integer"] = 7L;
+        store["real"] = 7.0;
+        store["text"] = "7";
+        store["deleted"] = 1L;
+        store.Commit();
+        store["deleted"] = null;
+        store.Commit();
+        store["integer"] = 8L;
+
+        using var remains = new TempFolder();
+        foreach (var file in Directory.GetFiles(_folder.Path))
+        {
+            File.Copy(file, remains[Path.GetFileName(file)]);
+        }
+
+        using var next = new PreferenceStore(remains.Path, _warnings.Add);
+        Assert.Equal<object?>([7L, 7.0, "7", null], [next["integer"], next["real"], next["text"], next["deleted"]]);
+        Assert.Empty(_warnings);
+    }
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("cut")]
+    [InlineData("scrambled")]
+    [InlineData("scrambled after its header")]
+    public void A_damaged_file_is_set_aside_and_the_backup_restored(string damage)
+    {
+        using (var store = Open())
+        {
+            store["level"] = 12L;
+        }
+
+        var bytes = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath, damage switch
+        {
+            "emptied" => [],
+            "cut" => bytes[..(bytes.Length / 2)],
+            "scrambled" => [.. bytes.Select(value => (byte)~value)],
+            _ => [.. bytes[..4096], .. bytes[4096..].Select(value => (byte)~value)],
+        });
+
+        using var restored = Open();
+        Assert.Equal(12L, restored["level"]);
+        Assert.True(File.Exists(_folder[PreferenceStore.DamagedName]));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void With_the_backup_damaged_too_the_store_starts_empty_and_works()
+    {
+        _folder.Write(PreferenceStore.FileName, "not a database");
+        _folder.Write(PreferenceStore.BackupName, "nor is this");
+        using (var store = Open())
+        {
+            Assert.Empty(store.Keys);
+            store["level"] = 2L;
+        }
+
+        using var next = Open();
+        Assert.Equal(2L, next["level"]);
+    }
+
+    [Fact]
+    public void A_refused_commit_stores_none_of_its_changes_and_is_made_up_later()
+    {
+        using var store = Open();
+        Sql("CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN new.key = 'b' BEGIN SELECT RAISE(FAIL, 'full'); END");
+        store["a"] = 1L;
+        store["b"] = 2L;
+
+        store.Commit();
+        store.Commit();
+        Assert.Equal(0L, Sql("SELECT count(*) FROM prefs"));
+        Assert.Single(_warnings);
+
+        Sql("DROP TRIGGER refuse");
+        store.Commit();
+        Assert.Equal(3L, Sql("SELECT sum(value) FROM prefs"));
+    }
+
+    private PreferenceStore Open() => new(_folder.Path, _warnings.Add);
+
+    private object? Sql(string text)
+    {
+        using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand(text, connection);
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,57 @@
+namespace LanternVale.Tests.Storage;
+
+public sealed class SafeFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_the_old_file_and_no_litter()
+    {
+        var path = _folder["history/level.json"];
+        SafeFile.WriteAllText(path, "older");
+        SafeFile.WriteAllText(path, "old");
+
+        Assert.Throws<IOException>(() => SafeFile.Write(path, stream =>
+        {
+            stream.Write("ne"u8);
+            throw new IOException("The disk is full.");
+        }));
+
+        Assert.Equal("old"u8, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder["history"]))));
+    }
+
+    [Theory]
+    [InlineData("ArtPackage_12/a.b.bundle", true)]
+    [InlineData("灯笼/console.json", true)]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("..", false)]
+    [InlineData("a/../../b", false)]
+    [InlineData("a/.. /b", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("..\\b", false)]
+    [InlineData("C:b", false)]
+    [InlineData("a\0.json", false)]
+    [InlineData("nul.json", false)]
+    public void Only_names_that_stay_inside_their_folder_become_paths(string? name, bool isAllowed)
+    {
+        Assert.Equal(isAllowed, SafeName.TryCombine(_folder.Path, name, out _));
+    }
+
+    [Fact]
+    public void A_rolling_file_keeps_the_newest_lines_within_its_size_across_runs()
+    {
+        string[][] runs = [["one", "two"], ["three", "a line longer than the file", "four"]];
+        foreach (var lines in runs)
+        {
+            using var file = new RollingFile(_folder["game.log"], maxBytes: 16);
+            Assert.All(lines, line => Assert.True(file.TryAppendLine(line)));
+        }
+
+        Assert.Equal("a line longer t\n", File.ReadAllText(_folder["game.1.log"]));
+        Assert.Equal("four\n", File.ReadAllText(_folder["game.log"]));
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+    }
+}
