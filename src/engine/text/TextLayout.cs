@@ -1,0 +1,109 @@
+namespace Vexa.Engine;
+
+/// <summary>A cluster at its place in a layout.</summary>
+internal readonly record struct PlacedCluster(Cluster Cluster, int Line, float Left, float Right)
+{
+    /// <summary>The x of the gap before a character of the cluster, or after its last.</summary>
+    public float EdgeAt(int index)
+    {
+        float share = Math.Clamp((index - Cluster.Start) / (float)(Cluster.End - Cluster.Start), 0, 1);
+        return Cluster.IsRightToLeft ? float.Lerp(Right, Left, share) : float.Lerp(Left, Right, share);
+    }
+}
+
+/// <summary>
+/// Where every cluster of a text goes in a rectangle. Positions are canvas units from the rectangle's top left
+/// corner, with y pointing down.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<PlacedCluster> _placed = [];
+    private readonly float[] _lineLefts;
+
+    public TextLayout(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment)
+    {
+        (Wrapped, FontSize) = fitting.Fit(text, room);
+        var shares = alignment.Shares();
+        Top = (room.Y - Height) * shares.Y;
+        _lineLefts = [.. Wrapped.Lines.Select(line => (room.X - line.Width * FontSize) * shares.X)];
+        for (int line = 0; line < _lineLefts.Length; line++)
+        {
+            PlaceLine(line);
+        }
+    }
+
+    public WrappedText Wrapped { get; }
+
+    /// <summary>The size that the text is drawn at, after any shrinking.</summary>
+    public float FontSize { get; }
+
+    public float Top { get; }
+
+    public float Height => Wrapped.Height * FontSize;
+
+    public float LineHeight => WrappedText.LineHeight * FontSize;
+
+    /// <summary>The clusters line by line, each line from left to right.</summary>
+    public IReadOnlyList<PlacedCluster> Placed => _placed;
+
+    public float TopOf(int line) => Top + line * Wrapped.Text.LinePitch * FontSize;
+
+    public float BaselineOf(int line) => TopOf(line) + WrappedText.Baseline * FontSize;
+
+    /// <summary>The top of a caret that stands before the character at <paramref name="index"/>.</summary>
+    public Vector2 CaretAt(int index)
+    {
+        int line = _lineLefts.Length - 1;
+        while (line > 0 && StartOf(line) > index)
+        {
+            line--;
+        }
+
+        // The caret stays with the character before it, which is the one that was just typed.
+        var onLine = Wrapped.Lines[line];
+        int anchor = Math.Max(index - 1, StartOf(line));
+        if (onLine.End == onLine.First)
+        {
+            return new Vector2(_lineLefts[line], TopOf(line));
+        }
+
+        anchor = Math.Min(anchor, EndOf(line) - 1);
+        var cluster = _placed.Find(each => each.Cluster.Start <= anchor && anchor < each.Cluster.End);
+        return new Vector2(cluster.EdgeAt(index), TopOf(line));
+    }
+
+    /// <summary>The index of the gap between characters that is nearest to a point.</summary>
+    public int IndexAt(Vector2 point)
+    {
+        int line = Enumerable.Range(0, _lineLefts.Length)
+            .MinBy(each => Math.Abs(TopOf(each) + LineHeight / 2 - point.Y));
+        return _placed
+            .Where(each => each.Line == line)
+            .SelectMany(each => new[] { each.Cluster.Start, each.Cluster.End }, (each, gap) => (each, gap))
+            .OrderBy(edge => Math.Abs(edge.each.EdgeAt(edge.gap) - point.X))
+            .Select(edge => edge.gap)
+            .FirstOrDefault(StartOf(line));
+    }
+
+    private int StartOf(int line)
+    {
+        var text = Wrapped.Text;
+        int first = Wrapped.Lines[line].First;
+        return first < text.Clusters.Count ? text.Clusters[first].Start : text.Source.Characters.Length;
+    }
+
+    private int EndOf(int line) => Wrapped.Text.Clusters[Wrapped.Lines[line].End - 1].End;
+
+    private void PlaceLine(int line)
+    {
+        var (first, end, _) = Wrapped.Lines[line];
+        Cluster[] clusters = [.. Wrapped.Text.Clusters.Take(first..end)];
+        Bidi.Reorder(clusters.AsSpan(), cluster => cluster.Level);
+        float pen = _lineLefts[line];
+        foreach (var cluster in clusters)
+        {
+            _placed.Add(new PlacedCluster(cluster, line, pen, pen + cluster.Advance * FontSize));
+            pen = _placed[^1].Right;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+namespace Vexa.Engine;
+
+/// <summary>A range of clusters on one line; its width, in ems, leaves out blanks at which it was wrapped.</summary>
+internal readonly record struct TextLine(int First, int End, float Width);
+
+/// <summary>A shaped text broken into lines. Lengths are in ems.</summary>
+internal sealed class WrappedText
+{
+    /// <summary>The height of a text of one line, whatever its script, so that translations line up.</summary>
+    public const float LineHeight = 1.2f;
+
+    /// <summary>From a line's top to its baseline; it puts capitals and digits in the line's middle.</summary>
+    public const float Baseline = 0.95f;
+
+    // A rectangle made from a text's own preferred size must hold that text in spite of rounding.
+    private const float Tolerance = 0.01f;
+
+    private readonly List<TextLine> _lines = [];
+
+    public WrappedText(ShapedText text, float maxWidth)
+    {
+        Text = text;
+        int next = 0;
+        do
+        {
+            next = AddLine(next, maxWidth + Tolerance);
+            Width = Math.Max(Width, _lines[^1].Width);
+        }
+        while (next <= text.Clusters.Count);
+    }
+
+    public ShapedText Text { get; }
+
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    public float Width { get; }
+
+    public float Height => LineHeight + (_lines.Count - 1) * Text.LinePitch;
+
+    /// <summary>True when a word was longer than a line and had to be broken.</summary>
+    public bool SplitsAWord { get; private set; }
+
+    public bool FitsIn(Vector2 room) => Width <= room.X + Tolerance && Height <= room.Y + Tolerance;
+
+    /// <summary>How many lines fit into <paramref name="height"/>; never fewer than one.</summary>
+    public int LinesWithin(float height) =>
+        (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lines.Count);
+
+    /// <summary>Adds the line that starts at a cluster and tells where the next one starts.</summary>
+    private int AddLine(int first, float maxWidth)
+    {
+        var clusters = Text.Clusters;
+        var inked = new TextLine(first, first, 0);
+        (TextLine Line, int Next)? lastBreak = null;
+        float width = 0;
+        int i = first;
+        for (; i < clusters.Count && Text.FirstCharacterOf(i) != '\n'; i++)
+        {
+            char character = Text.FirstCharacterOf(i);
+            if (inked.End > first && Characters.MayBreakBetween(Text.FirstCharacterOf(i - 1), character))
+            {
+                lastBreak = (inked, i);
+            }
+
+            width += clusters[i].Advance;
+            if (Characters.IsBlank(character))
+            {
+                continue;
+            }
+
+            if (width > maxWidth && i > first)
+            {
+                SplitsAWord |= lastBreak is null;
+                var (line, next) = lastBreak ?? (inked, i);
+                _lines.Add(line);
+                return next;
+            }
+
+            inked = new TextLine(first, i + 1, width);
+        }
+
+        // Blanks that end a paragraph count, so that a caret moves on when one is typed.
+        _lines.Add(width <= maxWidth ? new TextLine(first, i, width) : inked);
+        return i + 1;
+    }
+}
