@@ -1,0 +1,113 @@
+using LanternVale.ContentBuilder;
+using SkiaSharp;
+
+namespace LanternVale.Tests.Texts;
+
+public sealed class TextLayoutTests
+{
+    private const float Size = 40;
+
+    private readonly FontLibrary _fonts =
+        new(Path.Combine(Workspace.Locate().Artifacts, "builtin", FontLibrary.FolderName));
+
+    [Theory]
+    [InlineData("find all the lanterns", 225, "find all the|lanterns")]
+    [InlineData("one\n\ntwo\n", 900, "one||two|")]
+    [InlineData("找到所有隐藏的物品", 165, "找到所有|隐藏的物|品")]
+    [InlineData("找到所有，隐藏", 165, "找到所|有，隐藏")]
+    [InlineData("mmmmmm", 110, "mmm|mmm")]
+    [InlineData("", 100, "")]
+    public void Lines_break_where_a_reader_expects(string text, float width, string lines)
+    {
+        Assert.Equal(lines, LeftToRight(Lay(text, width, 900, TextOverflow.Spill)));
+    }
+
+    [Theory]
+    [InlineData("ابج دهو", "وهد جبا")]
+    [InlineData("ابج 12 دهو", "وهد 12 جبا")]
+    [InlineData("ابج 3/12", "3/12 جبا")]
+    [InlineData("ابج 50%", "50% جبا")]
+    [InlineData("ابج Lantern Vale 2!", "!Lantern Vale 2 جبا")]
+    [InlineData("Say ابج 12 now.", "Say 12 جبا now.")]
+    [InlineData("12 ابج", "جبا 12")]
+    [InlineData("ابج.\nabc.", ".جبا|abc.")]
+    public void Right_to_left_text_keeps_its_numbers_and_Latin_words_readable(string text, string onScreen)
+    {
+        Assert.Equal(onScreen, LeftToRight(Lay(text, 2000, 900)));
+    }
+
+    [Fact]
+    public void A_wrapped_right_to_left_text_starts_on_its_first_line()
+    {
+        Assert.Equal("جبا|وهد", LeftToRight(Lay("ابج دهو", 80, 900, TextOverflow.Spill)));
+    }
+
+    [Fact]
+    public void Every_script_finds_its_glyphs_and_Arabic_letters_join()
+    {
+        var glyphs = Lay("Aé 灯笼 ببب", 2000, 900).Placed.Select(each => each.Cluster.Glyphs[^1].Id).ToList();
+
+        Assert.DoesNotContain((ushort)0, glyphs);
+        Assert.Equal(3, glyphs[^3..].Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("Congratulations")]
+    [InlineData("Watch a short video to get three more lives")]
+    [InlineData("观看视频即可获得三条生命")]
+    public void A_text_shrinks_until_it_is_inside_its_rectangle_without_breaking_a_word(string text)
+    {
+        var layout = Lay(text, 220, 90);
+
+        Assert.InRange(layout.FontSize, Size / 2, Size - 1);
+        Assert.False(layout.Wrapped.SplitsAWord);
+        Assert.InRange(layout.Height, 1, 90.5f);
+        Assert.All(layout.Placed, each => Assert.InRange(each.Right, 0, 220.5f));
+    }
+
+    [Theory]
+    [InlineData(50, "find all th…")]
+    [InlineData(100, "find all the|lanterns i…")]
+    [InlineData(200, "find all the|lanterns in|the vale")]
+    public void An_ellipsis_ends_the_last_line_that_fits(float height, string lines)
+    {
+        Assert.Equal(lines, LeftToRight(Lay("find all the lanterns in the vale", 225, height, TextOverflow.Ellipsis)));
+    }
+
+    [Fact]
+    public void Colour_tags_nest_and_anything_else_stays_in_the_text()
+    {
+        var text = StyledText.Parse("a<color=red>b<color=#00FF0080>c</color>d</color>e</color><color=nope><b>");
+
+        Assert.Equal("abcde</color><color=nope><b>", text.Characters);
+        Assert.Equal(
+            [null, SKColors.Red, new SKColor(0, 255, 0, 128), SKColors.Red, null],
+            Enumerable.Range(0, 5).Select(text.ColourAt));
+    }
+
+    [Theory]
+    [InlineData("two\n\nlines ")]
+    [InlineData("ابج دهو")]
+    [InlineData("")]
+    public void A_tap_on_the_caret_gives_its_index_back(string text)
+    {
+        var layout = Lay(text, 900, 900);
+
+        Assert.All(
+            Enumerable.Range(0, text.Length + 1),
+            index => Assert.Equal(index, layout.IndexAt(layout.CaretAt(index) + new Vector2(0, Size / 2))));
+    }
+
+    private static string LeftToRight(TextLayout layout) => string.Join(
+        '|',
+        layout.Wrapped.Lines.Select((_, line) => string.Concat(
+            from each in layout.Placed
+            where each.Line == line
+            select layout.Wrapped.Text.Source.Characters[each.Cluster.Start..each.Cluster.End])));
+
+    private TextLayout Lay(string text, float width, float height, TextOverflow overflow = TextOverflow.Shrink) => new(
+        new ShapedText(StyledText.Plain(text), _fonts, FontWeight.Bold),
+        new Vector2(width, height),
+        new TextFitting(Size, Wraps: true, overflow),
+        TextAlignment.UpperLeft);
+}
