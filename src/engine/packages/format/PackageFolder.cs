@@ -1,0 +1,59 @@
+using System.Text;
+
+namespace Vexa.Engine;
+
+/// <summary>A folder that holds the files of one package.</summary>
+internal sealed class PackageFolder(string location, string packageName)
+{
+    public string Location => location;
+
+    public string VersionPath => PathOf(PackageFiles.Version(packageName));
+
+    public string PathOf(string fileName) => Path.Combine(location, fileName);
+
+    /// <summary>Reads the manifest that the version file names.</summary>
+    /// <exception cref="PackageException">Either file is missing or damaged; the message names it.</exception>
+    public PackageManifest ReadManifest()
+    {
+        string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
+        string path = PathOf(PackageFiles.Manifest(packageName, version));
+        return PackageManifest.Parse(Read(path), packageName, version, path);
+    }
+
+    /// <summary>Makes a manifest the current one. The version file goes last, so it never names a missing file.</summary>
+    public void WriteManifest(PackageManifest manifest)
+    {
+        Directory.CreateDirectory(location);
+        SafeFile.WriteAllBytes(PathOf(manifest.FileName), manifest.Bytes);
+        SafeFile.WriteAllText(VersionPath, manifest.Version);
+    }
+
+    /// <summary>Deletes every file that none of the manifests needs.</summary>
+    public void DeleteAllBut(params PackageManifest[] manifests)
+    {
+        if (!Directory.Exists(location))
+        {
+            return;
+        }
+
+        var needed = manifests
+            .SelectMany(manifest => manifest.Bundles.Select(bundle => bundle.FileName).Append(manifest.FileName))
+            .Append(PackageFiles.Version(packageName));
+        foreach (string path in Directory.GetFiles(location).Except(needed.Select(PathOf)))
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static byte[] Read(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new PackageException($"{path} is missing or cannot be read.", error);
+        }
+    }
+}

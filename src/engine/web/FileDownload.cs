@@ -1,0 +1,142 @@
+using System.Buffers;
+using System.Net;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// One attempt to download a file. The body goes to a sibling that is renamed once it is whole, so the target is
+/// either replaced completely or left as it was.
+/// </summary>
+/// <param name="url">What to download.</param>
+/// <param name="path">Where to put it. Missing folders are created.</param>
+/// <param name="stallTimeout">The real time without a new byte after which the attempt fails.</param>
+public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
+{
+    public const string PartialExtension = ".part";
+
+    private const int BufferSize = 64 * 1024;
+
+    private long _receivedBytes;
+    private long _totalBytes;
+
+    /// <summary>Whether an interrupted attempt keeps its bytes, and this one goes on from such bytes.</summary>
+    public bool Resume { get; init; }
+
+    /// <summary>When known, the transfer is broken off as soon as the body grows past it.</summary>
+    public long? ExpectedSize { get; init; }
+
+    /// <summary>Judges the complete file, given its path, before it replaces the target. Runs in the background.</summary>
+    public Func<string, bool>? Verify { get; init; }
+
+    public long ReceivedBytes => Volatile.Read(ref _receivedBytes);
+
+    /// <summary>From 0 to 1; stays 0 while the length is unknown.</summary>
+    public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
+
+    private string PartialPath => path + PartialExtension;
+
+    /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
+    public Task Run(CancellationToken cancellation = default) => BackgroundWork.Run(async () =>
+    {
+        using var turn = await PathLock.Acquire(path);
+        cancellation.ThrowIfCancellationRequested();
+        try
+        {
+            await Transfer(cancellation);
+            cancellation.ThrowIfCancellationRequested();
+            Complete();
+        }
+        catch (Exception error) when (error is WebFailure || Web.IsTransferError(error))
+        {
+            if (!Resume || error is WebFailure { Status: (int)HttpStatusCode.RequestedRangeNotSatisfiable })
+            {
+                DiscardPartial();
+            }
+
+            cancellation.ThrowIfCancellationRequested();
+            throw error as WebFailure ?? Web.AsFailure(error);
+        }
+    });
+
+    private async Task Transfer(CancellationToken cancellation)
+    {
+        long offset = Resume && new FileInfo(PartialPath) is { Exists: true } partial ? partial.Length : 0;
+        var request = new WebRequest(url);
+        if (offset > 0 && !(offset >= ExpectedSize))
+        {
+            request.Headers["Range"] = $"bytes={offset}-";
+        }
+
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        stall.CancelAfter(stallTimeout);
+        using var response = await Web.Open(request, stall.Token);
+        if (response.StatusCode != HttpStatusCode.PartialContent)
+        {
+            offset = 0;
+        }
+        else if (response.Content.Headers.ContentRange?.From != offset)
+        {
+            throw Reject("The server sent another range than the one asked for.");
+        }
+
+        Volatile.Write(ref _receivedBytes, offset);
+        Volatile.Write(ref _totalBytes, ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0);
+        await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
+        if (!await Store(body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
+        {
+            throw Reject("The body is longer than expected.");
+        }
+    }
+
+    /// <returns>False when the body outgrew the expected size.</returns>
+    private async Task<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
+        using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
+        while (await body.ReadAsync(buffer.Memory, stall.Token) is > 0 and var count)
+        {
+            if (ReceivedBytes + count > ExpectedSize)
+            {
+                return false;
+            }
+
+            file.Write(buffer.Memory.Span[..count]);
+            Interlocked.Add(ref _receivedBytes, count);
+            stall.CancelAfter(stallTimeout);
+        }
+
+        file.Flush(flushToDisk: true);
+        return true;
+    }
+
+    private void Complete()
+    {
+        if (Verify?.Invoke(PartialPath) == false)
+        {
+            throw Reject("The file is not the one expected.");
+        }
+
+        File.Move(PartialPath, path, overwrite: true);
+        Volatile.Write(ref _totalBytes, ReceivedBytes);
+    }
+
+    /// <summary>Fails the attempt for bytes that are wrong, and so not worth resuming from.</summary>
+    private WebFailure Reject(string reason)
+    {
+        DiscardPartial();
+        return new WebFailure(reason);
+    }
+
+    private void DiscardPartial()
+    {
+        try
+        {
+            File.Delete(PartialPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The failure that led here is the one to report, and the next attempt overwrites the file.
+        }
+    }
+}

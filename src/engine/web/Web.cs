@@ -1,0 +1,62 @@
+namespace Vexa.Engine;
+
+/// <summary>The one way out to HTTP. Transfers run in the background and their results arrive on the main thread.</summary>
+public static class Web
+{
+    private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
+    private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false));
+
+    /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
+    public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
+        BackgroundWork.Run(async () =>
+        {
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+            deadline.CancelAfter(request.Timeout ?? Timeout.InfiniteTimeSpan);
+            try
+            {
+                using var response = await Open(request, deadline.Token);
+                await response.Content.LoadIntoBufferAsync(request.MaxReplyBytes, deadline.Token);
+                return new WebReply((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(deadline.Token));
+            }
+            catch (Exception error) when (IsTransferError(error))
+            {
+                cancellation.ThrowIfCancellationRequested();
+                throw AsFailure(error);
+            }
+        });
+
+    /// <summary>Sends a request and returns as soon as the headers of a successful answer are in.</summary>
+    internal static async Task<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
+    {
+        using var message = request.ToMessage();
+        message.RequestUri = await LocalRoute.Resolve(message.RequestUri!, cancellation);
+        var client = message.RequestUri.IsLoopback ? LoopbackClient : RemoteClient;
+        var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        if (response.IsSuccessStatusCode)
+        {
+            return response;
+        }
+
+        using (response)
+        {
+            throw new WebFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
+        }
+    }
+
+    internal static bool IsTransferError(Exception error) =>
+        error is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException;
+
+    internal static WebFailure AsFailure(Exception error) =>
+        new(error is OperationCanceledException ? "The request timed out." : error.Message, cause: error);
+
+    private static HttpClient CreateClient(bool useProxy)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            UseProxy = useProxy,
+            UseCookies = false,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+}

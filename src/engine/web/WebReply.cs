@@ -1,0 +1,9 @@
+using System.Text;
+
+namespace Vexa.Engine;
+
+/// <summary>The successful answer to a <see cref="WebRequest"/>.</summary>
+public sealed record WebReply(int Status, byte[] Bytes)
+{
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+}

@@ -1,0 +1,46 @@
+namespace Vexa.Engine;
+
+/// <summary>An HTTP request whose answer is held in memory.</summary>
+public sealed class WebRequest(string url)
+{
+    public string Url => url;
+
+    public HttpMethod Method { get; init; } = HttpMethod.Get;
+
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public byte[]? Body { get; init; }
+
+    /// <summary>The real time that the whole request may take; null for no limit.</summary>
+    public TimeSpan? Timeout { get; init; }
+
+    /// <summary>A longer answer fails the request.</summary>
+    public int MaxReplyBytes { get; init; } = Array.MaxLength;
+
+    internal HttpRequestMessage ToMessage()
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            throw new WebFailure($"\"{url}\" is not a web address.");
+        }
+
+        var message = new HttpRequestMessage(Method, address);
+        message.Content = Body == null ? null : new ByteArrayContent(Body);
+        foreach (var (name, value) in Headers)
+        {
+            if (value.AsSpan().ContainsAny('\r', '\n'))
+            {
+                throw new WebFailure($"The header {name} holds a line break.");
+            }
+
+            // Headers that describe a body are refused here and belong to the content, even to an empty one.
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content ??= new ByteArrayContent([]);
+                message.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        return message;
+    }
+}
