@@ -29,7 +29,9 @@ public static class Device
     public static string Region =>
         LocaleParts().Skip(1).FirstOrDefault(part => part.Length == 2)?.ToUpperInvariant() ?? "";
 
-    public static bool IsNetworkReachable => Host.Device.IsNetworkReachable;
+    public static bool IsNetworkReachable => LocalRoute.IsServing || Host.Device.IsNetworkReachable;
+
+    public static HostFolders Folders => Host.Folders;
 
     public static string Clipboard
     {

@@ -106,7 +106,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             stall.CancelAfter(stallTimeout);
         }
 
-        file.Flush(flushToDisk: true);
         return true;
     }
 
@@ -117,7 +116,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The file is not the one expected.");
         }
 
-        File.Move(PartialPath, path, overwrite: true);
+        SafeFile.Move(PartialPath, path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
     }
 
@@ -134,7 +133,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         {
             File.Delete(PartialPath);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (SafeFile.IsFailure(error))
         {
             // The failure that led here is the one to report, and the next attempt overwrites the file.
         }

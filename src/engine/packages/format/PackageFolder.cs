@@ -23,7 +23,6 @@ internal sealed class PackageFolder(string location, string packageName)
     /// <summary>Makes a manifest the current one. The version file goes last, so it never names a missing file.</summary>
     public void WriteManifest(PackageManifest manifest)
     {
-        Directory.CreateDirectory(location);
         SafeFile.WriteAllBytes(PathOf(manifest.FileName), manifest.Bytes);
         SafeFile.WriteAllText(VersionPath, manifest.Version);
     }
@@ -51,7 +50,7 @@ internal sealed class PackageFolder(string location, string packageName)
         {
             return File.ReadAllBytes(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (SafeFile.IsFailure(error))
         {
             throw new PackageException($"{path} is missing or cannot be read.", error);
         }

@@ -15,7 +15,6 @@ public static class PackageWriter
         string packageName, IEnumerable<PackageAsset> assets, string outputFolder, IBundleEncryption encryption)
     {
         var folder = new PackageFolder(outputFolder, packageName);
-        Directory.CreateDirectory(outputFolder);
         var bundles = Group(assets).Select(group => WriteBundle(group, folder, encryption));
         var manifest = PackageManifest.Create(packageName, [.. bundles]);
         folder.WriteManifest(manifest);

@@ -1,7 +1,7 @@
 namespace Vexa;
 
 /// <summary>Hands every line unchanged to the engine's console.</summary>
-public sealed class DefaultLogger : ILogger
+public sealed class DefaultLogger : ILogger, IPackageLogger
 {
     public void Log(string msg) => Console.WriteLine(msg);
 

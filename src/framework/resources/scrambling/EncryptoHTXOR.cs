@@ -14,7 +14,7 @@ public sealed class EncryptoHTXOR : IBundleEncryption
         }
         catch (Exception)
         {
-            Log.Error($"Encrypt {path} failed");
+            new DefaultLogger().Error($"Encrypt {path} failed");
             return null;
         }
     }

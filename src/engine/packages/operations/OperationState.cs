@@ -1,0 +1,10 @@
+namespace Vexa.Engine;
+
+/// <summary>How far a <see cref="SteppedOperation"/> has come.</summary>
+public enum OperationState
+{
+    None,
+    Processing,
+    Succeed,
+    Failed,
+}

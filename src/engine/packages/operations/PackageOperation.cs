@@ -1,0 +1,36 @@
+namespace Vexa.Engine;
+
+/// <summary>An operation of a package, written as an asynchronous method. An exception from it is the failure.</summary>
+public abstract class PackageOperation : SteppedOperation
+{
+    private readonly CancellationTokenSource _cancellation = new();
+    private Task? _work;
+
+    /// <summary>Stops the work and ends the operation as failed, unless it is done.</summary>
+    public void Cancel() => Interrupt();
+
+    /// <summary>Runs on the main thread, and must check the token after each wait before it changes the package.</summary>
+    private protected abstract Task Run(CancellationToken cancellation);
+
+    protected override void OnStart() => _work = Run(_cancellation.Token);
+
+    protected override void OnUpdate()
+    {
+        if (_work is { IsCompletedSuccessfully: true })
+        {
+            Succeed();
+        }
+        else if (_work is { IsCompleted: true })
+        {
+            Fail(_work.Exception?.InnerException?.Message ?? "The operation was cancelled.");
+        }
+    }
+
+    protected override void OnAbort()
+    {
+        _cancellation.Cancel();
+
+        // The work may still fail on its way out, which is no longer of interest.
+        _work?.ContinueWith(static work => work.Exception, TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Runtime.CompilerServices;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Work that the <see cref="OperationLoop"/> steps once a frame until it has succeeded or failed. Whoever waits for
+/// it hears of the outcome from the loop, never from inside the call that decided it.
+/// </summary>
+public abstract class SteppedOperation
+{
+    private readonly TaskCompletionSource _finished = new();
+    private List<Action<SteppedOperation>>? _handlers = [];
+
+    /// <summary>Raised once, in the order of subscription. A handler added afterwards runs at once.</summary>
+    public event Action<SteppedOperation> Completed
+    {
+        add
+        {
+            if (_handlers == null)
+            {
+                value(this);
+            }
+            else
+            {
+                _handlers.Add(value);
+            }
+        }
+
+        remove => _handlers?.Remove(value);
+    }
+
+    public OperationState Status { get; private set; }
+
+    /// <summary>Why the operation failed.</summary>
+    public string Error { get; private set; } = "";
+
+    public bool IsDone => Status is OperationState.Succeed or OperationState.Failed;
+
+    /// <summary>Completes with the operation, whatever its outcome. Awaiting the operation itself throws on failure.</summary>
+    public Task Finished => _finished.Task;
+
+    public TaskAwaiter GetAwaiter() => WaitForSuccess().GetAwaiter();
+
+    internal void Start()
+    {
+        if (Status == OperationState.None)
+        {
+            Status = OperationState.Processing;
+            Guard(static operation => operation.OnStart());
+        }
+    }
+
+    internal void Step()
+    {
+        if (!IsDone)
+        {
+            Guard(static operation => operation.OnUpdate());
+        }
+    }
+
+    /// <summary>Ends the operation as failed, unless it is done.</summary>
+    internal void Interrupt()
+    {
+        if (!IsDone)
+        {
+            Guard(static operation => operation.OnAbort());
+            Fail("The operation was aborted.");
+        }
+    }
+
+    internal void Announce()
+    {
+        var handlers = _handlers ?? [];
+        _handlers = null;
+        foreach (var handler in handlers)
+        {
+            Guard(handler);
+        }
+
+        _finished.TrySetResult();
+    }
+
+    protected abstract void OnStart();
+
+    protected abstract void OnUpdate();
+
+    protected abstract void OnAbort();
+
+    /// <summary>Decides the outcome, as <see cref="Fail"/> does. The first decision stands.</summary>
+    protected void Succeed() => Status = IsDone ? Status : OperationState.Succeed;
+
+    protected void Fail(string error = "")
+    {
+        if (!IsDone)
+        {
+            Status = OperationState.Failed;
+            Error = error;
+        }
+    }
+
+    private async Task WaitForSuccess()
+    {
+        await Finished;
+        if (Status == OperationState.Failed)
+        {
+            throw new PackageException(Error);
+        }
+    }
+
+    private void Guard(Action<SteppedOperation> action)
+    {
+        try
+        {
+            action(this);
+        }
+        catch (Exception error)
+        {
+            PackageManager.Logger?.Exception(error);
+            Fail(error.Message);
+        }
+    }
+}

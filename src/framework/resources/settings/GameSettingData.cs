@@ -1,0 +1,33 @@
+namespace Vexa;
+
+/// <summary>Holds the settings, which are loaded on first use and kept for the life of the process.</summary>
+public static class GameSettingData
+{
+    private const string GatewayPath = "/idle/gateway";
+
+    private static GameSetting? _setting;
+
+    /// <summary>A file whose values win over the built-in ones. It must be named before the first use.</summary>
+    public static string? OverrideFile { get; set; }
+
+    /// <exception cref="StartupException">The settings cannot be loaded, so the application cannot start.</exception>
+    public static GameSetting Setting => _setting ?? LoadSettingData();
+
+    public static GameSetting LoadSettingData()
+    {
+        string path = Path.Combine(Device.Folders.BuiltIn, GameSettingFile.Name);
+        if (!File.Exists(path))
+        {
+            LogKit.E("需要在Resources创建GameSetting文件");
+        }
+
+        return _setting = GameSettingFile.Read(path, OverrideFile);
+    }
+
+    /// <summary>Installs settings that were read elsewhere, for programs that run without a host.</summary>
+    public static void Use(GameSetting setting) => _setting = setting;
+
+    public static string? GetHost() => Setting.hostUrl;
+
+    public static string? GetGatewayUrl() => string.IsNullOrEmpty(GetHost()) ? null : GetHost() + GatewayPath;
+}
