@@ -6,6 +6,7 @@ internal sealed class PlainFileStep : IBuildStep
     public IEnumerable<Job> Plan(Workspace workspace, IReadOnlyList<Job> earlier) =>
     [
         Mirror(workspace, "assets", (output, file) => output.Asset($"Assets/{file}")),
+        Mirror(workspace, SoundTool.Folder, (output, file) => output.Asset($"Assets/{file}")),
         Mirror(workspace, "builtin", (output, file) => output.BuiltIn(file)),
     ];
 
