@@ -31,6 +31,9 @@ public enum Key
     T,
     V,
     X,
+
+    /// <summary>The right mouse button, which stands for no finger and so counts as a key.</summary>
+    RightMouse,
 }
 
 [Flags]

@@ -28,5 +28,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The rectangle grown by <paramref name="margin"/> on every side.</summary>
     public Rect Inflated(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
+    /// <summary>The smallest upright rectangle around this one after <paramref name="matrix"/> has moved it.</summary>
+    public Rect Transformed(Matrix3x2 matrix)
+    {
+        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width)
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
+        return new Rect(Vector2.Transform(Center, matrix) - size / 2, size);
+    }
+
     public override string ToString() => $"(x:{X:F2}, y:{Y:F2}, width:{Width:F2}, height:{Height:F2})";
 }

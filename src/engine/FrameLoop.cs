@@ -1,0 +1,68 @@
+namespace Vexa.Engine;
+
+/// <summary>The engine's life: a host starts it, steps it once a frame, and pauses and quits it.</summary>
+public static class FrameLoop
+{
+    private static IHost? _host;
+
+    public static IHost Host => _host ?? throw new InvalidOperationException("The engine has not been started.");
+
+    /// <summary>The frames a second that the host should aim for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Why the application cannot go on, once <see cref="Fail"/> was called. The host reports it and exits.</summary>
+    public static string? FatalError { get; private set; }
+
+    public static void Start(IHost host)
+    {
+        _host = host;
+        Time.Start(host.Clock);
+        Screen.Refresh(host.Display);
+    }
+
+    public static void Fail(string message) => FatalError ??= message;
+
+    /// <summary>Runs one frame and says whether it presented a new picture.</summary>
+    public static bool Step()
+    {
+        using var scope = MainThread.Enter();
+        Time.Advance();
+        Screen.Refresh(Host.Display);
+        Input.Read(Host);
+        MainThread.RunPosted();
+        Wait.Resume();
+        Hooks.RunStarts();
+        Hooks.RunUpdates();
+        Routine.StepAll();
+        Hooks.RunLateUpdates();
+        Hooks.RunDestructions();
+
+        // What was created during this frame would otherwise be seen once as its bare template.
+        Hooks.RunStarts();
+        LayoutPass.Run();
+        return !IsPaused && Picture.DrawIfChanged(Host.Display);
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        using var scope = MainThread.Enter();
+        IsPaused = paused;
+        Hooks.Broadcast(paused ? Hook.Pause : Hook.Resume);
+        Picture.Invalidate();
+    }
+
+    /// <summary>Runs the quit hooks and destroys every object.</summary>
+    public static void Quit()
+    {
+        using var scope = MainThread.Enter();
+        Hooks.Broadcast(Hook.Quit);
+        Scene.DestroyAll();
+    }
+}

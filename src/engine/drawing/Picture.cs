@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>The frame's picture. It is drawn and presented only when something in it has changed.</summary>
+public static class Picture
+{
+    private static readonly Painter Painter = new();
+    private static bool _hasChanged = true;
+
+    /// <summary>What shows where nothing is drawn.</summary>
+    public static Color Background { get; set; } = Color.Black;
+
+    /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
+    public static void Invalidate() => _hasChanged = true;
+
+    /// <summary>Draws the scene on a canvas of the screen's size.</summary>
+    public static void Draw(SKCanvas canvas)
+    {
+        Painter.Begin(canvas, Background);
+        foreach (var entry in DrawOrder.BackToFront)
+        {
+            if (Painter.TryPrepare(entry.Visual))
+            {
+                Log.Guard(entry.Visual, static visual => visual.Render(Painter));
+            }
+        }
+
+        Painter.End();
+    }
+
+    internal static bool DrawIfChanged(IDisplay display)
+    {
+        if (!_hasChanged)
+        {
+            return false;
+        }
+
+        _hasChanged = false;
+        Draw(display.BeginFrame());
+        display.Present();
+        return true;
+    }
+}

@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>Decoded pixels in native memory. Whoever made a texture disposes it; after that it draws as nothing.</summary>
+public sealed class Texture(SKImage image) : IDisposable
+{
+    public int Width { get; } = image.Width;
+
+    public int Height { get; } = image.Height;
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>The pixels, or null once disposed.</summary>
+    public SKImage? Image { get; private set; } = image;
+
+    /// <summary>Decodes a PNG, JPEG or WebP file. Any thread may call this.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
+    public static Texture Decode(ReadOnlySpan<byte> encoded)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The file is not a picture.");
+        var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha);
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        {
+            throw new InvalidDataException("The picture is damaged.");
+        }
+
+        // An image shares the pixels of an immutable bitmap instead of copying them.
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    public void Dispose()
+    {
+        Image?.Dispose();
+        Image = null;
+    }
+}

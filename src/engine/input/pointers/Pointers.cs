@@ -1,0 +1,144 @@
+namespace Vexa.Engine;
+
+/// <summary>Turns touches into the down, up, click and drag events of the objects under them.</summary>
+public static class Pointers
+{
+    /// <summary>How far a press must move, in pixels, to become a drag.</summary>
+    public const float DragThreshold = 10;
+
+    private static readonly Dictionary<long, PointerEvent> Presses = [];
+
+    /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
+    public static event Action<PointerEvent>? Pressed;
+
+    /// <summary>The nearest object at or above <paramref name="start"/> with a running handler of that kind.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? start) where T : class =>
+        start is null || start.GetRunning<T>() is not null
+            ? start
+            : FindHandler<T>(start.Transform.Parent?.SceneObject);
+
+    /// <summary>Calls every running handler of that kind on one object.</summary>
+    public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
+    {
+        for (var i = 0; i < target?.Components.Count; i++)
+        {
+            if (target.Components[i] is T handler and Component { IsRunning: true })
+            {
+                Log.Guard((call, handler, pointer), static state => state.call(state.handler, state.pointer));
+            }
+        }
+    }
+
+    internal static void Process(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            Press(touch);
+            return;
+        }
+
+        var pointer = Presses[touch.Finger];
+        Move(pointer, touch.Position);
+        if (touch.IsOver)
+        {
+            Presses.Remove(touch.Finger);
+            Release(pointer, mayClick: touch.Phase == TouchPhase.Ended);
+        }
+    }
+
+    internal static bool TryScroll(Vector2 position, float notches)
+    {
+        var hit = GraphicRaycaster.Raycast(position);
+        if (FindHandler<IScrollHandler>(hit?.SceneObject) is not { } target)
+        {
+            return false;
+        }
+
+        var pointer = new PointerEvent
+        {
+            Position = position,
+            Notches = notches,
+            Hit = hit!.SceneObject,
+            Camera = hit.Context.Camera,
+        };
+        Send<IScrollHandler>(target, pointer, static (handler, pointer) => handler.OnScroll(pointer));
+        return true;
+    }
+
+    private static void Press(Touch touch)
+    {
+        var graphic = GraphicRaycaster.Raycast(touch.Position);
+        var hit = graphic?.SceneObject;
+        var clickTarget = FindHandler<IPointerClickHandler>(hit);
+        var pointer = Presses[touch.Finger] = new PointerEvent
+        {
+            Finger = touch.Finger,
+            Position = touch.Position,
+            PressPosition = touch.Position,
+            Camera = graphic?.Context.Camera,
+            Hit = hit,
+            PressTarget = FindHandler<IPointerDownHandler>(hit) ?? clickTarget,
+            ClickTarget = clickTarget,
+            DragTarget = FindHandler<IDragHandler>(hit),
+        };
+        Log.Guard(pointer, static pointer => Pressed?.Invoke(pointer));
+        Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
+    }
+
+    private static void Move(PointerEvent pointer, Vector2 position)
+    {
+        (pointer.Delta, pointer.Position) = (position - pointer.Position, position);
+        if (pointer.DragTarget is null || pointer.Delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        if (!pointer.IsDragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
+        {
+            BeginDrag(pointer);
+        }
+
+        if (pointer.IsDragging)
+        {
+            Send<IDragHandler>(pointer.DragTarget, pointer, static (handler, p) => handler.OnDrag(p));
+        }
+    }
+
+    private static void BeginDrag(PointerEvent pointer)
+    {
+        pointer.IsDragging = true;
+        SceneObject? told;
+        do
+        {
+            told = pointer.DragTarget;
+            Send<IBeginDragHandler>(told, pointer, static (handler, p) => handler.OnBeginDrag(p));
+        }
+        while (pointer.DragTarget != told);
+
+        // The press has become someone else's drag, as when a list is pulled by one of its buttons.
+        if (pointer.PressTarget != pointer.DragTarget)
+        {
+            SendUp(pointer);
+            (pointer.PressTarget, pointer.ClickTarget) = (null, null);
+        }
+    }
+
+    private static void Release(PointerEvent pointer, bool mayClick)
+    {
+        pointer.Hit = GraphicRaycaster.Raycast(pointer.Position)?.SceneObject;
+        var clicks = mayClick && FindHandler<IPointerClickHandler>(pointer.Hit) == pointer.ClickTarget;
+        SendUp(pointer);
+        if (clicks)
+        {
+            Send<IPointerClickHandler>(pointer.ClickTarget, pointer, static (handler, p) => handler.OnPointerClick(p));
+        }
+
+        if (pointer.IsDragging)
+        {
+            Send<IEndDragHandler>(pointer.DragTarget, pointer, static (handler, p) => handler.OnEndDrag(p));
+        }
+    }
+
+    private static void SendUp(PointerEvent pointer) =>
+        Send<IPointerUpHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerUp(p));
+}

@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+
+namespace Vexa.Engine;
+
+/// <summary>The thread that steps the frames. Tasks awaited on it resume on it.</summary>
+public static class MainThread
+{
+    private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Posted = new();
+    private static readonly FrameContext Context = new();
+
+    public static bool IsCurrent => SynchronizationContext.Current == Context;
+
+    /// <summary>Runs an action early in the next frame. Any thread may call this.</summary>
+    public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>Makes the calling thread the main thread until the scope ends. For hosts.</summary>
+    public static Scope Enter()
+    {
+        var scope = new Scope(SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(Context);
+        return scope;
+    }
+
+    internal static void RunPosted()
+    {
+        // What these post in turn waits for the next frame, so a task that keeps yielding cannot hold up this one.
+        for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var work); count--)
+        {
+            Log.Guard(work, static work => work.Callback(work.State));
+        }
+    }
+
+    public readonly struct Scope(SynchronizationContext? previous) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+    }
+
+    private sealed class FrameContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback callback, object? state) => Posted.Enqueue((callback, state));
+
+        public override SynchronizationContext CreateCopy() => this;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Vexa.Engine;
+
+/// <summary>The clocks of the frame loop, in seconds. They stand still during a frame.</summary>
+public static class Time
+{
+    // After a stall, animations carry on from where they were instead of jumping to their ends.
+    private const float LongestStep = 0.1f;
+
+    private static TimeProvider _clock = TimeProvider.System;
+    private static long _startedAt;
+
+    /// <summary>How fast game time runs; 0 stops it.</summary>
+    public static float Scale { get; set; } = 1;
+
+    /// <summary>The game time that this frame covers.</summary>
+    public static float Delta { get; private set; }
+
+    /// <summary>The length of this frame whatever the scale.</summary>
+    public static float UnscaledDelta { get; private set; }
+
+    public static double SinceStart { get; private set; }
+
+    public static double RealSinceStart { get; private set; }
+
+    public static int FrameCount { get; private set; }
+
+    public static DateTimeOffset UtcNow => _clock.GetUtcNow();
+
+    /// <summary>The date and time on the player's wall.</summary>
+    public static DateTime LocalNow => _clock.GetLocalNow().DateTime;
+
+    internal static void Start(TimeProvider clock)
+    {
+        _clock = clock;
+        _startedAt = clock.GetTimestamp();
+    }
+
+    internal static void Advance()
+    {
+        var now = _clock.GetElapsedTime(_startedAt).TotalSeconds;
+        UnscaledDelta = Math.Min((float)(now - RealSinceStart), LongestStep);
+        Delta = UnscaledDelta * Scale;
+        RealSinceStart = now;
+        SinceStart += Delta;
+        FrameCount++;
+    }
+}

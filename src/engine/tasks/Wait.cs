@@ -1,0 +1,75 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Tasks that end in a later frame, on the main thread. A cancelled wait ends as cancelled in the next frame.
+/// </summary>
+public static class Wait
+{
+    private static readonly List<Waiter> Waiters = [];
+
+    public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
+
+    public static Task Frames(int count, CancellationToken token = default)
+    {
+        var due = Time.FrameCount + count;
+        return Until(() => Time.FrameCount >= due, token);
+    }
+
+    /// <summary>Waits in game time, which follows <see cref="Time.Scale"/>.</summary>
+    public static Task Seconds(double seconds, CancellationToken token = default)
+    {
+        var due = Time.SinceStart + seconds;
+        return Until(() => Time.SinceStart >= due, token);
+    }
+
+    public static Task RealSeconds(double seconds, CancellationToken token = default)
+    {
+        var due = Time.RealSinceStart + seconds;
+        return Until(() => Time.RealSinceStart >= due, token);
+    }
+
+    /// <summary>Asks <paramref name="condition"/> once a frame, from the next frame on.</summary>
+    public static Task Until(Func<bool> condition, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested)
+        {
+            return Task.FromCanceled(token);
+        }
+
+        var waiter = new Waiter(condition, token, Time.FrameCount);
+        Waiters.Add(waiter);
+        return waiter.Task;
+    }
+
+    internal static void Resume()
+    {
+        for (var i = 0; i < Waiters.Count; i++)
+        {
+            Waiters[i].Check();
+        }
+
+        Waiters.RemoveAll(static waiter => waiter.Task.IsCompleted);
+    }
+
+    private sealed class Waiter(Func<bool> condition, CancellationToken token, int firstFrame) : TaskCompletionSource
+    {
+        public void Check()
+        {
+            try
+            {
+                if (token.IsCancellationRequested)
+                {
+                    SetCanceled(token);
+                }
+                else if (Time.FrameCount > firstFrame && condition())
+                {
+                    SetResult();
+                }
+            }
+            catch (Exception exception)
+            {
+                TrySetException(exception);
+            }
+        }
+    }
+}

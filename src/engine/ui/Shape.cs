@@ -1,0 +1,100 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// A rounded rectangle or pill with an optional gradient, border, lip and soft shadow. Being drawn as geometry, it
+/// is sharp at every size. The alpha of <see cref="Graphic.Color"/> fades the fill, the lip and the shadow.
+/// </summary>
+public sealed class Shape : Graphic
+{
+    /// <summary>A radius that rounds the shorter sides off completely.</summary>
+    public const float Round = float.MaxValue;
+
+    private static readonly Dictionary<float, SKMaskFilter> Blurs = [];
+
+    private SKShader? _gradient;
+    private (Color Top, Color Bottom, Rect Area) _gradientBuiltFor;
+
+    public float Radius { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>When set, the fill runs from the graphic's colour at the top to this one at the bottom.</summary>
+    public Color? BottomColor { get; set => SetDrawn(ref field, value); }
+
+    public Color BorderColor { get; set => SetDrawn(ref field, value); }
+
+    public float BorderWidth { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>The colour of a band along the bottom edge that makes the shape look raised.</summary>
+    public Color LipColor { get; set => SetDrawn(ref field, value); }
+
+    public float LipHeight { get; set => SetDrawn(ref field, value); }
+
+    public Color ShadowColor { get; set => SetDrawn(ref field, value); }
+
+    public float ShadowBlur { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>How far below the shape its shadow falls.</summary>
+    public float ShadowDrop { get; set => SetDrawn(ref field, value); }
+
+    private protected override bool DrawsWhenClear => BorderWidth > 0;
+
+    protected override void Draw(Painter painter)
+    {
+        var rect = Transform.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        if (ShadowColor.A > 0)
+        {
+            var shadow = painter.Fill(ShadowColor.WithAlpha(ShadowColor.A * Color.A));
+            shadow.MaskFilter = ShadowBlur > 0 ? BlurOf(ShadowBlur) : null;
+            DrawRounded(painter, rect with { Y = rect.Y - ShadowDrop }, Radius, shadow);
+        }
+
+        if (LipHeight > 0)
+        {
+            var lip = rect with { Height = rect.Height - LipHeight };
+            DrawRounded(painter, lip, Radius, painter.Fill(LipColor.WithAlpha(LipColor.A * Color.A)));
+            rect = lip with { Y = rect.Y + LipHeight };
+        }
+
+        var fill = painter.Fill(Color);
+        fill.Shader = BottomColor is { } bottom ? GradientTo(bottom, rect) : null;
+        DrawRounded(painter, rect, Radius, fill);
+        if (BorderWidth > 0)
+        {
+            var half = BorderWidth / 2;
+            DrawRounded(painter, rect.Inflated(-half), Radius - half, painter.Stroke(BorderColor, BorderWidth));
+        }
+    }
+
+    protected override void OnDestroy() => _gradient?.Dispose();
+
+    private static void DrawRounded(Painter painter, Rect rect, float radius, SKPaint paint)
+    {
+        radius = Math.Max(0, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2));
+        painter.Canvas.DrawRoundRect(Painter.ToSkia(rect), radius, radius, paint);
+    }
+
+    private static SKMaskFilter BlurOf(float blur) => Blurs.TryGetValue(blur, out var filter)
+        ? filter
+        : Blurs[blur] = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
+
+    private SKShader GradientTo(Color bottom, Rect area)
+    {
+        var top = Color.WithAlpha(1);
+        if (_gradient is null || _gradientBuiltFor != (top, bottom, area))
+        {
+            _gradient?.Dispose();
+            _gradientBuiltFor = (top, bottom, area);
+            _gradient = SKShader.CreateLinearGradient(
+                new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), [top.ToSkia(), bottom.ToSkia()],
+                SKShaderTileMode.Clamp);
+        }
+
+        return _gradient;
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>Sweeps a slanted band of light over the opaque parts of the graphic on its object.</summary>
+public sealed class ShineEffect : Component
+{
+    private const float BandWidth = 0.22f;
+    private const float Slant = 0.35f;
+
+    private static readonly SKShader Band = SKShader.CreateLinearGradient(
+        new SKPoint(-BandWidth, 0),
+        new SKPoint(BandWidth, 0),
+        [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(0)],
+        SKShaderTileMode.Clamp);
+
+    private float _elapsed;
+
+    public float Duration { get; set; } = 0.7f;
+
+    public float Brightness { get; set; } = 0.75f;
+
+    public bool PlayOnEnable { get; set; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>The rest between two sweeps of a loop, in seconds.</summary>
+    public float LoopDelay { get; set; } = 1.5f;
+
+    public bool IsPlaying { get; private set; }
+
+    internal bool IsSweeping => IsPlaying && _elapsed < Duration;
+
+    public void Play() => (IsPlaying, _elapsed) = (true, 0);
+
+    public void Stop()
+    {
+        if (IsSweeping)
+        {
+            Picture.Invalidate();
+        }
+
+        IsPlaying = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnUpdate()
+    {
+        if (IsSweeping)
+        {
+            Redraw();
+        }
+
+        _elapsed += Time.Delta;
+        IsPlaying &= Loop || _elapsed < Duration;
+        if (_elapsed >= Duration + LoopDelay)
+        {
+            _elapsed = 0;
+        }
+    }
+
+    internal void BeginLayer(Painter painter) =>
+        painter.Canvas.SaveLayer(Painter.ToSkia(Transform.Rect.Inflated(Transform.Size.Y / 2)), null);
+
+    internal void EndLayer(Painter painter)
+    {
+        var area = Painter.ToSkia(Transform.Rect);
+        var canvas = painter.Canvas;
+        canvas.Translate(area.MidX, area.MidY);
+        canvas.Scale(area.Width, area.Height);
+        canvas.Skew(-Slant, 0);
+        canvas.Translate((_elapsed / Duration - 0.5f) * (1 + Slant + 2 * BandWidth), 0);
+
+        var paint = painter.Fill(Color.White.WithAlpha(Brightness));
+        paint.Shader = Band;
+        paint.BlendMode = SKBlendMode.SrcATop;
+        canvas.DrawRect(-BandWidth, -1, 2 * BandWidth, 2, paint);
+        canvas.Restore();
+    }
+}
