@@ -1,0 +1,159 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Plays the pictures of an MP4 file for a <see cref="VideoDisplay"/>. Its notices come during the frame's update.
+/// Disabling the player closes its file.
+/// </summary>
+public sealed class VideoPlayer : Component
+{
+    private const float FrameSeconds = 1f / VideoDecoder.FramesPerSecond;
+
+    /// <summary>How long a frame may be overdue before the decoder is taken to be stuck.</summary>
+    private const float PatienceSeconds = 20;
+
+    private VideoDecoder? _decoder;
+    private CancellationTokenRegistration _closeOnDestroy;
+    private float _sinceFrame;
+    private float _starvedFor;
+
+    /// <summary>The first picture is ready.</summary>
+    public event Action<VideoPlayer>? Prepared;
+
+    /// <summary>A video that does not loop has run out. Its last picture stays.</summary>
+    public event Action<VideoPlayer>? Ended;
+
+    /// <summary>The file is missing or broken, or there is no ffmpeg. The player has closed.</summary>
+    public event Action<VideoPlayer, string>? Failed;
+
+    public bool Loop
+    {
+        get;
+        set
+        {
+            field = value;
+            _decoder?.Loop = value;
+        }
+    }
+
+    /// <summary>Whether the video runs, or will as soon as it is prepared.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The current picture; null until the video is prepared. It is good for this frame only.</summary>
+    public Texture? Texture { get; private set; }
+
+    /// <summary>Starts to prepare a file, in place of the one that was open.</summary>
+    public void Open(string path, bool autoPlay = true)
+    {
+        Close();
+        _decoder = new VideoDecoder(path, Loop);
+        IsPlaying = autoPlay;
+
+        // A player that is destroyed without ever having been active gets no hook to close in.
+        _closeOnDestroy = DestroyToken.Register(Close);
+    }
+
+    public void Play() => IsPlaying = _decoder is not null;
+
+    public void Close()
+    {
+        StopDecoding();
+        Show(null);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_decoder is not { } decoder || (Texture is not null && !IsPlaying))
+        {
+            return;
+        }
+
+        bool wasPrepared = Texture is not null;
+        _sinceFrame = wasPrepared ? _sinceFrame + Time.UnscaledDelta : FrameSeconds;
+        if (_sinceFrame < FrameSeconds)
+        {
+            return;
+        }
+
+        if (!ShowDueFrame(decoder))
+        {
+            OnStarved(decoder);
+        }
+        else if (!wasPrepared)
+        {
+            Prepared?.Invoke(this);
+        }
+    }
+
+    protected override void OnDisable() => Close();
+
+    /// <summary>Shows the newest of the frames whose time has come; false when none is decoded yet.</summary>
+    private bool ShowDueFrame(VideoDecoder decoder)
+    {
+        if (!decoder.TryTake(out var frame))
+        {
+            return false;
+        }
+
+        _sinceFrame -= FrameSeconds;
+        while (_sinceFrame >= FrameSeconds && decoder.TryTake(out var newer))
+        {
+            decoder.GiveBack(frame);
+            frame = newer;
+            _sinceFrame -= FrameSeconds;
+        }
+
+        Show(frame.ToTexture());
+        decoder.GiveBack(frame);
+        _starvedFor = 0;
+        return true;
+    }
+
+    private void OnStarved(VideoDecoder decoder)
+    {
+        // The video waits for a slow decoder instead of racing to catch up afterwards.
+        _sinceFrame = FrameSeconds;
+        _starvedFor += Time.UnscaledDelta;
+        if (!decoder.IsExhausted)
+        {
+            if (_starvedFor > PatienceSeconds)
+            {
+                Fail("The decoder does not answer.");
+            }
+        }
+        else if (decoder.Error is { } error)
+        {
+            Fail(error);
+        }
+        else
+        {
+            StopDecoding();
+            Ended?.Invoke(this);
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        Close();
+        Log.Warning($"A video cannot be played. {reason}");
+        Failed?.Invoke(this, reason);
+    }
+
+    private void StopDecoding()
+    {
+        _closeOnDestroy.Dispose();
+        _decoder?.Dispose();
+        _decoder = null;
+        _starvedFor = 0;
+        IsPlaying = false;
+    }
+
+    private void Show(Texture? picture)
+    {
+        if (Texture != picture)
+        {
+            Texture?.Dispose();
+            Texture = picture;
+            Picture.Invalidate();
+        }
+    }
+}
