@@ -61,4 +61,7 @@ public sealed class AudioClip
             throw new InvalidDataException($"The sound \"{name}\" cannot be decoded. {error.Message}", error);
         }
     }
+
+    internal IFrameReader OpenReader() =>
+        _encoded is null ? new HeldFrameReader(_samples!, Channels) : new StreamedFrameReader(_encoded, Channels);
 }

@@ -1,0 +1,43 @@
+namespace LanternVale.Tests.Media;
+
+public sealed class AudioClipTests
+{
+    [Theory]
+    [InlineData("mp3", 1, 44100, 1, false)]
+    [InlineData("mp3", 1, 22050, 2, false)]
+    [InlineData("mp3", 7, 44100, 2, true)]
+    [InlineData("ogg", 1, 48000, 2, false)]
+    [InlineData("ogg", 7, 44100, 1, true)]
+    public void A_clip_gives_back_just_what_was_encoded_and_then_starts_over_without_a_gap(
+        string format, int seconds, int sampleRate, int channels, bool isStreamed)
+    {
+        var clip = Tone.Clip(seconds, format, sampleRate, channels);
+        Assert.Equal((seconds * sampleRate, channels, isStreamed), (clip.FrameCount, clip.Channels, clip.IsStreamed));
+
+        using var reader = clip.OpenReader();
+        Vector2 frame = default;
+        Func<bool> readFrame = () => reader.TryRead(out frame);
+        float worst = 0;
+        for (int i = 0; i < clip.FrameCount + sampleRate / 10; i++)
+        {
+            Assert.True(SpinWait.SpinUntil(readFrame, TimeSpan.FromMinutes(1)));
+            worst = Math.Max(worst, Vector2.Distance(frame, new Vector2(Tone.At((double)i / sampleRate))));
+        }
+
+        Assert.InRange(worst, 0, 0.06f);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>Not found</html>")]
+    [InlineData("OggS and then nothing of the kind")]
+    [InlineData("ID3\u0004\0\0\u007f\u007f\u007f\u007f")]
+    public void What_is_no_sound_is_refused_by_name(string content)
+    {
+        byte[] bytes = System.Text.Encoding.ASCII.GetBytes(content);
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.Decode(bytes, "chime.mp3"));
+
+        Assert.Contains("chime.mp3", error.Message);
+    }
+}

@@ -1,0 +1,23 @@
+namespace LanternVale.Tests.Media;
+
+/// <summary>An audio device that plays only when the test listens.</summary>
+internal sealed class ManualSink : IAudioSink
+{
+    private Action<Span<float>>? _fill;
+
+    public int SampleRate => 48000;
+
+    public void Start(Action<Span<float>> fill) => _fill = fill;
+
+    /// <summary>The left channel of the next stretch of sound.</summary>
+    public float[] Listen(double seconds)
+    {
+        var samples = new float[2 * (int)(seconds * SampleRate)];
+        foreach (var buffer in Enumerable.Range(0, samples.Length).Chunk(512))
+        {
+            _fill!(samples.AsSpan(buffer[0], buffer.Length));
+        }
+
+        return [.. samples.Where((_, index) => index % 2 == 0)];
+    }
+}

@@ -1,0 +1,61 @@
+namespace LanternVale.Tests.Media;
+
+public sealed class MixerTests
+{
+    private static readonly AudioClip Second = Tone.Clip(1);
+
+    private readonly ManualSink _sink = new();
+    private readonly Mixer _mixer;
+
+    public MixerTests() => _mixer = new Mixer(_sink);
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 0.5, false)]
+    [InlineData(1.5, 1, true)]
+    public void A_voice_is_heard_at_its_pitch_and_volume_until_its_clip_ends(float pitch, float volume, bool loop)
+    {
+        var voice = new Voice(Second) { Pitch = pitch, Volume = volume, Loop = loop };
+        _mixer.Add(voice);
+
+        float[] heard = _sink.Listen(1.5);
+
+        float Expected(double played) => loop || played < 1 ? volume * Tone.At(played) : 0;
+        var errors = heard.Select((sample, i) => Math.Abs(sample - Expected((double)pitch * i / _sink.SampleRate)));
+        Assert.InRange(errors.Max(), 0, 0.04f);
+        Assert.Equal(!loop, voice.HasEnded);
+    }
+
+    [Fact]
+    public void Pausing_resuming_and_stopping_at_a_crest_make_no_click_and_a_pause_keeps_the_position()
+    {
+        var voice = new Voice(Second);
+        _mixer.Add(voice);
+        List<float> heard = [.. _sink.Listen(0.1 + 0.25 / Tone.Frequency)];
+
+        voice.IsPaused = true;
+        heard.AddRange(_sink.Listen(2));
+        Assert.Equal(0, heard[^1]);
+        Assert.InRange(voice.Position, 0.1f, 0.12f);
+
+        voice.IsPaused = false;
+        heard.AddRange(_sink.Listen(0.102));
+        Assert.InRange(Math.Abs(heard[^1]), 0.4f, Tone.Level);
+
+        voice.Stop();
+        heard.AddRange(_sink.Listen(0.05));
+        Assert.True(voice.HasEnded);
+        Assert.InRange(heard.Zip(heard.Skip(1), (before, after) => Math.Abs(after - before)).Max(), 0, 0.03f);
+    }
+
+    [Fact]
+    public void Many_voices_at_once_add_up_without_leaving_the_range_of_the_device()
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            _mixer.Add(new Voice(Second));
+        }
+
+        Assert.InRange(_sink.Listen(0.1).Max(Math.Abs), 0.95f, 1);
+    }
+}
