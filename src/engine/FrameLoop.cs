@@ -36,6 +36,7 @@ public static class FrameLoop
         Hooks.RunStarts();
         Hooks.RunUpdates();
         Routine.StepAll();
+        Tweens.Step(Time.Delta, Time.UnscaledDelta);
         Hooks.RunLateUpdates();
         Hooks.RunDestructions();
 

@@ -1,0 +1,65 @@
+namespace Vexa.Engine;
+
+/// <summary>Makes tweens of any value, and keeps those that run. Main thread only.</summary>
+public static class Tweens
+{
+    private static readonly List<Tween> Running = [];
+
+    public static ValueTween<float> To(Func<float> get, Action<float> set, float end, float duration) =>
+        new(get, set, end, duration, float.Lerp);
+
+    public static ValueTween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
+        new(get, set, end, duration, Vector2.Lerp);
+
+    public static ValueTween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
+        new(get, set, end, duration, Vector3.Lerp);
+
+    /// <summary>Hands <paramref name="set"/> the values from <paramref name="start"/> to the end.</summary>
+    public static ValueTween<float> Between(float start, float end, float duration, Action<float> set) =>
+        To(() => start, set, end, duration);
+
+    public static Sequence Sequence() => new();
+
+    /// <summary>A delayed call that can be killed, completed and tied to a target like any tween.</summary>
+    public static Tween After(float seconds, Action callback) => new IntervalTween(seconds).OnComplete(callback);
+
+    /// <summary>Kills the tweens of a target; those that their callbacks start meanwhile are left to run.</summary>
+    public static void Kill(object target, bool complete = false) => ForEachOf(target, tween => tween.Kill(complete));
+
+    /// <summary>Sends the tweens of a target to their ends.</summary>
+    public static void Complete(object target) => ForEachOf(target, tween => tween.Complete());
+
+    public static bool IsTweening(object target) => Running.Exists(tween => IsFree(tween) && tween.Moves(target));
+
+    internal static void Add(Tween tween) => Running.Add(tween);
+
+    internal static void Step(float deltaTime, float unscaledDeltaTime)
+    {
+        // Tweens that callbacks start during this step begin with the next one.
+        var count = Running.Count;
+        for (var index = 0; index < count; index++)
+        {
+            var tween = Running[index];
+            if (IsFree(tween))
+            {
+                tween.Advance(tween.IgnoresTimeScale ? unscaledDeltaTime : deltaTime);
+            }
+        }
+
+        Running.RemoveAll(static tween => !IsFree(tween));
+    }
+
+    private static bool IsFree(Tween tween) => tween.IsActive && !tween.IsStep;
+
+    private static void ForEachOf(object target, Action<Tween> action)
+    {
+        var count = Running.Count;
+        for (var index = 0; index < count; index++)
+        {
+            if (IsFree(Running[index]) && Running[index].Moves(target))
+            {
+                action(Running[index]);
+            }
+        }
+    }
+}
