@@ -4,7 +4,7 @@ namespace Vexa.Engine;
 /// The words that templates are written in. <see cref="Node"/> makes a dormant object; the rest adjust one and hand
 /// it back, so a tree reads as one expression. Lengths are canvas units and y points up.
 /// </summary>
-public static class Nodes
+public static partial class Nodes
 {
     public static SceneObject Node(string name, params IEnumerable<SceneObject> children) =>
         SceneObject.Dormant(name).Add(children);
