@@ -1,0 +1,41 @@
+namespace LanternVale.Desktop;
+
+/// <summary>
+/// Keeps a data folder for one copy of the game. The system releases the lock when the process ends, however it ends.
+/// </summary>
+internal sealed class DataFolderLock : IDisposable
+{
+    private const string FileName = "lock";
+
+    private readonly FileStream _file;
+
+    /// <exception cref="StartupException">The folder cannot be written, or another copy has it.</exception>
+    public DataFolderLock(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            _file = Acquire(folder);
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}");
+        }
+    }
+
+    public void Dispose() => _file.Dispose();
+
+    private static FileStream Acquire(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new StartupException($"{GameWindow.Title} is already running with the data folder {folder}.");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace LanternVale.Desktop;
+
+/// <summary>SDL, connected to the display for as long as this object lives.</summary>
+internal sealed class SdlLibrary : IDisposable
+{
+    /// <exception cref="StartupException">There is no display.</exception>
+    public SdlLibrary()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, GameWindow.Title);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // The mouse and the touch screen are told apart here, so neither may pose as the other.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+
+        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
+        if (OperatingSystem.IsLinux())
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
+        }
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new StartupException($"There is no display to open a window on: {SDL_GetError()}.");
+        }
+    }
+
+    public void Dispose() => SDL_Quit();
+}

@@ -1,0 +1,147 @@
+using System.Drawing;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace LanternVale.Desktop;
+
+/// <summary>The native window, as the display that the engine draws on.</summary>
+internal sealed unsafe class GameWindow : IDisplay, IDisposable
+{
+    public const string Title = "Lantern Vale";
+
+    public static readonly Size SmallestSize = new(180, 320);
+
+    private const float DesignAspect = 1080f / 2340;
+    private const float ShareOfDisplayHeight = 0.9f;
+    private const int HeightWithoutDisplayBounds = 900;
+
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private static readonly SKColor BarColor = new(0x1B, 0x17, 0x26);
+
+    private readonly IWindowSurface _output;
+    private SKSurface? _surface;
+
+    /// <param name="size">In the desktop's units; null fits the window to the display.</param>
+    /// <param name="iconFile">A PNG file, which may be missing.</param>
+    /// <exception cref="StartupException">The system gives no window.</exception>
+    public GameWindow(Size? size, string iconFile)
+    {
+        var (width, height) = size is { } given ? (given.Width, given.Height) : FitToDisplay();
+        OpenGlSurface.RequestFormat();
+        Handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (Handle is not null && OpenGlSurface.TryCreate(Handle) is { } openGl)
+        {
+            _output = openGl;
+        }
+        else
+        {
+            SDL_DestroyWindow(Handle);
+            Handle = SDL_CreateWindow(Title, width, height, Flags);
+            _output = Handle is not null
+                ? new RasterSurface(Handle)
+                : throw new StartupException($"The window could not be opened: {SDL_GetError()}");
+        }
+
+        SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
+        SetIcon(iconFile);
+        SDL_ShowWindow(Handle);
+        Measure();
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public bool UsesOpenGl => _output is OpenGlSurface;
+
+    public long PresentedFrames { get; private set; }
+
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Pixels to one of the units in which the system reports the pointer and the window's size.</summary>
+    public float PixelDensity { get; private set; }
+
+    public Vector2 Size => Letterbox.PictureSize;
+
+    public Rect SafeArea { get; private set; }
+
+    /// <summary>Takes in a change of the window's size, density or safe area.</summary>
+    public void Measure()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        var letterbox = new Letterbox(new Size(Math.Max(width, 1), Math.Max(height, 1)));
+        if (letterbox != Letterbox)
+        {
+            _surface?.Dispose();
+            _surface = null;
+        }
+
+        Letterbox = letterbox;
+        PixelDensity = SDL_GetWindowPixelDensity(Handle);
+        SafeArea = MeasureSafeArea();
+    }
+
+    public SKCanvas BeginFrame()
+    {
+        _surface ??= _output.Create(Letterbox.Window);
+        var canvas = _surface.Canvas;
+        canvas.RestoreToCount(1);
+        if (Size.X < Letterbox.Window.Width)
+        {
+            canvas.Clear(BarColor);
+        }
+
+        canvas.Save();
+        canvas.Translate(Letterbox.BarWidth, 0);
+        canvas.ClipRect(SKRect.Create(Size.X, Size.Y));
+        return canvas;
+    }
+
+    public void Present()
+    {
+        _output.Present();
+        PresentedFrames++;
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _output.Dispose();
+        SDL_DestroyWindow(Handle);
+    }
+
+    private static (int Width, int Height) FitToDisplay()
+    {
+        SDL_Rect usable;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? (int)(usable.h * ShareOfDisplayHeight)
+            : HeightWithoutDisplayBounds;
+        return ((int)MathF.Round(height * DesignAspect), height);
+    }
+
+    private Rect MeasureSafeArea()
+    {
+        SDL_Rect safe;
+        if (!SDL_GetWindowSafeArea(Handle, &safe))
+        {
+            return new Rect(Vector2.Zero, Size);
+        }
+
+        var bottomLeft = Letterbox.ToPicture(new Vector2(safe.x, safe.y + safe.h) * PixelDensity);
+        var topRight = Letterbox.ToPicture(new Vector2(safe.x + safe.w, safe.y) * PixelDensity);
+        return Rect.Between(Vector2.Max(bottomLeft, Vector2.Zero), Vector2.Min(topRight, Size));
+    }
+
+    private void SetIcon(string file)
+    {
+        var icon = SDL_LoadPNG(file);
+        if (icon is not null)
+        {
+            SDL_SetWindowIcon(Handle, icon);
+            SDL_DestroySurface(icon);
+        }
+    }
+}
