@@ -1,0 +1,69 @@
+using LanternVale.Desktop;
+
+namespace LanternVale.Tests.Desktop;
+
+/// <summary>Starts the real program, rightly and wrongly.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 540", "'540'")]
+    [InlineData("--size 0x0", "'0x0'")]
+    [InlineData("--size 540x99999999999", "'540x99999999999'")]
+    [InlineData("--settings absent.json", "absent.json")]
+    public void A_bad_option_is_refused(string options, string mention)
+    {
+        using var game = Launch([], options.Split(' '));
+
+        AssertRefused(game, mention);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_does_not_run_unseen()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
+        using var game = Launch(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "none", ["SDL_VIDEO_DRIVER"] = null });
+
+        AssertRefused(game, "no display");
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused()
+    {
+        using var desktop = new VirtualDesktop();
+        var obstacle = _folder.Write("data", "a file");
+        using var game = Launch(desktop.Environment);
+
+        AssertRefused(game, $"{obstacle} cannot be written");
+    }
+
+    [Fact]
+    public void A_second_copy_is_refused_and_the_first_quits_cleanly()
+    {
+        using var desktop = new VirtualDesktop();
+        using var first = Launch(desktop.Environment);
+        desktop.Grab(GameWindow.Title);
+
+        using var second = Launch(desktop.Environment);
+
+        AssertRefused(second, "already running");
+        Assert.Equal(0, first.Terminate());
+        Assert.False(File.Exists(_folder["data/prefs.db-wal"]), "The preferences were not closed.");
+    }
+
+    private static void AssertRefused(ChildProcess game, string mention)
+    {
+        Assert.InRange(game.WaitForExit(), CommandLine.StartupFailed, CommandLine.BadUsage);
+        Assert.Contains(mention, Assert.Single(game.ErrorLines));
+    }
+
+    private ChildProcess Launch(Dictionary<string, string?> environment, params string[] options) =>
+        ChildProcess.OfAssembly("LanternVale", ["--data-dir", _folder["data"], .. options], environment);
+}
