@@ -28,7 +28,7 @@ public sealed class LaunchTests : IDisposable
     public void Without_a_display_the_game_does_not_run_unseen()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
-        using var game = Launch(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "none", ["SDL_VIDEO_DRIVER"] = null });
+        using var game = Launch(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         AssertRefused(game, "no display");
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));

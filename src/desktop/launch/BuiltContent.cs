@@ -9,6 +9,8 @@ public sealed record BuiltContent(string Root)
 
     public string Cdn => Path.Combine(Root, "cdn");
 
+    public string IconFile => Path.Combine(BuiltIn, "icon.png");
+
     public string RemoteConfigFile => Path.Combine(BuiltIn, "remote-config.json");
 
     /// <summary>Looks in the running program's folder, and then in each one above it.</summary>

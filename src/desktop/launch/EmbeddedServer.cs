@@ -2,31 +2,16 @@ using LanternVale.Backend;
 
 namespace LanternVale.Desktop;
 
-/// <summary>
-/// The local server inside the game's process. It starts on another thread, so no frame waits for it; requests that
-/// come early wait on the <see cref="LocalRoute"/>.
-/// </summary>
-public sealed class EmbeddedServer : IAsyncDisposable
+/// <summary>The local server inside the game's process, with which it ends.</summary>
+public static class EmbeddedServer
 {
-    private readonly Task<LocalServer> _starting;
-
-    public EmbeddedServer(BuiltContent content, string dataFolder)
+    /// <summary>
+    /// Starts the server on another thread, so that no frame waits for it. Requests that come early wait on the
+    /// <see cref="LocalRoute"/>, and fail there if the server does not start.
+    /// </summary>
+    public static void Start(BuiltContent content, string dataFolder) => LocalRoute.Open(Task.Run(async () =>
     {
-        var options = new ServerOptions(content.Cdn, content.RemoteConfigFile, dataFolder);
-        _starting = Task.Run(() => LocalServer.StartAsync(options));
-        LocalRoute.Open(GetPortAsync());
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        LocalRoute.Close();
-        await ((Task)_starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (_starting.IsCompletedSuccessfully)
-        {
-            var server = await _starting.ConfigureAwait(false);
-            await server.DisposeAsync().ConfigureAwait(false);
-        }
-    }
-
-    private async Task<int> GetPortAsync() => (await _starting.ConfigureAwait(false)).Address.Port;
+        var server = await LocalServer.StartAsync(new ServerOptions(content.Cdn, content.RemoteConfigFile, dataFolder));
+        return server.Address.Port;
+    }));
 }

@@ -16,7 +16,7 @@ internal sealed unsafe class SdlDevice(GameWindow window) : IDevice
 
     public string Locale { get; } = ReadLocale();
 
-    public bool IsNetworkReachable => LocalRoute.IsServing || NetworkInterface.GetIsNetworkAvailable();
+    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
     public string Clipboard
     {

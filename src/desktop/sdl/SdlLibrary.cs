@@ -19,10 +19,9 @@ internal sealed class SdlLibrary : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
 
-        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
         if (OperatingSystem.IsLinux())
         {
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
+            ChooseLinuxDrivers();
         }
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -32,4 +31,18 @@ internal sealed class SdlLibrary : IDisposable
     }
 
     public void Dispose() => SDL_Quit();
+
+    // These are only defaults: SDL lets its environment variables win over them.
+    private static void ChooseLinuxDrivers()
+    {
+        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
+        var hasWayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+
+        // Asked for a sound card that is not there, ALSA fills the terminal with complaints.
+        if (!Directory.Exists("/dev/snd"))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
+        }
+    }
 }

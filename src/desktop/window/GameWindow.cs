@@ -56,8 +56,6 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public bool UsesOpenGl => _output is OpenGlSurface;
 
-    public long PresentedFrames { get; private set; }
-
     public Letterbox Letterbox { get; private set; }
 
     /// <summary>Pixels to one of the units in which the system reports the pointer and the window's size.</summary>
@@ -100,11 +98,7 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         return canvas;
     }
 
-    public void Present()
-    {
-        _output.Present();
-        PresentedFrames++;
-    }
+    public void Present() => _output.Present();
 
     public void Dispose()
     {

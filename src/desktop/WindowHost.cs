@@ -1,0 +1,163 @@
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace LanternVale.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window. It knows nothing of the game, so any scene can run in it:
+/// <c>using var host = new WindowHost(options, content); host.Run(BuildScene);</c>
+/// </summary>
+public sealed unsafe class WindowHost : IHost, IDisposable
+{
+    private const int MinimisedWaitMilliseconds = 250;
+
+    private readonly Stack<IDisposable> _owned = new();
+    private readonly InputTranslator _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly GameWindow _window;
+    private volatile bool _isClosing;
+
+    /// <exception cref="StartupException">There is no display, or the data folder cannot be had.</exception>
+    public WindowHost(LaunchOptions options, BuiltContent content)
+    {
+        Folders = content.FoldersWith(options.DataFolder);
+        try
+        {
+            // The display comes first: without one, not even the data folder is made.
+            Own(new SdlLibrary());
+            Own(new DataFolderLock(Folders.Data));
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+            {
+                Own(PosixSignalRegistration.Create(signal, CloseOnSignal));
+            }
+
+            _window = Own(new GameWindow(options.WindowSize, content.IconFile));
+            Device = new SdlDevice(_window);
+            Audio = SdlAudioSink.TryOpen() is { } audio ? Own(audio) : null;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Raised after each frame, before the rest that follows it, with whether it presented a picture.</summary>
+    public event Action<bool>? FrameEnded;
+
+    public TimeProvider Clock => TimeProvider.System;
+
+    public HostFolders Folders { get; }
+
+    public IDisplay Display => _window;
+
+    public IDevice Device { get; }
+
+    public IAudioSink? Audio { get; }
+
+    public bool UsesOpenGl => _window.UsesOpenGl;
+
+    public bool TryReadInput(out InputEvent input) => _input.TryRead(out input);
+
+    /// <summary>Starts the engine, builds the first scene and runs frames until the window is closed.</summary>
+    /// <exception cref="StartupException">The application gave up through <see cref="FrameLoop.Fail"/>.</exception>
+    public void Run(Action buildScene)
+    {
+        FrameLoop.Start(this);
+        try
+        {
+            Log.Info($"Window of {_window.Size} pixels. OpenGL: {UsesOpenGl}. Audio device: {Audio is not null}.");
+            using (MainThread.Enter())
+            {
+                buildScene();
+            }
+
+            RunFrames();
+        }
+        finally
+        {
+            FrameLoop.Quit();
+        }
+
+        if (FrameLoop.FatalError is { } error)
+        {
+            throw new StartupException(error);
+        }
+    }
+
+    /// <summary>Ends <see cref="Run"/> after the current frame. Any thread may call this.</summary>
+    public void Close() => _isClosing = true;
+
+    public void Dispose()
+    {
+        while (_owned.TryPop(out var resource))
+        {
+            resource.Dispose();
+        }
+    }
+
+    private void RunFrames()
+    {
+        var startedAt = Clock.GetTimestamp();
+        while (!_isClosing && FrameLoop.FatalError is null)
+        {
+            TakeEvents();
+            if (FrameLoop.IsPaused)
+            {
+                SDL_WaitEventTimeout(null, MinimisedWaitMilliseconds);
+                continue;
+            }
+
+            var presented = FrameLoop.Step();
+            FrameEnded?.Invoke(presented);
+            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), FrameLoop.TargetFrameRate);
+            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        }
+    }
+
+    private void TakeEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    Close();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    FrameLoop.SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                    or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED
+                    or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    FrameLoop.SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESIZED
+                    or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                    or SDL_EventType.SDL_EVENT_WINDOW_SAFE_AREA_CHANGED:
+                    _window.Measure();
+                    Picture.Invalidate();
+                    break;
+                default:
+                    _input.Translate(e, _window.Letterbox, _window.PixelDensity);
+                    break;
+            }
+        }
+    }
+
+    // A second signal is left to end the process, in case the frames have stopped.
+    private void CloseOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !_isClosing;
+        Close();
+    }
+
+    private T Own<T>(T resource) where T : IDisposable
+    {
+        _owned.Push(resource);
+        return resource;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Vexa.Engine;
+
+/// <summary>Where the console goes: every line to a file in the data folder, and trouble to the terminal too.</summary>
+internal sealed class LogOutput : IDisposable
+{
+    public const string FileName = "logs/game.log";
+
+    private const int MaxFileBytes = 1024 * 1024;
+
+    private readonly IHost _host;
+    private readonly RollingFile _file;
+
+    public LogOutput(IHost host)
+    {
+        _host = host;
+        _file = new RollingFile(Path.Combine(host.Folders.Data, FileName), MaxFileBytes);
+        Log.Written += Write;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        _file.Dispose();
+    }
+
+    private void Write(LogEntry entry)
+    {
+        var line = $"{entry.Level}: {entry.Message}";
+        var time = _host.Clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _file.TryAppendLine($"{time} {line}");
+        if (entry.Level != LogLevel.Info)
+        {
+            _host.Device.WriteToTerminal(line);
+        }
+    }
+}
