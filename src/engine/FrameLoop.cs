@@ -4,6 +4,7 @@ namespace Vexa.Engine;
 public static class FrameLoop
 {
     private static IHost? _host;
+    private static LogOutput? _logOutput;
 
     public static IHost Host => _host ?? throw new InvalidOperationException("The engine has not been started.");
 
@@ -18,6 +19,7 @@ public static class FrameLoop
     public static void Start(IHost host)
     {
         _host = host;
+        _logOutput = new LogOutput(host);
         Time.Start(host.Clock);
         Screen.Refresh(host.Display);
     }
@@ -43,6 +45,9 @@ public static class FrameLoop
         // What was created during this frame would otherwise be seen once as its bare template.
         Hooks.RunStarts();
         LayoutPass.Run();
+
+        // Before the picture, so that whatever the player has seen is also stored.
+        Preferences.Save();
         return !IsPaused && Picture.DrawIfChanged(Host.Display);
     }
 
@@ -56,14 +61,17 @@ public static class FrameLoop
         using var scope = MainThread.Enter();
         IsPaused = paused;
         Hooks.Broadcast(paused ? Hook.Pause : Hook.Resume);
+        Preferences.Save();
         Picture.Invalidate();
     }
 
-    /// <summary>Runs the quit hooks and destroys every object.</summary>
+    /// <summary>Runs the quit hooks, destroys every object and closes the engine's files.</summary>
     public static void Quit()
     {
         using var scope = MainThread.Enter();
         Hooks.Broadcast(Hook.Quit);
         Scene.DestroyAll();
+        Preferences.Close();
+        _logOutput?.Dispose();
     }
 }

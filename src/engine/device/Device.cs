@@ -7,10 +7,9 @@ public static class Device
 
     private static readonly string[] OpenableSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
 
-    private static IHost? _host;
     private static string? _id;
 
-    private static IHost Host => _host ?? throw new InvalidOperationException("The frame loop has not started.");
+    private static IHost Host => FrameLoop.Host;
 
     /// <summary>32 random hexadecimal digits, made once per data folder. They tell nothing about the machine.</summary>
     public static string Id => _id ??= LoadOrCreateId();
@@ -53,14 +52,13 @@ public static class Device
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
         {
+            Log.Warning($"Only web and mail addresses are opened, not \"{url}\".");
             return false;
         }
 
         Host.Device.OpenUrl(address);
         return true;
     }
-
-    internal static void Attach(IHost host) => _host = host;
 
     private static string[] LocaleParts() => Locale.Split('-', '_');
 
@@ -79,6 +77,7 @@ public static class Device
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
+            Log.Warning($"The device id will last for this run only: {exception.Message}");
         }
 
         return id;

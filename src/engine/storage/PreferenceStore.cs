@@ -82,8 +82,15 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
+    public void Dispose()
+    {
+        Commit();
+        BackUp();
+        _database.Dispose();
+    }
+
     /// <summary>Renews the copy that takes the place of a damaged file.</summary>
-    public void BackUp()
+    private void BackUp()
     {
         var unfinished = BackupPath + SafeFile.UnfinishedExtension;
         try
@@ -96,13 +103,6 @@ internal sealed class PreferenceStore : IDisposable
         {
             _warn($"The preferences could not be backed up: {exception.Message}");
         }
-    }
-
-    public void Dispose()
-    {
-        Commit();
-        BackUp();
-        _database.Dispose();
     }
 
     private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -8,8 +10,7 @@ public static class Preferences
 {
     private static PreferenceStore? _store;
 
-    private static PreferenceStore Store =>
-        _store ?? throw new InvalidOperationException("The preferences are open only while the frame loop runs.");
+    private static PreferenceStore Store => _store ??= Open(FrameLoop.Host.Folders.Data);
 
     public static int GetInt(string key, int fallback = 0) =>
         Store[key] is long value and >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
@@ -41,11 +42,24 @@ public static class Preferences
     /// <summary>Writes the changes made so far without waiting for the end of the frame.</summary>
     public static void Save() => _store?.Commit();
 
-    internal static void Open(string dataFolder, Action<string> warn) => _store = new PreferenceStore(dataFolder, warn);
-
     internal static void Close()
     {
         _store?.Dispose();
         _store = null;
+    }
+
+    private static PreferenceStore Open(string folder)
+    {
+        try
+        {
+            return new PreferenceStore(folder, Log.Warning);
+        }
+        catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
+        {
+            // Playing on would show the player a fresh game and keep nothing of it.
+            var message = $"{Path.Combine(folder, PreferenceStore.FileName)} cannot be opened: {exception.Message}";
+            FrameLoop.Fail(message);
+            throw new StartupException(message, exception);
+        }
     }
 }
