@@ -8,7 +8,11 @@ public sealed partial class App
 
     public static Fsm<App> Procedure { get; private set; } = null!;
 
+    public static PoolKit Pool { get; private set; } = null!;
+
     public static EventKit Event { get; private set; } = null!;
+
+    public static HttpKit Http { get; private set; } = null!;
 
     public static NativeBrigeKit NativeBrige { get; private set; } = null!;
 
@@ -20,6 +24,7 @@ public sealed partial class App
 
     private static void DestroyKits()
     {
+        Pool?.Destroy();
         LocalStorage?.Destroy();
         Procedure?.Destroy();
     }
@@ -30,7 +35,9 @@ public sealed partial class App
         LogKit.SetLogger(logger);
         LocalStorage = new LocalStorageKit();
         Procedure = new Fsm<App>(this);
+        Pool = new PoolKit();
         Event = new EventKit();
+        Http = new HttpKit();
         NativeBrige = new NativeBrigeKit();
     }
 }

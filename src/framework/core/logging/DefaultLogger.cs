@@ -1,13 +1,13 @@
 namespace Vexa;
 
-/// <summary>Hands every line unchanged to the engine's console.</summary>
+/// <summary>Hands every line, the package manager's too, unchanged to the engine's console.</summary>
 public sealed class DefaultLogger : ILogger, IPackageLogger
 {
-    public void Log(string msg) => Console.WriteLine(msg);
+    public void Log(string msg) => Engine.Log.Info(msg);
 
-    public void Warning(string msg) => Console.WriteLine(msg);
+    public void Warning(string msg) => Engine.Log.Warning(msg);
 
-    public void Error(string msg) => Console.WriteLine(msg);
+    public void Error(string msg) => Engine.Log.Error(msg);
 
-    public void Exception(Exception exception) => Console.WriteLine(exception);
+    public void Exception(Exception exception) => Engine.Log.Exception(exception);
 }

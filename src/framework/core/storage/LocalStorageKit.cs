@@ -22,7 +22,7 @@ public sealed partial class LocalStorageKit
     {
         var saved = Preferences.GetString(STORAGE_ALL_KEYS_KEY);
         _key2Type = Utility.Json.Deserialize<OrderedDictionary<string, TypeEnum>>(saved) ?? [];
-        Console.WriteLine("deviceId = " + GetDeviceId());
+        Log.Info("deviceId = " + GetDeviceId());
     }
 
     public bool IsCloudStorage { get; set; } = true;

@@ -8,11 +8,11 @@ public static partial class Utility
         private static readonly DateTime Epoch = new(1970, 1, 1);
 
         /// <summary>The device's local time.</summary>
-        public static DateTime Now => FrameLoop.Host.Clock.GetLocalNow().DateTime;
+        public static DateTime Now => Engine.Time.LocalNow;
 
         public static long Timestamp => GetTimestamp();
 
-        public static int GetTimestamp() => (int)FrameLoop.Host.Clock.GetUtcNow().ToUnixTimeSeconds();
+        public static int GetTimestamp() => (int)Engine.Time.UtcNow.ToUnixTimeSeconds();
 
         /// <summary>Counts the date as it stands, without converting between local time and UTC.</summary>
         public static double GetTimestamp(DateTime dateTime) => (dateTime - Epoch).TotalSeconds;

@@ -1,0 +1,127 @@
+namespace Vexa;
+
+/// <summary>Reuses copies of one template. Idle copies wait under an inactive root that survives scene loads.</summary>
+public sealed class SceneObjectPool
+{
+    private readonly int _capacity;
+    private readonly SceneObject _blueprint;
+    private readonly Transform _root;
+    private readonly List<SceneObject> _idle = [];
+    private readonly List<SceneObject> _handedOut = [];
+    private Action<SceneObject>? _onSpawn;
+    private Action<SceneObject>? _onRecycle;
+
+    private SceneObjectPool(string poolName, SceneObject blueprint, int capacity)
+    {
+        _capacity = capacity;
+        _blueprint = blueprint;
+        _root = new SceneObject(poolName + " [Pool]").Transform;
+        _root.SceneObject.KeepAcrossScenes();
+        _root.SceneObject.SetActive(false);
+    }
+
+    public static SceneObjectPool? CreatePool(
+        string? poolName, SceneObject? blueprint, int capacity = 10, bool isPreLoad = false)
+    {
+        if (string.IsNullOrEmpty(poolName) || blueprint is not { IsAlive: true })
+        {
+            LogKit.E("poolName is null");
+            return null;
+        }
+
+        var pool = new SceneObjectPool(poolName, blueprint, capacity);
+        if (isPreLoad)
+        {
+            pool.PreLoad();
+        }
+
+        return pool;
+    }
+
+    /// <summary>Hands out an active copy of scale 1.</summary>
+    public SceneObject Spawn(Transform? parent = null, bool worldPositionStays = true)
+    {
+        var copy = TakeIdle() ?? _blueprint.Instantiate();
+
+        // Copies that died with their screen never come back, and would pile up from level to level.
+        _handedOut.RemoveAll(static other => !other.IsAlive);
+        _handedOut.Add(copy);
+        copy.Transform.SetParent(parent, worldPositionStays);
+        copy.SetActive(true);
+        copy.Transform.LocalScale = Vector3.One;
+        _onSpawn?.Invoke(copy);
+        return copy;
+    }
+
+    /// <summary>Takes a copy back and says whether it was kept; one that finds the pool full is destroyed.</summary>
+    public bool Recycle(SceneObject? obj)
+    {
+        if (obj is not { IsAlive: true })
+        {
+            return false;
+        }
+
+        _handedOut.Remove(obj);
+        var wasIdle = _idle.Contains(obj);
+        if (_idle.Count >= _capacity)
+        {
+            if (!wasIdle)
+            {
+                obj.Destroy();
+            }
+
+            return false;
+        }
+
+        _onRecycle?.Invoke(obj);
+        if (!wasIdle)
+        {
+            _idle.Add(obj);
+        }
+
+        obj.Transform.SetParent(_root, keepWorld: true);
+        return true;
+    }
+
+    public void RecycleAll()
+    {
+        foreach (var copy in _handedOut.ToArray())
+        {
+            Recycle(copy);
+        }
+
+        _handedOut.Clear();
+    }
+
+    public void OnSpawn(Action<SceneObject>? action) => _onSpawn = action;
+
+    public void OnRecycle(Action<SceneObject>? action) => _onRecycle = action;
+
+    /// <summary>Destroys the idle copies; those handed out stay where they are.</summary>
+    public void Destroy()
+    {
+        _root.SceneObject.Destroy();
+        _idle.Clear();
+        _handedOut.Clear();
+        _onSpawn = _onRecycle = null;
+    }
+
+    private void PreLoad()
+    {
+        while (_idle.Count < _capacity)
+        {
+            _idle.Add(_blueprint.Instantiate(_root));
+        }
+    }
+
+    private SceneObject? TakeIdle()
+    {
+        if (_idle is not [var first, ..])
+        {
+            return null;
+        }
+
+        _idle.RemoveAt(0);
+        return first.IsAlive ? first : null;
+    }
+}

@@ -1,0 +1,68 @@
+namespace Vexa;
+
+public static partial class Utility
+{
+    /// <summary>
+    /// Fire-and-forget timers in game time, on the main thread. Only its token stops a timer, so it outlives its
+    /// caller unless it is given the caller's. A callback that throws is logged and ends its timer.
+    /// </summary>
+    public static class Timer
+    {
+        private const int Endless = -1;
+
+        public static void SetTimeout(
+            int milliseconds, Action? callback, CancellationToken cancellationToken = default) =>
+            After(Delay(milliseconds, cancellationToken), callback).Forget();
+
+        public static void DelayFrame(int frame, Action? callback, CancellationToken cancellationToken = default) =>
+            After(Wait.Frames(frame, cancellationToken), callback).Forget();
+
+        /// <summary>Runs the callback <paramref name="loopTimes"/> times and at least once; -1 is for ever.</summary>
+        public static void SetInterval(
+            int milliseconds,
+            Action? callback,
+            Action? complete = null,
+            CancellationToken cancellationToken = default,
+            int loopTimes = Endless)
+        {
+            var runs = 0;
+            Interval(milliseconds, callback, complete, IsOver, cancellationToken).Forget();
+
+            bool IsOver() => loopTimes != Endless && ++runs >= loopTimes;
+        }
+
+        /// <summary>Runs the callback up to and including its first run after the total time.</summary>
+        public static void SetIntervalTime(
+            int milliseconds,
+            Action? callback,
+            int totalMilliseconds,
+            Action? complete = null,
+            CancellationToken cancellationToken = default)
+        {
+            var total = Delay(totalMilliseconds, cancellationToken);
+            Interval(milliseconds, callback, complete, () => total.IsCompletedSuccessfully, cancellationToken).Forget();
+        }
+
+        private static Task Delay(int milliseconds, CancellationToken token) =>
+            Wait.Seconds(milliseconds / 1000.0, token);
+
+        private static async Task After(Task wait, Action? callback)
+        {
+            await wait;
+            callback?.Invoke();
+        }
+
+        private static async Task Interval(
+            int milliseconds, Action? callback, Action? complete, Func<bool> isOver, CancellationToken token)
+        {
+            do
+            {
+                await Delay(milliseconds, token);
+                callback?.Invoke();
+            }
+            while (!isOver());
+
+            complete?.Invoke();
+        }
+    }
+}
