@@ -43,7 +43,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Raised after each frame, before the rest that follows it, with whether it presented a picture.</summary>
+    /// <summary>Raised between a frame and the rest after it, with whether it presented a picture.</summary>
     public event Action<bool>? FrameEnded;
 
     public TimeProvider Clock => TimeProvider.System;

@@ -19,7 +19,7 @@ public sealed class InputTranslatorTests
             Move(150, 100),
             Button(down: true, 50, 100),
             Button(down: false, 150, 100),
-            Button(down: true, 150, 100, SDLButton.SDL_BUTTON_RIGHT),
+            Button(down: true, 150, 100, SDLButton.SDL_BUTTON_MIDDLE),
             Button(down: true, 150, 100),
             Move(50, 400),
             Button(down: false, 50, 400),

@@ -5,7 +5,7 @@ using System.Globalization;
 
 namespace LanternVale.Desktop;
 
-/// <summary>Reads the options of a program that opens the game's window, and reports what keeps it from starting.</summary>
+/// <summary>Reads the options of a program with a game window, and reports what keeps it from starting.</summary>
 public static class CommandLine
 {
     public const int StartupFailed = 1;
@@ -13,7 +13,7 @@ public static class CommandLine
 
     private const int LargestSide = 8192;
 
-    /// <summary>Calls <paramref name="launch"/> on this thread, unless help was asked for; gives the exit code.</summary>
+    /// <summary>Calls <paramref name="launch"/> on this thread if the options are good; gives the exit code.</summary>
     public static int Run(string[] arguments, Action<LaunchOptions> launch)
     {
         var dataFolder = new Option<string>("--data-dir")

@@ -2,7 +2,7 @@ using SDL;
 
 namespace LanternVale.Desktop;
 
-/// <summary>Turns SDL's mouse, touch and keyboard events into the engine's, and holds them until they are read.</summary>
+/// <summary>Turns SDL's mouse, touch and key events into the engine's, and holds them until they are read.</summary>
 internal sealed class InputTranslator
 {
     private readonly Queue<InputEvent> _events = new();
@@ -14,18 +14,14 @@ internal sealed class InputTranslator
     {
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-                when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                var kind = e.button.down ? InputKind.TouchDown : InputKind.TouchUp;
-                Touch(kind, InputEvent.MouseFinger, AtMouse(e.button.x, e.button.y), letterbox);
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                Click(e.button, AtMouse(e.button.x, e.button.y), letterbox);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Touch(InputKind.TouchMove, InputEvent.MouseFinger, AtMouse(e.motion.x, e.motion.y), letterbox);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                // A sideways swipe on a track pad counts too: to the right is onwards, like a turn towards the player.
-                var notches = Math.Abs(e.wheel.y) >= Math.Abs(e.wheel.x) ? e.wheel.y : -e.wheel.x;
-                Wheel(notches, AtMouse(e.wheel.mouse_x, e.wheel.mouse_y), letterbox);
+                Wheel(e.wheel.y, AtMouse(e.wheel.mouse_x, e.wheel.mouse_y), letterbox);
                 break;
             case var type when FingerKind(type) is { } fingerKind:
                 var pixel = new Vector2(e.tfinger.x * letterbox.Window.Width, e.tfinger.y * letterbox.Window.Height);
@@ -53,6 +49,18 @@ internal sealed class InputTranslator
         SDL_EventType.SDL_EVENT_FINGER_CANCELED => InputKind.TouchCancel,
         _ => null,
     };
+
+    private void Click(in SDL_MouseButtonEvent click, Vector2 position, Letterbox letterbox)
+    {
+        if (click.Button == SDLButton.SDL_BUTTON_LEFT)
+        {
+            Touch(click.down ? InputKind.TouchDown : InputKind.TouchUp, InputEvent.MouseFinger, position, letterbox);
+        }
+        else if (click.Button == SDLButton.SDL_BUTTON_RIGHT)
+        {
+            _events.Enqueue(new InputEvent(click.down ? InputKind.KeyDown : InputKind.KeyUp) { Key = Key.RightMouse });
+        }
+    }
 
     // A touch must begin on the picture, but may be dragged off it.
     private void Touch(InputKind kind, long finger, Vector2 position, Letterbox letterbox)
