@@ -1,0 +1,75 @@
+using SkiaSharp;
+
+namespace LanternVale.Tests;
+
+/// <summary>A host without a window or a sound device, which notes what the engine asks of the machine.</summary>
+public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost, IDisplay, IDevice
+{
+    // Frames go through all of the drawing code but touch no pixels; a screenshot draws the scene for real.
+    private readonly SKNoDrawCanvas _canvas = new(4096, 4096);
+
+    public ManualClock Clock { get; } = new(options.Now);
+
+    public HostFolders Folders { get; } = new(dataFolder, options.BuiltInFolder, options.LooseFolder);
+
+    public IAudioSink? Audio => null;
+
+    public Queue<InputEvent> Input { get; } = new();
+
+    public Vector2 Size { get; set; } = options.Size;
+
+    /// <summary>The bands that a notch and a system bar take from the screen's edges.</summary>
+    public (float Top, float Bottom) UnsafeBands { get; set; }
+
+    public Rect SafeArea => new(0, UnsafeBands.Bottom, Size.X, Size.Y - UnsafeBands.Top - UnsafeBands.Bottom);
+
+    public int PresentedFrames { get; private set; }
+
+    public string Model => "Test rig";
+
+    public string OperatingSystem => "Headless";
+
+    public string Locale => options.Locale;
+
+    public bool IsNetworkReachable { get; set; } = true;
+
+    public string Clipboard { get; set; } = "";
+
+    public bool IsKeptAwake { get; private set; }
+
+    public bool AcceptsText { get; private set; }
+
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public List<float> Vibrations { get; } = [];
+
+    public List<string> Terminal { get; } = [];
+
+    TimeProvider IHost.Clock => Clock;
+
+    IDisplay IHost.Display => this;
+
+    IDevice IHost.Device => this;
+
+    public bool TryReadInput(out InputEvent input) => Input.TryDequeue(out input);
+
+    public SKCanvas BeginFrame() => _canvas;
+
+    public void Present() => PresentedFrames++;
+
+    public void KeepScreenAwake(bool awake) => IsKeptAwake = awake;
+
+    public void AcceptTextInput(bool accept) => AcceptsText = accept;
+
+    public void OpenUrl(Uri url) => OpenedUrls.Add(url);
+
+    public void Vibrate(float strength, TimeSpan duration) => Vibrations.Add(strength);
+
+    public void WriteToTerminal(string line)
+    {
+        lock (Terminal)
+        {
+            Terminal.Add(line);
+        }
+    }
+}
