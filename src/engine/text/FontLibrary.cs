@@ -23,6 +23,9 @@ internal sealed class FontLibrary(string folder)
         Open(folder, "NotoSansSC-Bold.ttf", 1.35f),
     ];
 
+    /// <summary>The fonts that ship with the game.</summary>
+    public static FontLibrary BuiltIn => field ??= new(Path.Combine(FrameLoop.Host.Folders.BuiltIn, FolderName));
+
     /// <summary>The first face that has the character; the main one, which draws a box, when none has.</summary>
     public FontFace FaceFor(int codePoint, FontWeight weight)
     {

@@ -1,28 +1,26 @@
-using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using SkiaSharp;
 
 namespace Vexa.Engine;
 
 /// <summary>The characters of a text and, where a colour tag covers them, their colours.</summary>
 internal sealed partial class StyledText
 {
-    private static readonly Dictionary<string, SKColor> NamedColours = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Color> NamedColours = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = SKColors.Black,
-        ["white"] = SKColors.White,
-        ["grey"] = SKColors.Gray,
-        ["red"] = SKColors.Red,
-        ["orange"] = SKColors.Orange,
-        ["yellow"] = SKColors.Yellow,
-        ["green"] = SKColors.Green,
-        ["blue"] = SKColors.Blue,
+        ["black"] = Color.Black,
+        ["white"] = Color.White,
+        ["grey"] = Color.Hex(0x808080),
+        ["red"] = Color.Hex(0xFF0000),
+        ["orange"] = Color.Hex(0xFFA500),
+        ["yellow"] = Color.Hex(0xFFFF00),
+        ["green"] = Color.Hex(0x008000),
+        ["blue"] = Color.Hex(0x0000FF),
     };
 
-    private readonly List<SKColor?> _colours;
+    private readonly List<Color?> _colours;
 
-    private StyledText(string characters, List<SKColor?> colours)
+    private StyledText(string characters, List<Color?> colours)
     {
         Characters = characters;
         _colours = colours;
@@ -44,8 +42,8 @@ internal sealed partial class StyledText
         }
 
         var characters = new StringBuilder();
-        var colours = new List<SKColor?>();
-        var open = new Stack<SKColor>();
+        var colours = new List<Color?>();
+        var open = new Stack<Color>();
         int copied = 0;
         foreach (Match tag in ColourTag().Matches(markup))
         {
@@ -68,12 +66,12 @@ internal sealed partial class StyledText
         void CopyUpTo(int end)
         {
             characters.Append(markup, copied, end - copied);
-            colours.AddRange(Enumerable.Repeat(open.Count > 0 ? open.Peek() : (SKColor?)null, end - copied));
+            colours.AddRange(Enumerable.Repeat(open.Count > 0 ? open.Peek() : (Color?)null, end - copied));
             copied = end;
         }
     }
 
-    public SKColor? ColourAt(int index) => index < _colours.Count ? _colours[index] : null;
+    public Color? ColourAt(int index) => index < _colours.Count ? _colours[index] : null;
 
     /// <summary>The first <paramref name="length"/> characters, followed by an ellipsis.</summary>
     public StyledText CutAt(int length)
@@ -82,17 +80,9 @@ internal sealed partial class StyledText
         return new StyledText(kept + '…', [.. _colours.Take(kept.Length)]);
     }
 
-    private static SKColor? ParseColour(string value)
-    {
-        if (value[0] != '#')
-        {
-            return NamedColours.TryGetValue(value, out var named) ? named : null;
-        }
+    private static Color? ParseColour(string value) =>
+        NamedColours.TryGetValue(value, out var colour) || Color.TryParse(value, out colour) ? colour : null;
 
-        uint rgba = uint.Parse(value[1..].PadRight(8, 'F'), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return new SKColor(BitOperations.RotateRight(rgba, 8));
-    }
-
-    [GeneratedRegex("<color=(?<value>#[0-9a-f]{6}(?:[0-9a-f]{2})?|[a-z]+)>|</color>", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("<color=(?<value>#?[0-9a-z]+)>|</color>", RegexOptions.IgnoreCase)]
     private static partial Regex ColourTag();
 }

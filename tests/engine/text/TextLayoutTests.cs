@@ -1,5 +1,4 @@
 using LanternVale.ContentBuilder;
-using SkiaSharp;
 
 namespace LanternVale.Tests.Texts;
 
@@ -77,11 +76,11 @@ public sealed class TextLayoutTests
     [Fact]
     public void Colour_tags_nest_and_anything_else_stays_in_the_text()
     {
-        var text = StyledText.Parse("a<color=red>b<color=#00FF0080>c</color>d</color>e</color><color=nope><b>");
+        var text = StyledText.Parse("a<color=red>b<color=#00FF0033>c</color>d</color>e</color><color=nope><b>");
 
         Assert.Equal("abcde</color><color=nope><b>", text.Characters);
         Assert.Equal(
-            [null, SKColors.Red, new SKColor(0, 255, 0, 128), SKColors.Red, null],
+            [null, new Color(1, 0, 0), new Color(0, 1, 0, 0.2f), new Color(1, 0, 0), null],
             Enumerable.Range(0, 5).Select(text.ColourAt));
     }
 

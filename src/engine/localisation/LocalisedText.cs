@@ -1,0 +1,38 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Keeps the text on its object at a term's translation. Once code has written something else there, it leaves the
+/// text alone until it is given another term.
+/// </summary>
+public sealed class LocalisedText : Component
+{
+    [Copied]
+    private string _written = "";
+
+    public string Term
+    {
+        get;
+        set
+        {
+            field = value;
+            _written = GetComponent<Text>()?.Value ?? "";
+            Refresh();
+        }
+    } = "";
+
+    protected override void OnEnable()
+    {
+        Localisation.Changed += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => Localisation.Changed -= Refresh;
+
+    private void Refresh()
+    {
+        if (IsRunning && GetComponent<Text>() is { } text && text.Value == _written)
+        {
+            text.Value = _written = Localisation.Translate(Term);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Words in a rectangle, in any of the game's scripts. By default they are centred, wrap, shrink until they fit and
+/// let pointers through. Shaping and layout are redone only when what they depend on has changed.
+/// </summary>
+public sealed partial class Text : Graphic, ILayoutElement
+{
+    private ShapedText? _shaped;
+    private TextLayout? _layout;
+    private (Vector2 Room, TextFitting Fitting, TextAlignment Alignment) _laidOutFor;
+    private float? _widthInEms;
+    private (float Width, float Height)? _preferredHeight;
+
+    public Text() => RaycastTarget = false;
+
+    [AllowNull]
+    public string Value { get; set => SetShaping(ref field, value ?? ""); } = "";
+
+    /// <summary>Whether colour tags are read. Off for what a player has typed.</summary>
+    public bool ReadsTags { get; set => SetShaping(ref field, value); } = true;
+
+    public FontWeight Weight { get; set => SetShaping(ref field, value); }
+
+    /// <summary>The size in canvas units; the largest size when the text shrinks to fit.</summary>
+    public float FontSize { get; set => SetMeasure(ref field, Math.Max(value, 1)); } = 40;
+
+    public bool Wraps { get; set => SetMeasure(ref field, value); } = true;
+
+    public TextOverflow Overflow { get; set => SetDrawn(ref field, value); }
+
+    public TextAlignment Alignment { get; set => SetDrawn(ref field, value); } = TextAlignment.MiddleCenter;
+
+    /// <summary>The size that the text is drawn at, after any shrinking.</summary>
+    public float DrawnFontSize => Layout.FontSize;
+
+    /// <summary>The width that the text takes at its full size without wrapping.</summary>
+    public float PreferredWidth => FontSize * (_widthInEms ??= new WrappedText(Shaped, float.PositiveInfinity).Width);
+
+    /// <summary>The height that the text takes at its full size and its rectangle's present width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = Transform.Rect.Width;
+            if (_preferredHeight?.Width != width)
+            {
+                _preferredHeight = (width, FontSize * Fitting.Wrap(Shaped, width).Height);
+            }
+
+            return _preferredHeight.Value.Height;
+        }
+    }
+
+    internal TextLayout Layout
+    {
+        get
+        {
+            var wanted = (Transform.Size, Fitting, Alignment);
+            if (_layout is null || _laidOutFor != wanted)
+            {
+                ReleaseGlyphs();
+                _laidOutFor = wanted;
+                _layout = new TextLayout(Shaped, Transform.Size, Fitting, Alignment);
+            }
+
+            return _layout;
+        }
+    }
+
+    private ShapedText Shaped => _shaped ??=
+        new ShapedText(ReadsTags ? StyledText.Parse(Value) : StyledText.Plain(Value), FontLibrary.BuiltIn, Weight);
+
+    private TextFitting Fitting => new(FontSize, Wraps, Overflow);
+
+    public float PreferredSize(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;
+
+    private void SetShaping<T>(ref T storage, T value)
+    {
+        if (SetMeasure(ref storage, value))
+        {
+            (_shaped, _layout, _widthInEms) = (null, null, null);
+        }
+    }
+
+    private bool SetMeasure<T>(ref T storage, T value)
+    {
+        var changed = SetDrawn(ref storage, value);
+        if (changed)
+        {
+            _preferredHeight = null;
+            LayoutPass.MarkDirty(Transform);
+        }
+
+        return changed;
+    }
+}
