@@ -16,6 +16,8 @@ public sealed partial class App
 
     public static NativeBrigeKit NativeBrige { get; private set; } = null!;
 
+    public static LocKit Loc { get; private set; } = null!;
+
     private static void UpdateKits()
     {
         Procedure?.Update();
@@ -39,5 +41,7 @@ public sealed partial class App
         Event = new EventKit();
         Http = new HttpKit();
         NativeBrige = new NativeBrigeKit();
+        Loc = new LocKit();
+        Loc.InitGameLanguage();
     }
 }
