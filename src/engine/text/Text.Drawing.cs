@@ -47,9 +47,9 @@ public sealed partial class Text
     /// <summary>A rectangle that holds everything that is drawn; false when nothing is.</summary>
     private bool TryGetReach(TextLayout layout, out SKRect reach)
     {
-        var width = layout.Wrapped.Width * layout.FontSize;
+        var (width, height) = (layout.Size.X, layout.Size.Y);
         var margin = layout.FontSize / 2 + OutlineWidth + Math.Abs(ShadowDrop);
-        reach = SKRect.Create((Transform.Rect.Width - width) * Alignment.Shares().X, layout.Top, width, layout.Height);
+        reach = SKRect.Create((Transform.Rect.Width - width) * Alignment.Shares().X, layout.Top, width, height);
         reach.Inflate(margin, margin);
         return width > 0;
     }

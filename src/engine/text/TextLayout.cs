@@ -24,7 +24,7 @@ internal sealed class TextLayout
     {
         (Wrapped, FontSize) = fitting.Fit(text, room);
         var shares = alignment.Shares();
-        Top = (room.Y - Height) * shares.Y;
+        Top = (room.Y - Size.Y) * shares.Y;
         _lineLefts = [.. Wrapped.Lines.Select(line => (room.X - line.Width * FontSize) * shares.X)];
         for (int line = 0; line < _lineLefts.Length; line++)
         {
@@ -39,7 +39,7 @@ internal sealed class TextLayout
 
     public float Top { get; }
 
-    public float Height => Wrapped.Height * FontSize;
+    public Vector2 Size => new Vector2(Wrapped.Width, Wrapped.Height) * FontSize;
 
     public float LineHeight => WrappedText.LineHeight * FontSize;
 
@@ -53,21 +53,15 @@ internal sealed class TextLayout
     /// <summary>The top of a caret that stands before the character at <paramref name="index"/>.</summary>
     public Vector2 CaretAt(int index)
     {
-        int line = _lineLefts.Length - 1;
-        while (line > 0 && StartOf(line) > index)
-        {
-            line--;
-        }
-
-        // The caret stays with the character before it, which is the one that was just typed.
-        var onLine = Wrapped.Lines[line];
-        int anchor = Math.Max(index - 1, StartOf(line));
-        if (onLine.End == onLine.First)
+        int line = LineOf(index);
+        var (start, end) = LineAround(index);
+        if (start == end)
         {
             return new Vector2(_lineLefts[line], TopOf(line));
         }
 
-        anchor = Math.Min(anchor, EndOf(line) - 1);
+        // The caret stays with the character before it, which is the one that was just typed.
+        int anchor = Math.Clamp(index - 1, start, end - 1);
         var cluster = _placed.Find(each => each.Cluster.Start <= anchor && anchor < each.Cluster.End);
         return new Vector2(cluster.EdgeAt(index), TopOf(line));
     }
@@ -85,6 +79,15 @@ internal sealed class TextLayout
             .FirstOrDefault(StartOf(line));
     }
 
+    /// <summary>The range of characters on the line that a caret at <paramref name="index"/> is on.</summary>
+    public (int Start, int End) LineAround(int index)
+    {
+        int line = LineOf(index);
+        return (StartOf(line), EndOf(line));
+    }
+
+    private int LineOf(int index) => Enumerable.Range(0, _lineLefts.Length).Last(line => StartOf(line) <= index);
+
     private int StartOf(int line)
     {
         var text = Wrapped.Text;
@@ -92,7 +95,11 @@ internal sealed class TextLayout
         return first < text.Clusters.Count ? text.Clusters[first].Start : text.Source.Characters.Length;
     }
 
-    private int EndOf(int line) => Wrapped.Text.Clusters[Wrapped.Lines[line].End - 1].End;
+    private int EndOf(int line)
+    {
+        var (first, end, _) = Wrapped.Lines[line];
+        return end == first ? StartOf(line) : Wrapped.Text.Clusters[end - 1].End;
+    }
 
     private void PlaceLine(int line)
     {

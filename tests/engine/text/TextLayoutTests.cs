@@ -60,7 +60,7 @@ public sealed class TextLayoutTests
 
         Assert.InRange(layout.FontSize, Size / 2, Size - 1);
         Assert.False(layout.Wrapped.SplitsAWord);
-        Assert.InRange(layout.Height, 1, 90.5f);
+        Assert.InRange(layout.Size.Y, 1, 90.5f);
         Assert.All(layout.Placed, each => Assert.InRange(each.Right, 0, 220.5f));
     }
 
