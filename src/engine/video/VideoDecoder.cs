@@ -16,6 +16,9 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
     private const int FramesInUse = 4;
     private const int LongestSide = 2400;
 
+    /// <summary>How long ffmpeg may take over one frame before it is taken to be stuck, and ended.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     private readonly Channel<VideoFrame> _decoded = Channel.CreateUnbounded<VideoFrame>();
     private readonly Channel<VideoFrame> _spare = Channel.CreateUnbounded<VideoFrame>();
     private readonly CancellationTokenSource _closing = new();
@@ -26,6 +29,9 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
     {
         Loop = loop;
         Stopped = Task.Run(() => Decode(Path.GetFullPath(path)));
+
+        // Only the wait for the first frame counts as work in flight: the rest goes at the player's pace.
+        BackgroundWork.Run(() => Task.WhenAny(_decoded.Reader.WaitToReadAsync().AsTask(), Stopped)).Forget();
     }
 
     public bool Loop { get; set; }
@@ -60,14 +66,21 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
         var skipped = new byte[header.Length];
         do
         {
-            var frame = _framesMade++ < FramesInUse
-                ? new VideoFrame(header.Width, header.Height)
-                : await _spare.Reader.ReadAsync(token);
+            var frame = _framesMade++ < FramesInUse ? new VideoFrame(header.Width, header.Height) : await TakeSpare();
             await pictures.ReadExactlyAsync(frame.Pixels, token);
             _decoded.Writer.TryWrite(frame);
             _hasRunYielded = true;
         }
         while (await pictures.ReadAtLeastAsync(skipped, skipped.Length, throwOnEndOfStream: false, token) > 0);
+    }
+
+    private async Task<VideoFrame> TakeSpare()
+    {
+        // The player may keep ffmpeg waiting for as long as it likes.
+        _closing.CancelAfter(Timeout.InfiniteTimeSpan);
+        var frame = await _spare.Reader.ReadAsync(_closing.Token);
+        _closing.CancelAfter(Patience);
+        return frame;
     }
 
     private async Task Decode(string path)
@@ -89,6 +102,7 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
     private async Task RunOnce(string path)
     {
         _closing.Token.ThrowIfCancellationRequested();
+        _closing.CancelAfter(Patience);
         _hasRunYielded = false;
         string fit = $"scale='min(iw,{LongestSide})':'min(ih,{LongestSide})':force_original_aspect_ratio=decrease";
 

@@ -8,13 +8,9 @@ public sealed class VideoPlayer : Component
 {
     private const float FrameSeconds = 1f / VideoDecoder.FramesPerSecond;
 
-    /// <summary>How long a frame may be overdue before the decoder is taken to be stuck.</summary>
-    private const float PatienceSeconds = 20;
-
     private VideoDecoder? _decoder;
     private CancellationTokenRegistration _closeOnDestroy;
     private float _sinceFrame;
-    private float _starvedFor;
 
     /// <summary>The first picture is ready.</summary>
     public event Action<VideoPlayer>? Prepared;
@@ -104,7 +100,6 @@ public sealed class VideoPlayer : Component
 
         Show(frame.ToTexture());
         decoder.GiveBack(frame);
-        _starvedFor = 0;
         return true;
     }
 
@@ -112,15 +107,12 @@ public sealed class VideoPlayer : Component
     {
         // The video waits for a slow decoder instead of racing to catch up afterwards.
         _sinceFrame = FrameSeconds;
-        _starvedFor += Time.UnscaledDelta;
         if (!decoder.IsExhausted)
         {
-            if (_starvedFor > PatienceSeconds)
-            {
-                Fail("The decoder does not answer.");
-            }
+            return;
         }
-        else if (decoder.Error is { } error)
+
+        if (decoder.Error is { } error)
         {
             Fail(error);
         }
@@ -143,7 +135,6 @@ public sealed class VideoPlayer : Component
         _closeOnDestroy.Dispose();
         _decoder?.Dispose();
         _decoder = null;
-        _starvedFor = 0;
         IsPlaying = false;
     }
 

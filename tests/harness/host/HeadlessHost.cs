@@ -12,7 +12,7 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public HostFolders Folders { get; } = new(dataFolder, options.BuiltInFolder, options.LooseFolder);
 
-    public IAudioSink? Audio => null;
+    public IAudioSink? Audio { get; set; }
 
     public Queue<InputEvent> Input { get; } = new();
 

@@ -1,0 +1,119 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Media;
+
+public sealed class VideoPlayerTests
+{
+    /// <summary>Half a second of red, then half a second of blue.</summary>
+    private const string RedThenBlue =
+        "color=red:s=64x48:d=1:r=24,drawbox=color=blue:t=fill:enable='gte(t,0.5)'";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    [Fact]
+    public void A_video_waits_on_its_first_picture_until_played_and_ends_on_its_last() => Stage.Run(stage =>
+    {
+        var (player, notices) = ShowPlayer(stage);
+        player.Open(MakeVideo(stage.Host.Folders.Data), autoPlay: false);
+
+        stage.Pass(2);
+        Assert.Equal(["prepared"], notices);
+        Assert.Equal("red", Showing(stage));
+
+        player.Play();
+        stage.Pass(0.9);
+        Assert.True(player.IsPlaying);
+
+        StepUntil(stage, () => !player.IsPlaying);
+        Assert.Equal(["prepared", "ended"], notices);
+        Assert.Equal("blue", Showing(stage));
+    });
+
+    [Fact]
+    public void A_looping_video_starts_over_until_its_player_is_hidden() => Stage.Run(stage =>
+    {
+        var (player, notices) = ShowPlayer(stage);
+        player.Loop = true;
+        player.Open(MakeVideo(stage.Host.Folders.Data));
+
+        StepUntil(stage, () => Showing(stage) == "blue");
+        StepUntil(stage, () => Showing(stage) == "red");
+        player.SceneObject.SetActive(false);
+
+        Assert.Equal(["prepared"], notices);
+        Assert.Equal((false, null), (player.IsPlaying, player.Texture));
+    });
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("a playlist")]
+    public void A_bad_file_gives_one_failure_notice_and_leaves_no_picture(string fault) => Stage.Run(stage =>
+    {
+        var (player, notices) = ShowPlayer(stage);
+        byte[] whole = File.ReadAllBytes(MakeVideo(stage.Host.Folders.Data));
+        string path = Path.Combine(stage.Host.Folders.Data, "bad.mp4");
+        if (fault != "missing")
+        {
+            File.WriteAllBytes(path, fault switch
+            {
+                "cut short" => whole[..^40],
+                "a playlist" => [.. "ffconcat version 1.0\nfile video.mp4\n"u8],
+                _ => [],
+            });
+        }
+
+        player.Open(path);
+        StepUntil(stage, () => !player.IsPlaying);
+        stage.Pass(1);
+
+        Assert.Equal(["failed"], notices.Where(notice => notice != "prepared"));
+        Assert.Null(player.Texture);
+    });
+
+    [Fact]
+    public async Task Closing_a_decoder_ends_an_ffmpeg_that_is_waiting_for_the_player()
+    {
+        using var folder = new TempFolder();
+        string path = MediaFile.Generate(folder["long.mp4"], "color=red:s=320x240:d=10", "-pix_fmt yuv420p");
+        var decoder = new VideoDecoder(path, loop: true);
+        Assert.True(SpinWait.SpinUntil(() => decoder.TryTake(out _), Patience));
+        Assert.False(decoder.Stopped.IsCompleted);
+
+        decoder.Dispose();
+
+        await decoder.Stopped.WaitAsync(Patience, TestContext.Current.CancellationToken);
+    }
+
+    private static string MakeVideo(string folder) =>
+        MediaFile.Generate(Path.Combine(folder, "video.mp4"), RedThenBlue, "-pix_fmt yuv420p -movflags +faststart");
+
+    private static (VideoPlayer Player, List<string> Notices) ShowPlayer(Stage stage)
+    {
+        stage.Show(Node("video").Size(600).With<VideoPlayer>().Ref(out VideoPlayer player)
+            .With<VideoDisplay>(display => display.Player = player));
+        List<string> notices = [];
+        player.Prepared += _ => notices.Add("prepared");
+        player.Ended += _ => notices.Add("ended");
+        player.Failed += (_, _) => notices.Add("failed");
+        return (player, notices);
+    }
+
+    private static string Showing(Stage stage) => stage.PixelAt(Stage.CentreOf(stage.Canvas)) switch
+    {
+        SKColor { Red: > 230, Blue: < 25 } => "red",
+        SKColor { Red: < 25, Blue: > 230 } => "blue",
+        _ => "nothing",
+    };
+
+    /// <summary>Gives up by the real clock, as that is the one that ffmpeg works by.</summary>
+    private static void StepUntil(Stage stage, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            stage.Step();
+            return condition();
+        },
+        Patience));
+}
