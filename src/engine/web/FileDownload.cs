@@ -19,6 +19,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private long _receivedBytes;
     private long _totalBytes;
 
+    public string Url => url;
+
     /// <summary>Whether an interrupted attempt keeps its bytes, and this one goes on from such bytes.</summary>
     public bool Resume { get; init; }
 

@@ -9,6 +9,10 @@ internal sealed class PackageFolder(string location, string packageName)
 
     public string VersionPath => PathOf(PackageFiles.Version(packageName));
 
+    public static PackageFolder BuiltIn(string packageName) => Under(FrameLoop.Host.Folders.BuiltIn, packageName);
+
+    public static PackageFolder Cache(string packageName) => Under(FrameLoop.Host.Folders.Data, packageName);
+
     public string PathOf(string fileName) => Path.Combine(location, fileName);
 
     /// <summary>Reads the manifest that the version file names.</summary>
@@ -27,6 +31,15 @@ internal sealed class PackageFolder(string location, string packageName)
         SafeFile.WriteAllText(VersionPath, manifest.Version);
     }
 
+    /// <summary>The hashes of the bundles whose content still matches their name.</summary>
+    public string[] FindSoundBundles()
+    {
+        string[] paths = Directory.Exists(location) ? Directory.GetFiles(location, PackageFiles.Bundle("*")) : [];
+        return [.. paths.Where(IsSound).Select(path => Path.GetFileNameWithoutExtension(path))];
+
+        static bool IsSound(string path) => ContentHash.OfFile(path) == Path.GetFileNameWithoutExtension(path);
+    }
+
     /// <summary>Deletes every file that none of the manifests needs.</summary>
     public void DeleteAllBut(params PackageManifest[] manifests)
     {
@@ -43,6 +56,9 @@ internal sealed class PackageFolder(string location, string packageName)
             File.Delete(path);
         }
     }
+
+    private static PackageFolder Under(string root, string packageName) =>
+        new(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName);
 
     private static byte[] Read(string path)
     {

@@ -1,0 +1,125 @@
+namespace Vexa.Engine;
+
+public sealed partial class AssetPackage
+{
+    private readonly Dictionary<(string Path, Type Type), AssetSlot> _slots = [];
+
+    /// <summary>Raised when a load finds a bundle that is unreadable or altered. The error names the file.</summary>
+    public event Action<DamagedBundleException>? Damaged;
+
+    /// <summary>Loads an asset now. A failure is logged and leaves the handle without an asset.</summary>
+    public AssetHandle LoadAsset<T>(string path) where T : class
+    {
+        var slot = SlotOf(path, typeof(T));
+        Fill(slot);
+        return new AssetHandle(slot, Task.CompletedTask);
+    }
+
+    /// <summary>Reads and decodes an asset in the background. The handle finishes in a later frame.</summary>
+    public AssetHandle LoadAssetAsync<T>(string path) where T : class
+    {
+        var slot = SlotOf(path, typeof(T));
+        return new AssetHandle(slot, FillSoon(slot));
+    }
+
+    public RawFileHandle LoadRawFile(string path)
+    {
+        var slot = SlotOf(path, typeof(TextFile));
+        Fill(slot);
+        return new RawFileHandle(slot, Task.CompletedTask);
+    }
+
+    public RawFileHandle LoadRawFileAsync(string path)
+    {
+        var slot = SlotOf(path, typeof(TextFile));
+        return new RawFileHandle(slot, FillSoon(slot));
+    }
+
+    /// <summary>Frees the assets that no handle refers to, and the bundles that only those came from.</summary>
+    public void UnloadUnusedAssets() => Unload(slot => slot.References == 0);
+
+    private AssetSlot SlotOf(string path, Type type)
+    {
+        if (!_slots.TryGetValue((path, type), out var slot))
+        {
+            slot = new AssetSlot(path, type);
+            _slots.Add((path, type), slot);
+        }
+
+        return slot;
+    }
+
+    private void Fill(AssetSlot slot)
+    {
+        try
+        {
+            if (slot.Asset == null)
+            {
+                var source = ReadySource();
+                slot.Accept(slot.IsTemplate ? BuildTemplate(slot.Path) : Decode(slot, source.Read(slot.Path)));
+            }
+        }
+        catch (Exception error)
+        {
+            ReportFailure(slot, error);
+        }
+    }
+
+    private Task FillSoon(AssetSlot slot)
+    {
+        if (slot.IsTemplate)
+        {
+            // A template is made of scene objects, which belong to the main thread.
+            Fill(slot);
+        }
+        else if (slot.Asset == null && slot.Loading.IsCompleted)
+        {
+            slot.Loading = FillInBackground(slot);
+        }
+
+        return OperationLoop.Start(new DelegateOperation(_ => slot.Loading)).Finished;
+    }
+
+    private async Task FillInBackground(AssetSlot slot)
+    {
+        try
+        {
+            var read = ReadySource().PrepareRead(slot.Path);
+            slot.Accept(await BackgroundWork.Run(async () => Decode(slot, await read())));
+        }
+        catch (Exception error)
+        {
+            // Deleting a package pulls the files from under its loads, and nobody wants those any more.
+            if (!slot.IsUnloaded)
+            {
+                ReportFailure(slot, error);
+            }
+        }
+    }
+
+    private static object Decode(AssetSlot slot, ReadOnlyMemory<byte> content) =>
+        AssetDecoder.Decode(slot.Type, slot.Path, content);
+
+    private PackageSource ReadySource() => IsReady ? Source! : throw new PackageException("The package is not ready.");
+
+    private void ReportFailure(AssetSlot slot, Exception error)
+    {
+        PackageManager.Logger?.Error($"Cannot load {slot.Path} from {Name}. {error.Message}");
+        if (error is DamagedBundleException damage)
+        {
+            Host?.Evict(damage.Bundle);
+            Damaged?.Invoke(damage);
+        }
+    }
+
+    private void Unload(Func<AssetSlot, bool> condition)
+    {
+        foreach (var slot in _slots.Values.Where(condition).ToArray())
+        {
+            _slots.Remove((slot.Path, slot.Type));
+            slot.Unload();
+        }
+
+        (Source as BundleSource)?.CloseBundlesExcept(_slots.Keys.Select(key => key.Path));
+    }
+}

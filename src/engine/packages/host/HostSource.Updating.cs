@@ -1,0 +1,118 @@
+namespace Vexa.Engine;
+
+// The steps of an update, in the order in which they are taken.
+public sealed partial class HostSource
+{
+    private const int MaxVersionBytes = 1024;
+    private const int MaxManifestBytes = 16 * 1024 * 1024;
+
+    /// <summary>Asks for the package's current version. A time suffix keeps caches on the way from answering.</summary>
+    public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) => Start(new VersionRequest(cancellation =>
+    {
+        var urls = UrlsOf(PackageFiles.Version(PackageName)).Select(url => appendTime ? WithTime(url) : url);
+        return Fetch([.. urls], MaxVersionBytes, timeout, ParseVersion, cancellation);
+
+        static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
+    }));
+
+    /// <summary>Makes a version's manifest the active one; when it is to be saved, also the one of later runs.</summary>
+    public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
+        Start(new DelegateOperation(async cancellation =>
+        {
+            var manifest = await FindManifest(PackageManifest.ParseVersion(version, $"\"{version}\""), timeout, cancellation);
+            cancellation.ThrowIfCancellationRequested();
+            Manifest = manifest;
+            _manifestToSave = saveVersion ? manifest : null;
+            await SaveManifestIfComplete(cancellation);
+        }));
+
+    /// <summary>Prepares the download of the active manifest's bundles that are not on the device.</summary>
+    public PackageDownloader CreateDownloader(int maxParallel, int retries, TimeSpan stallTimeout)
+    {
+        var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
+        return new PackageDownloader(this, [.. MissingBundles(manifest)], maxParallel, retries, stallTimeout);
+    }
+
+    /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
+    public PackageOperation ClearUnusedCacheFiles() => Start(new DelegateOperation(_ =>
+    {
+        // On the main thread: a deletion still under way in the background could take a newer download's files.
+        PackageManifest[] kept = [.. new[] { Manifest, _savedManifest }.OfType<PackageManifest>()];
+        _cachedHashes.IntersectWith(kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.Hash));
+        Cache.DeleteAllBut(kept);
+        return Task.CompletedTask;
+    }));
+
+    /// <summary>Attempts take turns between the main host and the fallback.</summary>
+    internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
+    {
+        string[] urls = UrlsOf(bundle.FileName);
+        return new FileDownload(urls[attempt % urls.Length], Cache.PathOf(bundle.FileName), stallTimeout)
+        {
+            Resume = bundle.Size >= resumeSize,
+            ExpectedSize = bundle.Size,
+            Verify = bundle.IsStoredAt,
+        };
+    }
+
+    internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
+
+    internal async Task SaveManifestIfComplete(CancellationToken cancellation)
+    {
+        if (_manifestToSave is not { } manifest || manifest == _savedManifest || MissingBundles(manifest).Any())
+        {
+            return;
+        }
+
+        var cache = Cache;
+        await BackgroundWork.Run(async () =>
+        {
+            using var turn = await PathLock.Acquire(cache.VersionPath);
+            cancellation.ThrowIfCancellationRequested();
+            cache.WriteManifest(manifest);
+        });
+        cancellation.ThrowIfCancellationRequested();
+        _savedManifest = manifest;
+    }
+
+    private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
+    {
+        var known = new[] { _savedManifest, Manifest, _builtInManifest };
+        string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
+        return known.FirstOrDefault(manifest => manifest?.Version == version)
+            ?? await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
+
+        PackageManifest Parse(WebReply reply, string url) => PackageManifest.Parse(reply.Bytes, PackageName, version, url);
+    }
+
+    private string[] UrlsOf(string fileName) =>
+        [.. new[] { remote.GetRemoteMainURL(fileName), remote.GetRemoteFallbackURL(fileName) }.Distinct()];
+
+    private static string WithTime(string url) =>
+        $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
+
+    /// <summary>Gives the first answer that can be read, from the hosts in turn.</summary>
+    private static async Task<T> Fetch<T>(
+        string[] urls, int maxBytes, TimeSpan timeout, Func<WebReply, string, T> read, CancellationToken cancellation)
+    {
+        var failures = new List<string>();
+        foreach (string url in urls)
+        {
+            try
+            {
+                var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
+                return read(await Web.Send(request, cancellation), url);
+            }
+            catch (WebFailure failure)
+            {
+                failures.Add($"{url}: {failure.Message}");
+            }
+            catch (PackageException failure)
+            {
+                failures.Add(failure.Message);
+            }
+        }
+
+        throw new PackageException(string.Join("; ", failures));
+    }
+}

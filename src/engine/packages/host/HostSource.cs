@@ -1,0 +1,88 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Host mode: bundles come from the built-in files or from the cache, which downloads fill. A new manifest is saved
+/// only once all of its bundles are there, so the cache always describes a package that works without the network.
+/// </summary>
+/// <param name="builtInQuery">Tells the bundles that need no download.</param>
+/// <param name="decryption">Opens stored bundles.</param>
+/// <param name="remote">The addresses of the package's files.</param>
+/// <param name="resumeSize">The size from which an interrupted bundle is resumed rather than started again.</param>
+public sealed partial class HostSource(
+    IBuiltInQuery builtInQuery, IBundleDecryption decryption, IRemoteUrls remote, long resumeSize)
+    : BundleSource(decryption)
+{
+    private readonly HashSet<string> _cachedHashes = [];
+    private PackageManifest? _builtInManifest;
+    private PackageManifest? _savedManifest;
+    private PackageManifest? _manifestToSave;
+    private string? _packageName;
+
+    public IRemoteUrls Remote => remote;
+
+    private string PackageName => _packageName ?? throw new PackageException("The package is not initialised.");
+
+    private PackageFolder Cache => PackageFolder.Cache(PackageName);
+
+    public bool IsCached(BundleEntry bundle) => _cachedHashes.Contains(bundle.Hash);
+
+    public bool IsBuiltIn(BundleEntry bundle) => builtInQuery.IsBuiltIn(PackageName, bundle.FileName, bundle.Checksum);
+
+    /// <summary>Gives up an update that did not finish, and goes back to the version that was last complete.</summary>
+    public void RestoreSavedManifest()
+    {
+        _manifestToSave = null;
+        Manifest = _savedManifest ?? _builtInManifest;
+    }
+
+    internal override async Task Open(string packageName, CancellationToken cancellation)
+    {
+        _packageName = packageName;
+        var builtIn = PackageFolder.BuiltIn(packageName);
+        var cache = Cache;
+        var (shipped, saved, hashes) =
+            await BackgroundWork.Run(() => (TryReadManifest(builtIn), TryReadManifest(cache), cache.FindSoundBundles()));
+        cancellation.ThrowIfCancellationRequested();
+        _cachedHashes.UnionWith(hashes);
+        _builtInManifest = shipped;
+        _savedManifest = saved != null && !MissingBundles(saved).Any() ? saved : null;
+        RestoreSavedManifest();
+    }
+
+    internal void ClearCache()
+    {
+        CancelOperations();
+        _cachedHashes.Clear();
+        _savedManifest = null;
+        RestoreSavedManifest();
+        if (_packageName != null && Directory.Exists(Cache.Location))
+        {
+            Directory.Delete(Cache.Location, recursive: true);
+        }
+    }
+
+    /// <summary>Forgets a cached bundle that turned out to be damaged, so that the next download replaces it.</summary>
+    internal void Evict(BundleEntry bundle) => _cachedHashes.Remove(bundle.Hash);
+
+    private protected override string? PathOf(BundleEntry bundle) =>
+        IsCached(bundle) ? Cache.PathOf(bundle.FileName)
+        : IsBuiltIn(bundle) ? PackageFolder.BuiltIn(PackageName).PathOf(bundle.FileName)
+        : null;
+
+    private IEnumerable<BundleEntry> MissingBundles(PackageManifest manifest) =>
+        manifest.Bundles.Where(bundle => PathOf(bundle) == null);
+
+    private static PackageManifest? TryReadManifest(PackageFolder folder)
+    {
+        try
+        {
+            return File.Exists(folder.VersionPath) ? folder.ReadManifest() : null;
+        }
+        catch (PackageException damage)
+        {
+            // The package can still be downloaded, which also mends the cache.
+            PackageManager.Logger?.Warning(damage.Message);
+            return null;
+        }
+    }
+}

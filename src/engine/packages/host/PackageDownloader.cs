@@ -1,0 +1,108 @@
+namespace Vexa.Engine;
+
+/// <summary>Reports a download's files and bytes: how many there are in all, and how many are done.</summary>
+public delegate void DownloadProgress(int count, int downloadCount, long bytes, long downloadBytes);
+
+/// <summary>Downloads a package's missing bundles into its cache. It fails as soon as one runs out of retries.</summary>
+public sealed class PackageDownloader : PackageOperation
+{
+    private readonly HostSource _source;
+    private readonly Queue<BundleEntry> _waiting;
+    private readonly List<FileDownload> _running = [];
+    private readonly int _maxParallel;
+    private readonly int _retries;
+    private readonly TimeSpan _stallTimeout;
+    private (int Count, long Bytes) _finished;
+    private (int Count, long Bytes) _reported;
+
+    internal PackageDownloader(
+        HostSource source, BundleEntry[] bundles, int maxParallel, int retries, TimeSpan stallTimeout)
+    {
+        _source = source;
+        _waiting = new Queue<BundleEntry>(bundles);
+        _maxParallel = Math.Max(1, maxParallel);
+        _retries = retries;
+        _stallTimeout = stallTimeout;
+        TotalCount = bundles.Length;
+        TotalBytes = bundles.Sum(bundle => bundle.Size);
+    }
+
+    public int TotalCount { get; }
+
+    public long TotalBytes { get; }
+
+    /// <summary>Called in each frame in which the download has advanced. The figures never go back.</summary>
+    public DownloadProgress? OnProgress { get; set; }
+
+    public void Begin()
+    {
+        if (Status == OperationState.None)
+        {
+            _source.Start(this);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        long bytes = Math.Max(_reported.Bytes, _finished.Bytes + _running.Sum(download => download.ReceivedBytes));
+        if (_reported != (_finished.Count, bytes))
+        {
+            _reported = (_finished.Count, bytes);
+            OnProgress?.Invoke(TotalCount, _finished.Count, TotalBytes, bytes);
+        }
+
+        base.OnUpdate();
+    }
+
+    private protected override async Task Run(CancellationToken cancellation)
+    {
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        await Task.WhenAll(Enumerable.Range(0, _maxParallel).Select(_ => DownloadWaiting(stop)));
+        await _source.SaveManifestIfComplete(cancellation);
+    }
+
+    private async Task DownloadWaiting(CancellationTokenSource stop)
+    {
+        try
+        {
+            while (_waiting.TryDequeue(out var bundle))
+            {
+                await Download(bundle, stop.Token);
+                stop.Token.ThrowIfCancellationRequested();
+                _source.MarkCached(bundle);
+                _finished = (_finished.Count + 1, _finished.Bytes + bundle.Size);
+            }
+        }
+        catch (PackageException)
+        {
+            stop.Cancel();
+            throw;
+        }
+    }
+
+    private async Task Download(BundleEntry bundle, CancellationToken cancellation)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var download = _source.CreateAttempt(bundle, attempt, _stallTimeout);
+            _running.Add(download);
+            try
+            {
+                await download.Run(cancellation);
+                return;
+            }
+            catch (WebFailure failure) when (attempt < _retries)
+            {
+                PackageManager.Logger?.Warning($"{download.Url}: {failure.Message} Trying again.");
+            }
+            catch (WebFailure failure)
+            {
+                throw new PackageException($"{download.Url}: {failure.Message}", failure);
+            }
+            finally
+            {
+                _running.Remove(download);
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Vexa.Engine;
+
+/// <summary>One reference to something that a package has loaded, which stays in memory until the last is released.</summary>
+public abstract class PackageHandle
+{
+    private AssetSlot? _slot;
+
+    private protected PackageHandle(AssetSlot slot, Task finished)
+    {
+        _slot = slot;
+        slot.References++;
+        Finished = finished;
+    }
+
+    /// <summary>Completes when the load is over, whether or not it succeeded.</summary>
+    public Task Finished { get; }
+
+    private protected object? Loaded => _slot?.Asset;
+
+    public void Release()
+    {
+        _slot?.References--;
+        _slot = null;
+    }
+}

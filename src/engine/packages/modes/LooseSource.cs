@@ -1,0 +1,16 @@
+namespace Vexa.Engine;
+
+/// <summary>Simulate mode: every asset is a plain file at its asset path under the host's loose folder.</summary>
+public sealed class LooseSource : PackageSource
+{
+    private readonly string _root = FrameLoop.Host.Folders.Loose;
+
+    internal override Task Open(string packageName, CancellationToken cancellation) =>
+        Directory.Exists(_root) ? Task.CompletedTask : throw new PackageException($"The folder {_root} is missing.");
+
+    internal override ReadOnlyMemory<byte> Read(string assetPath) =>
+        File.ReadAllBytes(SafeName.Combine(_root, assetPath));
+
+    internal override Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath) =>
+        () => Task.FromResult(Read(assetPath));
+}

@@ -1,0 +1,31 @@
+namespace Vexa.Engine;
+
+/// <summary>Where one package finds the bytes of its assets. There is one kind for each play mode.</summary>
+public abstract class PackageSource
+{
+    private readonly List<PackageOperation> _operations = [];
+
+    /// <summary>Gets ready to serve the package, whose name is known to be safe as a folder's name.</summary>
+    internal abstract Task Open(string packageName, CancellationToken cancellation);
+
+    internal abstract ReadOnlyMemory<byte> Read(string assetPath);
+
+    /// <summary>Finds an asset, on the main thread, and returns the reading of it, which may run on any.</summary>
+    internal abstract Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath);
+
+    /// <summary>Starts an operation that must not outlive the package.</summary>
+    internal T Start<T>(T operation) where T : PackageOperation
+    {
+        _operations.Add(operation);
+        operation.Completed += _ => _operations.Remove(operation);
+        return OperationLoop.Start(operation);
+    }
+
+    internal void CancelOperations()
+    {
+        foreach (var operation in _operations.ToArray())
+        {
+            operation.Cancel();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vexa;
+
+/// <summary>One row of a <see cref="TableBase"/>.</summary>
+public class TableItemBase;

@@ -1,0 +1,25 @@
+namespace Vexa;
+
+/// <summary>The limits and log lines of a package's update, shared by downloads in play and the one at start-up.</summary>
+internal static class PackageUpdate
+{
+    public const string VersionLine = "更新Package Version...";
+    public const string ManifestLine = "更新资源清单...";
+    public const string CreateDownloaderLine = "创建补丁下载器...";
+    public const string BeginDownloadLine = "开始下载补丁文件...";
+
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    private const int MaxParallelDownloads = 10;
+    private const int Retries = 3;
+
+    public static PackageDownloader CreateDownloader(HostSource host) =>
+        host.CreateDownloader(MaxParallelDownloads, Retries, Timeout);
+
+    public static string FileCountLine(int count) => count == 0 ? "没有下载文件" : $"需要下载的文件数量：{count}";
+
+    public static HostSource HostOf(AssetPackage? package) =>
+        package is { IsDestroyed: false, Host: { } host }
+            ? host
+            : throw new PackageException($"The package {package?.Name} is gone, or is not in host mode.");
+}

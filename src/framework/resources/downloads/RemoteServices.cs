@@ -1,0 +1,45 @@
+namespace Vexa;
+
+/// <summary>Builds the addresses of one package's files on the main and the fallback CDN host.</summary>
+public sealed class RemoteServices(
+    string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
+{
+    private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
+
+    private string _generation = generation;
+
+    /// <summary>Registers a provider that is asked before the standard layout is used.</summary>
+    public static void AddSearchRemoteURL(ISearchRemoteURL provider)
+    {
+        if (!_searchRemoteURL.Contains(provider))
+        {
+            _searchRemoteURL.Add(provider);
+        }
+    }
+
+    public static void RemveSearchRemoteURL(ISearchRemoteURL provider) => _searchRemoteURL.Remove(provider);
+
+    public void SetGeneration(string newGeneration) => _generation = newGeneration;
+
+    public string GetGeneration() => _generation;
+
+    public string GetRemoteMainURL(string fileName) => GetDownloadPath(defaultHostServer, fileName);
+
+    public string GetRemoteFallbackURL(string fileName) => GetDownloadPath(fallbackHostServer, fileName);
+
+    public string GetDownloadPath(string host, string fileName)
+    {
+        foreach (var provider in _searchRemoteURL)
+        {
+            if (provider.GetDownloadPath(host, packageName, fileName, _generation) is { Length: > 0 } provided)
+            {
+                return provided;
+            }
+        }
+
+        // Every other file is named by its content, so only the version file has generations.
+        string url = $"{host}/Bundles/{Utility.Path.Platform}/{packageName}/{fileName}";
+        bool isVersionFile = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
+        return isVersionFile ? $"{url}?versionId={_generation}" : url;
+    }
+}
