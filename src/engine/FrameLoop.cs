@@ -34,6 +34,7 @@ public static class FrameLoop
         Screen.Refresh(Host.Display);
         Input.Read(Host);
         MainThread.RunPosted();
+        OperationLoop.Step();
         Wait.Resume();
         Hooks.RunStarts();
         Hooks.RunUpdates();

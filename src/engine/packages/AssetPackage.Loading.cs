@@ -35,6 +35,22 @@ public sealed partial class AssetPackage
         return new RawFileHandle(slot, FillSoon(slot));
     }
 
+    public SceneLoad LoadSceneAsync(string path, SceneLoadMode mode, bool suspendLoad, uint priority)
+    {
+        return OperationLoop.Start(new SceneLoad(Load, priority));
+
+        LoadedScene Load()
+        {
+            var scene = new LoadedScene(BuildTemplate(path), mode);
+            if (!suspendLoad)
+            {
+                scene.Activate();
+            }
+
+            return scene;
+        }
+    }
+
     /// <summary>Frees the assets that no handle refers to, and the bundles that only those came from.</summary>
     public void UnloadUnusedAssets() => Unload(slot => slot.References == 0);
 
@@ -97,6 +113,10 @@ public sealed partial class AssetPackage
         }
     }
 
+    /// <summary>Templates and scenes are code, so every package has all of them.</summary>
+    private static SceneObject BuildTemplate(string path) =>
+        Templates.Build(path) ?? throw new PackageException($"No template is registered as {path}.");
+
     private static object Decode(AssetSlot slot, ReadOnlyMemory<byte> content) =>
         AssetDecoder.Decode(slot.Type, slot.Path, content);
 
@@ -104,6 +124,12 @@ public sealed partial class AssetPackage
 
     private void ReportFailure(AssetSlot slot, Exception error)
     {
+        if (slot.IsTemplate && error is not PackageException)
+        {
+            // A fault in a template's code is found by its stack trace.
+            PackageManager.Logger?.Exception(error);
+        }
+
         PackageManager.Logger?.Error($"Cannot load {slot.Path} from {Name}. {error.Message}");
         if (error is DamagedBundleException damage)
         {

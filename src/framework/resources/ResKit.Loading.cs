@@ -32,7 +32,7 @@ public sealed partial class ResKit
         (await LoadRawAsyncInner(path, tag, package)).Text;
 
     /// <summary>Loads a scene, which belongs to no tag and stays until the engine unloads it.</summary>
-    public async Task<Scene> LoadSceneAsync(
+    public async Task<LoadedScene> LoadSceneAsync(
         string path,
         SceneLoadMode mode = SceneLoadMode.Single,
         bool suspendLoad = false,

@@ -19,7 +19,7 @@ public abstract class PackageHandle
 
     public void Release()
     {
-        _slot?.References--;
+        _slot?.References -= 1;
         _slot = null;
     }
 }

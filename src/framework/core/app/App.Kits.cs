@@ -12,6 +12,10 @@ public sealed partial class App
 
     public static EventKit Event { get; private set; } = null!;
 
+    public static ResKit Res { get; private set; } = null!;
+
+    public static ConfigKit Config { get; private set; } = null!;
+
     public static HttpKit Http { get; private set; } = null!;
 
     public static NativeBrigeKit NativeBrige { get; private set; } = null!;
@@ -29,6 +33,8 @@ public sealed partial class App
         Pool?.Destroy();
         LocalStorage?.Destroy();
         Procedure?.Destroy();
+        Config?.Destroy();
+        Res?.Destroy();
     }
 
     private void CreateKits()
@@ -39,6 +45,9 @@ public sealed partial class App
         Procedure = new Fsm<App>(this);
         Pool = new PoolKit();
         Event = new EventKit();
+        Res = new ResKit();
+        Res.Init(logger);
+        Config = new ConfigKit();
         Http = new HttpKit();
         NativeBrige = new NativeBrigeKit();
         Loc = new LocKit();

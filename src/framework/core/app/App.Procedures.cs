@@ -2,6 +2,8 @@ namespace Vexa;
 
 public sealed partial class App
 {
+    public static void StartUp() => ChangeProcedure<ProcedureLauncher>();
+
     public static void ChangeProcedure<T>(params object?[] args) where T : FsmState<App>, new() =>
         Procedure.ChangeState<T>(args);
 

@@ -23,6 +23,7 @@ public sealed partial class App : Component
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(CultureName);
         Instance = this;
         CreateKits();
+        StartUp();
     }
 
     protected override void OnUpdate() => UpdateKits();

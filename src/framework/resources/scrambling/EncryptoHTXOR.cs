@@ -14,7 +14,7 @@ public sealed class EncryptoHTXOR : IBundleEncryption
         }
         catch (Exception)
         {
-            new DefaultLogger().Error($"Encrypt {path} failed");
+            Log.Error($"Encrypt {path} failed");
             return null;
         }
     }

@@ -15,13 +15,22 @@ public static class GameSettingData
 
     public static GameSetting LoadSettingData()
     {
-        string path = Path.Combine(Device.Folders.BuiltIn, GameSettingFile.Name);
+        string path = Path.Combine(FrameLoop.Host.Folders.BuiltIn, GameSettingFile.Name);
         if (!File.Exists(path))
         {
             LogKit.E("需要在Resources创建GameSetting文件");
         }
 
-        return _setting = GameSettingFile.Read(path, OverrideFile);
+        try
+        {
+            return _setting = GameSettingFile.Read(path, OverrideFile);
+        }
+        catch (StartupException error)
+        {
+            // Whichever kit asked first, the host must hear of it.
+            FrameLoop.Fail(error.Message);
+            throw;
+        }
     }
 
     /// <summary>Installs settings that were read elsewhere, for programs that run without a host.</summary>
