@@ -30,8 +30,6 @@ public static class Device
 
     public static bool IsNetworkReachable => LocalRoute.IsServing || Host.Device.IsNetworkReachable;
 
-    public static HostFolders Folders => Host.Folders;
-
     public static string Clipboard
     {
         get => Host.Device.Clipboard;

@@ -41,7 +41,7 @@ public static partial class Utility
 
         /// <summary>Copies one of the files that ship with the game. A failure is thrown.</summary>
         public static void CopyStreamingAssetsFile(string form, string dest) =>
-            SafeFile.Copy(SafeName.Combine(Device.Folders.BuiltIn, form), dest);
+            SafeFile.Copy(SafeName.Combine(FrameLoop.Host.Folders.BuiltIn, form), dest);
 
         private static T? Read<T>(string path, Func<string, T> read, Func<Exception, string> describe) where T : class
         {
