@@ -49,7 +49,7 @@ public sealed class LaunchTests : IDisposable
     {
         using var desktop = new VirtualDesktop();
         using var first = Launch(desktop.Environment);
-        desktop.Grab(GameWindow.Title);
+        _ = new DesktopUser(desktop.Environment);
 
         using var second = Launch(desktop.Environment);
 

@@ -172,7 +172,7 @@ public sealed partial class Stage
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
     }
 
-    private static Transform CreateCanvas()
+    public static Transform CreateCanvas()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         var root = Nodes.Node("Canvas")

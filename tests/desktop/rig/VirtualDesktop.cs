@@ -1,14 +1,13 @@
-using System.Buffers.Binary;
-using System.Drawing;
-using SkiaSharp;
-
 namespace LanternVale.Tests.Desktop;
 
-/// <summary>An X server of the test's own, with a mouse, a keyboard and a camera.</summary>
+/// <summary>An X server of the test's own.</summary>
 public sealed class VirtualDesktop : IDisposable
 {
-    private const int Width = 1400;
-    private const int Height = 1300;
+    public const int Width = 1400;
+    public const int Height = 1000;
+
+    /// <summary>Names the file in which the server keeps the screen's pixels.</summary>
+    public const string ScreenFileVariable = "VIRTUAL_DESKTOP_SCREEN";
 
     private readonly TempFolder _frameBuffer;
     private readonly ChildProcess _server;
@@ -34,41 +33,8 @@ public sealed class VirtualDesktop : IDisposable
         ["WAYLAND_DISPLAY"] = null,
         ["SDL_VIDEO_DRIVER"] = "x11",
         ["SDL_AUDIO_DRIVER"] = "dummy",
+        [ScreenFileVariable] = _frameBuffer["Xvfb_screen0"],
     };
-
-    /// <summary>Waits for a window, moves it to the screen's corner, gives it the keyboard and gives its id.</summary>
-    public string Grab(string title)
-    {
-        using var search = StartTool(["search", "--sync", "--onlyvisible", "--name", title]);
-        var window = search.WaitForLine();
-        Do($"windowmove {window} 0 0 windowfocus --sync {window}");
-        return window;
-    }
-
-    /// <summary>Runs xdotool commands, whose words are parted by spaces.</summary>
-    public void Do(string commands)
-    {
-        using var tool = StartTool(commands.Split(' '));
-        Assert.True(tool.WaitForExit() == 0, string.Join('\n', tool.ErrorLines));
-    }
-
-    /// <summary>A picture of the screen's top left corner.</summary>
-    public SKBitmap Photograph(Size size)
-    {
-        // The server keeps the screen as an X window dump, whose last bytes are the pixels.
-        const int BytesPerLineOffset = 48;
-        var dump = File.ReadAllBytes(_frameBuffer["Xvfb_screen0"]);
-        var stride = BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(BytesPerLineOffset));
-        var pixels = dump.AsSpan(dump.Length - stride * Height);
-        for (var alpha = 3; alpha < pixels.Length; alpha += 4)
-        {
-            pixels[alpha] = byte.MaxValue;
-        }
-
-        var layout = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        using var image = SKImage.FromPixelCopy(layout, pixels, stride);
-        return SKBitmap.FromImage(image);
-    }
 
     public void Dispose()
     {
@@ -76,6 +42,4 @@ public sealed class VirtualDesktop : IDisposable
         _server.Dispose();
         _frameBuffer.Dispose();
     }
-
-    private ChildProcess StartTool(string[] arguments) => new("xdotool", arguments, Environment);
 }

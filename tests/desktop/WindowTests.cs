@@ -1,0 +1,68 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Desktop;
+
+public sealed class WindowTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_window_draws_rests_pauses_and_letterboxes(bool withOpenGl) => Tour.Take<WindowTour>(withOpenGl);
+
+    private sealed class WindowTour : Tour
+    {
+        private readonly Witness _witness = new SceneObject("witness").AddComponent<Witness>();
+        private int _clicks;
+        private int _stillFrames;
+
+        protected override async Task PlayAsync()
+        {
+            Host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;
+            Picture.Background = new Color(0, 0, 1);
+            var corner = Node("corner").Docked(Anchors.TopLeft).Size(200)
+                .With<Image>(image => image.Color = new Color(1, 0, 0))
+                .With<Button>(button => button.Clicked += () => _clicks++)
+                .Transform;
+            corner.SetParent(Stage.CreateCanvas());
+
+            Assert.Equal(new Vector2(415, 900), Screen.Size);
+            await Expect(() => PixelAt(5, 5) == SKColors.Red && PixelAt(410, 895) == SKColors.Blue);
+            await Expect(() => _stillFrames > 30);
+
+            await Wheel(corner, notches: 2);
+            await Expect(() => _witness.HasSeenPinch);
+            await Do("key Escape");
+            await Expect(() => _witness.HasSeenBack);
+            Assert.Equal(0, _clicks);
+
+            await Resize(1000, 800);
+            await Expect(() => PixelAt(205, 5) == SKColors.Red && PixelAt(795, 795) == SKColors.Blue);
+            Assert.Equal(new Vector2(600, 800), Screen.Size);
+            Assert.Equal(PixelAt(195, 5), PixelAt(805, 795));
+            await Click(corner);
+            await Expect(() => _clicks == 1);
+
+            // With no window manager, taking a window off the screen is all there is to minimising it.
+            await Do($"windowunmap --sync {Window} sleep 0.5 windowmap --sync {Window}");
+            await Expect(() => _witness.Pauses is [true, false] && PixelAt(205, 5) == SKColors.Red);
+        }
+    }
+
+    private sealed class Witness : Component
+    {
+        public List<bool> Pauses { get; } = [];
+
+        public bool HasSeenPinch { get; private set; }
+
+        public bool HasSeenBack { get; private set; }
+
+        protected override void OnPause(bool paused) => Pauses.Add(paused);
+
+        protected override void OnUpdate()
+        {
+            HasSeenPinch |= Input.TouchCount == 2;
+            HasSeenBack |= Input.WasPressed(Key.Escape);
+        }
+    }
+}

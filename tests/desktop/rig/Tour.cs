@@ -1,0 +1,113 @@
+using System.Drawing;
+using System.Runtime.CompilerServices;
+using LanternVale.Desktop;
+using SkiaSharp;
+
+namespace LanternVale.Tests.Desktop;
+
+/// <summary>
+/// A scene in a real window, and a script that works it with the real mouse and keyboard. The script runs on the
+/// engine's main thread, so it can look straight at the scene's objects.
+/// </summary>
+public abstract class Tour
+{
+    public const string Command = "tour";
+
+    private DesktopUser _user = null!;
+
+    protected WindowHost Host { get; private set; } = null!;
+
+    protected string Window => _user.Window;
+
+    private Letterbox Letterbox => ((GameWindow)Host.Display).Letterbox;
+
+    public static Tour Named(string name) => (Tour)Activator.CreateInstance(Type.GetType(name, throwOnError: true)!)!;
+
+    /// <summary>Runs a tour in its own process on its own desktop, and fails with whatever it complained of.</summary>
+    public static void Take<T>(bool withOpenGl) where T : Tour, new()
+    {
+        using var desktop = new VirtualDesktop();
+        var environment = desktop.Environment;
+        environment["SDL_OPENGL_LIBRARY"] = withOpenGl ? null : "absent";
+        using var tour = ChildProcess.OfAssembly("LanternVale.Tests", [Command, typeof(T).FullName!], environment);
+
+        Assert.True(tour.WaitForExit() == 0, string.Join('\n', tour.ErrorLines));
+        Assert.Equal(DrawingName(withOpenGl), tour.WaitForLine());
+    }
+
+    /// <summary>Gives the exit code: 0 when the script came to its end and no exception was logged.</summary>
+    public int Run()
+    {
+        var hasFinished = false;
+        var hasFailed = false;
+        Log.Written += entry => hasFailed |= entry.Level == LogLevel.Exception;
+        using var folder = new TempFolder();
+        using var host = Host = new WindowHost(new LaunchOptions(folder.Path), BuiltContent.Find());
+        Console.WriteLine(DrawingName(host.UsesOpenGl));
+        host.Run(() => PlayAndCloseAsync().Forget());
+        return hasFinished && !hasFailed ? 0 : 1;
+
+        async Task PlayAndCloseAsync()
+        {
+            try
+            {
+                _user = await Task.Run(() => new DesktopUser());
+                await PlayAsync();
+                hasFinished = true;
+            }
+            finally
+            {
+                host.Close();
+            }
+        }
+    }
+
+    /// <summary>Builds the scene and works it.</summary>
+    protected abstract Task PlayAsync();
+
+    protected static async Task Expect(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var deadline = Time.RealSinceStart + ChildProcess.Patience.TotalSeconds / 3;
+        await Wait.Until(() => condition() || Time.RealSinceStart > deadline);
+        Assert.True(Time.RealSinceStart <= deadline, $"Never so: {what}");
+    }
+
+    /// <inheritdoc cref="DesktopUser.Do"/>
+    protected Task Do(string commands) => Task.Run(() => _user.Do(commands));
+
+    protected Task Click(Transform target) => Do($"{MoveTo(Stage.CentreOf(target))} click 1");
+
+    /// <summary>Turns the wheel over an object; positive is away from the player.</summary>
+    protected Task Wheel(Transform target, int notches) =>
+        Do($"{MoveTo(Stage.CentreOf(target))} click --repeat {Math.Abs(notches)} {(notches > 0 ? 4 : 5)}");
+
+    protected Task Drag(Transform target, Vector2 pixels)
+    {
+        const int Steps = 8;
+        var start = Stage.CentreOf(target);
+        var path = Enumerable.Range(1, Steps).Select(step => $"sleep 0.03 {MoveTo(start + pixels * step / Steps)}");
+        return Do($"{MoveTo(start)} mousedown 1 {string.Join(' ', path)} sleep 0.1 mouseup 1");
+    }
+
+    protected async Task Resize(int width, int height)
+    {
+        await Do($"windowsize {Window} {width} {height}");
+        await Expect(() => Letterbox.Window == new Size(width, height));
+    }
+
+    /// <summary>What the desktop shows of the window.</summary>
+    protected SKBitmap Photograph() => _user.Photograph(Letterbox.Window);
+
+    protected SKColor PixelAt(int x, int y)
+    {
+        using var photograph = Photograph();
+        return photograph.GetPixel(x, y);
+    }
+
+    private static string DrawingName(bool withOpenGl) => withOpenGl ? "opengl" : "raster";
+
+    private string MoveTo(Vector2 point) =>
+        $"mousemove {(int)point.X + Letterbox.BarWidth} {Letterbox.Window.Height - (int)point.Y}";
+}

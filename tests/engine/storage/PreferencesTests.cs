@@ -1,0 +1,50 @@
+namespace LanternVale.Tests.Storage;
+
+public sealed class PreferencesTests
+{
+    [Fact]
+    public void A_frames_changes_are_on_the_disk_when_it_ends() => Stage.Run(stage =>
+    {
+        Preferences.SetInt("level", 3);
+        stage.Step();
+        Preferences.SetInt("level", 4);
+
+        using var onDisk = new PreferenceStore(stage.Host.Folders.Data, Assert.Fail);
+        Assert.Equal(3L, onDisk["level"]);
+    });
+
+    [Fact]
+    public void Values_outlive_the_run_and_answer_only_to_their_own_type()
+    {
+        using var folder = new TempFolder();
+        var host = new HostOptions { DataFolder = folder.Path };
+        Stage.Run(Write, host);
+        Stage.Run(Read, host);
+
+        static void Write(Stage stage)
+        {
+            Preferences.SetInt("int", int.MinValue);
+            Preferences.SetFloat("float", 0.1f);
+            Preferences.SetString("text", "12");
+        }
+
+        static void Read(Stage stage)
+        {
+            Assert.Equal(
+                (int.MinValue, 0.1f, "12"),
+                (Preferences.GetInt("int"), Preferences.GetFloat("float"), Preferences.GetString("text")));
+            Assert.Equal(
+                (7, 7f, "7"),
+                (Preferences.GetInt("text", 7), Preferences.GetFloat("int", 7), Preferences.GetString("float", "7")));
+        }
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_opened_stops_the_application() => Stage.Run(stage =>
+    {
+        Directory.CreateDirectory(Path.Combine(stage.Host.Folders.Data, PreferenceStore.FileName));
+
+        Assert.Throws<StartupException>(() => Preferences.HasKey("level"));
+        Assert.Contains(PreferenceStore.FileName, FrameLoop.FatalError);
+    });
+}
