@@ -36,7 +36,7 @@ internal static class Bitmaps
         return Paint(width, height, canvas => canvas.DrawImage(image, part, SKRect.Create(width, height), Smooth));
     }
 
-    /// <summary>The smallest rectangle around all pixels more opaque than the threshold; empty if there are none.</summary>
+    /// <summary>The box around all pixels more opaque than the threshold; empty if there are none.</summary>
     public static SKRectI InkBounds(this SKBitmap bitmap, byte threshold = 0)
     {
         var pixels = bitmap.GetPixelSpan();

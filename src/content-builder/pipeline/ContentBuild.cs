@@ -27,7 +27,8 @@ internal sealed class ContentBuild(Workspace workspace, TextWriter progress)
             _cache.DropUnused();
         }
 
-        _progress.WriteLine($"Content: {_built} built, {jobs.Count - _built} cached, {clock.Elapsed.TotalSeconds:F1} s");
+        var seconds = clock.Elapsed.TotalSeconds;
+        _progress.WriteLine($"Content: {_built} built, {jobs.Count - _built} cached, {seconds:F1} s");
     }
 
     private static int Depth(Job job) => job.Needs.Select(need => Depth(need) + 1).DefaultIfEmpty().Max();

@@ -3,7 +3,7 @@ namespace LanternVale.ContentBuilder;
 /// <summary>Folder chores whose results are the same on every machine.</summary>
 internal static class FileTree
 {
-    /// <summary>Every file below a folder, as sorted relative paths with forward slashes. None if it is missing.</summary>
+    /// <summary>Every file below a folder, if it exists, as sorted relative paths with forward slashes.</summary>
     public static List<string> List(string folder, string pattern = "*")
     {
         if (!Directory.Exists(folder))

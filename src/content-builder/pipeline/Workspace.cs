@@ -18,7 +18,8 @@ internal sealed record Workspace(string Root)
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, Solution)))
         {
-            folder = folder.Parent ?? throw new FileNotFoundException("The builder is not in its repository.", Solution);
+            folder = folder.Parent
+                ?? throw new FileNotFoundException("The builder is not in its repository.", Solution);
         }
 
         return new Workspace(folder.FullName);

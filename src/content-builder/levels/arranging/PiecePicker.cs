@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace LanternVale.ContentBuilder;
+
+/// <summary>Chooses which props are to be found: fair ones, of the level's size, spread over the picture.</summary>
+internal sealed class PiecePicker(Arrangement arrangement, LevelPlan plan, Random random)
+{
+    private const float SecretChance = 0.3f;
+    private const float ComfortableDistance = 420;
+
+    private readonly List<Piece> _pieces = [];
+    private readonly SortedDictionary<string, int> _rejections = [];
+
+    /// <summary>Why props were passed over, for the illustrator.</summary>
+    public string Rejections => string.Join(", ", _rejections.Select(reason => $"{reason.Value} {reason.Key}"));
+
+    /// <summary>As many pieces as the plan asks for, or all that can be had.</summary>
+    public List<Piece> Pick()
+    {
+        var candidates = arrangement.Props
+            .Where(prop => prop.Surface is not null)
+            .Select(prop => (Prop: prop, Misfit: Misfit(prop)))
+            .ToList();
+        while (_pieces.Count < plan.PieceCount && candidates.Count > 0)
+        {
+            var next = candidates.MinBy(candidate => candidate.Misfit + Closeness(candidate.Prop));
+            candidates.Remove(next);
+            if (TryAdd(next.Prop) is { } reason)
+            {
+                _rejections[reason] = _rejections.GetValueOrDefault(reason) + 1;
+            }
+        }
+
+        return _pieces;
+    }
+
+    private float Misfit(PlacedProp prop) => Math.Abs(MathF.Log(prop.Size / plan.PieceSize)) + random.Between(0, 0.4f);
+
+    private float Closeness(PlacedProp prop) => _pieces
+        .Select(piece => 1 - SKPoint.Distance(piece.Prop.Centre, prop.Centre) / ComfortableDistance)
+        .Append(0)
+        .Max();
+
+    private string? TryAdd(PlacedProp prop)
+    {
+        if (Fairness.HasTwin(prop, arrangement.Props))
+        {
+            return Fairness.Twinned;
+        }
+
+        var piece = Piece.Cut(arrangement, prop, SecretUnder(prop));
+        using var behind = arrangement.Render(piece.Body.Bounds, without: [prop]);
+        var flaw = Fairness.Judge(piece, behind, _pieces);
+        if (flaw is null)
+        {
+            _pieces.Add(piece);
+        }
+        else
+        {
+            piece.Dispose();
+        }
+
+        return flaw;
+    }
+
+    private PlacedProp? SecretUnder(PlacedProp prop)
+    {
+        // A secret that is also in the picture could be the twin of a piece that is still to be found.
+        var secrets = prop.Surface!.Secrets
+            .Where(secret => !arrangement.Props.Any(other => other.Look.Resembles(secret.Look)))
+            .ToList();
+        if (secrets.Count == 0 || !random.Chance(SecretChance))
+        {
+            return null;
+        }
+
+        var choice = secrets[random.Next(secrets.Count)];
+        var size = Math.Min(prop.Width, prop.Height) / 2 * choice.Scale;
+        return new PlacedProp(choice.Look, prop.Pose, prop.Anchor, size);
+    }
+}
