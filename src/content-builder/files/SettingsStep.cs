@@ -1,9 +1,9 @@
 namespace LanternVale.ContentBuilder;
 
-/// <summary>Ships the game's settings and the remote configuration that the local backend serves.</summary>
+/// <summary>Ships the game's settings.</summary>
 internal sealed class SettingsStep : IBuildStep
 {
-    private static readonly string[] Files = ["settings.json", "remote-config.json"];
+    private static readonly string[] Files = ["settings.json"];
 
     public BuildStage Stage => BuildStage.Settings;
 

@@ -42,7 +42,7 @@ internal sealed class Illustration
     public Illustration Showing(IEnumerable<XElement> elements) =>
         new(File, new XElement(Root.Name, Root.Attributes(), Root.Elements(Svg + "defs").Union(elements)));
 
-    /// <summary>A copy with another drawing inside its element "slot", where it can use this one's definitions.</summary>
+    /// <summary>A copy with another drawing inside its element "slot", sharing its definitions.</summary>
     public Illustration Around(Illustration inner)
     {
         var root = new XElement(Root);
