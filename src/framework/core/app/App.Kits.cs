@@ -16,6 +16,8 @@ public sealed partial class App
 
     public static ConfigKit Config { get; private set; } = null!;
 
+    public static AudioKit Audio { get; private set; } = null!;
+
     public static HttpKit Http { get; private set; } = null!;
 
     public static NativeBrigeKit NativeBrige { get; private set; } = null!;
@@ -24,12 +26,14 @@ public sealed partial class App
 
     private static void UpdateKits()
     {
+        Audio?.Update();
         Procedure?.Update();
         Event?.Update();
     }
 
     private static void DestroyKits()
     {
+        Audio?.Destroy();
         Pool?.Destroy();
         LocalStorage?.Destroy();
         Procedure?.Destroy();
@@ -48,6 +52,8 @@ public sealed partial class App
         Res = new ResKit();
         Res.Init(logger);
         Config = new ConfigKit();
+        Audio = new AudioKit();
+        Audio.Init();
         Http = new HttpKit();
         NativeBrige = new NativeBrigeKit();
         Loc = new LocKit();
