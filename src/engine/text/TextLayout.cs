@@ -24,6 +24,11 @@ internal sealed class TextLayout
     {
         (Wrapped, FontSize) = fitting.Fit(text, room);
         var shares = alignment.Shares();
+        if (shares.X == 0.5f && fitting.Overflow == TextOverflow.Shrink)
+        {
+            Wrapped = Wrapped.Balanced();
+        }
+
         Top = (room.Y - Size.Y) * shares.Y;
         _lineLefts = [.. Wrapped.Lines.Select(line => (room.X - line.Width * FontSize) * shares.X)];
         for (int line = 0; line < _lineLefts.Length; line++)

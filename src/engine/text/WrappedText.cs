@@ -46,6 +46,21 @@ internal sealed class WrappedText
     public int LinesWithin(float height) =>
         (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lines.Count);
 
+    /// <summary>The same number of lines made as even as they can be, so that no word is left alone on the last.</summary>
+    public WrappedText Balanced()
+    {
+        var best = this;
+        while (_lines.Count > 1
+            && new WrappedText(Text, best.Width - 2 * Tolerance) is { SplitsAWord: false } narrower
+            && narrower.Lines.Count == _lines.Count
+            && narrower.Width < best.Width)
+        {
+            best = narrower;
+        }
+
+        return best;
+    }
+
     /// <summary>Adds the line that starts at a cluster and tells where the next one starts.</summary>
     private int AddLine(int first, float maxWidth)
     {

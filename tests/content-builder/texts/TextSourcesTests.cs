@@ -6,9 +6,9 @@ public sealed class TextSourcesTests : IDisposable
 {
     private const string Hello = """ "hello": { "en": "Hello {0}", "zh-CN": "你好 {0}", "ar": "مرحبا {0}" } """;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory().FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(""" "bye": { "en": "Bye", "zh-CN": "再见" } """, "no text in \"ar\"")]
@@ -22,12 +22,12 @@ public sealed class TextSourcesTests : IDisposable
         Write("daily/calendar.json", Hello);
         Write("game/home.json", terms);
 
-        var failure = Assert.Throws<ContentException>(() => TextSources.Read(_folder));
+        var failure = Assert.Throws<ContentException>(() => TextSources.Read(_folder.Path));
 
         Assert.EndsWith("home.json", failure.File);
         Assert.Contains(reason, failure.Message);
     }
 
     private void Write(string topic, string terms) =>
-        File.WriteAllText(FileTree.Prepare(Path.Combine(_folder, topic)), $"{{{terms}}}");
+        File.WriteAllText(FileTree.Prepare(Path.Combine(_folder.Path, topic)), $"{{{terms}}}");
 }

@@ -1,13 +1,10 @@
-using LanternVale.ContentBuilder;
-
 namespace LanternVale.Tests.Texts;
 
 public sealed class TextLayoutTests
 {
     private const float Size = 40;
 
-    private readonly FontLibrary _fonts =
-        new(Path.Combine(Workspace.Locate().Artifacts, "builtin", FontLibrary.FolderName));
+    private readonly FontLibrary _fonts = new(Repository.Artifact("builtin", FontLibrary.FolderName));
 
     [Theory]
     [InlineData("find all the lanterns", 225, "find all the|lanterns")]
@@ -33,6 +30,14 @@ public sealed class TextLayoutTests
     public void Right_to_left_text_keeps_its_numbers_and_Latin_words_readable(string text, string onScreen)
     {
         Assert.Equal(onScreen, LeftToRight(Lay(text, 2000, 900)));
+    }
+
+    [Fact]
+    public void Centred_lines_are_evened_out()
+    {
+        var layout = Lay("在图中找到所有物品。", 340, 900, alignment: TextAlignment.MiddleCenter);
+
+        Assert.Equal("在图中找到|所有物品。", LeftToRight(layout));
     }
 
     [Fact]
@@ -104,9 +109,14 @@ public sealed class TextLayoutTests
             where each.Line == line
             select layout.Wrapped.Text.Source.Characters[each.Cluster.Start..each.Cluster.End])));
 
-    private TextLayout Lay(string text, float width, float height, TextOverflow overflow = TextOverflow.Shrink) => new(
-        new ShapedText(StyledText.Plain(text), _fonts, FontWeight.Bold),
-        new Vector2(width, height),
-        new TextFitting(Size, Wraps: true, overflow),
-        TextAlignment.UpperLeft);
+    private TextLayout Lay(
+        string text,
+        float width,
+        float height,
+        TextOverflow overflow = TextOverflow.Shrink,
+        TextAlignment alignment = TextAlignment.UpperLeft)
+    {
+        var shaped = new ShapedText(StyledText.Plain(text), _fonts, FontWeight.Bold);
+        return new TextLayout(shaped, new Vector2(width, height), new TextFitting(Size, true, overflow), alignment);
+    }
 }

@@ -1,0 +1,36 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Texts;
+
+public sealed class TextTests
+{
+    [Fact]
+    public void Each_alignment_draws_in_its_own_ninth_of_the_rectangle() => Stage.Run(stage =>
+    {
+        var text = stage.Show(Node("text").Stretch().With<Text>(text => text.Value = "Hi")).Require<Text>();
+
+        foreach (var alignment in Enum.GetValues<TextAlignment>())
+        {
+            text.Alignment = alignment;
+            using var picture = stage.Render();
+            var ink = Array.IndexOf(picture.Pixels, SKColors.White);
+            var (column, row) = (ink % picture.Width * 3 / picture.Width, ink / picture.Width * 3 / picture.Height);
+            Assert.Equal((true, (int)alignment), (ink >= 0, row * 3 + column));
+        }
+    });
+
+    [Fact]
+    public void A_fitted_text_grows_with_its_value_rather_than_shrinking() => Stage.Run(stage =>
+    {
+        var line = stage.Show(Node("line").With<Text>().FitContent()).Require<Text>();
+        var block = stage.Show(Node("block").Size(300).With<Text>().FitContent(width: false)).Require<Text>();
+
+        line.Value = block.Value = "Every lantern in the vale is lit tonight";
+        stage.Step();
+
+        Assert.Equal((1, line.FontSize), (line.Layout.Wrapped.Lines.Count, line.DrawnFontSize));
+        Assert.Equal((3, block.FontSize), (block.Layout.Wrapped.Lines.Count, block.DrawnFontSize));
+        Assert.Equal(block.Layout.Size.Y, block.Transform.Size.Y, tolerance: 0.1);
+    });
+}

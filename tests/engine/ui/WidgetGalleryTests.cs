@@ -1,0 +1,34 @@
+namespace LanternVale.Tests.Widgets;
+
+public sealed class WidgetGalleryTests
+{
+    [Fact]
+    public void Every_control_answers_and_the_picture_comes_to_rest() => Stage.Run(stage =>
+    {
+        var gallery = stage.Show(WidgetGallery.Build());
+        stage.Screenshot("gallery");
+
+        Tap("toggle");
+        Tap("field");
+        stage.Type("Mira");
+        Tap("comment");
+        stage.Type("A lovely walk through the vale, 很好玩! I found every lantern but one.");
+        stage.Press(Key.Home, KeyModifiers.Shift);
+        Tap("button");
+        Tap("dropdown");
+        stage.Pass(0.25);
+        stage.Screenshot("gallery-in-use");
+        Tap("option_2");
+        stage.Pass(5);
+        var presented = stage.Host.PresentedFrames;
+        stage.Pass(1);
+
+        Assert.Equal(presented, stage.Host.PresentedFrames);
+        Assert.Equal(["toggle", "field", "comment", "button", "dropdown"], Reporters(stage));
+
+        void Tap(string name) => stage.Tap(WidgetGallery.Find(gallery, name));
+    });
+
+    private static IEnumerable<string> Reporters(Stage stage) =>
+        stage.LogLines.Where(line => line.StartsWith(WidgetGallery.ReportPrefix)).Select(line => line.Split(' ')[1]);
+}
