@@ -1,0 +1,9 @@
+namespace Vexa;
+
+/// <summary>An image that draws nothing and only takes taps.</summary>
+public sealed class EmptyImage : Image
+{
+    protected override void Draw(Painter painter)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vexa;
+
+/// <summary>The base of screens, and of popups that bring their own animation or have none.</summary>
+public abstract class UIView : UIBase;
