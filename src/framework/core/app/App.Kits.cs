@@ -18,6 +18,8 @@ public sealed partial class App
 
     public static AudioKit Audio { get; private set; } = null!;
 
+    public static UIKit UI { get; private set; } = null!;
+
     public static HttpKit Http { get; private set; } = null!;
 
     public static NativeBrigeKit NativeBrige { get; private set; } = null!;
@@ -29,6 +31,7 @@ public sealed partial class App
         Audio?.Update();
         Procedure?.Update();
         Event?.Update();
+        UI?.Update();
     }
 
     private static void DestroyKits()
@@ -54,6 +57,8 @@ public sealed partial class App
         Config = new ConfigKit();
         Audio = new AudioKit();
         Audio.Init();
+        UI = new UIKit();
+        UI.Initialize();
         Http = new HttpKit();
         NativeBrige = new NativeBrigeKit();
         Loc = new LocKit();
