@@ -26,7 +26,7 @@ public sealed partial class App
 
     public static LocKit Loc { get; private set; } = null!;
 
-    private static void UpdateKits()
+    internal static void UpdateKits()
     {
         Audio?.Update();
         Procedure?.Update();
@@ -44,7 +44,7 @@ public sealed partial class App
         Res?.Destroy();
     }
 
-    private void CreateKits()
+    internal void CreateKits()
     {
         var logger = new DefaultLogger();
         LogKit.SetLogger(logger);

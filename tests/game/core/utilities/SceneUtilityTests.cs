@@ -1,0 +1,39 @@
+using VtGame;
+
+namespace LanternVale.Tests.Utilities;
+
+public sealed class SceneUtilityTests
+{
+    [Fact]
+    public void A_delayed_call_waits_its_time_and_ends_with_its_object() => Stage.Run(stage =>
+    {
+        var owner = new SceneObject("Owner").Transform;
+        var calls = "";
+
+        owner.StartDelayed(2f, () => calls += "never ");
+        owner.StartDelayed(0.5f, () => calls += "seconds ");
+        owner.StartDelayed(1, () => calls += "frame ");
+        owner.StartDelayed(0, () => calls += "now ");
+        Assert.Equal("now ", calls);
+        stage.Pass(1);
+        owner.Hide().Show();
+        stage.Pass(2);
+
+        Assert.Equal("now frame seconds ", calls);
+    });
+
+    [Fact]
+    public void A_fading_object_is_switched_off_only_once_it_is_clear() => Stage.Run(stage =>
+    {
+        var panel = new SceneObject("Panel").FadeHide();
+        var group = panel.Require<CanvasGroup>();
+
+        stage.Pass(0.1);
+        Assert.True(panel.ActiveSelf && group.Alpha is > 0 and < 1);
+        stage.Pass(0.2);
+        Assert.False(panel.ActiveSelf);
+        panel.FadeShow();
+        stage.Pass(0.3);
+        Assert.Equal((true, 1f), (panel.ActiveSelf, group.Alpha));
+    });
+}
