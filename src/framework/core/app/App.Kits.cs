@@ -26,6 +26,8 @@ public sealed partial class App
 
     public static LocKit Loc { get; private set; } = null!;
 
+    public static MailKit Mail { get; private set; } = null!;
+
     internal static void UpdateKits()
     {
         Audio?.Update();
@@ -63,5 +65,6 @@ public sealed partial class App
         NativeBrige = new NativeBrigeKit();
         Loc = new LocKit();
         Loc.InitGameLanguage();
+        Mail = new MailKit();
     }
 }
