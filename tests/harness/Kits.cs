@@ -8,12 +8,15 @@ public static class Kits
     public static void Run(Action<Stage> body, HostOptions? options = null) => Stage.Run(
         stage =>
         {
-            GameSettingData.Use(GameSettingFile.Read(Path.Combine(Repository.Root, "content", GameSettingFile.Name)));
+            UseSourceSettings();
             new App().CreateKits();
             new SceneObject(nameof(Kits)).AddComponent<Driver>();
             body(stage);
         },
         options);
+
+    public static void UseSourceSettings() =>
+        GameSettingData.Use(GameSettingFile.Read(Path.Combine(Repository.Root, "content", GameSettingFile.Name)));
 
     private sealed class Driver : Component
     {

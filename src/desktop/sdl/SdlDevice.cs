@@ -29,11 +29,11 @@ internal sealed unsafe class SdlDevice(GameWindow window) : IDevice
     public void AcceptTextInput(bool accept) =>
         _ = accept ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
 
-    public void OpenUrl(Uri url)
+    public void OpenUrl(string url)
     {
-        if (!SDL_OpenURL(url.AbsoluteUri))
+        if (!SDL_OpenURL(url))
         {
-            Log.Warning($"The system could not open a {url.Scheme} address: {SDL_GetError()}");
+            Log.Warning($"The system could not open a {url.Split(':')[0]} address: {SDL_GetError()}");
         }
     }
 

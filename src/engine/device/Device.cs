@@ -48,7 +48,7 @@ public static class Device
     /// <summary>Opens a web or mail address. Any other is refused, as the system might run a program for it.</summary>
     public static bool OpenUrl(string? url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !OpenableSchemes.Contains(address.Scheme))
+        if (url is null || EscapedIfOpenable(url) is not { } address)
         {
             Log.Warning($"Only web and mail addresses are opened, not \"{url}\".");
             return false;
@@ -56,6 +56,18 @@ public static class Device
 
         Host.Device.OpenUrl(address);
         return true;
+    }
+
+    private static string? EscapedIfOpenable(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address))
+        {
+            return OpenableSchemes.Contains(address.Scheme) ? address.AbsoluteUri : null;
+        }
+
+        // Uri cannot parse a mail link with several recipients, so such a link has to come escaped.
+        var isEscaped = url.All(letter => letter is > ' ' and <= '~' and not '"');
+        return isEscaped && url.StartsWith(Uri.UriSchemeMailto + ":", StringComparison.Ordinal) ? url : null;
     }
 
     private static string[] LocaleParts() => Locale.Split('-', '_');

@@ -19,7 +19,7 @@ public interface IDevice
     /// <summary>Switches the delivery of typed text, and an on-screen keyboard where there is one.</summary>
     void AcceptTextInput(bool accept);
 
-    void OpenUrl(Uri url);
+    void OpenUrl(string url);
 
     /// <summary>Plays a haptic pulse with a strength from 0 to 1, where there is something to play it on.</summary>
     void Vibrate(float strength, TimeSpan duration);

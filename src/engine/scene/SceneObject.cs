@@ -116,6 +116,12 @@ public sealed partial class SceneObject : Entity
 
         ActiveInHierarchy = active;
         affected.AddRange(_components);
+        if (!active)
+        {
+            // The transform has no hooks to run, but it may own routines.
+            Transform.StopAllRoutines();
+        }
+
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             Transform.GetChild(i).SceneObject.PropagateActivity(active, affected);

@@ -29,7 +29,7 @@ public sealed class DeviceTests
 
         Assert.All(refused, url => Assert.False(Device.OpenUrl(url)));
         Assert.All(allowed, url => Assert.True(Device.OpenUrl(url)));
-        Assert.Equal(allowed, stage.Host.OpenedUrls.Select(url => url.AbsoluteUri));
+        Assert.Equal(allowed, stage.Host.OpenedUrls);
     });
 
     [Fact]

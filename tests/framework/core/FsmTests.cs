@@ -19,7 +19,12 @@ public sealed class FsmTests
         _machine.Update();
 
         Assert.Equal(
-            ["enter SlowToLeave(first) after ", "update SlowToLeave", "enter Home(second) after SlowToLeave", "update Home"],
+            [
+                "enter SlowToLeave(first) after ",
+                "update SlowToLeave",
+                "enter Home(second) after SlowToLeave",
+                "update Home",
+            ],
             Calls);
     }
 

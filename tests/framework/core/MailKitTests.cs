@@ -16,7 +16,7 @@ public sealed class MailKitTests
 
         App.Mail.SendMailByMailApp(["a@example.com", "b@example.com"], "Two words", "1+1 &cc=灯", "u1", "d2", 12);
 
-        var link = Assert.Single(stage.Host.OpenedUrls).OriginalString.Split("&body=");
+        var link = Assert.Single(stage.Host.OpenedUrls).Split("&body=");
         Assert.Equal("mailto:a@example.com,b@example.com?subject=Two%20words", link[0]);
         Assert.EndsWith("1%2b1%20%26cc%3d%e7%81%af", link[1]);
         Assert.StartsWith(

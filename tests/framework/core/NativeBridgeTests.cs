@@ -11,7 +11,8 @@ public sealed class NativeBridgeTests
         _ => Assert.Equal(code, new NativeBrigeKit().GetCurrentLauguage()), new HostOptions { Locale = locale });
 
     [Fact]
-    public void A_failing_plug_in_means_english() => Assert.Equal("en", new NativeBrigeKit(new Phone()).GetCurrentLauguage());
+    public void A_failing_plug_in_means_english() =>
+        Assert.Equal("en", new NativeBrigeKit(new Phone()).GetCurrentLauguage());
 
     [Theory]
     [InlineData(32, false, 0)]

@@ -26,9 +26,8 @@ public sealed class CloudSaveTests
 
         var uploaded = DataOf(CryptoAES.Decrypt(DataOf(Assert.Single(peer.Requests).Body)));
         Assert.Equal(
-            $$"""{"storage_version":0,"data":{"stringData":{"c":"{{Moment}}"},""" +
-            """ "intData":{"a":1},"floatData":{"b":0.8}}}""".TrimStart(),
-            uploaded);
+            """{"storage_version":0,"data":{"stringData":{"c":"MOMENT"},"intData":{"a":1},"floatData":{"b":0.8}}}""",
+            uploaded.Replace(Moment, "MOMENT"));
         Assert.Equal((5, 5), (Store.GetStorageVersion(), gateway.storage_version));
 
         Store.SetData("a", "retyped");

@@ -44,8 +44,8 @@ public sealed class GatewayPeer
         var request = context.Request;
         using var reader = new StreamReader(request.Body);
         var headers = request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString());
-        _requests.Enqueue(
-            new Request($"{request.Method} {request.GetEncodedPathAndQuery()}", headers, await reader.ReadToEndAsync()));
+        var line = $"{request.Method} {request.GetEncodedPathAndQuery()}";
+        _requests.Enqueue(new Request(line, headers, await reader.ReadToEndAsync()));
         context.Response.StatusCode = Status;
         await context.Response.WriteAsync(Reply);
     }

@@ -38,7 +38,8 @@ public sealed class HttpKitTests
         var (line, headers, _) = Assert.Single(peer.Requests);
         Assert.Equal(("hello", "GET /a?k=v"), (text, line));
         Assert.Equal(
-            ("application/json", "default", "own"), (headers["Content-Type"], headers["X-Kept"], headers["X-Replaced"]));
+            ("application/json", "default", "own"),
+            (headers["Content-Type"], headers["X-Kept"], headers["X-Replaced"]));
     });
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class SocketPeer : IDisposable
     /// <summary>The connection that was accepted last.</summary>
     public Socket Connection { get; private set; } = null!;
 
-    /// <summary>Runs frames until the condition holds. Sockets work in real time, so the limit is in real time.</summary>
+    /// <summary>Runs frames until the condition holds. The limit is in real time, as sockets are.</summary>
     public static void StepUntil(Stage stage, Func<bool> condition)
     {
         var reached = SpinWait.SpinUntil(

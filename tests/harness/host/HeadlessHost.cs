@@ -39,7 +39,7 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public bool AcceptsText { get; private set; }
 
-    public List<Uri> OpenedUrls { get; } = [];
+    public List<string> OpenedUrls { get; } = [];
 
     public List<float> Vibrations { get; } = [];
 
@@ -61,7 +61,7 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public void AcceptTextInput(bool accept) => AcceptsText = accept;
 
-    public void OpenUrl(Uri url) => OpenedUrls.Add(url);
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
 
     public void Vibrate(float strength, TimeSpan duration) => Vibrations.Add(strength);
 

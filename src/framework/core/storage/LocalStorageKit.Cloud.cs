@@ -43,7 +43,7 @@ public sealed partial class LocalStorageKit
     public async Task DownloadStorage()
     {
         var reply = await App.Http.GetJsonWithDecrypto(StorageUrl);
-        if (Envelope.CodeOf(reply) is not Envelope.Success and var code)
+        if (Envelope.CodeOf(reply) is var code and not Envelope.Success)
         {
             LogKit.E(code);
             return;

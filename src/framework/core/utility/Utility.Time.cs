@@ -24,7 +24,8 @@ public static partial class Utility
         public static string ToString(int seconds)
         {
             var span = TimeSpan.FromSeconds(seconds);
-            return Unit(span.Days, "天") + Unit(span.Hours, "小时") + Unit(span.Minutes, "分钟") + Unit(span.Seconds, "秒");
+            return Unit(span.Days, "天") + Unit(span.Hours, "小时")
+                + Unit(span.Minutes, "分钟") + Unit(span.Seconds, "秒");
 
             static string Unit(int count, string name) => count == 0 ? "" : count + name;
         }

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Vexa;
 
-/// <summary>The JSON object that the gateway wraps its answers in: a result code, and data that is enciphered.</summary>
+/// <summary>The JSON object that the gateway wraps its answers in: a result code and enciphered data.</summary>
 internal static class Envelope
 {
     public const string Data = "data";

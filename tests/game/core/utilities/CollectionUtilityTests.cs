@@ -69,5 +69,6 @@ public sealed class CollectionUtilityTests
         Assert.Null(new Dictionary<string, int> { ["a"] = 0 }.GetRandomWithPower());
     }
 
-    private static T[] Outcomes<T>(Func<T> draw) => [.. Enumerable.Range(0, 200).Select(_ => draw()).Distinct().Order()];
+    private static T[] Outcomes<T>(Func<T> draw) =>
+        [.. Enumerable.Range(0, 200).Select(_ => draw()).Distinct().Order()];
 }

@@ -10,8 +10,8 @@ public static class ReflectionExtension
     public static Assembly GetAssemblyPlain() => AssemblyUtil.DefaultPlainAssembly;
 
     /// <summary>The authoring tools' assembly, which a running game has not loaded.</summary>
-    public static Assembly? GetAssemblyPlainEditor() =>
-        AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(loaded => loaded.GetName().Name == AuthoringAssemblyName);
+    public static Assembly? GetAssemblyPlainEditor() => AppDomain.CurrentDomain.GetAssemblies()
+        .FirstOrDefault(loaded => loaded.GetName().Name == AuthoringAssemblyName);
 
     public static object? InvokeByReflect(this object obj, string methodName, params object?[] args) =>
         obj.GetType().GetMethod(methodName)?.Invoke(obj, args);
