@@ -1,18 +1,19 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// A mono or stereo sound. A short one is held as samples, ready to start at once; a long one stays compressed and is
-/// decoded while it plays. A clip never changes, and may be made on any thread.
+/// A mono or stereo sound, cheap to make on any thread. Nothing is decoded until it is heard: a short one is then kept
+/// as samples, while a long one stays compressed and is decoded anew as it plays.
 /// </summary>
 public sealed class AudioClip
 {
     private const int LongestHeldSeconds = 6;
 
-    private readonly float[]? _samples;
-    private readonly byte[]? _encoded;
+    private readonly byte[] _encoded;
+    private HeldSamples? _samples;
 
     private AudioClip(string name, byte[] encoded, SoundDecoder decoder)
     {
+        _encoded = encoded;
         Name = name;
         Channels = decoder.Channels;
         SampleRate = decoder.SampleRate;
@@ -21,15 +22,6 @@ public sealed class AudioClip
         {
             throw new InvalidDataException("It holds no mono or stereo sound.");
         }
-
-        if (Length > LongestHeldSeconds)
-        {
-            _encoded = encoded;
-            return;
-        }
-
-        _samples = new float[FrameCount * Channels];
-        decoder.Fill(_samples, 0, _samples.Length);
     }
 
     public string Name { get; }
@@ -44,9 +36,9 @@ public sealed class AudioClip
     /// <summary>The length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    public bool IsStreamed => _encoded is not null;
+    public bool IsStreamed => Length > LongestHeldSeconds;
 
-    /// <summary>Makes a clip of the bytes of an MP3 or Ogg Vorbis file. A streamed clip keeps the array.</summary>
+    /// <summary>Makes a clip of the bytes of an MP3 or Ogg Vorbis file. The clip keeps the array.</summary>
     /// <exception cref="InvalidDataException">The bytes are not such a sound.</exception>
     public static AudioClip Decode(byte[] encoded, string name = "")
     {
@@ -62,6 +54,7 @@ public sealed class AudioClip
         }
     }
 
-    internal IFrameReader OpenReader() =>
-        _encoded is null ? new HeldFrameReader(_samples!, Channels) : new StreamedFrameReader(_encoded, Channels);
+    internal IFrameReader OpenReader() => IsStreamed
+        ? new StreamedFrameReader(_encoded, Channels)
+        : new HeldFrameReader(_samples ??= new HeldSamples(_encoded, FrameCount * Channels), Channels);
 }

@@ -14,17 +14,9 @@ public sealed class AudioClipTests
         var clip = Tone.Clip(seconds, format, sampleRate, channels);
         Assert.Equal((seconds * sampleRate, channels, isStreamed), (clip.FrameCount, clip.Channels, clip.IsStreamed));
 
-        using var reader = clip.OpenReader();
-        Vector2 frame = default;
-        Func<bool> readFrame = () => reader.TryRead(out frame);
-        float worst = 0;
-        for (int i = 0; i < clip.FrameCount + sampleRate / 10; i++)
-        {
-            Assert.True(SpinWait.SpinUntil(readFrame, TimeSpan.FromMinutes(1)));
-            worst = Math.Max(worst, Vector2.Distance(frame, new Vector2(Tone.At((double)i / sampleRate))));
-        }
-
-        Assert.InRange(worst, 0, 0.06f);
+        var errors = Tone.Frames(clip, clip.FrameCount + sampleRate / 10)
+            .Select((frame, i) => Vector2.Distance(frame, new Vector2(Tone.At((double)i / sampleRate))));
+        Assert.InRange(errors.Max(), 0, 0.06f);
     }
 
     [Theory]

@@ -67,7 +67,7 @@ public sealed class AudioSourceTests
         var root = new SceneObject("sound");
         root.AddComponent<AudioListener>();
         var source = root.AddComponent<AudioSource>();
-        source.Clip = Tone.Clip(1);
+        source.Clip = Tone.ReadySecond();
         source.Play();
         return source;
     }

@@ -2,7 +2,7 @@ namespace LanternVale.Tests.Media;
 
 public sealed class MixerTests
 {
-    private static readonly AudioClip Second = Tone.Clip(1);
+    private static readonly AudioClip Second = Tone.ReadySecond();
 
     private readonly ManualSink _sink = new();
     private readonly Mixer _mixer;

@@ -15,5 +15,25 @@ internal static class Tone
         return AudioClip.Decode(File.ReadAllBytes(file));
     }
 
+    /// <summary>A clip of one second that is wholly decoded, so that a device never finds it behind.</summary>
+    public static AudioClip ReadySecond()
+    {
+        var clip = Clip(1);
+        _ = Frames(clip, clip.FrameCount).Count();
+        return clip;
+    }
+
+    /// <summary>Reads as a voice does, but waits for the decoder.</summary>
+    public static IEnumerable<Vector2> Frames(AudioClip clip, long count)
+    {
+        using var reader = clip.OpenReader();
+        Vector2 frame = default;
+        for (int i = 0; i < count; i++)
+        {
+            Assert.True(SpinWait.SpinUntil(() => reader.TryRead(out frame), TimeSpan.FromMinutes(1)));
+            yield return frame;
+        }
+    }
+
     public static float At(double seconds) => Level * (float)Math.Sin(Math.Tau * Frequency * seconds);
 }

@@ -14,6 +14,22 @@ internal abstract class SoundDecoder : IDisposable
     public static SoundDecoder Open(byte[] encoded) =>
         encoded.AsSpan().StartsWith("OggS"u8) ? new OggDecoder(encoded) : new Mp3Decoder(encoded);
 
+    /// <summary>Does background work with a fresh decoder; false, after a warning, when the sound is damaged.</summary>
+    public static bool Run(byte[] encoded, Action<SoundDecoder> work)
+    {
+        try
+        {
+            using var decoder = Open(encoded);
+            work(decoder);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"A sound could not be decoded to its end. {error.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Fills a part of <paramref name="samples"/>; what lies beyond the sound's end is silence.</summary>
     public void Fill(float[] samples, int offset, int count)
     {

@@ -45,23 +45,14 @@ internal sealed class StreamedFrameReader : IFrameReader
 
     private void KeepFull()
     {
-        try
+        while (!_isClosed && !_hasFailed)
         {
-            while (!_isClosed)
-            {
-                DecodeOnce();
-            }
-        }
-        catch (Exception error)
-        {
-            _hasFailed = true;
-            Log.Warning($"A sound could not be decoded to its end. {error.Message}");
+            _hasFailed = !SoundDecoder.Run(_encoded, DecodeOnce);
         }
     }
 
-    private void DecodeOnce()
+    private void DecodeOnce(SoundDecoder decoder)
     {
-        using var decoder = SoundDecoder.Open(_encoded);
         long remaining = decoder.FrameCount;
         while (remaining > 0 && !_isClosed)
         {
