@@ -14,11 +14,9 @@ public sealed class WindowTests
     {
         private readonly Witness _witness = new SceneObject("witness").AddComponent<Witness>();
         private int _clicks;
-        private int _stillFrames;
 
         protected override async Task PlayAsync()
         {
-            Host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;
             Picture.Background = new Color(0, 0, 1);
             var corner = Node("corner").Docked(Anchors.TopLeft).Size(200)
                 .With<Image>(image => image.Color = new Color(1, 0, 0))
@@ -28,7 +26,7 @@ public sealed class WindowTests
 
             Assert.Equal(new Vector2(415, 900), Screen.Size);
             await Expect(() => PixelAt(5, 5) == SKColors.Red && PixelAt(410, 895) == SKColors.Blue);
-            await Expect(() => _stillFrames > 30);
+            await ExpectRest();
 
             await Wheel(corner, notches: 2);
             await Expect(() => _witness.HasSeenPinch);

@@ -13,13 +13,15 @@ public abstract class Tour
 {
     public const string Command = "tour";
 
-    private DesktopUser _user = null!;
+    private const int FramesOfRest = 15;
 
-    protected WindowHost Host { get; private set; } = null!;
+    private WindowHost _host = null!;
+    private DesktopUser _user = null!;
+    private int _stillFrames;
 
     protected string Window => _user.Window;
 
-    private Letterbox Letterbox => ((GameWindow)Host.Display).Letterbox;
+    private Letterbox Letterbox => ((GameWindow)_host.Display).Letterbox;
 
     public static Tour Named(string name) => (Tour)Activator.CreateInstance(Type.GetType(name, throwOnError: true)!)!;
 
@@ -42,7 +44,8 @@ public abstract class Tour
         var hasFailed = false;
         Log.Written += entry => hasFailed |= entry.Level == LogLevel.Exception;
         using var folder = new TempFolder();
-        using var host = Host = new WindowHost(new LaunchOptions(folder.Path), BuiltContent.Find());
+        using var host = _host = new WindowHost(new LaunchOptions(folder.Path), BuiltContent.Find());
+        host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;
         Console.WriteLine(DrawingName(host.UsesOpenGl));
         host.Run(() => PlayAndCloseAsync().Forget());
         return hasFinished && !hasFailed ? 0 : 1;
@@ -74,6 +77,13 @@ public abstract class Tour
         Assert.True(Time.RealSinceStart <= deadline, $"Never so: {what}");
     }
 
+    /// <summary>Waits until frames go by that present nothing.</summary>
+    protected Task ExpectRest()
+    {
+        _stillFrames = 0;
+        return Expect(() => _stillFrames >= FramesOfRest);
+    }
+
     /// <inheritdoc cref="DesktopUser.Do"/>
     protected Task Do(string commands) => Task.Run(() => _user.Do(commands));
 
@@ -97,12 +107,19 @@ public abstract class Tour
         await Expect(() => Letterbox.Window == new Size(width, height));
     }
 
-    /// <summary>What the desktop shows of the window.</summary>
-    protected SKBitmap Photograph() => _user.Photograph(Letterbox.Window);
+    /// <summary>Writes what the desktop shows, once it is at rest, to <c>artifacts/screens</c>.</summary>
+    protected async Task Screenshot(string name)
+    {
+        await ExpectRest();
+        using var photograph = _user.Photograph(Letterbox.Window);
+        SafeFile.Write(
+            Repository.Artifact("screens", $"window-{name}-{DrawingName(_host.UsesOpenGl)}.png"),
+            file => photograph.Encode(file, SKEncodedImageFormat.Png, 100));
+    }
 
     protected SKColor PixelAt(int x, int y)
     {
-        using var photograph = Photograph();
+        using var photograph = _user.Photograph(Letterbox.Window);
         return photograph.GetPixel(x, y);
     }
 

@@ -1,0 +1,63 @@
+namespace LanternVale.Tests.Desktop;
+
+public sealed class GalleryWindowTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_widget_answers_a_real_mouse_and_keyboard(bool withOpenGl) => Tour.Take<GalleryTour>(withOpenGl);
+
+    private sealed class GalleryTour : Tour
+    {
+        private readonly SceneObject _gallery = WidgetGallery.Build();
+
+        protected override async Task PlayAsync()
+        {
+            _gallery.Transform.SetParent(Stage.CreateCanvas());
+            await Screenshot("gallery");
+
+            await Choose();
+            await Type();
+            await Screenshot("gallery-in-use");
+
+            await Resize(1200, 960);
+            var toggle = Find<Toggle>("toggle");
+            await Click(toggle.Transform);
+            await Expect(() => !toggle.IsOn);
+            await Screenshot("gallery-wide");
+        }
+
+        private async Task Choose()
+        {
+            var toggle = Find<Toggle>("toggle");
+            await Click(toggle.Transform);
+            await Expect(() => toggle.IsOn);
+
+            var dropdown = Find<Dropdown>("dropdown");
+            await Click(dropdown.Transform);
+            await Expect(() => dropdown.IsOpen);
+            await Click(Find<Button>("option_2").Transform);
+            await Expect(() => dropdown is { Value: 2, IsOpen: false });
+        }
+
+        private async Task Type()
+        {
+            var name = Find<TextField>("field");
+            await Click(name.Transform);
+            await Expect(() => name.IsFocused);
+            await Do("type Mirra");
+            await Do("key Left BackSpace ctrl+a ctrl+c");
+            await Expect(() => name.Value == "Mira");
+
+            var comment = Find<TextField>("comment");
+            await Click(comment.Transform);
+            await Expect(() => comment.IsFocused);
+            await Do("key H i space ctrl+v Return o k");
+            await Expect(() => comment.Value == "Hi Mira\nok");
+            await Do("key Escape");
+            await Expect(() => !comment.IsFocused);
+        }
+
+        private T Find<T>(string name) where T : Component => WidgetGallery.Find(_gallery, name).Require<T>();
+    }
+}
