@@ -8,15 +8,19 @@ public static class Kits
     public static void Run(Action<Stage> body, HostOptions? options = null) => Stage.Run(
         stage =>
         {
-            UseSourceSettings();
+            Prepare();
             new App().CreateKits();
             new SceneObject(nameof(Kits)).AddComponent<Driver>();
             body(stage);
         },
         options);
 
-    public static void UseSourceSettings() =>
+    /// <summary>Provides what the kits expect to find: the settings, and the start scene's interface root.</summary>
+    public static void Prepare()
+    {
         GameSettingData.Use(GameSettingFile.Read(Path.Combine(Repository.Root, "content", GameSettingFile.Name)));
+        UIRoot.Build().Transform.SetParent(null);
+    }
 
     private sealed class Driver : Component
     {

@@ -9,7 +9,7 @@ public sealed class AppTests
     [Fact]
     public void Waking_creates_every_kit_but_the_sockets_and_enters_the_launcher() => Stage.Run(_ =>
     {
-        Kits.UseSourceSettings();
+        Kits.Prepare();
 
         var app = new SceneObject(nameof(App)).AddComponent<App>();
 
