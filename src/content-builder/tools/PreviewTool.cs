@@ -9,7 +9,7 @@ internal sealed class PreviewTool : ITool
     public Command CreateCommand(Workspace workspace)
     {
         var setting = new Argument<FileInfo>("setting") { Description = "A setting's file." }.AcceptExistingOnly();
-        var command = new Command("preview", "Draws and checks a setting's levels, into artifacts/preview.") { setting };
+        var command = new Command("preview", "Draws and checks the levels of a setting.") { setting };
         command.SetAction(parsed => Preview(workspace, parsed.GetRequiredValue(setting).FullName));
         return command;
     }
