@@ -6,14 +6,15 @@ public sealed class LocalStorageTests
 {
     private const string RegistryKey = "STORAGE_ALL_KEYS_KEY";
 
-    private static LocalStorageKit Store => App.LocalStorage;
+    // Statics are per run, so each run opens a store of its own on first use.
+    private static LocalStorageKit Store => field ??= new LocalStorageKit();
 
     [Fact]
     public void Values_and_their_registry_outlive_a_restart()
     {
         using var folder = new TempFolder();
         var machine = new HostOptions { DataFolder = folder.Path };
-        Kits.Run(
+        Stage.Run(
             _ =>
             {
                 Store.SetData("gone", 1);
@@ -24,7 +25,7 @@ public sealed class LocalStorageTests
             },
             machine);
 
-        Kits.Run(
+        Stage.Run(
             _ =>
             {
                 Store.SetData("name", "灯");
@@ -37,17 +38,17 @@ public sealed class LocalStorageTests
     }
 
     [Fact]
-    public void An_unreadable_registry_starts_empty() => Kits.Run(_ =>
+    public void An_unreadable_registry_starts_empty() => Stage.Run(_ =>
     {
         Preferences.SetString(RegistryKey, "{");
 
-        new LocalStorageKit().SetData("coins", 1);
+        Store.SetData("coins", 1);
 
         Assert.Equal("""{"coins":0}""", Preferences.GetString(RegistryKey));
     });
 
     [Fact]
-    public void A_player_id_hides_earlier_values_and_empty_names_are_refused() => Kits.Run(stage =>
+    public void A_player_id_hides_earlier_values_and_empty_names_are_refused() => Stage.Run(stage =>
     {
         Store.SetData("coins", 1);
         Store.SetPlayerID("ada");

@@ -8,7 +8,7 @@ public sealed class CloudSaveTests
     private const string RegistryKey = "STORAGE_ALL_KEYS_KEY";
     private const string Moment = "2026-03-14T10:00:00.000+02:00";
 
-    private static LocalStorageKit Store => App.LocalStorage;
+    private static LocalStorageKit Store => field ??= EmptyStore();
 
     [Fact]
     public void A_store_goes_to_the_server_and_comes_back() => GatewayPeer.Run((stage, peer) =>
@@ -84,6 +84,13 @@ public sealed class CloudSaveTests
             Assert.Equal((1, """{"a":0}"""), (Store.GetData("a", 0), Preferences.GetString(RegistryKey)));
         }
     });
+
+    // The application's own store already holds the other kits' settings.
+    private static LocalStorageKit EmptyStore()
+    {
+        Preferences.DeleteAll();
+        return new LocalStorageKit();
+    }
 
     private static string DataOf(string envelope) => (string)JObject.Parse(envelope)["data"]!;
 }
