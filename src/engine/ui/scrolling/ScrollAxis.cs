@@ -50,13 +50,19 @@ internal readonly record struct ScrollAxis(float Min, float Max, float ViewLengt
         return isElastic || next == Clamp(next) ? (next, slowed) : (Clamp(next), 0);
     }
 
-    /// <summary>A critically damped spring.</summary>
+    /// <summary>One frame of a critically damped spring: the distance still to go, and the new velocity.</summary>
+    public static (float Distance, float Velocity) Spring(float distance, float velocity, float rate, float seconds)
+    {
+        var decay = MathF.Exp(-rate * seconds);
+        var drift = (velocity + rate * distance) * seconds;
+        return ((distance + drift) * decay, (velocity - rate * drift) * decay);
+    }
+
     private static (float, float) SpringBack(float beyond, float velocity, float seconds, float end)
     {
-        var decay = MathF.Exp(-SpringRate * seconds);
-        var drift = (velocity + SpringRate * beyond) * seconds;
-        var left = (beyond + drift) * decay;
-        var speed = (velocity - SpringRate * drift) * decay;
-        return MathF.Abs(left) < RestDistance && MathF.Abs(speed) < RestSpeed ? (end, 0) : (end + left, speed);
+        var (left, speed) = Spring(beyond, velocity, SpringRate, seconds);
+
+        // Once back inside, the content would glide on with what speed it has left.
+        return MathF.Abs(left) < RestDistance || left * beyond < 0 ? (end, 0) : (end + left, speed);
     }
 }

@@ -4,4 +4,7 @@ namespace Vexa.Engine;
 /// <param name="VelocityThreshold">A glide slower than this gives way to a snap to the nearest item.</param>
 /// <param name="SmoothTime">Roughly the seconds in which a snap covers most of its way.</param>
 /// <param name="FinishThreshold">The distance at which a snap has arrived.</param>
-public sealed record SnapSettings(float VelocityThreshold = 300, float SmoothTime = 0.15f, float FinishThreshold = 0.5f);
+public sealed record SnapSettings(float VelocityThreshold, float SmoothTime, float FinishThreshold)
+{
+    public static readonly SnapSettings Default = new(VelocityThreshold: 300, SmoothTime: 0.15f, FinishThreshold: 0.5f);
+}
