@@ -1,0 +1,65 @@
+using Vexa.Engine;
+
+namespace Vexa;
+
+public partial class PinchZoom
+{
+    private const float RecentreSeconds = 0.2f;
+    private const float SameScaleTolerance = 1e-4f;
+    private const float SameScaleRatio = 1e-6f;
+
+    /// <summary>Glides back to the smallest scale and the middle.</summary>
+    public Task Reset() => MathF.Abs(Scale - MinScale) < SameScaleTolerance ? Task.CompletedTask : ZoomTo(MinScale);
+
+    /// <summary>Glides to a scale and to the middle.</summary>
+    public async Task ZoomTo(float scale)
+    {
+        target.TweenScale(Limit(scale), RecentreSeconds);
+        _targetPos = VECTOR999;
+        await target.TweenAnchoredPosition(Vector2.Zero, RecentreSeconds)
+            .OnUpdate(SyncProperty)
+            .WithKillAndCancel(DestroyToken);
+        OnZoom?.Invoke();
+    }
+
+    /// <summary>Brings what is under a screen point to the container's centre at once.</summary>
+    public void ZoomToPointAndCenter(Vector2 screenPoint, float targetScale) =>
+        ZoomToPointAndCenterLocal(ScreenToAnchorPosition(screenPoint, target), targetScale);
+
+    /// <summary>Brings a point of the target to the container's centre at once.</summary>
+    public void ZoomToPointAndCenterLocal(Vector2 pointInTargetLocal, float targetScale)
+    {
+        _targetPos = VECTOR999;
+        target.LocalScale = FlatScale(Limit(targetScale));
+        target.AnchoredPosition = ScreenToParent(GetScreenCenter()) - pointInTargetLocal * Scale;
+        FixPosition();
+    }
+
+    public Task ZoomToPointAndCenterAnimated(Vector2 screenPoint, float targetScale, float duration) =>
+        ZoomToPointAndCenterLocalAnimated(ScreenToAnchorPosition(screenPoint, target), targetScale, duration);
+
+    /// <summary>Glides until a point of the target is at the container's centre, or as near as the edges allow.</summary>
+    public Task ZoomToPointAndCenterLocalAnimated(Vector2 pointInTargetLocal, float targetScale, float duration)
+    {
+        var endScale = Limit(targetScale);
+        var startScale = Scale;
+        var startPosition = target.AnchoredPosition;
+        var centre = ScreenToParent(GetScreenCenter());
+        var keepsScale = MathF.Abs(endScale - startScale) < SameScaleRatio * MathF.Max(endScale, startScale);
+        _targetPos = VECTOR999;
+        target.KillTweens();
+        return target.TweenScale(FlatScale(endScale), duration)
+            .WithEase(Ease.OutQuad)
+            .OnUpdate(FollowScale)
+            .WithKillAndCancel(DestroyToken);
+
+        void FollowScale()
+        {
+            var progress = keepsScale ? 1 : Math.Clamp((Scale - startScale) / (endScale - startScale), 0, 1);
+            target.AnchoredPosition = Vector2.Lerp(startPosition, centre - pointInTargetLocal * Scale, progress);
+            FixPosition();
+        }
+    }
+
+    private float Limit(float scale) => Math.Clamp(scale, MinScale, MaxScale);
+}
