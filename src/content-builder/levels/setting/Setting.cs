@@ -14,7 +14,7 @@ internal abstract record SettingPart;
 /// <summary>A run of the illustrator's drawing, as large as the picture.</summary>
 internal sealed record Sheet(VectorArt Art) : SettingPart;
 
-/// <summary>A prop that the illustrator put in place, by the middle of its foot. It is scenery, never a piece.</summary>
+/// <summary>A prop that the illustrator placed by the middle of its foot: scenery, never a piece.</summary>
 internal sealed record FixedProp(Look Look, SKPoint Foot, float Size, float Tilt, bool IsFlipped, bool HasShadow)
     : SettingPart;
 
