@@ -112,6 +112,7 @@ public sealed class AudioKitTests
     private static void Run(Action<Stage> body, HostOptions? machine = null) => Stage.Run(
         stage =>
         {
+            UIRoot.Build().Transform.SetParent(null);
             new SceneObject("App").AddComponent<App>();
             stage.Await(App.Res.InitSimulatePackage(Package)!.Finished);
             PulseVibrationMgr.Instance.Initialize();
