@@ -1,4 +1,5 @@
 using Vexa;
+using VtGame;
 
 namespace LanternVale.Desktop;
 
@@ -17,6 +18,6 @@ internal static class Program
 
         using var host = new WindowHost(options, content);
         EmbeddedServer.Start(content, options.DataFolder);
-        host.Run(() => { });
+        host.Run(StartScene.Load);
     }
 }

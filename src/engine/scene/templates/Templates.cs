@@ -9,11 +9,10 @@ public static class Templates
 
     public static void Register(string path, Func<SceneObject> build) => Builders[path] = build;
 
-    /// <summary>Registers every method with a <see cref="TemplateAttribute"/> in the assembly's static classes.</summary>
+    /// <summary>Registers every method with a <see cref="TemplateAttribute"/> in an assembly.</summary>
     public static void RegisterAll(Assembly assembly)
     {
         var methods = assembly.GetTypes()
-            .Where(type => type is { IsAbstract: true, IsSealed: true })
             .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public));
         foreach (var method in methods)
         {

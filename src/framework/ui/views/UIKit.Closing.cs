@@ -17,6 +17,7 @@ public sealed partial class UIKit
         else if (!isImmediately && GetUI(type) is { } view && view.GetComponent<UIAnimationBase>() is { } animation)
         {
             _uiClosing[type] = callback;
+            SetInteractable(view, false);
             animation.PlayExitAnimation(() =>
             {
                 if (GetUI(type) == view)
@@ -45,6 +46,7 @@ public sealed partial class UIKit
         if (view.HideWhenRemove)
         {
             view.SceneObject.SetActive(false);
+            SetInteractable(view, true);
         }
         else
         {
@@ -69,6 +71,10 @@ public sealed partial class UIKit
         _uiClosing.Clear();
         callbacks.ForEach(callback => callback?.Invoke());
     }
+
+    // The buttons of a view that is on its way out would otherwise act a second time on a quick second tap.
+    private static void SetInteractable(UIBase view, bool interactable) =>
+        view.SceneObject.With<CanvasGroup>(group => group.Interactable = interactable);
 
     private static void Discard(UIBase view)
     {

@@ -1,0 +1,16 @@
+namespace VtGame;
+
+/// <summary>The scene that a host starts the game with: the interface's root and the application object.</summary>
+public static class StartScene
+{
+    /// <summary>The game's folder under "Assets/".</summary>
+    private const string AppName = "VtGame";
+
+    public static void Load()
+    {
+        Picture.Background = Theme.Night;
+        Templates.RegisterAll(typeof(StartScene).Assembly);
+        var application = Node(nameof(App)).With<App>(app => app.startUpAppName = AppName);
+        Scene.Load(Node(nameof(StartScene), UIRoot.Build(), application));
+    }
+}

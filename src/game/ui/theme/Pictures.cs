@@ -1,0 +1,18 @@
+namespace VtGame;
+
+/// <summary>The interface's pictures by name, as listed in <c>content/interface</c>. They stay loaded once used.</summary>
+public static class Pictures
+{
+    private const string Folder = "Assets/VtGame/Bundles/UI/";
+    private const string Tag = "Theme";
+
+    /// <summary>A white glyph, to be tinted.</summary>
+    public static Sprite Icon(string name) => Load($"{Folder}Icons/{name}.png");
+
+    public static Sprite Prop(string name) => Load($"{Folder}Props/{name}.png");
+
+    public static Sprite Art(string name) => Load($"{Folder}Art/{name}.png");
+
+    private static Sprite Load(string path) =>
+        App.Res.LoadAsset<Sprite>(path, Tag) ?? throw new FileNotFoundException($"There is no picture {path}.");
+}

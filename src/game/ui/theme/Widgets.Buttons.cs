@@ -1,0 +1,51 @@
+namespace VtGame;
+
+public abstract partial class Widgets
+{
+    private const string LabelName = "label";
+
+    /// <summary>The green button of the action that the player most likely wants.</summary>
+    public static SceneObject PrimaryButton(string name, string term, string labelName = LabelName) =>
+        TextButton(name, term, Theme.Leaf, labelName);
+
+    public static SceneObject QuietButton(string name, string term, string labelName = LabelName) =>
+        TextButton(name, term, Theme.Cream, labelName)
+            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperEdge, 3));
+
+    /// <summary>The amber button of something that an ad pays for.</summary>
+    public static SceneObject AdButton(string name, string term, string labelName = LabelName) =>
+        TextButton(name, term, Theme.Amber, labelName, icon: "video-fill");
+
+    public static SceneObject TextButton(
+        string name, string term, Tone tone, string labelName = LabelName, string? icon = null)
+    {
+        const float IconRoom = 84;
+        var label = Label(labelName, term, Theme.ButtonText, tone.Ink).Heavy()
+            .Stretch(Theme.Margin + (icon is null ? 0 : IconRoom), Theme.ButtonLip, Theme.Margin, 0);
+        if (tone.Ink != Theme.Ink)
+        {
+            label.With<Text>(text => (text.ShadowColor, text.ShadowDrop) = (tone.Lip, 3));
+        }
+
+        var button = Surface(name, tone, Shape.Round).Size(Theme.ButtonWidth, Theme.ButtonHeight).Tappable().Add(label);
+        return icon is null
+            ? button
+            : button.Add(Icon("icon", icon, color: tone.Ink).From(Anchors.Left).At(IconRoom, Theme.ButtonLip / 2));
+    }
+
+    /// <summary>A round button with a glyph.</summary>
+    public static SceneObject IconButton(string name, string icon, Tone? tone = null, float size = Theme.TouchTarget)
+    {
+        tone ??= Theme.Cream;
+        return Surface(name, tone, Shape.Round).Size(size, size + Theme.ButtonLip / 2).Tappable()
+            .Add(Icon("icon", icon, size * 0.56f, tone.Ink).At(0, Theme.ButtonLip / 2));
+    }
+
+    /// <summary>The button on a <see cref="Panel"/>'s upper right corner.</summary>
+    public static SceneObject CloseButton(string name) =>
+        IconButton(name, "close-fill", Theme.Coral).From(Anchors.TopRight).At(-34, -30).Shadowed();
+
+    /// <summary>The button at the left end of a <see cref="Header"/>.</summary>
+    public static SceneObject BackButton(string name) =>
+        IconButton(name, "arrow-left-fill").Docked(Anchors.Left).At(Theme.Margin, 0);
+}

@@ -1,0 +1,41 @@
+namespace VtGame;
+
+public abstract partial class Widgets
+{
+    /// <summary>An image that keeps its proportions and lets taps through. The view may set its sprite later.</summary>
+    public static SceneObject Illustration(string name, Sprite? sprite = null) => Node(name).With<Image>(image =>
+        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (sprite, true, false));
+
+    public static SceneObject Icon(string name, string icon, float size = 68, Color? color = null) =>
+        Illustration(name, Pictures.Icon(icon)).Size(size).Tinted(color ?? Theme.Ink);
+
+    public static SceneObject Prop(string name, string prop, float size) =>
+        Illustration(name, Pictures.Prop(prop)).Size(size);
+
+    /// <summary>A drawing at its own size.</summary>
+    public static SceneObject Art(string name, string art) =>
+        Illustration(name, Pictures.Art(art)).With<Image>(image => image.SetNativeSize());
+
+    /// <summary>Slowly turning rays of lantern light, to put behind a prize.</summary>
+    public static SceneObject Halo(string name, float size) => Node(name,
+        Art("glow", "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.8f)),
+        Art("rays", "rays").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
+            .With<Spin>(spin => spin.DegreesPerSecond = -18));
+
+    public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
+        Icon(name, "loading-3-line", size, color ?? Theme.Amber.Main).With<Spin>();
+
+    /// <summary>A track with a fill, whose <see cref="Image.FillAmount"/> shows the progress.</summary>
+    public static SceneObject ProgressBar(string name, string fillName, float width, float height = 48, Tone? tone = null)
+    {
+        const float Rim = 6;
+        var pill = Pictures.Art("pill");
+        var fill = Node(fillName).Inset(Rim).With<SlicedFilledImage>(image =>
+        {
+            image.Sprite = pill with { Border = new Edges(pill.Size.Y / 2, 0, pill.Size.Y / 2, 0) };
+            image.PixelsPerUnit = pill.Size.Y / (height - 2 * Rim);
+            (image.Type, image.Color, image.RaycastTarget) = (ImageType.Sliced, (tone ?? Theme.Amber).Light, false);
+        });
+        return Box(name, Theme.Teal.Lip, Shape.Round).Size(width, height).Untappable().Add(fill);
+    }
+}

@@ -1,0 +1,84 @@
+namespace VtGame;
+
+/// <summary>
+/// The theme's words, which every screen is built from. A template derives from this class to use them unqualified,
+/// and places what they return with the words of <see cref="Nodes"/>.
+/// </summary>
+public abstract partial class Widgets
+{
+    /// <summary>The object of a view, which covers the screen.</summary>
+    public static SceneObject View<T>(params IEnumerable<SceneObject> children) where T : UIBase, new() =>
+        Node(typeof(T).Name, children).Stretch().With<T>();
+
+    /// <summary>The content of a view: what its animation moves, kept inside the safe area.</summary>
+    public static SceneObject Root(params IEnumerable<SceneObject> children) =>
+        Node(UIBase.RootName, children).Stretch().With<AdaptComp>(adapter => adapter.type = AdaptType.All);
+
+    /// <summary>All of the parent but for the banner's strip.</summary>
+    public static SceneObject AboveBanner(string name, params IEnumerable<SceneObject> children) =>
+        Node(name, children).Stretch(bottom: Theme.BannerHeight);
+
+    /// <summary>Darkens what lies behind a popup, and keeps taps from it.</summary>
+    public static SceneObject Dimmer(string name = "dimmer") => Fill(name, Theme.Dim).With<FadeIn>();
+
+    /// <summary>A dimmer that closes its view when tapped.</summary>
+    public static SceneObject ClosingDimmer() => Dimmer(UIBase.MaskButtonName).Tappable();
+
+    /// <summary>Covers the parent with one colour, and takes the taps on it.</summary>
+    public static SceneObject Fill(string name, Color color) =>
+        Node(name).Stretch().With<Image>(image => image.Color = color);
+
+    /// <summary>The paper that a full screen is printed on.</summary>
+    public static SceneObject Backdrop(string name = "backdrop") => Fill(name, Theme.Paper);
+
+    /// <summary>A drawing that covers the parent without distortion, cropped as the screen's shape demands.</summary>
+    public static SceneObject Scenery(string name, string art, float focusHeight = 0.5f)
+    {
+        var sprite = Pictures.Art(art);
+        var picture = Node("picture").Pivot(0.5f, focusHeight).With<Image>(image => image.Sprite = sprite)
+            .With<AspectFitter>(fitter => (fitter.Mode, fitter.Ratio) = (AspectMode.Cover, sprite.Size.X / sprite.Size.Y));
+        return Node(name, picture).Stretch().With<RectClip>();
+    }
+
+    /// <summary>The dusk-teal bar across the top of a screen.</summary>
+    public static SceneObject Header(string name, float height, params IEnumerable<SceneObject> children)
+    {
+        // The face runs on upwards, to fill the band that a notch keeps the content out of.
+        const float Overrun = 200;
+        var face = Surface("face", Theme.Teal, radius: 0).Stretch(top: -Overrun).Shadowed();
+        return Node(name, [face, .. children]).AlongTop(height);
+    }
+
+    /// <summary>The sheet of a dialog.</summary>
+    public static SceneObject Panel(string name, float width, float height, params IEnumerable<SceneObject> children) =>
+        Box(name, Theme.Paper, Theme.PanelRadius).Size(width, height).Add(children).With<Shape>(shape =>
+        {
+            (shape.LipColor, shape.LipHeight) = (Theme.PaperEdge, Theme.ButtonLip);
+            (shape.ShadowColor, shape.ShadowBlur, shape.ShadowDrop) = (Theme.Shadow, 48, 20);
+        });
+
+    /// <summary>A light card that lies on the paper.</summary>
+    public static SceneObject Card(string name, params IEnumerable<SceneObject> children) =>
+        Box(name, Theme.PaperLight).Shadowed().Add(children);
+
+    /// <summary>A darker hollow in the paper.</summary>
+    public static SceneObject Well(string name, params IEnumerable<SceneObject> children) =>
+        Box(name, Theme.PaperDark).Add(children);
+
+    /// <summary>A flat rounded rectangle that takes taps.</summary>
+    public static SceneObject Box(string name, Color color, float radius = Theme.CardRadius) =>
+        Node(name).With<Shape>(shape => (shape.Color, shape.Radius) = (color, radius));
+
+    /// <summary>A raised rounded rectangle: lit from above, with a darker lip.</summary>
+    public static SceneObject Surface(string name, Tone tone, float radius = Theme.CardRadius) =>
+        Box(name, tone.Light, radius).With<Shape>(shape =>
+            (shape.BottomColor, shape.LipColor, shape.LipHeight) = (tone.Main, tone.Lip, Theme.ButtonLip));
+
+    /// <summary>The outline of a rounded rectangle, which lets taps through.</summary>
+    public static SceneObject Frame(string name, Color color, float width, float radius = Theme.CardRadius) =>
+        Box(name, Color.Clear, radius).Untappable()
+            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (color, width));
+
+    /// <summary>Takes taps and shows nothing.</summary>
+    public static SceneObject HitArea(string name) => Node(name).With<EmptyImage>();
+}
