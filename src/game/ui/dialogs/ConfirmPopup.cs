@@ -24,6 +24,7 @@ public sealed class ConfirmPopup : UIView
     {
         base.OnRefresh();
         LogKit.I($"{Name} 刷新界面");
+        RefreshInfo();
     }
 
     protected override void ScriptGenerator()
@@ -46,7 +47,12 @@ public sealed class ConfirmPopup : UIView
     {
         base.OnEnter();
         LogKit.I($"{Name} 进入界面");
-        if (_args is [string title, string content, ..])
+        RefreshInfo();
+    }
+
+    private void RefreshInfo()
+    {
+        if (_args is [string title, string content])
         {
             txt_title.Value = title;
             txt_content.Value = content;

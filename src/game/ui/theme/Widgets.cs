@@ -36,7 +36,7 @@ public abstract partial class Widgets
     {
         var sprite = Pictures.Art(art);
         var picture = Node("picture").Pivot(0.5f, focusHeight).With<Image>(image => image.Sprite = sprite)
-            .With<AspectFitter>(fitter => (fitter.Mode, fitter.Ratio) = (AspectMode.Cover, sprite.Size.X / sprite.Size.Y));
+            .With<AspectFitter>(fitter => (fitter.CoversParent, fitter.Aspect) = (true, sprite.Size.X / sprite.Size.Y));
         return Node(name, picture).Stretch().With<RectClip>();
     }
 
