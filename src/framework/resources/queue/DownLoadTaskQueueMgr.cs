@@ -52,7 +52,8 @@ public sealed partial class DownLoadTaskQueueMgr : Singleton<DownLoadTaskQueueMg
             && earlier.Generation != generation)
         {
             // The earlier task's outcome says nothing about this generation: hurry it along, then ask again.
-            task = new DownloadTask(packageName, earlier.Generation, earlier.Version, priority, AskAgain, AskAgain, null);
+            earlier.AttachCallback(AskAgain, AskAgain, null);
+            task = new DownloadTask(packageName, earlier.Generation, earlier.Version, priority, null, null, null);
         }
 
         Schedule(task, immediately);

@@ -1,0 +1,116 @@
+using SkiaSharp;
+using Vexa;
+using static LanternVale.Tests.Resources.ResourceRig;
+
+namespace LanternVale.Tests.Resources;
+
+public class ResKitTests
+{
+    private const string Picture = "Assets/picture.png";
+
+    [Fact]
+    public void Scrambling_uses_the_head_key_on_the_first_quarter_and_the_tail_key_on_the_rest()
+    {
+        foreach (var length in new[] { 0, 3, 10, 1001 })
+        {
+            var expected = Enumerable.Range(0, length).Select(index => (byte)(index < length / 4 ? 0x11 : 0x22));
+
+            Assert.Equal(expected, EncryptoHTXOR.XORBytes(new byte[length], 0x11, 0x22));
+        }
+    }
+
+    [Fact]
+    public void A_package_is_stored_scrambled_and_its_version_follows_its_name_and_content() => Run(rig =>
+    {
+        var secret = Text("Assets/a.txt", "plain to see");
+        var first = rig.Ship("One", secret);
+        var path = Path.Combine(rig.BuiltInPath("One"), first.Bundles.Single().FileName);
+
+        Assert.DoesNotContain("plain to see", File.ReadAllText(path));
+        Assert.Equal(secret.Content, Bundle.Load(DecryptoHTXOR.DecryptStream(path)!).Read(secret.Path).ToArray());
+        Assert.Equal(first.Version, rig.Ship("One", secret).Version);
+        Assert.NotEqual(first.Version, rig.Ship("Two", secret).Version);
+        Assert.NotEqual(first.Version, rig.Ship("One", Text(secret.Path, "changed")).Version);
+        Assert.Null(DecryptoHTXOR.DecryptStream(path));
+    });
+
+    [Fact]
+    public void A_picture_is_shared_by_its_tags_and_freed_with_the_last_of_them() => WithPicture(rig =>
+    {
+        var loading = App.Res.LoadAssetAsync<Sprite>(Picture, "later");
+        var sprite = App.Res.LoadAsset<Sprite>(Picture, "twice")!;
+        Assert.Same(sprite, App.Res.LoadAsset<Sprite>(Picture, "twice", "NoSuchPackage"));
+        Assert.Same(sprite, rig.Stage.Await(loading));
+
+        App.Res.ReleaseAsset("twice");
+        Assert.Equal(3, sprite.Texture.Image?.Width);
+
+        App.Res.ReleaseAsset("later");
+        Assert.Null(sprite.Texture.Image);
+        Assert.NotNull(App.Res.LoadAsset<Sprite>(Picture, "again")!.Texture.Image);
+    });
+
+    [Fact]
+    public void Destroying_a_package_frees_its_pictures_and_ends_its_loads() => WithPicture(rig =>
+    {
+        var texture = App.Res.LoadAsset<Texture>(Picture, "held")!;
+        var loading = App.Res.LoadAssetAsync<Sprite>(Picture, "pending");
+
+        App.Res.DestroyPackage(DefaultPackage);
+
+        Assert.Null(texture.Image);
+        Assert.Null(rig.Stage.Await(loading));
+    });
+
+    [Fact]
+    public void A_load_that_fails_gives_null_and_one_without_a_package_throws_when_awaited() => RunLaunched(rig =>
+    {
+        Assert.Null(App.Res.LoadAsset<Sprite>("Assets/hello.txt", "test"));
+        Assert.Null(App.Res.LoadAsset<SceneObject>("Assets/Missing.prefab", "test"));
+        Assert.Null(rig.Stage.Await(App.Res.LoadAssetAsync<AudioClip>("Assets/missing.mp3", "test")));
+        Assert.Equal(3, rig.Stage.Errors.Count());
+        Assert.Null(FrameLoop.FatalError);
+        Assert.Null(App.Res.InitOfflinePackage(DefaultPackage));
+
+        App.Res.SetDefaultPackage(null);
+        Assert.Null(App.Res.LoadRawData("Assets/hello.txt", "test"));
+        Assert.Throws<InvalidOperationException>(
+            () => rig.Stage.Await(App.Res.LoadRawDataAsync("Assets/hello.txt", "test")));
+    });
+
+    [Fact]
+    public void A_scene_enters_play_unless_it_is_suspended() => RunLaunched(rig =>
+    {
+        Templates.Register("Assets/Yard.scene", () => Nodes.Node("", Nodes.Node("Well")));
+
+        var scene = rig.Stage.Await(App.Res.LoadSceneAsync("Assets/Yard.scene", SceneLoadMode.Additive, true));
+        Assert.Null(Scene.Find("Well"));
+        scene.Activate();
+        Assert.True(Scene.Find("Well") != null && rig.HasRoot);
+
+        rig.Stage.Await(App.Res.LoadSceneAsync("Assets/Yard.scene"));
+        Assert.True(Scene.Find("Well") != null && !rig.HasRoot);
+    });
+
+    [Fact]
+    public void Clearing_the_cache_by_prefix_spares_other_packages() => RunLaunched(rig =>
+    {
+        Assert.True(App.Res.ClearAllCache("Art"));
+        var generation = rig.PublishNote("Art_1", "art");
+        rig.Download("Art_1", generation);
+        rig.Download("Room_1", rig.PublishNote("Room_1", "room"));
+
+        Assert.True(App.Res.ClearAllCache("Art"));
+
+        Assert.Empty(CachedFiles("Art_1"));
+        Assert.False(PackageDownloadMgr.Instance.IsCachedPackage("Art_1", generation, ""));
+        Assert.Equal("room", ReadNote("Room_1"));
+    });
+
+    private static void WithPicture(Action<ResourceRig> body) => Run(rig =>
+    {
+        using var bitmap = new SKBitmap(3, 2);
+        rig.Ship(DefaultPackage, (Picture, bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray()));
+        body(rig.Launch());
+    });
+}
