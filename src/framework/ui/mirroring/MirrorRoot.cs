@@ -53,7 +53,7 @@ public abstract class MirrorRoot<TKeep> : Component where TKeep : Component
             if (text.GetComponentInParent<TKeep>() is null)
             {
                 text.Alignment = text.Alignment.Mirrored();
-                text.Transform.LocalScale *= new Vector3(-1, 1, 1);
+                FlipInPlace(text.Transform);
             }
         }
     }
@@ -74,5 +74,14 @@ public abstract class MirrorRoot<TKeep> : Component where TKeep : Component
         {
             Reverse();
         }
+    }
+
+    /// <summary>The pivot changes sides too, or a text docked by its edge would swing out of its place.</summary>
+    private static void FlipInPlace(Transform target)
+    {
+        var position = target.LocalPosition;
+        target.Pivot = target.Pivot with { X = 1 - target.Pivot.X };
+        target.LocalPosition = position;
+        target.LocalScale *= new Vector3(-1, 1, 1);
     }
 }
