@@ -29,7 +29,7 @@ public sealed class LocKitTests
     {
         new SceneObject("App").AddComponent<App>();
         List<string> announced = [];
-        App.Event.AddEventListener(Define.Event.CHANGE_LANGUAGE_INTERNAL, () => announced.Add(Localisation.LanguageCode));
+        App.Event.AddEvent(Define.Event.CHANGE_LANGUAGE_INTERNAL, () => announced.Add(Localisation.LanguageCode));
 
         Assert.False(App.Loc.ChangeLanguage("FR-CA"));
         Assert.True(App.Loc.ChangeLanguage("fr-CA"));
