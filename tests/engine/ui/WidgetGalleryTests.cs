@@ -14,6 +14,10 @@ public sealed class WidgetGalleryTests
         Tap("comment");
         stage.Type("A lovely walk through the vale, 很好玩! I found every lantern but one.");
         stage.Press(Key.Home, KeyModifiers.Shift);
+        stage.Screenshot("gallery-selection");
+        stage.Drag(CentreOf("list"), CentreOf("list") - new Vector2(200, 0), flick: true);
+        stage.Wheel(CentreOf("scroll"), -3);
+        stage.Wheel(CentreOf("grid"), -3);
         Tap("button");
         Tap("dropdown");
         stage.Pass(0.25);
@@ -24,9 +28,13 @@ public sealed class WidgetGalleryTests
         stage.Pass(1);
 
         Assert.Equal(presented, stage.Host.PresentedFrames);
-        Assert.Equal(["toggle", "field", "comment", "button", "dropdown"], Reporters(stage));
+        Assert.Equal(
+            ["toggle", "field", "comment", "list", "scroll", "grid", "button", "dropdown"],
+            Reporters(stage).Distinct());
 
-        void Tap(string name) => stage.Tap(WidgetGallery.Find(gallery, name));
+        Vector2 CentreOf(string name) => Stage.CentreOf(WidgetGallery.Find(gallery, name).Transform);
+
+        void Tap(string name) => stage.Tap(CentreOf(name));
     });
 
     private static IEnumerable<string> Reporters(Stage stage) =>

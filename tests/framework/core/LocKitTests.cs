@@ -14,20 +14,17 @@ public sealed class LocKitTests
     [InlineData("fa-IR", ILLanguage.Persian, "fa")]
     [InlineData("", ILLanguage.English, "en")]
     public void The_application_starts_in_the_language_of_the_device(string locale, ILLanguage language, string code) =>
-        Stage.Run(
+        Kits.Run(
             _ =>
             {
-                new SceneObject("App").AddComponent<App>();
-
                 Assert.Equal((language, code), (App.Loc.CurrentLanguage, Localisation.LanguageCode));
                 Assert.Equal(code, App.Loc.GetLanguageStr(ILLanguage.None));
             },
             new HostOptions { Locale = locale });
 
     [Fact]
-    public void Only_a_change_by_an_exact_code_is_announced() => Stage.Run(_ =>
+    public void Only_a_change_by_an_exact_code_is_announced() => Kits.Run(_ =>
     {
-        new SceneObject("App").AddComponent<App>();
         List<string> announced = [];
         App.Event.AddEvent(Define.Event.CHANGE_LANGUAGE_INTERNAL, () => announced.Add(Localisation.LanguageCode));
 

@@ -22,7 +22,7 @@ public static partial class WidgetGallery
 
     /// <summary>The dormant tree, to be put on a canvas of 1080 × 2340 units.</summary>
     public static SceneObject Build() =>
-        Column("gallery", Gap, [.. Texts(), .. Pictures(), .. Controls()])
+        Column("gallery", Gap, [.. Texts(), .. Pictures(), .. Controls(), .. Lists()])
             .Stretch()
             .With<Shape>(shape => shape.Color = Paper);
 

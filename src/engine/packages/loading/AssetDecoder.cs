@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexa.Engine;
 
 /// <summary>Turns a file's bytes into the kind of asset that was asked for. Any thread may call this.</summary>
@@ -11,6 +13,7 @@ public static class AssetDecoder
             : type == typeof(Texture) ? Texture.Decode(content.Span)
             : type == typeof(AudioClip) ? AudioClip.Decode(content.ToArray(), name)
             : type == typeof(TextFile) ? new TextFile(content.ToArray())
+            : type == typeof(LanguageSource) ? LanguageSource.Parse(Encoding.UTF8.GetString(content.Span))
             : throw new NotSupportedException($"{type.Name} is not a kind of asset.");
     }
 
