@@ -42,7 +42,7 @@ public static class ControlNodes
             .AlongTop(RowHeight, ListGap)
             .With<Shape>(shape => shape.Color = Color.Clear)
             .With<Toggle>(toggle => toggle.Mark = mark);
-        var list = Box("list", style).Add(row).Hidden()
+        var list = Box("options", style).Add(row).Hidden()
             .Between(Anchors.BottomLeft, Anchors.BottomRight).Pivot(0.5f, 1)
             .Size(0, RowHeight + 2 * ListGap).At(0, -ListGap);
         var arrow = Node("arrow", Stroke(style.Ink, 28, -45).At(-8, 0), Stroke(style.Ink, 28, 45).At(8, 0));
