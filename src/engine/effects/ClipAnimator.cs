@@ -1,0 +1,97 @@
+namespace Vexa.Engine;
+
+/// <summary>Plays one of its <see cref="Clips"/> at a time on the objects below it. Deactivating it stops the clip.</summary>
+public sealed partial class ClipAnimator : Component
+{
+    private readonly List<Transform> _trackNodes = [];
+    private AnimationClip? _playing;
+    private Action? _completed;
+    private float _time;
+
+    public List<AnimationClip> Clips { get; set; } = [];
+
+    /// <summary>Plays the first clip whenever the object is shown.</summary>
+    public bool PlaysOnEnable { get; set; }
+
+    public bool IsPlaying => _playing is not null;
+
+    public AnimationClip? FindClip(string name) => Clips.Find(clip => clip.Name == name);
+
+    /// <summary>Plays the first clip from its start.</summary>
+    public void Play() => Play(Clips[0].Name);
+
+    /// <summary>Plays a clip in place of the running one; an unknown name is logged and changes nothing.</summary>
+    /// <param name="name">The clip's name.</param>
+    /// <param name="completed">Runs when the clip reaches its end: never for one that loops or is cut short.</param>
+    /// <param name="startShare">Where to start, as a share of the clip's length.</param>
+    public void Play(string name, Action? completed = null, float startShare = 0)
+    {
+        if (FindClip(name) is not { } clip)
+        {
+            Log.Warning($"'{Transform.Path}' has no clip '{name}'.");
+            return;
+        }
+
+        Stop();
+        _trackNodes.Clear();
+        _trackNodes.AddRange(clip.Tracks.Select(NodeOf));
+        _playing = clip;
+        _completed = completed;
+        _time = clip.Length * startShare;
+        Show(clip);
+    }
+
+    /// <summary>Leaves the objects as they are now.</summary>
+    public void Stop()
+    {
+        _playing = null;
+        _completed = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlaysOnEnable && !IsPlaying)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnUpdate()
+    {
+        if (_playing is not { } clip)
+        {
+            return;
+        }
+
+        _time += Time.Delta;
+        if (clip.Loops && clip.Length > 0)
+        {
+            _time %= clip.Length;
+        }
+
+        var completed = _completed;
+        Show(clip);
+        if (_time >= clip.Length)
+        {
+            Stop();
+            completed?.Invoke();
+        }
+    }
+
+    private Transform NodeOf(AnimationTrack track) => track.Path.Length == 0
+        ? Transform
+        : Transform.Find(track.Path) ?? throw new InvalidOperationException($"'{Transform.Path}' has no '{track.Path}'.");
+
+    private void Show(AnimationClip clip)
+    {
+        for (var index = 0; index < clip.Tracks.Count; index++)
+        {
+            if (_trackNodes[index].IsAlive)
+            {
+                clip.Tracks[index].Apply(_trackNodes[index], clip.Tracks[index].ValueAt(_time));
+            }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Emits particles from anywhere in its object's rectangle and draws them all as one graphic. It asks for new frames
+/// only while some are alive. Deactivating it removes them.
+/// </summary>
+public sealed partial class Particles : Graphic
+{
+    private const int MostParticles = 600;
+
+    private readonly List<Particle> _particles = [];
+    private bool _isEmitting;
+    private float _emittedFor;
+    private float _due;
+
+    /// <summary>Unknown until the first update, because an emitter is often placed after it was started.</summary>
+    private Vector2? _lastOrigin;
+
+    public Particles() => RaycastTarget = false;
+
+    public ParticleStyle Style { get; set; } = new();
+
+    public bool PlaysOnEnable { get; set; } = true;
+
+    public int Count => _particles.Count;
+
+    public bool IsPlaying => _isEmitting || Count > 0;
+
+    private Vector2 Origin => Transform.Position.AsVector2();
+
+    /// <summary>Starts emitting from the beginning; particles that are alive fly on.</summary>
+    public void Play()
+    {
+        _isEmitting = true;
+        _emittedFor = 0;
+        _due = 0;
+        _lastOrigin = null;
+    }
+
+    /// <summary>Emits no more; particles that are alive fly on.</summary>
+    public void Stop() => _isEmitting = false;
+
+    protected override void OnEnable()
+    {
+        if (PlaysOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        _particles.Clear();
+    }
+
+    // Late, so that a trail starts from where the tweens have put the emitter in this frame.
+    protected override void OnLateUpdate()
+    {
+        var hadAny = Count > 0;
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
+        {
+            particle.Advance(Time.Delta);
+        }
+
+        _particles.RemoveAll(static particle => particle.IsDead);
+        if (_isEmitting)
+        {
+            Emit(Time.Delta);
+        }
+
+        if (hadAny || Count > 0)
+        {
+            Redraw();
+        }
+    }
+
+    private void Emit(float seconds)
+    {
+        var origin = Origin;
+        var from = _lastOrigin ?? origin;
+        var due = Style.Rate * seconds + (_lastOrigin is null ? Style.Burst : 0);
+        if (Style.TrailSpacing > 0)
+        {
+            due += ToLocal(from).Length() / Style.TrailSpacing;
+        }
+
+        _due += due;
+        var count = (int)Math.Min(_due, MostParticles - Count);
+        _due %= 1;
+        for (var born = 1; born <= count; born++)
+        {
+            var share = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle());
+            var position = Transform.Rect.Min + Transform.Rect.Size * share;
+            _particles.Add(new Particle(Style, position, Vector2.Lerp(from, origin, (float)born / count)));
+        }
+
+        _lastOrigin = origin;
+        _emittedFor += seconds;
+        _isEmitting = _emittedFor < Style.Duration && (Style.Rate > 0 || Style.TrailSpacing > 0);
+    }
+
+    private Vector2 ToLocal(Vector2 world) => Transform.ScreenToLocal(world, camera: null);
+}
