@@ -78,6 +78,6 @@ public static class Localisation
     {
         string folder = Path.Combine(FrameLoop.Host.Folders.BuiltIn, BuiltInFolder);
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
-        return new(files.Order().Select(file => KeyValuePair.Create(file, LanguageSource.Parse(File.ReadAllText(file)))));
+        return new(files.ToDictionary(file => file, file => LanguageSource.Parse(File.ReadAllText(file))));
     }
 }

@@ -94,7 +94,7 @@ internal static class Bidi
         }
     }
 
-    /// <summary>Blanks and punctuation follow their neighbours where these agree, and the paragraph otherwise.</summary>
+    /// <summary>Blanks and punctuation follow their neighbours where these agree, else the paragraph.</summary>
     private static void ResolveNeutrals(Kind[] kinds, Kind paragraph)
     {
         var before = paragraph;

@@ -20,7 +20,7 @@ public sealed partial class Text
     /// <summary>How far below the letters their shadow falls.</summary>
     public float ShadowDrop { get; set => SetDrawn(ref field, value); }
 
-    /// <summary>When set, it replaces the hue of <see cref="Graphic.Color"/>, whose alpha still fades the text.</summary>
+    /// <summary>Replaces the hue of <see cref="Graphic.Color"/>, whose alpha still fades the text.</summary>
     public TextGradient? Gradient { get; set => SetDrawn(ref field, value); }
 
     /// <summary>How far a text field has pushed its text to the left and up, to keep the caret in sight.</summary>

@@ -46,7 +46,7 @@ internal sealed class WrappedText
     public int LinesWithin(float height) =>
         (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lines.Count);
 
-    /// <summary>The same number of lines made as even as they can be, so that no word is left alone on the last.</summary>
+    /// <summary>As many lines, made as even as they can be, so that no word is left alone on the last.</summary>
     public WrappedText Balanced()
     {
         var best = this;

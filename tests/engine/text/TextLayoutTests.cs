@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace LanternVale.Tests.Texts;
 
 public sealed class TextLayoutTests
@@ -100,6 +102,28 @@ public sealed class TextLayoutTests
         Assert.All(
             Enumerable.Range(0, text.Length + 1),
             index => Assert.Equal(index, layout.IndexAt(layout.CaretAt(index) + new Vector2(0, Size / 2))));
+    }
+
+    [Fact]
+    public void Any_text_in_any_room_loses_no_letter_and_has_a_place_for_every_caret()
+    {
+        var texts = Gen.String[Gen.Char["afi 1.%-(\n\r\t\u0301\u200D\u200F\uD83C\uDFEEلاب\u064B灯，"], 0, 24];
+
+        Gen.Select(texts, Gen.Int[0, 300], Gen.Int[0, 200], Gen.Enum<TextOverflow>(), Gen.Enum<TextAlignment>()).Sample(
+            (text, width, height, overflow, alignment) =>
+            {
+                var layout = Lay(text, width, height, overflow, alignment);
+
+                Assert.All(
+                    Enumerable.Range(0, text.Length + 1),
+                    index => Assert.InRange(layout.IndexAt(layout.CaretAt(index)), 0, text.Length + 1));
+                if (overflow != TextOverflow.Ellipsis)
+                {
+                    Assert.Equal(text.Where(char.IsLetter).Order(), LeftToRight(layout).Where(char.IsLetter).Order());
+                }
+            },
+            iter: 2000,
+            threads: 1);
     }
 
     private static string LeftToRight(TextLayout layout) => string.Join(

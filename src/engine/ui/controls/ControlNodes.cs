@@ -58,7 +58,8 @@ public static class ControlNodes
     }
 
     /// <summary>A text field; the text at "viewport/placeholder" shows while it is empty.</summary>
-    public static SceneObject TextField(string name, ControlStyle style, string placeholder = "", bool multiLine = false)
+    public static SceneObject TextField(
+        string name, ControlStyle style, string placeholder = "", bool multiLine = false)
     {
         var alignment = multiLine ? TextAlignment.UpperLeft : TextAlignment.MiddleLeft;
         var hint = style with { Ink = style.Ink.WithAlpha(0.5f) };

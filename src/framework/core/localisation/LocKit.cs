@@ -35,8 +35,11 @@ public sealed partial class LocKit
     public bool CurrentIsRTLLanguage() => Localisation.IsRightToLeft;
 
     /// <summary>The code of a language; for <see cref="ILLanguage.None"/>, that of the device's language.</summary>
-    public string GetLanguageStr(ILLanguage language) =>
-        LanguageCodeMap.GetValueOrDefault(language == ILLanguage.None ? GetLanguageCodeBySystemLanguage() : language, "");
+    public string GetLanguageStr(ILLanguage language)
+    {
+        var meant = language == ILLanguage.None ? GetLanguageCodeBySystemLanguage() : language;
+        return LanguageCodeMap.GetValueOrDefault(meant, "");
+    }
 
     private ILLanguage GetLanguageCodeBySystemLanguage()
     {
