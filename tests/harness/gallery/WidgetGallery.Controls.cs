@@ -35,5 +35,6 @@ public static partial class WidgetGallery
         Report("button");
         var gallery = button.Transform.Root;
         gallery.GetComponentInChildren<ShineEffect>()!.Play();
+        gallery.GetComponentInChildren<Particles>()!.Play();
     }
 }

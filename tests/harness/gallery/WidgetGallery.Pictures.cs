@@ -19,7 +19,7 @@ public static partial class WidgetGallery
         Shelf(
             Tile,
             Picture("shine").With<ShineEffect>(),
-            Plate("gradient", Amber).With<Shape>(shape => shape.BottomColor = Teal),
+            Plate("gradient", Amber, Stars()).With<Shape>(shape => shape.BottomColor = Teal),
             Plate("ring", Color.White).With<Shape>(shape =>
                 (shape.Radius, shape.BorderColor, shape.BorderWidth) = (Shape.Round, Leaf, 14)),
             Plate("shadow", Color.White).With<Shape>(shape =>
@@ -32,6 +32,9 @@ public static partial class WidgetGallery
 
     private static SceneObject Picture(string name, Action<Image>? style = null) =>
         Node(name).Size(Tile).With<Image>(image => image.Sprite = Badge).With(style);
+
+    private static SceneObject Stars() =>
+        Emitter("stars", ParticleStyles.StarBurst).With<Particles>(particles => particles.PlaysOnEnable = false);
 
     private static Sprite DrawBadge()
     {
