@@ -15,6 +15,17 @@ public static class Kits
         },
         options);
 
+    /// <summary>The real start scene on the built content, with an empty root object in place of the game.</summary>
+    public static void RunWithContent(Action<Stage> body, HostOptions? options = null) => Stage.Run(
+        stage =>
+        {
+            VtGame.StartScene.Load();
+            Templates.Register("Assets/VtGame/Bundles/Root/Root.blueprint", () => Nodes.Node("Root"));
+            stage.Until(() => Scene.Find("Root(Clone)") is not null);
+            body(stage);
+        },
+        options);
+
     /// <summary>Provides what the kits expect to find: the settings, and the start scene's interface root.</summary>
     public static void Prepare()
     {

@@ -41,6 +41,9 @@ public static class Theme
     public static readonly Tone Leaf = new(Color.Hex(0x74C04F), Color.Hex(0x4FA03B), Color.Hex(0x37782C), Color.White);
     public static readonly Tone Coral = new(Color.Hex(0xF2775A), Color.Hex(0xDE5340), Color.Hex(0xA93A2C), Color.White);
     public static readonly Tone Cream = new(PaperLight, Color.Hex(0xF6E7C8), PaperEdge, Ink);
+
+    /// <summary>The look of toggles, dropdowns and text fields.</summary>
+    public static readonly ControlStyle Controls = new(PaperLight, Ink, PaperEdge, Leaf.Main, SmallRadius, BodyText);
 }
 
 /// <summary>The shades of one raised surface, from its lit top to its lip, and the ink that reads well on it.</summary>

@@ -37,7 +37,7 @@ public abstract partial class Widgets
     public static SceneObject IconButton(string name, string icon, Tone? tone = null, float size = Theme.TouchTarget)
     {
         tone ??= Theme.Cream;
-        return Surface(name, tone, Shape.Round).Size(size, size + Theme.ButtonLip / 2).Tappable()
+        return Surface(name, tone, Shape.Round).Size(size - Theme.ButtonLip / 2, size + Theme.ButtonLip / 2).Tappable()
             .Add(Icon("icon", icon, size * 0.56f, tone.Ink).At(0, Theme.ButtonLip / 2));
     }
 

@@ -23,7 +23,7 @@ public abstract partial class Widgets
             .With<Spin>(spin => spin.DegreesPerSecond = -18));
 
     public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
-        Icon(name, "loading-3-line", size, color ?? Theme.Amber.Main).With<Spin>();
+        Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<Spin>();
 
     /// <summary>A track with a fill, whose <see cref="Image.FillAmount"/> shows the progress.</summary>
     public static SceneObject ProgressBar(string name, string fillName, float width, float height = 48, Tone? tone = null)

@@ -23,7 +23,9 @@ public abstract partial class Widgets
             .With<Shape>(shape => shape.BottomColor = Theme.Teal.Main);
         var trim = Fill("trim", Theme.Amber.Main).AlongBottom(8);
         var heading = Heading(name, term).Stretch(Theme.TouchTarget, 8, Theme.TouchTarget, 0);
-        return Node("title", face, trim, heading).AlongTop(Theme.TitleHeight).With<RectClip>();
+
+        // A hair wider than the panel, whose paper would otherwise show as a fringe around the corners.
+        return Node("title", face, trim, heading).AlongTop(Theme.TitleHeight, offset: -2, sides: -2).With<RectClip>();
     }
 
     /// <summary>A title on a coral ribbon, for moments of celebration.</summary>

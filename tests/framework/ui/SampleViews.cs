@@ -1,0 +1,59 @@
+using Vexa;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Framework;
+
+/// <summary>Bare views on several layers that write down what happens to them.</summary>
+public abstract class SampleView : UIView
+{
+    public static readonly List<string> Calls = [];
+
+    public static void Run(Action<Stage> body) => Kits.RunWithContent(stage =>
+    {
+        Register<Home>();
+        Register<Level>();
+        Register<Settings>();
+        Register<Dialog>();
+        Register<Notice>(notice => notice.isClickAnyWhereClose = true);
+        body(stage);
+    });
+
+    /// <summary>The stack from the bottom up; a hidden view is in brackets.</summary>
+    public static string Stack() => string.Join(' ', App.UI.Stack
+        .Select(view => view.IsActive() ? view.GetType().Name : $"[{view.GetType().Name}]"));
+
+    public static void Register<T>(Action<T>? configure = null) where T : UIBase, new() => Templates.Register(
+        typeof(T).Name,
+        () => Node("view", Node(RootName, Node("lifted").With<Canvas>(canvas => canvas.SortingOrder = 5)))
+            .Stretch().With(configure));
+
+    public override void OnRefresh() => Note("refresh");
+
+    public override void OnDeviceBack() => Note("back");
+
+    protected override void ScriptGenerator() => Note("bind");
+
+    protected override void AddEvent() => Note("wire");
+
+    protected override void OnEnter() => Note($"enter({Arg<string>(0)})");
+
+    private void Note(string call) => Calls.Add($"{GetType().Name}.{call}");
+
+    [UIView(UILayer.BaseLayer, nameof(Home), hideWhenRemove: false)]
+    public sealed class Home : SampleView;
+
+    [UIView(UILayer.BaseLayer, nameof(Level), hideWhenRemove: false)]
+    public sealed class Level : SampleView;
+
+    [UIView(UILayer.MiddleLayer, nameof(Settings), hideWhenRemove: true)]
+    public sealed class Settings : SampleView;
+
+    [UIView(UILayer.PopupLayer, nameof(Dialog), hideWhenRemove: false)]
+    public sealed class Dialog : SampleView;
+
+    [UIView(UILayer.PopupLayer, nameof(Missing), hideWhenRemove: false)]
+    public sealed class Missing : SampleView;
+
+    [UIView(UILayer.PopupLayer, nameof(Notice), hideWhenRemove: false)]
+    public sealed class Notice : UIPopup;
+}

@@ -1,0 +1,112 @@
+using Vexa;
+using static LanternVale.Tests.Framework.SampleView;
+
+namespace LanternVale.Tests.Framework;
+
+public sealed class ViewKitTests
+{
+    [Fact]
+    public void A_view_is_built_once_and_refreshed_when_opened_again() => Run(stage =>
+    {
+        var view = App.UI.OpenSync<Home>("first");
+        stage.Step();
+
+        Assert.Same(view, App.UI.OpenSync<Home>("second"));
+        stage.Step();
+
+        Assert.Equal(["Home.bind", "Home.wire", "Home.enter(first)", "Home.refresh"], Calls);
+    });
+
+    [Fact]
+    public void A_view_hides_the_one_below_it_unless_that_is_on_a_lower_layer() => Run(_ =>
+    {
+        App.UI.OpenSync<Home>();
+        App.UI.OpenSync<Dialog>();
+        App.UI.OpenSync<Notice>();
+        Assert.Equal("Home [Dialog] Notice", Stack());
+
+        Calls.Clear();
+        App.UI.Close<Notice>(isImmediately: true);
+        Assert.Equal("Home Dialog", Stack());
+        Assert.Equal(["Dialog.refresh", "Home.refresh"], Calls);
+
+        App.UI.Close<Dialog>();
+        App.UI.OpenSync<Settings>();
+        App.UI.OpenSync<Level>();
+        Assert.Equal("Home [Settings] Level", Stack());
+    });
+
+    [Fact]
+    public void Views_of_one_layer_and_the_canvases_inside_them_are_ordered_by_the_stack() => Run(_ =>
+    {
+        var (home, level) = (App.UI.OpenSync<Home>()!, App.UI.OpenSync<Level>()!);
+
+        var canvases = home.GetComponentsInChildren<Canvas>(true).Concat(level.GetComponentsInChildren<Canvas>(true));
+
+        Assert.All(canvases, canvas => Assert.Equal("BaseLayer", canvas.SortingLayer));
+        Assert.Equal([0, 5, 400, 405], canvases.Select(canvas => canvas.SortingOrder));
+    });
+
+    [Fact]
+    public void The_back_key_goes_to_the_topmost_view_only() => Run(stage =>
+    {
+        App.UI.OpenSync<Home>();
+        App.UI.OpenSync<Dialog>();
+        stage.Step();
+        Calls.Clear();
+
+        stage.Press(Key.Escape);
+
+        Assert.Equal(["Dialog.back"], Calls);
+    });
+
+    [Fact]
+    public void Every_close_of_an_animated_view_calls_back_when_the_view_is_gone() => Run(stage =>
+    {
+        App.UI.OpenSync<Notice>();
+        stage.Pass(0.3);
+        List<string> stacks = [];
+
+        stage.Tap(Screen.Size / 2);
+        App.UI.Close<Notice>(() => stacks.Add(Stack()));
+        App.UI.Close<Notice>(() => stacks.Add(Stack()), isImmediately: true);
+        Assert.Empty(stacks);
+        stage.Pass(0.3);
+
+        Assert.Equal(["", ""], stacks);
+    });
+
+    [Fact]
+    public void A_view_that_only_hides_comes_back_as_the_same_object() => Run(_ =>
+    {
+        var view = App.UI.OpenSync<Settings>()!;
+
+        view.Close();
+        Assert.Equal(("", true), (Stack(), view.IsAlive));
+
+        Assert.Same(view, App.UI.OpenSync<Settings>());
+        Assert.Equal("Settings", Stack());
+    });
+
+    [Fact]
+    public void An_open_that_is_still_loading_refuses_a_second_and_is_given_up_by_closing_all() => Run(stage =>
+    {
+        var opening = App.UI.OpenAsync<Home>();
+        Assert.Null(App.UI.OpenSync<Home>());
+
+        App.UI.CloseAll();
+
+        Assert.Null(stage.Await(opening));
+        Assert.NotNull(stage.Await(App.UI.OpenAsync<Home>()));
+    });
+
+    [Fact]
+    public void A_template_that_failed_to_load_can_be_opened_later() => Run(_ =>
+    {
+        Assert.Null(App.UI.OpenSync<Missing>());
+
+        Register<Missing>();
+
+        Assert.NotNull(App.UI.OpenSync<Missing>());
+    });
+}
