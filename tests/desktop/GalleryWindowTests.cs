@@ -18,6 +18,7 @@ public sealed class GalleryWindowTests
 
             await Choose();
             await Type();
+            await Scroll();
             await Screenshot("gallery-in-use");
 
             await Resize(1200, 960);
@@ -29,6 +30,12 @@ public sealed class GalleryWindowTests
 
         private async Task Choose()
         {
+            var isPressed = false;
+            var button = Find<Button>("button");
+            button.Clicked += () => isPressed = true;
+            await Click(button.Transform);
+            await Expect(() => isPressed);
+
             var toggle = Find<Toggle>("toggle");
             await Click(toggle.Transform);
             await Expect(() => toggle.IsOn);
@@ -56,6 +63,21 @@ public sealed class GalleryWindowTests
             await Expect(() => comment.Value == "Hi Mira\nok");
             await Do("key Escape");
             await Expect(() => !comment.IsFocused);
+        }
+
+        private async Task Scroll()
+        {
+            var list = Find<RecyclingList>("list");
+            await Drag(list.Transform, new Vector2(-190, 0));
+            await Expect(() => list.GetShownItem(0) is null);
+
+            var sheet = Find<ScrollView>("scroll");
+            await Drag(sheet.Transform, new Vector2(0, 80));
+            await Expect(() => sheet.VerticalNormalizedPosition < 0.9f);
+
+            var grid = Find<RecyclingGrid>("grid");
+            await Wheel(grid.Transform, notches: -6);
+            await Expect(() => grid.GetShownItem(0) is null);
         }
 
         private T Find<T>(string name) where T : Component => WidgetGallery.Find(_gallery, name).Require<T>();

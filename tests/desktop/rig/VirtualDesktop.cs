@@ -20,9 +20,8 @@ public sealed class VirtualDesktop : IDisposable
             ChildProcess.IsInstalled("Xvfb") && ChildProcess.IsInstalled("xdotool"),
             "Needs Xvfb and xdotool.");
         _frameBuffer = new TempFolder();
-        _server = new ChildProcess(
-            "Xvfb",
-            ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _frameBuffer.Path]);
+        string[] screen = ["-screen", "0", $"{Width}x{Height}x24", "-fbdir", _frameBuffer.Path];
+        _server = new ChildProcess("Xvfb", ["-displayfd", "1", "-noreset", "-nocursor", .. screen]);
         _display = ":" + _server.WaitForLine();
     }
 
