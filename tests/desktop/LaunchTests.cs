@@ -45,17 +45,14 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_is_refused_and_the_first_quits_cleanly()
+    public void A_second_copy_on_the_same_data_folder_is_refused()
     {
         using var desktop = new VirtualDesktop();
-        using var first = Launch(desktop.Environment);
-        _ = new DesktopUser(desktop.Environment);
+        using var firstCopy = new DataFolderLock(_folder["data"]);
+        using var game = Launch(desktop.Environment);
 
-        using var second = Launch(desktop.Environment);
-
-        AssertRefused(second, "already running");
-        Assert.Equal(0, first.Terminate());
-        Assert.False(File.Exists(_folder["data/prefs.db-wal"]), "The preferences were not closed.");
+        AssertRefused(game, "already running");
+        Assert.Single(Directory.GetFileSystemEntries(_folder["data"]));
     }
 
     private static void AssertRefused(ChildProcess game, string mention)

@@ -24,6 +24,7 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     private readonly IWindowSurface _output;
     private SKSurface? _surface;
+    private bool _isShown;
 
     /// <param name="size">In the desktop's units; null fits the window to the display.</param>
     /// <param name="iconFile">A PNG file, which may be missing.</param>
@@ -48,7 +49,6 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
         SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
         SetIcon(iconFile);
-        SDL_ShowWindow(Handle);
         Measure();
     }
 
@@ -84,6 +84,12 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public SKCanvas BeginFrame()
     {
+        // The window stays hidden until there is something to see in it.
+        if (!_isShown)
+        {
+            _isShown = SDL_ShowWindow(Handle);
+        }
+
         _surface ??= _output.Create(Letterbox.Window);
         var canvas = _surface.Canvas;
         canvas.RestoreToCount(1);
