@@ -4,13 +4,14 @@ namespace Vexa.Engine;
 /// <param name="style">What its properties are drawn from.</param>
 /// <param name="position">Where it is born, measured from the emitter.</param>
 /// <param name="origin">The emitter's world position at that moment.</param>
-internal struct Particle(ParticleStyle style, Vector2 position, Vector2 origin)
+/// <param name="direction">Where it sets off to, in degrees.</param>
+internal struct Particle(ParticleStyle style, Vector2 position, Vector2 origin, float direction)
 {
     private readonly float _lifetime = style.Lifetime.Pick();
     private readonly float _size = style.Size.Pick();
     private readonly float _spin = style.Spin.Pick();
     private readonly Color _color = OneOf(style.Colors);
-    private Vector2 _velocity = Heading(style.Direction.Pick()) * style.Speed.Pick();
+    private Vector2 _velocity = Heading(direction) * style.Speed.Pick();
     private float _age;
 
     public Vector2 Origin { get; } = origin;

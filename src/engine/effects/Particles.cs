@@ -9,11 +9,13 @@ namespace Vexa.Engine;
 public sealed partial class Particles : Graphic
 {
     private const int MostParticles = 600;
+    private const float GoldenSection = 0.618034f;
 
     private readonly List<Particle> _particles = [];
     private bool _isEmitting;
     private float _emittedFor;
     private float _due;
+    private float _directionShare = Random.Shared.NextSingle();
 
     /// <summary>Unknown until the first update, because an emitter is often placed after it was started.</summary>
     private Vector2? _lastOrigin;
@@ -94,12 +96,20 @@ public sealed partial class Particles : Graphic
         {
             var share = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle());
             var position = Transform.Rect.Min + Transform.Rect.Size * share;
-            _particles.Add(new Particle(Style, position, Vector2.Lerp(from, origin, (float)born / count)));
+            var bornAt = Vector2.Lerp(from, origin, (float)born / count);
+            _particles.Add(new Particle(Style, position, bornAt, NextDirection()));
         }
 
         _lastOrigin = origin;
         _emittedFor += seconds;
         _isEmitting = _emittedFor < Style.Duration && (Style.Rate > 0 || Style.TrailSpacing > 0);
+    }
+
+    /// <summary>Golden steps cover the range evenly, where random ones would leave a burst in clumps.</summary>
+    private float NextDirection()
+    {
+        _directionShare = (_directionShare + GoldenSection) % 1;
+        return float.Lerp(Style.Direction.Min, Style.Direction.Max, _directionShare);
     }
 
     private Vector2 ToLocal(Vector2 world) => Transform.ScreenToLocal(world, camera: null);

@@ -6,7 +6,9 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class WheelPinch
 {
-    private const float ZoomPerNotch = 1.2f;
+    /// <summary>A smoothed zoom follows about half of what the fingers do, so this makes it 1.2 times a notch.</summary>
+    private const float SpreadPerNotch = 1.45f;
+
     private const float GlideRate = 14;
     private const float SettledBelow = 0.004f;
 
@@ -27,7 +29,7 @@ internal sealed class WheelPinch
     public void Turn(Vector2 pointer, float notches)
     {
         _centre = pointer;
-        _remainingLogZoom += notches * MathF.Log(ZoomPerNotch);
+        _remainingLogZoom += notches * MathF.Log(SpreadPerNotch);
     }
 
     public Touch GetTouch(int index)

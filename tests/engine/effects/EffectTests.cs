@@ -1,0 +1,74 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Engine;
+
+public class EffectTests
+{
+    [Fact]
+    public void A_burst_runs_out_draws_no_more_and_comes_again_when_shown_again() => Stage.Run(stage =>
+    {
+        var emitter = stage.Show(Emitter("burst", ParticleStyles.StarBurst with { Burst = 12 }));
+        var particles = emitter.Require<Particles>();
+        Assert.Equal(12, particles.Count);
+
+        stage.Until(() => !particles.IsPlaying, seconds: 1.1);
+        var presented = stage.Host.PresentedFrames;
+        stage.Pass(1);
+        Assert.Equal(presented, stage.Host.PresentedFrames);
+
+        emitter.SetActive(false);
+        emitter.SetActive(true);
+        stage.Step();
+        Assert.Equal(12, particles.Count);
+    });
+
+    [Fact]
+    public void A_trail_stays_behind_its_emitter() => Stage.Run(stage =>
+    {
+        var style = new ParticleStyle { TrailSpacing = 99, Size = 40, Shape = ParticleShape.Dot };
+        var emitter = stage.Show(Emitter("trail", style));
+
+        emitter.At(400, 0);
+        stage.Step();
+
+        Assert.Equal(4, emitter.Require<Particles>().Count);
+        Assert.Equal(SKColors.White, stage.PixelAt(new Vector2(320, 585)));
+        Assert.Equal(SKColors.Black, stage.PixelAt(new Vector2(345, 585)));
+    });
+
+    [Fact]
+    public void A_copy_plays_its_clips_on_its_own_children_and_reports_the_end() => Stage.Run(stage =>
+    {
+        var open = new AnimationClip("open").Y("lid", (0, 0), (1, 100, Ease.Linear)).Shown("glow", 0.25f, until: 0.75f);
+        var template = Node("box", Node("lid"), Node("glow")).Animated(new AnimationClip("idle"), open);
+        var box = template.Instantiate(stage.Canvas).Transform;
+        var (lid, glow) = (box.Find("lid")!, box.Find("glow")!.SceneObject);
+        var completions = 0;
+
+        box.GetComponent<ClipAnimator>()!.Play("open", () => completions++);
+        Assert.False(glow.ActiveSelf);
+
+        stage.Pass(0.5);
+        Assert.Equal(50, lid.AnchoredPosition.Y, 0.1);
+        Assert.True(glow.ActiveSelf);
+
+        stage.Pass(1);
+        Assert.Equal((100, false, 1), (lid.AnchoredPosition.Y, glow.ActiveSelf, completions));
+        Assert.Equal(0, template.Transform.Find("lid")!.AnchoredPosition.Y);
+    });
+
+    [Fact]
+    public void A_looping_clip_repeats_and_restarts_when_its_object_is_shown_again() => Stage.Run(stage =>
+    {
+        var sway = new AnimationClip("sway", loops: true).Rotation("", (0, 0), (1, 40, Ease.Linear));
+        var finger = Node("finger").Playing(sway).Instantiate(stage.Canvas);
+
+        stage.Pass(2.25);
+        Assert.Equal(10, finger.Transform.LocalRotation.Z, 0.1);
+
+        finger.SetActive(false);
+        finger.SetActive(true);
+        Assert.Equal(0, finger.Transform.LocalRotation.Z);
+    });
+}
