@@ -47,7 +47,7 @@ public sealed class AnimationClip(string name, bool loops = false)
         return Track(path, static (node, shown) => node.SceneObject.SetActive(shown > 0), keys);
     }
 
-    /// <summary>Animates any number. The setter must reach its object through the transform that it is handed.</summary>
+    /// <summary>Animates any number. The setter must reach its object through the transform it is given.</summary>
     public AnimationClip Track(string path, Action<Transform, float> apply, params Keyframe[] keys)
     {
         Tracks.Add(new AnimationTrack(path, apply, keys));

@@ -1,6 +1,6 @@
 namespace Vexa.Engine;
 
-/// <summary>Plays one of its <see cref="Clips"/> at a time on the objects below it. Deactivating it stops the clip.</summary>
+/// <summary>Plays one of its <see cref="Clips"/> at a time on the objects below it, while it is active.</summary>
 public sealed partial class ClipAnimator : Component
 {
     private readonly List<Transform> _trackNodes = [];
@@ -82,7 +82,8 @@ public sealed partial class ClipAnimator : Component
 
     private Transform NodeOf(AnimationTrack track) => track.Path.Length == 0
         ? Transform
-        : Transform.Find(track.Path) ?? throw new InvalidOperationException($"'{Transform.Path}' has no '{track.Path}'.");
+        : Transform.Find(track.Path)
+            ?? throw new InvalidOperationException($"'{Transform.Path}' has no '{track.Path}'.");
 
     private void Show(AnimationClip clip)
     {

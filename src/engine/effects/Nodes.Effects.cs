@@ -2,7 +2,7 @@ namespace Vexa.Engine;
 
 public static partial class Nodes
 {
-    /// <summary>Particles that start whenever the object is shown. Give it a size to spread them over an area.</summary>
+    /// <summary>Particles that start whenever the object is shown. A size spreads them over an area.</summary>
     public static SceneObject Emitter(string name, ParticleStyle style) =>
         Node(name).With<Particles>(particles => particles.Style = style);
 

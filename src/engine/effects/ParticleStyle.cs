@@ -13,7 +13,7 @@ public enum ParticleShape
     Ribbon,
 }
 
-/// <summary>How <see cref="Particles"/> are born, move and look. Lengths are the emitter's units, angles degrees.</summary>
+/// <summary>How <see cref="Particles"/> are born, move and look. Lengths are local units, angles degrees.</summary>
 public sealed record ParticleStyle
 {
     /// <summary>How many appear at once when the emitter starts.</summary>

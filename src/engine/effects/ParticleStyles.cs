@@ -5,6 +5,9 @@ public static class ParticleStyles
 {
     private static readonly Color[] Golds = [Color.Hex(0xFFC83D), Color.Hex(0xFFE28A), Color.Hex(0xFFF8E0)];
 
+    private static readonly Color[] Papers =
+        [Color.Hex(0xFF6B5E), Color.Hex(0xFFC83D), Color.Hex(0x5CC689), Color.Hex(0x58B4F0), Color.Hex(0xC08BF0)];
+
     /// <summary>A ring of stars that flies apart once.</summary>
     public static ParticleStyle StarBurst { get; } = new()
     {
@@ -49,7 +52,7 @@ public static class ParticleStyles
     {
         Burst = 110,
         Shape = ParticleShape.Ribbon,
-        Colors = [Color.Hex(0xFF6B5E), Color.Hex(0xFFC83D), Color.Hex(0x5CC689), Color.Hex(0x58B4F0), Color.Hex(0xC08BF0)],
+        Colors = Papers,
         Lifetime = (2.2f, 3.4f),
         Speed = (700, 2800),
         Direction = (55, 125),

@@ -30,8 +30,11 @@ public static class TransformTweens
 
     /// <summary>Turns to local angles in degrees, the short way round.</summary>
     public static ValueTween<Vector3> TweenRotation(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(() => NearestTo(end, transform.LocalRotation), value => transform.LocalRotation = value, end, duration)
-            .WithTarget(transform);
+        Tweens.To(
+            () => NearestTo(end, transform.LocalRotation),
+            value => transform.LocalRotation = value,
+            end,
+            duration).WithTarget(transform);
 
     /// <summary>Turns about z by any angle, whole turns included; a positive one is counter-clockwise.</summary>
     public static EasedTween TweenSpin(this Transform transform, float degrees, float duration) =>
@@ -43,7 +46,10 @@ public static class TransformTweens
 
     /// <summary>Travels from the present position through world points.</summary>
     public static EasedTween TweenPath(
-        this Transform transform, IReadOnlyList<Vector3> points, float duration, PathShape shape = PathShape.Straight) =>
+        this Transform transform,
+        IReadOnlyList<Vector3> points,
+        float duration,
+        PathShape shape = PathShape.Straight) =>
         new CurveTween(
             () => transform.Position,
             value => transform.Position = value,
@@ -52,7 +58,10 @@ public static class TransformTweens
 
     /// <summary>Travels from the present position through points of the parent.</summary>
     public static EasedTween TweenLocalPath(
-        this Transform transform, IReadOnlyList<Vector3> points, float duration, PathShape shape = PathShape.Straight) =>
+        this Transform transform,
+        IReadOnlyList<Vector3> points,
+        float duration,
+        PathShape shape = PathShape.Straight) =>
         transform.MoveAlong(duration, start => new Route(start, points, shape).At);
 
     /// <summary>Shakes the local position ever more weakly, and ends where it began.</summary>
@@ -85,5 +94,6 @@ public static class TransformTweens
             duration).WithTarget(transform);
 
     /// <summary>The same orientation as <paramref name="angles"/>, written within half a turn of the goal.</summary>
-    private static Vector3 NearestTo(Vector3 goal, Vector3 angles) => angles - 360 * Vector3.Round((angles - goal) / 360);
+    private static Vector3 NearestTo(Vector3 goal, Vector3 angles) =>
+        angles - 360 * Vector3.Round((angles - goal) / 360);
 }

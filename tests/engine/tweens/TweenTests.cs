@@ -152,7 +152,8 @@ public class TweenTests
         var box = stage.Show(Node("box")).Transform;
         Vector3 corner = new(100, 0, 0), end = new(100, 300, 0);
         List<Vector3> visited = [];
-        box.TweenLocalPath([corner, end], 1, shape).WithEase(Ease.Linear).OnUpdate(() => visited.Add(box.LocalPosition));
+        box.TweenLocalPath([corner, end], 1, shape).WithEase(Ease.Linear)
+            .OnUpdate(() => visited.Add(box.LocalPosition));
 
         stage.Pass(1.1);
 

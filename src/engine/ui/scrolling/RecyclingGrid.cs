@@ -1,11 +1,11 @@
 namespace Vexa.Engine;
 
-/// <summary>A vertical <see cref="RecyclingView"/> of equal cells, filled row by row and centred in the viewport.</summary>
+/// <summary>A vertical <see cref="RecyclingView"/> of equal cells, filled row by row and centred.</summary>
 public sealed class RecyclingGrid : RecyclingView
 {
     private Factory? _factory;
 
-    /// <summary>Takes an item from <see cref="RecyclingView.NewItem"/> and makes it show the entry at an index.</summary>
+    /// <summary>Takes an item from <see cref="RecyclingView.NewItem"/> and makes it show an entry.</summary>
     public delegate RecyclingItem? Factory(RecyclingGrid grid, int index, int row, int column);
 
     public int Columns { get; set; } = 1;

@@ -13,7 +13,7 @@ public sealed partial class RecyclingList : RecyclingView
     private Factory? _factory;
     private float _filledViewLength;
 
-    /// <summary>Takes an item from <see cref="RecyclingView.NewItem"/> and makes it show the entry at an index.</summary>
+    /// <summary>Takes an item from <see cref="RecyclingView.NewItem"/> and makes it show an entry.</summary>
     public delegate RecyclingItem? Factory(RecyclingList list, int index);
 
     public float Spacing { get; set; }
@@ -96,7 +96,8 @@ public sealed partial class RecyclingList : RecyclingView
 
     private float EndOf(RecyclingItem item) => item.Start + item.Transform.Size[Along];
 
-    private bool IsPage(SceneObject template) => template.Transform.AnchorMin[Along] != template.Transform.AnchorMax[Along];
+    private bool IsPage(SceneObject template) =>
+        template.Transform.AnchorMin[Along] != template.Transform.AnchorMax[Along];
 
     private void RecycleOutside(float from, float to)
     {
@@ -142,7 +143,7 @@ public sealed partial class RecyclingList : RecyclingView
         return item;
     }
 
-    /// <summary>Keeps exactly the estimated room before the first shown item, so that item 0 ends up at the start.</summary>
+    /// <summary>Keeps the estimated room before the first shown item, so item 0 ends up at the start.</summary>
     private void CorrectEstimate()
     {
         var error = Shown.Count > 0 ? PaddingStart + Shown[0].Index * Stride - Shown[0].Start : 0;

@@ -74,7 +74,7 @@ public abstract class RecyclingView : Component
         return item;
     }
 
-    /// <summary>Changes the count. Unless the position is reset, the items that remain are not asked for again.</summary>
+    /// <summary>Changes the count. Unless the position is reset, shown items are not asked for again.</summary>
     public void SetItemCount(int count, bool resetPosition = true)
     {
         ItemCount = Math.Max(count, 0);
@@ -100,7 +100,7 @@ public abstract class RecyclingView : Component
         }
     }
 
-    /// <summary>Jumps so that an item stands where the first does at rest, and <paramref name="offset"/> further in.</summary>
+    /// <summary>Jumps to put an item where the first one rests, or <paramref name="offset"/> further in.</summary>
     public virtual void MoveTo(int index, float offset = 0)
     {
         if (IsInitialised)

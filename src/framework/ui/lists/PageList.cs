@@ -2,7 +2,7 @@ using Vexa.Engine;
 
 namespace Vexa;
 
-/// <summary>A row of full-width pages that settles on one after each drag, with a dot for each page if wanted.</summary>
+/// <summary>A row of full-width pages that settles on one after each drag, with optional page dots.</summary>
 public sealed partial class PageList : Component
 {
     /// <summary>Slower than this, a release is no flick.</summary>

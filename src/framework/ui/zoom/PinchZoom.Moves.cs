@@ -38,7 +38,7 @@ public partial class PinchZoom
     public Task ZoomToPointAndCenterAnimated(Vector2 screenPoint, float targetScale, float duration) =>
         ZoomToPointAndCenterLocalAnimated(ScreenToAnchorPosition(screenPoint, target), targetScale, duration);
 
-    /// <summary>Glides until a point of the target is at the container's centre, or as near as the edges allow.</summary>
+    /// <summary>Glides until a point of the target is as near to the container's centre as edges allow.</summary>
     public Task ZoomToPointAndCenterLocalAnimated(Vector2 pointInTargetLocal, float targetScale, float duration)
     {
         var endScale = Limit(targetScale);

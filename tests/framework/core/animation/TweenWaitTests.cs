@@ -16,7 +16,7 @@ public class TweenWaitTests
     [InlineData(CompleteAndCancelAwait, "complete kill", true)]
     [InlineData(CompleteWithSequenceCallbackAndCancelAwait, "step complete kill", true)]
     [InlineData((TweenCancelBehaviour)42, "kill", false)]
-    public void A_cancellation_does_what_was_chosen(TweenCancelBehaviour behaviour, string expected, bool isCancelled) =>
+    public void Cancelling_does_what_was_chosen(TweenCancelBehaviour behaviour, string expected, bool isCancelled) =>
         Stage.Run(stage =>
         {
             using var cancellation = new CancellationTokenSource();

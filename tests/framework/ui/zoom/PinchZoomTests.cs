@@ -149,7 +149,11 @@ public class PinchZoomTests
         var picture = Node("picture").Size(1000).Scaled(scale);
         var frame = Node("frame", picture).Size(1000);
         frame.With<PinchZoom>(template =>
-            (template.target, template.containerTransform, template.MinScale) = (picture.Transform, frame.Transform, 1));
+        {
+            template.target = picture.Transform;
+            template.containerTransform = frame.Transform;
+            template.MinScale = 1;
+        });
         var zoom = frame.Instantiate(stage.Canvas).Require<PinchZoom>();
         zoom.Init(Camera.Main);
         stage.Step();
