@@ -44,23 +44,10 @@ public sealed class ChildProcess : IDisposable
     public static ChildProcess OfAssembly(string name, string[] arguments, Dictionary<string, string?> environment) =>
         new("dotnet", [Path.Combine(AppContext.BaseDirectory, name + ".dll"), .. arguments], environment);
 
-    /// <summary>Skips lines of the standard output until one starts with the given text.</summary>
-    public string WaitForLine(string start = "")
-    {
-        var skipped = new List<string>();
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < Patience && _output.TryTake(out var line, Patience))
-        {
-            if (line.StartsWith(start, StringComparison.Ordinal))
-            {
-                return line;
-            }
-
-            skipped.Add(line);
-        }
-
-        throw new TimeoutException($"No line \"{start}\" came, only:\n{string.Join('\n', skipped.Concat(_errors))}");
-    }
+    /// <summary>The next line of the standard output.</summary>
+    public string WaitForLine() => _output.TryTake(out var line, Patience)
+        ? line
+        : throw new TimeoutException($"{_process.StartInfo.FileName} wrote nothing.\n{string.Join('\n', _errors)}");
 
     public int WaitForExit()
     {
