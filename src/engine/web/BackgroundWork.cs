@@ -11,7 +11,9 @@ public static class BackgroundWork
 
     public static int InFlight => Volatile.Read(ref _inFlight);
 
-    /// <summary>The task completes on the thread's synchronisation context: from the main thread, in a later frame.</summary>
+    /// <summary>
+    /// The task completes on the thread's synchronisation context: from the main thread, in a later frame.
+    /// </summary>
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
         var context = SynchronizationContext.Current;

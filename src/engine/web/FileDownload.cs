@@ -27,7 +27,9 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>When known, the transfer is broken off as soon as the body grows past it.</summary>
     public long? ExpectedSize { get; init; }
 
-    /// <summary>Judges the complete file, given its path, before it replaces the target. Runs in the background.</summary>
+    /// <summary>
+    /// Judges the complete file, given its path, before it replaces the target. Runs in the background.
+    /// </summary>
     public Func<string, bool>? Verify { get; init; }
 
     public long ReceivedBytes => Volatile.Read(ref _receivedBytes);

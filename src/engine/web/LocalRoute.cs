@@ -16,7 +16,9 @@ public static class LocalRoute
     /// <summary>Whether the server is up or on its way up. While it is, the network counts as reachable.</summary>
     public static bool IsServing => _port is { IsFaulted: false, IsCanceled: false };
 
-    /// <summary>Opens the route. Requests wait until the port is known, and fail if the server does not start.</summary>
+    /// <summary>
+    /// Opens the route. Requests wait until the port is known, and fail if the server does not start.
+    /// </summary>
     public static void Open(Task<int> port) => _port = port;
 
     public static void Close() => _port = null;

@@ -1,6 +1,8 @@
 namespace Vexa.Engine;
 
-/// <summary>The one way out to HTTP. Transfers run in the background and their results arrive on the main thread.</summary>
+/// <summary>
+/// The one way out to HTTP. Transfers run in the background and their results arrive on the main thread.
+/// </summary>
 public static class Web
 {
     private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
@@ -16,7 +18,8 @@ public static class Web
             {
                 using var response = await Open(request, deadline.Token);
                 await response.Content.LoadIntoBufferAsync(request.MaxReplyBytes, deadline.Token);
-                return new WebReply((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(deadline.Token));
+                byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token);
+                return new WebReply((int)response.StatusCode, body);
             }
             catch (Exception error) when (IsTransferError(error))
             {

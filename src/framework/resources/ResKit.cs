@@ -1,6 +1,8 @@
 namespace Vexa;
 
-/// <summary>The application's one entry to asset packages: their set-up, loading from them, and release by tag.</summary>
+/// <summary>
+/// The application's one entry to asset packages: their set-up, loading from them, and release by tag.
+/// </summary>
 public sealed partial class ResKit
 {
     private const long ResumeFileSize = 1024 * 1024;
@@ -40,7 +42,8 @@ public sealed partial class ResKit
     {
         var setting = GameSettingData.Setting;
         var remote = new RemoteServices(setting.GetCdnUrl(), setting.GetCdnUrlFallback(), generation, packageName);
-        return InitPackage(packageName, new HostSource(new BuiltInQuery(), new DecryptoHTXOR(), remote, ResumeFileSize));
+        var source = new HostSource(new BuiltInQuery(), new DecryptoHTXOR(), remote, ResumeFileSize);
+        return InitPackage(packageName, source);
     }
 
     public void DestroyPackage(string packageName, bool isDeleteCacheFile = false)

@@ -83,13 +83,14 @@ public class DownloadFaultTests
             var content = new byte[size];
             new Random(size).NextBytes(content);
             var answers = new Queue<Fault>([Fault.Cut, secondAnswer]);
-            rig.Cdn.Inject = target => target.EndsWith(".bundle") && answers.TryDequeue(out var next) ? next : Fault.None;
+            rig.Cdn.Inject = target =>
+                target.EndsWith(".bundle") && answers.TryDequeue(out var next) ? next : Fault.None;
             rig.Cdn.Requests.Clear();
 
             Assert.True(rig.Download(Art, rig.Publish(Art, ("Assets/big", content))));
 
             Assert.Equal(resumes ? 1 : 0, rig.Cdn.Requests.Count(request => request.Offset > 0));
-            Assert.True(content.AsSpan().SequenceEqual(App.Res.LoadRawData("Assets/big", Art, App.Res.GetPackage(Art))));
+            Assert.Equal(content, App.Res.LoadRawData("Assets/big", Art, App.Res.GetPackage(Art)));
             App.Res.ReleaseAsset(Art, Art);
         }
     });
@@ -132,7 +133,9 @@ public class DownloadFaultTests
         Assert.True(Directory.Exists(rig.Folders.Data));
     });
 
-    /// <summary>An update fails and names the file, the old version stays as it was, and a later request succeeds.</summary>
+    /// <summary>
+    /// An update fails and names the file, the old version stays as it was, and a later request succeeds.
+    /// </summary>
     private static void FailsCleanly(ResourceRig rig, string note, string file, Action spoil, Action mend)
     {
         Assert.True(rig.Download(Art, rig.PublishNote(Art, "old")));

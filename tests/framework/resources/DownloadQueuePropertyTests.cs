@@ -38,7 +38,9 @@ public class DownloadQueuePropertyTests
         moves.Array[1, 30].Sample(script => new Play(rig, script).Run(), iter: 200, threads: 1);
     });
 
-    /// <summary>One act and the frames after it. A request that nests makes the next move inside its callback.</summary>
+    /// <summary>
+    /// One act and the frames after it. A request that nests makes the next move inside its callback.
+    /// </summary>
     private sealed record Move(
         Act Act, string Package, string Generation, EDownloadTaskPriority Priority, int Frames, bool Nests);
 

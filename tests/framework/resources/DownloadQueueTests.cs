@@ -89,7 +89,8 @@ public class DownloadQueueTests
     {
         public List<string> Answers { get; } = [];
 
-        public void Ask(string package, EDownloadTaskPriority priority, string? caller = null, bool immediately = false) =>
+        public void Ask(
+            string package, EDownloadTaskPriority priority, string? caller = null, bool immediately = false) =>
             DownLoadTaskQueueMgr.Instance.StartDownload(
                 package,
                 Rig.PublishNote(package, package),

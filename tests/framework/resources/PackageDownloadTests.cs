@@ -154,9 +154,10 @@ public class PackageDownloadTests
         RemoteServices.AddSearchRemoteURL(rooms);
         RemoteServices.AddSearchRemoteURL(rooms);
         var room = new RemoteServices("main", "spare", "7", "Room");
+        var art = new RemoteServices("main", "spare", "7", Art);
 
         Assert.Equal("spare/rooms/a.version#7", room.GetRemoteFallbackURL("a.version"));
-        Assert.Equal("main/Bundles/Android/Art/a.json", new RemoteServices("main", "", "7", Art).GetRemoteMainURL("a.json"));
+        Assert.Equal("main/Bundles/Android/Art/a.json", art.GetRemoteMainURL("a.json"));
 
         RemoteServices.RemveSearchRemoteURL(rooms);
         Assert.Equal("main/Bundles/Android/Room/a.version?versionId=7", room.GetRemoteMainURL("a.version"));

@@ -7,7 +7,7 @@ public readonly record struct StoredBundle(string LoadPath, uint Checksum);
 public interface IBundleDecryption
 {
     /// <param name="file">The file to load.</param>
-    /// <param name="managedStream">What the bundle was read from; the package keeps it while it keeps the bundle.</param>
+    /// <param name="managedStream">What the bundle was read from; it is kept as long as the bundle.</param>
     Bundle LoadAssetBundle(StoredBundle file, out Stream managedStream);
 
     /// <summary>The same, without waiting for the bundle. It may be called on any thread.</summary>

@@ -6,7 +6,9 @@ namespace Vexa.Engine;
 /// </summary>
 public static class PackageFiles
 {
-    /// <summary>The folder that holds one folder per package, among the built-in files and in the data folder.</summary>
+    /// <summary>
+    /// The folder that holds one folder per package, among the built-in files and in the data folder.
+    /// </summary>
     public const string RootFolder = "packages";
 
     public const string VersionExtension = ".version";

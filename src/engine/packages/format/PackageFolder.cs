@@ -24,7 +24,9 @@ internal sealed class PackageFolder(string location, string packageName)
         return PackageManifest.Parse(Read(path), packageName, version, path);
     }
 
-    /// <summary>Makes a manifest the current one. The version file goes last, so it never names a missing file.</summary>
+    /// <summary>
+    /// Makes a manifest the current one. The version file goes last, so it never names a missing file.
+    /// </summary>
     public void WriteManifest(PackageManifest manifest)
     {
         SafeFile.WriteAllBytes(PathOf(manifest.FileName), manifest.Bytes);

@@ -45,12 +45,15 @@ public sealed class PackageManifest
         {
             format = Format,
             package = packageName,
-            bundles = bundles.Select(b => new { hash = b.Hash, size = b.Size, checksum = b.Checksum, assets = b.Assets }),
+            bundles = bundles.Select(bundle =>
+                new { hash = bundle.Hash, size = bundle.Size, checksum = bundle.Checksum, assets = bundle.Assets }),
         };
         return new PackageManifest(packageName, bundles, JsonSerializer.SerializeToUtf8Bytes(document));
     }
 
-    /// <summary>Reads bytes that claim to be the given version of a package; <paramref name="origin"/> names them.</summary>
+    /// <summary>
+    /// Reads bytes that claim to be the given version of a package; <paramref name="origin"/> names them.
+    /// </summary>
     /// <exception cref="PackageException">They are something else.</exception>
     public static PackageManifest Parse(byte[] bytes, string packageName, string version, string origin)
     {

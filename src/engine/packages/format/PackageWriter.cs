@@ -48,7 +48,8 @@ public static class PackageWriter
         }
     }
 
-    private static BundleEntry WriteBundle(List<PackageAsset> assets, PackageFolder folder, IBundleEncryption encryption)
+    private static BundleEntry WriteBundle(
+        List<PackageAsset> assets, PackageFolder folder, IBundleEncryption encryption)
     {
         byte[] plain = Bundle.Pack([.. assets.Select(asset => (asset.AssetPath, File.ReadAllBytes(asset.SourceFile)))]);
         byte[] stored = Encrypt(assets[0].AssetPath, plain, encryption);

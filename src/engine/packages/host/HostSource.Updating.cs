@@ -15,11 +15,14 @@ public sealed partial class HostSource
         static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
     }));
 
-    /// <summary>Makes a version's manifest the active one; when it is to be saved, also the one of later runs.</summary>
+    /// <summary>
+    /// Makes a version's manifest the active one; when it is to be saved, also the one of later runs.
+    /// </summary>
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
         Start(new DelegateOperation(async cancellation =>
         {
-            var manifest = await FindManifest(PackageManifest.ParseVersion(version, $"\"{version}\""), timeout, cancellation);
+            string checkedVersion = PackageManifest.ParseVersion(version, $"\"{version}\"");
+            var manifest = await FindManifest(checkedVersion, timeout, cancellation);
             cancellation.ThrowIfCancellationRequested();
             Manifest = manifest;
             _manifestToSave = saveVersion ? manifest : null;
@@ -82,7 +85,8 @@ public sealed partial class HostSource
         return known.FirstOrDefault(manifest => manifest?.Version == version)
             ?? await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
 
-        PackageManifest Parse(WebReply reply, string url) => PackageManifest.Parse(reply.Bytes, PackageName, version, url);
+        PackageManifest Parse(WebReply reply, string url) =>
+            PackageManifest.Parse(reply.Bytes, PackageName, version, url);
     }
 
     private string[] UrlsOf(string fileName) =>

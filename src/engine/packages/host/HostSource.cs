@@ -40,8 +40,8 @@ public sealed partial class HostSource(
         _packageName = packageName;
         var builtIn = PackageFolder.BuiltIn(packageName);
         var cache = Cache;
-        var (shipped, saved, hashes) =
-            await BackgroundWork.Run(() => (TryReadManifest(builtIn), TryReadManifest(cache), cache.FindSoundBundles()));
+        var (shipped, saved, hashes) = await BackgroundWork.Run(
+            () => (TryReadManifest(builtIn), TryReadManifest(cache), cache.FindSoundBundles()));
         cancellation.ThrowIfCancellationRequested();
         _cachedHashes.UnionWith(hashes);
         _builtInManifest = shipped;

@@ -3,7 +3,9 @@ namespace Vexa.Engine;
 /// <summary>Reports a download's files and bytes: how many there are in all, and how many are done.</summary>
 public delegate void DownloadProgress(int count, int downloadCount, long bytes, long downloadBytes);
 
-/// <summary>Downloads a package's missing bundles into its cache. It fails as soon as one runs out of retries.</summary>
+/// <summary>
+/// Downloads a package's missing bundles into its cache. It fails as soon as one runs out of retries.
+/// </summary>
 public sealed class PackageDownloader : PackageOperation
 {
     private readonly HostSource _source;

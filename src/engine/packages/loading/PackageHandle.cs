@@ -1,6 +1,8 @@
 namespace Vexa.Engine;
 
-/// <summary>One reference to something that a package has loaded, which stays in memory until the last is released.</summary>
+/// <summary>
+/// One reference to something that a package has loaded, which stays in memory until the last is released.
+/// </summary>
 public abstract class PackageHandle
 {
     private AssetSlot? _slot;

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Vexa.Engine;
 
-/// <summary>Serves assets from the bundles of a manifest. A bundle is read and checked when it is first needed.</summary>
+/// <summary>
+/// Serves assets from the bundles of a manifest. A bundle is read and checked when it is first needed.
+/// </summary>
 public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 {
     private readonly ConcurrentDictionary<string, (Bundle Bundle, Stream Stream)> _open = new();

@@ -1,6 +1,8 @@
 namespace Vexa.Engine;
 
-/// <summary>An operation of a package, written as an asynchronous method. An exception from it is the failure.</summary>
+/// <summary>
+/// An operation of a package, written as an asynchronous method. An exception from it is the failure.
+/// </summary>
 public abstract class PackageOperation : SteppedOperation
 {
     private readonly CancellationTokenSource _cancellation = new();
@@ -9,7 +11,9 @@ public abstract class PackageOperation : SteppedOperation
     /// <summary>Stops the work and ends the operation as failed, unless it is done.</summary>
     public void Cancel() => Interrupt();
 
-    /// <summary>Runs on the main thread, and must check the token after each wait before it changes the package.</summary>
+    /// <summary>
+    /// Runs on the main thread, and must check the token after each wait before it changes the package.
+    /// </summary>
     private protected abstract Task Run(CancellationToken cancellation);
 
     protected override void OnStart() => _work = Run(_cancellation.Token);

@@ -36,7 +36,9 @@ public abstract class SteppedOperation
 
     public bool IsDone => Status is OperationState.Succeed or OperationState.Failed;
 
-    /// <summary>Completes with the operation, whatever its outcome. Awaiting the operation itself throws on failure.</summary>
+    /// <summary>
+    /// Completes with the operation, whatever its outcome. Awaiting the operation itself throws on failure.
+    /// </summary>
     public Task Finished => _finished.Task;
 
     public TaskAwaiter GetAwaiter() => WaitForSuccess().GetAwaiter();

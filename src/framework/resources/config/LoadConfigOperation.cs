@@ -102,7 +102,10 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
     private void Download()
     {
         _downloadOperation ??= DownloadFileMgr.Instance.DownloadFile(
-            param.downloadUrl, param.configCacheSavePath, retryTimes: DownloadAttempts, timeout: DownloadTimeoutSeconds);
+            param.downloadUrl,
+            param.configCacheSavePath,
+            retryTimes: DownloadAttempts,
+            timeout: DownloadTimeoutSeconds);
         if (_downloadOperation.Status == OperationState.Succeed)
         {
             LogKit.I($"{Tag} 下载完成: {param.downloadUrl}，尝试加载");

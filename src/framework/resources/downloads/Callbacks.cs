@@ -1,6 +1,8 @@
 namespace Vexa;
 
-/// <summary>Runs the callers of a shared download one by one, so that one that throws does not silence the rest.</summary>
+/// <summary>
+/// Runs the callers of a shared download one by one, so that one that throws does not silence the rest.
+/// </summary>
 internal static class Callbacks
 {
     public static void Run(Action? callbacks) => RunEach(callbacks, callback => callback());

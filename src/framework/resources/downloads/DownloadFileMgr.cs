@@ -29,7 +29,8 @@ public sealed class DownloadFileMgr : Singleton<DownloadFileMgr>
         return operation;
     }
 
-    public void AddCallback(DownloadFileOperation operation, Action? onSuccess, Action? onFail, Action<float>? onProgress)
+    public void AddCallback(
+        DownloadFileOperation operation, Action? onSuccess, Action? onFail, Action<float>? onProgress)
     {
         operation.Completed += _ => (operation.Status == OperationState.Succeed ? onSuccess : onFail)?.Invoke();
         operation.ProgressCallback += onProgress;

@@ -8,10 +8,14 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
 {
     private readonly Dictionary<string, PackageDownloadOperation> _downloadOperations = [];
 
-    /// <summary>Running initialisations. An abort removes the entry, which ends the requests that wait for it.</summary>
+    /// <summary>
+    /// Running initialisations. An abort removes the entry, which ends the requests that wait for it.
+    /// </summary>
     private readonly Dictionary<string, PendingInitialization> _downloadInitializationOperation = [];
 
-    /// <summary>Calls exactly one of <paramref name="onSuccess"/> and <paramref name="onFail"/>, now or later.</summary>
+    /// <summary>
+    /// Calls exactly one of <paramref name="onSuccess"/> and <paramref name="onFail"/>, now or later.
+    /// </summary>
     /// <exception cref="DownloadFailedException">A download was needed and failed.</exception>
     public async Task DownLoadPackage(
         string packageName,
@@ -56,7 +60,9 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
         }
     }
 
-    /// <summary>Starts the package's download, or joins the running one. Another generation runs after that one.</summary>
+    /// <summary>
+    /// Starts the package's download, or joins the running one. Another generation runs after that one.
+    /// </summary>
     public void DownLoadPackage(
         string packageName,
         string generation,
@@ -110,7 +116,9 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
         }
     }
 
-    /// <summary>The package once it is initialised; null when that failed or the request was aborted meanwhile.</summary>
+    /// <summary>
+    /// The package once it is initialised; null when that failed or the request was aborted meanwhile.
+    /// </summary>
     private async Task<AssetPackage?> PreparePackage(string packageName, string generation, bool simulate)
     {
         if (App.Res.TryGetPackage(packageName) is { IsReady: false, Initialization: not { IsDone: false } })
@@ -152,8 +160,11 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
         string packageName, string generation, Action? onSuccess, Action? onFail, Action<float>? onProgress)
     {
         var outcome = new TaskCompletionSource();
-        DownLoadPackage(packageName, generation, Complete, (_, _, bytes, done) => onProgress?.Invoke((float)done / bytes));
+        DownLoadPackage(packageName, generation, Complete, Report);
         return outcome.Task;
+
+        void Report(int count, int downloadCount, long bytes, long downloadBytes) =>
+            onProgress?.Invoke((float)downloadBytes / bytes);
 
         void Complete(PackageDownloadOperation operation)
         {

@@ -1,6 +1,8 @@
 namespace Vexa;
 
-/// <summary>One download of one package: its version, its manifest, the missing files, then a sweep of the cache.</summary>
+/// <summary>
+/// One download of one package: its version, its manifest, the missing files, then a sweep of the cache.
+/// </summary>
 public sealed class PackageDownloadOperation(string packageName, string generation, DownloadProgress? onProgress)
     : SteppedOperation
 {

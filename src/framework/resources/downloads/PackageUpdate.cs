@@ -1,6 +1,8 @@
 namespace Vexa;
 
-/// <summary>The limits and log lines of a package's update, shared by downloads in play and the one at start-up.</summary>
+/// <summary>
+/// The limits and log lines of a package's update, shared by downloads in play and the one at start-up.
+/// </summary>
 internal static class PackageUpdate
 {
     public const string VersionLine = "更新Package Version...";

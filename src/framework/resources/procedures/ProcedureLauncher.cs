@@ -54,7 +54,7 @@ public sealed class ProcedureLauncher : FsmState<App>
             default:
                 LogKit.E("暂不支持...");
                 throw new StartupException(
-                    $"{GameSettingFile.Name} gives {element.packageName} the unsupported play mode {element.playMode}.");
+                    $"{GameSettingFile.Name} gives {element.packageName} an unsupported play mode.");
         }
     }
 }

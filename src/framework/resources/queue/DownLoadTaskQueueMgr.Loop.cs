@@ -76,7 +76,8 @@ public sealed partial class DownLoadTaskQueueMgr
         }
 
         var run = group.StartDownload();
-        await run.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        await run.ConfigureAwait(
+            ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         if (run.IsCanceled
             || (CheckCanReDowndload(group.GetGroupPriority()) && group.ReActiveTaskGroup(EDownloadTaskPriority.Normal)))
         {

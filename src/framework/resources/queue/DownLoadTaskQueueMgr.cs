@@ -94,7 +94,9 @@ public sealed partial class DownLoadTaskQueueMgr : Singleton<DownLoadTaskQueueMg
     private DownloadTask? FindRunningTask(string packageName) =>
         _downloadingTaskGroup?.TryGetTask(packageName) is { IsAnswered: false } task ? task : null;
 
-    /// <summary>Puts a task among the waiting groups. A package that is waiting already gets the higher priority.</summary>
+    /// <summary>
+    /// Puts a task among the waiting groups. A package that is waiting already gets the higher priority.
+    /// </summary>
     private void AddTaskToQueue(DownloadTask task)
     {
         var waiting = _priorityQueue.GetTask(task.PackageName);

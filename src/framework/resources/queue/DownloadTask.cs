@@ -104,7 +104,8 @@ public sealed class DownloadTask(
         return true;
     }
 
-    internal void AttachCallbacksOf(DownloadTask other) => AttachCallback(other.OnSuccess, other.OnFail, other.OnProgress);
+    internal void AttachCallbacksOf(DownloadTask other) =>
+        AttachCallback(other.OnSuccess, other.OnFail, other.OnProgress);
 
     private bool IsCurrent(int run) => run == _run && Status == EDownloadTaskStatus.Downloading;
 
@@ -132,5 +133,6 @@ public sealed class DownloadTask(
         }
     }
 
-    private void ReportProgress(float fraction) => Callbacks.RunEach(OnProgress, report => report(packageName, fraction));
+    private void ReportProgress(float fraction) =>
+        Callbacks.RunEach(OnProgress, report => report(packageName, fraction));
 }

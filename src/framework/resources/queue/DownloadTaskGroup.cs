@@ -147,7 +147,9 @@ public sealed class DownloadTaskGroup(EDownloadTaskPriority priority = EDownload
         }
     }
 
-    /// <summary>The group to run first is the lesser: the higher priority, and then the one on its first chance.</summary>
+    /// <summary>
+    /// The group to run first is the lesser: the higher priority, and then the one on its first chance.
+    /// </summary>
     public int CompareTo(DownloadTaskGroup? other) =>
         other == null ? 1
         : other._groupPriority != _groupPriority ? Math.Sign(other._groupPriority - _groupPriority)

@@ -9,7 +9,9 @@ public sealed class CryptoSetting
     public string aesKey = "";
     public string aesIv = "";
 
-    /// <summary>Scrambles a bundle's first quarter. Packages must be built with the keys that they are read with.</summary>
+    /// <summary>
+    /// Scrambles a bundle's first quarter. Packages must be built with the keys that they are read with.
+    /// </summary>
     public byte headKey;
 
     /// <summary>Scrambles the rest of a bundle.</summary>

@@ -6,7 +6,9 @@ public sealed partial class GameSetting
     public const string MainlineGenerationKey = "MainlineGeneration";
     public const string LanguageGenerationKey = "LanguageDBGeneration";
 
-    /// <summary>The entry of a package, or of the default package when no name is given; null when it has none.</summary>
+    /// <summary>
+    /// The entry of a package, or of the default package when no name is given; null when it has none.
+    /// </summary>
     public BuiltinPackageElement? GetDefaultPackageElement(string? packageName)
     {
         packageName = string.IsNullOrEmpty(packageName) ? defaultPackageName : packageName;

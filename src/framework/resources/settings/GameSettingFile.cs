@@ -43,7 +43,8 @@ public static class GameSettingFile
         {
             throw new StartupException($"The settings file {path} is missing or cannot be read.", error);
         }
-        catch (Exception error) when (error is JsonException or FormatException or OverflowException or ArgumentException)
+        catch (Exception error)
+            when (error is JsonException or FormatException or OverflowException or ArgumentException)
         {
             throw new StartupException($"The settings file {path} is malformed: {error.Message}", error);
         }
@@ -58,7 +59,7 @@ public static class GameSettingFile
 
         if (!setting.HasDefaultPlayMode(setting.defaultPackageName))
         {
-            throw new FormatException($"builtinPackageList lacks the default package \"{setting.defaultPackageName}\".");
+            throw new FormatException($"builtinPackageList has no entry for \"{setting.defaultPackageName}\".");
         }
 
         string[] aesValues = [setting.crypto.aesKey, setting.crypto.aesIv];

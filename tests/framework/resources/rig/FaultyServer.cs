@@ -108,7 +108,8 @@ public sealed class FaultyServer : IDisposable
         {
             Fault.NotFound => "404 Not Found",
             Fault.ServerError => "500 Internal Server Error",
-            _ when offset > 0 => $"206 Partial Content\r\nContent-Range: bytes {offset}-{file.Length - 1}/{file.Length}",
+            _ when offset > 0 =>
+                $"206 Partial Content\r\nContent-Range: bytes {offset}-{file.Length - 1}/{file.Length}",
             _ => "200 OK",
         };
         var head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
