@@ -14,19 +14,7 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     internal override ReadOnlyMemory<byte> Read(string assetPath)
     {
         var (entry, file) = Locate(assetPath);
-        if (!_open.TryGetValue(entry.Hash, out var open))
-        {
-            try
-            {
-                open = _open[entry.Hash] = (decryption.LoadAssetBundle(file, out var stream), stream);
-            }
-            catch (Exception error)
-            {
-                throw new DamagedBundleException(entry, file.LoadPath, error);
-            }
-        }
-
-        return open.Bundle.Read(assetPath);
+        return Open(entry, file).Read(assetPath);
     }
 
     internal override Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath)
@@ -50,21 +38,41 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     /// <summary>The file of a bundle, or null when it is not on the device.</summary>
     private protected abstract string? PathOf(BundleEntry bundle);
 
-    private async Task<Bundle> OpenAsync(BundleEntry entry, StoredBundle file)
+    private Bundle Open(BundleEntry entry, StoredBundle file)
     {
         try
         {
-            if (!_open.TryGetValue(entry.Hash, out var open))
-            {
-                open = _open[entry.Hash] = (await decryption.LoadAssetBundleAsync(file, out var stream), stream);
-            }
-
-            return open.Bundle;
+            return FindOpen(entry) ?? Keep(entry, decryption.LoadAssetBundle(file, out var stream), stream);
         }
         catch (Exception error)
         {
             throw new DamagedBundleException(entry, file.LoadPath, error);
         }
+    }
+
+    private async Task<Bundle> OpenAsync(BundleEntry entry, StoredBundle file)
+    {
+        try
+        {
+            return FindOpen(entry) ?? Keep(entry, await decryption.LoadAssetBundleAsync(file, out var stream), stream);
+        }
+        catch (Exception error)
+        {
+            throw new DamagedBundleException(entry, file.LoadPath, error);
+        }
+    }
+
+    private Bundle? FindOpen(BundleEntry entry) => _open.GetValueOrDefault(entry.Hash).Bundle;
+
+    /// <summary>A large file has a bundle to itself, which is of no further use once it is decoded.</summary>
+    private Bundle Keep(BundleEntry entry, Bundle bundle, Stream stream)
+    {
+        if (entry.Assets.Count == 1 || !_open.TryAdd(entry.Hash, (bundle, stream)))
+        {
+            stream.Dispose();
+        }
+
+        return bundle;
     }
 
     private (BundleEntry Entry, StoredBundle File) Locate(string assetPath)

@@ -7,9 +7,6 @@ public static class GameSettingData
 
     private static GameSetting? _setting;
 
-    /// <summary>A file whose values win over the built-in ones. It must be named before the first use.</summary>
-    public static string? OverrideFile { get; set; }
-
     /// <exception cref="StartupException">The settings cannot be loaded, so the application cannot start.</exception>
     public static GameSetting Setting => _setting ?? LoadSettingData();
 
@@ -23,7 +20,7 @@ public static class GameSettingData
 
         try
         {
-            return _setting = GameSettingFile.Read(path, OverrideFile);
+            return _setting = GameSettingFile.Read(path);
         }
         catch (StartupException error)
         {
@@ -33,7 +30,7 @@ public static class GameSettingData
         }
     }
 
-    /// <summary>Installs settings that were read elsewhere, for programs that run without a host.</summary>
+    /// <summary>Installs settings that were read elsewhere: with overrides, or by a program without a host.</summary>
     public static void Use(GameSetting setting) => _setting = setting;
 
     public static string? GetHost() => Setting.hostUrl;
