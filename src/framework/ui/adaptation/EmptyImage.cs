@@ -1,7 +1,7 @@
 namespace Vexa;
 
 /// <summary>An image that draws nothing and only takes taps.</summary>
-public sealed class EmptyImage : Image
+public class EmptyImage : Image
 {
     protected override void Draw(Painter painter)
     {
