@@ -26,7 +26,9 @@ internal sealed class InterfaceArtStep : IBuildStep
             ListJob("props", IconSet.Props, PropSize, $"{AssetFolder}/Props"),
             .. DrawingFolders.Select(folder => DrawingsJob(folder.Source, folder.Assets)),
             CupsJob(workspace.Source("interface/daily/tiers"), workspace.Source("interface/daily/months")),
-            WindowIconJob(workspace.Source("interface/art/app_icon.svg")),
+            BuiltInJob("window icon", "app_icon", "icon.png"),
+            BuiltInJob("splash backdrop", "valley", "splash/backdrop.png"),
+            BuiltInJob("splash emblem", "lantern", "splash/emblem.png"),
         ];
 
         Illustration Load(string file) => Illustration.Load(file, IconSet.Props(workspace));
@@ -71,7 +73,11 @@ internal sealed class InterfaceArtStep : IBuildStep
             }
         });
 
-        Job WindowIconJob(string file) =>
-            new("window icon", tools.AddFile(file), output => Load(file).SavePng(output.BuiltIn("icon.png")));
+        // A plain file, for what is shown before any package can be read.
+        Job BuiltInJob(string name, string art, string target)
+        {
+            var file = workspace.Source($"interface/art/{art}.svg");
+            return new(name, tools.AddFile(file), output => Load(file).SavePng(output.BuiltIn(target)));
+        }
     }
 }

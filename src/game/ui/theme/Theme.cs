@@ -33,6 +33,8 @@ public static class Theme
     public static readonly Color Ink = Color.Hex(0x4A2F1D);
     public static readonly Color InkSoft = Color.Hex(0x866649);
     public static readonly Color Night = Color.Hex(0x10303A);
+    public static readonly Color Plum = Color.Hex(0x6B4A8C);
+    public static readonly Color Berry = Color.Hex(0xB23F76);
     public static readonly Color Dim = Night.WithAlpha(0.74f);
     public static readonly Color Shadow = Color.Hex(0x24140A).WithAlpha(0.28f);
 

@@ -32,9 +32,12 @@ public abstract partial class Widgets
     public static SceneObject Backdrop(string name = "backdrop") => Fill(name, Theme.Paper);
 
     /// <summary>A drawing that covers the parent without distortion, cropped as the screen's shape demands.</summary>
-    public static SceneObject Scenery(string name, string art, float focusHeight = 0.5f)
+    public static SceneObject Scenery(string name, string art, float focusHeight = 0.5f) =>
+        Scenery(name, Pictures.Art(art), focusHeight);
+
+    /// <inheritdoc cref="Scenery(string, string, float)"/>
+    public static SceneObject Scenery(string name, Sprite sprite, float focusHeight = 0.5f)
     {
-        var sprite = Pictures.Art(art);
         var picture = Node("picture").Pivot(0.5f, focusHeight).With<Image>(image => image.Sprite = sprite)
             .With<AspectFitter>(fitter => (fitter.CoversParent, fitter.Aspect) = (true, sprite.Size.X / sprite.Size.Y));
         return Node(name, picture).Stretch().With<RectClip>();

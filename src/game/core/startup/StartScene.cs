@@ -11,6 +11,6 @@ public static class StartScene
         Picture.Background = Theme.Night;
         Templates.RegisterAll(typeof(StartScene).Assembly);
         var application = Node(nameof(App)).With<App>(app => app.startUpAppName = AppName);
-        Scene.Load(Node(nameof(StartScene), UIRoot.Build(), application));
+        Scene.Load(Node(nameof(StartScene), UIRoot.Build().Add(SplashTemplate.Build()), application));
     }
 }

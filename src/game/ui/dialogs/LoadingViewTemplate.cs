@@ -1,0 +1,14 @@
+namespace VtGame;
+
+public sealed class LoadingViewTemplate : Widgets
+{
+    public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Loading/LoadingView.prefab";
+
+    [Template(Path)]
+    public static SceneObject Build() => View<LoadingView>(
+        Scenery("backdrop", "valley"),
+        Fill("shade", Theme.Night.WithAlpha(0.45f)),
+        Root(
+            Node("obj_effect", Halo("halo", 860), Art("lantern", "lantern")).At(0, 420),
+            Heading("txt_loading", LoadingView.LoadingTerm).Size(900, 100).At(0, 20)));
+}
