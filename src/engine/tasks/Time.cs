@@ -29,6 +29,10 @@ public static class Time
     /// <summary>The date and time on the player's wall.</summary>
     public static DateTime LocalNow => _clock.GetLocalNow().DateTime;
 
+    /// <summary>What the device's wall clock showed at a moment.</summary>
+    public static DateTime ToLocal(DateTimeOffset moment) =>
+        TimeZoneInfo.ConvertTime(moment, _clock.LocalTimeZone).DateTime;
+
     internal static void Start(TimeProvider clock)
     {
         _clock = clock;

@@ -1,0 +1,39 @@
+using LanternVale.Providers;
+
+namespace Third;
+
+public static partial class Analytics
+{
+    private static IAttributionService Attribution => ThirdSDK.Providers.Attribution;
+
+    /// <summary>The attribution service's own record of a paid impression, which no whitelist holds back.</summary>
+    public static void AfLogRevenue(AdInfo adInfo)
+    {
+        LogKit.I("[AppsFlyer] eventName: logAdRevenue start");
+        var parameters = new Dictionary<string, string>
+        {
+            ["country"] = Device.Region,
+            ["ad_unit"] = adInfo.AdUnitId,
+            ["ad_type"] = adInfo.AdFormat,
+            ["placement"] = adInfo.Placement,
+        };
+        var revenue = new AdRevenue(adInfo.NetworkName ?? "", ADSDK.AdPlatform, Define.CURRENCY, adInfo.Revenue);
+        ServiceCall.Try(() => Attribution.LogAdRevenue(revenue, parameters));
+        LogKit.I("[AppsFlyer] eventName: logAdRevenue  extras: " + DictToString(parameters));
+    }
+
+    private static void SendToAttribution(string eventName, Dictionary<string, string> parameters)
+    {
+        Trace("Appsflyer 上报 " + eventName);
+        Attribution.SendEvent(eventName, parameters);
+        LogKit.I("[AppsFlyer] eventName:" + eventName + ExtrasSuffix(parameters));
+        LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");
+    }
+
+    private static Dictionary<string, string> ToAttributionParameters(Dictionary<string, object?> extras) => extras
+        .Where(pair => pair.Value != null)
+        .ToDictionary(pair => pair.Key, pair => ToAttributionValue(pair.Value));
+
+    private static string ToAttributionValue(object? value) =>
+        value is double or decimal ? Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint) : $"{value}";
+}

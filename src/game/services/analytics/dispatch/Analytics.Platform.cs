@@ -1,0 +1,72 @@
+using LanternVale.Providers;
+
+namespace Third;
+
+public static partial class Analytics
+{
+    private const string ImpressionRevenueEvent = "Ad_Impression_Revenue";
+
+    private static IAnalyticsPlatform Platform => ThirdSDK.Providers.Platform;
+
+    public static void SetCurrentScreen(string name, string className)
+    {
+        LogKit.I($"SetCurrentScreen -> screenName:{name}, className:{className}");
+        if (!FirebaseHelper.IsFirebaseInitialized)
+        {
+            LogKit.E("Firebase is not initialized");
+            return;
+        }
+
+        Platform.LogEvent(StandardNames.ScreenViewEvent, new Dictionary<string, object>
+        {
+            [StandardNames.ScreenClass] = className,
+            [StandardNames.ScreenName] = name,
+        });
+    }
+
+    private static void SendToPlatform(
+        string eventName, Dictionary<string, object> parameters, Dictionary<string, object?> extras)
+    {
+        Trace("Firebase 上报 " + eventName);
+        var isImpression = eventName == Define.BI.AD_IMPRESSION;
+        var name = isImpression ? StandardNames.AdImpressionEvent : eventName;
+        Platform.LogEvent(name, parameters);
+        if (isImpression)
+        {
+            Platform.LogEvent(ImpressionRevenueEvent, parameters);
+            LogKit.I($"[Firebase] eventName: {ImpressionRevenueEvent}  extras: {DictToString(extras)}");
+        }
+
+        LogKit.I($"LogEvent Firebase eventName = {name} success");
+        LogKit.I("[Firebase] eventName: " + name + ExtrasSuffix(extras));
+    }
+
+    private static Dictionary<string, object> ToPlatformParameters(Dictionary<string, object?> extras)
+    {
+        var parameters = new Dictionary<string, object>();
+        foreach (var (key, value) in extras)
+        {
+            if (ToPlatformValue(value) is { } converted)
+            {
+                parameters[ToPlatformName(key)] = converted;
+            }
+        }
+
+        return parameters;
+    }
+
+    private static string ToPlatformName(string key) => key switch
+    {
+        "value" => StandardNames.Value,
+        "currency" => StandardNames.Currency,
+        _ => key,
+    };
+
+    private static object? ToPlatformValue(object? value) => value switch
+    {
+        string => value,
+        int or long => Convert.ToInt64(value),
+        float or double or decimal => Convert.ToDouble(value),
+        _ => null,
+    };
+}

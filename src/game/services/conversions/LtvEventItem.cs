@@ -1,0 +1,27 @@
+using Third;
+
+namespace VtGame;
+
+/// <summary>One lifetime-value event, raised once per installation.</summary>
+public sealed class LtvEventItem
+{
+    public string? event_name;
+
+    /// <summary>Pairs of a day and the revenue that it must have reached, in thousandths of a dollar.</summary>
+    public List<int[]?>? conditions;
+
+    private string TrackedKey => "tracked_" + event_name;
+
+    public bool IsTrack() => App.LocalStorage.GetData(TrackedKey, 0) == 1;
+
+    public void Track()
+    {
+        if (string.IsNullOrEmpty(event_name) || IsTrack())
+        {
+            return;
+        }
+
+        App.LocalStorage.SetData(TrackedKey, 1);
+        Analytics.Track(event_name);
+    }
+}

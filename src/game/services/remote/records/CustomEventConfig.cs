@@ -1,0 +1,34 @@
+namespace VtGame;
+
+/// <summary>Custom conversion events, judged against the counters of <see cref="Third.CustomeEventMgr"/>.</summary>
+public sealed class CustomEventConfig : KeylessConfig<CustomEventConfig>
+{
+    public List<CustomEventConfigData> customEventConfigDatas = [];
+}
+
+/// <summary>Custom conversion events that are judged by revenue.</summary>
+public sealed class CustomRevenue : KeylessConfig<CustomRevenue>
+{
+    public List<CustomEventConfigData> customEventConfigDatas = [];
+}
+
+public sealed class CustomEventConfigData
+{
+    /// <summary>The event's name, and its key in the revenue map.</summary>
+    public string? key;
+
+    public int platform;
+    public int behavoir;
+    public List<CustomEventCondition>? conditions;
+}
+
+public sealed class CustomEventCondition
+{
+    /// <summary>The code of the counter, from 1 to 8.</summary>
+    public int action;
+
+    public float value;
+
+    /// <summary>How the counter must compare with the value: 0 at least, 1 greater, -1 less.</summary>
+    public int equal;
+}

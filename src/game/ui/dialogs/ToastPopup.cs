@@ -1,0 +1,25 @@
+namespace VtGame;
+
+/// <summary>Shows the text that it is opened with until the player has acknowledged it.</summary>
+[UIView(UILayer.PopupLayer, ToastPopupTemplate.Path, hideWhenRemove: false)]
+public sealed class ToastPopup : UIView
+{
+    public const string CheckNetworkTerm = "check_net";
+
+    private Text etxt_toast = null!;
+    private Button ebtn_cancel = null!;
+
+    protected override void ScriptGenerator()
+    {
+        etxt_toast = Bind<Text>(nameof(etxt_toast));
+        ebtn_cancel = Bind<Button>(nameof(ebtn_cancel));
+    }
+
+    protected override void AddEvent() => ebtn_cancel.OnClick(Close);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        etxt_toast.Value = Arg<string>(0) ?? "";
+    }
+}

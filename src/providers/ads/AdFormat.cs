@@ -1,0 +1,14 @@
+namespace LanternVale.Providers;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    MediumRectangle,
+}
+
+public enum BannerPosition
+{
+    BottomCenter,
+}

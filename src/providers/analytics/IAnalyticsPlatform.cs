@@ -1,0 +1,40 @@
+namespace LanternVale.Providers;
+
+/// <summary>The main analytics service, which also takes crash reports and names the installation.</summary>
+public interface IAnalyticsPlatform
+{
+    Task<DependencyStatus> CheckAndFixDependencies();
+
+    Task<string> GetInstanceId();
+
+    Task<string> GetInstallationToken(bool forceRefresh);
+
+    void SetCollectionEnabled(bool enabled);
+
+    /// <summary>The idle time after which an event belongs to a new visit.</summary>
+    void SetVisitTimeout(TimeSpan timeout);
+
+    /// <summary>The values are strings, 64-bit integers and doubles.</summary>
+    void LogEvent(string name, IReadOnlyDictionary<string, object> parameters);
+
+    void SetUserProperty(string key, string? value);
+
+    void LogException(Exception exception);
+}
+
+public enum DependencyStatus
+{
+    Available = 0,
+    OtherFailure = 7,
+}
+
+/// <summary>The event and parameter names that the analytics platform gives a meaning of its own.</summary>
+public static class StandardNames
+{
+    public const string AdImpressionEvent = "ad_impression";
+    public const string ScreenViewEvent = "screen_view";
+    public const string Value = "value";
+    public const string Currency = "currency";
+    public const string ScreenClass = "screen_class";
+    public const string ScreenName = "screen_name";
+}

@@ -1,0 +1,33 @@
+namespace LanternVale.Providers;
+
+/// <summary>The product-analytics service, whose two ids name the player everywhere else.</summary>
+public interface IProductAnalytics
+{
+    string DeviceId { get; }
+
+    string DistinctId { get; }
+
+    /// <summary>The properties sent with every event. Reading gives a copy.</summary>
+    Dictionary<string, object?>? SuperProperties { get; set; }
+
+    void Start(ProductAnalyticsConfig config);
+
+    void ShareIdsWith(IAttributionService attribution);
+
+    void Login(string accountId);
+
+    void EnableAutomaticEvents(AutomaticEvents events);
+
+    void Track(string name, IReadOnlyDictionary<string, object?> properties);
+}
+
+public sealed record ProductAnalyticsConfig(string AppId, string ServerUrl, TimeZoneInfo TimeZone, bool IsDebugMode);
+
+[Flags]
+public enum AutomaticEvents
+{
+    None = 0,
+    AppStart = 1,
+    AppEnd = 2,
+    Install = 32,
+}

@@ -1,0 +1,32 @@
+namespace LanternVale.Providers;
+
+/// <summary>Values by key from a server. Fetched values come into force only when they are activated.</summary>
+public interface IRemoteConfigService
+{
+    /// <summary>Values changed on the server while the game runs; they are fetched already. Any thread.</summary>
+    event EventHandler<RemoteUpdate>? Updated;
+
+    /// <summary>The active values, and the defaults of the keys that have none.</summary>
+    IReadOnlyDictionary<string, RemoteValue> AllValues { get; }
+
+    void Configure(TimeSpan fetchTimeout, TimeSpan minimumFetchInterval);
+
+    void SetDefaults(IReadOnlyDictionary<string, object> defaults);
+
+    /// <summary>Asks the server, unless the last answer is younger than the expiry.</summary>
+    Task Fetch(TimeSpan cacheExpiry);
+
+    /// <summary>Whether that changed the active values.</summary>
+    Task<bool> Activate();
+
+    /// <summary>May throw, as for a key without a value.</summary>
+    RemoteValue GetValue(string key);
+}
+
+public sealed record RemoteUpdate(IReadOnlyList<string>? UpdatedKeys, RemoteError Error = RemoteError.None);
+
+public enum RemoteError
+{
+    None = 0,
+    Unavailable,
+}
