@@ -65,7 +65,7 @@ public sealed class CheatMgr : Singleton<CheatMgr>
     public bool IsDeveloperMode => App.LocalStorage.GetData(Define.LocalStorage.IS_OPEN_DEVELOPER_MODE, 0) == 1;
 
     /// <summary>Toasts a text in the way of all the tools: black, in the middle of the screen.</summary>
-    public static void Announce(string text) => LogKit.I(text);
+    public static void Announce(string text) => Toast.Show(text, ToastColor.Black, ToastPosition.MiddleCenter);
 
     /// <summary>Toasts a switch's label and whether it is now on.</summary>
     public static void Announce(string label, bool isOn) => Announce(label + (isOn ? "打开" : "关闭"));

@@ -39,7 +39,7 @@ public sealed class LoadingPopup : UIView
     {
         base.OnStart();
         _loadingType = Arg<LoadingType>(0);
-        _adLoadingCallback = (Action<bool>?)_args?.ElementAtOrDefault(1);
+        _adLoadingCallback = (Action<bool>?)_args.ElementAtOrDefault(1);
         if (_loadingType == LoadingType.ShowInterAd ? ThirdSDK.IsInterstitialAdReady() : ThirdSDK.IsRewardAdReady())
         {
             etxt_loading.Value = App.Loc.Translate("ad_break");
