@@ -11,6 +11,6 @@ public sealed class LoadingPopupTemplate : Widgets
         Root(Panel("img_bg", 760, 460,
             Spinner("eobj_effect", 140).At(0, 70),
             Value("etxt_loading").Size(660, 170).At(0, -90),
-            Fill("eimg_line", Theme.PaperEdge).From(Anchors.Middle).Size(660, 3).At(0, 5).Hidden(),
+            Fill("eimg_line", Theme.PaperEdge).From(Anchors.Centre).Size(660, 3).At(0, 5).Hidden(),
             QuietButton("ebtn_cancel", "common_cancel").Size(420, Theme.ButtonHeight).At(0, -108).Hidden())));
 }

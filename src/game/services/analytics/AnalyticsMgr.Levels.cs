@@ -1,0 +1,89 @@
+using Third;
+using static VtGame.Define.AnalyticsEvent;
+using static VtGame.Define.LocalStorage;
+
+namespace VtGame;
+
+public sealed partial class AnalyticsMgr
+{
+    /// <summary>Revives since the last level end. The failure popup counts them.</summary>
+    public int ReviveTimes;
+
+    // The start of the current span in the foreground, and the milliseconds played in this run and in all runs.
+    private DateTimeOffset _levelStartTime;
+    private int _levelTime;
+    private int _levelTotalTime;
+
+    /// <summary>The pieces that were found already when the level screen started.</summary>
+    public int LevelStartPatchNumber { get; private set; }
+
+    public void LevelStart(LevelConfigData levelData, bool isContinue)
+    {
+        _levelTime = 0;
+        _levelStartTime = Time.UtcNow;
+        var timeKey = CURR_MAINLINE_PLAY_TIME + levelData.assetId;
+        _levelTotalTime = isContinue ? App.LocalStorage.GetData(timeKey, 0) : 0;
+        App.LocalStorage.SetData(timeKey, _levelTotalTime);
+
+        var countKey = CURR_MAINLINE_PLAY_COUNT + levelData.assetId;
+        var count = App.LocalStorage.GetData(countKey, 0) + (isContinue ? 0 : 1);
+        App.LocalStorage.SetData(countKey, count);
+
+        var data = LevelData(PlayerDataMgr.Instance.CurrMainlineLevel, levelData);
+        data["start_type"] = isContinue ? "continue" : count > 1 ? "replay" : "play";
+        data["play_count"] = count;
+        data["version"] = levelData.assetGeneration;
+        Report(nameof(LevelStart), LEVEL_START, data);
+    }
+
+    /// <summary>Time in the background does not count as played.</summary>
+    public void LevelPause(bool isPause)
+    {
+        if (isPause)
+        {
+            CloseSpan(null);
+        }
+        else
+        {
+            _levelStartTime = Time.UtcNow;
+        }
+
+        LogKit.I(
+            $"{Tag} LevelPause: _levelTime: {_levelTime} _levelTotalTime: {_levelTotalTime} " +
+            $"_levelStartTime: {Time.ToLocal(_levelStartTime)}");
+    }
+
+    /// <param name="result">One of <see cref="LevelResult"/>.</param>
+    public void LevelEnd(string result)
+    {
+    }
+
+    public void SetLevelStartPatchNumber() => LevelStartPatchNumber = 0;
+
+    private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData) => new()
+    {
+        ["level"] = level,
+        ["level_name"] = levelData.assetId,
+        ["level_category"] = levelData.levelType == LevelType.Mainline ? "main" : "daily",
+    };
+
+    private void CloseSpan(string? assetId)
+    {
+        // The player may have set the clock back.
+        var span = Math.Max(0, (int)(Time.UtcNow - _levelStartTime).TotalMilliseconds);
+        _levelStartTime = Time.UtcNow;
+        _levelTime += span;
+        _levelTotalTime += span;
+        App.LocalStorage.SetData(CURR_MAINLINE_PLAY_TIME + assetId, _levelTotalTime);
+    }
+
+    /// <summary>The level's revives so far. Those of a level that was only left are kept for its next end.</summary>
+    private int SettleRevives(int level, string result)
+    {
+        var key = CURR_MAINLINE_PLAY_REVIVE + level;
+        var revives = App.LocalStorage.GetData(key, 0) + ReviveTimes;
+        App.LocalStorage.SetData(key, result is LevelResult.Success or LevelResult.Fail ? 0 : revives);
+        ReviveTimes = 0;
+        return revives;
+    }
+}
