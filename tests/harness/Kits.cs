@@ -22,6 +22,7 @@ public static class Kits
             VtGame.StartScene.Load();
             Templates.Register("Assets/VtGame/Bundles/Root/Root.blueprint", () => Nodes.Node("Root"));
             stage.Until(() => Scene.Find("Root(Clone)") is not null);
+            Scene.Find(VtGame.Splash.Path)!.DestroyNow();
             body(stage);
         },
         options);

@@ -41,7 +41,7 @@ public sealed partial class Game : IDisposable
     /// <summary>A first start on a new machine.</summary>
     public static Game Start(GameOptions? options = null) => new Game(options).Boot();
 
-    /// <summary>Starts the game and runs it until its root object has taken over from the framework.</summary>
+    /// <summary>Starts the game and runs it until the splash has made way for the first screen.</summary>
     public Game Boot()
     {
         var (options, dataFolder, port) = (Options, DataFolder, _server.Address.Port);
@@ -57,7 +57,7 @@ public sealed partial class Game : IDisposable
 
             options.BeforeStart?.Invoke(stage);
             StartScene.Load();
-            stage.Until(() => Scene.Find("Root(Clone)") is not null || FrameLoop.FatalError is not null);
+            stage.Until(() => Scene.Find(Splash.Path) is null || FrameLoop.FatalError is not null);
             stage.Step();
         });
     }

@@ -1,0 +1,99 @@
+namespace VtGame;
+
+/// <summary>
+/// The main line: the published catalogue, behind the levels that the player has started. Those keep their places
+/// and their art whatever a later catalogue does with them.
+/// </summary>
+public sealed partial class ConfigMgr : Singleton<ConfigMgr>
+{
+    private const string Tag = "[Config]";
+
+    /// <summary>A level with this in its asset id never enters the main line.</summary>
+    private const char ExclusionMark = '.';
+
+    private List<LevelConfigData> _mainline = [];
+
+    /// <summary>Whether the load at start-up has ended, with or without a catalogue.</summary>
+    public bool IsFirstConfigLoaded { get; set; }
+
+    public List<LevelConfigData> GetMainlineDB() => _mainline;
+
+    /// <summary>The main-line level at a position from 1; null when there is none.</summary>
+    public LevelConfigData? GetLevelConfigData(int levelIdx, LevelType levelType) =>
+        levelType == LevelType.Mainline ? _mainline.ElementAtOrDefault(levelIdx - 1) : null;
+
+    /// <summary>Takes a level out and moves the later ones up. The level itself keeps its index.</summary>
+    public void RemoveFromMainlineDB(LevelConfigData level)
+    {
+        if (_mainline.Remove(level))
+        {
+            Renumber();
+        }
+    }
+
+    /// <summary>Merges a catalogue with the played levels. An unusable text leaves the main line as it was.</summary>
+    public bool InitMainlineConfig(string? configJson)
+    {
+        var played = PlayerDataMgr.Instance.LocalMainlineDataList;
+        var knownIds = played.Select(level => level.assetId).ToHashSet();
+        played.RemoveAll(IsExcluded);
+        if (ReadRows(configJson, LevelType.Mainline) is not { } rows)
+        {
+            return false;
+        }
+
+        foreach (var level in played.Where(level => level.levelType != LevelType.Mainline))
+        {
+            LogKit.I($"这是Daily关卡 {level.assetId}");
+        }
+
+        // A level that was started before and after a reload is in the played list twice, as two records.
+        _mainline =
+        [
+            .. played.Where(level => level.levelType == LevelType.Mainline).DistinctBy(level => level.assetId),
+            .. rows.Where(level => !knownIds.Contains(level.assetId) && !IsExcluded(level)),
+        ];
+        Renumber();
+        return true;
+    }
+
+    /// <summary>Makes every row of a catalogue the main line, unmerged and unnumbered. Null for an unusable text.</summary>
+    public List<LevelConfigData>? InitMainlineConfigCheckMode(string? configJson)
+    {
+        var rows = ReadRows(configJson, LevelType.None);
+        _mainline = rows ?? _mainline;
+        return rows;
+    }
+
+    private static bool IsExcluded(LevelConfigData level) => level.assetId.Contains(ExclusionMark);
+
+    private static List<LevelConfigData>? ReadRows(string? configJson, LevelType levelType)
+    {
+        var rows = Utility.Json.Deserialize<List<string[]>>(configJson);
+        if (rows is not { Count: > 0 } || !rows.TrueForAll(IsUsable))
+        {
+            LogKit.E($"{Tag} 配置表解析错误");
+            return null;
+        }
+
+        return rows.ConvertAll(row => new LevelConfigData
+        {
+            assetId = row[0],
+            assetGeneration = row[1],
+            thumGeneration = row[2],
+            tags = row[3],
+            levelType = levelType,
+        });
+    }
+
+    // The id and the two generations come from a server and end up in file names.
+    private static bool IsUsable(string[]? row) => row is [_, _, _, not null, ..] && row.Take(3).All(SafeName.IsValid);
+
+    private void Renumber()
+    {
+        foreach (var (index, level) in _mainline.Index())
+        {
+            level.levelIdx = index + 1;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace VtGame;
+
+/// <summary>A level run, and the levels that follow it from the result screen. It takes a <see cref="GameplayParam"/>.</summary>
+public sealed class ProcedureGamePlay : FsmState<App>
+{
+    public override void OnEnter(object?[] args)
+    {
+        var param = (GameplayParam)args[0]!;
+        App.SetData(Define.Const.IS_CHECKMODE, param.isCheckMode);
+        EnterScene(param);
+        base.OnEnter([]);
+    }
+
+    public override void OnLeave(Action? callback)
+    {
+        App.UI.Close<LoadingView>();
+        GamePlayMgr.Instance.Dispose(callback);
+    }
+
+    private static void EnterScene(GameplayParam param)
+    {
+        LevelEvents.EnterGameplay(param.levelIdx);
+        GamePlayMgr.Instance.Initialize();
+        if (param.levelConfig is { } level)
+        {
+            PlayMusic();
+            GamePlayMgr.Instance.StartGame(level);
+        }
+        else if (param.levelIdx != 0)
+        {
+            PlayMusic();
+            GamePlayMgr.Instance.StartGame(param.levelIdx);
+        }
+        else
+        {
+            App.ChangeProcedure<ProcedureMainPlay>();
+        }
+    }
+
+    private static void PlayMusic()
+    {
+        if (!App.Audio.BGMMute)
+        {
+            App.Audio.PlayBGM(AudioPath.GAME_BGM, isFade: false);
+        }
+    }
+}

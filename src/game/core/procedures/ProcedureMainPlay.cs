@@ -1,0 +1,11 @@
+namespace VtGame;
+
+/// <summary>The home screen. The open arguments are passed on to it.</summary>
+public sealed class ProcedureMainPlay : FsmState<App>
+{
+    public override void OnEnter(object?[] args)
+    {
+        base.OnEnter(args);
+        App.Audio.PlayBGM(AudioPath.MAIN_BGM, isFade: false);
+    }
+}

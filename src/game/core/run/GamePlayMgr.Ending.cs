@@ -1,0 +1,85 @@
+namespace VtGame;
+
+// How a run ends, and what a win is worth.
+public sealed partial class GamePlayMgr
+{
+    private const int FailurePopupDelay = 500;
+
+    private static void RecordWin(GamePlayModel model)
+    {
+        var levelType = model.GetLevelData().levelType;
+        if (levelType == LevelType.Daily)
+        {
+            if (Player.CurrMainlineLevel > GameplayConfig.Current.continue_win_open_level)
+            {
+                Player.BPlay++;
+            }
+
+            Player.BDailyPlay++;
+        }
+        else if (levelType == LevelType.Mainline && !model.IsReplay)
+        {
+            Player.CurrMainlineLevel++;
+            Player.BPlay++;
+        }
+    }
+
+    private void CheckGameOver()
+    {
+        if (_model is not { } model)
+        {
+            return;
+        }
+
+        if (model.CheckGameOver())
+        {
+            Succeed(model);
+        }
+        else if (model.GetHp() <= 0)
+        {
+            Fail(model);
+        }
+        else
+        {
+            _status = GameStatus.Playing;
+        }
+    }
+
+    private void Succeed(GamePlayModel model)
+    {
+        if (_status == GameStatus.LevelSuccess)
+        {
+            return;
+        }
+
+        _status = GameStatus.LevelSuccess;
+        RecordWin(model);
+        AnalyticsMgr.Instance.LevelEnd(LevelResult.Success);
+        model.GetLevelPassRewardProcess(out var number, out var maxNumber);
+        if (number == maxNumber)
+        {
+            LevelEvents.RewardBarFull(model.GetLevelData());
+        }
+
+        App.Event.DispatchEvent(Define.Event.LevelSuccess);
+    }
+
+    private void Fail(GamePlayModel model)
+    {
+        if (_status == GameStatus.LevelFailed)
+        {
+            return;
+        }
+
+        _status = GameStatus.LevelFailed;
+        App.LocalStorage.DeleteKey(HistoryMgr.ProgressKey(model.GetLevelData().assetId));
+        var run = _run;
+        Utility.Timer.SetTimeout(FailurePopupDelay, () =>
+        {
+            // The last piece may have been in flight, and have won the level meanwhile.
+            if (IsCurrent(run) && _status == GameStatus.LevelFailed)
+            {
+            }
+        });
+    }
+}

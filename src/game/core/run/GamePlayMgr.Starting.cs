@@ -1,0 +1,142 @@
+using RudederOdu.Common;
+using RudederOdu.NoNetwork;
+
+namespace VtGame;
+
+// From a tap on a level to its screen.
+public sealed partial class GamePlayMgr
+{
+    private const string PatchPoolName = "PatchTemplate";
+    private const int PatchPoolCapacity = 30;
+    private const string LockedTerm = "pass_level_to_unlock";
+
+    /// <summary>Counts the starts, so that a download or a timer of an earlier run cannot act on a later one.</summary>
+    private int _run;
+
+    /// <summary>Answers a tap on a level: starts it, previews it or says why not. False when it cannot be had.</summary>
+    public bool PrepareStartGame(LevelConfigData? level)
+    {
+        if (level is null)
+        {
+            return false;
+        }
+
+        var isOnline = Device.IsNetworkReachable;
+        LogKit.E($"[NET STATE] network state: {(isOnline ? "reachable" : "not reachable")}");
+        if (!isOnline && !LevelFiles.IsOnDevice(level))
+        {
+            App.UI.OpenSync<NoNetworkView>();
+            return false;
+        }
+
+        var isMainline = level.levelType == LevelType.Mainline;
+        if (isMainline && level.levelIdx > Player.CurrMainlineLevel)
+        {
+            LevelEvents.ClickLocked(level);
+            Toast.Show(App.Loc.Translate(LockedTerm), ToastColor.White, ToastPosition.MiddleCenter);
+        }
+        else if (isMainline && level.levelIdx < Player.CurrMainlineLevel)
+        {
+            LevelEvents.ClickPassed(level);
+        }
+        else
+        {
+            LevelEvents.ClickNew(level);
+            App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelConfig = level });
+        }
+
+        return true;
+    }
+
+    /// <summary>Starts a main-line level, or goes home when the main line has none at that position.</summary>
+    public void StartGame(int levelIdx)
+    {
+        if (MainlineLevel(levelIdx) is { } level)
+        {
+            StartGame(level);
+        }
+        else
+        {
+            LogKit.E($"The main line has no level {levelIdx}.");
+            App.ChangeProcedure<ProcedureMainPlay>();
+        }
+    }
+
+    public void StartGame(LevelConfigData level)
+    {
+        App.Event.RemoveEventTarget(this);
+        App.Event.AddEvent<PatchData>(Define.Event.PatchRemoved, OnPatchRemoved, this);
+        if (_model?.GetLevelData() is { } previous && previous.assetId != level.assetId)
+        {
+            LevelFiles.Remove(previous);
+        }
+
+        _status = GameStatus.Playing;
+        _lastClickTime = Time.SinceStart;
+        Player.RecordLocalLevelData(level);
+        Download(level, ++_run);
+    }
+
+    private bool IsCurrent(int run) => _isInitialized && run == _run;
+
+    private void Download(LevelConfigData level, int run)
+    {
+        var version = IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
+        DownLoadTaskQueueMgr.Instance.ResumeDownload();
+        App.UI.OpenSync<LoadingView>();
+        LevelEvents.DownloadStart(level, version);
+        DownLoadTaskQueueMgr.Instance.StartDownload(
+            level.GetLevelPackage(),
+            level.assetGeneration,
+            version,
+            EDownloadTaskPriority.VeryHigh,
+            onSuccess: _ => OnDownloadEnded(level, run, IsPlayableElseRemove(level)),
+            onFail: _ => OnDownloadEnded(level, run, isPlayable: false),
+            onProgress: (_, progress) => ShowProgress(run, progress),
+            immediately: true);
+    }
+
+    // A package that stayed in the cache would fail the same way for ever; a fresh download may be whole.
+    private static bool IsPlayableElseRemove(LevelConfigData level)
+    {
+        if (GamePlayModel.ReadPatchDB(level) is not null)
+        {
+            return true;
+        }
+
+        LogKit.E($"{level.GetLevelPackage()} holds no usable piece table.");
+        LevelFiles.Remove(level);
+        return false;
+    }
+
+    private void ShowProgress(int run, float progress)
+    {
+        if (IsCurrent(run))
+        {
+            App.UI.GetUI<LoadingView>()?.SetProgress(progress);
+        }
+    }
+
+    private void OnDownloadEnded(LevelConfigData level, int run, bool isPlayable)
+    {
+        LevelEvents.DownloadResult(level, isPlayable);
+        if (!IsCurrent(run))
+        {
+            return;
+        }
+
+        if (isPlayable)
+        {
+            _model = new GamePlayModel();
+            _model.Initalize(level);
+            LevelFiles.MarkDownloaded(level);
+            App.UI.Close<LoadingView>();
+        }
+        else
+        {
+            App.UI.Close<LoadingView>();
+            App.ChangeProcedure<ProcedureMainPlay>();
+            App.UI.OpenSync<ToastPopup>(App.Loc.Translate(ToastPopup.CheckNetworkTerm));
+        }
+    }
+}

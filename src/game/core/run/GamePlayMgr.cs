@@ -1,0 +1,113 @@
+namespace VtGame;
+
+/// <summary>Runs levels: it starts them, applies finds and misses, and decides once how each run ends.</summary>
+public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
+{
+    /// <summary>The tag that the piece template and the pieces' images are loaded under.</summary>
+    public const string ResTag = "GamePlay";
+
+    public const string PatchTemplatePath = "Assets/VtGame/Bundles/Prefab/UI/Game/PatchTemplate.prefab";
+
+    private const string ExitAdPlacement = "home_int";
+
+    private GamePlayModel? _model;
+    private bool _isInitialized;
+    private GameStatus _status;
+    private double _lastClickTime;
+
+    /// <summary>Whether the level procedure was last entered by the check mode.</summary>
+    public static bool IsCheckMode => App.GetData<bool>(Define.Const.IS_CHECKMODE);
+
+    /// <summary>The piece objects of the level screen. The pool exists from the first start of a level.</summary>
+    public SceneObjectPool patchTemplatePool { get; private set; } = null!;
+
+    private static PlayerDataMgr Player => PlayerDataMgr.Instance;
+
+    public override void Initialize() => _isInitialized = true;
+
+    /// <summary>Ends the run, and calls back once its screen is gone. An unfinished level stays on the device.</summary>
+    public void Dispose(Action? callback)
+    {
+        if (_model?.CheckGameOver() == true)
+        {
+            LevelFiles.Remove(_model.GetLevelData());
+        }
+
+        _model = null;
+        _isInitialized = false;
+        App.Event.RemoveEventTarget(this);
+        callback?.Invoke();
+    }
+
+    public GamePlayModel? GetGamePlayModel() => _model;
+
+    public GameStatus GetGameStatus() => _status;
+
+    public int GetHp() => _model?.GetHp() ?? 0;
+
+    public bool IsHardLevel(int levelIdx) => MainlineLevel(levelIdx)?.IsHardLevel == true;
+
+    /// <summary>A piece's object on the level screen; null when it has none.</summary>
+    public ILevelPiece? FindPiece(string name) => null;
+
+    /// <summary>A piece on the picture was tapped.</summary>
+    public void ClickPatch(ILevelPiece? piece)
+    {
+        if (_status != GameStatus.Playing || _model is not { } model || piece is null)
+        {
+            return;
+        }
+
+        if (model.GetLevelData() is not { } level)
+        {
+            LogKit.E("LevelConfigData is null, cannot click patch.");
+            return;
+        }
+
+        var entry = piece.GetPatchData();
+        if (level.levelIdx == 1)
+        {
+            model.GetPatchNumber(out var found, out _);
+            LevelEvents.FirstLevelFind(entry.name, found, (float)(Time.SinceStart - _lastClickTime));
+            _lastClickTime = Time.SinceStart;
+        }
+    }
+
+    /// <summary>Takes a life for a miss, or gives lives back for a revive.</summary>
+    public void AddHp(int value)
+    {
+        _model?.AddHp(value);
+        CheckGameOver();
+    }
+
+    /// <summary>Leaves a running level. Its progress is saved already, so it resumes the next time.</summary>
+    public void ExitGame()
+    {
+        if (_status is GameStatus.LevelSuccess or GameStatus.LevelFailed)
+        {
+            return;
+        }
+
+        AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
+        LevelEvents.Exit();
+        if (_model?.GetLevelData() is { } level)
+        {
+            AdMgr.Instance.ShowInterstitialAd(
+                level.levelType, Player.CurrMainlineLevel, ExitAdPlacement, () => LogKit.I("Dissmiss"));
+        }
+
+        if (_status == GameStatus.Playing)
+        {
+            App.ChangeProcedure<ProcedureMainPlay>();
+        }
+    }
+
+    private static LevelConfigData? MainlineLevel(int levelIdx) =>
+        ConfigMgr.Instance.GetLevelConfigData(levelIdx, LevelType.Mainline);
+
+    private void OnPatchRemoved(PatchData patch)
+    {
+        _model?.RemovePatchData(patch);
+        CheckGameOver();
+    }
+}

@@ -1,0 +1,121 @@
+namespace VtGame;
+
+/// <summary>The state of one level run: the pieces found and still to find, the lives and the combo.</summary>
+public sealed class GamePlayModel
+{
+    /// <summary>The tag that the level's piece table and base picture are loaded under.</summary>
+    public const string ResTag = "GameView";
+
+    private readonly ComboCounter _combo = new();
+    private LevelConfigData _level = null!;
+    private PatchDB _patchDB = null!;
+    private HistoryData _history = new();
+    private int _maxPatchNumber;
+
+    /// <summary>Whether this is a main-line level that the player had passed before the run.</summary>
+    public bool IsReplay { get; private set; }
+
+    /// <summary>The piece that is selected in the strip; empty when none is.</summary>
+    public string CurrentSelectedPatchName { get; set; } = "";
+
+    /// <summary>The piece table in a level's downloaded package; null when the level cannot be played from it.</summary>
+    public static PatchDB? ReadPatchDB(LevelConfigData level) =>
+        PatchDB.FromJson(App.Res.LoadAsset<TextFile>(level.GetPatchDBPath(), ResTag, level.GetLevelPackage())?.Text);
+
+    public void Initalize(LevelConfigData level)
+    {
+        _level = level;
+        IsReplay = level.levelType == LevelType.Mainline && level.levelIdx < PlayerDataMgr.Instance.CurrMainlineLevel;
+        ParseDB();
+        LoadHistoryData();
+        UpdateMaxPatchNumber();
+    }
+
+    public void ParseDB() =>
+        _patchDB = ReadPatchDB(_level) ?? throw new InvalidDataException($"{_level.assetId} has no piece table.");
+
+    /// <summary>Resumes the level's saved run where there is one to resume, and starts afresh otherwise.</summary>
+    public void LoadHistoryData()
+    {
+        var saved = LoadResumableHistory();
+        _history = saved ?? NewHistory();
+        AnalyticsMgr.Instance.LevelStart(_level, isContinue: saved is not null);
+    }
+
+    public void UpdateMaxPatchNumber() => _maxPatchNumber = _patchDB.GetAllList().Count(entry => entry.IsPatch());
+
+    public LevelConfigData GetLevelData() => _level;
+
+    public PatchDB GetPatchDB() => _patchDB;
+
+    public List<PatchData> GetRemainPatchList() => _history.remainPatchList;
+
+    public List<PatchData> GetRemovedPatchList() => _history.removedPatchList;
+
+    public List<string> GetRemovedPatchNameList() =>
+        [.. _history.removedPatchList.Where(entry => entry.IsPatch()).Select(entry => entry.name)];
+
+    public List<PatchData>? GetHide2DisplayPatch(PatchData piece) => _patchDB.GetHide2DisplayPatch(piece);
+
+    public List<PatchData>? GetDisplay2HidePatch(PatchData piece) => _patchDB.GetDisplay2HidePatch(piece);
+
+    public int GetHp() => _history.hp;
+
+    /// <summary>The pieces found and in all. A piece counts as found from its tap, before it has reached the strip.</summary>
+    public void GetPatchNumber(out int number, out int maxNumber)
+    {
+        maxNumber = _maxPatchNumber;
+        number = maxNumber - _history.remainPatchList.Count(entry => entry.IsPatch() && IsStillHidden(entry));
+    }
+
+    /// <summary>The wins in the current reward bar, and how many fill it.</summary>
+    public void GetLevelPassRewardProcess(out int number, out int maxNumber)
+    {
+        var bars = ConfigDefine.LevelPassReward;
+        var bar = 0;
+        number = PlayerDataMgr.Instance.BPlay - (GameplayConfig.Current.continue_win_open_level - 1);
+        while (number > bars[bar])
+        {
+            number -= bars[bar];
+            bar = Math.Min(bar + 1, bars.Count - 1);
+        }
+
+        maxNumber = bars[bar];
+    }
+
+    /// <summary>The size of a piece's tap area.</summary>
+    public Vector2 GetPatchItemSize(ILevelPiece piece) =>
+        Vector2.Max(piece.BodySize, new(GamePlaySetting.minRaycastValue)) + new Vector2(GamePlaySetting.extraRaycastValue);
+
+    /// <summary>Counts a find, and gives the combo to show for it; 0 is none.</summary>
+    public int GetComboNumber(ILevelPiece piece) => _combo.Count(piece.GetPatchData(), Utility.Time.GetTimestamp());
+
+    public void ResetComboNumber() => _combo.Reset();
+
+    public void AddHp(int value)
+    {
+        _history.AddHp(value);
+        App.Event.DispatchEvent(Define.Event.HpChanged);
+    }
+
+    public void RemovePatchData(PatchData patch) => _history.RemovePatch(patch);
+
+    /// <summary>Whether every piece has been found and has left the picture.</summary>
+    public bool CheckGameOver() => !_history.remainPatchList.Exists(entry => entry.IsPatch());
+
+    private static bool IsStillHidden(PatchData piece) =>
+        GamePlayMgr.Instance.FindPiece(piece.name) is { IsCollected: false };
+
+    private HistoryData? LoadResumableHistory()
+    {
+        var saved = HistoryMgr.Instance.LoadHistoryData(_level);
+        return !GamePlayMgr.IsCheckMode && saved?.CanResume(_level, _patchDB) == true ? saved : null;
+    }
+
+    private HistoryData NewHistory()
+    {
+        var history = new HistoryData { hp = GameplayConfig.Current.max_hp, remainPatchList = [.. _patchDB.GetAllList()] };
+        history.SetAssetIdAndGeneration(_level.assetId, _level.assetGeneration);
+        return history;
+    }
+}

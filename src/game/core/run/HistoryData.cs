@@ -1,0 +1,67 @@
+namespace VtGame;
+
+/// <summary>The saved progress of a level run. Every change is written to the level's progress file at once.</summary>
+public sealed class HistoryData
+{
+    private const int NotCounted = -1;
+
+    public string assetId = "";
+    public string generation = "";
+
+    /// <summary>The layers still on the picture, from back to front.</summary>
+    public List<PatchData> remainPatchList = [];
+
+    /// <summary>In the order of their removal.</summary>
+    public List<PatchData> removedPatchList = [];
+
+    public int hp;
+    public int totalRealPatchCount = NotCounted;
+
+    public void SetAssetIdAndGeneration(string assetId, string generation) =>
+        (this.assetId, this.generation) = (assetId, generation);
+
+    /// <summary>Moves one of the very objects in <see cref="remainPatchList"/> to the removed ones.</summary>
+    public void RemovePatch(PatchData patch)
+    {
+        if (remainPatchList.Remove(patch))
+        {
+            removedPatchList.Add(patch);
+            HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: true);
+        }
+    }
+
+    public void AddHp(int value)
+    {
+        hp = Math.Max(0, Math.Min(hp + value, GameplayConfig.Current.max_hp));
+        HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: value > 0);
+    }
+
+    /// <summary>How many pieces the level has, found or not.</summary>
+    public int GetRealPatchCount()
+    {
+        if (totalRealPatchCount == NotCounted)
+        {
+            totalRealPatchCount = remainPatchList.Concat(removedPatchList).Count(entry => entry.IsPatch());
+        }
+
+        return totalRealPatchCount;
+    }
+
+    /// <summary>Whether this, as read from a file, is an unfinished run of exactly that level with lives left.</summary>
+    public bool CanResume(LevelConfigData level, PatchDB table)
+    {
+        if (assetId != level.assetId || generation != level.assetGeneration || hp <= 0
+            || remainPatchList is null || removedPatchList is null)
+        {
+            return false;
+        }
+
+        List<PatchData> entries = [.. remainPatchList, .. removedPatchList];
+        return entries.TrueForAll(entry => entry?.IsWellFormed() == true)
+            && Describe(entries).SequenceEqual(Describe(table.GetAllList()))
+            && remainPatchList.Exists(entry => entry.IsPatch());
+    }
+
+    private static IEnumerable<string> Describe(List<PatchData> entries) =>
+        entries.Select(Utility.Json.Serialize).Order(StringComparer.Ordinal);
+}

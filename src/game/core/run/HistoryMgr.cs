@@ -1,0 +1,50 @@
+namespace VtGame;
+
+/// <summary>Reads, writes and deletes the levels' progress files. A failure is logged, and the run goes on.</summary>
+public sealed class HistoryMgr : Singleton<HistoryMgr>
+{
+    /// <summary>The storage key of a level's progress in short: its pieces, a dash, and how many are found.</summary>
+    public static string ProgressKey(string assetId) => Define.LocalStorage.ASSET_PROGRESS + assetId;
+
+    public bool SaveHistoryData(HistoryData history, bool isSaveProgress) => Attempt(() =>
+    {
+        if (isSaveProgress)
+        {
+            var progress = $"{history.GetRealPatchCount()}-{history.removedPatchList.Count}";
+            App.LocalStorage.SetData(ProgressKey(history.assetId), progress);
+        }
+
+        var path = LevelConfigData.GetHistoryFileName(history.assetId, history.generation);
+        SafeFile.WriteAllText(path, Utility.Json.Serialize(history));
+    });
+
+    /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
+    public HistoryData? LoadHistoryData(LevelConfigData level)
+    {
+        var text = "";
+        Attempt(() =>
+        {
+            var path = level.GetHistoryFileName();
+            Utility.Files.CreateFileIfNotExist(path);
+            text = Utility.Files.ReadStringByFile(path);
+        });
+        return text == "" ? null : Utility.Json.Deserialize<HistoryData>(text);
+    }
+
+    public void DeleteHistoryData(LevelConfigData level) =>
+        Attempt(() => Utility.Files.DeleteFile(level.GetHistoryFileName()));
+
+    private static bool Attempt(Action access)
+    {
+        try
+        {
+            access();
+            return true;
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            LogKit.E(exception);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace VtGame;
+
+/// <summary>What a level keeps on the device: its picture package and its ending video.</summary>
+public static class LevelFiles
+{
+    /// <summary>The entry of the level's package when that ships with the game; otherwise null.</summary>
+    public static BuiltinPackageElement? BuiltInPackage(LevelConfigData level) =>
+        GameSettingData.Setting.GetDefaultPackageElement(level.GetLevelPackage());
+
+    /// <summary>Whether this generation of the level is known to be playable without a network.</summary>
+    public static bool IsOnDevice(LevelConfigData level) =>
+        App.LocalStorage.GetData(DownloadedKey(level), 0) == 1
+        || BuiltInPackage(level)?.generation == level.assetGeneration;
+
+    public static void MarkDownloaded(LevelConfigData level) => App.LocalStorage.SetData(DownloadedKey(level), 1);
+
+    /// <summary>Where the level's ending video is once it has been downloaded.</summary>
+    public static string DownloadedVideoPath(LevelConfigData level) =>
+        Path.Combine(FrameLoop.Host.Folders.Data, level.GetEndingVideoRalativePath());
+
+    /// <summary>Frees the level's memory and deletes all that was downloaded for it. Its progress file stays.</summary>
+    public static void Remove(LevelConfigData level)
+    {
+        Utility.Files.DeleteFile(DownloadedVideoPath(level));
+        App.Res.DestroyPackage(level.GetLevelPackage(), isDeleteCacheFile: true);
+        App.LocalStorage.SetData(DownloadedKey(level), 0);
+    }
+
+    public static void DownloadEndingVideo(LevelConfigData level)
+    {
+        var path = DownloadedVideoPath(level);
+        if (File.Exists(path) || string.IsNullOrEmpty(level.assetId))
+        {
+            return;
+        }
+
+        var unfinished = path + SafeFile.UnfinishedExtension;
+        DownloadFileMgr.Instance.DownloadFile(
+            $"{GameSettingData.Setting.GetCdnUrl()}/{LevelConfigData.VideoFolder}/{level.assetId}.mp4",
+            unfinished,
+            onSuccess: () => KeepVideo(unfinished, path),
+            onFail: () => LogKit.I($"视频下载失败 {path}"));
+    }
+
+    private static void KeepVideo(string unfinished, string path)
+    {
+        LogKit.I($"视频下载成功 {path}");
+
+        // Two requests may have shared one download, and then the first has moved the file.
+        if (File.Exists(unfinished))
+        {
+            SafeFile.Move(unfinished, path);
+        }
+    }
+
+    private static string DownloadedKey(LevelConfigData level) =>
+        Define.LocalStorage.LOCAL_DOWNLOAD_SUCCESSED + level.assetGeneration;
+}

@@ -1,0 +1,9 @@
+namespace VtGame;
+
+public static class RootTemplate
+{
+    public const string Path = "Assets/VtGame/Bundles/Root/Root.blueprint";
+
+    [Template(Path)]
+    public static SceneObject Build() => Node(nameof(Root)).With<Root>();
+}
