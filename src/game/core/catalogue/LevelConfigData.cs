@@ -24,7 +24,11 @@ public sealed class LevelConfigData
     /// <summary>The calendar date of a daily level, as a <see cref="DateTime"/>; otherwise null.</summary>
     public object? externalInfo;
 
-    public bool IsHardLevel => HasTag(HardTag) || levelIdx % HardLevelInterval == 0;
+    public bool IsHardLevel => HasTag(HardTag) || HasHardNumber;
+
+    /// <summary>Every fifth level is marked as hard on the home screen, whatever its tags say.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public bool HasHardNumber => levelIdx % HardLevelInterval == 0;
 
     /// <summary>Whether the daily challenge may take this level out of the main line.</summary>
     public bool IsDailyLevel => HasTag(DailyTag);

@@ -1,0 +1,73 @@
+namespace VtGame;
+
+/// <summary>
+/// Fetches a level's thumbnail into an image. What arrives for a level that it no longer stands for is dropped.
+/// </summary>
+internal sealed class LevelThumbnail(Image image)
+{
+    private static int _created;
+
+    // A tag of its own lets a picture go when it scrolls away, so memory does not grow with the catalogue.
+    private readonly string _tag = $"{nameof(MainView)}/{++_created}";
+
+    private string? _package;
+
+    /// <summary>Empties the image and frees the picture that it had.</summary>
+    public void Clear()
+    {
+        if (image.IsAlive)
+        {
+            image.Sprite = null;
+            image.SceneObject.SetActive(false);
+        }
+
+        if (_package is not null)
+        {
+            App.Res.ReleaseAsset(_tag, _package);
+            _package = null;
+        }
+    }
+
+    /// <summary>Queues the level's package. One that is on the device is ready before this returns.</summary>
+    public void Download(LevelConfigData level, Action onReady, Action<float>? onProgress = null)
+    {
+        Clear();
+        _package = level.GetThumPackage();
+        DownLoadTaskQueueMgr.Instance.StartDownload(
+            _package,
+            level.thumGeneration,
+            version: null,
+            EDownloadTaskPriority.Normal,
+            onSuccess: package =>
+            {
+                if (package == _package)
+                {
+                    LogKit.I("下载完成 dbitem.psdid = " + level.assetId);
+                    onReady();
+                }
+            },
+            onFail: _ => LogKit.I("下载失败"),
+            onProgress: (package, progress) =>
+            {
+                if (package == _package)
+                {
+                    onProgress?.Invoke(progress);
+                }
+            });
+    }
+
+    /// <summary>Shows a picture of the downloaded package; false when there is none or it came too late.</summary>
+    public async Task<bool> Show(string path)
+    {
+        var package = _package;
+        var sprite = await App.Res.LoadAssetAsync<Sprite>(path, _tag, package);
+        if (sprite is null || package != _package || !image.IsAlive)
+        {
+            return false;
+        }
+
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(true);
+        return true;
+    }
+}

@@ -1,0 +1,150 @@
+using Third;
+using AutoFadeOut = KrGame.AutoFadeOut;
+
+namespace VtGame;
+
+/// <summary>
+/// The home screen, with its grid of all main-line levels. An open argument names a level to show in place of the
+/// current one.
+/// </summary>
+[UIView(UILayer.BaseLayer, MainViewTemplate.Path, hideWhenRemove: false)]
+public sealed class MainView : UIView
+{
+    public const int Columns = 2;
+
+    private const string CupClicked = "click_mainview_cup";
+    private const string SettingClicked = "click_main_window_setting";
+    private const int NoJump = -1;
+
+    /// <summary>How far the grid may be from the current level before a jump button offers the way back.</summary>
+    private const float JumpButtonDistance = 600;
+
+    public LoopGridList loopGridList = null!;
+    public Transform gridListContentTransform = null!;
+
+    private Button ebtn_setting = null!;
+    private Button ebtn_cup = null!;
+    private Button ebtn_to_bottom = null!;
+    private Button ebtn_to_top = null!;
+    private int _jumpLevel = NoJump;
+    private bool _initedLoop;
+    private List<LevelConfigData> _mainlineDB = [];
+
+    private RecyclingGrid Grid => loopGridList.loopGridView;
+
+    public override void OnDeviceBack()
+    {
+        // There is nowhere to go back to from here.
+    }
+
+    public void InitializeLoopGridList()
+    {
+        if (_initedLoop)
+        {
+            RefreshLevels(resetPosition: true);
+        }
+        else
+        {
+            _mainlineDB = [.. ConfigMgr.Instance.GetMainlineDB()];
+            loopGridList.Init(_mainlineDB.Count, RefreshLoopList);
+            Grid.ScrollView.Scrolled += OnScrollValueChanged;
+            _initedLoop = true;
+        }
+
+        MoveToCurrentLevel();
+    }
+
+    public void MoveToCurrentLevel()
+    {
+        var level = _jumpLevel == NoJump ? PlayerDataMgr.Instance.CurrMainlineLevel : _jumpLevel;
+        _jumpLevel = NoJump;
+        Grid.MoveToRow(RowAbove((level - 1) / Columns));
+    }
+
+    protected override void ScriptGenerator()
+    {
+        ebtn_setting = Bind<Button>(nameof(ebtn_setting));
+        ebtn_cup = Bind<Button>(nameof(ebtn_cup));
+        ebtn_to_bottom = Bind<Button>(nameof(ebtn_to_bottom));
+        ebtn_to_top = Bind<Button>(nameof(ebtn_to_top));
+    }
+
+    protected override void OnBeforeStart()
+    {
+        base.OnBeforeStart();
+        _jumpLevel = Arg(0, NoJump);
+    }
+
+    protected override void AddEvent()
+    {
+        ebtn_to_top.OnClick(MoveToCurrentLevel);
+        ebtn_to_bottom.OnClick(MoveToCurrentLevel);
+        ebtn_cup.OnClick(OpenCups);
+        ebtn_setting.OnClick(OpenSettings);
+        App.Event.AddEvent(Define.Event.RefreshMainLevelList, () => RefreshLevels(resetPosition: false), this);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        InitializeLoopGridList();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        App.Event.RemoveEventTarget(this);
+    }
+
+    private static int RowAbove(int row) => Math.Max(row - 1, 0);
+
+    private static void OpenCups()
+    {
+        Analytics.Track(CupClicked);
+    }
+
+    private static void OpenSettings()
+    {
+        Analytics.Track(SettingClicked);
+        App.UI.OpenSync<SettingView>();
+    }
+
+    private void RefreshLevels(bool resetPosition)
+    {
+        // A copy, because the daily challenge takes levels out of the catalogue while the grid still counts on them.
+        _mainlineDB = [.. ConfigMgr.Instance.GetMainlineDB()];
+        Grid.SetItemCount(_mainlineDB.Count, resetPosition);
+        Grid.RefreshShownItems();
+    }
+
+    private RecyclingItem? RefreshLoopList(RecyclingGrid gridView, int index, int row, int column)
+    {
+        var item = gridView.NewItem(LevelCardTemplate.Name);
+        item?.SceneObject.Require<MainLoopGridItem>().SetData(_mainlineDB[index]);
+        return item;
+    }
+
+    private void OnScrollValueChanged(Vector2 scrollPosition)
+    {
+        var row = RowAbove(PlayerDataMgr.Instance.CurrMainlineLevel / Columns);
+
+        // The last rows never reach the top, and a button that could move nothing must not show.
+        var end = MathF.Max(gridListContentTransform.Size.Y - Grid.ScrollView.Viewport.Size.Y, 0);
+        var distance = gridListContentTransform.AnchoredPosition.Y - MathF.Min(-Grid.GetCellPosition(row, 0).Y, end);
+        ShowJumpButton(ebtn_to_bottom, distance < -JumpButtonDistance);
+        ShowJumpButton(ebtn_to_top, distance > JumpButtonDistance);
+    }
+
+    private static void ShowJumpButton(Button button, bool isShown)
+    {
+        var fade = button.SceneObject.Require<AutoFadeOut>();
+        if (isShown)
+        {
+            fade.Show();
+        }
+        else
+        {
+            fade.Hide();
+        }
+    }
+}

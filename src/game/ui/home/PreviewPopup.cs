@@ -1,0 +1,68 @@
+using Third;
+
+namespace VtGame;
+
+/// <summary>Shows a level that is already passed and offers to play it again. It is opened with its record.</summary>
+[UIView(UILayer.PopupLayer, PreviewPopupTemplate.Path, hideWhenRemove: false)]
+public sealed class PreviewPopup : UIPopup
+{
+    private const string LevelTerm = "level_main";
+    private const string PlayClicked = "click_game_preview_entry";
+
+    private Text etxt_hard = null!;
+    private Text etxt_level = null!;
+    private Button ebtn_play = null!;
+    private Button ebtn_close = null!;
+    private LevelThumbnail _thumbnail = null!;
+    private LevelConfigData? _levelConfigData;
+
+    protected override void ScriptGenerator()
+    {
+        etxt_hard = Bind<Text>(nameof(etxt_hard));
+        etxt_level = Bind<Text>(nameof(etxt_level));
+        ebtn_play = Bind<Button>(nameof(ebtn_play));
+        ebtn_close = Bind<Button>(nameof(ebtn_close));
+        _thumbnail = new LevelThumbnail(Bind<Image>("eimg_thum"));
+    }
+
+    protected override void AddEvent()
+    {
+        ebtn_play.OnClick(Play);
+        ebtn_close.OnClick(Close);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        _levelConfigData = Arg<LevelConfigData>(0);
+        if (_levelConfigData is { } level)
+        {
+            etxt_level.Value = string.Format(App.Loc.Translate(LevelTerm), level.levelIdx);
+            etxt_hard.Transform.Parent!.SceneObject.SetActive(level.HasHardNumber);
+            _thumbnail.Download(level, () => LoadSprite(level).Forget());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _levelConfigData = null;
+        _thumbnail.Clear();
+    }
+
+    private Task<bool> LoadSprite(LevelConfigData level)
+    {
+        LogKit.I("LoadSprite " + level.assetId);
+        return _thumbnail.Show(level.GetTallThumPath());
+    }
+
+    private void Play()
+    {
+        Close();
+        if (_levelConfigData is { } level)
+        {
+            Analytics.Track(PlayClicked, new() { ["level"] = level.levelIdx, ["level_name"] = level.assetId });
+            App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelIdx = level.levelIdx });
+        }
+    }
+}

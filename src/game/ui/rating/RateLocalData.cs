@@ -1,0 +1,25 @@
+namespace VtGame;
+
+/// <summary>One rating in the stored history.</summary>
+public sealed class RateLocalData
+{
+    /// <summary>From 1 to 5. A dismissal counts as 1.</summary>
+    public int starCount;
+
+    public int level;
+
+    /// <summary>Seconds since 1970 in UTC.</summary>
+    public long timeStamp;
+}
+
+/// <summary>How the player is asked for a rating.</summary>
+public enum RateType
+{
+    None,
+
+    /// <summary>The game's own dialog.</summary>
+    Normal,
+
+    /// <summary>The store's in-app review.</summary>
+    IAR,
+}

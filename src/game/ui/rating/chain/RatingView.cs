@@ -1,0 +1,27 @@
+namespace VtGame;
+
+/// <summary>The head of the rating chain: asks for stars.</summary>
+[UIView(UILayer.PopupLayer, RatingChainTemplates.QuestionPath, hideWhenRemove: false)]
+public sealed class RatingView : StarChoiceView
+{
+    private const int PauseMilliseconds = 500;
+
+    protected override void AddEvent()
+    {
+        base.AddEvent();
+        Bind<Button>("btn_close").OnClick(Dismiss);
+    }
+
+    protected override void OnStarsChosen(int stars)
+    {
+        RateModel.TrackRating(stars);
+        ConcludeAfter(PauseMilliseconds, stars);
+    }
+
+    private void Dismiss()
+    {
+        Close();
+        RateModel.TrackRating(RateModel.Dismissed);
+        RateModel.Instance.RateLastLevel(1);
+    }
+}

@@ -1,0 +1,38 @@
+using Third;
+
+namespace VtGame;
+
+/// <summary>The ways from the game to its maker: mail, and the pages of the web site.</summary>
+internal static class Support
+{
+    private const string PrivacyPage = "/privacy-policy.html";
+    private const string TermsPage = "/termsofservice.html";
+    private const string HelpTerm = "help_and_support";
+
+    public static string Version => $"{Setting.appInfo.appVersion}-{Setting.appInfo.appBuildCode}";
+
+    private static GameSetting Setting => GameSettingData.Setting;
+
+    private static int Level => PlayerDataMgr.Instance.CurrMainlineLevel;
+
+    public static void OpenPrivacyPolicy() => Device.OpenUrl(Setting.support.webSite + PrivacyPage);
+
+    public static void OpenTerms() => Device.OpenUrl(Setting.support.webSite + TermsPage);
+
+    /// <summary>Starts a mail that names the current level and its art, after the player's comment if any.</summary>
+    public static void ContactUs(string? comment = null)
+    {
+        var record = ConfigMgr.Instance.GetLevelConfigData(Level, LevelType.Mainline);
+        var details = $"{record?.assetId}\n{record?.assetGeneration}\nlevel:{Level}";
+        Mail($"{Setting.platformSetting.productName} - ContactUs", comment is null ? details : $"{comment}\n{details}");
+    }
+
+    public static void AskForHelp(string body) => Mail($"{App.Loc.Translate(HelpTerm)} - Lantern Vale", body);
+
+    private static void Mail(string subject, string body)
+    {
+        var ids = ThinkingDataMgr.Instance;
+        App.Mail.SendMailByMailApp(
+            [Setting.support.mailAddress], subject, body, ids.GetDistinctId(), ids.GetDeviceId(), Level);
+    }
+}
