@@ -1,0 +1,164 @@
+using Vexa;
+using VtGame;
+using Define = VtGame.Define;
+
+namespace LanternVale.Tests.Home;
+
+public sealed class MainViewTests
+{
+    [Fact]
+    public void Cards_show_which_levels_are_passed_current_locked_and_hard()
+    {
+        using var game = Game.AtHome(4).Do(WaitForThumbnails);
+
+        var cards = game.Get(_ => Enumerable.Range(3, 4).Select(level => Describe(LevelGrid.Card(level))).ToArray());
+
+        Assert.Equal(["passed", "current", "locked grey HARD", "locked grey"], cards);
+    }
+
+    [Theory]
+    [InlineData(4, null, 0)]
+    [InlineData(5, null, 1)]
+    [InlineData(8, null, 2)]
+    [InlineData(8, 0, 0)]
+    public void The_grid_opens_one_row_above_the_current_level_or_the_one_it_is_given(int level, int? jump, int row)
+    {
+        using var game = Game.AtHome(level);
+        if (jump is not null)
+        {
+            game.Do(_ => App.ChangeProcedure<ProcedureMainPlay>(jump)).WaitFor<MainView>();
+        }
+
+        Assert.Equal(row, game.Get(_ => LevelGrid.TopRow));
+    }
+
+    [Fact]
+    public void Far_from_the_current_level_a_button_leads_back_and_fades_when_unused()
+    {
+        using var game = Game.AtHome(20).Do(_ => RepeatCatalogue(40)).ScrollLevels(-60);
+        Assert.Equal((Down: true, Up: false), JumpButtons(game));
+
+        game.Pass(3.5);
+        Assert.Equal((Down: false, Up: false), JumpButtons(game));
+
+        game.ScrollLevels(200).Screenshot("home/jump");
+        Assert.Equal((Down: false, Up: true), JumpButtons(game));
+
+        game.Tap<MainView>("ebtn_to_top").Pass(0.1);
+        Assert.Equal((Down: false, Up: false), JumpButtons(game));
+        Assert.Equal(8, game.Get(_ => LevelGrid.TopRow));
+    }
+
+    [Fact]
+    public void A_player_past_the_last_level_is_offered_no_jump_that_would_move_nothing()
+    {
+        using var game = Game.AtHome(500);
+
+        Assert.Equal((Down: false, Up: false), JumpButtons(game));
+    }
+
+    [Fact]
+    public void A_huge_catalogue_uses_a_screenful_of_cards_and_each_ends_with_its_own_picture()
+    {
+        using var game = Game.AtHome(2).Do(_ => RepeatCatalogue(10_000));
+
+        game.Do(stage =>
+        {
+            // A jump in every frame, so that cards are reused while their pictures are still on the way.
+            stage.WaitsForBackgroundWork = false;
+            for (var row = 1; row < 5000; row += 97)
+            {
+                LevelGrid.View.MoveToRow(row);
+                stage.Step();
+            }
+
+            stage.WaitsForBackgroundWork = true;
+            WaitForThumbnails(stage);
+            stage.Pass(1);
+
+            Assert.InRange(LevelGrid.View.ScrollView.Content.ChildCount, 4, 12);
+            Assert.All(LevelGrid.View.ShownItems, item =>
+            {
+                var level = ConfigMgr.Instance.GetMainlineDB()[item.Index];
+                var own = App.Res.LoadAsset<Sprite>(level.GetSquareThumPath(), "test", level.GetThumPackage());
+                Assert.Same(own, item.SceneObject.Require<MainLoopGridItem>()._imgThum.Sprite);
+            });
+        });
+    }
+
+    [Fact]
+    public void A_catalogue_that_shrinks_or_empties_redraws_the_grid()
+    {
+        using var game = Game.AtHome(9);
+
+        Assert.Equal(3, game.Do(_ => RepeatCatalogue(3)).Get(_ => LevelGrid.Cards.Count()));
+        Assert.Equal(0, game.Do(_ => RepeatCatalogue(0)).Get(_ => LevelGrid.Cards.Count()));
+        Assert.True(game.PressBack().Pass(1).Shows<MainView>());
+    }
+
+    [Fact]
+    public void Offline_a_card_without_its_picture_keeps_waiting()
+    {
+        using var game = Game.AtHome(4, new GameOptions { IsOnline = false }).Pass(10).Screenshot("home/offline");
+
+        game.Do(_ =>
+        {
+            var (builtIn, remote) = (LevelGrid.Card(2), LevelGrid.Card(3));
+            Assert.Equal((true, false), (builtIn._imgThum.SceneObject.ActiveSelf, builtIn._objLoading.ActiveSelf));
+            Assert.Equal((false, true), (remote._imgThum.SceneObject.ActiveSelf, remote._objLoading.ActiveSelf));
+            Assert.Equal("0.00%", remote._txtProgress.Value);
+        });
+    }
+
+    [Fact]
+    public void A_passed_level_is_previewed_and_then_replayed()
+    {
+        using var game = Game.AtHome(7).TapLevel(6).WaitFor<PreviewPopup>();
+        Assert.False(game.Shows<PreviewPopup>("etxt_hard"));
+
+        game.Tap<PreviewPopup>("ebtn_close").WaitUntilGone<PreviewPopup>().TapLevel(5).WaitFor<PreviewPopup>();
+        Assert.Equal("Level 5", game.TextOf<PreviewPopup>("etxt_level"));
+        Assert.True(game.Shows<PreviewPopup>("etxt_hard"));
+        Assert.True(game.Shows<PreviewPopup>("eimg_thum"));
+
+        game.Tap<PreviewPopup>("ebtn_play").WaitUntilGone<MainView>();
+        game.Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelIdx() == 5));
+    }
+
+    [Theory]
+    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
+    public void The_home_screen_and_the_preview_are_drawn(string look)
+    {
+        using var game = Game.AtHome(7, Looks.Options(look)).Do(WaitForThumbnails).Screenshot($"home/main-{look}");
+
+        game.TapLevel(5).WaitFor<PreviewPopup>().Screenshot($"home/preview-{look}");
+    }
+
+    private static (bool Down, bool Up) JumpButtons(Game game) =>
+        (game.Shows<MainView>("ebtn_to_bottom"), game.Shows<MainView>("ebtn_to_top"));
+
+    private static void WaitForThumbnails(Stage stage) =>
+        stage.Until(() => LevelGrid.Cards.All(card => card._imgThum.Sprite is not null));
+
+    private static string Describe(MainLoopGridItem card) => string.Concat(
+        card._objComplete.ActiveSelf ? "passed " : "",
+        card._objPlay.ActiveSelf ? "current " : "",
+        card._objLock.ActiveSelf ? "locked " : "",
+        card._imgThum.IsGrey ? "grey " : "",
+        card._txtDesc.Value).Trim();
+
+    /// <summary>Gives the catalogue another length by going round the first few levels' art.</summary>
+    private static void RepeatCatalogue(int count)
+    {
+        var catalogue = ConfigMgr.Instance.GetMainlineDB();
+        var art = catalogue.Take(11).ToList();
+        catalogue.Clear();
+        catalogue.AddRange(Enumerable.Range(0, count).Select(index => new LevelConfigData
+        {
+            levelIdx = index + 1,
+            assetId = art[index % art.Count].assetId,
+            thumGeneration = art[index % art.Count].thumGeneration,
+        }));
+        App.Event.DispatchEvent(Define.Event.RefreshMainLevelList);
+    }
+}

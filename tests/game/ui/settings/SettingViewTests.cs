@@ -1,0 +1,76 @@
+using Vexa;
+using VtGame;
+
+namespace LanternVale.Tests.Home;
+
+public sealed class SettingViewTests
+{
+    [Fact]
+    public void Each_switch_changes_only_its_own_setting_and_is_remembered()
+    {
+        using var game = OpenSettings(Game.AtHome(3));
+
+        game.Tap<SettingView>("ebtn_sound_on");
+        Assert.Equal((Sound: false, Music: true, Vibration: true), Switches(game));
+        Assert.True(game.Get(_ => App.Audio is { UIMute: true, VoiceMute: true, SceneMute: true, BGMMute: false }));
+
+        game.Tap<SettingView>("ebtn_music_on").Tap<SettingView>("ebtn_vibration_on").Tap<SettingView>("ebtn_sound_off");
+        OpenSettings(game.Restart().WaitFor<MainView>());
+        Assert.Equal((Sound: true, Music: false, Vibration: false), Switches(game));
+    }
+
+    [Fact]
+    public void The_links_open_the_web_site_and_a_mail_that_names_the_level()
+    {
+        using var game = OpenSettings(Game.AtHome(3));
+
+        game.Tap<SettingView>("ebtn_privacy").Tap<SettingView>("ebtn_terms").Tap<SettingView>("ebtn_concat_us");
+
+        var urls = game.Get(stage => stage.Host.OpenedUrls.Select(Uri.UnescapeDataString).ToArray());
+        var level = game.Get(_ => ConfigMgr.Instance.GetMainlineDB()[2] is var third
+            ? $"{third.assetId}\n{third.assetGeneration}\nlevel:3"
+            : "");
+        Assert.EndsWith("/privacy-policy.html", urls[0]);
+        Assert.EndsWith("/termsofservice.html", urls[1]);
+        Assert.StartsWith("mailto:support@example.com", urls[2]);
+        Assert.EndsWith(level, urls[2]);
+    }
+
+    [Fact]
+    public void Ten_taps_on_the_title_in_one_visit_turn_developer_mode_on()
+    {
+        using var game = OpenSettings(Game.AtHome(3));
+
+        TapTitle(game, times: 9).PressBack().WaitUntilGone<SettingView>();
+        TapTitle(OpenSettings(game), times: 9);
+        Assert.False(game.Get(_ => CheatMgr.Instance.IsDeveloperMode()));
+
+        TapTitle(game, times: 1).WaitUntilGone<SettingView>();
+        Assert.True(game.Get(_ => CheatMgr.Instance.IsDeveloperMode()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
+    public void The_settings_are_drawn(string look)
+    {
+        using var game = OpenSettings(Game.AtHome(3, Looks.Options(look)));
+
+        game.Tap<SettingView>("ebtn_vibration_on").Screenshot($"settings/view-{look}");
+        Assert.Equal("1.0.0-1", game.TextOf<SettingView>("etxt_version"));
+
+        game.PressBack().WaitUntilGone<SettingView>().Open<SettingView1>(look != "en");
+        game.Screenshot($"settings/pause-{look}");
+        Assert.Equal(look != "en", game.Shows<SettingView1>("btn_home"));
+        Assert.Equal(look == "en", game.Shows<SettingView1>("txt_version"));
+    }
+
+    private static Game OpenSettings(Game game) => game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>();
+
+    private static Game TapTitle(Game game, int times) =>
+        Enumerable.Range(0, times).Aggregate(game, (same, _) => same.Tap<SettingView>("ebtn_title"));
+
+    private static (bool Sound, bool Music, bool Vibration) Switches(Game game) => (
+        game.Shows<SettingView>("ebtn_sound_on"),
+        game.Shows<SettingView>("ebtn_music_on"),
+        game.Shows<SettingView>("ebtn_vibration_on"));
+}
