@@ -14,6 +14,7 @@ public sealed class ProcedureGamePlay : FsmState<App>
     public override void OnLeave(Action? callback)
     {
         App.UI.Close<LoadingView>();
+        App.UI.Close<SettingView>();
         GamePlayMgr.Instance.Dispose(callback);
     }
 

@@ -7,5 +7,8 @@ public sealed class ProcedureMainPlay : FsmState<App>
     {
         base.OnEnter(args);
         App.Audio.PlayBGM(AudioPath.MAIN_BGM, isFade: false);
+        App.UI.OpenSync<MainView>(args);
     }
+
+    public override void OnLeave(Action? callback) => App.UI.Close<MainView>(callback);
 }

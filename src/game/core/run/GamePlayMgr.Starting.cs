@@ -38,6 +38,7 @@ public sealed partial class GamePlayMgr
         else if (isMainline && level.levelIdx < Player.CurrMainlineLevel)
         {
             LevelEvents.ClickPassed(level);
+            App.UI.OpenSync<PreviewPopup>(level);
         }
         else
         {

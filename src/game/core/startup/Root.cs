@@ -27,6 +27,8 @@ public sealed class Root : Component
         PulseVibrationMgr.Instance.Initialize();
         ThirdSDK.Callbacks.SDK.OnFirebaseReady += OnPlatformReady;
         ThirdSDK.Initialize(ThirdSDKInitCallback);
+        RateModel.Instance.Initialize();
+        AndroidRatingMgr.Instance.Initialize();
     }
 
     private static void RegiestRemoteConfig()

@@ -6,7 +6,6 @@ public sealed class SettingView1 : UIView
 {
     private const string VersionTerm = "version";
     private const string AdPlacement = "home_int";
-    private const string ExitResult = "exit";
 
     private Button btn_home = null!;
     private Button btn_continue = null!;
@@ -53,16 +52,7 @@ public sealed class SettingView1 : UIView
         _sound.Refresh();
         _music.Refresh();
         _vibration.Refresh();
-        LockZoom(true);
     }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        LockZoom(false);
-    }
-
-    private static void LockZoom(bool isLock) => App.UI.GetUI<GameView>()?.SetLockZoom(isLock, isIgnoreGuide: false);
 
     private void SetVibration(bool isEnable)
     {
@@ -76,18 +66,10 @@ public sealed class SettingView1 : UIView
     private void GoHome()
     {
         Close();
-        if (App.Procedure.GetData<bool>(Define.Const.IS_CHECKMODE))
-        {
-            App.ChangeProcedure<ProcedureCheckMode>();
-        }
-        else if (GamePlayMgr.Instance.LevelConfigData is { } level)
+        if (!GamePlayMgr.IsCheckMode && GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
         {
             AdMgr.Instance.ShowInterstitialAd(level.levelType, level.levelIdx, AdPlacement, () => LogKit.I("Dissmiss"));
-            if (App.UI.GetUI<GameSuccessView>() is null)
-            {
-                AnalyticsMgr.Instance.LevelEnd(ExitResult);
-            }
-
+            AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
             App.ChangeProcedure<ProcedureMainPlay>();
         }
     }

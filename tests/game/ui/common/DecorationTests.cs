@@ -1,6 +1,6 @@
 using KrGame;
 
-namespace LanternVale.Tests.Home;
+namespace LanternVale.Tests.HomeScreen;
 
 public sealed class DecorationTests
 {

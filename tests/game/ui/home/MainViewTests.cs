@@ -2,7 +2,7 @@ using Vexa;
 using VtGame;
 using Define = VtGame.Define;
 
-namespace LanternVale.Tests.Home;
+namespace LanternVale.Tests.HomeScreen;
 
 public sealed class MainViewTests
 {
@@ -122,7 +122,7 @@ public sealed class MainViewTests
         Assert.True(game.Shows<PreviewPopup>("eimg_thum"));
 
         game.Tap<PreviewPopup>("ebtn_play").WaitUntilGone<MainView>();
-        game.Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelIdx() == 5));
+        game.Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData().levelIdx == 5));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Home;
+namespace LanternVale.Tests.HomeScreen;
 
 public sealed class SettingViewTests
 {
@@ -43,10 +43,10 @@ public sealed class SettingViewTests
 
         TapTitle(game, times: 9).PressBack().WaitUntilGone<SettingView>();
         TapTitle(OpenSettings(game), times: 9);
-        Assert.False(game.Get(_ => CheatMgr.Instance.IsDeveloperMode()));
+        Assert.False(game.Get(_ => CheatMgr.Instance.IsDeveloperMode));
 
         TapTitle(game, times: 1).WaitUntilGone<SettingView>();
-        Assert.True(game.Get(_ => CheatMgr.Instance.IsDeveloperMode()));
+        Assert.True(game.Get(_ => CheatMgr.Instance.IsDeveloperMode));
     }
 
     [Theory]
