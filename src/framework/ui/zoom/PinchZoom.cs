@@ -89,9 +89,12 @@ public partial class PinchZoom : Component
         EndSpringBack();
     }
 
+    /// <summary>How far from the middle the target may be at a scale.</summary>
+    protected virtual Vector2 PanRange(Vector2 scale) => Vector2.Abs(target.Parent!.Size - scale * target.Size) / 2;
+
     private Vector2 Confine(Vector2 position, Vector2 scale)
     {
-        var limit = Vector2.Abs(target.Parent!.Size - scale * target.Size) / 2;
+        var limit = PanRange(scale);
         return Vector2.Clamp(position, -limit, limit);
     }
 

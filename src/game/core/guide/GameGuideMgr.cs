@@ -1,0 +1,107 @@
+namespace VtGame;
+
+/// <summary>Teaches the controls on the first level: find, pan, find, zoom, hint, and a last word on the strip.</summary>
+public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
+{
+    public const string SkipKey = "Is_Skip_Guide";
+
+    /// <summary>The one hint of the step that teaches hints has been used.</summary>
+    public bool FinishGuideStep5;
+
+    private const string HintsRewardKey = "HINTS_REWARD_GUIDE";
+    private const string SkipEvent = "tutorial_skip_mainline";
+
+    private CancellationTokenSource? _stepCancellation;
+
+    public GuideStep CurrentStep { get; private set; }
+
+    /// <summary>The guide is finished, skipped or does not apply. It is not stored.</summary>
+    public bool IsGuideComplete { get; private set; }
+
+    public bool GetOrSetHintsRewardGuideComplete
+    {
+        get => App.LocalStorage.GetData(HintsRewardKey, 0) == 1;
+        set => App.LocalStorage.SetData(HintsRewardKey, value ? 1 : 0);
+    }
+
+    public bool IsTutorialLevel() =>
+        GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData()?.levelType == LevelType.Mainline
+        && !ProcedureGamePlay.IsCheckMode
+        && PlayerDataMgr.Instance.CurrMainlineLevel == 1;
+
+    public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete && App.LocalStorage.GetData(SkipKey, 0) != 1;
+
+    public bool IsGuiding() => CurrentStep != GuideStep.None && !IsGuideComplete;
+
+    /// <summary>Whether the guide is waiting for the hint button. A skip in that step ends the wait.</summary>
+    public bool IsGuideHintClick() => CurrentStep == GuideStep.Hint && !IsGuideComplete;
+
+    public bool IsCanSelectPatchItemCell() =>
+        !IsTutorialLevel() || CurrentStep >= GuideStep.SecondFind || IsGuideComplete;
+
+    /// <summary>Starts the guide from its beginning where it applies, and otherwise marks it complete.</summary>
+    public void TryTriggerTutorial()
+    {
+        if (IsShowTutorial())
+        {
+            (CurrentStep, FinishGuideStep5) = (GuideStep.None, false);
+            ChangeGuideStep(GuideStep.FirstFind);
+        }
+        else
+        {
+            IsGuideComplete = true;
+        }
+    }
+
+    public void ChangeGuideStep(GuideStep step)
+    {
+        if (step == CurrentStep)
+        {
+            return;
+        }
+
+        CurrentStep = step;
+        CancelStep();
+        if (App.UI.GetUI<GameView>() is not { } view)
+        {
+            return;
+        }
+
+        view.SetLockPicture(isLock: true, isIgnoreGuide: true);
+        view.TryResetHintsLayer();
+        view.TryResetScrollLayer();
+        _stepCancellation = CancellationTokenSource.CreateLinkedTokenSource(view.DestroyToken);
+        RunStep(view, _stepCancellation.Token).Forget();
+    }
+
+    public void SkipGuide()
+    {
+        Analytics.Track(SkipEvent, new() { ["tutorial_id"] = (int)CurrentStep });
+        CancelStep();
+        App.LocalStorage.SetData(SkipKey, 1);
+        IsGuideComplete = true;
+        if (App.UI.GetUI<GameView>() is not { } view)
+        {
+            return;
+        }
+
+        view.SkipGuide();
+        if (!view.GetHintsShow())
+        {
+            ShowHintPanel(view);
+        }
+    }
+
+    private static void ShowHintPanel(GameView view)
+    {
+        view.SetHintsShow(true);
+        view.PlayHintsEnterAnimation();
+    }
+
+    private void CancelStep()
+    {
+        _stepCancellation?.Cancel();
+        _stepCancellation?.Dispose();
+        _stepCancellation = null;
+    }
+}

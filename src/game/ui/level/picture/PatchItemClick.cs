@@ -1,0 +1,70 @@
+namespace VtGame;
+
+/// <summary>Tells a tap on a piece from a pan, a pinch or a long press that happens to begin on it.</summary>
+public sealed class PatchItemClick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    /// <summary>How many pixels a press may move and still be a tap.</summary>
+    public const float CustomDragThreshold = 40;
+
+    private const double LongestTapSeconds = 1;
+
+    private PatchItem? _patchItem;
+    private Action<PointerEvent>? _clickHandler;
+    private bool _isDragging;
+    private double _lastDownTime = double.NegativeInfinity;
+    private Vector2 _pointerDownPosition;
+
+    /// <summary>Whether a press that began at that real time, and lifts now, was short and a single finger's.</summary>
+    public static bool EndsAsTap(double downTime) =>
+        Input.TouchCount <= 1 && Time.RealSinceStart - downTime < LongestTapSeconds;
+
+    public void AddPointClick(Action<PointerEvent> callback, PatchItem patchItem)
+    {
+        _patchItem = patchItem;
+        _clickHandler += callback;
+    }
+
+    public void RemovePointClick(Action<PointerEvent> callback) => _clickHandler -= callback;
+
+    public void RemoveAllPointClick() => _clickHandler = null;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (Input.TouchCount <= 1 && _clickHandler is not null)
+        {
+            _lastDownTime = Time.RealSinceStart;
+        }
+
+        _isDragging = false;
+        _pointerDownPosition = pointer.Position;
+    }
+
+    public void OnDrag(PointerEvent pointer) =>
+        _isDragging |= Vector2.Distance(pointer.Position, _pointerDownPosition) > CustomDragThreshold;
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (IsTap())
+        {
+            PassEvent(pointer);
+            _clickHandler?.Invoke(pointer);
+        }
+    }
+
+    protected override void OnDestroy() => RemoveAllPointClick();
+
+    private bool IsTap() => EndsAsTap(_lastDownTime) && !_isDragging && _clickHandler is not null;
+
+    /// <summary>Offers the release to the next piece below, which takes it if it was pressed a moment ago itself.</summary>
+    private void PassEvent(PointerEvent pointer)
+    {
+        var below = GraphicRaycaster.RaycastAll(pointer.Position)
+            .Where(hit => hit.Name == PatchItem.RayName)
+            .Select(hit => hit.GetComponentInParent<PatchItemClick>())
+            .FirstOrDefault(other => other != this && other?._patchItem?.GetPatchData().IsPatch() == true);
+        if (below?.IsTap() == true)
+        {
+            below._clickHandler?.Invoke(pointer);
+        }
+    }
+}

@@ -1,0 +1,104 @@
+namespace VtGame;
+
+/// <summary>Pans and zooms the level picture. Holding still on it zooms in on that spot, or back out.</summary>
+public sealed class PinchZoom : Vexa.PinchZoom
+{
+    /// <summary>Reads the long press from the mouse button rather than from touches, when the base does.</summary>
+    public bool isLongPressZoom;
+
+    /// <summary>How many pixels a press may move and still count as held.</summary>
+    public float longPressMoveThreshold = 10;
+
+    /// <summary>What the frame shows. In a wide window it is narrower than the frame, whose margins are empty.</summary>
+    public Transform picture = null!;
+
+    private const double LongPressSeconds = 1;
+    private const int ZoomSteps = 20;
+    private const int ZoomStepMilliseconds = 10;
+    private const float ZoomPerStep = 1.05f;
+
+    private double? _longPressStartTime;
+    private Vector2 _longPressStartPos;
+
+    /// <summary>The press has moved too far, or has already fired.</summary>
+    private bool _longPressCancelled;
+
+    private CancellationTokenSource _cancellationTokenSource = new();
+
+    public void SetLongPressZoom(bool isOn) => isLongPressZoom = isOn;
+
+    public override void CancelPinchZoom()
+    {
+        base.CancelPinchZoom();
+        _cancellationTokenSource.Cancel();
+        _cancellationTokenSource = new CancellationTokenSource();
+    }
+
+    protected override Vector2 PanRange(Vector2 scale) =>
+        Vector2.Max(picture.Size * picture.LocalScale.AsVector2() * scale - target.Parent!.Size, Vector2.Zero) / 2;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!_isLockZoom)
+        {
+            UpdateLongPressZoom();
+        }
+    }
+
+    // The release of a press that is going on now would go unseen, and the next one would seem long at once.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ResetLongPressState();
+    }
+
+    private void UpdateLongPressZoom()
+    {
+        if (HeldPoint() is not { } point || !IsInContainer(point))
+        {
+            ResetLongPressState();
+            return;
+        }
+
+        if (_longPressStartTime is null || Input.WasPointerPressed)
+        {
+            (_longPressStartTime, _longPressStartPos, _longPressCancelled) = (Time.RealSinceStart, point, false);
+        }
+
+        _longPressCancelled |= Vector2.Distance(_longPressStartPos, point) > longPressMoveThreshold;
+        var isDue = !_longPressCancelled && Time.RealSinceStart - _longPressStartTime >= LongPressSeconds;
+        if (isDue && App.UI.GetUI<GameView>() is { } view && !view.IsDragging())
+        {
+            _longPressCancelled = true;
+            ToggleZoom(view, point);
+        }
+    }
+
+    private Vector2? HeldPoint()
+    {
+        if (isLongPressZoom && isMouse)
+        {
+            return Input.IsPointerHeld ? Input.PointerPosition : null;
+        }
+
+        return Input.TouchCount == 1 ? Input.GetTouch(0).Position : null;
+    }
+
+    private void ToggleZoom(GameView view, Vector2 point)
+    {
+        if (target.LocalScale.X > 1)
+        {
+            view.ResetZoom().Forget();
+            return;
+        }
+
+        Utility.Timer.SetInterval(
+            ZoomStepMilliseconds,
+            () => Zoom(ZoomPerStep, point, force: true),
+            cancellationToken: _cancellationTokenSource.Token,
+            loopTimes: ZoomSteps);
+    }
+
+    private void ResetLongPressState() => _longPressStartTime = null;
+}

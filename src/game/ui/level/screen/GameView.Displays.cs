@@ -1,0 +1,117 @@
+namespace VtGame;
+
+// What the bars show of the run, and the magnifier.
+public sealed partial class GameView
+{
+    /// <summary>Tells <see cref="UpdateHp"/> to ask the run for its lives.</summary>
+    private const int CurrentHp = -1;
+
+    private const float MagnifierSeconds = 0.2f;
+
+    private readonly List<OffsetAnimationComp> _offsetHintsAnimationComps = [];
+    private Image[] _imgLifes = [];
+    private Image[] _imgLifeBGs = [];
+    private PatchData? _longPressPatchData;
+    private bool _isHintsShow = true;
+
+    public void OnPatchRemoved(PatchData patchData)
+    {
+        UpdatePatchNumber();
+        Pulse(eobj_score);
+        _onPatchRemoved = true;
+    }
+
+    public void SetHintsShow(bool isShow) => _isHintsShow = isShow;
+
+    public bool GetHintsShow() => _isHintsShow;
+
+    /// <summary>Slides the hint button and the back button in, unless the guide is holding them back.</summary>
+    public void PlayHintsEnterAnimation()
+    {
+        if (_isHintsShow)
+        {
+            _offsetHintsAnimationComps.ForEach(panel => panel.PlayEnterAnimation(null));
+        }
+    }
+
+    public void PlayHintsExitAnimation()
+    {
+        if (_isHintsShow)
+        {
+            _offsetHintsAnimationComps.ForEach(panel => panel.PlayExitAnimation(null));
+        }
+    }
+
+    private static void Pulse(Transform element)
+    {
+        element.KillTweens(complete: true);
+        element.TweenPunchScale(0.18f, 0.4f, swings: 2);
+    }
+
+    private void OnHpChanged()
+    {
+        var shownBefore = _imgLifes.Count(heart => heart.SceneObject.ActiveInHierarchy);
+        UpdateHp(CurrentHp);
+        var shown = _imgLifes.Count(heart => heart.SceneObject.ActiveInHierarchy);
+        for (var slot = shown; slot < shownBefore; slot++)
+        {
+            SpawnEffect(eobj_VFX_life_lost, _imgLifes[slot].Transform.Position);
+        }
+
+        for (var slot = shownBefore; slot < shown; slot++)
+        {
+            Pulse(_imgLifes[slot].Transform);
+        }
+    }
+
+    private void UpdateHp(int value)
+    {
+        var lives = value == CurrentHp ? GamePlayMgr.Instance.GetHp() : value;
+        var slots = GameplayConfig.Current.max_hp;
+        for (var slot = 0; slot < _imgLifes.Length; slot++)
+        {
+            _imgLifeBGs[slot].SceneObject.SetActive(slot < slots);
+            _imgLifes[slot].SceneObject.SetActive(slot < lives);
+        }
+    }
+
+    private void UpdatePatchNumber()
+    {
+        _model.GetPatchNumber(out var found, out var total);
+        etxt_score.Value = $"{found}/{total}";
+        etxt_score.SceneObject.SetActive(found < total);
+        eobj_score_complete.SceneObject.SetActive(found >= total);
+    }
+
+    private void UpdateHintsNumber(bool isOpen)
+    {
+        var areFree = Guide.IsTutorialLevel();
+        var hints = PlayerDataMgr.Instance.HintsNumber;
+        eimg_red.SceneObject.SetActive(!areFree && hints > 0);
+        eimg_ad.SceneObject.SetActive(!areFree && hints <= 0);
+        etxt_red.Value = $"{hints}";
+        if (areFree && isOpen)
+        {
+            ebtn_hints.Hide();
+            ebtn_back.Hide();
+        }
+    }
+
+    private void OnPatchLongPress(PatchData patchData)
+    {
+        _longPressPatchData = patchData;
+        eimg_blow_up.KillTweens();
+        eimg_blow_up.Show().LocalScale = Vector3.Zero;
+        eimg_blow_up.TweenScale(1, MagnifierSeconds);
+        eimg_blow_up_body.ShowFittedPatch(patchData);
+    }
+
+    private void OnPatchLongPressCancel(PatchData? patchData)
+    {
+        if (patchData == _longPressPatchData)
+        {
+            _longPressPatchData = null;
+            eimg_blow_up.Hide();
+        }
+    }
+}

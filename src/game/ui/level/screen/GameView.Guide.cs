@@ -1,0 +1,130 @@
+namespace VtGame;
+
+// What the first-level guide asks of the screen: prompts, and waits for the player's actions.
+public sealed partial class GameView
+{
+    private const int LiftedOrder = 10;
+    private const double DragNoticeSeconds = 0.5;
+    private const int ZoomPracticeMilliseconds = 500;
+
+    private TutorialClickPatchPopup _tutorialClickPatchPopup = null!;
+    private TutorialHintsPatchPopup _tutorialHintsPatchPopup = null!;
+    private TutorialZoomPatchPopup _tutorialZoomPatchPopup = null!;
+    private TutorialSlidePatchPopup _tutorialSlidePatchPopup = null!;
+    private bool _onPatchRemoved;
+    private bool _onTutorialZoom;
+    private bool _onTutorialDrag;
+
+    /// <summary>When the pan that has begun will count as done. A time, not a timer: panning must not allocate.</summary>
+    private double? _dragNoticeTime;
+
+    private static GameGuideMgr Guide => GameGuideMgr.Instance;
+
+    public Task AwaitPatchRemoved(CancellationToken token) => Wait.Until(() => Consume(ref _onPatchRemoved), token);
+
+    public Task AwaitZoomPatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialZoom), token);
+
+    public Task AwaitSlidePatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialDrag), token);
+
+    public void TriggerSlideTutorial() => _tutorialSlidePatchPopup.Show();
+
+    public void CompleteSlideTutorial() => _tutorialSlidePatchPopup.Hide();
+
+    public void TriggerZoomTutorial()
+    {
+        if (UnfoundPieces.FirstOrDefault() is not { } piece)
+        {
+            return;
+        }
+
+        CancelScrollRectDragging();
+        piece.GetRelativeCell()?.ScrollToItem(isForce: false, () =>
+        {
+            PanIntoView(piece);
+            SetLockZoom(isLock: false, isIgnoreGuide: true);
+            UpdateHintsNumber(isOpen: false);
+            _tutorialZoomPatchPopup.Show().FeedData(piece);
+            SetSceneObjectLayer(piece.SceneObject);
+        });
+    }
+
+    /// <summary>Lets the player's first zoom run for a moment, and then takes over and leads it to the piece.</summary>
+    public void OnTutorialZoom()
+    {
+        _tutorialZoomPatchPopup.OnZoom();
+        Utility.Timer.SetTimeout(ZoomPracticeMilliseconds, FinishZoomPractice, DestroyToken);
+    }
+
+    public void SetHintsLayer()
+    {
+        _tutorialHintsPatchPopup.Show().FeedData();
+        SetSceneObjectLayer(ebtn_hints.SceneObject);
+    }
+
+    public void SetScrollLayer()
+    {
+        _tutorialHintsPatchPopup.Show().FeedData(true);
+        SetSceneObjectLayer(etrans_content.SceneObject);
+    }
+
+    public void TryResetHintsLayer() => TryResetSceneObjectLayer(ebtn_hints.SceneObject);
+
+    public void TryResetScrollLayer() => TryResetSceneObjectLayer(etrans_content.SceneObject);
+
+    /// <summary>Lifts an object, so that it is drawn and tapped above the overlays.</summary>
+    public void SetSceneObjectLayer(SceneObject go)
+    {
+        var helper = go.Lifted(LiftedOrder).GetOrAddComponent<SortingOrderHelper>();
+        helper.Initialize();
+        helper.SetSortingOrder(this);
+    }
+
+    public static void TryResetSceneObjectLayer(SceneObject go)
+    {
+        go.GetComponent<GraphicRaycaster>()?.DestroyNow();
+        go.GetComponent<Canvas>()?.DestroyNow();
+        go.GetComponent<SortingOrderHelper>()?.DestroyNow();
+    }
+
+    public void SkipGuide()
+    {
+        SetLockPicture(isLock: false, isIgnoreGuide: false);
+        SetLockZoomOnly(isLock: false, isIgnoreGuide: false);
+        SetLockDragXY(isLockX: false, isLockY: false, isIgnoreGuide: false);
+        _tutorialClickPatchPopup.Hide();
+        _tutorialHintsPatchPopup.Hide();
+        _tutorialZoomPatchPopup.Hide();
+        _tutorialSlidePatchPopup.Hide();
+    }
+
+    private static bool Consume(ref bool flag)
+    {
+        var wasSet = flag;
+        flag = false;
+        return wasSet;
+    }
+
+    private void OnDrag() => _dragNoticeTime ??= Time.SinceStart + DragNoticeSeconds;
+
+    private void NoticeFinishedDrag()
+    {
+        if (Time.SinceStart >= _dragNoticeTime)
+        {
+            _dragNoticeTime = null;
+            _onTutorialDrag = true;
+        }
+    }
+
+    private void FinishZoomPractice()
+    {
+        // A find or a skip has closed the prompt meanwhile.
+        if (!_tutorialZoomPatchPopup.IsRunning || _tutorialZoomPatchPopup.GetPatchItem() is not { } piece)
+        {
+            return;
+        }
+
+        SetLockZoom(isLock: true, isIgnoreGuide: true);
+        TryResetSceneObjectLayer(piece.SceneObject);
+        _tutorialZoomPatchPopup.OnZoomEnd();
+    }
+}

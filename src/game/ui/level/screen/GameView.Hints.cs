@@ -1,0 +1,143 @@
+namespace VtGame;
+
+// The hint: it locks the screen, brings a piece and its cell into view and puts the spotlight on both.
+public sealed partial class GameView
+{
+    private const string HintButtonEvent = "click_hints";
+    private const string HintPlacement = "hint_rv";
+    private const string HintCurrency = "hints";
+
+    private bool _isHintClicked;
+
+    /// <summary>Set from a hint's zoom until the next find, which zooms back out.</summary>
+    private bool _isUsingHint;
+
+    /// <summary>Whether a hint is still on its way to its piece.</summary>
+    public bool IsHintClicked() => _isHintClicked;
+
+    /// <param name="isFroce">Acts although the guide is running.</param>
+    /// <param name="isZoomToMax">Zooms in on the piece.</param>
+    public void OnHintClick(bool isFroce, bool isZoomToMax)
+    {
+        if (!IsPlaying || !PassesGuide(isFroce) || _isHintClicked)
+        {
+            return;
+        }
+
+        // The tip lifts the real button above itself, so it does not see the click that it asks for.
+        _tutorialHintsPatchPopup.Hide();
+        if (CheatMgr.Instance.IsQuickPatch)
+        {
+            QuickCollector(isCollecteOne: true).Forget();
+        }
+        else if (PlayerDataMgr.Instance.HintsNumber > 0 || Guide.IsTutorialLevel())
+        {
+            BeginHint(isZoomToMax);
+        }
+        else
+        {
+            OfferHintForAd(isZoomToMax);
+        }
+    }
+
+    /// <summary>While the guide runs, the player gets one hint, in the step that teaches it.</summary>
+    private static bool PassesGuide(bool isFroce)
+    {
+        if (!Guide.IsGuideHintClick())
+        {
+            return isFroce || !Guide.IsGuiding();
+        }
+
+        var isFirst = !Guide.FinishGuideStep5;
+        Guide.FinishGuideStep5 = true;
+        return isFirst;
+    }
+
+    private void OnHintButton()
+    {
+        Analytics.Track(HintButtonEvent);
+        OnHintClick(isFroce: false, isZoomToMax: true);
+    }
+
+    private void BeginHint(bool isZoomToMax)
+    {
+        SetLockPicture(isLock: true, isIgnoreGuide: true);
+        CancelScrollRectDragging();
+        _pinchZoom.CancelPinchZoom();
+        App.Audio.PlayEffect(AudioPath.USE_PROPS);
+        _isHintClicked = true;
+        if (ChooseHintTarget() is { } piece && piece.GetRelativeCell() is { } cell)
+        {
+            cell.ScrollToItem(isForce: false, () => PointOut(piece, cell, isZoomToMax));
+        }
+        else
+        {
+            EndHint();
+        }
+    }
+
+    private PatchItem? ChooseHintTarget()
+    {
+        if (UnfoundPieces.FirstOrDefault(piece => piece.Name == _model.CurrentSelectedPatchName) is { } selected)
+        {
+            return selected;
+        }
+
+        PatchSelection.Clear();
+        return UnfoundPieces.FirstOrDefault();
+    }
+
+    private void PointOut(PatchItem piece, PatchItemCell cell, bool isZoomToMax)
+    {
+        CancelScrollRectDragging();
+        if (!Guide.IsTutorialLevel())
+        {
+            var balance = --PlayerDataMgr.Instance.HintsNumber;
+            AnalyticsMgr.Instance.SpendVirtualCurrency(HintCurrency, HintCurrency, Level.assetId, 1, balance);
+        }
+
+        _isUsingHint = true;
+        LookAtPatchItem(piece, ShowSpotlight, isZoomToMax).Forget();
+
+        void ShowSpotlight()
+        {
+            PanIntoView(piece);
+            EndHint();
+            UpdateHintsNumber(isOpen: false);
+            _tutorialClickPatchPopup.FeedData(piece, cell);
+            _tutorialClickPatchPopup.Show();
+        }
+    }
+
+    private void EndHint()
+    {
+        SetLockPicture(isLock: false, isIgnoreGuide: false);
+        CancelScrollRectDragging();
+        _isHintClicked = false;
+    }
+
+    private void OfferHintForAd(bool isZoomToMax)
+    {
+        var isRewarded = false;
+        AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_GETHINT);
+        AdMgr.Instance.ShowRewardAd(HintPlacement, OnRewarded, _ => LogKit.I("AD Rewarded Fail"), OnDismissed);
+
+        void OnRewarded()
+        {
+            LogKit.I("AD Rewarded Success");
+            isRewarded = true;
+            var balance = ++PlayerDataMgr.Instance.HintsNumber;
+            var source = IsMainline ? "main_play" : "daily_play";
+            AnalyticsMgr.Instance.EarnVirtualCurrency("show_ad", HintCurrency, Level.assetId, 1, balance, source);
+        }
+
+        void OnDismissed()
+        {
+            LogKit.I("AD Rewarded Dismiss");
+            if (isRewarded && !IsNull())
+            {
+                OnHintClick(isFroce: false, isZoomToMax);
+            }
+        }
+    }
+}

@@ -1,0 +1,97 @@
+namespace VtGame;
+
+// The picture and the pieces that lie on it.
+public sealed partial class GameView
+{
+    private const string PictureTag = "GameView";
+
+    /// <summary>The line that the cells sit on, measured from the strip's top edge.</summary>
+    private const float CellLine = -100;
+
+    private readonly OrderedDictionary<string, PatchItem> _allPatchItems = [];
+
+    /// <summary>The pieces that the player has not tapped yet, from back to front.</summary>
+    public IEnumerable<PatchItem> UnfoundPieces => _model.GetRemainPatchList()
+        .Where(patch => patch.IsPatch())
+        .Select(patch => GetPatchItem(patch.name))
+        .OfType<PatchItem>()
+        .Where(piece => !piece.IsCollected);
+
+    private Transform Viewport => ecg_base_frame_parent_parent.Transform;
+
+    public PatchItem? GetPatchItem(string patchName) => _allPatchItems.GetValueOrDefault(patchName);
+
+    public bool HasAnyPatches() => UnfoundPieces.Any();
+
+    /// <summary>The holder above everything else, in which found pieces fly.</summary>
+    public Transform GetTop() => etrans_top;
+
+    public bool IsPatchInScreen(PatchItem patchItem)
+    {
+        var fitsWhole = eimg_base.Transform.Size.X <= eobj_base_frame_parent.Size.X && !IsZoomedIn;
+        return fitsWhole || Viewport.Encloses(patchItem.body.Transform);
+    }
+
+    private void LoadBackground()
+    {
+        eimg_base.Sprite = App.Res.LoadAsset<Sprite>(Level.GetBasePicturePath(), PictureTag, Level.GetLevelPackage());
+        eimg_base.SetNativeSize();
+        FitPicture();
+    }
+
+    /// <summary>Scales the picture to the viewport's height, and widens the frame by what then sticks out.</summary>
+    private void FitPicture()
+    {
+        var picture = eimg_base.Transform;
+        var scale = picture.Parent!.Size.Y / picture.Size.Y;
+        eimg_base.SceneObject.Scaled(scale);
+        eimg_base_mask.SceneObject.Size(picture.Size.X, picture.Size.Y).Scaled(scale);
+        var overhang = MathF.Max(0, scale * picture.Size.X - Viewport.Size.X);
+        eobj_base_frame_parent.SizeDelta = eobj_base_frame_parent.SizeDelta with { X = overhang };
+    }
+
+    private void LoadPatch()
+    {
+        var strip = escr_item.SceneObject.Require<HorizontalScrollListManager>();
+        foreach (var patch in _model.GetRemainPatchList())
+        {
+            var cell = patch.IsPatch() ? AddCell(patch, strip) : null;
+            _allPatchItems[patch.name] = SpawnPiece(patch, cell, eimg_base.Transform);
+        }
+
+        strip.RefreshList(isUseAnimation: false);
+    }
+
+    private PatchItemCell AddCell(PatchData patch, HorizontalScrollListManager strip)
+    {
+        var cell = em_item_patch_template.SceneObject.Instantiate(etrans_content).Show().At(0, CellLine)
+            .Require<PatchItemCell>();
+        cell.SetData(patch, strip);
+        return cell;
+    }
+
+    private static PatchItem SpawnPiece(PatchData patch, PatchItemCell? cell, Transform parent)
+    {
+        var piece = GamePlayMgr.Instance.patchTemplatePool!.Spawn(parent).Require<PatchItem>();
+        piece.SetData(patch, cell);
+        return piece;
+    }
+
+    /// <summary>Switches the companions of the pieces that were found before the level was left.</summary>
+    private void RestoreCompanions()
+    {
+        foreach (var patch in _model.GetRemovedPatchList())
+        {
+            SwitchCompanions(_model.GetHide2DisplayPatch(patch));
+            SwitchCompanions(_model.GetDisplay2HidePatch(patch));
+        }
+    }
+
+    private void SwitchCompanions(IEnumerable<PatchData>? companions)
+    {
+        foreach (var companion in companions ?? [])
+        {
+            GetPatchItem(companion.name)?.ActionFromRelated();
+        }
+    }
+}

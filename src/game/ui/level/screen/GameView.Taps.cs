@@ -1,0 +1,111 @@
+namespace VtGame;
+
+// What a tap on the picture leads to: a find, perhaps with a combo, or a lost life.
+public sealed partial class GameView
+{
+    private const string WrongTapEvent = "find_wrongitem";
+
+    private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
+
+    private double _lastDownTime = double.NegativeInfinity;
+
+    /// <summary>Plays a find, and shows and hides the layers that go with the piece.</summary>
+    public void ClickPatch(PatchItem patchItem, List<PatchData>? hide2Display, List<PatchData>? display2Hide)
+    {
+        // An overlay's hit area outlives the find by a moment, which is long enough for a double click.
+        if (patchItem.IsCollected)
+        {
+            return;
+        }
+
+        SpawnEffect(eobj_VFX_find, patchItem.Transform.Position);
+        patchItem.OnPatchClick();
+        PulseVibrationMgr.Instance.Haptic(HapticKind.LightImpact);
+        App.Audio.PlayEffect(AudioPath.CORRECT_CLICK);
+        if (_isUsingHint)
+        {
+            _isUsingHint = false;
+            ResetZoom().Forget();
+        }
+
+        if (_tutorialZoomPatchPopup.GetPatchItem() == patchItem)
+        {
+            _tutorialZoomPatchPopup.Hide();
+        }
+
+        SwitchCompanions(hide2Display);
+        SwitchCompanions(display2Hide);
+        if (_model.GetComboNumber(patchItem) is > 0 and var combo)
+        {
+            ShowCombo(combo, patchItem.Transform.Position + ComboLift);
+        }
+
+        if (!HasAnyPatches())
+        {
+            PlayHintsExitAnimation();
+        }
+
+        LogKit.I($"patchList = {_model.GetRemainPatchList().Count}");
+    }
+
+    private void ShowCombo(int combo, Vector3 position)
+    {
+        var label = SpawnEffect(etxt_combo, position);
+        var room = label.Parent!.Rect.Width / 2 - label.Size.X / 2;
+        label.LocalPosition = label.LocalPosition with { X = Math.Clamp(label.LocalPosition.X, -room, room) };
+        label.SceneObject.Require<Text>().Value = $"x{combo}";
+        label.LocalScale = Vector3.Zero;
+        Tweens.Sequence()
+            .Append(label.TweenScale(1.4f, 0.1f))
+            .Append(label.TweenScale(1, 0.1f))
+            .AppendInterval(0.5f)
+            .Append(label.TweenScale(0.3f, 0.5f))
+            .Join(label.SceneObject.Require<CanvasGroup>().TweenAlpha(0, 0.5f))
+            .OnComplete(label.SceneObject.Destroy);
+    }
+
+    private void OnBasePointerDown()
+    {
+        if (Input.TouchCount <= 1)
+        {
+            _lastDownTime = Time.RealSinceStart;
+        }
+    }
+
+    private void OnBasePointerUp()
+    {
+        var camera = App.UI.GetUICamera();
+        var pointer = Input.PointerPosition;
+        var isTap = PatchItemClick.EndsAsTap(_lastDownTime) && !IsDragging();
+        if (!isTap || !eimg_base.Transform.ContainsScreenPoint(pointer, camera) || !HasAnyPatches())
+        {
+            return;
+        }
+
+        App.Audio.PlayEffect(AudioPath.ERROR_CLICK);
+        PulseVibrationMgr.Instance.Haptic(HapticKind.MediumImpact);
+        ReportWrongTap(eimg_base.Transform.ScreenToLocal(pointer, camera));
+        GamePlayMgr.Instance.AddHp(-1);
+        _model.ResetComboNumber();
+        SpawnEffect(eimg_mistake, camera.ScreenToWorld(pointer) with { Z = 0 });
+    }
+
+    private void ReportWrongTap(Vector2 pointOnPicture)
+    {
+        var size = eimg_base.Transform.Size;
+        var point = pointOnPicture + new Vector2(size.X / 2, size.Y);
+        var foundNames = _model.GetRemovedPatchNameList();
+        LogKit.I($"Wrong tap at {point}");
+        Analytics.Track(WrongTapEvent, new()
+        {
+            ["level_category"] = IsMainline ? "main" : "daily",
+            ["level"] = Level.levelIdx,
+            ["item_name"] = Level.assetId,
+            ["step"] = foundNames.Count,
+            ["find_item"] = string.Join(',', foundNames),
+            ["x"] = point.X,
+            ["y"] = point.Y,
+            ["version"] = Level.assetGeneration,
+        });
+    }
+}

@@ -1,0 +1,104 @@
+namespace VtGame;
+
+/// <summary>The level screen: the picture to search, the strip of pieces to find, the lives and the hint button.</summary>
+[UIView(UILayer.BaseLayer, GameViewTemplate.Path, hideWhenRemove: false)]
+public sealed partial class GameView : UIView
+{
+    private GamePlayModel _model = null!;
+
+    private static bool IsPlaying => GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
+
+    private LevelConfigData Level => _model.GetLevelData()!;
+
+    private bool IsMainline => Level.levelType == LevelType.Mainline;
+
+    public override void OnDeviceBack()
+    {
+        base.OnDeviceBack();
+        if (!Guide.IsTutorialLevel())
+        {
+            OnBackCallback();
+        }
+    }
+
+    public void OnSettingCallback() => App.UI.OpenSync<SettingView>(true);
+
+    protected override void AddEvent()
+    {
+        ebtn_back.OnClick(OnBackCallback);
+        ebtn_hints.OnClick(OnHintButton);
+        ebtn_reset.OnClick(OnResetZoomClick);
+        ebtn_cheat_complete.SceneObject.SetActive(CheatMgr.Instance.IsQuickPatch);
+        ebtn_cheat_complete.OnClick(() => QuickCollector(isCollecteOne: false).Forget());
+        Utility.UIButton.AddEventTriggerListener(ebtn_base.SceneObject, OnBasePointerUp, EventTriggerType.PointerUp);
+        Utility.UIButton.AddEventTriggerListener(
+            ebtn_base.SceneObject, OnBasePointerDown, EventTriggerType.PointerDown);
+
+        App.Event.AddEvent<PatchData>(Define.Event.PatchLongPress, OnPatchLongPress, this);
+        App.Event.AddEvent<PatchData>(Define.Event.PatchLongPressCancel, OnPatchLongPressCancel, this);
+        App.Event.AddEvent<PatchData?>(Define.Event.PatchSelected, OnPatchSelected, this);
+        App.Event.AddEvent(Define.Event.HpChanged, OnHpChanged, this);
+        App.Event.AddEvent(Define.Event.LevelSuccess, OnLevelSuccess, this);
+    }
+
+    protected override void OnStart()
+    {
+        _model = GamePlayMgr.Instance.GetGamePlayModel()
+            ?? throw new InvalidOperationException("The level screen was opened without a running level.");
+        base.OnStart();
+        LoadBackground();
+        LoadPatch();
+        RestoreCompanions();
+        InitializePinch();
+        UpdateHp(CurrentHp);
+        UpdatePatchNumber();
+        UpdateHintsNumber(isOpen: true);
+        Guide.TryTriggerTutorial();
+        GamePlayMgr.Instance.PredownloadEndingVideo(Level);
+        GamePlayMgr.Instance.PreDownloadNextLevel();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        ReadDeveloperKeys();
+        NoticeFinishedDrag();
+        HintTimer();
+    }
+
+    protected override void OnResize()
+    {
+        FitPicture();
+        _pinchZoom.FixPosition();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        AnalyticsMgr.Instance.LevelPause(paused);
+        OnPatchLongPressCancel(_longPressPatchData);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _pinchZoom.CancelPinchZoom();
+        CancelHintTip();
+        App.Event.RemoveEventTarget(this);
+    }
+
+    /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>
+    private static Transform SpawnEffect(Component effect, Vector3 worldPosition)
+    {
+        var copy = effect.SceneObject.Instantiate(effect.Transform.Parent);
+        copy.Transform.Position = worldPosition;
+        return copy.Show().Transform;
+    }
+
+    private static void OnBackCallback()
+    {
+        if (GamePlayMgr.Instance.GetGameStatus() is not (GameStatus.LevelFailed or GameStatus.LevelSuccess))
+        {
+            App.UI.OpenSync<QuitPopup>();
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using VtGame;
+
+namespace Vexa;
+
+/// <summary>Slides the level screen's panels in as it opens, and out as it closes.</summary>
+public sealed class GameViewAnimation : UIAnimationBase
+{
+    public SceneObject obj_score = null!;
+    public SceneObject scr_item = null!;
+    public SceneObject life_content = null!;
+    public CanvasGroup cg_main_prop_bg = null!;
+
+    private const float FadeSeconds = 1;
+
+    private List<OffsetAnimationComp> _offsetAnimationComps = [];
+
+    public void Init() => _offsetAnimationComps =
+        [.. new[] { obj_score, scr_item, life_content }.Select(panel => panel.Require<OffsetAnimationComp>())];
+
+    public override void PlayEnterAnimation(Action? callback)
+    {
+        Init();
+        _offsetAnimationComps.ForEach(panel => panel.PlayEnterAnimation(null));
+        App.UI.GetUI<GameView>()?.PlayHintsEnterAnimation();
+        FadeBackground(from: 0, to: 1);
+    }
+
+    public override void PlayExitAnimation(Action? callback)
+    {
+        Init();
+        FadeBackground(from: 1, to: 0);
+        App.UI.GetUI<GameView>()?.PlayHintsExitAnimation();
+        foreach (var panel in _offsetAnimationComps)
+        {
+            panel.PlayExitAnimation(panel == _offsetAnimationComps[^1] ? callback : null);
+        }
+    }
+
+    private void FadeBackground(float from, float to)
+    {
+        cg_main_prop_bg.KillTweens();
+        cg_main_prop_bg.Alpha = from;
+        cg_main_prop_bg.TweenAlpha(to, FadeSeconds);
+    }
+}

@@ -1,0 +1,121 @@
+namespace VtGame;
+
+/// <summary>Lines cells up in a scrolling strip, centred when they do not fill it, and slides them when one leaves.</summary>
+public sealed partial class HorizontalScrollListManager : Component
+{
+    /// <summary>The cells are its children.</summary>
+    public Transform contentPanel = null!;
+
+    /// <summary>What the list copies when it adds a cell itself.</summary>
+    public SceneObject itemPrefab = null!;
+
+    /// <summary>Taken from this object or its parents when not set.</summary>
+    public ScrollView? scrollRect;
+
+    public int itemWidth = 200;
+    public int spacing = 10;
+    public int leftPadding;
+    public int rightPadding;
+    public bool useAnimation = true;
+
+    /// <summary>The seconds of a slide and of a smooth scroll.</summary>
+    public float animationDuration = 0.3f;
+
+    private readonly Dictionary<Transform, Tween> _activeAnimations = [];
+
+    private int SlotWidth => itemWidth + spacing;
+
+    public void RefreshList(bool isUseAnimation)
+    {
+        if (contentPanel is null)
+        {
+            return;
+        }
+
+        EnsureContentPanelSetup();
+        var rowWidth = leftPadding + contentPanel.ChildCount * SlotWidth - spacing + rightPadding;
+        var width = MathF.Max(Transform.Size.X, rowWidth);
+        contentPanel.SizeDelta = contentPanel.SizeDelta with { X = width };
+        var x = leftPadding + (width - rowWidth) / 2;
+        foreach (var cell in contentPanel.Children)
+        {
+            MoveToSlot(cell, x, isUseAnimation && useAnimation);
+            x += SlotWidth;
+        }
+    }
+
+    public void ScrollToItem(SceneObject? item, bool smoothScroll, Action? callback)
+    {
+        if (item is { IsAlive: true } && contentPanel is not null)
+        {
+            ScrollToItem(item.Transform.SiblingIndex, smoothScroll, callback);
+        }
+    }
+
+    /// <summary>Brings a slot as near to the middle as the ends allow. An index without a cell is ignored.</summary>
+    public void ScrollToItem(int index, bool smoothScroll, Action? callback)
+    {
+        if (scrollRect is not { } view || index < 0 || index >= contentPanel.ChildCount)
+        {
+            return;
+        }
+
+        var range = contentPanel.SizeDelta.X - view.Transform.Size.X;
+        var offset = leftPadding + index * SlotWidth + itemWidth / 2 - view.Transform.Size.X / 2;
+        var goal = range > 0 ? Math.Clamp(offset / range, 0, 1) : 0;
+        if (smoothScroll)
+        {
+            Tweens.Between(view.HorizontalNormalizedPosition, goal, animationDuration, ScrollTo)
+                .WithEase(Ease.Linear).WithTarget(this).OnComplete(callback);
+        }
+        else
+        {
+            ScrollTo(goal);
+            callback?.Invoke();
+        }
+
+        void ScrollTo(float position) => view.HorizontalNormalizedPosition = position;
+    }
+
+    protected override void OnWake()
+    {
+        if (contentPanel is null || itemPrefab is null)
+        {
+            LogKit.E($"未设置{(contentPanel is null ? "ContentPanel" : "ItemPrefab")}！请在Inspector中设置。");
+            Enabled = false;
+            return;
+        }
+
+        scrollRect ??= GetComponentInParent<ScrollView>();
+        EnsureContentPanelSetup();
+    }
+
+    protected override void OnStart() => RefreshList(isUseAnimation: false);
+
+    protected override void OnResize() => RefreshList(isUseAnimation: false);
+
+    private void EnsureContentPanelSetup() => contentPanel.SceneObject.Docked(Anchors.TopLeft);
+
+    private void MoveToSlot(Transform cell, float x, bool slides)
+    {
+        StopSlide(cell);
+        cell.SceneObject.From(Anchors.TopLeft).Pivot(0, 0.5f);
+        var slot = cell.AnchoredPosition with { X = x };
+        if (slides)
+        {
+            _activeAnimations[cell] = cell.TweenAnchoredPosition(slot, animationDuration).WithEase(Ease.OutQuad);
+        }
+        else
+        {
+            cell.AnchoredPosition = slot;
+        }
+    }
+
+    private void StopSlide(Transform cell)
+    {
+        if (_activeAnimations.Remove(cell, out var slide))
+        {
+            slide.Kill();
+        }
+    }
+}

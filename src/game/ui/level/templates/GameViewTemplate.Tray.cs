@@ -1,0 +1,82 @@
+namespace VtGame;
+
+// The tray below the picture. Nothing on it reaches over the picture for longer than a tip lasts.
+public sealed partial class GameViewTemplate
+{
+    private const float StripHeight = 200;
+    private const int CellSize = 170;
+    private const int CellGap = 14;
+    private const float HintSize = 164;
+
+    /// <summary>The width at the tray's right end that the strip leaves to the hint button.</summary>
+    private const float HintRoom = 220;
+
+    private const float TrimHeight = 8;
+    private const float StripBottom = Theme.BannerHeight + (TrayHeight - TrimHeight - StripHeight) / 2;
+
+    /// <summary>Measured from the screen's bottom right corner.</summary>
+    private static readonly Vector2 HintCentre = new(-HintRoom / 2, StripBottom + StripHeight / 2);
+
+    private static SceneObject Tray()
+    {
+        // It runs on downwards, behind the banner and whatever the safe area leaves out.
+        const float Overrun = 200;
+        return Fill("tray", Theme.Teal.Main).AlongBottom(TrayTop + Overrun, -Overrun)
+            .Add(Fill("trim", Theme.Amber.Main).AlongTop(TrimHeight));
+    }
+
+    private static SceneObject HintSocket() =>
+        AtHintButton(Box("main_prop_bg", Theme.Teal.Lip, Shape.Round).Size(StripHeight - 8).With<CanvasGroup>());
+
+    private static SceneObject Strip(SceneObject cell)
+    {
+        var content = Node("etrans_content").Docked(Anchors.TopLeft).Size(0, StripHeight);
+        var strip = Box("escr_item", Theme.Teal.Lip).Add(Node("Viewport", content).Stretch().Clipped(Theme.CardRadius))
+            .Between(Anchors.BottomLeft, Anchors.BottomRight)
+            .With<ScrollView>(view => (view.Content, view.Horizontal, view.Vertical) = (content.Transform, true, false))
+            .With<HorizontalScrollListManager>(list =>
+            {
+                (list.contentPanel, list.itemPrefab) = (content.Transform, cell);
+                (list.itemWidth, list.spacing) = (CellSize, CellGap);
+                (list.leftPadding, list.rightPadding) = (CellGap, CellGap);
+            });
+        strip.Transform.SetOffsets(new Vector2(CellGap, StripBottom), new Vector2(-HintRoom, StripBottom + StripHeight));
+        return Sliding(strip, 0, -TrayHeight);
+    }
+
+    private static SceneObject Cell()
+    {
+        var picture = FittedImage("img_body");
+        var selection = Box("img_body_select", Theme.Amber.Light).Inset(-6).Untappable()
+            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 6)).Hidden();
+        var card = Surface("ebtn_body", Theme.Cream, Theme.SmallRadius + 6).Stretch()
+            .With<Shape>(shape => shape.LipHeight = 8)
+            .With<LongPressButton>(button => button.Transition = ButtonTransition.None)
+            .Add(selection, Node("fit", picture).Size(CellSize - 40).At(0, 4));
+        var found = LevelEffects.LandingBurst("obj_found");
+        return Node("em_item_patch_template", card, found).Size(CellSize).Hidden().With<PatchItemCell>(cell =>
+        {
+            (cell.img_body, cell.img_body_select) = (picture.Require<Image>(), selection.Require<Graphic>());
+            (cell.btn_item, cell.obj_found) = (card.Require<LongPressButton>(), found);
+        });
+    }
+
+    private static SceneObject HintButton()
+    {
+        var adMark = Box("eimg_ad", Theme.Leaf.Main, Shape.Round).Size(72).Untappable()
+            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 5))
+            .Add(Icon("icon", "video-fill", 42, Color.White));
+        var button = Surface("ebtn_hints", Theme.Cream, Shape.Round).Size(HintSize, HintSize + 4).Tappable()
+            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.Amber.Main, 8))
+            .Add(
+                Prop("bulb", "light-bulb", 112).At(0, 6),
+                LevelEffects.SearchingLoupe("eobj_VFX_loupe"),
+                Badge("eimg_red", "etxt_red").At(60, 58),
+                adMark.At(60, 58),
+                LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).Hidden());
+        return Sliding(AtHintButton(button), HintRoom, 0);
+    }
+
+    private static SceneObject AtHintButton(SceneObject node) =>
+        node.From(Anchors.BottomRight).At(HintCentre.X, HintCentre.Y);
+}

@@ -1,0 +1,55 @@
+namespace VtGame;
+
+/// <summary>A bubble over a dark cover that explains the hint button, and later the strip.</summary>
+public sealed class TutorialHintsPatchPopup : TutorialOverlay
+{
+    public CanvasGroup cg_mask = null!;
+    public Graphic img_hints_bg = null!;
+    public Text txt_hints = null!;
+    public Transform obj_hints_target = null!;
+    public Transform obj_scroll_target = null!;
+
+    /// <summary>Anywhere on the cover.</summary>
+    public Button btn_click = null!;
+
+    /// <summary>Around the hint button.</summary>
+    public Button btn_up = null!;
+
+    private bool _isScrollTutorial;
+
+    /// <param name="isScrollTutorial">Explains the strip, and goes away by itself.</param>
+    public void FeedData(bool isScrollTutorial = false)
+    {
+        _isScrollTutorial = isScrollTutorial;
+        cg_mask.Restore();
+        btn_up.SceneObject.SetActive(!isScrollTutorial);
+        txt_hints.Value = App.Loc.Translate(isScrollTutorial ? "tutorial_scroll_desc" : "tutorial_hints_desc");
+        img_hints_bg.Transform.SetParent(isScrollTutorial ? obj_scroll_target : obj_hints_target);
+        btn_click.OnClick(Dismiss);
+        btn_up.OnClick(UseHint);
+        if (isScrollTutorial)
+        {
+            Utility.Timer.SetTimeout(TipFading.ReadingMilliseconds, Dismiss, DestroyToken);
+        }
+    }
+
+    protected override void OnEnable() => LevelScreen?.CancelScrollRectDragging();
+
+    protected override void OnDisable()
+    {
+        LevelScreen?.TryResetHintsLayer();
+        LevelScreen?.TryResetScrollLayer();
+        if (!_isScrollTutorial)
+        {
+            LevelScreen?.SetLockPicture(isLock: false, isIgnoreGuide: true);
+        }
+    }
+
+    private void Dismiss() => cg_mask.FadeAway().OnComplete(() => this.Hide());
+
+    private void UseHint()
+    {
+        this.Hide();
+        LevelScreen?.OnHintClick(isFroce: true, isZoomToMax: true);
+    }
+}
