@@ -1,3 +1,5 @@
+using Third;
+
 namespace VtGame;
 
 /// <summary>Teaches the controls on the first level: find, pan, find, zoom, hint, and a last word on the strip.</summary>
@@ -25,8 +27,8 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
     }
 
     public bool IsTutorialLevel() =>
-        GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData()?.levelType == LevelType.Mainline
-        && !ProcedureGamePlay.IsCheckMode
+        GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData().levelType == LevelType.Mainline
+        && !GamePlayMgr.IsCheckMode
         && PlayerDataMgr.Instance.CurrMainlineLevel == 1;
 
     public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete && App.LocalStorage.GetData(SkipKey, 0) != 1;

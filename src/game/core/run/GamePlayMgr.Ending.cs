@@ -55,6 +55,7 @@ public sealed partial class GamePlayMgr
         _status = GameStatus.LevelSuccess;
         RecordWin(model);
         AnalyticsMgr.Instance.LevelEnd(LevelResult.Success);
+        LockPicture(true);
         model.GetLevelPassRewardProcess(out var number, out var maxNumber);
         if (number == maxNumber)
         {
@@ -72,6 +73,7 @@ public sealed partial class GamePlayMgr
         }
 
         _status = GameStatus.LevelFailed;
+        LockPicture(true);
         App.LocalStorage.DeleteKey(HistoryMgr.ProgressKey(model.GetLevelData().assetId));
         var run = _run;
         Utility.Timer.SetTimeout(FailurePopupDelay, () =>
@@ -81,5 +83,11 @@ public sealed partial class GamePlayMgr
             {
             }
         });
+    }
+
+    private void LockPicture(bool isLocked)
+    {
+        _gameView?.SetLockZoomOnly(isLocked, isIgnoreGuide: false);
+        _gameView?.SetLockDragXY(isLocked, isLocked, isIgnoreGuide: false);
     }
 }

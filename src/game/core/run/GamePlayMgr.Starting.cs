@@ -74,6 +74,8 @@ public sealed partial class GamePlayMgr
 
         _status = GameStatus.Playing;
         _lastClickTime = Time.SinceStart;
+        patchTemplatePool ??= App.Pool.CreateSceneObjectPool(
+            PatchPoolName, App.Res.LoadAsset<SceneObject>(PatchTemplate.Path, ResTag), PatchPoolCapacity)!;
         Player.RecordLocalLevelData(level);
         Download(level, ++_run);
     }
@@ -132,6 +134,7 @@ public sealed partial class GamePlayMgr
             _model.Initalize(level);
             LevelFiles.MarkDownloaded(level);
             App.UI.Close<LoadingView>();
+            _gameView = App.UI.OpenSync<GameView>();
         }
         else
         {

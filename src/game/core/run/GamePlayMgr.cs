@@ -6,11 +6,10 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     /// <summary>The tag that the piece template and the pieces' images are loaded under.</summary>
     public const string ResTag = "GamePlay";
 
-    public const string PatchTemplatePath = "Assets/VtGame/Bundles/Prefab/UI/Game/PatchTemplate.prefab";
-
     private const string ExitAdPlacement = "home_int";
 
     private GamePlayModel? _model;
+    private GameView? _gameView;
     private bool _isInitialized;
     private GameStatus _status;
     private double _lastClickTime;
@@ -34,12 +33,15 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         }
 
         _model = null;
+        _gameView = null;
         _isInitialized = false;
         App.Event.RemoveEventTarget(this);
-        callback?.Invoke();
+        App.UI.Close<GameView>(callback, isImmediately: true);
     }
 
     public GamePlayModel? GetGamePlayModel() => _model;
+
+    public GameView? GetGameView() => _gameView;
 
     public GameStatus GetGameStatus() => _status;
 
@@ -48,12 +50,12 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     public bool IsHardLevel(int levelIdx) => MainlineLevel(levelIdx)?.IsHardLevel == true;
 
     /// <summary>A piece's object on the level screen; null when it has none.</summary>
-    public ILevelPiece? FindPiece(string name) => null;
+    public ILevelPiece? FindPiece(string name) => _gameView?.GetPatchItem(name);
 
     /// <summary>A piece on the picture was tapped.</summary>
-    public void ClickPatch(ILevelPiece? piece)
+    public void ClickPatch(PatchItem? piece)
     {
-        if (_status != GameStatus.Playing || _model is not { } model || piece is null)
+        if (_status != GameStatus.Playing || _model is not { } model || piece is null || _gameView is null)
         {
             return;
         }
@@ -65,6 +67,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         }
 
         var entry = piece.GetPatchData();
+        _gameView.ClickPatch(piece, model.GetHide2DisplayPatch(entry), model.GetDisplay2HidePatch(entry));
         if (level.levelIdx == 1)
         {
             model.GetPatchNumber(out var found, out _);
@@ -77,6 +80,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     public void AddHp(int value)
     {
         _model?.AddHp(value);
+        LockPicture(false);
         CheckGameOver();
     }
 
@@ -108,6 +112,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     private void OnPatchRemoved(PatchData patch)
     {
         _model?.RemovePatchData(patch);
+        _gameView?.OnPatchRemoved(patch);
         CheckGameOver();
     }
 }

@@ -108,6 +108,13 @@ public sealed class GamePlayModel
 
     private HistoryData? LoadResumableHistory()
     {
+        // The tutorial points at pieces of its own choosing, so it needs them all in place.
+        if (GameGuideMgr.Instance.IsTutorialLevel() && !GameGuideMgr.Instance.IsGuideComplete)
+        {
+            HistoryMgr.Instance.DeleteHistoryData(_level);
+            return null;
+        }
+
         var saved = HistoryMgr.Instance.LoadHistoryData(_level);
         return !GamePlayMgr.IsCheckMode && saved?.CanResume(_level, _patchDB) == true ? saved : null;
     }

@@ -81,6 +81,6 @@ public sealed partial class PatchItem
         LogKit.I("RemoveItem " + Name);
         _isRemoved = true;
         _relativeCell?.Remove();
-        GamePlayMgr.Instance.patchTemplatePool!.Recycle(SceneObject);
+        GamePlayMgr.Instance.patchTemplatePool.Recycle(SceneObject);
     }
 }

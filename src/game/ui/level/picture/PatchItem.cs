@@ -1,7 +1,7 @@
 namespace VtGame;
 
 /// <summary>One layer on the level picture: a piece to find, a companion of one, or something in front of it.</summary>
-public sealed partial class PatchItem : Component
+public sealed partial class PatchItem : Component, ILevelPiece
 {
     public const string RayName = "patch_ray";
 
@@ -30,6 +30,8 @@ public sealed partial class PatchItem : Component
     /// <summary>True from the tap that found the piece.</summary>
     public bool IsCollected { get; private set; }
 
+    public Vector2 BodySize => body.Transform.Size;
+
     private static GamePlayModel Model => GamePlayMgr.Instance.GetGamePlayModel()!;
 
     public PatchData GetPatchData() => _patchData;
@@ -40,7 +42,7 @@ public sealed partial class PatchItem : Component
     {
         ResetData();
         (_patchData, _relativeCell) = (patchData, relativeCell);
-        var level = Model.GetLevelData()!;
+        var level = Model.GetLevelData();
         LogKit.I(
             $"packageName = {level.GetLevelPackage()} assetId = {level.assetId} patchData.name = {patchData.name}");
         body.ShowPatch(patchData);

@@ -30,7 +30,7 @@ public sealed partial class GameView
     {
         if (_isHintsShow)
         {
-            _offsetHintsAnimationComps.ForEach(panel => panel.PlayEnterAnimation(null));
+            _offsetHintsAnimationComps.ForEach(panel => panel.PlayEnterAnimation());
         }
     }
 
@@ -38,7 +38,7 @@ public sealed partial class GameView
     {
         if (_isHintsShow)
         {
-            _offsetHintsAnimationComps.ForEach(panel => panel.PlayExitAnimation(null));
+            _offsetHintsAnimationComps.ForEach(panel => panel.PlayExitAnimation());
         }
     }
 

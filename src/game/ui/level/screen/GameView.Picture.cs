@@ -3,8 +3,6 @@ namespace VtGame;
 // The picture and the pieces that lie on it.
 public sealed partial class GameView
 {
-    private const string PictureTag = "GameView";
-
     /// <summary>The line that the cells sit on, measured from the strip's top edge.</summary>
     private const float CellLine = -100;
 
@@ -34,7 +32,8 @@ public sealed partial class GameView
 
     private void LoadBackground()
     {
-        eimg_base.Sprite = App.Res.LoadAsset<Sprite>(Level.GetBasePicturePath(), PictureTag, Level.GetLevelPackage());
+        eimg_base.Sprite =
+            App.Res.LoadAsset<Sprite>(Level.GetBasePicturePath(), GamePlayModel.ResTag, Level.GetLevelPackage());
         eimg_base.SetNativeSize();
         FitPicture();
     }
@@ -72,7 +71,7 @@ public sealed partial class GameView
 
     private static PatchItem SpawnPiece(PatchData patch, PatchItemCell? cell, Transform parent)
     {
-        var piece = GamePlayMgr.Instance.patchTemplatePool!.Spawn(parent).Require<PatchItem>();
+        var piece = GamePlayMgr.Instance.patchTemplatePool.Spawn(parent).Require<PatchItem>();
         piece.SetData(patch, cell);
         return piece;
     }

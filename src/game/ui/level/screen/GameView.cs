@@ -8,7 +8,7 @@ public sealed partial class GameView : UIView
 
     private static bool IsPlaying => GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
 
-    private LevelConfigData Level => _model.GetLevelData()!;
+    private LevelConfigData Level => _model.GetLevelData();
 
     private bool IsMainline => Level.levelType == LevelType.Mainline;
 
@@ -20,8 +20,6 @@ public sealed partial class GameView : UIView
             OnBackCallback();
         }
     }
-
-    public void OnSettingCallback() => App.UI.OpenSync<SettingView>(true);
 
     protected override void AddEvent()
     {
@@ -98,7 +96,6 @@ public sealed partial class GameView : UIView
     {
         if (GamePlayMgr.Instance.GetGameStatus() is not (GameStatus.LevelFailed or GameStatus.LevelSuccess))
         {
-            App.UI.OpenSync<QuitPopup>();
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class GameViewAnimation : UIAnimationBase
     public override void PlayEnterAnimation(Action? callback)
     {
         Init();
-        _offsetAnimationComps.ForEach(panel => panel.PlayEnterAnimation(null));
+        _offsetAnimationComps.ForEach(panel => panel.PlayEnterAnimation());
         App.UI.GetUI<GameView>()?.PlayHintsEnterAnimation();
         FadeBackground(from: 0, to: 1);
     }

@@ -1,3 +1,5 @@
+using Third;
+
 namespace VtGame;
 
 /// <summary>The spotlight of a hint: one hole over the piece, which collects it when tapped, and one over its cell.</summary>
@@ -140,7 +142,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
             ["patchItemCell"] = YesOrNo(_patchItemCell.IsAlive),
             ["img_body"] = YesOrNo(!_patchItemCell.IsAlive || _patchItemCell.img_body.IsAlive),
         });
-        CRASHLOG(new InvalidOperationException(LostCellMessage));
+        ThirdSDK.LogException(new InvalidOperationException(LostCellMessage));
 
         static string YesOrNo(bool exists) => exists ? "yes" : "no";
     }

@@ -1,0 +1,161 @@
+using VtGame;
+using static LanternVale.Tests.LevelScreen;
+
+namespace LanternVale.Tests.Journeys;
+
+public sealed class TutorialJourneys
+{
+    public static TheoryData<GuideStep> Steps => [.. Enum.GetValues<GuideStep>().Except([GuideStep.None])];
+
+    [Theory]
+    [InlineData("en-GB", 540)]
+    [InlineData("ar", 878)]
+    [InlineData("zh-CN", 440)]
+    public void A_new_player_is_taught_every_step_and_wins_the_first_level(string locale, int width)
+    {
+        using var game = Game.Start(new GameOptions { Host = new() { Locale = locale, Size = new(width, 1170) } });
+        var hints = game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
+
+        game.Do(stage =>
+        {
+            for (var step = GuideStep.FirstFind; step <= GuideStep.Done; step++)
+            {
+                AwaitPrompt(stage, step);
+                stage.Screenshot($"tutorial/{locale}-{(int)step}");
+                FollowPrompt(stage, step, picture: $"tutorial/{locale}-{(int)step}b");
+            }
+
+            Assert.True(GameGuideMgr.Instance.IsGuideComplete);
+        });
+
+        Assert.Equal((Found: 4, Lives: 5), (game.Found, game.Lives));
+        Assert.Equal(hints, game.Get(_ => PlayerDataMgr.Instance.HintsNumber));
+        Assert.Equal(2, game.WinLevel().CurrentLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Skipping_leaves_a_level_that_is_free_to_play_now_and_after_a_restart(GuideStep step)
+    {
+        using var game = StartAt(step);
+
+        game.Tap<GameView>("btn_skip").Pass(1).Do(stage =>
+        {
+            Assert.False(Shows("btn_skip"));
+            Assert.True(Shows("ebtn_back"));
+            var middle = Stage.CentreOf(Viewport);
+            stage.Wheel(middle, 3);
+            stage.Drag(middle, middle + new Vector2(0, 100));
+            Assert.True(Zoom > 1.5f && Frame.AnchoredPosition.Y > 100, "Zooming and panning are free.");
+        });
+        var found = game.Found;
+        UseHint(game);
+        UseHint(game);
+        game.TapBarePicture();
+        Assert.Equal((found + 2, 4), (game.Found, game.Lives));
+
+        game.Restart().WaitForLevel().Pass(1);
+        Assert.False(game.Shows<GameView>("btn_skip"));
+        Assert.True(game.Shows<GameView>("ebtn_hints"));
+    }
+
+    [Fact]
+    public void The_first_steps_accept_nothing_but_what_they_teach()
+    {
+        using var game = StartAt(GuideStep.Pan);
+
+        game.PressBack().Do(stage =>
+        {
+            stage.Tap(NextPiece.GetRelativeCell()!);
+            stage.Wheel(Stage.CentreOf(Viewport), 3);
+            stage.Tap(NextPiece.body);
+            stage.Tap(Viewport);
+
+            Assert.IsType<GameView>(Vexa.App.UI.GetTopUI());
+            Assert.False(Shows("ebtn_back") || Shows("ebtn_hints"));
+            Assert.Equal(("", 1, 7), (Game.Run.CurrentSelectedPatchName, Zoom, View.UnfoundPieces.Count()));
+            Assert.Equal(5, Game.Run.GetHp());
+        });
+    }
+
+    [Fact]
+    public void The_zoom_and_hint_steps_also_end_with_a_plain_find()
+    {
+        using var game = StartAt(GuideStep.Zoom);
+
+        game.Do(stage =>
+        {
+            stage.Tap(NextPiece.body);
+            AwaitPrompt(stage, GuideStep.Hint);
+            Assert.False(Shows("eobj_TutorialZoomPatchPopup"));
+            stage.Tap(Viewport);
+            stage.Pass(0.6);
+            stage.TapPiece(NextPiece);
+            AwaitPrompt(stage, GuideStep.Done);
+
+            stage.Pass(5);
+            Assert.False(Shows("btn_skip"), "The last tip goes by itself.");
+        });
+    }
+
+    [Fact]
+    public void A_guide_that_was_neither_finished_nor_skipped_starts_over_after_a_restart()
+    {
+        using var game = StartAt(GuideStep.Zoom);
+
+        game.Restart().WaitForLevel().Do(stage => AwaitPrompt(stage, GuideStep.FirstFind));
+
+        Assert.Equal("0/8", game.TextOf<GameView>("etxt_score"));
+    }
+
+    private static Game StartAt(GuideStep goal) => Game.Start().Do(stage =>
+    {
+        for (var step = GuideStep.FirstFind; step < goal; step++)
+        {
+            AwaitPrompt(stage, step);
+            FollowPrompt(stage, step);
+        }
+
+        AwaitPrompt(stage, goal);
+    });
+
+    private static void UseHint(Game game) =>
+        game.Tap<GameView>("ebtn_hints").Pass(1).Tap<GameView>("btn_up").Pass(3);
+
+    private static void AwaitPrompt(Stage stage, GuideStep step)
+    {
+        stage.Until(() => GameGuideMgr.Instance.CurrentStep == step && Shows("btn_skip"), 10, $"{step} is prompted");
+        stage.Pass(0.6);
+    }
+
+    private static void FollowPrompt(Stage stage, GuideStep step, string? picture = null)
+    {
+        var middle = Stage.CentreOf(Viewport);
+        switch (step)
+        {
+            case GuideStep.Pan:
+                stage.Drag(middle, middle - new Vector2(120, 0));
+                return;
+            case GuideStep.Done:
+                stage.Tap(middle);
+                stage.Pass(0.6);
+                return;
+            case GuideStep.Zoom:
+                stage.Wheel(Stage.CentreOf(NextPiece.Transform), 2);
+                stage.Until(() => Shows("obj_click_effect"));
+                break;
+            case GuideStep.Hint:
+                stage.TapUncovered(Element("ebtn_hints"));
+                stage.Until(() => Shows("eobj_TutorialClickPatchPopup"));
+                break;
+        }
+
+        stage.Pass(0.5);
+        if (picture is not null && step >= GuideStep.Zoom)
+        {
+            stage.Screenshot(picture);
+        }
+
+        stage.Tap(NextPiece.body);
+    }
+}
