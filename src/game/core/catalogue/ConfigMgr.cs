@@ -57,7 +57,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
         return true;
     }
 
-    /// <summary>Makes every row of a catalogue the main line, unmerged and unnumbered. Null for an unusable text.</summary>
+    /// <summary>Makes every row the main line, unmerged and unnumbered. Null for an unusable text.</summary>
     public List<LevelConfigData>? InitMainlineConfigCheckMode(string? configJson)
     {
         var rows = ReadRows(configJson, LevelType.None);

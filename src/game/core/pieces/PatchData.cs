@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>One layer of a level's picture. Entries are told apart by identity and ordered from back to front.</summary>
+/// <summary>One layer of a level's picture. Entries are told apart by identity, and sort back to front.</summary>
 public sealed class PatchData : IComparable<PatchData>
 {
     public const string NormalTag = "normal";

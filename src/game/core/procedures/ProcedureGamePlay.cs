@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>A level run, and the levels that follow it from the result screen. It takes a <see cref="GameplayParam"/>.</summary>
+/// <summary>A level run and those that follow on from it. It takes a <see cref="GameplayParam"/>.</summary>
 public sealed class ProcedureGamePlay : FsmState<App>
 {
     public override void OnEnter(object?[] args)

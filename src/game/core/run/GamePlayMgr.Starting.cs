@@ -13,7 +13,7 @@ public sealed partial class GamePlayMgr
     /// <summary>Counts the starts, so that a download or a timer of an earlier run cannot act on a later one.</summary>
     private int _run;
 
-    /// <summary>Answers a tap on a level: starts it, previews it or says why not. False when it cannot be had.</summary>
+    /// <summary>Answers a tap on a level: starts it, previews it or says why not. False when out of reach.</summary>
     public bool PrepareStartGame(LevelConfigData? level)
     {
         if (level is null)

@@ -24,7 +24,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
 
     public override void Initialize() => _isInitialized = true;
 
-    /// <summary>Ends the run, and calls back once its screen is gone. An unfinished level stays on the device.</summary>
+    /// <summary>Ends the run and calls back once its screen is gone. An unfinished level keeps its files.</summary>
     public void Dispose(Action? callback)
     {
         if (_model?.CheckGameOver() == true)

@@ -18,7 +18,7 @@ public sealed class GamePlayModel
     /// <summary>The piece that is selected in the strip; empty when none is.</summary>
     public string CurrentSelectedPatchName { get; set; } = "";
 
-    /// <summary>The piece table in a level's downloaded package; null when the level cannot be played from it.</summary>
+    /// <summary>The piece table in a level's downloaded package; null when it has no usable one.</summary>
     public static PatchDB? ReadPatchDB(LevelConfigData level) =>
         PatchDB.FromJson(App.Res.LoadAsset<TextFile>(level.GetPatchDBPath(), ResTag, level.GetLevelPackage())?.Text);
 
@@ -61,7 +61,7 @@ public sealed class GamePlayModel
 
     public int GetHp() => _history.hp;
 
-    /// <summary>The pieces found and in all. A piece counts as found from its tap, before it has reached the strip.</summary>
+    /// <summary>The pieces found and in all. A piece counts from its tap, before it has reached the strip.</summary>
     public void GetPatchNumber(out int number, out int maxNumber)
     {
         maxNumber = _maxPatchNumber;
@@ -85,7 +85,8 @@ public sealed class GamePlayModel
 
     /// <summary>The size of a piece's tap area.</summary>
     public Vector2 GetPatchItemSize(ILevelPiece piece) =>
-        Vector2.Max(piece.BodySize, new(GamePlaySetting.minRaycastValue)) + new Vector2(GamePlaySetting.extraRaycastValue);
+        Vector2.Max(piece.BodySize, new(GamePlaySetting.minRaycastValue))
+        + new Vector2(GamePlaySetting.extraRaycastValue);
 
     /// <summary>Counts a find, and gives the combo to show for it; 0 is none.</summary>
     public int GetComboNumber(ILevelPiece piece) => _combo.Count(piece.GetPatchData(), Utility.Time.GetTimestamp());
@@ -121,7 +122,11 @@ public sealed class GamePlayModel
 
     private HistoryData NewHistory()
     {
-        var history = new HistoryData { hp = GameplayConfig.Current.max_hp, remainPatchList = [.. _patchDB.GetAllList()] };
+        var history = new HistoryData
+        {
+            hp = GameplayConfig.Current.max_hp,
+            remainPatchList = [.. _patchDB.GetAllList()],
+        };
         history.SetAssetIdAndGeneration(_level.assetId, _level.assetGeneration);
         return history;
     }

@@ -47,7 +47,7 @@ public sealed class HistoryData
         return totalRealPatchCount;
     }
 
-    /// <summary>Whether this, as read from a file, is an unfinished run of exactly that level with lives left.</summary>
+    /// <summary>Whether this, as read from a file, is an unfinished run of that very level.</summary>
     public bool CanResume(LevelConfigData level, PatchDB table)
     {
         if (assetId != level.assetId || generation != level.assetGeneration || hp <= 0

@@ -9,11 +9,13 @@ internal static class LevelEvents
 
     public static void FirstStart() => Analytics.Track("clickstart", new() { [LevelKey] = 1 });
 
-    public static void EnterGameplay(int levelIdx) => Analytics.Track("enter_gameplay", new() { [LevelKey] = levelIdx });
+    public static void EnterGameplay(int levelIdx) =>
+        Analytics.Track("enter_gameplay", new() { [LevelKey] = levelIdx });
 
     public static void ClickLocked(LevelConfigData level) => Analytics.Track("click_locked_level", Describe(level));
 
-    public static void ClickPassed(LevelConfigData level) => Analytics.Track("click_play_passed_level", Describe(level));
+    public static void ClickPassed(LevelConfigData level) =>
+        Analytics.Track("click_play_passed_level", Describe(level));
 
     public static void ClickNew(LevelConfigData level)
     {

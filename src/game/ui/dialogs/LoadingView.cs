@@ -31,11 +31,12 @@ public sealed class LoadingView : UIView
             return;
         }
 
-        var due = (Dots: 1 + (int)(inCycle / SecondsPerDot), Suffix: _allTime > SecondsBeforePercent ? _percentString : "");
-        if (due != _shown)
+        var dots = 1 + (int)(inCycle / SecondsPerDot);
+        var suffix = _allTime > SecondsBeforePercent ? _percentString : "";
+        if ((dots, suffix) != _shown)
         {
-            _shown = due;
-            txt_loading.Value = App.Loc.Translate(LoadingTerm) + new string('.', due.Dots) + due.Suffix;
+            _shown = (dots, suffix);
+            txt_loading.Value = App.Loc.Translate(LoadingTerm) + new string('.', dots) + suffix;
         }
     }
 }
