@@ -2,7 +2,7 @@ namespace VtGame;
 
 public sealed class SplashTemplate : Widgets
 {
-    /// <summary>The same in every language, which is as well: no texts are loaded yet.</summary>
+    /// <summary>Untranslated, as the splash is up before any texts are loaded.</summary>
     private const string GameName = "Lantern Vale";
 
     private const float NameSize = 140;

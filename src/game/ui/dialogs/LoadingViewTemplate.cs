@@ -6,9 +6,9 @@ public sealed class LoadingViewTemplate : Widgets
 
     [Template(Path)]
     public static SceneObject Build() => View<LoadingView>(
-        Scenery("backdrop", "valley"),
+        Scenery("backdrop", "valley", focusHeight: 0.6f),
         Fill("shade", Theme.Night.WithAlpha(0.45f)),
         Root(
-            Node("obj_effect", Halo("halo", 860), Art("lantern", "lantern")).At(0, 420),
-            Heading("txt_loading", LoadingView.LoadingTerm).Size(900, 100).At(0, 20)));
+            Node("obj_effect", Halo("halo", 860), Art("lantern", "lantern")).At(0, 640),
+            Heading("txt_loading", LoadingView.LoadingTerm).Outlined(Theme.Night).Size(900, 100).At(0, 280)));
 }

@@ -1,0 +1,134 @@
+using Vexa;
+using VtGame;
+
+namespace LanternVale.Tests.GameCore;
+
+public sealed class CatalogueTests
+{
+    private const string Published = "Bundles/Android/Mainline.json";
+
+    private static ConfigMgr Catalogue => ConfigMgr.Instance;
+
+    [Fact]
+    public void Played_levels_keep_their_order_and_their_art_in_front_of_the_rest() => Kits.Run(_ =>
+    {
+        Play("B", LevelType.Mainline);
+        Play("D", LevelType.Daily);
+        Play("gone", LevelType.Mainline);
+        Play("old.copy", LevelType.Mainline);
+        Play("A", LevelType.Mainline);
+        Play("B", LevelType.Mainline);
+
+        Assert.True(Catalogue.InitMainlineConfig(Rows("A", "B", "X", "D", "new.copy", "E")));
+
+        Assert.Equal(
+            ["1 B played", "2 gone played", "3 A played", "4 X published", "5 E published"],
+            Catalogue.GetMainlineDB().Select(level => $"{level.levelIdx} {level.assetId} {level.assetGeneration}"));
+        Assert.Null(Catalogue.GetLevelConfigData(0, LevelType.Mainline));
+        Assert.Null(Catalogue.GetLevelConfigData(6, LevelType.Mainline));
+        Assert.Null(Catalogue.GetLevelConfigData(1, LevelType.Daily));
+
+        static void Play(string id, LevelType type) => PlayerDataMgr.Instance.RecordLocalLevelData(
+            new LevelConfigData { assetId = id, assetGeneration = "played", levelType = type });
+    });
+
+    [Fact]
+    public void An_unusable_catalogue_leaves_the_main_line_as_it_was() => Kits.Run(_ =>
+    {
+        Catalogue.InitMainlineConfig(Rows("A"));
+        string[] unusable =
+        [
+            "<html>", "[]", "null", "{}", "[null]",
+            """[["B","g","t",""],["C","g","t"]]""",
+            """[["B","g","t",null]]""",
+            """[["../B","g","t",""]]""",
+            """[["B","g/../../h","t",""]]""",
+            """[["B","g","",""]]""",
+        ];
+
+        Assert.DoesNotContain(unusable, Catalogue.InitMainlineConfig);
+        Assert.All(unusable, text => Assert.Null(Catalogue.InitMainlineConfigCheckMode(text)));
+        Assert.Equal(["A"], Ids());
+    });
+
+    [Fact]
+    public void Taking_a_level_out_moves_the_later_ones_up_at_once() => Kits.Run(_ =>
+    {
+        Catalogue.InitMainlineConfig(Rows("A", "B", "C"));
+        var taken = Catalogue.GetLevelConfigData(2, LevelType.Mainline)!;
+
+        Catalogue.RemoveFromMainlineDB(taken);
+
+        var second = Catalogue.GetLevelConfigData(2, LevelType.Mainline)!;
+        Assert.Equal(("C", 2, 2), (second.assetId, second.levelIdx, taken.levelIdx));
+    });
+
+    [Fact]
+    public void A_stored_daily_level_comes_back_with_its_date() => Kits.Run(_ =>
+    {
+        var date = new DateTime(2026, 3, 9);
+        var level = new LevelConfigData
+        {
+            assetId = "A",
+            levelIdx = 7,
+            tags = "hard,daily",
+            levelType = LevelType.Daily,
+            externalInfo = date,
+        };
+
+        var json = Utility.Json.Serialize(level);
+
+        Assert.Equal(
+            """{"assetId":"A","levelIdx":7,"assetGeneration":"","thumGeneration":"","tags":"hard,daily","levelType":2"""
+            + ""","externalInfo":"2026-03-09T00:00:00","IsHardLevel":true,"IsDailyLevel":true}""",
+            json);
+        Assert.Equal(date, Utility.Json.Deserialize<LevelConfigData>(json)!.externalInfo);
+    });
+
+    [Fact]
+    public void A_damaged_cached_catalogue_is_fetched_again_but_only_once()
+    {
+        using var cdn = new TempFolder();
+        using var game = Game.AtHome(2, new GameOptions { CdnFolder = cdn.Path });
+        var first = game.Get(_ => Ids()[0]);
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, "Config"));
+        File.WriteAllText(Path.Combine(game.DataFolder, "Config", "Mainline_second.json"), "[[\"half");
+
+        cdn.Write(Published, Rows("X", first, "Y"));
+        Assert.True(Load(game, "second"));
+        Assert.Equal([first, "X", "Y"], game.Get(_ => Ids()));
+
+        cdn.Write(Published, "[]");
+        Assert.False(Load(game, "third"));
+        Assert.Equal(2, game.Get(stage => stage.Errors.Count(line => line.Contains("删除本地配置表"))));
+
+        File.Delete(cdn[Published]);
+        Assert.False(Load(game, "fourth"));
+        Assert.False(Load(game, "../escape"));
+        Assert.Equal([first, "X", "Y"], game.Get(_ => Ids()));
+        Assert.True(Load(game, "second"));
+    }
+
+    [Fact]
+    public void The_check_mode_gets_a_generation_as_it_was_published()
+    {
+        using var cdn = new TempFolder();
+        cdn.Write(Published, Rows("X", "a.draft"));
+        using var game = Game.AtHome(3, new GameOptions { CdnFolder = cdn.Path });
+
+        game.Do(stage =>
+        {
+            var levels = stage.Await(Catalogue.LoadMainlineConfigCheckMode("draft"))!;
+            Assert.Equal(["X", "a.draft"], Ids());
+            Assert.All(levels, level => Assert.Equal((LevelType.None, 0), (level.levelType, level.levelIdx)));
+        });
+    }
+
+    private static bool Load(Game game, string generation) =>
+        game.Get(stage => stage.Await(Catalogue.LoadMainlineConfig(generation)));
+
+    private static string[] Ids() => [.. Catalogue.GetMainlineDB().Select(level => level.assetId)];
+
+    private static string Rows(params string[] ids) =>
+        Utility.Json.Serialize(ids.Select(id => new[] { id, "published", "thumbnail", "" }));
+}
