@@ -1,0 +1,21 @@
+namespace VtGame;
+
+/// <summary>One house ad: a feature of the game, told in three texts and pictured by a few props.</summary>
+internal sealed record Creative(string Id, string Hero, string LeftProp, string RightProp)
+{
+    public static readonly Creative[] All =
+    [
+        new("hints", "light-bulb", "owl", "magnifying-glass-tilted-left"),
+        new("daily", "trophy", "spiral-calendar", "wrapped-gift"),
+        new("rooms", "couch-and-lamp", "framed-picture", "coin"),
+    ];
+
+    public string TitleTerm => $"house_ad_{Id}_title";
+
+    public string TextTerm => $"house_ad_{Id}_text";
+
+    /// <summary>The few words that fit on a banner.</summary>
+    public string SloganTerm => $"house_ad_{Id}_slogan";
+
+    public static Creative Named(string id) => All.Single(creative => creative.Id == id);
+}

@@ -1,0 +1,54 @@
+using LanternVale.Providers;
+
+namespace VtGame;
+
+internal sealed class HouseAdTemplate : HouseWidgets
+{
+    public const string Name = "HouseAd";
+
+    private const float MainButtonHeight = -110;
+
+    public static SceneObject Build(Creative creative, bool isRewarded)
+    {
+        var corner = IconButton("btn_close", "close-fill").Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.Margin);
+        var main = PrimaryButton("btn_main", isRewarded ? "house_ad_collect" : "house_ad_continue");
+        var countdown = Countdown(out var seconds);
+        (isRewarded ? main : countdown).Hidden();
+
+        var card = Panel("card", 940, 800,
+            Label("text", creative.TextTerm, Theme.ButtonText - 4).Size(800, 280).At(0, 150),
+            main.At(0, MainButtonHeight),
+            countdown.At(0, MainButtonHeight),
+            QuietButton(LinkName, "house_ad_link").At(0, -280),
+            Ribbon("ribbon", creative.TitleTerm).From(Anchors.Top).At(0, -10));
+
+        return Overlay(Name, FullScreenOrder,
+                Scenery("backdrop", "valley"),
+                SafeArea(
+                    Picture(creative).At(0, 480),
+                    card.At(0, -560),
+                    AdMark(130, 70, Theme.PaperLight, Theme.Ink).Docked(Anchors.TopLeft).At(Theme.Margin, -68),
+                    corner))
+            .With<HouseAdScreen>(screen =>
+            {
+                (screen.countdown, screen.secondsText) = (countdown.Transform, seconds);
+                screen.mainButton = main.Require<Button>();
+                screen.closeButtons = [corner.Require<Button>(), screen.mainButton];
+            });
+    }
+
+    private static SceneObject Picture(Creative creative) => Node("picture",
+        Halo("halo", 1150),
+        Prop("hero", creative.Hero, 480),
+        Prop("left", creative.LeftProp, 260).At(-340, -210).Turned(10),
+        Prop("right", creative.RightProp, 240).At(340, -210).Turned(-10),
+        Art("sparkle_left", "sparkle").Size(110).At(-320, 230).Tinted(Theme.Amber.Light),
+        Art("sparkle_right", "sparkle").Size(80).At(330, 170).Tinted(Theme.PaperLight));
+
+    private static SceneObject Countdown(out Text seconds) =>
+        Box("countdown", Theme.PaperDark, Shape.Round).Size(Theme.ButtonWidth, Theme.ButtonHeight).Add(
+            Label("label", "house_ad_reward_in", Theme.BodyText, Theme.InkSoft).Heavy().Stretch(40, 8, 150, 8),
+            Box("dial", Theme.Amber.Light, Shape.Round).Size(116).From(Anchors.Right).At(-74, 0).Add(
+                Value("seconds", $"{HouseAds.RewardedSeconds}", Theme.TitleText).Heavy().Stretch().Ref(out seconds)))
+            .Mirrorable();
+}
