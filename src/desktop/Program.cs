@@ -1,3 +1,4 @@
+using LanternVale.Providers;
 using Vexa;
 using VtGame;
 
@@ -18,6 +19,13 @@ internal static class Program
 
         using var host = new WindowHost(options, content);
         EmbeddedServer.Start(content, options.DataFolder);
-        host.Run(StartScene.Load);
+        host.Run(() => StartScene.Load(ChooseServices(content)));
+    }
+
+    private static OutsideServices ChooseServices(BuiltContent content)
+    {
+        var url = GameSettingData.Setting.services.remoteConfigUrl;
+        var remoteConfig = RemoteConfigSource.ForShippedFile(url, content.RemoteConfigFile);
+        return LocalServices.Create(new HouseAdPresenter(), remoteConfig);
     }
 }

@@ -6,6 +6,9 @@ public static class FrameLoop
     private static IHost? _host;
     private static LogOutput? _logOutput;
 
+    /// <summary>Raised when every object is destroyed, for whoever else has files to close.</summary>
+    public static event Action? Quitting;
+
     public static IHost Host => _host ?? throw new InvalidOperationException("The engine has not been started.");
 
     /// <summary>The frames a second that the host should aim for.</summary>
@@ -72,6 +75,7 @@ public static class FrameLoop
         using var scope = MainThread.Enter();
         Hooks.Broadcast(Hook.Quit);
         Scene.DestroyAll();
+        Quitting?.Invoke();
         Preferences.Close();
         _logOutput?.Dispose();
     }

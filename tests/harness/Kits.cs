@@ -19,7 +19,7 @@ public static class Kits
     public static void RunWithContent(Action<Stage> body, HostOptions? options = null) => Stage.Run(
         stage =>
         {
-            VtGame.StartScene.Load();
+            VtGame.StartScene.Load(TestServices.Local());
             Templates.Register("Assets/VtGame/Bundles/Root/Root.blueprint", () => Nodes.Node("Root"));
             stage.Until(() => Scene.Find("Root(Clone)") is not null);
             Scene.Find(VtGame.Splash.Path)!.DestroyNow();
@@ -27,10 +27,11 @@ public static class Kits
         },
         options);
 
-    /// <summary>Provides what the kits expect to find: the settings, and the start scene's interface root.</summary>
+    /// <summary>Provides what the kits expect to find: the settings, the services and the interface's root.</summary>
     public static void Prepare()
     {
         GameSettingData.Use(GameSettingFile.Read(Path.Combine(Repository.Root, "content", GameSettingFile.Name)));
+        Third.ThirdSDK.Providers = TestServices.Local();
         UIRoot.Build().Transform.SetParent(null);
     }
 

@@ -26,6 +26,11 @@ public sealed partial class Game : IDisposable
             File.Copy(Repository.Artifact("builtin", RemoteConfigName), RemoteConfigFile);
         }
 
+        foreach (var (key, json) in Options.Remote)
+        {
+            SetRemote(key, json);
+        }
+
         var server = new ServerOptions(Options.CdnFolder, RemoteConfigFile, DataFolder);
         _server = Task.Run(() => LocalServer.StartAsync(server)).GetAwaiter().GetResult();
     }
@@ -45,6 +50,7 @@ public sealed partial class Game : IDisposable
     public Game Boot()
     {
         var (options, dataFolder, port) = (Options, DataFolder, _server.Address.Port);
+        var remoteConfigFile = RemoteConfigFile;
         _sandbox = new Sandbox();
         _sandbox.Call(() => Stage.Open(options.Host, dataFolder));
         return Do(stage =>
@@ -56,7 +62,8 @@ public sealed partial class Game : IDisposable
             }
 
             options.BeforeStart?.Invoke(stage);
-            StartScene.Load();
+            var services = TestServices.Local(remoteConfigFile);
+            StartScene.Load(options.Services?.Invoke(services) ?? services);
             stage.Until(() => Scene.Find(Splash.Path) is null || FrameLoop.FatalError is not null);
             stage.Step();
         });

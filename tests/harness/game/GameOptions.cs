@@ -1,3 +1,5 @@
+using LanternVale.Providers;
+
 namespace LanternVale.Tests;
 
 /// <summary>The world that a <see cref="Game"/> is started in.</summary>
@@ -10,6 +12,12 @@ public sealed record GameOptions
 
     /// <summary>Without the local server the machine has no network at all.</summary>
     public bool IsOnline { get; init; } = true;
+
+    /// <summary>JSON by key, which the server answers with in place of the shipped remote values.</summary>
+    public Dictionary<string, string> Remote { get; init; } = [];
+
+    /// <summary>Swaps doubles into the local providers. It runs inside the sandbox on every boot.</summary>
+    public Func<OutsideServices, OutsideServices>? Services { get; init; }
 
     /// <summary>Runs inside the sandbox on every boot, before the start scene wakes.</summary>
     public Action<Stage>? BeforeStart { get; init; }

@@ -1,6 +1,6 @@
 namespace Vexa;
 
-/// <summary>The game's accounts with the advertising, analytics and attribution services.</summary>
+/// <summary>The game's accounts with the advertising, analytics, attribution and configuration services.</summary>
 public sealed class ServiceSetting
 {
     public string bannerAdUnit = "";
@@ -10,4 +10,5 @@ public sealed class ServiceSetting
     public string analyticsServerUrl = "";
     public string attributionKey = "";
     public string attributionStoreId = "";
+    public string remoteConfigUrl = "";
 }

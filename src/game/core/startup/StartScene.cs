@@ -1,3 +1,6 @@
+using LanternVale.Providers;
+using Third;
+
 namespace VtGame;
 
 /// <summary>The scene that a host starts the game with: the interface's root and the application object.</summary>
@@ -6,8 +9,9 @@ public static class StartScene
     /// <summary>The game's folder under "Assets/".</summary>
     private const string AppName = "VtGame";
 
-    public static void Load()
+    public static void Load(OutsideServices services)
     {
+        ThirdSDK.Providers = services;
         Picture.Background = Theme.Night;
         Templates.RegisterAll(typeof(StartScene).Assembly);
         var application = Node(nameof(App)).With<App>(app => app.startUpAppName = AppName);

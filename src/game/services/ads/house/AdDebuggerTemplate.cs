@@ -25,9 +25,9 @@ internal sealed class AdDebuggerTemplate : HouseWidgets
         var tone = unit.State is HouseAdState.Ready or HouseAdState.Showing ? Theme.Leaf : Theme.Amber;
         var details = $"Unit: {(unit.Id.Length > 0 ? unit.Id : "not requested yet")}\nImpressions: {unit.Impressions}";
         return Card(unit.Format.ToString(),
-            Value("format", unit.Format.ToString(), Theme.ButtonText).Heavy().Aligned(TextAlignment.Left)
+            Value("format", unit.Format.ToString(), Theme.ButtonText).Heavy().Aligned(TextAlignment.MiddleLeft)
                 .AlongTop(80, offset: 20, sides: Theme.Margin),
-            Value("details", details, Theme.SmallText, Theme.InkSoft).Aligned(TextAlignment.Left)
+            Value("details", details, Theme.SmallText, Theme.InkSoft).Aligned(TextAlignment.MiddleLeft)
                 .AlongBottom(110, offset: 20, sides: Theme.Margin),
             Box("state", tone.Main, Shape.Round).Size(240, 76).Docked(Anchors.Right).At(-Theme.Margin, 0)
                 .Add(Value("label", unit.State.ToString(), Theme.SmallText, tone.Ink).Heavy().Stretch()));

@@ -12,9 +12,9 @@ internal sealed class HouseBannerTemplate : HouseWidgets
         var content = Node("content",
             Prop("picture", creative.Hero, 100).From(Anchors.Left).At(90, 0).Unmirrored(),
             Label("title", creative.TitleTerm, Theme.BodyText - 4, Theme.PaperLight).Heavy()
-                .Aligned(TextAlignment.Left).Stretch(TextLeft, 70, TextRight, 18),
+                .Aligned(TextAlignment.MiddleLeft).Stretch(TextLeft, 70, TextRight, 18),
             Label("slogan", creative.SloganTerm, Theme.SmallText, Theme.PaperEdge)
-                .Aligned(TextAlignment.Left).Stretch(TextLeft, 18, TextRight, 78),
+                .Aligned(TextAlignment.MiddleLeft).Stretch(TextLeft, 18, TextRight, 78),
             AdMark(110, 58, Theme.Teal.Main, Theme.PaperDark).From(Anchors.Right).At(-195, 0),
             HitArea(LinkName).Size(Theme.TouchTarget).From(Anchors.Right).At(-75, 0).Tappable()
                 .Add(Icon("icon", "right-fill", color: Theme.PaperEdge)))
