@@ -17,6 +17,8 @@ public sealed partial class AnalyticsMgr
     /// <summary>The pieces that were found already when the level screen started.</summary>
     public int LevelStartPatchNumber { get; private set; }
 
+    private static GamePlayModel? CurrentRun => GamePlayMgr.Instance.GetGamePlayModel();
+
     public void LevelStart(LevelConfigData levelData, bool isContinue)
     {
         _levelTime = 0;
@@ -41,7 +43,7 @@ public sealed partial class AnalyticsMgr
     {
         if (isPause)
         {
-            CloseSpan(null);
+            CloseSpan(CurrentRun?.GetLevelData().assetId);
         }
         else
         {
@@ -56,9 +58,40 @@ public sealed partial class AnalyticsMgr
     /// <param name="result">One of <see cref="LevelResult"/>.</param>
     public void LevelEnd(string result)
     {
+        if (CurrentRun is not { } run)
+        {
+            return;
+        }
+
+        // A win has advanced the player's counters already.
+        var isWon = result == LevelResult.Success;
+        var level = PlayerDataMgr.Instance.CurrMainlineLevel + PlayerDataMgr.Instance.BDailyPlay - (isWon ? 1 : 0);
+        var levelData = run.GetLevelData();
+        var found = run.GetRemovedPatchNameList();
+        CloseSpan(levelData.assetId);
+
+        var data = LevelData(level, levelData);
+        data["result"] = result;
+        data["duration"] = _levelTime;
+        data["level_duration"] = _levelTotalTime;
+        data["revive"] = SettleRevives(level, result);
+        data["step"] = found.Count;
+        data["find_item"] = string.Join(",", found);
+        data["version"] = levelData.assetGeneration;
+        data["pass_type"] = run.IsReplay ? "1" : "0";
+        Report(nameof(LevelEnd), LEVEL_END, data);
+        if (isWon && CustomLevelEndSuccessConfig.Current.IsInclude(level))
+        {
+            Analytics.Track($"{LEVEL_END_SUCCESS}_{level}");
+        }
     }
 
-    public void SetLevelStartPatchNumber() => LevelStartPatchNumber = 0;
+    public void SetLevelStartPatchNumber()
+    {
+        var found = 0;
+        CurrentRun?.GetPatchNumber(out found, out _);
+        LevelStartPatchNumber = found;
+    }
 
     private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData) => new()
     {

@@ -6,7 +6,7 @@ internal sealed class HouseAdTemplate : HouseWidgets
 {
     public const string Name = "HouseAd";
 
-    private const float MainButtonHeight = -110;
+    private const float MainButtonHeight = -105;
 
     public static SceneObject Build(Creative creative, bool isRewarded)
     {
@@ -15,11 +15,11 @@ internal sealed class HouseAdTemplate : HouseWidgets
         var countdown = Countdown(out var seconds);
         (isRewarded ? main : countdown).Hidden();
 
-        var card = Panel("card", 940, 800,
-            Label("text", creative.TextTerm, Theme.ButtonText - 4).Size(800, 280).At(0, 150),
+        var card = Panel("card", 940, 840,
+            Label("text", creative.TextTerm, Theme.ButtonText - 4).Size(800, 280).At(0, 160),
             main.At(0, MainButtonHeight),
             countdown.At(0, MainButtonHeight),
-            QuietButton(LinkName, "house_ad_link").At(0, -280),
+            QuietButton(LinkName, "house_ad_link").At(0, -282),
             Ribbon("ribbon", creative.TitleTerm).From(Anchors.Top).At(0, -10));
 
         return Overlay(Name, FullScreenOrder,
@@ -43,7 +43,7 @@ internal sealed class HouseAdTemplate : HouseWidgets
         Prop("left", creative.LeftProp, 260).At(-340, -210).Turned(10),
         Prop("right", creative.RightProp, 240).At(340, -210).Turned(-10),
         Art("sparkle_left", "sparkle").Size(110).At(-320, 230).Tinted(Theme.Amber.Light),
-        Art("sparkle_right", "sparkle").Size(80).At(330, 170).Tinted(Theme.PaperLight));
+        Art("sparkle_right", "sparkle").Size(80).At(410, 40).Tinted(Theme.PaperLight));
 
     private static SceneObject Countdown(out Text seconds) =>
         Box("countdown", Theme.PaperDark, Shape.Round).Size(Theme.ButtonWidth, Theme.ButtonHeight).Add(
