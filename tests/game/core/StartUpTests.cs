@@ -11,7 +11,7 @@ public sealed class StartUpTests
     public void The_splash_fills_the_very_first_picture(int width) => Stage.Run(
         stage =>
         {
-            StartScene.Load();
+            StartScene.Load(TestServices.Local());
             stage.Step();
 
             stage.Screenshot($"core/splash-{width}");
