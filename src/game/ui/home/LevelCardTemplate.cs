@@ -12,20 +12,22 @@ public sealed class LevelCardTemplate : Widgets
     private const float FrameRadius = 44;
     private const float TagHeight = 72;
     private const float TagMargin = 28;
-    private const float MiddleY = 30;
+    private const float ProgressY = -98;
+    private const float MiddleY = 26;
 
     public static SceneObject Build()
     {
         var frameWhite = Box("frame_white", Color.White, FrameRadius).Stretch().Shadowed()
             .With<ShineEffect>(ShineNowAndThen);
         var frameGray = Box("frame_gray", Theme.PaperEdge, FrameRadius).Stretch();
-        var veil = Fill("veil", Theme.Teal.Lip.WithAlpha(0.55f));
+        var veil = Fill("veil", Theme.Teal.Lip.WithAlpha(0.38f));
         var picture = Node("picture",
             Fill("blank", Theme.PaperDark),
             Illustration("thumbnail").Stretch().Ref(out Image thumbnail),
             veil).Inset(FrameWidth).Clipped(FrameRadius - FrameWidth);
-        var loading = Icon("loading", "loading-fill", 220, Theme.Amber.Main).At(0, MiddleY).With<UIRotateLoop>();
-        var progress = Value("progress", "", Theme.SmallText + 4, Theme.InkSoft).Size(300, 52).At(0, -110);
+        var loading = Icon("loading", "loading-fill", 200, Theme.Amber.Main).At(0, MiddleY).With<UIRotateLoop>();
+        var progress = Value("progress", "", Theme.SmallText + 4, Theme.InkSoft).Size(300, 52)
+            .At(0, ProgressY);
         var hard = HardTag("hard", "desc").Docked(Anchors.TopRight).At(-TagMargin, -TagMargin);
         var (padlock, complete, play) = (Padlock(), PassedMark(), PlayMark());
         var root = Node("root", frameWhite, frameGray, picture, loading, progress, padlock, complete, play, hard)
@@ -51,8 +53,8 @@ public sealed class LevelCardTemplate : Widgets
             .Add(Value("level", "", Theme.BodyText, Theme.PaperLight).Heavy().Stretch(10, 0, 10, 0).Ref(out number));
 
     private static SceneObject Padlock() =>
-        Box("lock", Theme.Night.WithAlpha(0.6f), Shape.Round).Size(136).At(0, MiddleY)
-            .Add(Icon("icon", "lock-fill", 78, Theme.PaperLight));
+        Box("lock", Theme.Night.WithAlpha(0.6f), Shape.Round).Size(124).At(0, MiddleY)
+            .Add(Icon("icon", "lock-fill", 72, Theme.PaperLight));
 
     private static SceneObject PassedMark() =>
         Tag("complete", Theme.Leaf.Main).Size(92).Docked(Anchors.BottomRight).At(-TagMargin, TagMargin)

@@ -32,7 +32,7 @@ public sealed class MainViewTemplate : Widgets
     /// <summary>Hung so that the sun sets behind the title. On a wide screen the village shows beside the sheet.</summary>
     private static SceneObject Valley()
     {
-        const float Horizon = 0.405f;
+        const float Horizon = 0.425f;
         var sprite = Pictures.Art("valley");
         var picture = Node("picture").Pivot(0.5f, Horizon).With<Image>(image => image.Sprite = sprite)
             .With<AspectFitter>(fitter => (fitter.CoversParent, fitter.Aspect) = (true, sprite.Size.X / sprite.Size.Y));
@@ -41,27 +41,26 @@ public sealed class MainViewTemplate : Widgets
 
     private static SceneObject Masthead(out Image logo, out SceneObject effect)
     {
-        const float EmblemY = -165;
+        const float EmblemY = -158;
         effect = Node("obj_effect",
             Art("glow", "glow").Size(620).Tinted(Theme.Amber.Light.WithAlpha(0.55f)),
             Art("rays", "rays").Size(560).Tinted(Theme.Amber.Light.WithAlpha(0.35f))).From(Anchors.Top).At(0, EmblemY);
         var title = Heading("title", "home_title", 112).Outlined(Theme.Teal.Lip)
             .With<Text>(text => (text.ShadowDrop, text.Wraps) = (10, false))
-            .Size(860, 150).From(Anchors.Top).At(0, -368);
+            .Size(860, 150).From(Anchors.Top).At(0, -358);
         var buttons = Node("buttons",
-            HeaderButton("ebtn_cup", Prop("icon", "trophy", 76)).Docked(Anchors.TopLeft).At(Theme.Margin, -Theme.Margin),
-            HeaderButton("ebtn_setting", Icon("icon", "settings-3-fill", 76, Theme.Teal.Main))
-                .Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.Margin)).Stretch().Mirrorable();
+            HeaderButton("ebtn_cup", "trophy").Docked(Anchors.TopLeft),
+            HeaderButton("ebtn_setting", "gear").Docked(Anchors.TopRight)).Inset(Theme.Margin).Mirrorable();
         return Node("img_background_front",
             effect,
-            Art("img_logo", "lantern").Size(330).From(Anchors.Top).At(0, EmblemY).Ref(out logo),
+            Art("img_logo", "lantern").Size(316).From(Anchors.Top).At(0, EmblemY).Ref(out logo),
             title,
             buttons).AlongTop(HeaderHeight);
     }
 
-    private static SceneObject HeaderButton(string name, SceneObject icon) =>
+    private static SceneObject HeaderButton(string name, string prop) =>
         Surface(name, Theme.Cream, Shape.Round).Size(126, 136).Shadowed().Tappable()
-            .Add(icon.At(0, Theme.ButtonLip / 2));
+            .Add(Prop("icon", prop, 82).At(0, Theme.ButtonLip / 2));
 
     /// <summary>The paper runs on under the tab bar, so that only its upper corners are round.</summary>
     private static SceneObject Sheet(params IEnumerable<SceneObject> pages)

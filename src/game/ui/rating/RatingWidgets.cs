@@ -8,29 +8,26 @@ public abstract class RatingWidgets : Widgets
 {
     private const float PanelWidth = 900;
     private const float TextWidth = 760;
-    private const float StarSize = 132;
+    private const float StarSize = 146;
     private const float StarStep = 152;
 
     protected static SceneObject QuestionPanel(string name, string close, SceneObject stars) =>
         Panel(name, PanelWidth, 940,
             Title("rate_title"),
             CloseButton(close),
-            Art("emblem", "lantern").Size(380).At(0, 130),
+            Art("emblem", "lantern").Size(360).At(0, 115),
             Label("question", "rate_question").Size(TextWidth, 140).At(0, -120),
             stars.At(0, -305));
 
-    protected static SceneObject CommentPanel(string name, string close, SceneObject stars, string field, string submit)
-    {
-        var comment = ControlNodes.TextField(field, Theme.Controls, multiLine: true).Size(TextWidth, 320).At(0, -135);
-        comment.Require<TextField>().Placeholder!.SceneObject.With<LocalisedText>(text => text.Term = "rate_hint");
-        return Panel(name, PanelWidth, 1100,
+    protected static SceneObject CommentPanel(
+        string name, string close, SceneObject stars, string field, string submit) =>
+        Panel(name, PanelWidth, 1100,
             Title("rate_comment_title"),
             CloseButton(close),
             stars.At(0, 285),
             Label("request", "rate_request").Size(TextWidth, 140).At(0, 120),
-            comment,
+            CommentField(field).Size(TextWidth, 320).At(0, -135),
             PrimaryButton(submit, "rate_submit").At(0, -415));
-    }
 
     protected static SceneObject ThanksPanel(string name, string close, string ok) => Panel(name, PanelWidth, 960,
         Art("rays", "rays").Size(500).At(0, 120).Tinted(Theme.Amber.Light).With<RotateFadeComponent>(rays =>
@@ -45,9 +42,15 @@ public abstract class RatingWidgets : Widgets
     protected static SceneObject Stars(string name, Func<int, string> buttonName, Func<int, string> filledName) =>
         Node(name, Enumerable.Range(1, RateModel.MAX_STAR_RATING).Select(star =>
             HitArea(buttonName(star)).Size(StarStep).At((star - 3) * StarStep, 0).Tappable().Add(
-                StarShape("rim", StarSize + 22, Theme.Amber.Lip.WithAlpha(0.55f)),
-                StarShape("empty", StarSize, Theme.PaperLight),
-                StarShape(filledName(star), StarSize, Theme.Amber.Light).Hidden()))).Mirrorable();
+                Art("empty", "star_empty").Size(StarSize),
+                Art(filledName(star), "star_full").Size(StarSize).Hidden()))).Mirrorable();
 
-    private static SceneObject StarShape(string name, float size, Color color) => Icon(name, "star-fill", size, color);
+    private static SceneObject CommentField(string name)
+    {
+        var node = ControlNodes.TextField(name, Theme.Controls, multiLine: true).Ref(out TextField field);
+        var alignment = Localisation.IsRightToLeft ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
+        field.Label.Alignment = alignment;
+        field.Placeholder!.SceneObject.Aligned(alignment).With<LocalisedText>(text => text.Term = "rate_hint");
+        return node;
+    }
 }
