@@ -52,7 +52,16 @@ public sealed class SettingView1 : UIView
         _sound.Refresh();
         _music.Refresh();
         _vibration.Refresh();
+        LockZoom(true);
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LockZoom(false);
+    }
+
+    private static void LockZoom(bool isLock) => App.UI.GetUI<GameView>()?.SetLockZoom(isLock, isIgnoreGuide: false);
 
     private void SetVibration(bool isEnable)
     {

@@ -87,6 +87,36 @@ public sealed class MainViewTests
     }
 
     [Fact]
+    public void Pictures_are_freed_when_their_cards_scroll_away_and_when_the_screen_closes()
+    {
+        using var game = Game.AtHome(2).Do(WaitForThumbnails);
+
+        game.Do(stage =>
+        {
+            var first = LevelGrid.Card(1)._imgThum.Sprite!.Texture;
+            LevelGrid.View.MoveToRow(3);
+            WaitForThumbnails(stage);
+            var shown = LevelGrid.Card(7)._imgThum.Sprite!.Texture;
+            Assert.Equal((Freed: true, Kept: true), (first.Image is null, shown.Image is not null));
+
+            App.UI.Close<MainView>();
+            stage.Step(2);
+            Assert.Null(shown.Image);
+        });
+    }
+
+    [Fact]
+    public void A_locked_card_stays_shut_and_the_current_one_starts_its_level()
+    {
+        using var game = Game.AtHome(3).TapLevel(4).Pass(3);
+        Assert.True(game.Shows<MainView>());
+
+        game.TapLevel(3).WaitForLevel();
+        Assert.Equal(3, game.Get(_ => Game.Run.GetLevelData().levelIdx));
+        Assert.False(game.Shows<MainView>());
+    }
+
+    [Fact]
     public void A_catalogue_that_shrinks_or_empties_redraws_the_grid()
     {
         using var game = Game.AtHome(9);
@@ -121,8 +151,8 @@ public sealed class MainViewTests
         Assert.True(game.Shows<PreviewPopup>("etxt_hard"));
         Assert.True(game.Shows<PreviewPopup>("eimg_thum"));
 
-        game.Tap<PreviewPopup>("ebtn_play").WaitUntilGone<MainView>();
-        game.Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData().levelIdx == 5));
+        game.Tap<PreviewPopup>("ebtn_play").WaitForLevel();
+        Assert.Equal((Level: 5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
     }
 
     [Theory]

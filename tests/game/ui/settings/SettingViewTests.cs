@@ -49,6 +49,16 @@ public sealed class SettingViewTests
         Assert.True(game.Get(_ => CheatMgr.Instance.IsDeveloperMode));
     }
 
+    [Fact]
+    public void The_pause_menu_leads_from_a_level_to_the_home_screen()
+    {
+        using var game = Game.AtLevel(3).Open<SettingView1>(true);
+
+        game.Tap<SettingView1>("btn_home").WaitFor<MainView>();
+
+        Assert.False(game.Shows<GameView>() || game.Shows<SettingView1>());
+    }
+
     [Theory]
     [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
     public void The_settings_are_drawn(string look)
