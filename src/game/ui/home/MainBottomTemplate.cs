@@ -44,7 +44,7 @@ public sealed class MainBottomTemplate : Widgets
             .Add(Prop($"img_{name}", prop, IconSize).Ref(out icon));
 
     private static SceneObject TabLabel(string name, string term) =>
-        Label(name, term, 40).Heavy().Size(TabWidth - 80, 56).At(0, -38);
+        Label(name, term).Heavy().Size(TabWidth - 80, 56).At(0, -32);
 
     private static SceneObject RedDot() =>
         Illustration("img_home_reddot", Pictures.Art("red_dot")).Size(60);

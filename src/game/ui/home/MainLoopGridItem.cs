@@ -32,13 +32,16 @@ public sealed class MainLoopGridItem : Component
         Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), ShowProgress);
     }
 
-    protected override void OnWake() => Utility.UIButton.AddButtonListener(_root, OnBtnPlayCallback);
-
-    protected override void OnDestroy()
+    /// <summary>Forgets the level and frees its picture.</summary>
+    public void Clear()
     {
         _levelConfigData = null;
         Thumbnail.Clear();
     }
+
+    protected override void OnWake() => Utility.UIButton.AddButtonListener(_root, OnBtnPlayCallback);
+
+    protected override void OnDestroy() => Clear();
 
     private void OnBtnPlayCallback()
     {

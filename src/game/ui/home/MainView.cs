@@ -37,6 +37,14 @@ public sealed class MainView : UIView
         // There is nowhere to go back to from here.
     }
 
+    public override void OnExit()
+    {
+        base.OnExit();
+
+        // Cards behind another tab have never woken, so they will not hear of their destruction.
+        GetComponentsInChildren<MainLoopGridItem>(includeInactive: true).ForEach(card => card.Clear());
+    }
+
     public void InitializeLoopGridList()
     {
         if (_initedLoop)

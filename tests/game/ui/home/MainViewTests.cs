@@ -97,7 +97,8 @@ public sealed class MainViewTests
             LevelGrid.View.MoveToRow(3);
             WaitForThumbnails(stage);
             var shown = LevelGrid.Card(7)._imgThum.Sprite!.Texture;
-            Assert.Equal((Freed: true, Kept: true), (first.Image is null, shown.Image is not null));
+            Assert.Null(first.Image);
+            Assert.NotNull(shown.Image);
 
             App.UI.Close<MainView>();
             stage.Step(2);
@@ -152,7 +153,7 @@ public sealed class MainViewTests
         Assert.True(game.Shows<PreviewPopup>("eimg_thum"));
 
         game.Tap<PreviewPopup>("ebtn_play").WaitForLevel();
-        Assert.Equal((Level: 5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
+        Assert.Equal((5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
     }
 
     [Theory]
