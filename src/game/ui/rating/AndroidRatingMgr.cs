@@ -40,11 +40,18 @@ public sealed class AndroidRatingMgr : ComponentSingleton<AndroidRatingMgr>
         (_initRoutine, _reviewManager, _playReviewInfo, _onSuccessCallback) = (null, null, null, null);
     }
 
+    /// <summary>A routine only waits for a task, and would let its failure pass unseen.</summary>
+    private static Task Logged(Task step)
+    {
+        step.Forget();
+        return step;
+    }
+
     private IEnumerator InitReviewWithRetry()
     {
         for (var retry = 0; _playReviewInfo is null && retry < MAX_INIT_RETRIES; retry++)
         {
-            yield return InitReview(force: false);
+            yield return Logged(InitReview(force: false));
             if (_playReviewInfo is not null)
             {
                 LogKit.I($"Android Rating初始化成功,重试次数:{retry}");
@@ -78,7 +85,7 @@ public sealed class AndroidRatingMgr : ComponentSingleton<AndroidRatingMgr>
         if (_playReviewInfo is null)
         {
             _initRoutine?.Stop();
-            yield return InitReview(force: true);
+            yield return Logged(InitReview(force: true));
         }
 
         if (_playReviewInfo is null)
@@ -87,7 +94,7 @@ public sealed class AndroidRatingMgr : ComponentSingleton<AndroidRatingMgr>
             yield break;
         }
 
-        yield return Launch(_playReviewInfo);
+        yield return Logged(Launch(_playReviewInfo));
     }
 
     private async Task Launch(ReviewInfo info)
