@@ -14,19 +14,29 @@ public static class Picture
     /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
     public static void Invalidate() => _hasChanged = true;
 
-    /// <summary>Draws the scene on a canvas of the screen's size.</summary>
-    public static void Draw(SKCanvas canvas)
+    /// <summary>Draws the scene, or only what one camera sees of it, on a canvas of the screen's size.</summary>
+    public static void Draw(SKCanvas canvas, Camera? only = null)
     {
         Painter.Begin(canvas, Background);
         foreach (var entry in DrawOrder.BackToFront)
         {
-            if (Painter.TryPrepare(entry.Visual))
+            if ((only is null || entry.Visual.Context.Camera == only) && Painter.TryPrepare(entry.Visual))
             {
                 Log.Guard(entry.Visual, static visual => visual.Render(Painter));
             }
         }
 
         Painter.End();
+    }
+
+    /// <summary>An opaque picture of what a camera sees in a rectangle of the screen. The caller disposes it.</summary>
+    public static Texture Capture(Camera camera, Rect area)
+    {
+        var (width, height) = ((int)area.Width, (int)area.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque));
+        surface.Canvas.Translate(-area.X, area.Y + height - Screen.Height);
+        Draw(surface.Canvas, camera);
+        return new Texture(surface.Snapshot());
     }
 
     internal static bool DrawIfChanged(IDisplay display)

@@ -25,6 +25,9 @@ public sealed partial class SceneObject : Entity
 
     public string Name { get; set; }
 
+    /// <summary>The object's bit in a <see cref="LayerMask"/>.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     public bool ActiveSelf { get; private set; } = true;

@@ -32,6 +32,7 @@ internal sealed class TreeCopier
     private SceneObject CopyStructure(SceneObject source, Transform? parent)
     {
         var copy = SceneObject.Dormant(source.Name);
+        copy.Layer = source.Layer;
         copy.SetActive(source.ActiveSelf);
         copy.Transform.CopyPlacementFrom(source.Transform);
         if (parent is not null)

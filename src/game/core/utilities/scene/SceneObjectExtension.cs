@@ -1,7 +1,7 @@
 namespace VtGame;
 
 /// <summary>Showing, hiding and equipping scene objects. Each operation returns its subject, for chaining.</summary>
-public static class SceneObjectExtension
+public static partial class SceneObjectExtension
 {
     internal const float FadeSeconds = 0.2f;
 

@@ -1,0 +1,28 @@
+using Newtonsoft.Json.Linq;
+
+namespace VtGame;
+
+/// <summary>A sample row of texts.</summary>
+public abstract class DemoItem : TableItemBase
+{
+    public int Id { get; init; }
+
+    public string Name { get; init; } = "";
+
+    public string Des { get; init; } = "";
+}
+
+/// <summary>A sample table of texts.</summary>
+public abstract class DemoTable<TItem> : RowTable where TItem : DemoItem, new()
+{
+    protected override TableItemBase ReadRow(JToken row) =>
+        new TItem { Id = Cell<int>(row, 0), Name = Cell<string>(row, 1), Des = Cell<string>(row, 2) };
+}
+
+public sealed class Demo1TableItem : DemoItem;
+
+public sealed class Demo1Table : DemoTable<Demo1TableItem>;
+
+public sealed class Demo2TableItem : DemoItem;
+
+public sealed class Demo2Table : DemoTable<Demo2TableItem>;
