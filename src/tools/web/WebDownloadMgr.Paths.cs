@@ -6,7 +6,7 @@ public sealed partial class WebDownloadMgr
 
     private static readonly string[] _sufTypes = ["png", "jpg", "apk", "mp3", "ogg", "txt", "json"];
 
-    public static string GetTempPath() => Path.Combine(Device.Folders.Data, FolderName);
+    public static string GetTempPath() => Path.Combine(FrameLoop.Host.Folders.Data, FolderName);
 
     /// <summary>A URL's file type: a known one that its extension contains, or else the extension.</summary>
     public static string GetSuffix(string url)

@@ -21,6 +21,12 @@ public sealed class ProcedureConfigTest : FsmState<App>
 
     public static async Task LoadAllConfig()
     {
+        // The game itself reads no table, so nothing has prepared their package.
+        if (App.Res.InitOfflinePackage(ConfigKit.PackageName) is { } preparation)
+        {
+            await preparation;
+        }
+
         await App.Config.LoadConfig<SkillTable>(SkillPath);
         App.Config.GetTableItem<SkillTable, SkillTableItem>(SampleSkill)?.Buff.ForEach(buff => LogKit.E(buff));
     }
