@@ -22,7 +22,9 @@ public static class LevelScreen
 
     public static Transform Element(string name) => Views.Element<GameView>(name);
 
-    public static bool Shows(string name) => Views.Elements<GameView>(name).Any();
+    public static IEnumerable<Transform> Elements(string name) => Views.Elements<GameView>(name);
+
+    public static bool Shows(string name) => Elements(name).Any();
 
     /// <summary>Drags the piece into view if need be, and taps a spot where its own paint shows.</summary>
     public static void TapPiece(this Stage stage, PatchItem piece)

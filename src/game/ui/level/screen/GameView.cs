@@ -21,6 +21,8 @@ public sealed partial class GameView : UIView
         }
     }
 
+    public void OnSettingCallback() => App.UI.OpenSync<SettingView>(true);
+
     protected override void AddEvent()
     {
         ebtn_back.OnClick(OnBackCallback);

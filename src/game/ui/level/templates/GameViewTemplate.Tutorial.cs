@@ -12,7 +12,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject Spotlight()
     {
         var cover = Node("img_mask").Inset(-CoverOverrun).With<SpotlightCover>(mask => mask.Color = Theme.Dim);
-        var finger = LevelEffects.PointingFinger("obj_effect").At(18, -26);
+        var finger = LevelEffects.PointingFinger("obj_effect").At(30, -44);
         var card = TipCard("obj_card", "tutorial_click_desc", Prop("icon", "owl", 150));
         return Overlay<TutorialClickPatchPopup>(
             [
@@ -37,7 +37,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject ZoomPrompt()
     {
         var pinch = LevelEffects.Pinch("obj_zoom_effect");
-        var finger = LevelEffects.PointingFinger("obj_click_effect").At(18, -26);
+        var finger = LevelEffects.PointingFinger("obj_click_effect").At(30, -44);
         var card = TipCard("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
         return Overlay<TutorialZoomPatchPopup>(
             [

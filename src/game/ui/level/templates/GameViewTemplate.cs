@@ -78,15 +78,15 @@ public sealed partial class GameViewTemplate : Widgets
         var slots = Enumerable.Range(1, Define.Const.MAX_HP).Select(slot =>
             Prop($"eimg_life_bg{slot:00}", "grey-heart", HeartSize).Tinted(Theme.Teal.Lip)
                 .Add(Prop($"eimg_life{slot:00}", "red-heart", HeartSize)));
-        return Sliding(Row("life_content", 10, slots).Size(440, HeartSize).At(0, Theme.ButtonLip / 2), 0, BarHeight);
+        return Sliding(Row("life_content", 8, slots).Size(440, HeartSize).At(0, Theme.ButtonLip / 2), 0, BarHeight);
     }
 
     private static SceneObject Score()
     {
-        const float Width = 250;
+        const float Width = 226;
         var counter = Counter("eobj_score", "magnifying-glass-tilted-left", "etxt_score")
             .Add(Icon("eobj_score_complete", "check-fill", color: Theme.Leaf.Light).At(30, 0).Hidden());
-        return Sliding(counter.From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2), 0, BarHeight);
+        return Sliding(counter.Size(Width, 84).From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2), 0, BarHeight);
     }
 
     /// <summary>It lies on the picture only while that is zoomed in, so what it covers can always be uncovered.</summary>

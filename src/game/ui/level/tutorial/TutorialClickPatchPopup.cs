@@ -16,7 +16,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     /// <summary>The pointing finger of the tutorial level.</summary>
     public SceneObject obj_effect = null!;
 
-    /// <summary>The words that go with the finger while the guide runs.</summary>
+    /// <summary>The words that go with the finger in the guide's first step.</summary>
     public Transform obj_card = null!;
 
     private const string LostCellEvent = "tutorial_click_update_custom_error";
@@ -44,7 +44,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
         (_patchItem, _patchItemCell) = (patchItem, patchItemCell);
         var isGuiding = GameGuideMgr.Instance.IsShowTutorial();
         obj_effect.SetActive(GameGuideMgr.Instance.IsTutorialLevel());
-        obj_card.SceneObject.SetActive(isGuiding);
+        obj_card.SceneObject.SetActive(isGuiding && GameGuideMgr.Instance.CurrentStep == GuideStep.FirstFind);
         btn_skip.SceneObject.SetActive(isGuiding);
         PlaceAwayFrom(obj_card, PieceBody);
 

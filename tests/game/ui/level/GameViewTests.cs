@@ -1,0 +1,132 @@
+using Vexa;
+using VtGame;
+using static LanternVale.Tests.LevelScreen;
+
+namespace LanternVale.Tests.Levels;
+
+public sealed class GameViewTests
+{
+    [Fact]
+    public void Only_a_short_press_of_one_finger_that_stays_put_is_a_tap()
+    {
+        using var game = Game.AtLevel(3);
+
+        game.Do(stage =>
+        {
+            var piece = View.UnfoundPieces.First(piece => Viewport.Encloses(piece.body.Transform));
+            View.SetLockZoom(isLock: true, isIgnoreGuide: true);
+            var (bare, onPiece) = (stage.BarePoint(), Stage.CentreOf(piece.Transform));
+            foreach (var point in new[] { bare, onPiece })
+            {
+                stage.Hold(point, 1);
+                stage.Drag(point, point + new Vector2(0, 41), flick: true);
+                stage.Pinch(point, 2, 4);
+            }
+
+            Assert.Equal((5, false), (Game.Run.GetHp(), piece.IsCollected));
+
+            stage.Hold(bare, 0.95);
+            stage.Drag(onPiece, onPiece + new Vector2(0, 39), flick: true);
+            Assert.Equal((4, true), (Game.Run.GetHp(), piece.IsCollected));
+        });
+    }
+
+    [Fact]
+    public void The_wheel_zooms_to_about_four_and_the_reset_button_is_there_only_meanwhile()
+    {
+        using var game = Game.AtLevel(3);
+
+        game.Do(stage =>
+        {
+            Assert.False(Shows("ebtn_reset"));
+            stage.Wheel(Stage.CentreOf(Viewport), 12);
+            stage.Pass(1);
+            Assert.Equal(4, Zoom, 0.01f);
+
+            stage.TapUncovered(Element("ebtn_reset"));
+            stage.Pass(0.6);
+            Assert.Equal((1, Vector2.Zero, false), (Zoom, Frame.AnchoredPosition, Shows("ebtn_reset")));
+        });
+    }
+
+    [Fact]
+    public void After_a_resize_the_picture_fills_the_height_and_cannot_be_dragged_off_its_edges()
+    {
+        using var game = Game.AtLevel(3);
+
+        game.Do(stage =>
+        {
+            var middle = Stage.CentreOf(Viewport);
+            stage.Drag(middle, middle + new Vector2(200, 0));
+            stage.Host.Size = new Vector2(878, 1170);
+            stage.Pass(0.5);
+            stage.Screenshot("level/wide");
+            var picture = Element("eimg_base");
+            Assert.Equal(Viewport.WorldRect.Height, picture.WorldRect.Height, 0.001f);
+            Assert.Equal(Viewport.WorldRect.Center.X, picture.WorldRect.Center.X, 0.001f);
+
+            middle = Stage.CentreOf(Viewport);
+            stage.Wheel(middle, 4);
+            stage.Drag(middle, middle + new Vector2(3000, 0));
+            Assert.Equal(Viewport.WorldRect.X, picture.WorldRect.X, 0.001f);
+        });
+
+        Assert.Equal(5, game.WinLevel().Lives);
+    }
+
+    [Fact]
+    public void The_screen_is_still_until_it_reminds_an_idle_player_of_the_hint()
+    {
+        using var game = Game.AtLevel(3).FindPieces(1).TapBarePicture().Pass(2);
+
+        game.Do(stage =>
+        {
+            var presented = stage.Host.PresentedFrames;
+            stage.Pass(12);
+            Assert.Equal(presented, stage.Host.PresentedFrames);
+
+            stage.Until(() => Shows("eobj_VFX_Finger_Click"), 3);
+            stage.Pass(0.6);
+            stage.Screenshot("level/idle");
+            stage.Pass(2);
+            Assert.False(Shows("eobj_VFX_Finger_Click") || Shows("eobj_VFX_loupe"));
+        });
+    }
+
+    [Fact]
+    public void The_collecting_keys_work_only_for_developers()
+    {
+        using var game = Game.AtLevel(3);
+
+        Assert.Equal(0, game.Do(stage => stage.Press(Key.T)).Pass(3).Found);
+        game.Do(_ => CheatMgr.Instance.IsQuickPatch = true);
+        Assert.Equal(1, game.Do(stage => stage.Press(Key.P)).Pass(3).Found);
+        Assert.Equal(GameStatus.LevelSuccess, game.Do(stage => stage.Press(Key.T)).Pass(6).Status);
+    }
+
+    [Fact]
+    public void A_piece_from_the_pool_carries_nothing_over()
+    {
+        using var game = Game.AtHome(3).Do(_ => CheatMgr.Instance.IsShowRaycastArea = true).StartCurrentLevel();
+        Assert.True(game.Shows<GameView>("debug_view"));
+
+        game.FindPieces(3).Do(_ =>
+        {
+            CheatMgr.Instance.IsShowRaycastArea = false;
+            App.ChangeProcedure<ProcedureMainPlay>();
+        });
+        game.WaitFor<MainView>().StartCurrentLevel();
+
+        Assert.False(game.Shows<GameView>("debug_view") || game.Shows<GameView>("trail"));
+        Assert.Equal(5, game.WinLevel().Lives);
+    }
+
+    [Fact]
+    public void An_animated_close_waits_for_the_panels_to_slide_out()
+    {
+        using var game = Game.AtLevel(3).Do(_ => View.Close());
+
+        Assert.True(game.Pass(0.4).Shows<GameView>());
+        Assert.False(game.Pass(0.2).Shows<GameView>());
+    }
+}
