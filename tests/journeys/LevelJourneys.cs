@@ -15,11 +15,14 @@ public sealed class LevelJourneys
             var (piece, cells) = (NextPiece, Element("etrans_content").ChildCount);
             var cell = piece.GetRelativeCell()!;
             stage.TapPiece(piece);
-            stage.Pass(0.2);
+            stage.Tap(Input.PointerPosition);
+            Assert.Equal(5, Game.Run.GetHp());
+            stage.Pass(0.15);
             stage.Screenshot("level/find");
             stage.Pass(1.1);
             stage.Screenshot("level/flight");
             Assert.Empty(Game.Run.GetRemovedPatchList());
+            Assert.True(View.Transform.WorldRect.Contains(piece.Transform.Position.AsVector2()));
 
             stage.Until(() => Game.Run.GetRemovedPatchList().Count == 1, 2);
             Assert.True(Vector3.Distance(cell.GetCenterPos(), piece.Transform.Position) < 0.01f);
@@ -114,6 +117,22 @@ public sealed class LevelJourneys
         });
 
         Assert.Equal("1", game.TextOf<GameView>("etxt_red"));
+    }
+
+    [Fact]
+    public void Without_hints_a_watched_ad_earns_one_and_uses_it_and_a_skipped_ad_does_not()
+    {
+        const string Spotlight = "eobj_TutorialClickPatchPopup";
+        using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 0);
+
+        game.Tap<GameView>("ebtn_hints").SkipAd().Pass(1);
+        Assert.False(game.Shows<GameView>(Spotlight));
+
+        game.Pass(5).Tap<GameView>("ebtn_hints").WatchAd().Pass(1);
+        Assert.True(game.Shows<GameView>(Spotlight));
+        game.Tap<GameView>("btn_up").Pass(3);
+        Assert.Equal(1, game.Found);
+        Assert.True(game.Shows<GameView>("eimg_ad"));
     }
 
     [Fact]

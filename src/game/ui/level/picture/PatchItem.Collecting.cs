@@ -56,12 +56,20 @@ public sealed partial class PatchItem
 
         var flight = SceneObject.Require<BezierFlyToTarget>();
         flight.target = cell.img_body.Transform;
-        var distance = Vector2.Distance(Transform.AnchoredPosition, flight.GetTargetAnchoredPosition());
-        var bow = LeastBow + BowPerSecond * distance / flight.speed;
-        var isAtLeftEdge = App.UI.GetUICamera().WorldToViewport(Transform.Position).X < LeftEdgeShare;
-        flight.curveOffset = new Vector2(isAtLeftEdge ? bow : -bow, BowHeight);
+        flight.curveOffset = BowTowards(flight.GetTargetAnchoredPosition(), flight.speed);
         trail?.SetActive(true);
         flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, OnMovementComplete);
+    }
+
+    private Vector2 BowTowards(Vector2 end, float speed)
+    {
+        var start = Transform.AnchoredPosition;
+        var bow = LeastBow + BowPerSecond * Vector2.Distance(start, end) / speed;
+        var isAtLeftEdge = App.UI.GetUICamera().WorldToViewport(Transform.Position).X < LeftEdgeShare;
+
+        // With its control point on the screen, the whole curve is.
+        var (screen, middle) = (Transform.Parent!.Rect, (start.X + end.X) / 2);
+        return new Vector2(Math.Clamp(isAtLeftEdge ? bow : -bow, screen.X - middle, screen.Right - middle), BowHeight);
     }
 
     private void OnMovementComplete()

@@ -26,6 +26,7 @@ public sealed partial class GameView
     private Text etxt_score = null!;
     private Transform eobj_score_complete = null!;
     private PatchItemCell em_item_patch_template = null!;
+    private Transform main_prop_bg = null!;
     private ScrollView escr_item = null!;
     private Transform etrans_content = null!;
     private Transform etrans_top = null!;
@@ -57,6 +58,7 @@ public sealed partial class GameView
         etxt_score = Bind<Text>(nameof(etxt_score));
         eobj_score_complete = Bind<Transform>(nameof(eobj_score_complete));
         em_item_patch_template = Bind<PatchItemCell>(nameof(em_item_patch_template));
+        main_prop_bg = Bind<Transform>(nameof(main_prop_bg));
         escr_item = Bind<ScrollView>(nameof(escr_item));
         etrans_content = Bind<Transform>(nameof(etrans_content));
         etrans_top = Bind<Transform>(nameof(etrans_top));

@@ -25,6 +25,7 @@ public sealed partial class GameView
         }
 
         escr_item.SceneObject.FadeHide();
+        main_prop_bg.SceneObject.FadeHide();
         ebtn_reset.SceneObject.FadeHide();
         _pinchZoom.Enabled = false;
         eimg_base_lock.Show();

@@ -79,7 +79,7 @@ public sealed partial class GameView
         var camera = App.UI.GetUICamera();
         var pointer = Input.PointerPosition;
         var isTap = PatchItemClick.EndsAsTap(_lastDownTime) && !IsDragging();
-        if (!isTap || !eimg_base.Transform.ContainsScreenPoint(pointer, camera) || !HasAnyPatches())
+        if (!isTap || !IsOnBarePicture(pointer, camera) || !HasAnyPatches())
         {
             return;
         }
@@ -91,6 +91,11 @@ public sealed partial class GameView
         _model.ResetComboNumber();
         SpawnEffect(eimg_mistake, camera.ScreenToWorld(pointer) with { Z = 0 });
     }
+
+    /// <summary>The second half of a double click falls through the piece that it has just found, and is no miss.</summary>
+    private bool IsOnBarePicture(Vector2 pointer, Camera camera) =>
+        eimg_base.Transform.ContainsScreenPoint(pointer, camera) && !etrans_top.GetComponentsInChildren<PatchItem>()
+            .Exists(found => found.ray!.Transform.ContainsScreenPoint(pointer, camera));
 
     private void ReportWrongTap(Vector2 pointOnPicture)
     {

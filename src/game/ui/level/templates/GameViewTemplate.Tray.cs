@@ -71,8 +71,8 @@ public sealed partial class GameViewTemplate
             .Add(
                 Prop("bulb", "light-bulb", 112).At(0, 6),
                 LevelEffects.SearchingLoupe("eobj_VFX_loupe"),
-                Badge("eimg_red", "etxt_red").At(60, 58),
-                adMark.At(60, 58),
+                Badge("eimg_red", "etxt_red").At(54, 58),
+                adMark.At(54, 58),
                 LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).Hidden());
         return Sliding(AtHintButton(button), HintRoom, 0);
     }

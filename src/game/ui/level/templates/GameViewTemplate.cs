@@ -10,6 +10,10 @@ public sealed partial class GameViewTemplate : Widgets
     private const float TrayTop = Theme.BannerHeight + TrayHeight;
     private const float Edge = 22;
     private const float HeartSize = 76;
+
+    /// <summary>Around the picture, where a wide window shows its sides.</summary>
+    private const float PictureTrim = 10;
+
     private const float MostZoom = 4;
 
     /// <summary>Makes a notch of the wheel about a quarter larger, so six span the whole range.</summary>
@@ -50,7 +54,8 @@ public sealed partial class GameViewTemplate : Widgets
     private static SceneObject Viewport()
     {
         var picture = Illustration("eimg_base")
-            .Size(Define.Const.PSD_DESIGN_RESOLUTION_WIDTH, Define.Const.PSD_DESIGN_RESOLUTION_HEIGHT);
+            .Size(Define.Const.PSD_DESIGN_RESOLUTION_WIDTH, Define.Const.PSD_DESIGN_RESOLUTION_HEIGHT)
+            .Add(Frame("trim", Theme.Amber.Main, PictureTrim, radius: 0).Inset(-PictureTrim));
         var layers = Node("pnl_difference",
             HitArea("ebtn_base").Stretch().Tappable().With<DragHandlerComp>(),
             picture,

@@ -45,7 +45,8 @@ public sealed partial class LevelEffects : Widgets
 
     /// <summary>A magnifying glass that circles over the hint button.</summary>
     public static SceneObject SearchingLoupe(string name) =>
-        Node(name, Emitter("glints", ParticleStyles.Twinkle).Size(190), Art("loupe", "loupe").Size(220)).Hidden()
+        Node(name, Emitter("glints", ParticleStyles.Twinkle).Size(190), Art("loupe", "loupe").Size(220).Turned(-80))
+            .Hidden()
             .Animated(new AnimationClip("search", loops: true)
                 .X("loupe", (0, -26), (0.6f, 14), (1.2f, -26))
                 .Y("loupe", (0, 6), (0.3f, 26, Ease.OutQuad), (0.9f, -14), (1.2f, 6, Ease.InQuad)));
