@@ -134,7 +134,7 @@ public sealed class LevelDownloadTests
         game.WaitFor<ToastPopup>();
         Assert.True(game.IsIn<ProcedureMainPlay>());
         Assert.True(game.Get(_ => App.UI.GetUI<LoadingView>() is null));
-        Assert.Equal(3, game.CurrentLevel);
+        Assert.Equal("fail", (string?)Assert.Single(game.Tracked("mainplay_dl_result"))["result"]);
     }
 
     private static Kept KeptOf(Game game, LevelConfigData level) => game.Get(_ =>

@@ -49,10 +49,31 @@ public sealed class RunRulesTests
     public void The_win_that_fills_the_reward_bar_reports_its_hints()
     {
         using var game = Game.AtLevel(7).Remove();
-        Assert.Equal(0, game.LogLinesWith("item_category : level_success"));
+        Assert.Empty(game.Tracked(VtGame.Define.AnalyticsEvent.EARN_VIRTUAL_CURRENCY));
 
         game.Enter(8).Remove();
-        Assert.Equal(1, game.LogLinesWith("value : 2\nbalance : 0\nsource : main_play"));
+        var earned = Assert.Single(game.Tracked(VtGame.Define.AnalyticsEvent.EARN_VIRTUAL_CURRENCY));
+        Assert.Equal("2 0 main_play", $"{earned["value"]} {earned["balance"]} {earned["source"]}");
+    }
+
+    [Fact]
+    public void Each_find_of_the_first_level_is_reported_with_the_time_that_it_took()
+    {
+        using var game = Game.AtLevel(1).FindPieces(1).Pass(20).FindPieces(1).FindPieces(1);
+
+        var finds = game.Tracked("firstlevel_click");
+
+        Assert.Equal([1, 2, 3], finds.Select(find => (int)find["step"]!));
+        Assert.Equal([false, true, false], finds.Select(find => (float)find["item_duration"]! > 20));
+    }
+
+    [Fact]
+    public void The_remote_configuration_sets_the_lives()
+    {
+        var options = new GameOptions { Remote = { ["gameplay_config"] = """{ "enable": true, "max_hp": 3 }""" } };
+        using var game = Game.AtHome(2, options).Pass(1).StartCurrentLevel();
+
+        Assert.Equal((3, 3), (game.Lives, game.ChangeLives(-1).ChangeLives(+5).Lives));
     }
 
     [Fact]
