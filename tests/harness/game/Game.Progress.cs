@@ -53,7 +53,7 @@ public sealed partial class Game
     public static Game AtLevel(int level, GameOptions? options = null) =>
         (level == 1 ? Start(options) : AtHome(level, options)).StartCurrentLevel();
 
-    /// <summary>Enters the newest unlocked level, unless the game has gone there by itself, and lets it settle.</summary>
+    /// <summary>Enters the newest unlocked level, unless the game is there already, and lets it settle.</summary>
     public Game StartCurrentLevel() => Do(_ =>
     {
         if (App.Procedure.GetCurrStateType() != typeof(ProcedureGamePlay))
