@@ -29,7 +29,7 @@ public sealed class MainViewTemplate : Widgets
             .With<MainViewAnimation>(animation => (animation.img_logo, animation.obj_effect) = (logo, effect));
     }
 
-    /// <summary>Hung so that the sun sets behind the title. On a wide screen the village shows beside the sheet.</summary>
+    /// <summary>The sun sets behind the title. On a wide screen the village shows beside the sheet.</summary>
     private static SceneObject Valley()
     {
         const float Horizon = 0.425f;

@@ -27,6 +27,8 @@ public sealed class MainBottomTests
         game.Do(_ => App.ChangeProcedure<ProcedureMainPlay>()).WaitFor<MainView>();
         Assert.Equal("txt_home page_rooms", Selection(game));
 
+        Assert.Equal(["mainpage", "roomlevel"], game.Tracked("roomlist_open").Select(open => $"{open["source"]}"));
+
         game.Tap<MainView>("btn_play").Pass(1);
         Assert.Equal("txt_play page_levels", Selection(game));
         Assert.Equal(3, game.Get(_ => LevelGrid.TopRow));

@@ -154,6 +154,7 @@ public sealed class MainViewTests
 
         game.Tap<PreviewPopup>("ebtn_play").WaitForLevel();
         Assert.Equal((5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
+        Assert.Equal(5, (int?)Assert.Single(game.Tracked("click_game_preview_entry"))["level"]);
     }
 
     [Theory]

@@ -5,13 +5,13 @@ namespace LanternVale.Tests.Rating;
 public sealed class RateViewTests
 {
     [Theory]
-    [InlineData("star5_start ok", "5@6")]
-    [InlineData("star3_start star4_mid submit close_end", "4@6")]
-    [InlineData("star2_start star5_mid back", "5@6")]
-    [InlineData("star4_start close_mid", "1@6")]
-    [InlineData("close_start back", "1@6")]
-    [InlineData("back back", "1@6")]
-    public void Every_way_through_the_dialog_records_one_rating(string steps, string stored)
+    [InlineData("star5_start ok", 5, "5@6")]
+    [InlineData("star3_start star4_mid submit close_end", 4, "4@6")]
+    [InlineData("star2_start star5_mid back", 5, "5@6")]
+    [InlineData("star4_start close_mid", 0, "1@6")]
+    [InlineData("close_start back", 0, "1@6")]
+    [InlineData("back back", 0, "1@6")]
+    public void Every_way_through_the_dialog_records_one_rating(string steps, int reported, string stored)
     {
         using var game = Game.AtHome(7).Open<RateView>();
 
@@ -21,6 +21,7 @@ public sealed class RateViewTests
         }
 
         Assert.Equal(stored, game.WaitUntilGone<RateView>().Get(_ => Ratings.Stored));
+        Assert.Equal(reported, (int?)Assert.Single(game.Tracked("rating_result"))["star"]);
         Assert.Empty(game.Get(stage => stage.Host.OpenedUrls.ToArray()));
     }
 

@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>The rating as a chain of three views, with the same panels that <see cref="RateView"/> holds in one.</summary>
+/// <summary>The rating as a chain of three views, from the panels that <see cref="RateView"/> holds in one.</summary>
 public sealed class RatingChainTemplates : RatingWidgets
 {
     public const string QuestionPath = "Assets/VtGame/Bundles/Prefab/UI/Rating/RatingView.prefab";

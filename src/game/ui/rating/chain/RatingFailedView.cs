@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>Follows a poor rating, with which it is opened: asks for a comment and lets the player think again.</summary>
+/// <summary>Opened with a poor rating: asks for a comment and lets the player think again.</summary>
 [UIView(UILayer.PopupLayer, RatingChainTemplates.FailedPath, hideWhenRemove: false)]
 public sealed class RatingFailedView : StarChoiceView
 {
