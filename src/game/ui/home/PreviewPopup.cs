@@ -16,6 +16,8 @@ public sealed class PreviewPopup : UIPopup
     private LevelThumbnail _thumbnail = null!;
     private LevelConfigData? _levelConfigData;
 
+    public override void OnDeviceBack() => Close();
+
     protected override void ScriptGenerator()
     {
         etxt_hard = Bind<Text>(nameof(etxt_hard));

@@ -147,7 +147,8 @@ public sealed class MainViewTests
         using var game = Game.AtHome(7).TapLevel(6).WaitFor<PreviewPopup>();
         Assert.False(game.Shows<PreviewPopup>("etxt_hard"));
 
-        game.Tap<PreviewPopup>("ebtn_close").WaitUntilGone<PreviewPopup>().TapLevel(5).WaitFor<PreviewPopup>();
+        game.Tap<PreviewPopup>("ebtn_close").WaitUntilGone<PreviewPopup>().TapLevel(6).WaitFor<PreviewPopup>();
+        game.PressBack().WaitUntilGone<PreviewPopup>().TapLevel(5).WaitFor<PreviewPopup>();
         Assert.Equal("Level 5", game.TextOf<PreviewPopup>("etxt_level"));
         Assert.True(game.Shows<PreviewPopup>("etxt_hard"));
         Assert.True(game.Shows<PreviewPopup>("eimg_thum"));
