@@ -1,0 +1,104 @@
+namespace RudederOdu.Room;
+
+// The card's picture, and the veil that lifts from it once. Cards are reused, so whatever arrives late checks that
+// the card still shows its room.
+public sealed partial class RoomListItem
+{
+    private const string ThumbnailTag = "MainView";
+
+    private Tween? _unlocking;
+
+    private bool IsUnlocking => _unlocking?.IsActive == true;
+
+    public void LoadThum()
+    {
+        if (_roomConfigData is not { } room)
+        {
+            return;
+        }
+
+        ShowThumbnail(null);
+        ShowDownload("0%");
+        DownLoadTaskQueueMgr.Instance.StartDownload(
+            room.GetThumPackage(),
+            room.thumGeneration,
+            version: null,
+            EDownloadTaskPriority.Normal,
+            OnThumDownloaded,
+            onFail: _ => LogKit.I("下载失败"),
+            OnThumProgress);
+    }
+
+    public async Task LoadSp(string psdid, string thumPackage, SceneObject item)
+    {
+        var wasCompleted = _isCompleted;
+        var sprite = await App.Res
+            .LoadAssetAsync<Sprite>(RoomAssets.Thumbnail(psdid, wasCompleted), ThumbnailTag, thumPackage)
+            .WaitAsync(DestroyToken);
+        if (item.IsAlive && Shows(thumPackage) && wasCompleted == _isCompleted)
+        {
+            ShowThumbnail(sprite);
+        }
+    }
+
+    private bool Shows(string thumPackage) => _roomConfigData?.GetThumPackage() == thumPackage;
+
+    private void OnThumDownloaded(string package)
+    {
+        if (Shows(package))
+        {
+            LogKit.I("下载完成 dbitem.psdid = " + _roomConfigData!.assetId);
+            txtProgress.SceneObject.SetActive(false);
+            LoadSp(_roomConfigData.assetId, package, SceneObject).Forget();
+        }
+    }
+
+    private void OnThumProgress(string package, float progress)
+    {
+        if (Shows(package))
+        {
+            LogKit.I($"下载进度：progress {progress}");
+            ShowDownload($"{progress * 100:F2}%");
+        }
+    }
+
+    private void ShowDownload(string percentage)
+    {
+        txtProgress.Value = percentage;
+        txtProgress.SceneObject.SetActive(true);
+    }
+
+    private void ShowThumbnail(Sprite? sprite)
+    {
+        imgThum.Sprite = sprite;
+        imgThum.SceneObject.SetActive(sprite is not null);
+    }
+
+    private void StartUnlocking()
+    {
+        Show(true, obj_thum_mask.SceneObject, obj_lock_animation.SceneObject);
+        Show(false, obj_lock, obj_progress_icon);
+        _unlocking = Tweens.Sequence()
+            .AppendInterval(0.5f)
+            .AppendCallback(OpenPadlock)
+            .AppendInterval(0.5f)
+            .Append(obj_thum_mask.TweenAlpha(0, 0.5f).WithEase(Ease.Linear))
+            .OnComplete(() =>
+            {
+                Show(false, obj_thum_mask.SceneObject);
+                Show(true, obj_progress_icon);
+            });
+    }
+
+    private void OpenPadlock()
+    {
+        obj_lock_animation.Play(PadlockTemplate.OpenClip);
+        RoomFeedback.Unlock();
+    }
+
+    private void StopUnlocking()
+    {
+        _unlocking?.Kill();
+        obj_thum_mask.Color = RoomCardTemplate.Veil;
+    }
+}

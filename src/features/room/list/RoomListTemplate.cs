@@ -1,0 +1,30 @@
+using VtGame;
+
+namespace RudederOdu.Room;
+
+/// <summary>The tree of a <see cref="RoomList"/>, for the host to put on a page of its own.</summary>
+public sealed class RoomListTemplate : Widgets
+{
+    private const float Spacing = 24;
+
+    /// <summary>As wide as it takes to put the first card in the middle of a phone's screen.</summary>
+    private const float GapWidth = 234;
+
+    // A list starts at the card before the current room's, so two cards fit side by side on the narrowest screen.
+    public static SceneObject Build(string name) => ScrollingList(name, Axis.Horizontal, Spacing,
+            Item(RoomList.GapItem, GapWidth),
+            RoomCardTemplate.AddTo(Item(RoomList.CardItem, RoomCardTemplate.Width)),
+            Item(RoomList.StayTunedItem, RoomCardTemplate.Width).Add(StayTuned()))
+        .Stretch()
+        .With<RecyclingList>(list => list.PaddingStart = Theme.Margin)
+        .With<LoopList>().Ref(out LoopList loop)
+        .With<RoomList>(list => list.loopList = loop);
+
+    private static SceneObject Item(string name, float width) => Node(name).Size(width, RoomCardTemplate.Height);
+
+    private static SceneObject StayTuned() => Well("card",
+            Frame("rim", Theme.PaperEdge, 6).Stretch(),
+            Art("carton", "carton_closed").At(0, 150),
+            Label("txt_tuned", "room_stay_tuned", color: Theme.InkSoft).Size(400, 240).At(0, -170))
+        .Size(RoomCardTemplate.Width, RoomCardTemplate.Height);
+}

@@ -1,0 +1,38 @@
+namespace RudederOdu.Room;
+
+/// <summary>Shows how far a room is and what finishing it brings. It is opened with the room.</summary>
+[UIView(UILayer.PopupLayer, RoomRewardDisplayViewTemplate.Path, hideWhenRemove: false)]
+public sealed class RoomRewardDisplayView : UIView
+{
+    public static readonly Vector2 FullBar = new(660, 53);
+
+    private Button btn_close = null!;
+    private Button btn_continue = null!;
+    private Text txt_progress = null!;
+    private Text txt_claim_num = null!;
+    private Transform img_progress_bar = null!;
+
+    protected override void ScriptGenerator()
+    {
+        btn_close = Bind<Button>(nameof(btn_close));
+        btn_continue = Bind<Button>(nameof(btn_continue));
+        txt_progress = Bind<Text>(nameof(txt_progress));
+        txt_claim_num = Bind<Text>(nameof(txt_claim_num));
+        img_progress_bar = Bind<Transform>(nameof(img_progress_bar));
+    }
+
+    protected override void AddEvent()
+    {
+        btn_close.OnClick(Close);
+        btn_continue.OnClick(Close);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var room = Arg<RoomConfigData>(0)!;
+        txt_progress.Value = room.ProgressText;
+        txt_claim_num.Value = $"x{room.reward1_num}";
+        img_progress_bar.SizeDelta = FullBar with { X = FullBar.X * room.CompletedShare };
+    }
+}

@@ -1,0 +1,115 @@
+using VtGame;
+
+namespace RudederOdu.Room;
+
+/// <summary>
+/// Hands out a finished room's reward. It is opened with the room and where the player came from. The reward is paid
+/// as soon as the popup opens, so that leaving the game cannot lose it; claiming records that, and an ad doubles it.
+/// </summary>
+[UIView(UILayer.PopupLayer, RoomRewardsPopupTemplate.Path, hideWhenRemove: false)]
+public sealed partial class RoomRewardsPopup : UIView
+{
+    public const string FromRoomView = "room_view";
+    public const string FromRoomList = "room_list";
+
+    private const string AdPlacement = "room_rv";
+
+    private RoomConfigData _roomConfigData = null!;
+    private string _from = "";
+    private bool _isClaimed;
+    private Button btn_claim = null!;
+    private Button btn_claim_multiple = null!;
+
+    private static IRoomHandler Host => RoomMgr.Instance.GetRoomHandler();
+
+    public void UpdateView()
+    {
+        _rewardsLeft = _roomConfigData.reward1_num;
+
+        // The balance is shown without this reward, which then flies into it.
+        var paid = IsPaid() ? _roomConfigData.reward1_num : 0;
+        _shownBalance = Math.Max(Host.GetRoomCompleteRewardNum() - paid, 0);
+        ShowCounts();
+    }
+
+    public void EarnReward(bool isDouble)
+    {
+        if (_isClaimed)
+        {
+            return;
+        }
+
+        _isClaimed = true;
+        var room = _roomConfigData;
+        var claimNum = room.reward1_num;
+        if (RoomFlag.RewardCollected(room).TrySet())
+        {
+            if (isDouble)
+            {
+                Host.EarnRoomCompleteReward(room.reward1_num);
+                claimNum *= 2;
+            }
+
+            RoomAnalytics.RewardClaimed(room, _from, isDouble, claimNum);
+        }
+
+        btn_claim.SceneObject.SetActive(false);
+        btn_claim_multiple.SceneObject.SetActive(false);
+        PlayAnimation(claimNum).Forget();
+        App.Event.DispatchEvent(Define.Event.ROOM_REWARD_COLLECTED, room);
+    }
+
+    protected override void ScriptGenerator()
+    {
+        _roomConfigData = Arg<RoomConfigData>(0)!;
+        _from = Arg(1, "")!;
+        btn_claim = Bind<Button>(nameof(btn_claim));
+        btn_claim_multiple = Bind<Button>(nameof(btn_claim_multiple));
+        BindFlight();
+        FadeIn();
+    }
+
+    protected override void AddEvent()
+    {
+        btn_claim.OnClick(() => EarnReward(isDouble: false));
+        btn_claim_multiple.OnClick(WatchAd);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        UpdateView();
+        if (!IsPaid())
+        {
+            RoomFlag.RewardGranted(_roomConfigData).Set();
+            Host.EarnRoomCompleteReward(_roomConfigData.reward1_num);
+        }
+
+        RoomFeedback.Thump();
+    }
+
+    private bool IsPaid() =>
+        RoomFlag.RewardGranted(_roomConfigData).IsSet || RoomFlag.RewardCollected(_roomConfigData).IsSet;
+
+    private void WatchAd()
+    {
+        var isRewarded = false;
+        AnalyticsMgr.ClickEvent(VtGame.Define.Constant.CLICK_DOUBLEROOMREWARD);
+        AdMgr.Instance.ShowRewardAd(
+            AdPlacement,
+            onRewarded: () =>
+            {
+                LogKit.I("AD Rewarded Success");
+                isRewarded = true;
+            },
+            onFailed: _ => LogKit.I("AD Rewarded Fail"),
+            dismissAction: () =>
+            {
+                LogKit.I("AD Rewarded Dismiss");
+                if (isRewarded && IsAlive)
+                {
+                    EarnReward(isDouble: true);
+                }
+            });
+    }
+}

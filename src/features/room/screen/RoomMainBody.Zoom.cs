@@ -1,0 +1,70 @@
+namespace RudederOdu.Room;
+
+// Panning and zooming, which must keep still while a piece is dragged.
+public sealed partial class RoomMainBody
+{
+    public const float RestingScale = 1.2f;
+    public const float CloseScale = 1.35f;
+
+    /// <summary>A smoothed pinch only ever comes near the resting scale.</summary>
+    private const float ScaleTolerance = 0.002f;
+
+    public PinchZoom pinchZoom = null!;
+
+    private Action<float>? _onZoomAction;
+    private bool _isPatchDrag;
+
+    private float Scale => pinchZoom.target.LocalScale.X;
+
+    public static bool IsResting(float scale) => scale <= RestingScale + ScaleTolerance;
+
+    public bool IsPatchDrag() => _isPatchDrag;
+
+    public void SetZoomAction(Action<float>? action) => _onZoomAction = action;
+
+    public void SetCanOperate(bool canOperate)
+    {
+        this.canOperate = canOperate;
+        pinchZoom.Enabled = canOperate;
+    }
+
+    public void AutoPinchZoom() => pinchZoom.ZoomTo(IsResting(Scale) ? CloseScale : RestingScale).Forget();
+
+    public void OnZoom() => _onZoomAction?.Invoke(Scale);
+
+    public void RoomPatchDragStart(RoomPatchData piece)
+    {
+        _isPatchDrag = true;
+        LockView(true);
+    }
+
+    public void RoomPatchDragEnd(RoomPatchData piece) => _isPatchDrag = false;
+
+    protected override void OnUpdate()
+    {
+        if (RoomTutorialMgr.Instance.IsTutorialing())
+        {
+            LockView(true);
+        }
+        else if (pinchZoom.IsLockDragX() && !_isPatchDrag && Input.TouchCount == 0)
+        {
+            // Not before the finger lifts: it is still down when its piece snaps into place.
+            LockView(false);
+            LogKit.I($"Update SetLockDragXY SetLockZoom Input.touchCount = {Input.TouchCount}");
+        }
+    }
+
+    private void SetUpZoom()
+    {
+        pinchZoom.Init(App.UI.GetUICamera());
+        pinchZoom.OnZoom += OnZoom;
+        pinchZoom.Enabled = canOperate;
+        LockView(false);
+    }
+
+    private void LockView(bool isLocked)
+    {
+        pinchZoom.SetLockDragXY(isLockX: isLocked, isLockY: true);
+        pinchZoom.SetLockZoom(isLocked);
+    }
+}

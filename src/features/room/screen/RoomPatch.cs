@@ -1,0 +1,102 @@
+namespace RudederOdu.Room;
+
+/// <summary>What the player is doing with one view of a piece.</summary>
+public enum PatchStatus
+{
+    None,
+    Dragging,
+    Showing,
+    Matched,
+}
+
+/// <summary>
+/// The view of one entry of a piece table. It is the copy that lies hidden at the entry's place, an unpacked piece
+/// that waits to be dragged there, or the outline that shows the way.
+/// </summary>
+public sealed partial class RoomPatch : Component
+{
+    private const float HalfWidth = Define.Constant.DesignWidth / 2f;
+    private const int LowestWaitingY = 250;
+    private const int HighestWaitingY = 649;
+
+    public Image img_patch = null!;
+
+    /// <summary>The glow that tells a waiting piece from the placed ones, and the area that it is grabbed by.</summary>
+    public SceneObject obj_waiting = null!;
+
+    private RoomPatchData _roomPatchData = null!;
+    private RoomConfigData _roomConfigData = null!;
+    private PatchStatus _patchStatus;
+    private Vector2 _targetCompletedPosition;
+    private bool _hasDestroy;
+
+    public RoomPatchData GetRoomPatchData() => _roomPatchData;
+
+    public Transform GetRectTransform() => Transform;
+
+    public Transform GetParentRectTransform() => Transform.Parent!;
+
+    public Vector2 GetTargetCompletedPosition() => _targetCompletedPosition;
+
+    public void SetData(RoomPatchData entry, RoomConfigData room)
+    {
+        _roomPatchData = entry;
+        _roomConfigData = room;
+        UpdateView();
+        App.Event.RemoveEventTarget(this);
+        if (entry.IsLine())
+        {
+            App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_START_DRAG, RoomPatchDragStart, this);
+            App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_END_DRAG, RoomPatchDragEnd, this);
+        }
+    }
+
+    public void SetRoomPatchStatus(RoomPatchStatus status)
+    {
+        _roomPatchData.roomPatchStatus = status;
+        UpdateView();
+    }
+
+    /// <summary>Draws the entry for the place that it has now. Other views of it stay as they are.</summary>
+    public void UpdateView()
+    {
+        var place = _roomPatchData.roomPatchStatus;
+        SceneObject.Name = _roomPatchData.name;
+        SceneObject.SetActive(true);
+        img_patch.Sprite = RoomAssets.LoadPicture(_roomConfigData, _roomPatchData);
+        Transform.SizeDelta = img_patch.Sprite?.Size ?? Transform.SizeDelta;
+        _targetCompletedPosition = _roomPatchData.GetPlace();
+        if (place is RoomPatchStatus.Completed or RoomPatchStatus.Hide)
+        {
+            _patchStatus = PatchStatus.Matched;
+            Transform.AnchoredPosition = _targetCompletedPosition;
+        }
+        else if (place == RoomPatchStatus.Wait)
+        {
+            Transform.AnchoredPosition = PickWaitingSpot();
+            RotateToTilt();
+        }
+
+        obj_waiting.SetActive(place == RoomPatchStatus.Wait);
+        SetSelfActive(place is RoomPatchStatus.Completed or RoomPatchStatus.Wait);
+    }
+
+    public void SetSelfActive(bool isVisible) => img_patch.Color = Color.White.WithAlpha(isVisible ? 1 : 0);
+
+    public void Dispose()
+    {
+        _hasDestroy = true;
+        _patchStatus = PatchStatus.None;
+        App.Event.RemoveEventTarget(this);
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    private Vector2 PickWaitingSpot()
+    {
+        var reach = HalfWidth - Transform.SizeDelta.X;
+        return new Vector2(
+            float.Lerp(-reach, reach, Random.Shared.NextSingle()),
+            Random.Shared.Next(LowestWaitingY, HighestWaitingY + 1));
+    }
+}

@@ -1,0 +1,19 @@
+using VtGame;
+
+namespace RudederOdu.Room;
+
+public sealed class RoomUnlockPopupViewTemplate : Widgets
+{
+    public const string Path = RoomAssets.Views + "Guide/RoomUnlockPopupView.prefab";
+
+    [Template(Path)]
+    public static SceneObject Build() => View<RoomUnlockPopupView>(
+        Dimmer(),
+        Root(Panel("img_popup_body", 880, 1200,
+            Halo("halo", 560).At(0, 210),
+            Title("room_unlock_title"),
+            Prop("img_icon", "house-with-garden", 320).At(0, 220),
+            Label("txt_content", "room_unlock_content").Size(760, 190).At(0, -90),
+            PrimaryButton("btn_continue", "room_unlock_continue").At(0, -290),
+            QuietButton("btn_skip", "room_skip").At(0, -470)))).Animated();
+}

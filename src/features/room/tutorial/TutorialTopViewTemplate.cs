@@ -1,0 +1,37 @@
+using VtGame;
+
+namespace RudederOdu.Room;
+
+public sealed class TutorialTopViewTemplate : Widgets
+{
+    public const string Path = RoomAssets.Views + "Guide/TutorialTopView.prefab";
+
+    private const float FingerSize = 190;
+
+    /// <summary>Low enough for the dialog of the last steps to leave the whole room in view.</summary>
+    private const float DialogDrop = 290;
+
+    [Template(Path)]
+    public static SceneObject Build() => View<TutorialTopView>(Root(
+        Dimmer("obj_event_listener").Inset(-Theme.HeaderHeight).Tappable(),
+        HitArea("obj_wait").Inset(-Theme.HeaderHeight).Hidden(),
+        Node("obj_highlight", Finger("obj_drag_to_finger").Hidden()).Hidden(),
+        Node("obj_click_btn", Finger("obj_click_finger").Playing(Tapping())).Hidden(),
+        Dialog().At(0, -DialogDrop).Hidden(),
+        QuietButton("btn_skip", "room_skip").Size(260, Theme.TouchTarget)
+            .Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.HeaderHeight)));
+
+    /// <summary>Its tip is at the object's position.</summary>
+    private static SceneObject Finger(string name) =>
+        Node(name, Prop("hand", "backhand-index-pointing-up", FingerSize).Pivot(0.42f, 0.95f).Turned(25));
+
+    private static AnimationClip Tapping() =>
+        new AnimationClip("tap", loops: true).Scale("hand", (0, 1), (0.4f, 0.82f), (0.8f, 1, Ease.OutBack));
+
+    private static SceneObject Dialog() => Node("obj_dialog",
+            Panel("img_dialog_body", 980, 280,
+                Prop("img_dialog_tips", "owl", 210).From(Anchors.Left).At(135, 10),
+                Value("txt_dialog_content").Stretch(260, 32, Theme.Margin, 20).Aligned(TextAlignment.MiddleLeft))
+            .Mirrorable())
+        .With<CanvasGroup>(group => group.BlocksRaycasts = false);
+}
