@@ -17,8 +17,8 @@ internal static class RoomAnalytics
     public static void RoomFinished(RoomConfigData room) =>
         Analytics.Track("room_lvend", new() { [LevelName] = room.assetId });
 
-    public static void PieceBought(RoomConfigData room, int balance) =>
-        VtGame.AnalyticsMgr.SpendVirtualCurrency("room_patch_popup", "room_token", room.assetId, room.price, balance);
+    public static void PieceBought(RoomConfigData room, int balance) => VtGame.AnalyticsMgr.Instance
+        .SpendVirtualCurrency("room_patch_popup", "room_token", room.assetId, room.price, balance);
 
     public static void PiecePlaced(RoomConfigData room, RoomPatchData piece) => Analytics.Track(
         "room_item", new() { [LevelName] = room.assetId, [Step] = room.CompletedCount, ["item_id"] = piece.name });

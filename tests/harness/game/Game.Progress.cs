@@ -33,6 +33,7 @@ public sealed partial class Game
                 var storage = new LocalStorageKit();
                 storage.SetData(Keys.CURR_MAINLINE_LEVEL, level);
                 storage.SetData(Keys.USER_BPLAY, level - 1);
+                storage.SetData(RudederOdu.Room.Define.LocalStorage.FIRST_GET_ROOM_OPEN_LEVEL, 1);
                 storage.Save();
                 prepare?.Invoke(stage);
             },

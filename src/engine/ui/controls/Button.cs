@@ -26,6 +26,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public void RemoveClickListeners() => Clicked = null;
 
+    /// <summary>Acts as a tap would, whether or not the button can be reached.</summary>
+    public void Click() => Clicked?.Invoke();
+
     public virtual void OnPointerDown(PointerEvent pointer)
     {
         if (Transition == ButtonTransition.Tint && CanAct && _tinted is null && GetComponent<Graphic>() is { } graphic)

@@ -39,7 +39,7 @@ public sealed partial class RoomRewardsPopup
 
         await Wait.Seconds(LingerSeconds, DestroyToken);
         Close();
-        if (App.Procedure.CurrentState is ProcedureRoom)
+        if (App.Procedure.GetCurrStateType() == typeof(ProcedureRoom))
         {
             Host.CloseRoom(true);
         }

@@ -94,7 +94,7 @@ public sealed partial class RoomRewardsPopup : UIView
     private void WatchAd()
     {
         var isRewarded = false;
-        AnalyticsMgr.ClickEvent(VtGame.Define.Constant.CLICK_DOUBLEROOMREWARD);
+        AnalyticsMgr.Instance.ClickEvent(VtGame.Define.AnalyticsEvent.CLICK_DOUBLEROOMREWARD);
         AdMgr.Instance.ShowRewardAd(
             AdPlacement,
             onRewarded: () =>

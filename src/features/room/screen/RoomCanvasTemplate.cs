@@ -31,7 +31,7 @@ public sealed class RoomCanvasTemplate : Widgets
             Label("txt_open_tuned", "room_stay_tuned").Size(720, 160).At(0, -120).Ref(out Text tuned));
         var padlock = PadlockTemplate.Build("vfx_first_unlock", 380).Hidden();
         var (piece, sparkles) = (Piece(), Sparkles());
-        body.With<PinchZoom>(zoom =>
+        body.With<Vexa.PinchZoom>(zoom =>
         {
             (zoom.target, zoom.containerTransform) = (body.Transform, window.Transform);
             (zoom.MinScale, zoom.MaxScale) = (RoomMainBody.RestingScale, RoomMainBody.CloseScale);
@@ -51,7 +51,7 @@ public sealed class RoomCanvasTemplate : Widgets
                 canvas.vfx_first_unlock = padlock.Require<ClipAnimator>();
                 canvas.vfx_box_succeess = sparkles;
                 canvas.obj_stay = stay;
-                canvas.pinchZoom = body.Require<PinchZoom>();
+                canvas.pinchZoom = body.Require<Vexa.PinchZoom>();
             });
     }
 

@@ -66,7 +66,7 @@ public sealed partial class TutorialTopView
     {
         LayoutPass.Rebuild(target.Parent!);
         layer.SceneObject.SetActive(true);
-        var copy = target.SceneObject.Instantiate(layer).From(Anchors.Center).Size(target.Size.X, target.Size.Y);
+        var copy = target.SceneObject.Instantiate(layer).From(Anchors.Centre).Size(target.Size.X, target.Size.Y);
         copy.SetActive(true);
         copy.Transform.Position = target.Position;
         copy.Transform.LocalScale = target.LocalScale * target.Parent!.WorldScale / layer.WorldScale;

@@ -1,3 +1,4 @@
+using RudederOdu.Room;
 using Third;
 
 namespace VtGame;
@@ -27,6 +28,7 @@ public sealed class Root : Component
         PulseVibrationMgr.Instance.Initialize();
         ThirdSDK.Callbacks.SDK.OnFirebaseReady += OnPlatformReady;
         ThirdSDK.Initialize(ThirdSDKInitCallback);
+        RoomMgr.Instance.InitializeWithHandler(new RoomHandler());
         RateModel.Instance.Initialize();
         AndroidRatingMgr.Instance.Initialize();
     }

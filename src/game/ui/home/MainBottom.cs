@@ -1,10 +1,12 @@
 using RudederOdu.Common;
+using RudederOdu.Room;
 using Third;
+using RoomEvent = RudederOdu.Room.Define.Event;
 
 namespace VtGame;
 
 /// <summary>The home screen's tab bar: Home for the rooms, Play for the levels, and Daily.</summary>
-public sealed partial class MainBottom : Component
+public sealed class MainBottom : Component
 {
     public const int HomeTab = 0;
     public const int PlayTab = 1;
@@ -14,7 +16,6 @@ public sealed partial class MainBottom : Component
     private const string FromTab = "mainpage";
     private const string FromRoom = "roomlevel";
     private const string ComingSoonTerm = "coming_soon";
-    private const string OpensAtLevelTerm = "Level_N_Open";
     private const float SelectedIconY = 60;
     private const float RestingIconScale = 0.8f;
 
@@ -77,12 +78,15 @@ public sealed partial class MainBottom : Component
         ShowTab(img_daily, label: null, button == btn_daily);
     }
 
-    public void UpdateViewAll()
+    public void UpdateViewAll() => UpdateView(null);
+
+    /// <summary>Refreshes the rooms' tab. It looks the same whichever room has changed.</summary>
+    public void UpdateView(RoomConfigData? roomConfigData)
     {
-        var isUnlocked = AreRoomsUnlocked;
+        var isUnlocked = RoomMgr.Instance.IsRoomUnlocked();
         img_home.Color = isUnlocked ? Color.White : LockedTint;
         img_home_lock.SceneObject.SetActive(!isUnlocked);
-        img_home_reddot.SceneObject.SetActive(HasUnclaimedReward);
+        img_home_reddot.SceneObject.SetActive(RoomMgr.Instance.GetUnclaimRewardCount() > 0);
     }
 
     protected override void OnStart()
@@ -117,19 +121,20 @@ public sealed partial class MainBottom : Component
         btn_home.OnClick(BtnHomeCallback, Utility.BtnEffectType.None);
         btn_play.OnClick(BtnPlayCallback, Utility.BtnEffectType.None);
         btn_daily.OnClick(BtnDailyCallback, Utility.BtnEffectType.None);
-        FollowRooms();
+        App.Event.AddEvent(RoomEvent.ROOM_INITIALIZE_SUCCESS, UpdateViewAll, this);
+        App.Event.AddEvent<RoomConfigData>(RoomEvent.ROOM_REWARD_COLLECTED, UpdateView, this);
     }
 
     private void BtnHomeCallback()
     {
-        if (AreRoomsUnlocked)
+        if (RoomMgr.Instance.IsRoomUnlocked())
         {
             SetSelected(HomeTab);
             TrackRoomList(FromTab);
         }
         else
         {
-            Tell(string.Format(App.Loc.Translate(OpensAtLevelTerm), RoomOpenLevel));
+            Tell(RoomGateway.Current.GetOpenCondition());
         }
     }
 

@@ -1,3 +1,4 @@
+using RudederOdu.Room;
 using AutoFadeOut = KrGame.AutoFadeOut;
 
 namespace VtGame;
@@ -85,7 +86,7 @@ public sealed class MainViewTemplate : Widgets
             .Stretch();
     }
 
-    private static SceneObject RoomPage() => Node("page_rooms").Stretch().Hidden();
+    private static SceneObject RoomPage() => RoomListTemplate.Build("page_rooms").Hidden();
 
     private static SceneObject JumpButton(string name, string icon) =>
         IconButton(name, icon, Theme.Amber, 140).Docked(Anchors.BottomRight).At(-Theme.Margin, 60).Shadowed()
