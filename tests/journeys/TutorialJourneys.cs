@@ -60,6 +60,16 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
+    public void Skipping_while_a_hint_has_zoomed_in_offers_the_way_back_out()
+    {
+        using var game = StartAt(GuideStep.Hint);
+
+        game.Tap<GameView>("ebtn_hints").Pass(1).SkipGuide().Tap<GameView>("ebtn_reset").Pass(1);
+
+        Assert.Equal(1, game.Get(_ => Zoom));
+    }
+
+    [Fact]
     public void The_first_steps_accept_nothing_but_what_they_teach()
     {
         using var game = StartAt(GuideStep.Pan);

@@ -94,6 +94,21 @@ public sealed class GameViewTests
     }
 
     [Fact]
+    public void The_life_slots_follow_the_configured_number_and_a_miss_is_reported()
+    {
+        var options = new GameOptions { Remote = { ["gameplay_config"] = """{ "enable": true, "max_hp": 3 }""" } };
+        using var game = Game.AtHome(3, options).Pass(2);
+
+        game.StartCurrentLevel().FindPieces(2).TapBarePicture().Pass(2);
+
+        string[] slots = ["eimg_life02", "eimg_life03", "eimg_life_bg03", "eimg_life_bg04"];
+        Assert.Equal([true, false, true, false], slots.Select(game.Shows<GameView>));
+        var miss = Assert.Single(game.Tracked("find_wrongitem"));
+        Assert.Equal(game.Get(_ => string.Join(',', Game.Run.GetRemovedPatchNameList())), (string?)miss["find_item"]);
+        Assert.Equal(834, (float)miss["x"]!, tolerance: 400);
+    }
+
+    [Fact]
     public void The_collecting_keys_work_only_for_developers()
     {
         using var game = Game.AtLevel(3);

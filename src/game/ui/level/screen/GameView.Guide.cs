@@ -95,6 +95,9 @@ public sealed partial class GameView
         _tutorialHintsPatchPopup.Hide();
         _tutorialZoomPatchPopup.Hide();
         _tutorialSlidePatchPopup.Hide();
+
+        // A hint's zoom does not bring the reset button in, because the find that ends it is otherwise the only way on.
+        FadeResetButton(IsZoomedIn);
     }
 
     private static bool Consume(ref bool flag)
