@@ -93,7 +93,7 @@ public sealed class LevelJourneys
             Assert.False(Shows("img_body_select"));
             stage.Tap(first.GetRelativeCell()!);
             stage.Tap(chosen.GetRelativeCell()!);
-            Assert.Same(chosen.GetRelativeCell()!.img_body_select.Transform, Assert.Single(Elements("img_body_select")));
+            Assert.Equal([chosen.GetRelativeCell()!.img_body_select.Transform], Elements("img_body_select"));
             stage.Pass(0.5);
             stage.Screenshot("level/selection");
 

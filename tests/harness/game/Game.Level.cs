@@ -5,7 +5,9 @@ namespace LanternVale.Tests;
 // Playing a level, by clicks on the screen alone.
 public sealed partial class Game
 {
-    /// <summary>Taps pieces where they can be seen and waits until they have landed. A running guide is skipped.</summary>
+    /// <summary>
+    /// Taps pieces where they can be seen and waits until they have landed. A running guide is skipped.
+    /// </summary>
     public Game FindPieces(int count) => SkipGuide().Do(stage =>
     {
         var goal = Run.GetRemovedPatchNameList().Count + count;
@@ -17,7 +19,9 @@ public sealed partial class Game
         stage.Until(() => Run.GetRemovedPatchNameList().Count >= goal, 10, "the found pieces have landed");
     });
 
-    /// <summary>Finds all that is left. It returns as the level is won, before the success sequence has played.</summary>
+    /// <summary>
+    /// Finds all that is left. It returns as the level is won, before the success sequence has played.
+    /// </summary>
     public Game WinLevel() => FindPieces(Get(_ => LevelScreen.View.UnfoundPieces.Count()))
         .Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGameStatus() == GameStatus.LevelSuccess));
 

@@ -42,7 +42,7 @@ public static class LevelScreen
 
     /// <summary>A screen point near the middle at which a tap misses every piece.</summary>
     public static Vector2 BarePoint(this Stage stage) =>
-        stage.FirstPointOn(Viewport, point => GraphicRaycaster.Raycast(point)?.Name == "ebtn_base", "the picture is bare");
+        stage.FirstPointOn(Viewport, point => GraphicRaycaster.Raycast(point)?.Name == "ebtn_base", "no piece is");
 
     /// <summary>Waits until some point of the area qualifies, and gives the one nearest to its middle.</summary>
     private static Vector2 FirstPointOn(this Stage stage, Transform area, Func<Vector2, bool> qualifies, string what)
@@ -62,7 +62,8 @@ public static class LevelScreen
 
     private static bool IsSeenAt(PatchItem piece, Vector2 point) =>
         GraphicRaycaster.Raycast(point)?.Transform.IsChildOf(piece.Transform) == true
-        && piece.Transform.Parent!.GetComponentsInChildren<PatchItem>().FindLast(layer => IsSolidAt(layer, point)) == piece;
+        && piece.Transform.Parent!.GetComponentsInChildren<PatchItem>()
+            .FindLast(layer => IsSolidAt(layer, point)) == piece;
 
     private static bool IsSolidAt(PatchItem layer, Vector2 point)
     {

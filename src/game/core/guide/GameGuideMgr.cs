@@ -2,7 +2,9 @@ using Third;
 
 namespace VtGame;
 
-/// <summary>Teaches the controls on the first level: find, pan, find, zoom, hint, and a last word on the strip.</summary>
+/// <summary>
+/// Teaches the controls on the first level: find, pan, find, zoom, hint, and a last word on the strip.
+/// </summary>
 public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
 {
     public const string SkipKey = "Is_Skip_Guide";

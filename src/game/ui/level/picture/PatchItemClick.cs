@@ -55,7 +55,9 @@ public sealed class PatchItemClick : Component, IPointerDownHandler, IDragHandle
 
     private bool IsTap() => EndsAsTap(_lastDownTime) && !_isDragging && _clickHandler is not null;
 
-    /// <summary>Offers the release to the next piece below, which takes it if it was pressed a moment ago itself.</summary>
+    /// <summary>
+    /// Offers the release to the next piece below, which takes it if it was pressed a moment ago itself.
+    /// </summary>
     private void PassEvent(PointerEvent pointer)
     {
         var below = GraphicRaycaster.RaycastAll(pointer.Position)

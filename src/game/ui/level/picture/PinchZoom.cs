@@ -9,7 +9,9 @@ public sealed class PinchZoom : Vexa.PinchZoom
     /// <summary>How many pixels a press may move and still count as held.</summary>
     public float longPressMoveThreshold = 10;
 
-    /// <summary>What the frame shows. In a wide window it is narrower than the frame, whose margins are empty.</summary>
+    /// <summary>
+    /// What the frame shows. In a wide window it is narrower than the frame, whose margins are empty.
+    /// </summary>
     public Transform picture = null!;
 
     private const double LongPressSeconds = 1;

@@ -15,7 +15,9 @@ public sealed partial class GameView
     private bool _onTutorialZoom;
     private bool _onTutorialDrag;
 
-    /// <summary>When the pan that has begun will count as done. A time, not a timer: panning must not allocate.</summary>
+    /// <summary>
+    /// When the pan that has begun will count as done. A time, not a timer: panning must not allocate.
+    /// </summary>
     private double? _dragNoticeTime;
 
     private static GameGuideMgr Guide => GameGuideMgr.Instance;

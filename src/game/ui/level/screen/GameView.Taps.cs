@@ -92,7 +92,9 @@ public sealed partial class GameView
         SpawnEffect(eimg_mistake, camera.ScreenToWorld(pointer) with { Z = 0 });
     }
 
-    /// <summary>The second half of a double click falls through the piece that it has just found, and is no miss.</summary>
+    /// <summary>
+    /// The second half of a double click falls through the piece that it has just found, and is no miss.
+    /// </summary>
     private bool IsOnBarePicture(Vector2 pointer, Camera camera) =>
         eimg_base.Transform.ContainsScreenPoint(pointer, camera) && !etrans_top.GetComponentsInChildren<PatchItem>()
             .Exists(found => found.ray!.Transform.ContainsScreenPoint(pointer, camera));

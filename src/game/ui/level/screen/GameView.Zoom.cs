@@ -44,7 +44,9 @@ public sealed partial class GameView
     private Task ZoomToMax(Transform t1) =>
         _pinchZoom.ZoomToPointAndCenterAnimated(ToScreen(t1), HintScale, HintZoomSeconds);
 
-    /// <summary>The guide points at pieces while panning is locked, so one that a narrow window cuts off is fetched.</summary>
+    /// <summary>
+    /// The guide points at pieces while panning is locked, so one that a narrow window cuts off is fetched.
+    /// </summary>
     private void PanIntoView(PatchItem piece)
     {
         if (!IsPatchInScreen(piece))

@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>The level screen: the picture to search, the strip of pieces to find, the lives and the hint button.</summary>
+/// <summary>
+/// The level screen: the picture to search, the strip of pieces to find, the lives and the hint button.
+/// </summary>
 [UIView(UILayer.BaseLayer, GameViewTemplate.Path, hideWhenRemove: false)]
 public sealed partial class GameView : UIView
 {

@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>Lines cells up in a scrolling strip, centred when they do not fill it, and slides them when one leaves.</summary>
+/// <summary>
+/// Lines cells up in a scrolling strip, centred when they do not fill it, and slides them when one leaves.
+/// </summary>
 public sealed partial class HorizontalScrollListManager : Component
 {
     /// <summary>The cells are its children.</summary>

@@ -24,7 +24,9 @@ public sealed class PatchItemCell : Component
         App.Event.AddEvent<PatchData?>(Define.Event.PatchSelected, OnPatchSelected, this);
     }
 
-    /// <summary>Brings the cell into view and calls back; at once when it is in view and the scroll is not forced.</summary>
+    /// <summary>
+    /// Brings the cell into view and calls back; at once when it is in view and the scroll is not forced.
+    /// </summary>
     public void ScrollToItem(bool isForce, Action? callback)
     {
         if (isForce || !IsCenterInScreen())

@@ -40,7 +40,7 @@ public sealed partial class GameViewTemplate
                 (list.itemWidth, list.spacing) = (CellSize, CellGap);
                 (list.leftPadding, list.rightPadding) = (CellGap, CellGap);
             });
-        strip.Transform.SetOffsets(new Vector2(CellGap, StripBottom), new Vector2(-HintRoom, StripBottom + StripHeight));
+        strip.Transform.SetOffsets(new(CellGap, StripBottom), new(-HintRoom, StripBottom + StripHeight));
         return Sliding(strip, 0, -TrayHeight);
     }
 

@@ -41,7 +41,8 @@ public sealed partial class GameViewTemplate
         var card = TipCard("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
         return Overlay<TutorialZoomPatchPopup>(
             [
-                Node("cg_mask", TipCover().Ref(out Button cover)).Stretch().With<CanvasGroup>().Ref(out CanvasGroup mask),
+                Node("cg_mask", TipCover().Ref(out Button cover)).Stretch()
+                    .With<CanvasGroup>().Ref(out CanvasGroup mask),
                 card,
                 HitArea("btn_up").Tappable().Add(pinch, finger).Ref(out Button overPiece),
             ],

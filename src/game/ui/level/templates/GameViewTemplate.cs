@@ -89,12 +89,14 @@ public sealed partial class GameViewTemplate : Widgets
     private static SceneObject Score()
     {
         const float Width = 226;
-        var counter = Counter("eobj_score", "magnifying-glass-tilted-left", "etxt_score")
+        var counter = Counter("eobj_score", "magnifying-glass-tilted-left", "etxt_score").Size(Width, 84)
             .Add(Icon("eobj_score_complete", "check-fill", color: Theme.Leaf.Light).At(30, 0).Hidden());
-        return Sliding(counter.Size(Width, 84).From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2), 0, BarHeight);
+        return Sliding(counter.From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2), 0, BarHeight);
     }
 
-    /// <summary>It lies on the picture only while that is zoomed in, so what it covers can always be uncovered.</summary>
+    /// <summary>
+    /// It lies on the picture only while that is zoomed in, so what it covers can always be uncovered.
+    /// </summary>
     private static SceneObject ResetButton() => IconButton("ebtn_reset", "zoom-out-fill").Shadowed()
         .From(Anchors.BottomRight).At(HintCentre.X, TrayTop + Edge + Theme.TouchTarget / 2)
         .With<CanvasGroup>(group => group.Alpha = 0).Hidden();

@@ -19,7 +19,8 @@ public sealed partial class LevelEffects
             Icon("left", "arrow-left-fill", color: Theme.PaperLight).At(-Reach - 72, 0),
             Icon("right", "arrow-right-fill", color: Theme.PaperLight).At(Reach + 72, 0));
         return Node(name, track, Node("grip", Fingertip("tip"), Hand()))
-            .Playing(new AnimationClip("swipe", loops: true).X("grip", (0, Reach - 20), (1, 20 - Reach), (2, Reach - 20)));
+            .Playing(new AnimationClip("swipe", loops: true)
+                .X("grip", (0, Reach - 20), (1, 20 - Reach), (2, Reach - 20)));
     }
 
     /// <summary>Two fingertips that keep moving apart, on a ring that grows with them.</summary>

@@ -2,7 +2,9 @@ using Third;
 
 namespace VtGame;
 
-/// <summary>The spotlight of a hint: one hole over the piece, which collects it when tapped, and one over its cell.</summary>
+/// <summary>
+/// The spotlight of a hint: one hole over the piece, which collects it when tapped, and one over its cell.
+/// </summary>
 public sealed class TutorialClickPatchPopup : TutorialOverlay
 {
     public SpotlightCover img_mask = null!;

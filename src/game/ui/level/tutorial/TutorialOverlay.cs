@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>The base of the prompts that lie over the level screen. Each has a button that ends the whole guide.</summary>
+/// <summary>
+/// The base of the prompts that lie over the level screen. Each has a button that ends the whole guide.
+/// </summary>
 public abstract class TutorialOverlay : Component
 {
     public Button btn_skip = null!;
