@@ -7,17 +7,15 @@ public partial class ADSDK
     private const int BannerGap = 20;
 
     private readonly Color _backColor = Color.Black;
+    private string? _badsCategory;
     private float _badsloadStartTime;
-
-    /// <summary>The placement of the banner's last show.</summary>
-    public string? BannerCategory { get; private set; }
 
     public virtual void RequestBannerAD(bool loadAmazon)
     {
         LogKit.I("[AD] RequestBannerAD");
         if (loadAmazon)
         {
-            AmazonChannel?.LoadBannerAD();
+            _amazonChannel?.LoadBannerAD();
         }
 
         OnLoadBads();
@@ -32,7 +30,7 @@ public partial class ADSDK
 
     public virtual void ShowBanner(string category)
     {
-        BannerCategory = category;
+        _badsCategory = category;
         ServiceCall.Try(() =>
         {
             Mediation.ShowBanner(GetBannerID());

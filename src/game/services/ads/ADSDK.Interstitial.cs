@@ -30,7 +30,7 @@ public partial class ADSDK
         _interRequestType = requestType;
         LogKit.I("[AD] RequestInterstitialAD");
         OnLoadIads();
-        AmazonChannel?.LoadInterstitialAD();
+        _amazonChannel?.LoadInterstitialAD();
         ServiceCall.Try(() => Mediation.Load(AdFormat.Interstitial, GetInterstitialID()));
         InterstitialReport(GetInterstitialID()).Load(requestType);
     }

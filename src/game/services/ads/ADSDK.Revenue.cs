@@ -12,15 +12,13 @@ public partial class ADSDK
     private static readonly List<bool> MainChannels = [true, true, true, false];
     private static readonly List<bool> ProductAnalyticsOnly = [false, false, false, true];
 
-    private readonly RevenueThreshold[] _thresholds =
-    [
-        new("Total_Ads_Revenue_001", "TaichiTroasCache", 0.01f),
-        new("Total_Ads_Revenue_005", "Taichi005TroasCache", 0.05f),
-        new("Total_Ads_Revenue_01", "Taichi01TroasCache", 0.1f),
-    ];
-
+    private readonly RevenueThreshold _taichi001TroasCache = new("Total_Ads_Revenue_001", "TaichiTroasCache", 0.01f);
+    private readonly RevenueThreshold _taichi005TroasCache = new("Total_Ads_Revenue_005", "Taichi005TroasCache", 0.05f);
+    private readonly RevenueThreshold _taichi01TroasCache = new("Total_Ads_Revenue_01", "Taichi01TroasCache", 0.1f);
     private int _bannerPaidCount;
     private double _bannerPaidValue;
+
+    private RevenueThreshold[] Thresholds => [_taichi001TroasCache, _taichi005TroasCache, _taichi01TroasCache];
 
     /// <summary>Turns one paid impression into the revenue reports of every channel.</summary>
     public void OnAdRevenuePaidEvent(string adUnitId, AdInfo? adInfo)
@@ -39,7 +37,7 @@ public partial class ADSDK
 
         var format = FormatOf(adUnitId);
         var scene = SceneOf(format);
-        foreach (var threshold in _thresholds)
+        foreach (var threshold in Thresholds)
         {
             if (threshold.Add(revenue) is { } sum)
             {
@@ -92,7 +90,7 @@ public partial class ADSDK
 
     private void RestoreRevenue()
     {
-        Array.ForEach(_thresholds, threshold => threshold.Restore());
+        Array.ForEach(Thresholds, threshold => threshold.Restore());
         _bannerPaidCount = App.LocalStorage.GetData(StorageKeys.BannerPaidCount, 0);
         _bannerPaidValue = App.LocalStorage.GetData(StorageKeys.BannerPaidValue, 0f);
     }

@@ -32,7 +32,7 @@ public partial class ADSDK
         _rewardRequestType = requestType;
         LogKit.I("[AD] LoadMaxRewardAd");
         OnLoadRads();
-        AmazonChannel?.LoadRewardAD();
+        _amazonChannel?.LoadRewardAD();
         ServiceCall.Try(() => Mediation.Load(AdFormat.Rewarded, GetRewardedVideoID()));
         RewardedReport(GetRewardedVideoID()).Load(requestType);
     }

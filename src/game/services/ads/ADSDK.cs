@@ -16,16 +16,13 @@ public partial class ADSDK : Singleton<ADSDK>
     private static readonly AdError ServiceFailure = new(-1, "The ad service failed.");
 
     private bool _isServiceStarted;
+    private bool _isDebugMode;
     private Action? _onSdkInitReady;
+    private AdChanelAmazon? _amazonChannel;
 
     public bool IsInitialized => _isServiceStarted || ServiceCall.Ask(() => Mediation.IsInitialized, fallback: false);
 
     public bool IsNetworkEnabled => Device.IsNetworkReachable;
-
-    public bool IsDebugMode { get; private set; }
-
-    /// <summary>When there is one, it is asked for a bid before each load.</summary>
-    public AdChanelAmazon? AmazonChannel { get; set; }
 
     private static IAdMediation Mediation => ThirdSDK.Providers.Ads;
 
@@ -51,7 +48,7 @@ public partial class ADSDK : Singleton<ADSDK>
         }
 
         _isServiceStarted = true;
-        IsDebugMode = isDebugMode;
+        _isDebugMode = isDebugMode;
         _onSdkInitReady = callback;
         LogKit.I("AD SDK Start Init");
 
@@ -73,6 +70,9 @@ public partial class ADSDK : Singleton<ADSDK>
         InitService();
         Mediation.StartBannerAutoRefresh(GetBannerID());
     }
+
+    /// <summary>From now on the channel is asked for a bid before each load.</summary>
+    public void UseChannel(AdChanelAmazon channel) => _amazonChannel = channel;
 
     public virtual void InitService()
     {

@@ -14,8 +14,7 @@ public sealed partial class AnalyticsMgr
     private int _levelTime;
     private int _levelTotalTime;
 
-    /// <summary>The pieces that were found already when the level screen started.</summary>
-    public int LevelStartPatchNumber { get; private set; }
+    private int _levelStartPatchNumber;
 
     private static GamePlayModel? CurrentRun => GamePlayMgr.Instance.GetGamePlayModel();
 
@@ -86,12 +85,7 @@ public sealed partial class AnalyticsMgr
         }
     }
 
-    public void SetLevelStartPatchNumber()
-    {
-        var found = 0;
-        CurrentRun?.GetPatchNumber(out found, out _);
-        LevelStartPatchNumber = found;
-    }
+    public void SetLevelStartPatchNumber() => CurrentRun?.GetPatchNumber(out _levelStartPatchNumber, out _);
 
     private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData) => new()
     {

@@ -22,9 +22,7 @@ public sealed partial class CustomeEventMgr : Singleton<CustomeEventMgr>
     private bool _isForeground = true;
     private List<string> _openLevelList = [];
     private List<string> _finishLevelList = [];
-
-    /// <summary>The custom events that are stored as tracked.</summary>
-    public IReadOnlyList<string> TrackEventList { get; private set; } = [];
+    private List<string> _trackEventList = [];
 
     public override void Initialize()
     {
@@ -35,7 +33,7 @@ public sealed partial class CustomeEventMgr : Singleton<CustomeEventMgr>
         RestoreRevenue();
         _openLevelList = ReadList(OpenedLevelsKey);
         _finishLevelList = ReadList(FinishedLevelsKey);
-        TrackEventList = ReadList(TrackedEventsKey);
+        _trackEventList = ReadList(TrackedEventsKey);
         ThirdSDK.Callbacks.App.OnAppPaused += OnAppPaused;
     }
 

@@ -1,11 +1,67 @@
 using Third;
-using Vexa;
 using VtGame;
+using static LanternVale.Tests.Services.ServiceVerbs;
 
 namespace LanternVale.Tests.Services;
 
 public sealed class HouseAdTests
 {
+    [Fact]
+    public void A_rewarded_ad_rewards_only_when_it_is_watched_to_the_end()
+    {
+        using var game = Settled().AskForReward().WaitForAd().Pass(4.5).SkipAd();
+        Assert.Equal(["dismissed"], game.Outcomes());
+
+        // At once, so that this one has to be loaded while the player waits.
+        game.AskForReward().WatchAd();
+
+        Assert.Equal(["dismissed", "rewarded", "dismissed"], game.Outcomes());
+        Assert.Equal(["impr", "load"], game.AdEvents("check_show_ad").Texts("ad_result"));
+        Assert.Equal(2, game.Restart().Get(_ => ADSDK.Instance.GetTotalRewardedPlayCount()));
+    }
+
+    [Fact]
+    public void An_ad_reports_the_whole_funnel_in_order()
+    {
+        using var game = Settled().AskForReward().WaitForAd().Pass(0.5);
+
+        game.Do(stage => stage.TapUncovered(HouseAdViews.Element("btn_link")!)).WatchAd();
+
+        var steps = game.Journal("platform")
+            .Where(line => line["data"]!.ToString().Contains("hint_rv"))
+            .Select(line => (string?)(line["data"]!["action"] ?? line["name"]));
+        Assert.Equal(
+            [
+                "check_show_ad", "ad_impr", "ad_impression", "Ad_Impression_Revenue", "ad_revenue",
+                "AdsRewardClick", "ad_click", "AdsRewardGain", "ad_video_complete",
+            ],
+            steps);
+        Assert.Single(game.Get(stage => stage.Host.OpenedUrls));
+    }
+
+    [Fact]
+    public void The_game_gets_neither_taps_nor_the_back_key_while_an_ad_is_shown()
+    {
+        using var game = Game.AtLevel(2).AskForReward().WaitForAd().Pass(0.5);
+        var lives = game.Lives;
+
+        game.PressBack().Do(stage => stage.Tap(Screen.Size / 2)).Pass(1).SkipAd();
+
+        Assert.Equal((lives, 0), (game.Lives, game.Found));
+        Assert.DoesNotContain("open_QuitPopup", game.Journal("product").Texts("name"));
+        Assert.Equal(lives - 1, game.TapBarePicture().Lives);
+    }
+
+    [Fact]
+    public void Time_in_the_background_is_not_watched()
+    {
+        using var game = Settled().AskForReward().WaitForAd();
+
+        game.Do(_ => FrameLoop.SetPaused(true)).Pass(6).Do(_ => FrameLoop.SetPaused(false)).SkipAd();
+
+        Assert.Equal(["dismissed"], game.Outcomes());
+    }
+
     [Theory]
     [InlineData("en", 540)]
     [InlineData("ar", 540)]

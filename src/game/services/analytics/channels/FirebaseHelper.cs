@@ -44,8 +44,8 @@ public static class FirebaseHelper
         LogKit.I(TAG + " RequestPermissionAsync start");
         await ServiceCall.Ended(Messaging.RequestPermission);
         LogKit.I(TAG + " Request Permission Complete");
-        Messaging.TokenReceived += OnTokenReceived;
-        Messaging.MessageReceived += OnMessageReceived;
+        ServiceCall.Try(() => Messaging.TokenReceived += OnTokenReceived);
+        ServiceCall.Try(() => Messaging.MessageReceived += OnMessageReceived);
         GetFCMToken();
     }
 

@@ -10,7 +10,7 @@ public static partial class Analytics
     public static void LevelStart(
         string itemCategory, string itemID, string levelName, int level, bool isReplay, bool isContinue)
     {
-        App.Event.DispatchEvent(GameDefine.Event.Event_OpenLevel, itemID, level, isReplay);
+        App.Event.DispatchEvent(GameDefine.Event.Event_OpenLevel, itemID, level, isReplay, async: false);
         var data = StageData(itemCategory, itemID, levelName, level);
         data["EnabledState"] = isContinue ? "continue" : isReplay ? "Again" : "Enabled";
         data["Again"] = HaveOrNone(isReplay);
@@ -32,7 +32,7 @@ public static partial class Analytics
 
         if (isWon)
         {
-            App.Event.DispatchEvent(GameDefine.Event.Event_FinishLevel, itemID, level, isReplay);
+            App.Event.DispatchEvent(GameDefine.Event.Event_FinishLevel, itemID, level, isReplay, async: false);
         }
 
         LogEvent("CompleteOfStages", data);

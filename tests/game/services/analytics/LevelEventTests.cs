@@ -1,0 +1,44 @@
+using VtGame;
+
+namespace LanternVale.Tests.Services;
+
+public sealed class LevelEventTests
+{
+    [Fact]
+    public void A_level_that_is_left_and_continued_keeps_its_time_and_its_revives()
+    {
+        using var game = Game.AtLevel(2, new()
+        {
+            Remote = { ["custom_level_end_success"] = """{"enable":true,"levels":[{"start":2,"end":2}]}""" },
+        });
+        game.FindPieces(2).Do(_ =>
+        {
+            AnalyticsMgr.Instance.ReviveTimes++;
+            GamePlayMgr.Instance.ExitGame();
+        });
+
+        game.Pass(1).Restart().StartCurrentLevel().WinLevel();
+
+        var starts = game.Tracked("level_start");
+        Assert.Equal(["play", "continue"], starts.Texts("start_type"));
+        Assert.Equal(["1", "1"], starts.Texts("play_count"));
+        var ends = game.Tracked("level_end");
+        Assert.Equal(["exit", "success"], ends.Texts("result"));
+        Assert.Equal(["2", "2"], ends.Texts("level"));
+        Assert.Equal(["1", "1"], ends.Texts("revive"));
+        Assert.Equal((2, 2), ((int)ends[0]["step"]!, ends.Texts("find_item").First()!.Split(',').Length));
+        Assert.Equal(ends.Sum(end => (int)end["duration"]!), (int)ends[1]["level_duration"]!);
+        Assert.Single(game.Tracked("level_end_success_2", "attribution"));
+    }
+
+    [Fact]
+    public void Time_in_the_background_is_not_played()
+    {
+        using var game = Game.AtLevel(2).Pass(4);
+
+        game.Do(_ => FrameLoop.SetPaused(true)).SkipHours(1).Do(_ => FrameLoop.SetPaused(false)).Pass(3);
+        game.Do(_ => GamePlayMgr.Instance.ExitGame());
+
+        Assert.InRange((int)Assert.Single(game.Tracked("level_end"))["duration"]!, 7000, 10_000);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Net;
+using System.Net.Sockets;
+using LanternVale.Providers;
+using Newtonsoft.Json.Linq;
+
+namespace LanternVale.Tests.Providers;
+
+public sealed class LocalProviderTests
+{
+    [Fact]
+    public void A_journal_stays_bounded_and_ends_with_the_newest_lines_in_order() => Stage.Run(stage =>
+    {
+        var folder = Path.Combine(stage.Host.Folders.Data, "analytics");
+        var file = Path.Combine(folder, "test.jsonl");
+        using (var journal = new EventJournal(file, maxBytes: 2000))
+        {
+            for (var number = 0; number < 500; number++)
+            {
+                journal.Write("event", "two\nlines", number);
+            }
+        }
+
+        var numbers = File.ReadLines(file).Select(line => (int)JObject.Parse(line)["data"]!).ToList();
+        Assert.Equal(Enumerable.Range(500 - numbers.Count, numbers.Count), numbers);
+        Assert.InRange(Directory.GetFiles(folder).Sum(path => new FileInfo(path).Length), 2000, 4000);
+    });
+
+    [Fact]
+    public void A_fetch_from_a_silent_server_times_out_whatever_the_cache_file_holds() => Stage.Run(stage =>
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var cacheFile = Path.Combine(stage.Host.Folders.Data, "cache.json");
+        File.WriteAllText(cacheFile, "{torn");
+        var service = new HttpRemoteConfig(new RemoteConfigSource($"http://{server.LocalEndpoint}/", ""), cacheFile);
+        service.Configure(TimeSpan.FromMilliseconds(100), TimeSpan.Zero);
+
+        Assert.Throws<WebFailure>(() => stage.Await(service.Fetch(TimeSpan.FromHours(1))));
+        Assert.False(stage.Await(service.Activate()));
+    });
+}
