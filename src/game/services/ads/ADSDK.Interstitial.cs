@@ -6,6 +6,10 @@ public partial class ADSDK
 {
     private const string InterstitialCachedProperty = "CurrentAdCache_IN";
 
+    private static readonly ShowWarnings InterstitialWarnings = new(
+        NotStarted: "广告未初始化完成，无法显示插屏广告",
+        NotReady: "插屏没有加载准备好，无法显示插屏广告");
+
     private int _totalInterPlayCount;
     private string _iadsCategory = DefaultPlacement;
     private int _interstitialRetryAttempt;
@@ -39,18 +43,7 @@ public partial class ADSDK
     public virtual void ShowInterstitialAD(string category, Action? dismissAction, bool isCache)
     {
         var report = InterstitialReport(GetInterstitialID());
-        if (!IsInitialized)
-        {
-            LogKit.W("广告未初始化完成，无法显示插屏广告");
-            report.Refused(category, AdEvent.Reason.NotStarted);
-        }
-        else if (!IsInterstitialADReady())
-        {
-            RequestInterstitialAD(AdEvent.CacheRequest);
-            LogKit.W("插屏没有加载准备好，无法显示插屏广告");
-            report.Refused(category, AdEvent.Reason.NoFill);
-        }
-        else
+        if (CanShow(report, category, IsInterstitialADReady, RequestInterstitialAD, InterstitialWarnings))
         {
             report.Accepted(category, isCache);
             _iadsCategory = category;

@@ -6,6 +6,10 @@ public partial class ADSDK
 {
     private const string RewardedCachedProperty = "CurrentAdCache_RV";
 
+    private static readonly ShowWarnings RewardedWarnings = new(
+        NotStarted: "广告未初始化完成，无法显示视频广告",
+        NotReady: "广告没有准备好，无法显示视频广告");
+
     private int _totalRewardedPlayCount;
     private string _rewardCategory = DefaultPlacement;
     private int _rewardRetryAttempt;
@@ -42,18 +46,7 @@ public partial class ADSDK
         string category, Action? rewardAction, Action<string>? failAction, Action? dismissAction, bool isCache)
     {
         var report = RewardedReport(GetRewardedVideoID());
-        if (!IsInitialized)
-        {
-            LogKit.W("广告未初始化完成，无法显示视频广告");
-            report.Refused(category, AdEvent.Reason.NotStarted);
-        }
-        else if (!IsRewardedADReady())
-        {
-            RequestRewardedAD(AdEvent.CacheRequest);
-            LogKit.W("广告没有准备好，无法显示视频广告");
-            report.Refused(category, AdEvent.Reason.NoFill);
-        }
-        else
+        if (CanShow(report, category, IsRewardedADReady, RequestRewardedAD, RewardedWarnings))
         {
             report.Accepted(category, isCache);
             _rewardCategory = category;

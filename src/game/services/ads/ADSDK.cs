@@ -121,4 +121,28 @@ public partial class ADSDK : Singleton<ADSDK>
             onFailedToDisplay(unitId, ServiceFailure, new AdInfo(unitId, "", Revenue: 0));
         }
     }
+
+    /// <summary>Reports a refusal when the ad cannot be shown, and asks for one if that is all that it lacks.</summary>
+    private bool CanShow(
+        AdEvent report, string category, Func<bool> isReady, Action<string> load, ShowWarnings warnings)
+    {
+        if (!IsInitialized)
+        {
+            LogKit.W(warnings.NotStarted);
+            report.Refused(category, AdEvent.Reason.NotStarted);
+            return false;
+        }
+
+        if (!isReady())
+        {
+            load(AdEvent.CacheRequest);
+            LogKit.W(warnings.NotReady);
+            report.Refused(category, AdEvent.Reason.NoFill);
+            return false;
+        }
+
+        return true;
+    }
+
+    private sealed record ShowWarnings(string NotStarted, string NotReady);
 }

@@ -47,7 +47,9 @@ public sealed class DispatchTests
         string Sent(string channel) => Assert.Single(game.Tracked("level_end", channel)).ToString(Formatting.None);
 
         Assert.Equal("""{"text":"a","count":3,"tiny":1E-07,"price":2.5}""", Sent("platform"));
-        Assert.Equal("""{"text":"a","count":"3","tiny":"0.0000001","price":"2.5","flag":"True"}""", Sent("attribution"));
+        Assert.Equal(
+            """{"text":"a","count":"3","tiny":"0.0000001","price":"2.5","flag":"True"}""",
+            Sent("attribution"));
         Assert.Contains("\"current_level\":2", Sent("product"));
     }
 
