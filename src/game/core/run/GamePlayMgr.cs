@@ -1,3 +1,5 @@
+using RudederOdu.Daily;
+
 namespace VtGame;
 
 /// <summary>Runs levels: it starts them, applies finds and misses, and decides once how each run ends.</summary>
@@ -98,6 +100,11 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         {
             AdMgr.Instance.ShowInterstitialAd(
                 level.levelType, Player.CurrMainlineLevel, ExitAdPlacement, () => LogKit.I("Dissmiss"));
+            if (level.levelType == LevelType.Daily)
+            {
+                DailyMgr.Instance.Open(level.externalInfo, RudederOdu.Daily.Define.Origin.Level);
+                return;
+            }
         }
 
         if (_status == GameStatus.Playing)

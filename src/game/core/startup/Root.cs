@@ -1,3 +1,4 @@
+using RudederOdu.Daily;
 using RudederOdu.Room;
 using Third;
 
@@ -31,6 +32,8 @@ public sealed class Root : Component
         RoomMgr.Instance.InitializeWithHandler(new RoomHandler());
         RateModel.Instance.Initialize();
         AndroidRatingMgr.Instance.Initialize();
+        DailyMgr.Instance.Initialize();
+        DailyMgr.Instance.SetDailyHandler(new DailyHandler());
     }
 
     private static void RegiestRemoteConfig()

@@ -1,3 +1,4 @@
+using RudederOdu.Daily;
 using Third;
 using AutoFadeOut = KrGame.AutoFadeOut;
 
@@ -109,6 +110,7 @@ public sealed class MainView : UIView
     private static void OpenCups()
     {
         Analytics.Track(CupClicked);
+        App.UI.OpenSync<DailyCupDisplayView>(RudederOdu.Daily.Define.Origin.Home);
     }
 
     private static void OpenSettings()

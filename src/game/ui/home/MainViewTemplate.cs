@@ -1,3 +1,4 @@
+using RudederOdu.Daily;
 using RudederOdu.Room;
 using AutoFadeOut = KrGame.AutoFadeOut;
 
@@ -74,9 +75,8 @@ public sealed class MainViewTemplate : Widgets
 
     private static SceneObject LevelPage(out SceneObject grid)
     {
-        // Whatever stands here, the grid starts below it.
-        var banner = Node("daily_banner").Size(0);
-        var bannerRoom = banner.Transform.Size.Y > 0 ? banner.Transform.Size.Y + CardGap : 0;
+        var banner = DailyEntryTemplate.Build();
+        var bannerRoom = banner.Transform.Size.Y + CardGap;
         grid = ScrollingGrid("grid", MainView.Columns, new Vector2(CardGap), LevelCardTemplate.Build())
             .Stretch(top: bannerRoom).Mirrorable()
             .With<RecyclingGrid>(view => (view.PaddingStart, view.PaddingEnd) = (CardGap, 2 * CardGap))

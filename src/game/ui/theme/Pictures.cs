@@ -3,8 +3,10 @@ namespace VtGame;
 /// <summary>The interface's pictures by name, as listed in <c>content/interface</c>. They stay loaded once used.</summary>
 public static class Pictures
 {
+    /// <summary>The tag of pictures that templates hold on to. It is never released.</summary>
+    public const string Tag = "Theme";
+
     private const string Folder = "Assets/VtGame/Bundles/UI/";
-    private const string Tag = "Theme";
 
     /// <summary>A white glyph, to be tinted.</summary>
     public static Sprite Icon(string name) => Load($"{Folder}Icons/{name}.png");

@@ -1,0 +1,64 @@
+using RudederOdu.Common;
+using Third;
+using VtGame;
+
+namespace RudederOdu.Daily;
+
+// How a day gets its level, which is when it is first played.
+public sealed partial class DailyMgr
+{
+    private const string PastDayPlacement = "video-daily";
+    private const string NoLevelLeftTerm = "daily_coming_soon";
+
+    /// <summary>Plays a day. Giving a level to any day but today costs a rewarded ad.</summary>
+    public void StartGame(DateTime date)
+    {
+        if (GetLevelConfigDate(date) is { } level)
+        {
+            EnterDailyLevel(level);
+            return;
+        }
+
+        LogKit.W($"No level is stored for {date:yyyy-MM-dd}.");
+        if (date.Date == Time.LocalNow.Date || CheatMgr.Instance.IsQuickPatch)
+        {
+            CreateDailyLevel(date);
+        }
+        else
+        {
+            Analytics.Track(DailyEvents.ClickUnlockLevel);
+            RewardedAd.Show(AdMgr.Instance.ShowRewardAd, PastDayPlacement, () => CreateDailyLevel(date));
+        }
+    }
+
+    /// <summary>Takes a level out of the main line for good, gives it to the day and starts it.</summary>
+    public void CreateDailyLevel(DateTime date)
+    {
+        if (PickLevel() is not { } level)
+        {
+            LogKit.I("没有更多关卡了");
+            Toast.Show(App.Loc.Translate(NoLevelLeftTerm), ToastColor.Black, ToastPosition.MiddleCenter);
+            return;
+        }
+
+        DailyEvents.UnlockDay(date, level.assetId);
+        ConfigMgr.Instance.RemoveFromMainlineDB(level);
+        SetLevelConfigDate(date, level);
+
+        // The start may be refused, as when offline. The level must be gone from the main line all the same: from
+        // the grid that is showing, and from the merge after a restart.
+        PlayerDataMgr.Instance.RecordLocalLevelData(level);
+        App.Event.DispatchEvent(VtGame.Define.Event.RefreshMainLevelList);
+        EnterDailyLevel(level);
+    }
+
+    public void EnterDailyLevel(LevelConfigData levelConfigData) =>
+        GamePlayMgr.Instance.PrepareStartGame(levelConfigData);
+
+    /// <summary>The last level meant for a day, unless the player is about to reach it; else the last one.</summary>
+    private static LevelConfigData? PickLevel()
+    {
+        var ahead = ConfigMgr.Instance.GetMainlineDB().Skip(PlayerDataMgr.Instance.CurrMainlineLevel).ToList();
+        return ahead.Skip(1).LastOrDefault(level => level.IsDailyLevel) ?? ahead.LastOrDefault();
+    }
+}

@@ -1,0 +1,29 @@
+using VtGame;
+
+namespace RudederOdu.Daily;
+
+/// <summary>The banner: words on the dark side of a village at sunset, and the button on the bright side.</summary>
+public sealed class DailyEntryTemplate : Widgets
+{
+    private const float Width = 960;
+    private const float Height = 288;
+    private const float TextLeft = 44;
+
+    public static SceneObject Build()
+    {
+        var banner = Art("daily_banner", "daily_banner").Size(Width, Height).Tappable().Mirrorable()
+            .With<DailyEntry>().Ref(out DailyEntry entry).Ref(out entry.btnDailyBanner);
+        var go = PrimaryButton("btn_daily_go", "daily_go").Size(280, 120).Docked(Anchors.BottomRight).At(-28, 24)
+            .Shadowed().Ref(out entry.btnDailyGo);
+        entry.txtGo = go.GetComponentInChildren<Text>(includeInactive: true)!;
+        return banner.Add(
+            Line(Label("txt_daily_title", "daily_title", 40, Theme.Amber.Light), TextLeft, 86),
+            Line(Value("txt_month", "", 70, Theme.PaperLight), TextLeft, 8).Ref(out entry.txtMonth),
+            Icon("img_clock", "time-fill", 48, Theme.Amber.Light).Docked(Anchors.Left).At(TextLeft, -78).Unmirrored(),
+            Line(Value("txt_last_time", "", 42, Theme.PaperLight), TextLeft + 60, -78).Ref(out entry.txtLastTime),
+            go);
+    }
+
+    private static SceneObject Line(SceneObject text, float left, float y) =>
+        text.Heavy().Aligned(TextAlignment.MiddleLeft).Size(560 - left, 90).Docked(Anchors.Left).At(left, y);
+}
