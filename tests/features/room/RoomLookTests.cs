@@ -11,9 +11,8 @@ public sealed class RoomLookTests
     [InlineData("zh-CN", 878, "炉边客厅")]
     public void Every_room_screen_is_drawn_in_the_players_language(string locale, int width, string roomName)
     {
-        using var game = Game.WithRoomsOpen(new() { Host = new() { Locale = locale, Size = new(width, 1170) } });
-        game.SetRemote("release_room_gateway", """{ "room_open_level": 4, "one_key_complete_level": 1 }""")
-            .Restart().WaitForRoom().OpenRoomList();
+        var host = new HostOptions { Locale = locale, Size = new(width, 1170) };
+        using var game = Game.WithRoomsOpen(RoomCatalogue.Priced(0) with { Host = host }).OpenRoomList();
         Assert.Equal(roomName, game.TextOf<MainView>("txt_room_name_progress"));
         Shoot("1-list");
 

@@ -12,6 +12,7 @@ public sealed class RoomRewardsPopupTemplate : Widgets
     [Template(Path)]
     public static SceneObject Build() => View<RoomRewardsPopup>(
             Fill(DimmerName, Theme.Dim.WithAlpha(0)),
+            Emitter("confetti", ParticleStyles.Confetti).Size(700, 0).At(0, -100),
             Root(
                     Halo("halo", 980).At(0, 130),
                     Ribbon("ribbon", "room_reward_title").At(0, 640),
@@ -24,8 +25,7 @@ public sealed class RoomRewardsPopupTemplate : Widgets
                 .Playing(new AnimationClip("arrive")
                     .Scale("ribbon", (0, 0.3f), (0.3f, 1, Ease.OutBack))
                     .Scale("img_reward", (0, 0), (0.4f, 1, Ease.OutBack))
-                    .Scale("halo", (0, 0), (0.4f, 1, Ease.OutQuad))),
-            Emitter("confetti", ParticleStyles.Confetti).Size(700, 0).At(0, -100))
+                    .Scale("halo", (0, 0), (0.4f, 1, Ease.OutQuad))))
         .With<RoomRewardsPopup>(popup => (popup.flyFrom, popup.flyTarget) = (reward, balance));
 
     private static SceneObject Amount() => Box("img_reward_bg", Theme.Coral.Main, Shape.Round).Size(130).Untappable()

@@ -7,6 +7,9 @@ public sealed class RoomCanvasTemplate : Widgets
 {
     public const string Name = "m_item_obj_room";
 
+    /// <summary>The widest that the room is shown.</summary>
+    public const float MaxWidth = Define.Constant.DesignWidth * RoomMainBody.RestingScale;
+
     private const float PostWidth = 28;
 
     /// <summary>The empty room: the design picture with more ceiling and floor.</summary>
@@ -38,7 +41,7 @@ public sealed class RoomCanvasTemplate : Widgets
         });
 
         return Node(Name, posts, window, stay, padlock, piece, sparkles).Stretch()
-            .With<WidthLimit>(limit => (limit.child, limit.maxWidth) = (window.Transform, RestingSize.X))
+            .With<WidthLimit>(limit => (limit.child, limit.maxWidth) = (window.Transform, MaxWidth))
             .With<RoomMainBody>(canvas =>
             {
                 canvas.img_base = emptyRoom;
@@ -58,7 +61,7 @@ public sealed class RoomCanvasTemplate : Widgets
     private static SceneObject Piece()
     {
         var waiting = Node("obj_waiting",
-            Glow("glow").Inset(-130),
+            Glow("glow").Tinted(Theme.Amber.Light).Inset(-130),
             HitArea("grip").Inset(-24),
             Emitter("twinkles", ParticleStyles.Twinkle with { Rate = 4 }).Inset(-40)).Stretch();
         return Node("obj_patch_template", waiting, Illustration("img_patch").Stretch().Ref(out Image picture))

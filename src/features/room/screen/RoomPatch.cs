@@ -16,6 +16,10 @@ public enum PatchStatus
 public sealed partial class RoomPatch : Component
 {
     private const float HalfWidth = Define.Constant.DesignWidth / 2f;
+
+    /// <summary>A phone shows less than the room's width, and a new piece must not land beyond its edge.</summary>
+    private const float InViewHalfWidth = 400;
+
     private const int LowestWaitingY = 250;
     private const int HighestWaitingY = 649;
 
@@ -94,7 +98,8 @@ public sealed partial class RoomPatch : Component
 
     private Vector2 PickWaitingSpot()
     {
-        var reach = HalfWidth - Transform.SizeDelta.X;
+        var width = Transform.SizeDelta.X;
+        var reach = MathF.Min(HalfWidth - width, InViewHalfWidth - width / 2);
         return new Vector2(
             float.Lerp(-reach, reach, Random.Shared.NextSingle()),
             Random.Shared.Next(LowestWaitingY, HighestWaitingY + 1));

@@ -18,13 +18,20 @@ public sealed class RoomViewTemplate : Widgets
         Root(
             RoomCanvasTemplate.Build().At(0, RoomLift),
             Fill("banner_strip", Theme.Night).AlongBottom(2 * Theme.BannerHeight, -Theme.BannerHeight),
-            Top(),
-            Bottom(),
+            Controls(),
             CartonTemplate.Build().From(Anchors.Bottom).At(0, Theme.BannerHeight + TrayHeight / 2)));
+
+    private static SceneObject Controls()
+    {
+        var column = Node("column", Top(), Bottom()).Between(Anchors.Bottom, Anchors.Top)
+            .Size(Define.Constant.DesignWidth, 0);
+        return Node("controls", column).Stretch()
+            .With<WidthLimit>(limit => (limit.child, limit.maxWidth) = (column.Transform, RoomCanvasTemplate.MaxWidth));
+    }
 
     private static SceneObject Top() => Node("obj_top",
             BackButton("btn_back").Shadowed(),
-            Progress().At(-70, 0),
+            Progress().At(-115, 0),
             Counter("obj_token", "coin", "txt_token_num").Tinted(Theme.Teal.Lip).Untappable().Shadowed()
                 .Docked(Anchors.Right).At(-Theme.Margin, 0))
         .AlongTop(Theme.HeaderHeight).Mirrorable();

@@ -1,0 +1,91 @@
+using RudederOdu.Room;
+using VtGame;
+
+namespace LanternVale.Tests.Rooms;
+
+public sealed class RoomCanvasTests
+{
+    [Fact]
+    public void A_dragged_piece_shows_its_outline_keeps_the_room_still_and_snaps_in_with_its_companions()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(9).Unpack();
+
+        game.Do(stage =>
+        {
+            var lamp = RoomScreen.WaitingPiece;
+            var place = RoomScreen.PlaceOf(lamp);
+            var pixelsPerUnit = RoomMainBody.RestingScale * Screen.Size.Y / 2340;
+            lamp.RotateToNormal();
+            lamp.Transform.AnchoredPosition = new Vector2(200, 300);
+            stage.Down(Stage.CentreOf(lamp.Transform));
+            stage.MoveTo(place + new Vector2(150, 0));
+            stage.Pass(0.3);
+            stage.Screenshot("room/dragging");
+            stage.MoveTo(place + new Vector2(42 * pixelsPerUnit, 0));
+            Assert.Equal([true, false, false, false], Shown("line_10_1", "line_11_1", "patch_10_1", "auto_10_1_26"));
+
+            stage.MoveTo(place + new Vector2(38 * pixelsPerUnit, 0));
+            stage.Pass(0.12);
+            stage.Screenshot("room/placed");
+            Assert.Equal([false, true, true], Shown("line_10_1", "patch_10_1", "auto_10_1_26"));
+
+            stage.MoveTo(place + new Vector2(200, 0));
+            stage.Up(place);
+            Assert.Equal(Vector2.Zero, RoomScreen.Canvas.pinchZoom.target.AnchoredPosition);
+            stage.Step(2);
+            stage.Drag(place, place + new Vector2(200, 100));
+            Assert.Equal(new Vector2(108, 0), Vector2.Round(RoomScreen.Canvas.pinchZoom.target.AnchoredPosition));
+        });
+
+        static bool[] Shown(params string[] entries) => [.. entries.Select(RoomScreen.Shows)];
+    }
+
+    [Theory]
+    [InlineData(270, 5000)]
+    [InlineData(-900, -900)]
+    public void A_piece_dragged_out_of_the_window_can_be_picked_up_again(float x, float y)
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(5).Unpack();
+
+        game.Do(stage =>
+        {
+            var candles = RoomScreen.WaitingPiece.Transform;
+            stage.Drag(Stage.CentreOf(candles), new Vector2(x, y), frames: 1);
+            var reachable = Vector2.Clamp(Stage.CentreOf(candles), new(8), Screen.Size - new Vector2(8));
+            Assert.True(GraphicRaycaster.Raycast(reachable)!.Transform.IsChildOf(candles));
+        });
+    }
+
+    [Fact]
+    public void The_zoom_button_and_the_wheel_keep_the_icon_true_and_the_back_key_leaves()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom();
+
+        Assert.True(game.Tap<RoomView>("btn_zoom").Pass(0.5).Shows<RoomView>("img_zoomout"));
+        Assert.Equal(1.35f, game.Get(_ => RoomScreen.Canvas.pinchZoom.target.LocalScale.X), 0.001f);
+        Assert.True(game.Do(stage => stage.Wheel(new(270, 900), -2)).Shows<RoomView>("img_zoomin"));
+        Assert.True(game.PressBack().WaitFor<MainView>().Shows<MainView>("page_rooms"));
+    }
+
+    [Fact]
+    public void A_canvas_that_only_shows_the_room_waits_for_the_unlock_and_has_no_waiting_pieces()
+    {
+        using var game = Game.AtHome(Game.RoomsOpenAt - 1).WaitForRoom();
+
+        game.Do(stage =>
+        {
+            RoomMgr.Instance.CurrentRoom!.MoveRemainPatchToWaitList();
+            var canvas = RoomCanvasTemplate.Build().With<RoomMainBody>(body => body.canOperate = false)
+                .Instantiate(Views.Get<MainView>().Root).Require<RoomMainBody>();
+            stage.Screenshot("room/locked-canvas");
+            Assert.Equal(("Opens at level 4", null), (canvas.txt_open_condition.Value, canvas.DrawnRoom));
+
+            PlayerDataMgr.Instance.CurrMainlineLevel = Game.RoomsOpenAt;
+            canvas.LoadRoom();
+            stage.Pass(1);
+            stage.Screenshot("room/first-unlock");
+            Assert.NotNull(canvas.DrawnRoom);
+            Assert.Equal((0, false), (canvas.obj_room_wait.ChildCount, canvas.pinchZoom.Enabled));
+        });
+    }
+}
