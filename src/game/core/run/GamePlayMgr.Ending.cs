@@ -81,6 +81,7 @@ public sealed partial class GamePlayMgr
             // The last piece may have been in flight, and have won the level meanwhile.
             if (IsCurrent(run) && _status == GameStatus.LevelFailed)
             {
+                App.UI.OpenSync<GameFailedPopup>();
             }
         });
     }

@@ -50,6 +50,7 @@ public sealed partial class GameView
 
         // The result view hides only what lies directly below it on the stack.
         App.UI.OpenSync<GameView>();
+        App.UI.OpenSync<GameSuccessView>();
     }
 
     private static void PopUp(PatchItem piece)

@@ -100,6 +100,7 @@ public sealed partial class GameView : UIView
     {
         if (GamePlayMgr.Instance.GetGameStatus() is not (GameStatus.LevelFailed or GameStatus.LevelSuccess))
         {
+            App.UI.OpenSync<QuitPopup>();
         }
     }
 }

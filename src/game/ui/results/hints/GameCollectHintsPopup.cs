@@ -1,0 +1,137 @@
+namespace VtGame;
+
+/// <summary>
+/// Hands out a batch of hints: a gift opens, the player may double it for an ad, and the hints fly to their counter.
+/// It closes itself, and then raises <see cref="Define.Event.GameCollectHintsPopupComplete"/>.
+/// </summary>
+[UIView(UILayer.PopupLayer, GameCollectHintsPopupTemplate.Path, hideWhenRemove: false)]
+public sealed partial class GameCollectHintsPopup : UIView
+{
+    private const string DoublePlacement = "double_hint_rv";
+    private const string DoubledCategory = "show_ad";
+
+    private Transform etxt_title = null!;
+    private Transform eobj_point02 = null!;
+    private Image eimg_reward = null!;
+    private Text etxt_reward = null!;
+    private Image eimg_reward_template = null!;
+    private CanvasGroup ecg_hints_bg_parent = null!;
+    private Transform eimg_hints_bg = null!;
+    private Transform eimg_red = null!;
+    private Text etxt_red = null!;
+    private Transform eobj_hints_target = null!;
+    private Transform eobj_bezier_control_point = null!;
+    private Button ebtn_claim = null!;
+    private Button ebtn_claim_multiple = null!;
+    private OffsetAnimationComp _btnsOffsetAnimationComp = null!;
+
+    private int _unclaimedHintsNumber;
+    private bool _showClaim;
+    private string _source = "";
+    private bool _isAddedHints;
+
+    /// <summary>What the counter shows, which trails the balance until every hint has flown.</summary>
+    private int _hintsNumber;
+
+    /// <param name="hints">The size of the reward.</param>
+    /// <param name="showClaim">Whether the hints wait for a button, rather than fly by themselves.</param>
+    /// <param name="source">What a doubled claim is reported as.</param>
+    /// <param name="isAddedHints">Whether the caller has credited the hints already.</param>
+    public static void Open(int hints, bool showClaim, string source, bool isAddedHints = false) =>
+        App.UI.OpenSync<GameCollectHintsPopup>(hints, showClaim, source, isAddedHints);
+
+    protected override void ScriptGenerator()
+    {
+        _unclaimedHintsNumber = Arg(0, Define.Const.HINTS_NUMBER);
+        _showClaim = Arg(1, true);
+        _source = Arg<string>(2) ?? "";
+        _isAddedHints = Arg(3, false);
+
+        etxt_title = Bind<Transform>(nameof(etxt_title));
+        eobj_point02 = Bind<Transform>(nameof(eobj_point02));
+        eimg_reward = Bind<Image>(nameof(eimg_reward));
+        etxt_reward = Bind<Text>(nameof(etxt_reward));
+        eimg_reward_template = Bind<Image>(nameof(eimg_reward_template));
+        ecg_hints_bg_parent = Bind<CanvasGroup>(nameof(ecg_hints_bg_parent));
+        eimg_hints_bg = Bind<Transform>(nameof(eimg_hints_bg));
+        eimg_red = Bind<Transform>(nameof(eimg_red));
+        etxt_red = Bind<Text>(nameof(etxt_red));
+        eobj_hints_target = Bind<Transform>(nameof(eobj_hints_target));
+        eobj_bezier_control_point = Bind<Transform>(nameof(eobj_bezier_control_point));
+        ebtn_claim = Bind<Button>(nameof(ebtn_claim));
+        ebtn_claim_multiple = Bind<Button>(nameof(ebtn_claim_multiple));
+        _btnsOffsetAnimationComp = Bind<OffsetAnimationComp>("eobj_btns");
+    }
+
+    protected override void AddEvent()
+    {
+        ebtn_claim.OnClick(Claim);
+        ebtn_claim_multiple.OnClick(OfferDouble);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        App.Audio.PlayEffect(AudioPath.AWARD);
+        Credit();
+        _hintsNumber = PlayerDataMgr.Instance.HintsNumber - _unclaimedHintsNumber;
+        ShowUnclaimed();
+        ShowCounter();
+        ecg_hints_bg_parent.SceneObject.SetActive(!_showClaim);
+        SceneObject.Require<UIAnimationBase>().OnOpenAnimComplete += () => RevealReward().Forget();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        App.Event.DispatchEvent(Define.Event.GameCollectHintsPopupComplete);
+    }
+
+    /// <summary>The hints are owned before they are shown, so closing the game cannot lose them.</summary>
+    private void Credit()
+    {
+        if (!_isAddedHints)
+        {
+            PlayerDataMgr.Instance.HintsNumber += _unclaimedHintsNumber;
+        }
+    }
+
+    private void Claim()
+    {
+        DismissButtons();
+        PlayRewardAnimation().Forget();
+    }
+
+    private void OfferDouble()
+    {
+        AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_DOUBLEHINT);
+        AdOffers.ShowRewarded(DoublePlacement, ClaimDouble);
+    }
+
+    private void ClaimDouble()
+    {
+        Credit();
+        if (!_isAddedHints)
+        {
+            var level = GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData();
+            ResultEvents.HintsEarned(DoubledCategory, level, _unclaimedHintsNumber, _source);
+        }
+
+        DismissButtons();
+        _unclaimedHintsNumber *= 2;
+        PlayDoubling().Forget();
+    }
+
+    private void DismissButtons()
+    {
+        // They stay under the pointer while they slide away.
+        ebtn_claim.Interactable = false;
+        ebtn_claim_multiple.Interactable = false;
+        _btnsOffsetAnimationComp.PlayExitAnimation();
+        ecg_hints_bg_parent.Show();
+    }
+
+    private void ShowUnclaimed() => etxt_reward.Value = $"x{_unclaimedHintsNumber}";
+
+    private void ShowCounter() => etxt_red.Value = $"{_hintsNumber}";
+}

@@ -1,0 +1,47 @@
+namespace VtGame;
+
+/// <summary>Asks before a running level is left. The picture holds still meanwhile.</summary>
+[UIView(UILayer.PopupLayer, QuitPopupTemplate.Path, hideWhenRemove: false)]
+public sealed class QuitPopup : UIView
+{
+    private Button ebtn_close = null!;
+    private Button ebtn_quit = null!;
+    private Button ebtn_stay = null!;
+
+    protected override void ScriptGenerator()
+    {
+        ebtn_close = Bind<Button>(nameof(ebtn_close));
+        ebtn_quit = Bind<Button>(nameof(ebtn_quit));
+        ebtn_stay = Bind<Button>(nameof(ebtn_stay));
+    }
+
+    protected override void AddEvent()
+    {
+        ebtn_close.OnClick(Close);
+        ebtn_stay.OnClick(Close);
+        ebtn_quit.OnClick(Quit);
+
+        // The last piece may still be in flight, and once it lands there is nothing left to quit.
+        App.Event.AddEvent(Define.Event.LevelSuccess, Close, this);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        LockZoom(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LockZoom(false);
+    }
+
+    private static void LockZoom(bool isLock) => App.UI.GetUI<GameView>()?.SetLockZoom(isLock, isIgnoreGuide: false);
+
+    private static void Quit()
+    {
+        App.UI.Close<QuitPopup>(isImmediately: true);
+        GamePlayMgr.Instance.ExitGame();
+    }
+}

@@ -1,0 +1,68 @@
+namespace VtGame;
+
+// The ways on from a won level. None reports the level's end: that was done when the win was counted.
+public sealed partial class GameSuccessView
+{
+    private const string NextLevelPlacement = "level_end_int";
+    private const string HomePlacement = "level_end_home_int";
+
+    private static void StartNextLevel(bool isShowInterstitialAd)
+    {
+        if (!HasNextLevel)
+        {
+            App.ChangeProcedure<ProcedureMainPlay>();
+            return;
+        }
+
+        App.UI.Close<GameView>(isImmediately: true);
+        App.UI.Close<GameSuccessView>();
+        if (isShowInterstitialAd)
+        {
+            StartBehindAd().Forget();
+        }
+        else
+        {
+            GamePlayMgr.Instance.StartGame(Player.CurrMainlineLevel);
+        }
+    }
+
+    private static async Task StartBehindAd()
+    {
+        var loading = App.UI.OpenSync<LoadingView>()!;
+        await Wait.Seconds(GameplayConfig.Current.interstitial_level_start_delay_time, loading.DestroyToken);
+        loading.Close();
+        GamePlayMgr.Instance.StartGame(Player.CurrMainlineLevel);
+    }
+
+    private static void FadeOut(CanvasGroup group)
+    {
+        group.Alpha = 1;
+        group.TweenAlpha(0, PopSeconds);
+    }
+
+    private void OnNextLevelClick()
+    {
+        // The buttons stay under the pointer while they slide away.
+        this.GetOrAddComponent<CanvasGroup>().Interactable = false;
+        AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_NEXTLEVEL);
+        ResultEvents.Continue();
+        var isShowInterstitialAd = _level is not null
+            && AdOffers.ShowInterstitial(_level.levelType, _level.levelIdx, NextLevelPlacement);
+
+        eobj_coin.PlayExitAnimation();
+        eobj_bottom.Hide();
+        FadeOut(ecg_success_bg);
+        FadeOut(ecg_base_frame_parent_parent);
+        ecg_next_level_parent.PlayExitAnimation(() => StartNextLevel(isShowInterstitialAd));
+    }
+
+    private void OnHomeClick()
+    {
+        if (_level is not null)
+        {
+            AdOffers.ShowInterstitial(_level.levelType, Player.CurrMainlineLevel, HomePlacement);
+        }
+
+        App.ChangeProcedure<ProcedureMainPlay>();
+    }
+}
