@@ -1,0 +1,45 @@
+namespace VtGame;
+
+/// <summary>The base of the tips for the home screen, whose button leads to a gift of hints.</summary>
+public abstract class HomeTip : Component
+{
+    public CanvasGroup cg_mask = null!;
+    public Text txt_hints = null!;
+
+    /// <summary>Anywhere on the cover.</summary>
+    public Button btn_click = null!;
+
+    /// <summary>Over what the tip points at.</summary>
+    public Button btn_up = null!;
+
+    private const string RewardSource = "tutorial";
+
+    protected override void OnEnable()
+    {
+        cg_mask.Restore();
+        Utility.UI.RefreshLayout(txt_hints.Transform.Parent!);
+        btn_click.OnClick(() => cg_mask.FadeAway().OnComplete(() => this.Hide()));
+        btn_up.OnClick(OfferHints);
+    }
+
+    private void OfferHints()
+    {
+        this.Hide();
+        App.UI.OpenSync<GameCollectHintsPopup>(Define.Const.HINTS_NUMBER, false, RewardSource);
+    }
+}
+
+/// <summary>A tip about the gift of hints.</summary>
+public sealed class TutorialHintsRewardPopup : HomeTip;
+
+/// <summary>A tip about rooms, which brings the home screen to the top as it comes and as it goes.</summary>
+public sealed class TutorialRoomPopup : HomeTip
+{
+    protected override void OnEnable()
+    {
+        App.UI.OpenSync<MainView>();
+        base.OnEnable();
+    }
+
+    protected override void OnDisable() => App.UI.OpenSync<MainView>();
+}
