@@ -30,7 +30,7 @@ public sealed class TutorialJourneys
 
         Assert.Equal((Found: 4, Lives: 5), (game.Found, game.Lives));
         Assert.Equal(hints, game.Get(_ => PlayerDataMgr.Instance.HintsNumber));
-        Assert.Equal(2, game.WinLevel().CurrentLevel);
+        Assert.Equal(2, game.WinLevel().WaitFor<GameSuccessView>().CurrentLevel);
     }
 
     [Theory]
@@ -118,7 +118,20 @@ public sealed class TutorialJourneys
         Assert.Equal("0/8", game.TextOf<GameView>("etxt_score"));
     }
 
-    private static Game StartAt(GuideStep goal) => Game.Start().Do(stage =>
+    [Fact]
+    public void A_guide_that_was_left_for_the_home_screen_starts_over()
+    {
+        using var game = StartAt(GuideStep.Hint);
+
+        game.Do(stage => stage.Tap(Viewport)).Tap<GameView>("ebtn_back").WaitFor<QuitPopup>();
+        game.Tap<QuitPopup>("ebtn_quit").WaitFor<MainView>().StartCurrentLevel();
+
+        Assert.Equal(4, game.Do(stage => FollowUpTo(stage, GuideStep.Done)).Found);
+    }
+
+    private static Game StartAt(GuideStep goal) => Game.Start().Do(stage => FollowUpTo(stage, goal));
+
+    private static void FollowUpTo(Stage stage, GuideStep goal)
     {
         for (var step = GuideStep.FirstFind; step < goal; step++)
         {
@@ -127,7 +140,7 @@ public sealed class TutorialJourneys
         }
 
         AwaitPrompt(stage, goal);
-    });
+    }
 
     private static void UseHint(Game game) =>
         game.Tap<GameView>("ebtn_hints").Pass(1).Tap<GameView>("btn_up").Pass(3);

@@ -12,8 +12,8 @@ public sealed class HomeTipTests
 
         game.Do(stage =>
         {
-            var button = Widgets.PrimaryButton("btn_up", "common_ok");
-            var tip = Widgets.Dimmer().Tappable().Add(button).With<CanvasGroup>().Lifted(1);
+            var button = VtGame.Widgets.PrimaryButton("btn_up", "common_ok");
+            var tip = VtGame.Widgets.Dimmer().Tappable().Add(button).With<CanvasGroup>().Lifted(1);
             tip.With<TutorialRoomPopup>(popup =>
             {
                 (popup.cg_mask, popup.btn_click) = (tip.Require<CanvasGroup>(), tip.Require<Button>());
