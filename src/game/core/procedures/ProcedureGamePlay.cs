@@ -14,11 +14,11 @@ public sealed class ProcedureGamePlay : FsmState<App>
     public override void OnLeave(Action? callback)
     {
         App.UI.Close<LoadingView>();
-        App.UI.Close<QuitPopup>(isImmediately: true);
+        App.UI.Close<QuitPopup>();
         App.UI.Close<SettingView>();
         App.UI.Close<GameSuccessView>(isImmediately: true);
-        App.UI.Close<HintsPopup>(isImmediately: true);
-        App.UI.Close<GameFailedPopup>(isImmediately: true);
+        App.UI.Close<HintsPopup>();
+        App.UI.Close<GameFailedPopup>();
         GamePlayMgr.Instance.Dispose(callback);
     }
 

@@ -98,8 +98,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         LevelEvents.Exit();
         if (_model?.GetLevelData() is { } level)
         {
-            AdMgr.Instance.ShowInterstitialAd(
-                level.levelType, Player.CurrMainlineLevel, ExitAdPlacement, () => LogKit.I("Dissmiss"));
+            AdBreak.Request(level.levelType, Player.CurrMainlineLevel, ExitAdPlacement);
             if (level.levelType == LevelType.Daily)
             {
                 DailyMgr.Instance.Open(level.externalInfo, RudederOdu.Daily.Define.Origin.Level);

@@ -77,7 +77,7 @@ public sealed class SettingView1 : UIView
         Close();
         if (!GamePlayMgr.IsCheckMode && GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
         {
-            AdMgr.Instance.ShowInterstitialAd(level.levelType, level.levelIdx, AdPlacement, () => LogKit.I("Dissmiss"));
+            AdBreak.Request(level.levelType, level.levelIdx, AdPlacement);
             AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
             App.ChangeProcedure<ProcedureMainPlay>();
         }

@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+
 namespace VtGame;
 
 /// <summary>
@@ -105,7 +107,7 @@ public sealed partial class GameCollectHintsPopup : UIView
     private void OfferDouble()
     {
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_DOUBLEHINT);
-        AdOffers.ShowRewarded(DoublePlacement, ClaimDouble);
+        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, DoublePlacement, ClaimDouble);
     }
 
     private void ClaimDouble()

@@ -30,7 +30,7 @@ public sealed class GameCollectHintsPopupTemplate : ResultWidgets
             Reward().At(0, RewardY).Scaled(0).Hidden(),
             HintCounter(),
             Node("eobj_hints_target").At(CounterPlace.X + 300, CounterPlace.Y),
-            Node("eobj_bezier_control_point").At(620, 480),
+            Node("eobj_bezier_control_point").At(500, 560),
             Buttons().At(0, -640),
             Prop("eimg_reward_template", HintProp, RewardSize).Add(Emitter("trail", ParticleStyles.Trail)).Hidden()))
         .With<GiftOpeningAnimation>();

@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+using RudederOdu.Daily;
 using Third;
 
 namespace VtGame;
@@ -68,7 +70,7 @@ public sealed class GameFailedPopup : UIView
         ResultEvents.Restart(level);
         if (level is not null)
         {
-            AdOffers.ShowInterstitial(level.levelType, level.levelIdx, RestartPlacement);
+            AdBreak.Request(level.levelType, level.levelIdx, RestartPlacement);
         }
 
         AnalyticsMgr.Instance.LevelEnd(LevelResult.Fail);
@@ -88,7 +90,12 @@ public sealed class GameFailedPopup : UIView
         App.UI.Close<GameFailedPopup>(isImmediately: true);
         if (Level is { } level)
         {
-            AdOffers.ShowInterstitial(level.levelType, PlayerDataMgr.Instance.CurrMainlineLevel, HomePlacement);
+            AdBreak.Request(level.levelType, PlayerDataMgr.Instance.CurrMainlineLevel, HomePlacement);
+            if (level.levelType == LevelType.Daily)
+            {
+                DailyMgr.Instance.Open();
+                return;
+            }
         }
 
         App.ChangeProcedure<ProcedureMainPlay>();
@@ -97,7 +104,7 @@ public sealed class GameFailedPopup : UIView
     private void OfferRevive()
     {
         ResultEvents.Revive(Level);
-        AdOffers.ShowRewarded(RevivePlacement, Revive);
+        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, RevivePlacement, Revive);
     }
 
     private void Revive()

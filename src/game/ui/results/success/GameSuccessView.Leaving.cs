@@ -1,3 +1,5 @@
+using RudederOdu.Daily;
+
 namespace VtGame;
 
 // The ways on from a won level. None reports the level's end: that was done when the win was counted.
@@ -47,7 +49,7 @@ public sealed partial class GameSuccessView
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_NEXTLEVEL);
         ResultEvents.Continue();
         var isShowInterstitialAd = _level is not null
-            && AdOffers.ShowInterstitial(_level.levelType, _level.levelIdx, NextLevelPlacement);
+            && AdBreak.Request(_level.levelType, _level.levelIdx, NextLevelPlacement);
 
         eobj_coin.PlayExitAnimation();
         eobj_bottom.Hide();
@@ -56,11 +58,18 @@ public sealed partial class GameSuccessView
         ecg_next_level_parent.PlayExitAnimation(() => StartNextLevel(isShowInterstitialAd));
     }
 
+    private void OnDailyClick()
+    {
+        ResultEvents.Continue();
+        DailyMgr.Instance.Open(
+            _level is null ? [] : [_level.externalInfo, RudederOdu.Daily.Define.Origin.LevelSuccess]);
+    }
+
     private void OnHomeClick()
     {
         if (_level is not null)
         {
-            AdOffers.ShowInterstitial(_level.levelType, Player.CurrMainlineLevel, HomePlacement);
+            AdBreak.Request(_level.levelType, Player.CurrMainlineLevel, HomePlacement);
         }
 
         App.ChangeProcedure<ProcedureMainPlay>();

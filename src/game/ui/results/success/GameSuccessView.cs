@@ -1,3 +1,5 @@
+using Third;
+
 namespace VtGame;
 
 /// <summary>The celebration of a won level: its picture in a frame, the reward bar, and the ways on.</summary>
@@ -73,7 +75,7 @@ public sealed partial class GameSuccessView : UIView
         {
             Player.HintsNumber += Define.Const.HINTS_NUMBER;
             ResultEvents.HintsEarned(FirstLevelCategory, _level, Define.Const.HINTS_NUMBER, HintsPopup.Source);
-            Third.ThirdSDK.LoadInterstitialAd();
+            ThirdSDK.LoadInterstitialAd();
         }
     }
 

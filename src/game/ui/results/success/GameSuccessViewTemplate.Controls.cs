@@ -33,9 +33,15 @@ public sealed partial class GameSuccessViewTemplate
             MainButton("ebtn_daily", "success_daily", "etxt_daily", "eobj_VFX_daily_button")).Stretch(),
         height: -120);
 
-    private static SceneObject MainButton(string name, string term, string labelName, string effectName) =>
-        Gleaming(PrimaryButton(name, term, labelName)).At(0, ButtonY).Shadowed()
-            .Add(Emitter(effectName, ParticleStyles.Twinkle).Inset(-20).Hidden());
+    private static SceneObject MainButton(string name, string term, string labelName, string effectName)
+    {
+        var glints = Emitter(effectName, ParticleStyles.Twinkle).Inset(-20).Hidden();
+        var button = Gleaming(PrimaryButton(name, term, labelName)).At(0, ButtonY).Shadowed().Add(glints);
+
+        // Behind the label, which they would otherwise blot.
+        glints.Transform.SetAsFirstSibling();
+        return button;
+    }
 
     private static SceneObject BottomBar()
     {

@@ -59,7 +59,7 @@ public sealed partial class GameSuccessViewTemplate : ResultWidgets
                 Frame("eimg_base_frame", Theme.PaperLight, 10, FrameRadius - FrameWidth + 8).Inset(-8),
                 LevelCardTemplate.HardTag("eobj_hard", "hard").Docked(Anchors.BottomRight).At(-24, 24).Hidden(),
                 DailyCaption().From(Anchors.Bottom).At(0, 70),
-                Ribbon("etxt_title", "success_title").From(Anchors.Top).At(0, 60).Scaled(0).Hidden())
+                Ribbon("etxt_title", "success_title").From(Anchors.Top).At(0, 22).Scaled(0).Hidden())
             .Size(PictureWidth, PictureHeight).Scaled(1 / GameSuccessView.FramedScale);
         var frame = Node("eobj_base_frame_parent", framed).At(0, 59).Scaled(OpeningScale);
         return Node("ecg_base_frame_parent_parent", frame).At(0, 50).With<CanvasGroup>();
@@ -71,7 +71,7 @@ public sealed partial class GameSuccessViewTemplate : ResultWidgets
 
     private static SceneObject Coins()
     {
-        var counter = Counter("coins", "coin", "etxt_coin")
+        var counter = Counter("coins", "coin", "etxt_coin").Tinted(Theme.Teal.Main)
             .Animated(new AnimationClip("jingle").Scale("", (0, 1), (0.15f, 1.2f), (0.5f, 1, Ease.OutBack)));
         var effect = Emitter("eobj_coin_effect", ParticleStyles.StarBurst with { Speed = (200, 600) }).At(-95, 0);
         return SlidingIn(Node("eobj_coin", counter, effect.Hidden()).From(Anchors.TopRight).At(-165, CornerY), 200);
