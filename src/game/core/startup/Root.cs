@@ -1,5 +1,6 @@
 using RudederOdu.Daily;
 using RudederOdu.Room;
+using RudederOdu.SliderGame;
 using Third;
 
 namespace VtGame;
@@ -29,6 +30,7 @@ public sealed class Root : Component
         PulseVibrationMgr.Instance.Initialize();
         ThirdSDK.Callbacks.SDK.OnFirebaseReady += OnPlatformReady;
         ThirdSDK.Initialize(ThirdSDKInitCallback);
+        SliderGameMgr.Instance.Initialize();
         RoomMgr.Instance.InitializeWithHandler(new RoomHandler());
         RateModel.Instance.Initialize();
         AndroidRatingMgr.Instance.Initialize();

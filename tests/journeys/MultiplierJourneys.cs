@@ -1,0 +1,98 @@
+using RudederOdu.SliderGame;
+using VtGame;
+
+namespace LanternVale.Tests.Journeys;
+
+public class MultiplierJourneys
+{
+    [Theory]
+    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
+    public void Stopping_in_the_middle_pays_five_times_the_bonus_once_the_ad_is_watched(string look)
+    {
+        using var game = Game.AtHome(3, Looks.Options(look));
+        var before = Coins(game);
+        Assert.True(Offer(game));
+        game.Pass(1).Screenshot($"slider/sweep-{look}");
+
+        game.Tap<SliderGameView>("btn_claim").SkipAd().Pass(1);
+        Assert.Equal(("x500", before + 100), (game.TextOf<SliderGameView>("txt_claim_num"), Coins(game)));
+
+        game.Tap<SliderGameView>("btn_claim").WatchAd().Pass(0.5).Screenshot($"slider/coins-{look}");
+        var total = $"{before + 500}";
+        game.Do(stage => stage.Until(() => Views.Element<SliderGameView>("txt_coin").GetComponent<Text>()!.Value == total))
+            .WaitUntilGone<SliderGameView>();
+
+        Assert.Equal(before + 500, Coins(game));
+        var claim = Assert.Single(game.Tracked("lvreward_claim"));
+        Assert.Equal(("mutli", 5, 3), ((string?)claim["claimoption"], (int)claim["ratio"]!, (int)claim["level"]!));
+    }
+
+    [Fact]
+    public void Passing_pays_the_plain_bonus_and_too_many_passes_in_a_row_end_the_offer()
+    {
+        var twoPasses = """{"enable":true,"show_slider_game_x":2}""";
+        using var game = Game.AtHome(3, new GameOptions { Remote = { ["slider_game_config"] = twoPasses } }).Pass(1);
+        var before = Coins(game);
+
+        Pass(game);
+        Offer(game);
+        game.Tap<SliderGameView>("btn_claim").WatchAd().WaitUntilGone<SliderGameView>();
+        var claimed = Coins(game) - before - 100;
+        Pass(game);
+        Pass(game);
+
+        Assert.False(Offer(game.Restart()));
+        Assert.Equal(before + claimed + 300, Coins(game));
+    }
+
+    [Fact]
+    public void A_bonus_too_small_for_one_flying_coin_still_closes_the_screen()
+    {
+        using var game = Game.AtHome(3).Do(_ =>
+        {
+            SliderGameMgr.Instance.SetHandler(new MeanHost());
+            SliderGameMgr.Instance.Open("main", 3);
+        });
+
+        game.Tap<SliderGameView>("btn_continue").Pass(1);
+
+        Assert.False(game.Shows<SliderGameView>());
+    }
+
+    private static int Coins(Game game) => game.Get(_ => PlayerDataMgr.Instance.Coin);
+
+    private static bool Offer(Game game) => game.Get(_ =>
+    {
+        SliderGameMgr.Instance.SetHandler(new SliderGameHandler());
+        return SliderGameMgr.Instance.Open("main", 3);
+    });
+
+    private static void Pass(Game game)
+    {
+        Assert.True(Offer(game));
+        game.Tap<SliderGameView>("btn_continue").WaitUntilGone<SliderGameView>();
+    }
+
+    private sealed class MeanHost : ISilderGameHandler
+    {
+        private int _coins;
+
+        public void StartCallback() => OfferReward(GetBaseClaimNum());
+
+        public int GetBaseClaimNum() => 10;
+
+        public int[] GetMultipleList() => [2];
+
+        public void OfferReward(int num) => _coins += num;
+
+        public int GetTokenNum() => _coins;
+
+        public int GetMainlineLevel() => 3;
+
+        public void ShowRewardAd(string placement, Action onRewarded, Action<string> onFailed, Action dismissAction) =>
+            onFailed("No ads here.");
+
+        public void ShowInterstitialAd(LevelType levelType, int level, string placement, Action onDismissed) =>
+            onDismissed();
+    }
+}
