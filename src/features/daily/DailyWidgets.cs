@@ -6,7 +6,7 @@ namespace RudederOdu.Daily;
 public abstract class DailyWidgets : Widgets
 {
     /// <summary>The colour along the top edge of the header's drawing.</summary>
-    private static readonly Color Sky = Color.Hex(0xFFD47A);
+    private static readonly Color Sky = Color.Hex(0x153F52);
 
     /// <summary>The valley by night across the top of a screen, under as much sky as the height asks for.</summary>
     protected static SceneObject NightSky(float height)
