@@ -65,7 +65,7 @@ public sealed class SliderGameViewTemplate : Widgets
         var label = button.Transform.Find("label")!;
         label.OffsetMax = new Vector2(-Room, 0);
         var amount = Value(textName, SliderGameHandler.BaseBonus.ToString(), Theme.ButtonText).Heavy().Size(130, 80);
-        return button.Size(700, Theme.ButtonHeight).Mirrorable().Add(
+        return button.Size(700, Theme.ButtonHeight).Add(
             Prop("coin", "coin", 76).From(Anchors.Right).At(-Room + 40, Theme.ButtonLip / 2),
             amount.From(Anchors.Right).At(-104, Theme.ButtonLip / 2));
     }

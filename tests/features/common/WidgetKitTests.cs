@@ -1,6 +1,5 @@
 using RudederOdu.Common;
 using Vexa;
-using VtGame;
 using static Vexa.Engine.Nodes;
 
 namespace LanternVale.Tests.Common;
@@ -11,7 +10,7 @@ public class WidgetKitTests
     public void A_countdown_reads_days_then_a_clock_keeps_its_first_source_and_finishes_once() =>
         Kits.RunWithContent(stage =>
         {
-            var node = Node("countdown", Node("hand").Ref(out Transform hand), Widgets.Value("time").Ref(out Text text))
+            var node = Node("countdown", Node("hand").Ref(out Transform hand), Node("time").With<Text>().Ref(out Text text))
                 .With<UICommonCdItem>(item => (item._timePointerTrans, item._timeText) = (hand, text));
             var countdown = stage.Show(node).Require<UICommonCdItem>();
             var seconds = new Queue<long>([48 * 3600, 25 * 3600 - 1, 24 * 3600, 3599, 0]);
@@ -33,7 +32,7 @@ public class WidgetKitTests
     [Fact]
     public void A_tip_at_the_edge_stays_on_screen_and_a_new_one_cancels_the_hiding() => Kits.RunWithContent(stage =>
     {
-        var node = Node("tip", Node("pointer").Ref(out Transform pointer), Widgets.Value("text").Ref(out Text text))
+        var node = Node("tip", Node("pointer").Ref(out Transform pointer), Node("text").With<Text>().Ref(out Text text))
             .Size(400, 120).With<CanvasGroup>().With<UICommonTipItem>().Ref(out UICommonTipItem tip);
         (tip._contentRT, tip._tipText, tip._arrawRT) = (node.Transform, text, pointer);
         tip._canvasGroup = node.Require<CanvasGroup>();
@@ -82,7 +81,7 @@ public class WidgetKitTests
     public void A_nested_scroll_view_keeps_drags_along_its_axis_and_hands_on_the_others() => Kits.Run(stage =>
     {
         var row = Node("row").Size(3000, 400);
-        var inner = Widgets.HitArea("inner").Size(800, 400).From(Anchors.Top).At(0, -400).Add(row)
+        var inner = VtGame.Widgets.HitArea("inner").Size(800, 400).From(Anchors.Top).At(0, -400).Add(row)
             .With<UIEventDeliveryScrollRect>(view =>
                 (view.Content, view.Horizontal, view.Vertical) = (row.Transform, true, false));
         var column = Node("column", inner).Size(800, 3000);

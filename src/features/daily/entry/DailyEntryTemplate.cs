@@ -19,7 +19,7 @@ public sealed class DailyEntryTemplate : Widgets
         return banner.Add(
             Line(Label("txt_daily_title", "daily_title", 40, Theme.Amber.Light), TextLeft, 86),
             Line(Value("txt_month", "", 70, Theme.PaperLight), TextLeft, 8).Ref(out entry.txtMonth),
-            Icon("img_clock", "time-fill", 48, Theme.Amber.Light).Docked(Anchors.Left).At(TextLeft, -78).Unmirrored(),
+            Icon("img_clock", "time-fill", 48, Theme.Amber.Light).From(Anchors.Left).At(TextLeft + 24, -78).Unmirrored(),
             Line(Value("txt_last_time", "", 42, Theme.PaperLight), TextLeft + 60, -78).Ref(out entry.txtLastTime),
             go);
     }

@@ -102,6 +102,6 @@ public sealed class DailyBoxClaimView : UIView
 
         OnClaim?.Invoke(bet);
         Close();
-        PlayerDataMgr.Instance.HintsNumber += _hintsNum * bet;
+        GameCollectHintsPopup.Open(_hintsNum * bet, showClaim: false, HintsSource);
     }
 }

@@ -1,3 +1,4 @@
+using RudederOdu.Common;
 using VtGame;
 
 namespace RudederOdu.Room;
@@ -93,23 +94,13 @@ public sealed partial class RoomRewardsPopup : UIView
 
     private void WatchAd()
     {
-        var isRewarded = false;
         AnalyticsMgr.Instance.ClickEvent(VtGame.Define.AnalyticsEvent.CLICK_DOUBLEROOMREWARD);
-        AdMgr.Instance.ShowRewardAd(
-            AdPlacement,
-            onRewarded: () =>
+        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, AdPlacement, () =>
+        {
+            if (IsAlive)
             {
-                LogKit.I("AD Rewarded Success");
-                isRewarded = true;
-            },
-            onFailed: _ => LogKit.I("AD Rewarded Fail"),
-            dismissAction: () =>
-            {
-                LogKit.I("AD Rewarded Dismiss");
-                if (isRewarded && IsAlive)
-                {
-                    EarnReward(isDouble: true);
-                }
-            });
+                EarnReward(isDouble: true);
+            }
+        });
     }
 }

@@ -1,0 +1,100 @@
+using RudederOdu.Daily;
+using Vexa;
+using VtGame;
+
+namespace LanternVale.Tests.Journeys;
+
+public class DailyJourneys
+{
+    private static readonly GameOptions InJanuary2027 =
+        new() { Host = new() { Now = new DateTimeOffset(2027, 1, 9, 12, 0, 0, TimeSpan.Zero) } };
+
+    [Fact]
+    public void The_third_daily_win_of_a_month_opens_its_box_by_itself_and_pays_once()
+    {
+        using var game = Game.AtHome(3).HavePlayed(2026, 3, [2, 9]);
+
+        game.Tap<MainView>("btn_daily_go").WaitForLevel().WinLevel();
+        game.WaitFor<GameSuccessView>().Pass(6).Tap<GameSuccessView>("ebtn_daily");
+        game.Pass(0.2).Screenshot("daily/stamp").WaitFor<DailyBoxClaimView>().Pass(2);
+        var hints = Hints(game);
+        game.Tap<DailyBoxClaimView>("ebtn_claim").Pass(0.5).Screenshot("daily/hints").Pass(5);
+
+        Assert.Equal((hints + 2, 3), (Hints(game), game.CurrentLevel));
+        Assert.Equal("3/31", game.TextOf<DailyView>("txt_total_progress"));
+        Assert.Equal("1", (string?)Assert.Single(game.Tracked("daily_rewardclaim"))["ratio"]);
+
+        game.Restart().WaitFor<MainView>();
+        Assert.Equal("Completed!", game.TextOf<MainView>("txt_last_time"));
+        game.Tap<MainView>("btn_daily_go").WaitFor<DailyView>();
+        game.Do(_ => Assert.True(Game.CalendarPage.Boxes[0].OpenBox.ActiveInHierarchy));
+        Assert.Equal(hints + 2, Hints(game));
+    }
+
+    [Fact]
+    public void A_box_pays_double_only_after_a_watched_ad()
+    {
+        using var game = Game.AtHome(3).HavePlayed(2026, 3, [1, 2, 3, 4]).OpenCalendar();
+        var hints = Hints(game);
+
+        game.TapBox(1).Pass(2.2).Tap<DailyBoxClaimView>("ebtn_claim2").SkipAd().Pass(1);
+        Assert.Equal(hints, Hints(game));
+        game.Tap<DailyBoxClaimView>("ebtn_claim2").WatchAd().WaitUntilGone<DailyBoxClaimView>().Pass(5);
+
+        Assert.Equal(hints + 4, Hints(game));
+        Assert.Equal("2", (string?)Assert.Single(game.Tracked("daily_rewardclaim"))["ratio"]);
+    }
+
+    [Fact]
+    public void A_past_day_costs_one_watched_ad_and_keeps_its_progress_when_left()
+    {
+        using var game = Game.AtHome(3).OpenCalendar().TapDay(3);
+
+        game.Tap<DailyView>("ebtn_play").SkipAd().Pass(1);
+        Assert.Empty(game.Tracked("daily_unlockday"));
+        game.Tap<DailyView>("ebtn_play").WatchAd().WaitForLevel().FindPieces(2);
+        game.PressBack().WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_quit").WaitFor<DailyView>();
+
+        Assert.Equal(new DateTime(2026, 3, 3), game.SelectedDay);
+        Assert.True(game.Shows<DailyView>("obj_selected_progress"));
+        game.Tap<DailyView>("ebtn_play").WaitForLevel();
+        Assert.Equal(2, game.Found);
+        Assert.Single(game.Tracked("daily_unlockday"));
+    }
+
+    [Fact]
+    public void Months_turn_across_a_years_end_by_swipe_and_arrow()
+    {
+        using var game = Game.AtHome(3, InJanuary2027).HavePlayed(2026, 12, [1, 2]).OpenCalendar();
+        Assert.False(game.Shows<DailyView>("ebtn_right"));
+
+        Assert.Equal(("December 2026", new DateTime(2026, 12, 3)), Place(game.SwipeCalendar(1)));
+        game.Tap<DailyView>("ebtn_left").Tap<DailyView>("ebtn_left").Pass(1);
+        Assert.Equal(("October 2026", new DateTime(2026, 10, 1)), Place(game));
+        game.SwipeCalendar(-1).SwipeCalendar(-1).Tap<DailyView>("ebtn_right").Pass(1).SwipeCalendar(-1);
+        Assert.Equal(("January 2027", new DateTime(2027, 1, 9)), Place(game));
+
+        game.Tap<DailyView>("ebtn_play").WaitForLevel();
+    }
+
+    [Fact]
+    public void The_gallery_leads_to_a_month_and_back_the_way_it_came()
+    {
+        using var game = Game.AtHome(3, InJanuary2027).Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>();
+
+        game.Tap<DailyCupDisplayView>("q1/month_2").Pass(0.5);
+        Assert.False(game.Shows<DailyView>());
+        game.Tap<DailyCupDisplayView>("q1/month_1").WaitFor<DailyView>();
+        Assert.Equal("January 2027", game.TextOf<DailyView>("etxt_title"));
+        game.Tap<DailyView>("ebtn_close").WaitFor<DailyCupDisplayView>();
+        game.Tap<DailyCupDisplayView>("ebtn_close").WaitFor<MainView>();
+
+        game.Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>().Tap<DailyCupDisplayView>("ebtn_close");
+        game.WaitFor<MainView>().Do(_ => Assert.IsType<MainView>(Assert.Single(App.UI.Stack)));
+    }
+
+    private static int Hints(Game game) => game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
+
+    private static (string Title, DateTime? Day) Place(Game game) =>
+        (game.TextOf<DailyView>("etxt_title"), game.SelectedDay);
+}
