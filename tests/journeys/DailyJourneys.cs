@@ -15,12 +15,12 @@ public class DailyJourneys
         using var game = Game.AtHome(3).HavePlayed(2026, 3, [2, 9]);
 
         game.Tap<MainView>("btn_daily_go").WaitForLevel().WinLevel();
-        game.WaitFor<GameSuccessView>().Pass(6).Tap<GameSuccessView>("ebtn_daily");
+        game.PassCelebration().Tap<GameSuccessView>("ebtn_daily");
         game.Pass(0.2).Screenshot("daily/stamp").WaitFor<DailyBoxClaimView>().Pass(2);
-        var hints = Hints(game);
+        var hints = game.Hints;
         game.Tap<DailyBoxClaimView>("ebtn_claim").Pass(0.5).Screenshot("daily/hints").Pass(5);
 
-        Assert.Equal((hints + 2, 3), (Hints(game), game.CurrentLevel));
+        Assert.Equal((hints + 2, 3), (game.Hints, game.CurrentLevel));
         Assert.Equal("3/31", game.TextOf<DailyView>("txt_total_progress"));
         Assert.Equal("1", (string?)Assert.Single(game.Tracked("daily_rewardclaim"))["ratio"]);
 
@@ -28,20 +28,20 @@ public class DailyJourneys
         Assert.Equal("Completed!", game.TextOf<MainView>("txt_last_time"));
         game.Tap<MainView>("btn_daily_go").WaitFor<DailyView>();
         game.Do(_ => Assert.True(Game.CalendarPage.Boxes[0].OpenBox.ActiveInHierarchy));
-        Assert.Equal(hints + 2, Hints(game));
+        Assert.Equal(hints + 2, game.Hints);
     }
 
     [Fact]
     public void A_box_pays_double_only_after_a_watched_ad()
     {
         using var game = Game.AtHome(3).HavePlayed(2026, 3, [1, 2, 3, 4]).OpenCalendar();
-        var hints = Hints(game);
+        var hints = game.Hints;
 
         game.TapBox(1).Pass(2.2).Tap<DailyBoxClaimView>("ebtn_claim2").SkipAd().Pass(1);
-        Assert.Equal(hints, Hints(game));
+        Assert.Equal(hints, game.Hints);
         game.Tap<DailyBoxClaimView>("ebtn_claim2").WatchAd().WaitUntilGone<DailyBoxClaimView>().Pass(5);
 
-        Assert.Equal(hints + 4, Hints(game));
+        Assert.Equal(hints + 4, game.Hints);
         Assert.Equal("2", (string?)Assert.Single(game.Tracked("daily_rewardclaim"))["ratio"]);
     }
 
@@ -60,6 +60,17 @@ public class DailyJourneys
         game.Tap<DailyView>("ebtn_play").WaitForLevel();
         Assert.Equal(2, game.Found);
         Assert.Single(game.Tracked("daily_unlockday"));
+    }
+
+    [Fact]
+    public void Giving_up_a_lost_day_leads_back_to_it_on_the_calendar_with_no_progress()
+    {
+        using var game = Game.AtHome(3).OpenCalendar().Tap<DailyView>("ebtn_play").WaitForLevel().FindPieces(1);
+
+        game.LoseLevel().Tap<GameFailedPopup>("ebtn_close").WaitFor<DailyView>();
+
+        Assert.Equal(new DateTime(2026, 3, 14), game.SelectedDay);
+        Assert.Equal(0, game.Get(_ => DailyMgr.Instance.GetDailyProgress(Time.LocalNow)));
     }
 
     [Fact]
@@ -92,8 +103,6 @@ public class DailyJourneys
         game.Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>().Tap<DailyCupDisplayView>("ebtn_close");
         game.WaitFor<MainView>().Do(_ => Assert.IsType<MainView>(Assert.Single(App.UI.Stack)));
     }
-
-    private static int Hints(Game game) => game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
 
     private static (string Title, DateTime? Day) Place(Game game) =>
         (game.TextOf<DailyView>("etxt_title"), game.SelectedDay);
