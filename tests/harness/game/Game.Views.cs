@@ -23,6 +23,15 @@ public sealed partial class Game
     /// <summary>Taps the screen where a view's element is, and fails if something else would get the tap.</summary>
     public Game Tap<T>(string element) where T : UIBase => Do(stage => stage.TapUncovered(Views.Element<T>(element)));
 
+    /// <summary>Taps an element, and the same spot again a few frames later, whatever lies there by then.</summary>
+    public Game DoubleTap<T>(string element) where T : UIBase => Do(stage =>
+    {
+        var target = Views.Element<T>(element);
+        var spot = Stage.CentreOf(target);
+        stage.TapUncovered(target);
+        stage.Tap(spot);
+    });
+
     public string TextOf<T>(string element) where T : UIBase =>
         Get(_ => Views.Element<T>(element).GetComponentInChildren<Text>()!.Value);
 

@@ -26,14 +26,17 @@ public sealed class GameCollectHintsPopupTemplate : ResultWidgets
         Root(
             Radiance().At(0, RewardY).Hidden(),
             Ribbon("etxt_title", "hints_reward_title").At(0, 720).Scaled(0),
-            Node("gift", Art("box", "gift_box"), Art("lid", "gift_lid").At(0, LidY)).At(0, -190).Playing(Unwrap),
+            Gift().At(0, -190).Ref(out ClipAnimator gift),
             Reward().At(0, RewardY).Scaled(0).Hidden(),
             HintCounter(),
             Node("eobj_hints_target").At(CounterPlace.X + 300, CounterPlace.Y),
             Node("eobj_bezier_control_point").At(500, 560),
             Buttons().At(0, -640),
             Prop("eimg_reward_template", HintProp, RewardSize).Add(Emitter("trail", ParticleStyles.Trail)).Hidden()))
-        .With<GiftOpeningAnimation>();
+        .With<GiftOpeningAnimation>(opening => opening.gift = gift);
+
+    private static SceneObject Gift() =>
+        Node("gift", Art("box", "gift_box"), Art("lid", "gift_lid").At(0, LidY)).Animated(Unwrap);
 
     private static SceneObject Radiance() => Node("eobj_point02",
         Halo("halo", 1000),

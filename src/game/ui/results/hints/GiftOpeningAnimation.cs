@@ -5,6 +5,11 @@ public sealed class GiftOpeningAnimation : UIAnimationBase
 {
     public const float Seconds = 0.6f;
 
-    public override void PlayEnterAnimation(Action? callback) =>
+    public ClipAnimator gift = null!;
+
+    public override void PlayEnterAnimation(Action? callback)
+    {
+        gift.Play();
         Tweens.After(Seconds, () => FinishOpening(callback)).WithTarget(this);
+    }
 }

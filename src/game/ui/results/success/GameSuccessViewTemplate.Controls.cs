@@ -16,13 +16,13 @@ public sealed partial class GameSuccessViewTemplate
                 Box("medal", Theme.Leaf.Main, Shape.Round).Size(132)
                     .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 6)),
                 Box("tick", Theme.PaperLight, Shape.Round).Size(60).At(62, -40)
-                    .Add(Icon("icon", "check-fill", 46, Theme.Leaf.Lip))).Hidden(),
+                    .Add(Icon("icon", "check-fill", 46, Theme.Leaf.Lip).Unmirrored())).Hidden(),
             Prop("eimg_progress_hints", HintProp, 98));
         var bar = ProgressBar("eimg_progress_bg", "eimg_progress", BarWidth, height: 72).Add(
             Frame("rim", Theme.PaperLight, 6, Shape.Round).Stretch(),
             Value("etxt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Size(240, 64),
             prize.From(Anchors.Right));
-        return Node("ecg_success_bg", bar.At(-30, 0).Scaled(0)).At(0, -96).With<CanvasGroup>().Hidden();
+        return Node("ecg_success_bg", bar.At(-30, 0).Scaled(0)).At(0, -96).With<CanvasGroup>().Mirrorable().Hidden();
     }
 
     private static SceneObject WaysOn() => SlidingIn(
@@ -46,10 +46,11 @@ public sealed partial class GameSuccessViewTemplate
     private static SceneObject BottomBar()
     {
         var home = Chip("ebtn_home", "framed-picture", Label("label", "success_levels"));
-        var room = Chip("ebtn_room", "couch-and-lamp", Value("etxt_room_progress"))
+        var room = Chip("ebtn_room", "house-with-garden", Value("etxt_room_progress"))
             .Add(Badge("eimg_reddot_bg", "etxt_room_operate").From(Anchors.TopRight).At(-20, -10));
         return Row("eobj_bottom", Theme.Margin, home, room).AlongBottom(ChipHeight, Theme.BannerHeight + 22)
-            .With<CanvasGroup>().Playing(new AnimationClip("appear").Alpha("", (0, 0), (0.3f, 1))).Hidden();
+            .With<CanvasGroup>().Playing(new AnimationClip("appear").Alpha("", (0, 0), (0.3f, 1)))
+            .Mirrorable().Hidden();
     }
 
     private static SceneObject Chip(string name, string prop, SceneObject label) =>

@@ -1,0 +1,79 @@
+using VtGame;
+
+namespace LanternVale.Tests.Journeys;
+
+public sealed class FailureJourneys
+{
+    [Fact]
+    public void Only_an_ad_watched_to_its_end_revives_and_the_finds_are_kept()
+    {
+        using var game = Game.AtLevel(3);
+        game.FindPieces(2).LoseLevel().PressBack();
+        Assert.Equal("Get 5 lives", game.TextOf<GameFailedPopup>("ebtn_confirm"));
+        Assert.Equal(2, (int)game.Tracked("revivepage_open").Single()["step"]!);
+
+        game.Tap<GameFailedPopup>("ebtn_confirm").SkipAd().Pass(1);
+        Assert.Equal((0, true), (game.Lives, game.Shows<GameFailedPopup>()));
+
+        game.DoubleTap<GameFailedPopup>("ebtn_confirm").WatchAd().WaitUntilGone<GameFailedPopup>().Pass(2);
+        Assert.Equal((Found: 2, Lives: 5, ShowsAd: false), (game.Found, game.Lives, game.ShowsAd));
+        Assert.Equal(1, game.Get(_ => AnalyticsMgr.Instance.ReviveTimes));
+        Assert.Equal(4, game.WinLevel().CurrentLevel);
+    }
+
+    [Fact]
+    public void Starting_over_hides_every_piece_again_after_an_interstitial()
+    {
+        using var game = Game.AtLevel(6);
+
+        game.FindPieces(2).LoseLevel().Tap<GameFailedPopup>("ebtn_restart").WatchAd().WaitForLevel();
+
+        Assert.Equal((Found: 0, Lives: 5), (game.Found, game.Lives));
+        Assert.Single(game.Tracked("revivepage_restart"));
+        Assert.Equal(7, game.WinLevel().CurrentLevel);
+    }
+
+    [Fact]
+    public void Offline_a_revive_says_why_not_and_giving_up_leads_home_to_a_fresh_level()
+    {
+        using var game = Game.AtLevel(2, new GameOptions { IsOnline = false });
+
+        game.FindPieces(1).LoseLevel().Tap<GameFailedPopup>("ebtn_confirm").WaitFor<ToastPopup>();
+        game.Tap<ToastPopup>("ebtn_cancel").WaitFor<GameFailedPopup>();
+        game.Tap<GameFailedPopup>("ebtn_close").WaitFor<MainView>().TapLevel(2).WaitForLevel();
+
+        Assert.Equal((Found: 0, Lives: 5), (game.Found, game.Lives));
+    }
+
+    [Fact]
+    public void A_level_that_was_quit_resumes_from_its_card_after_a_restart()
+    {
+        using var game = Game.AtLevel(3);
+        game.FindPieces(3).TapBarePicture();
+
+        game.PressBack().WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_stay").WaitUntilGone<QuitPopup>().Do(stage =>
+        {
+            stage.Step();
+            stage.Wheel(Stage.CentreOf(LevelScreen.Viewport), 2);
+            Assert.True(LevelScreen.Zoom > 1, "The picture zooms again.");
+        });
+        game.Tap<GameView>("ebtn_back").WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_quit").WaitFor<MainView>();
+        game.Restart().WaitFor<MainView>().TapLevel(3).WaitForLevel();
+
+        Assert.Equal((Found: 3, Lives: 4), (game.Found, game.Lives));
+        Assert.Equal(4, game.WinLevel().CurrentLevel);
+    }
+
+    [Fact]
+    public void A_last_piece_that_lands_behind_the_quit_popup_wins_and_takes_the_popup_away()
+    {
+        using var game = Game.AtLevel(3);
+        game.FindPieces(game.Get(_ => LevelScreen.View.UnfoundPieces.Count()) - 1);
+
+        game.Do(stage => stage.TapPiece(LevelScreen.NextPiece)).PressBack();
+        Assert.True(game.Shows<QuitPopup>());
+
+        game.WaitUntilGone<QuitPopup>().PressBack().NextLevel();
+        Assert.Equal((4, false), (game.CurrentLevel, game.Shows<QuitPopup>()));
+    }
+}

@@ -1,0 +1,122 @@
+using VtGame;
+
+namespace LanternVale.Tests.Journeys;
+
+public sealed class SuccessJourneys
+{
+    /// <summary>The win that fills the first reward bar.</summary>
+    private const int FullBarLevel = 8;
+
+    [Theory]
+    [InlineData("ebtn_confirm")]
+    [InlineData("ebtn_close")]
+    public void The_first_two_levels_each_give_two_hints_however_the_gift_is_answered(string answer)
+    {
+        using var game = Game.AtLevel(1);
+        var hints = game.SkipGuide().Hints;
+
+        game.WinLevel().PassCelebration().Screenshot("results/first-level");
+        Assert.Equal((hints + 2, "Level 2"), (game.Hints, game.TextOf<GameSuccessView>("ebtn_next_level")));
+        Assert.False(game.Shows<GameSuccessView>("eimg_progress_bg") || game.Shows<GameSuccessView>("ebtn_room"));
+
+        game.NextLevel().WinLevel().WaitFor<HintsPopup>().DoubleTap<HintsPopup>(answer).NextLevel();
+        Assert.Equal((hints + 4, 3), (game.Hints, game.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_full_reward_bar_is_doubled_once_and_only_by_an_ad_watched_to_its_end()
+    {
+        using var game = AtFullBar(out var hints);
+        Assert.Equal(("4/4", hints + 2), (game.TextOf<GameSuccessView>("etxt_progress"), game.Hints));
+
+        game.Tap<GameCollectHintsPopup>("ebtn_claim_multiple").SkipAd().Pass(1);
+        Assert.Equal(hints + 2, game.Hints);
+
+        game.DoubleTap<GameCollectHintsPopup>("ebtn_claim_multiple").WatchAd();
+        game.DoubleTap<GameCollectHintsPopup>("ebtn_claim_multiple").Pass(0.5);
+        Assert.Equal("x4", game.TextOf<GameCollectHintsPopup>("etxt_reward"));
+        Assert.False(game.Shows<GameSuccessView>("ebtn_next_level"));
+
+        Assert.Equal([hints, hints + 1, hints + 2, hints + 3, hints + 4], WatchCounter(game));
+        Assert.True(game.PassCelebration().Shows<GameSuccessView>("eobj_progress_hints_complete"));
+        Assert.Single(game.Tracked("earn_virtual_currency"), data => (string?)data["source"] == "continue_win");
+
+        game.NextLevel().WinLevel().PassCelebration();
+        Assert.Equal(("1/6", hints + 4), (game.TextOf<GameSuccessView>("etxt_progress"), game.Hints));
+    }
+
+    [Fact]
+    public void Claim_and_next_level_act_once_however_fast_they_are_clicked()
+    {
+        using var game = AtFullBar(out var hints);
+
+        game.DoubleTap<GameCollectHintsPopup>("ebtn_claim").Tap<GameCollectHintsPopup>("ebtn_claim_multiple");
+        Assert.Equal([hints, hints + 1, hints + 2], WatchCounter(game));
+
+        game.PassCelebration().DoubleTap<GameSuccessView>("ebtn_next_level").Tap<GameSuccessView>("ebtn_mainview");
+        game.WaitUntilGone<GameSuccessView>().WaitForLevel();
+        Assert.Equal((hints + 2, FullBarLevel + 1, 5), (game.Hints, RunningLevel(game), game.Lives));
+        Assert.Single(game.Tracked("click_success_window_continue"));
+        Assert.Equal(2, game.Tracked("mainplay_dl_start").Count);
+    }
+
+    [Fact]
+    public void A_reward_is_kept_when_the_window_closes_before_it_is_claimed()
+    {
+        using var game = AtFullBar(out var hints);
+
+        game.Restart();
+
+        Assert.Equal((hints + 2, FullBarLevel + 1), (game.Hints, game.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_replay_from_the_grid_earns_nothing_and_leads_on_to_the_newest_level()
+    {
+        using var game = Game.AtHome(FullBarLevel + 1);
+        var hints = game.Hints;
+
+        game.WaitFor<MainView>().ScrollLevels(-20).TapLevel(2).WaitFor<PreviewPopup>().Tap<PreviewPopup>("ebtn_play");
+        game.WaitForLevel().WinLevel().PassCelebration();
+        Assert.False(game.Shows<GameSuccessView>("eimg_progress_bg"));
+
+        game.PressBack().NextLevel();
+        Assert.Equal((hints, FullBarLevel + 1), (game.Hints, RunningLevel(game)));
+    }
+
+    [Fact]
+    public void The_bottom_bar_leads_to_the_grid_and_to_the_room()
+    {
+        using var game = Game.AtLevel(4);
+
+        game.WinLevel().PassCelebration().Pass(0.5).Screenshot("results/before-hard-level");
+        Assert.True(game.Shows<GameSuccessView>("eimg_hard"));
+        game.Tap<GameSuccessView>("ebtn_home").WaitFor<MainView>().TapLevel(5).WaitForLevel();
+
+        game.WinLevel().PassCelebration().Pass(0.5).Screenshot("results/hard-level");
+        Assert.True(game.Shows<GameSuccessView>("eobj_hard"));
+        game.Tap<GameSuccessView>("ebtn_room").WaitFor<RudederOdu.Room.RoomView>();
+    }
+
+    private static Game AtFullBar(out int hintsBefore)
+    {
+        var game = Game.AtLevel(FullBarLevel);
+        hintsBefore = game.Hints;
+        return game.WinLevel().WaitFor<GameCollectHintsPopup>().Pass(1.2);
+    }
+
+    private static int RunningLevel(Game game) => game.Get(_ => Game.Run.GetLevelData().levelIdx);
+
+    /// <summary>Each number that the reward popup's counter shows until the popup closes.</summary>
+    private static int[] WatchCounter(Game game) => game.Get(stage =>
+    {
+        var counter = Views.Element<GameCollectHintsPopup>("etxt_red").SceneObject.Require<Text>();
+        var shown = new List<int>();
+        stage.Until(() =>
+        {
+            shown.Add(int.Parse(counter.Value));
+            return !Views.IsShown<GameCollectHintsPopup>();
+        });
+        return shown.Distinct().ToArray();
+    });
+}
