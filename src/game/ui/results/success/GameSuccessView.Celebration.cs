@@ -67,7 +67,7 @@ public sealed partial class GameSuccessView
         await Wait.Seconds(StepSeconds, DestroyToken);
         eimg_progress.TweenFill((float)number / maxNumber, StepSeconds);
         await Wait.Seconds(StepSeconds, DestroyToken);
-        Pulse(etxt_progress.Transform, atPeak: () => LabelRewardBar(number));
+        Pulse(etxt_progress.Transform.Parent!, atPeak: () => LabelRewardBar(number));
         if (IsBarFull)
         {
             Pulse(eimg_progress_hints);

@@ -18,9 +18,13 @@ public sealed partial class GameSuccessViewTemplate
                 Box("tick", Theme.PaperLight, Shape.Round).Size(60).At(62, -40)
                     .Add(Icon("icon", "check-fill", 46, Theme.Leaf.Lip).Unmirrored())).Hidden(),
             Prop("eimg_progress_hints", HintProp, 98));
+
+        // Mirroring flips the text by its scale, so the view pulses this holder instead.
+        var wins = Node("wins",
+            Value("etxt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Size(240, 64));
         var bar = ProgressBar("eimg_progress_bg", "eimg_progress", BarWidth, height: 72).Add(
             Frame("rim", Theme.PaperLight, 6, Shape.Round).Stretch(),
-            Value("etxt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Size(240, 64),
+            wins,
             prize.From(Anchors.Right));
         return Node("ecg_success_bg", bar.At(-30, 0).Scaled(0)).At(0, -96).With<CanvasGroup>().Mirrorable().Hidden();
     }
