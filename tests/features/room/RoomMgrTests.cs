@@ -7,6 +7,13 @@ namespace LanternVale.Tests.Rooms;
 
 public sealed class RoomMgrTests
 {
+    [Theory]
+    [InlineData("RoomThumPackage_a", "a.version", "host/Room/Bundles/Android/RoomThumPackage_a/a.version?versionId=7")]
+    [InlineData("RoomPackage_a", "b.bundle", "host/Room/Bundles/Android/RoomPackage_a/b.bundle")]
+    [InlineData("ArtPackage_a", "a.version", "")]
+    public void Only_room_packages_come_from_the_rooms_folder(string package, string file, string url) =>
+        Assert.Equal(url, new RoomMgr().GetDownloadPath("host", package, file, "7"));
+
     [Fact]
     public void A_damaged_cached_catalogue_is_downloaded_again_and_a_damaged_played_list_counts_as_empty()
     {

@@ -14,14 +14,14 @@ public sealed class CartonTemplate : Widgets
     public static SceneObject Build() => HitArea("btn_pop").Size(360, 380).Tappable().Add(
         Node("inner", Sealed(), Opened().Hidden()).At(0, -130),
         Badge("img_buynumbg", "txt_buynum").Size(80).At(128, 56),
-        Price("img_popbg", "txt_cost").At(0, -146));
+        Price("img_popbg", "img_coin", "txt_cost").At(0, -146));
 
     /// <summary>An amount of coins on a small tag.</summary>
-    public static SceneObject Price(string name, string textName) =>
+    public static SceneObject Price(string name, string coinName, string textName) =>
         Box(name, Theme.Teal.Lip, Shape.Round).Size(200, 68)
             .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 4))
             .Add(
-                Prop("img_coin", "coin", 56).From(Anchors.Left).At(38, 0).Unmirrored(),
+                Prop(coinName, "coin", 56).From(Anchors.Left).At(38, 0).Unmirrored(),
                 Value(textName, "0", Theme.BodyText, Theme.PaperLight).Heavy().Stretch(left: 68, right: 20));
 
     /// <summary>It wriggles now and then, to ask for the first tap.</summary>

@@ -99,7 +99,7 @@ public sealed partial class RoomPatch : Component
     private Vector2 PickWaitingSpot()
     {
         var width = Transform.SizeDelta.X;
-        var reach = MathF.Min(HalfWidth - width, InViewHalfWidth - width / 2);
+        var reach = Math.Clamp(InViewHalfWidth - width / 2, 0, MathF.Abs(HalfWidth - width));
         return new Vector2(
             float.Lerp(-reach, reach, Random.Shared.NextSingle()),
             Random.Shared.Next(LowestWaitingY, HighestWaitingY + 1));

@@ -66,5 +66,5 @@ public sealed class RoomViewTemplate : Widgets
     private static SceneObject CompleteAll() => Surface("btn_complete", Theme.Leaf).Size(300, 190).Shadowed().Tappable()
         .Add(
             Heading("txt_complete", "room_complete_all", Theme.BodyText).AlongTop(70, offset: 14, sides: 16),
-            CartonTemplate.Price("img_popallbg", "txt_cost_all").Size(230, 68).At(0, -32));
+            CartonTemplate.Price("img_popallbg", "img_coin_all", "txt_cost_all").Size(230, 68).At(0, -32));
 }

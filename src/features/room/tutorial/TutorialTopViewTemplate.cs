@@ -8,6 +8,9 @@ public sealed class TutorialTopViewTemplate : Widgets
 
     private const float FingerSize = 190;
 
+    /// <summary>The buttons that are pointed at lie just over the banner, which would hide a hand below them.</summary>
+    private const float FromAbove = 120;
+
     /// <summary>Low enough for the dialog of the last steps to leave the whole room in view.</summary>
     private const float DialogDrop = 290;
 
@@ -16,7 +19,7 @@ public sealed class TutorialTopViewTemplate : Widgets
         Dimmer("obj_event_listener").Inset(-Theme.HeaderHeight).Tappable(),
         HitArea("obj_wait").Inset(-Theme.HeaderHeight).Hidden(),
         Node("obj_highlight", Finger("obj_drag_to_finger").Hidden()).Hidden(),
-        Node("obj_click_btn", Finger("obj_click_finger").Playing(Tapping())).Hidden(),
+        Node("obj_click_btn", Finger("obj_click_finger").Turned(FromAbove).Playing(Tapping())).Hidden(),
         Dialog().At(0, -DialogDrop).Hidden(),
         QuietButton("btn_skip", "room_skip").Size(260, Theme.TouchTarget)
             .Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.HeaderHeight)));

@@ -27,7 +27,7 @@ public sealed class RoomHandler : IRoomHandler
         var config = step switch
         {
             1 => Dialog("room_guide_des_1"),
-            2 => PointAt<MainView>(TutorialClickBtn, "root/obj_bottom/btn_room"),
+            2 => PointAt<GameSuccessView>(TutorialClickBtn, "root/eobj_bottom/ebtn_room"),
             3 => Pause(800),
             4 => Dialog("room_guide_des_3"),
             5 => PointAt<RoomView>(TutorialClickBtn, "root/btn_pop"),
