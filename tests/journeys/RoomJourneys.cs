@@ -73,10 +73,15 @@ public sealed class RoomJourneys
     }
 
     [Fact]
-    public void After_the_last_room_the_list_promises_more_and_nothing_leads_into_a_room()
+    public void Every_shipped_room_can_be_furnished_by_hand_and_then_the_list_promises_more()
     {
-        using var game = Game.WithRoomsOpen(RoomCatalogue.Priced(0, rooms: 1)).EnterRoom();
-        game.Tap<RoomView>("btn_complete").WaitFor<RoomRewardsPopup>().Pass(1.5).Tap<RoomRewardsPopup>("btn_claim");
+        using var game = Game.WithRoomsOpen();
+
+        for (var room = 1; room <= RoomCatalogue.Shipped().Count; room++)
+        {
+            game.WaitForRoom().EnterRoom().Furnish(game.Get(_ => RoomMgr.Instance.GetProgress().Total));
+            game.Pass(0.6).Screenshot($"room/finished-{room}").Pass(1).Tap<RoomRewardsPopup>("btn_claim");
+        }
 
         game.WaitFor<MainView>().Pass(1).Screenshot("room/all-finished");
         Assert.True(game.Shows<MainView>("txt_tuned"));

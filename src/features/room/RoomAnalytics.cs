@@ -36,7 +36,8 @@ internal static class RoomAnalytics
     public static void CreationFailed(RoomConfigData room, RoomPatchData piece, int step, Exception exception)
     {
         Analytics.Track(
-            "room_patch_create_error", new() { [LevelName] = room.assetId, ["patch_name"] = piece.name, [Step] = step });
+            "room_patch_create_error",
+            new() { [LevelName] = room.assetId, ["patch_name"] = piece.name, [Step] = step });
         ThirdSDK.LogException(exception);
     }
 
@@ -52,5 +53,6 @@ internal static class RoomAnalytics
     public static void TutorialStepEnded(int step) =>
         Analytics.Track("tutorial_end", new() { [TutorialId] = step, [Step] = step });
 
-    public static void TutorialSkipped(int step) => Analytics.Track("tutorial_skip_room", new() { [TutorialId] = step });
+    public static void TutorialSkipped(int step) =>
+        Analytics.Track("tutorial_skip_room", new() { [TutorialId] = step });
 }

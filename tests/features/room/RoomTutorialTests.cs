@@ -15,7 +15,8 @@ public sealed class RoomTutorialTests
     {
         using var game = AtFirstStep(new() { Host = new() { Locale = locale, Size = new(width, 1170) } });
 
-        game.Screenshot($"room/tutorial-{locale}-1").Tap<TutorialTopView>("ebtn_room(Clone)").WaitFor<RoomView>().Pass(2);
+        game.Screenshot($"room/tutorial-{locale}-1").Tap<TutorialTopView>("ebtn_room(Clone)");
+        game.WaitFor<RoomView>().Pass(2);
         game.Screenshot($"room/tutorial-{locale}-2").Tap<TutorialTopView>("btn_pop(Clone)").Pass(1.3);
         game.Screenshot($"room/tutorial-{locale}-3").Tap<TutorialTopView>("obj_event_listener");
 

@@ -64,7 +64,8 @@ public sealed partial class RoomConfigData
         List<string> Unseen(List<string> names) => names.FindAll(piece => piece is not null && seen.Add(piece));
     }
 
-    public void SaveHistory() => Utility.Files.WriteStringByFile(GetHistoryFilePath(), Utility.Json.Serialize(_patches));
+    public void SaveHistory() =>
+        Utility.Files.WriteStringByFile(GetHistoryFilePath(), Utility.Json.Serialize(_patches));
 
     /// <summary>Unpacks the next piece and gives its name; null when none is left.</summary>
     public string? MoveRemainPatchToWaitList()

@@ -28,7 +28,7 @@ public sealed partial class RoomListItem : Component
     public Image imgThum = null!;
     public Text txtProgress = null!;
 
-    /// <summary>The go button always leads to the current room, so on other cards it wears a face that says so.</summary>
+    /// <summary>The go button always leads to the current room, and on other cards its face says so.</summary>
     public SceneObject obj_go_here = null!;
 
     public SceneObject obj_go_current = null!;

@@ -2,7 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
-/// <summary>The screen on which the current room is furnished: the canvas, the carton and what surrounds them.</summary>
+/// <summary>The screen on which the current room is furnished: the canvas, the carton and the controls.</summary>
 [UIView(UILayer.BaseLayer, RoomViewTemplate.Path, hideWhenRemove: false)]
 public sealed class RoomView : UIView
 {
