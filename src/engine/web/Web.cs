@@ -35,7 +35,7 @@ public static class Web
         message.RequestUri = await LocalRoute.Resolve(message.RequestUri!, cancellation);
         var client = message.RequestUri.IsLoopback ? LoopbackClient : RemoteClient;
         var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
-        if (response.IsSuccessStatusCode)
+        if (response.IsSuccessStatusCode || request.AcceptsAnyStatus)
         {
             return response;
         }

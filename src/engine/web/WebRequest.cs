@@ -17,6 +17,9 @@ public sealed class WebRequest(string url)
     /// <summary>A longer answer fails the request.</summary>
     public int MaxReplyBytes { get; init; } = Array.MaxLength;
 
+    /// <summary>Hands over an answer with an error status too, for services that explain themselves in it.</summary>
+    public bool AcceptsAnyStatus { get; init; }
+
     internal HttpRequestMessage ToMessage()
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

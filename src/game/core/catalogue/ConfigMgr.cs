@@ -13,14 +13,17 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
 
     private List<LevelConfigData> _mainline = [];
 
+    /// <summary>The check mode's catalogue, which stands in for the player's own while there is one.</summary>
+    private List<LevelConfigData>? _underCheck;
+
     /// <summary>Whether the load at start-up has ended, with or without a catalogue.</summary>
     public bool IsFirstConfigLoaded { get; set; }
 
-    public List<LevelConfigData> GetMainlineDB() => _mainline;
+    public List<LevelConfigData> GetMainlineDB() => _underCheck ?? _mainline;
 
     /// <summary>The main-line level at a position from 1; null when there is none.</summary>
     public LevelConfigData? GetLevelConfigData(int levelIdx, LevelType levelType) =>
-        levelType == LevelType.Mainline ? _mainline.ElementAtOrDefault(levelIdx - 1) : null;
+        levelType == LevelType.Mainline ? GetMainlineDB().ElementAtOrDefault(levelIdx - 1) : null;
 
     /// <summary>Takes a level out and moves the later ones up. The level itself keeps its index.</summary>
     public void RemoveFromMainlineDB(LevelConfigData level)
@@ -61,9 +64,12 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
     public List<LevelConfigData>? InitMainlineConfigCheckMode(string? configJson)
     {
         var rows = ReadRows(configJson, LevelType.None);
-        _mainline = rows ?? _mainline;
+        _underCheck = rows ?? _underCheck;
         return rows;
     }
+
+    /// <summary>Brings the player's own main line back after the check mode.</summary>
+    public void DropCheckModeCatalogue() => _underCheck = null;
 
     private static bool IsExcluded(LevelConfigData level) => level.assetId.Contains(ExclusionMark);
 

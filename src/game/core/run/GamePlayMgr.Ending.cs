@@ -17,7 +17,7 @@ public sealed partial class GamePlayMgr
 
             Player.BDailyPlay++;
         }
-        else if (levelType == LevelType.Mainline && !model.IsReplay)
+        else if (levelType == LevelType.Mainline && !model.IsReplay && !IsCheckMode)
         {
             Player.CurrMainlineLevel++;
             Player.BPlay++;
@@ -74,7 +74,7 @@ public sealed partial class GamePlayMgr
 
         _status = GameStatus.LevelFailed;
         LockPicture(true);
-        App.LocalStorage.DeleteKey(HistoryMgr.ProgressKey(model.GetLevelData().assetId));
+        HistoryMgr.Instance.DeleteProgressKey(model.GetLevelData());
         var run = _run;
         Utility.Timer.SetTimeout(FailurePopupDelay, () =>
         {

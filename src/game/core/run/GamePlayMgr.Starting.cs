@@ -76,7 +76,11 @@ public sealed partial class GamePlayMgr
         _lastClickTime = Time.SinceStart;
         patchTemplatePool ??= App.Pool.CreateSceneObjectPool(
             PatchPoolName, App.Res.LoadAsset<SceneObject>(PatchTemplate.Path, ResTag), PatchPoolCapacity)!;
-        Player.RecordLocalLevelData(level);
+        if (!IsCheckMode)
+        {
+            Player.RecordLocalLevelData(level);
+        }
+
         Download(level, ++_run);
     }
 

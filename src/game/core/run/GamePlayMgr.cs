@@ -19,6 +19,9 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     /// <summary>Whether the level procedure was last entered by the check mode.</summary>
     public static bool IsCheckMode => App.GetData<bool>(Define.Const.IS_CHECKMODE);
 
+    /// <summary>Whether a level is being checked now. <see cref="IsCheckMode"/> stays set on the way home.</summary>
+    public static bool IsCheckRun => IsCheckMode && App.Procedure.GetCurrStateType() == typeof(ProcedureGamePlay);
+
     /// <summary>The piece objects of the level screen. The pool exists from the first start of a level.</summary>
     public SceneObjectPool patchTemplatePool { get; private set; } = null!;
 

@@ -117,7 +117,7 @@ public sealed class GamePlayModel
         }
 
         var saved = HistoryMgr.Instance.LoadHistoryData(_level);
-        return !GamePlayMgr.IsCheckMode && saved?.CanResume(_level, _patchDB) == true ? saved : null;
+        return saved?.CanResume(_level, _patchDB) == true ? saved : null;
     }
 
     private HistoryData NewHistory()

@@ -1,6 +1,9 @@
 namespace VtGame;
 
-/// <summary>Reads, writes and deletes the levels' progress files. A failure is logged, and the run goes on.</summary>
+/// <summary>
+/// Reads, writes and deletes the levels' progress files. A failure is logged, and the run goes on. A run of the check
+/// mode is not the player's: it neither sees nor touches what is saved.
+/// </summary>
 public sealed class HistoryMgr : Singleton<HistoryMgr>
 {
     /// <summary>The storage key of a level's progress in short: its pieces, a dash, and how many are found.</summary>
@@ -34,8 +37,16 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     public void DeleteHistoryData(LevelConfigData level) =>
         Attempt(() => Utility.Files.DeleteFile(level.GetHistoryFileName()));
 
+    public void DeleteProgressKey(LevelConfigData level) =>
+        Attempt(() => App.LocalStorage.DeleteKey(ProgressKey(level.assetId)));
+
     private static bool Attempt(Action access)
     {
+        if (GamePlayMgr.IsCheckRun)
+        {
+            return false;
+        }
+
         try
         {
             access();

@@ -11,6 +11,7 @@ public sealed class Root : Component
     public void Initialize()
     {
         InitializeGameModule();
+        LogPanelTemplate.Build().Transform.SetParent(App.UI.GetUIRoot());
         EnterNextProcedure();
     }
 

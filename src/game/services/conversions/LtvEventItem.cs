@@ -22,6 +22,11 @@ public sealed class LtvEventItem
         }
 
         App.LocalStorage.SetData(TrackedKey, 1);
+        if (App.UI.GetUI<CheatView>() is not null)
+        {
+            CheatMgr.Announce("触发了 event " + event_name);
+        }
+
         Analytics.Track(event_name);
     }
 }

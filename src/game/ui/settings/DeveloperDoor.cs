@@ -17,5 +17,6 @@ internal sealed class DeveloperDoor(UIBase view)
         _clickVersionCount = 0;
         CheatMgr.Instance.EnableDeveloperMode();
         view.Close();
+        App.UI.OpenSync<CheatView>();
     }
 }

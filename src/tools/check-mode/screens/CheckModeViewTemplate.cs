@@ -1,0 +1,61 @@
+namespace VtGame;
+
+public sealed class CheckModeViewTemplate : ToolWidgets
+{
+    public const string Path = "Assets/VtGame/Bundles/Prefab/UI/CheckMode/CheckModeView.prefab";
+    public const string ItemName = "ThumItemPrefab";
+
+    private const int Columns = 3;
+    private const float ItemWidth = 340;
+    private const float ItemGap = 14;
+    private const float LineHeight = 46;
+    private const float FilterWidth = 350;
+
+    [Template(Path)]
+    public static SceneObject Build()
+    {
+        var grid = ScrollingGrid("grid", Columns, new Vector2(ItemGap, Gap), Item())
+            .Stretch(bottom: Theme.BannerHeight, top: Theme.HeaderHeight)
+            .With<RecyclingGrid>(view => (view.PaddingStart, view.PaddingEnd) = (Theme.Margin, Theme.Margin))
+            .With<LoopGridList>().Ref(out LoopGridList list);
+        return View<CheckModeView>(Backdrop(), Root(grid, Toolbar())).With<CheckModeView>(view => view.LoopGridList = list);
+    }
+
+    private static SceneObject Toolbar()
+    {
+        var onTeal = Theme.Controls with { Paper = Theme.Teal.Lip, Ink = Theme.PaperLight, Border = Theme.Teal.Lip };
+        var search = ControlNodes.TextField("hide_txt_title", onTeal)
+            .With<TextField>(field => field.Value = CheckModeView.Title);
+        var filter = ControlNodes.Dropdown("dpd_fillter", Theme.Controls, CheckModeView.Filters).Size(FilterWidth, 0);
+        return Header("header", Theme.HeaderHeight,
+            Line(Weighted(search), filter).Stretch(Gap, Theme.Margin, Theme.Margin + Theme.TouchTarget + Gap, Theme.Margin),
+            HeaderCloseButton("btn_close"));
+    }
+
+    private static SceneObject Item()
+    {
+        var picture = Well("picture",
+            Illustration("imgThum").Stretch().Ref(out Image image),
+            Value("txtProgress", "", color: Theme.InkSoft).Stretch().Ref(out Text progress))
+            .AlongTop(ItemWidth).Clipped(Theme.CardRadius);
+        var tags = Box("tags", Theme.Night, radius: 0).AlongBottom(LineHeight + Gap / 2).Add(
+            Tag("txtLevel", TextAlignment.MiddleLeft).Ref(out Text level),
+            Tag("txtPasscount", TextAlignment.MiddleRight).Ref(out Text passCount));
+        var root = Card("root",
+            picture.Add(tags),
+            Caption("txtPsdId", line: 1).Ref(out Text assetId),
+            Caption("txtUpdateTime", line: 0).Tinted(Theme.InkSoft).Ref(out Text updated)).Stretch().Tappable();
+        return Node(ItemName, root).Size(ItemWidth, ItemWidth + 2 * LineHeight + Gap).With<ThumItem>(item =>
+        {
+            (item.root, item.imgThum, item.txtProgress) = (root.Transform, image, progress);
+            (item.txtLevel, item.txtPasscount, item.txtPsdId, item.txtUpdateTime) = (level, passCount, assetId, updated);
+        });
+    }
+
+    private static SceneObject Tag(string name, TextAlignment alignment) =>
+        Value(name, "", Theme.SmallText, Theme.PaperLight).Heavy().Aligned(alignment).Stretch(left: Gap, right: Gap);
+
+    private static SceneObject Caption(string name, int line) =>
+        Value(name, "", Theme.SmallText).With<Text>(text => text.Wraps = false)
+            .AlongBottom(LineHeight, offset: Gap / 2 + line * LineHeight, sides: 4);
+}
