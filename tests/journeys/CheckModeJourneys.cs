@@ -15,7 +15,7 @@ public sealed class CheckModeJourneys
         game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>();
         for (var taps = 0; taps < 10; taps++)
         {
-            game.Tap<SettingView>("TITLE");
+            game.Tap<SettingView>("ebtn_title");
         }
 
         game.WaitFor<CheatView>().WaitUntilGone<SettingView>().Screenshot($"tools/{look}-1-code");
@@ -45,7 +45,7 @@ public sealed class CheckModeJourneys
         // Straight from the player's own level; a loss, a restart and a win; and home from the middle of a run.
         game.EnterCheckMode().TapListedLevel(level).WaitForLevel();
         Assert.Equal(0, game.Found);
-        game.FindPieces(1).LoseLevel().Pass(2).Tap<GameFailedPopup>("RESTART").WaitForLevel();
+        game.FindPieces(1).LoseLevel().Pass(2).Tap<GameFailedPopup>("ebtn_restart").WaitForLevel();
         game.WinLevel().PassCelebration().Tap<GameSuccessView>("ebtn_home").WaitFor<CheckModeView>();
         game.TapListedLevel(level).WaitForLevel().Open<SettingView1>(true).Tap<SettingView1>("btn_home");
         game.WaitFor<CheckModeView>().TapListedLevel(level).WaitForLevel().FindPieces(1);

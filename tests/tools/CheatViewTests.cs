@@ -114,7 +114,7 @@ public sealed class CheatViewTests
     {
         var options = Looks.Options(look);
         options.Remote["ab_test_config"] = """{"enable":true,"lists":[{"name":"trial"}]}""";
-        options.Remote["trial"] = """{"lab_name":"lives","lab_tag":"B"}""";
+        options.Remote["trial"] = """{"enable":true,"lab_name":"lives","lab_tag":"B"}""";
         using var game = Game.AtHome(3, options).OpenCheats();
 
         Assert.All(["device_id", "distinct_id"], id =>

@@ -18,13 +18,13 @@ public sealed class CheckModeViewTests
         game.Do(stage =>
         {
             // Typed over the old text in one go, so that the list goes from one level to one other level.
-            stage.Press(Key.A, KeyModifiers.Control);
+            stage.Press(Key.A, KeyModifiers.Shortcut);
             stage.Type(last);
         });
         Assert.Equal([last], game.ListedLevels);
 
         game.TapListedLevel(last).Pass(3).Screenshot("tools/located");
-        Assert.Equal(CheckModeView.Title, game.Get(_ => Views.Get<CheckModeView>().GetComponentInChildren<TextField>()!.Value));
+        Assert.Equal(CheckModeView.Title, game.TextOf<CheckModeView>(SearchField + "/viewport/text"));
         Assert.True(game.Shows<CheckModeView>() && game.ListedLevels is [_, .., var end] && end == last);
         Assert.True(game.Get(_ => Game.CheckListItems.All(item => item.imgThum.Sprite?.Texture.Image is not null)));
     }

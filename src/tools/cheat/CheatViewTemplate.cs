@@ -5,6 +5,7 @@ public sealed class CheatViewTemplate : ToolWidgets
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/CheckMode/CheatView.prefab";
 
     private const float NoteHeight = 56;
+    private const float IdWeight = 3;
 
     [Template(Path)]
     public static SceneObject Build() => View<CheatView>(
@@ -39,8 +40,8 @@ public sealed class CheatViewTemplate : ToolWidgets
         Line(Note("etxt_d0"), Note("etxt_d6")).Size(0, NoteHeight),
         Section("cheat_device"),
         Line(ToolButton("ebtn_copyab", "cheat_install_token"), ToolButton("ebtn_copytoken", "cheat_push_token")),
-        Line(Note("etxt_device_id"), ToolButton("ebtn_copy_device_id", "cheat_device_id")),
-        Line(Note("etxt_distinct_id"), ToolButton("ebtn_copy_distinct_id", "cheat_distinct_id")),
+        Line(Weighted(Note("etxt_device_id"), IdWeight), ToolButton("ebtn_copy_device_id", "cheat_device_id")),
+        Line(Weighted(Note("etxt_distinct_id"), IdWeight), ToolButton("ebtn_copy_distinct_id", "cheat_distinct_id")),
         Line(ToolButton("ebtn_abtest", "cheat_ab_tags")))
         .With<ColumnLayout>(column => (column.FillsAcross, column.Padding) = (true, new Edges(Theme.Margin)))
         .FitContent(width: false);

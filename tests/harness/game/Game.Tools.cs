@@ -20,7 +20,7 @@ public sealed partial class Game
     /// <summary>Replaces a field's text by typing.</summary>
     public Game TypeInto<T>(string field, string text) where T : Vexa.UIBase => Tap<T>(field).Do(stage =>
     {
-        stage.Press(Key.A, KeyModifiers.Control);
+        stage.Press(Key.A, KeyModifiers.Shortcut);
         stage.Press(Key.Backspace);
         stage.Type(text);
     });

@@ -75,7 +75,11 @@ public sealed class SettingView1 : UIView
     private void GoHome()
     {
         Close();
-        if (!GamePlayMgr.IsCheckMode && GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
+        if (GamePlayMgr.IsCheckMode)
+        {
+            App.ChangeProcedure<ProcedureCheckMode>();
+        }
+        else if (GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
         {
             AdBreak.Request(level.levelType, level.levelIdx, AdPlacement);
             AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);

@@ -18,7 +18,8 @@ public sealed class CheckModeViewTemplate : ToolWidgets
             .Stretch(bottom: Theme.BannerHeight, top: Theme.HeaderHeight)
             .With<RecyclingGrid>(view => (view.PaddingStart, view.PaddingEnd) = (Theme.Margin, Theme.Margin))
             .With<LoopGridList>().Ref(out LoopGridList list);
-        return View<CheckModeView>(Backdrop(), Root(grid, Toolbar())).With<CheckModeView>(view => view.LoopGridList = list);
+        return View<CheckModeView>(Backdrop(), Root(grid, Toolbar()))
+            .With<CheckModeView>(view => view.LoopGridList = list);
     }
 
     private static SceneObject Toolbar()
@@ -28,7 +29,8 @@ public sealed class CheckModeViewTemplate : ToolWidgets
             .With<TextField>(field => field.Value = CheckModeView.Title);
         var filter = ControlNodes.Dropdown("dpd_fillter", Theme.Controls, CheckModeView.Filters).Size(FilterWidth, 0);
         return Header("header", Theme.HeaderHeight,
-            Line(Weighted(search), filter).Stretch(Gap, Theme.Margin, Theme.Margin + Theme.TouchTarget + Gap, Theme.Margin),
+            Line(Weighted(search), filter)
+                .Stretch(Gap, Theme.Margin, Theme.Margin + Theme.TouchTarget + Gap, Theme.Margin),
             HeaderCloseButton("btn_close"));
     }
 
@@ -43,19 +45,17 @@ public sealed class CheckModeViewTemplate : ToolWidgets
             Tag("txtPasscount", TextAlignment.MiddleRight).Ref(out Text passCount));
         var root = Card("root",
             picture.Add(tags),
-            Caption("txtPsdId", line: 1).Ref(out Text assetId),
-            Caption("txtUpdateTime", line: 0).Tinted(Theme.InkSoft).Ref(out Text updated)).Stretch().Tappable();
-        return Node(ItemName, root).Size(ItemWidth, ItemWidth + 2 * LineHeight + Gap).With<ThumItem>(item =>
+            Value("txtPsdId", "", Theme.SmallText).Heavy().Ref(out Text assetId)
+                .AlongTop(LineHeight, offset: ItemWidth + Gap / 2, sides: Gap / 2),
+            Value("txtUpdateTime", "", Theme.SmallText, Theme.InkSoft).Ref(out Text updated)
+                .AlongBottom(2 * LineHeight, offset: Gap / 2, sides: Gap)).Stretch().Tappable();
+        return Node(ItemName, root).Size(ItemWidth, ItemWidth + 3 * LineHeight + Gap).With<ThumItem>(item =>
         {
-            (item.root, item.imgThum, item.txtProgress) = (root.Transform, image, progress);
-            (item.txtLevel, item.txtPasscount, item.txtPsdId, item.txtUpdateTime) = (level, passCount, assetId, updated);
+            (item.root, item.imgThum, item.txtProgress, item.txtLevel) = (root.Transform, image, progress, level);
+            (item.txtPasscount, item.txtPsdId, item.txtUpdateTime) = (passCount, assetId, updated);
         });
     }
 
     private static SceneObject Tag(string name, TextAlignment alignment) =>
         Value(name, "", Theme.SmallText, Theme.PaperLight).Heavy().Aligned(alignment).Stretch(left: Gap, right: Gap);
-
-    private static SceneObject Caption(string name, int line) =>
-        Value(name, "", Theme.SmallText).With<Text>(text => text.Wraps = false)
-            .AlongBottom(LineHeight, offset: Gap / 2 + line * LineHeight, sides: 4);
 }

@@ -52,7 +52,9 @@ public sealed partial class GameSuccessView
 
     private void PrepareRewardBar()
     {
-        isOpenContinueWin = !_isReplay && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
+        // A tester's win is not counted, so a bar that stands full would pay out again each time.
+        isOpenContinueWin = !_isReplay && !GamePlayMgr.IsCheckMode
+            && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
         eimg_progress_bg.SceneObject.SetActive(isOpenContinueWin);
         ReadRewardBar();
         eimg_progress.FillAmount = (number - 1f) / maxNumber;

@@ -35,7 +35,7 @@ public sealed partial class GameSuccessViewTemplate : ResultWidgets
                 WaysOn(),
                 BottomBar(),
                 Coins(),
-                CheckModeCompTemplate.Build("eobj_checkmode").At(0, -620).Hidden(),
+                CheckModeCompTemplate.Build("eobj_checkmode").At(0, -740).Hidden(),
                 Confetti()))
             .With<GameSuccessView>(view =>
                 (view.empEnding, view.empDisplayEnding) = (ending, display.Require<VideoDisplay>()));
