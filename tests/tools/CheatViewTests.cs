@@ -126,8 +126,10 @@ public sealed class CheatViewTests
         Assert.NotEqual(Clipboard(game), Clipboard(game.Cheat("ebtn_copyab")));
         Assert.Equal("拷贝成功", game.LastToast);
         Assert.Equal("trial B\n", game.Cheat("ebtn_abtest").LastToast);
-        game.Cheat("ebtn_maxsdk").Pass(1).Screenshot($"tools/{look}-ad-debugger");
-        Assert.True(game.Get(_ => App.UI.GetTopUI() is not CheatView));
+        game.Cheat("ebtn_maxsdk").Pass(1);
+        Assert.Contains("Impressions: 0", game.Get(stage =>
+            GraphicRaycaster.Raycast(stage.Host.Size / 2)!.GetComponentInParent<Canvas>()!
+                .GetComponentsInChildren<Text>().ConvertAll(text => text.Value)).SelectMany(text => text.Split('\n')));
     }
 
     [Fact]

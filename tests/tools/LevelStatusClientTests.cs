@@ -78,6 +78,16 @@ public sealed class LevelStatusClientTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_is_read_whatever_its_http_status()
+    {
+        using var game = Fetched();
+        _service.Spoil(Fetch, Fault.ServerError);
+
+        Assert.False(game.Get(stage => stage.Await(Client.RequestFirebaseInfo(new()))));
+        Assert.Contains("<html>Sorry</html>", game.Get(stage => stage.LogLines.ToList()));
+    }
+
+    [Fact]
     public void A_fetch_that_hangs_can_be_cancelled_after_three_seconds()
     {
         using var game = Fetched().OpenCheats().Do(stage => stage.WaitsForBackgroundWork = false);

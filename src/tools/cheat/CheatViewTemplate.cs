@@ -40,9 +40,11 @@ public sealed class CheatViewTemplate : ToolWidgets
         Line(Note("etxt_d0"), Note("etxt_d6")).Size(0, NoteHeight),
         Section("cheat_device"),
         Line(ToolButton("ebtn_copyab", "cheat_install_token"), ToolButton("ebtn_copytoken", "cheat_push_token")),
-        Line(Weighted(Note("etxt_device_id"), IdWeight), ToolButton("ebtn_copy_device_id", "cheat_device_id")),
-        Line(Weighted(Note("etxt_distinct_id"), IdWeight), ToolButton("ebtn_copy_distinct_id", "cheat_distinct_id")),
-        Line(ToolButton("ebtn_abtest", "cheat_ab_tags")))
+        Line(ToolButton("ebtn_abtest", "cheat_ab_tags")),
+        Section("cheat_device_id"),
+        IdLine("etxt_device_id", "ebtn_copy_device_id"),
+        Section("cheat_distinct_id"),
+        IdLine("etxt_distinct_id", "ebtn_copy_distinct_id"))
         .With<ColumnLayout>(column => (column.FillsAcross, column.Padding) = (true, new Edges(Theme.Margin)))
         .FitContent(width: false);
 
@@ -55,6 +57,9 @@ public sealed class CheatViewTemplate : ToolWidgets
     private static SceneObject NumberLine(string field, string button, string term, params SceneObject[] notes) => Line(
         Weighted(Line([Weighted(ControlNodes.TextField(field, Theme.Controls, "123")), .. notes])),
         ToolButton(button, term));
+
+    private static SceneObject IdLine(string text, string button) =>
+        Line(Weighted(Note(text), IdWeight), ToolButton(button, "cheat_copy"));
 
     private static SceneObject AccessCover() => Fill("eobj_pwd", Theme.Paper).Stretch(top: Theme.HeaderHeight).Add(
         Label("prompt", "cheat_access_code", Theme.ButtonText).Size(900, 100).At(0, 460),

@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>A tester goes through the published levels, plays them and marks them. It takes the tester's name.</summary>
+/// <summary>A tester plays the published levels and marks them. It takes the tester's name.</summary>
 public sealed class ProcedureCheckMode : FsmState<App>
 {
     private const string OperatorKey = "operator_name";
