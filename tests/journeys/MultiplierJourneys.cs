@@ -18,9 +18,12 @@ public class MultiplierJourneys
         Assert.Equal(("x500", before + 100), (game.TextOf<SliderGameView>("txt_claim_num"), Coins(game)));
 
         game.Tap<SliderGameView>("btn_claim").WatchAd().Pass(0.5).Screenshot($"slider/coins-{look}");
-        var total = $"{before + 500}";
-        game.Do(stage => stage.Until(() => Views.Element<SliderGameView>("txt_coin").GetComponent<Text>()!.Value == total))
-            .WaitUntilGone<SliderGameView>();
+        game.Do(stage =>
+        {
+            var counter = Views.Element<SliderGameView>("txt_coin").SceneObject.Require<Text>();
+            stage.Until(() => counter.Value == $"{before + 500}");
+        });
+        game.WaitUntilGone<SliderGameView>();
 
         Assert.Equal(before + 500, Coins(game));
         var claim = Assert.Single(game.Tracked("lvreward_claim"));

@@ -30,5 +30,6 @@ public abstract class DailyWidgets : Widgets
         Art(name, "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
 
     /// <summary>Mirrors an item that is added to a list after the list itself was mirrored.</summary>
-    protected static SceneObject MirroredItem(SceneObject item) => item.With<Vexa.ReverseRoot>(root => root.isSubRoot = true);
+    protected static SceneObject MirroredItem(SceneObject item) =>
+        item.With<Vexa.ReverseRoot>(root => root.isSubRoot = true);
 }

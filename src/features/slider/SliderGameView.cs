@@ -89,7 +89,8 @@ public sealed partial class SliderGameView : UIView
 
     private int GetMultiple()
     {
-        var bordersPassed = _objRectTransforms.Count(border => border.AnchoredPosition.X <= img_arrow.AnchoredPosition.X);
+        var arrowX = img_arrow.AnchoredPosition.X;
+        var bordersPassed = _objRectTransforms.Count(border => border.AnchoredPosition.X <= arrowX);
         var zone = bordersPassed is >= 1 and <= ZoneCount ? bordersPassed - 1 : FallbackZone;
         var multiples = Host.GetMultipleList();
         return multiples[Math.Min(zone, multiples.Length - 1)];

@@ -10,7 +10,7 @@ public class WidgetKitTests
     public void A_countdown_reads_days_then_a_clock_keeps_its_first_source_and_finishes_once() =>
         Kits.RunWithContent(stage =>
         {
-            var node = Node("countdown", Node("hand").Ref(out Transform hand), Node("time").With<Text>().Ref(out Text text))
+            var node = Node("countdown", Node("hand").Ref(out Transform hand)).With<Text>().Ref(out Text text)
                 .With<UICommonCdItem>(item => (item._timePointerTrans, item._timeText) = (hand, text));
             var countdown = stage.Show(node).Require<UICommonCdItem>();
             var seconds = new Queue<long>([48 * 3600, 25 * 3600 - 1, 24 * 3600, 3599, 0]);

@@ -15,7 +15,8 @@ public class CalendarTests
         using var game = At(2026, month, 10).OpenCalendar().Do(_ =>
         {
             var cells = Game.CalendarPage.Cells;
-            var days = Enumerable.Range(1, cells.Count).Where(cell => cells[cell - 1].Body.SceneObject.ActiveInHierarchy);
+            var days = Enumerable.Range(1, cells.Count)
+                .Where(cell => cells[cell - 1].Body.SceneObject.ActiveInHierarchy);
             Assert.Equal(Enumerable.Range(firstCell, lastCell - firstCell + 1), days);
             Assert.Equal(shownCells, cells.Count(cell => cell.SceneObject.ActiveSelf));
         });

@@ -26,8 +26,8 @@ public class CompanionTests
     [Fact]
     public void A_guide_arrow_bobs_about_its_place_and_returns_to_it() => Stage.Run(stage =>
     {
-        var arrow = stage.Show(Node("arrow").With<UIGuideArrowAnim>(bob => (bob.isAutoPlay, bob.speed) = (true, MathF.PI)))
-            .Require<UIGuideArrowAnim>();
+        var node = Node("arrow").With<UIGuideArrowAnim>(bob => (bob.isAutoPlay, bob.speed) = (true, MathF.PI));
+        var arrow = stage.Show(node).Require<UIGuideArrowAnim>();
         var rest = arrow.Transform.Position.Y;
 
         stage.Pass(0.52);

@@ -22,7 +22,8 @@ public sealed partial class Game
 
     public Game TapDay(int day) => Do(stage => stage.TapUncovered(CalendarPage.CellOf(day).Transform));
 
-    public Game TapBox(int number) => Do(stage => stage.TapUncovered(CalendarPage.Boxes[number - 1].ClosedBox.Transform));
+    public Game TapBox(int number) =>
+        Do(stage => stage.TapUncovered(CalendarPage.Boxes[number - 1].ClosedBox.Transform));
 
     /// <summary>Swipes across the days, to the right when positive, and lets the page come to rest.</summary>
     public Game SwipeCalendar(int direction) => Do(stage =>

@@ -15,7 +15,7 @@ public sealed class UICommonCdItem : Component
     public Text _timeText = null!;
 
     private bool _started;
-    private int _quarter;
+    private int _pointerIdx = 1;
 
     /// <param name="getTimestampFunc">Gives the seconds that are left.</param>
     /// <param name="onFinished">Called once when none are.</param>
@@ -47,8 +47,8 @@ public sealed class UICommonCdItem : Component
     {
         while (secondsLeft() is > 0 and var seconds)
         {
-            _timePointerTrans.SceneObject.Turned(-90 * _quarter);
-            _quarter = (_quarter + 1) % 4;
+            _timePointerTrans.SceneObject.Turned(90 - 90 * _pointerIdx);
+            _pointerIdx = _pointerIdx % 4 + 1;
             _timeText.Value = TimeString(seconds);
             yield return OneSecond;
         }

@@ -59,9 +59,12 @@ public sealed partial class UILoopScrollView : Component
     /// <summary>How many items have been scrolled past, with fractions.</summary>
     private float ScrolledItems => ScrollRange * ScrolledShare / Stride;
 
-    /// <summary>Fills the list. <paramref name="onInitItem"/> gets an item whenever it stands for a new index.</summary>
+    /// <summary>Fills the list. <paramref name="onInitItem"/> gets each item as it takes a new index.</summary>
     public void Init(
-        int totalCount, Action<SceneObject, int>? onInitItem, int initTargetIndex = 0, Action? onScrollValueChange = null)
+        int totalCount,
+        Action<SceneObject, int>? onInitItem,
+        int initTargetIndex = 0,
+        Action? onScrollValueChange = null)
     {
         if (!_inited && !TryAttach())
         {

@@ -12,8 +12,8 @@ public sealed class DailyEntry : Component
 
     public Button btnDailyBanner = null!;
     public Button btnDailyGo = null!;
-    public Text txtMonth = null!;
-    public Text txtLastTime = null!;
+    public Text? txtMonth;
+    public Text? txtLastTime;
     public Text txtGo = null!;
 
     private CancellationTokenSource? _timerCts;
@@ -31,7 +31,7 @@ public sealed class DailyEntry : Component
         ShowDateAndTimeLeft();
         if (IsTodayCompleted)
         {
-            txtLastTime.Value = App.Loc.Translate(CompletedTerm);
+            txtLastTime?.Value = App.Loc.Translate(CompletedTerm);
             txtGo.Value = App.Loc.Translate(ViewTerm);
         }
         else
@@ -67,7 +67,7 @@ public sealed class DailyEntry : Component
     {
         var now = Time.LocalNow;
         var left = TimeSpan.FromDays(1) - now.TimeOfDay;
-        txtMonth.Value = $"{DailyAssets.MonthName(now.Month)} {now.Day}";
-        txtLastTime.Value = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+        txtMonth?.Value = $"{DailyAssets.MonthName(now.Month)} {now.Day}";
+        txtLastTime?.Value = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
     }
 }

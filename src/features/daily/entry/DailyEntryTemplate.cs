@@ -15,13 +15,16 @@ public sealed class DailyEntryTemplate : Widgets
             .With<DailyEntry>().Ref(out DailyEntry entry).Ref(out entry.btnDailyBanner);
         var go = PrimaryButton("btn_daily_go", "daily_go").Size(280, 120).Docked(Anchors.BottomRight).At(-28, 24)
             .Shadowed().Ref(out entry.btnDailyGo);
-        entry.txtGo = go.GetComponentInChildren<Text>(includeInactive: true)!;
-        return banner.Add(
+        banner.Add(
             Line(Label("txt_daily_title", "daily_title", 40, Theme.Amber.Light), TextLeft, 86),
-            Line(Value("txt_month", "", 70, Theme.PaperLight), TextLeft, 8).Ref(out entry.txtMonth),
-            Icon("img_clock", "time-fill", 48, Theme.Amber.Light).From(Anchors.Left).At(TextLeft + 24, -78).Unmirrored(),
-            Line(Value("txt_last_time", "", 42, Theme.PaperLight), TextLeft + 60, -78).Ref(out entry.txtLastTime),
+            Line(Value("txt_month", "", 70, Theme.PaperLight), TextLeft, 8).Ref(out Text month),
+            Icon("img_clock", "time-fill", 48, Theme.Amber.Light).Unmirrored()
+                .From(Anchors.Left).At(TextLeft + 24, -78),
+            Line(Value("txt_last_time", "", 42, Theme.PaperLight), TextLeft + 60, -78).Ref(out Text timeLeft),
             go);
+        (entry.txtMonth, entry.txtLastTime) = (month, timeLeft);
+        entry.txtGo = go.GetComponentInChildren<Text>(includeInactive: true)!;
+        return banner;
     }
 
     private static SceneObject Line(SceneObject text, float left, float y) =>

@@ -37,8 +37,10 @@ public sealed class DailyCupDisplayViewTemplate : DailyWidgets
     private static SceneObject Cabinet()
     {
         var node = Surface(CabinetName, Wood, Theme.PanelRadius).Shadowed()
-            .Size(CabinetWidth, CrownHeight + Quarters * ShelfHeight + Rim).With<CupCabinet>().Ref(out CupCabinet cabinet);
-        cabinet.Months = [.. Enumerable.Range(0, CalendarMonth.PerYear).Select(index => Place(index % MonthsPerQuarter))];
+            .Size(CabinetWidth, CrownHeight + Quarters * ShelfHeight + Rim)
+            .With<CupCabinet>().Ref(out CupCabinet cabinet);
+        cabinet.Months =
+            [.. Enumerable.Range(0, CalendarMonth.PerYear).Select(index => Place(index % MonthsPerQuarter))];
         var year = Surface("img_year_bg", Theme.Amber, Shape.Round).Size(340, 116).From(Anchors.Top).At(0, -16)
             .Shadowed().Add(Value("txt_year", "", Theme.TitleText).Heavy().Stretch(bottom: Theme.ButtonLip)
                 .Ref(out cabinet.Year));
@@ -66,7 +68,8 @@ public sealed class DailyCupDisplayViewTemplate : DailyWidgets
             Illustration("img_cup").Size(280, 308).Docked(Anchors.Bottom).At(0, LedgeHeight - 14).Unmirrored()
                 .Ref(out month.Cup),
             Illustration("img_month_bg").Size(260, 72).From(Anchors.Bottom).At(0, NameY).Ref(out month.NamePlate),
-            Value("txt_month", "", 36).Heavy().Size(206, 56).From(Anchors.Bottom).At(0, NameY).Ref(out month.MonthName));
+            Value("txt_month", "", 36).Heavy().Size(206, 56).From(Anchors.Bottom).At(0, NameY)
+                .Ref(out month.MonthName));
         return month;
     }
 }
