@@ -7,7 +7,7 @@ public static partial class Nodes
         Node(name).With<Particles>(particles => particles.Style = style);
 
     /// <summary>Gives the object clips to be played by name.</summary>
-    public static SceneObject Animated(this SceneObject node, params AnimationClip[] clips) =>
+    public static SceneObject WithClips(this SceneObject node, params AnimationClip[] clips) =>
         node.With<ClipAnimator>(animator => animator.Clips.AddRange(clips));
 
     /// <summary>Plays the clip whenever the object is shown.</summary>

@@ -15,7 +15,7 @@ public sealed class PadlockTemplate : Widgets
             Prop("open", "unlocked", size).Hidden(),
             Emitter("stars", ParticleStyles.StarBurst).Hidden())
         .With<CanvasGroup>()
-        .Animated(new AnimationClip(OpenClip)
+        .WithClips(new AnimationClip(OpenClip)
             .Rotation("shut", (0, 0), (0.07f, 12), (0.16f, -12), (0.25f, 9), (Springs, 0))
             .Shown("shut", 0, Springs)
             .Shown("open", Springs)

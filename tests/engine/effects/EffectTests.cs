@@ -41,7 +41,7 @@ public class EffectTests
     public void A_copy_plays_its_clips_on_its_own_children_and_reports_the_end() => Stage.Run(stage =>
     {
         var open = new AnimationClip("open").Y("lid", (0, 0), (1, 100, Ease.Linear)).Shown("glow", 0.25f, until: 0.75f);
-        var template = Node("box", Node("lid"), Node("glow")).Animated(new AnimationClip("idle"), open);
+        var template = Node("box", Node("lid"), Node("glow")).WithClips(new AnimationClip("idle"), open);
         var box = template.Instantiate(stage.Canvas).Transform;
         var (lid, glow) = (box.Find("lid")!, box.Find("glow")!.SceneObject);
         var completions = 0;

@@ -21,7 +21,7 @@ public sealed class DailyBoxClaimViewTemplate : DailyWidgets
         return popup.Add(
             Dimmer().Tinted(Theme.Night.WithAlpha(0.93f)),
             Root(
-                Show(view).Animated(Opening()).Ref(out view.opening),
+                Show(view).WithClips(Opening()).Ref(out view.opening),
                 title,
                 Value("etxt_des", "", 48, Theme.PaperLight).Size(900, 130).At(0, 690),
                 SlidingIn(AdButton("ebtn_claim2", "daily_claim_double").At(0, -590)),

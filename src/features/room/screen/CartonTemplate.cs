@@ -33,7 +33,7 @@ public sealed class CartonTemplate : Widgets
     {
         var stars = ParticleStyles.StarBurst with { Burst = 14, Direction = (50, 130), Speed = (700, 1500) };
         return Node("obj_guanka_box_21", Carton(Open, "carton_open"), Emitter(Puff, stars).At(0, 220).Hidden())
-            .Animated(Bounce(FirstClip, strength: 0.28f), Bounce(LaterClip, strength: 0.15f));
+            .WithClips(Bounce(FirstClip, strength: 0.28f), Bounce(LaterClip, strength: 0.15f));
     }
 
     private static SceneObject Carton(string name, string art) => Art(name, art).Pivot(0.5f, 0.05f);

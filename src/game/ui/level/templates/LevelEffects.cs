@@ -47,7 +47,7 @@ public sealed partial class LevelEffects : Widgets
     public static SceneObject SearchingLoupe(string name) =>
         Node(name, Emitter("glints", ParticleStyles.Twinkle).Size(190), Art("loupe", "loupe").Size(220).Turned(-80))
             .Hidden()
-            .Animated(new AnimationClip("search", loops: true)
+            .WithClips(new AnimationClip("search", loops: true)
                 .X("loupe", (0, -26), (0.6f, 14), (1.2f, -26))
                 .Y("loupe", (0, 6), (0.3f, 26, Ease.OutQuad), (0.9f, -14), (1.2f, 6, Ease.InQuad)));
 

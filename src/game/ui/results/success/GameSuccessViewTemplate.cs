@@ -72,7 +72,7 @@ public sealed partial class GameSuccessViewTemplate : ResultWidgets
     private static SceneObject Coins()
     {
         var counter = Counter("coins", "coin", "etxt_coin").Tinted(Theme.Teal.Main)
-            .Animated(new AnimationClip("jingle").Scale("", (0, 1), (0.15f, 1.2f), (0.5f, 1, Ease.OutBack)));
+            .WithClips(new AnimationClip("jingle").Scale("", (0, 1), (0.15f, 1.2f), (0.5f, 1, Ease.OutBack)));
         var effect = Emitter("eobj_coin_effect", ParticleStyles.StarBurst with { Speed = (200, 600) }).At(-95, 0);
         return SlidingIn(Node("eobj_coin", counter, effect.Hidden()).From(Anchors.TopRight).At(-165, CornerY), 200);
     }
