@@ -1,10 +1,12 @@
+using System.Globalization;
 using LanternVale.Tests.Desktop;
+using LanternVale.Tests.Framework;
 using Xunit.MicrosoftTestingPlatform;
 using Xunit.Runner.InProc.SystemConsole;
 
 namespace LanternVale.Tests;
 
-/// <summary>Runs the tests, or one <see cref="Tour"/>, which needs a process of its own for its window.</summary>
+/// <summary>Runs the tests, or one of their helpers that needs a process of its own.</summary>
 internal static class Program
 {
     private static Task<int> Main(string[] arguments)
@@ -12,6 +14,11 @@ internal static class Program
         if (arguments is [Tour.Command, var name])
         {
             return Task.FromResult(Tour.Named(name).Run());
+        }
+
+        if (arguments is [MailSender.Command, var port])
+        {
+            return Task.FromResult(MailSender.Run(int.Parse(port, CultureInfo.InvariantCulture)));
         }
 
         var isDrivenByTool = arguments.Any(argument => argument is "--server" or "--internal-msbuild-node");

@@ -5,9 +5,25 @@ namespace LanternVale.Tests.Desktop;
 /// <summary>Starts the real program, rightly and wrongly.</summary>
 public sealed class LaunchTests : IDisposable
 {
+    private const string ViewOpenedLine = "更新 界面参数";
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_game_opens_its_window_and_quits_cleanly()
+    {
+        using var desktop = new VirtualDesktop();
+        using var game = Launch(desktop.Environment);
+        _ = new DesktopUser(desktop.Environment);
+        Assert.True(SpinWait.SpinUntil(() => LogText().Contains(ViewOpenedLine), ChildProcess.Patience), LogText());
+
+        Assert.Equal(0, game.Terminate());
+        Assert.DoesNotContain($"{LogLevel.Exception}:", LogText());
+        Assert.True(File.Exists(Path.Combine(_folder["data"], "prefs.db")));
+        Assert.Empty(Directory.GetFiles(_folder["data"], "prefs.db-wal"));
+    }
 
     [Theory]
     [InlineData("--fullscreen", "--fullscreen")]
@@ -60,6 +76,8 @@ public sealed class LaunchTests : IDisposable
         Assert.InRange(game.WaitForExit(), CommandLine.StartupFailed, CommandLine.BadUsage);
         Assert.Contains(mention, Assert.Single(game.ErrorLines));
     }
+
+    private string LogText() => File.ReadAllText(Path.Combine(_folder["data"], "logs", "game.log"));
 
     private ChildProcess Launch(Dictionary<string, string?> environment, params string[] options) =>
         ChildProcess.OfAssembly("LanternVale", ["--data-dir", _folder["data"], .. options], environment);

@@ -45,4 +45,22 @@ public sealed class MailKitTests
         Assert.NotNull(outcome!.Error);
         Assert.Equal("AP_Comment【ada】", outcome.UserState);
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_message_is_submitted_only_to_a_server_with_a_trusted_certificate(bool isTrusted)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Elsewhere the trusted certificates cannot be set per process.");
+        using var folder = new TempFolder();
+        using var server = new MailServer();
+        var trusted = isTrusted ? folder.Write("trusted.pem", server.CertificatePem) : null;
+
+        using var sender = MailSender.Start(server.Port, trusted);
+
+        Assert.True(sender.WaitForExit() == 0, string.Join('\n', sender.ErrorLines));
+        Assert.Equal(isTrusted ? MailSender.Sent : "AuthenticationException", sender.WaitForLine());
+        Assert.Equal(isTrusted ? ["ada@example.com:secret"] : [], server.Mailbox.Logins);
+        Assert.Equal(isTrusted ? ["help@example.com team@example.com: Hello"] : [], server.Mailbox.Messages);
+    }
 }
