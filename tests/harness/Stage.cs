@@ -4,10 +4,9 @@ using SkiaSharp;
 
 namespace LanternVale.Tests;
 
-/// <summary>A running engine on the headless host, stepped frame by frame. It lives inside a <see cref="Sandbox"/>.</summary>
+/// <summary>A running engine on the headless host, stepped frame by frame inside a <see cref="Sandbox"/>.</summary>
 public sealed partial class Stage
 {
-    private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);
     private static readonly TimeSpan LongestBackgroundWork = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentQueue<LogEntry> _log = new();
@@ -24,6 +23,9 @@ public sealed partial class Stage
     public static Stage Current { get; private set; } = null!;
 
     public HeadlessHost Host { get; }
+
+    /// <summary>How many steps make a second of the manual clock.</summary>
+    public int FrameRate { get; set; } = 60;
 
     /// <summary>Whether each frame first waits for real transfers and decoding. Off for tests of a stall.</summary>
     public bool WaitsForBackgroundWork { get; set; } = true;
@@ -109,12 +111,12 @@ public sealed partial class Stage
                 Assert.Fail("Background work did not end.");
             }
 
-            Host.Clock.Advance(FrameLength);
+            Host.Clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FrameRate + 1));
             FrameLoop.Step();
         }
     }
 
-    public void Pass(double seconds) => Step((int)Math.Ceiling(seconds * 60));
+    public void Pass(double seconds) => Step((int)Math.Ceiling(seconds * FrameRate));
 
     /// <summary>Steps until the condition holds, and fails when it does not within the given game time.</summary>
     public void Until(
@@ -122,7 +124,7 @@ public sealed partial class Stage
         double seconds = 30,
         [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var frames = seconds * 60; !condition(); frames--)
+        for (var frames = seconds * FrameRate; !condition(); frames--)
         {
             if (frames <= 0)
             {

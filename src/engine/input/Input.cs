@@ -19,6 +19,9 @@ public static class Input
     /// <summary>The fingers on the screen. The left mouse button is one; a turning wheel is two.</summary>
     public static int TouchCount => IsCaptured ? 0 : Pinch.IsActive ? 2 : Fingers.Count;
 
+    /// <summary>Whether the two touches are the wheel's. They glide by themselves and need no smoothing.</summary>
+    public static bool IsWheelPinch => Pinch.IsActive;
+
     /// <summary>Where the last touch or wheel event happened.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
@@ -32,6 +35,9 @@ public static class Input
     public static bool WasPointerPressed => !IsCaptured && Fingers is [{ Phase: TouchPhase.Began }, ..];
 
     public static bool IsPointerHeld => !IsCaptured && Fingers is [{ IsOver: false }, ..];
+
+    /// <summary>Set while a text field has the keyboard. The keys are then its alone, the back key too.</summary>
+    internal static bool IsTyping { get; set; }
 
     public static Touch GetTouch(int index) => Pinch.IsActive ? Pinch.GetTouch(index) : Fingers[index];
 
@@ -101,7 +107,7 @@ public static class Input
                 break;
             case InputKind.KeyDown or InputKind.Text:
                 KeyEvents.Add(input);
-                if (input.Kind == InputKind.KeyDown && HeldKeys.Add(input.Key))
+                if (input.Kind == InputKind.KeyDown && HeldKeys.Add(input.Key) && !IsTyping)
                 {
                     PressedKeys.Add(input.Key);
                 }

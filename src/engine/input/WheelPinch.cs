@@ -6,9 +6,7 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class WheelPinch
 {
-    /// <summary>A smoothed zoom follows about half of what the fingers do, so this makes it 1.2 times a notch.</summary>
-    private const float SpreadPerNotch = 1.45f;
-
+    private const float SpreadPerNotch = 1.25f;
     private const float GlideRate = 14;
     private const float SettledBelow = 0.004f;
 
@@ -17,6 +15,9 @@ internal sealed class WheelPinch
 
     /// <summary>Fingers that have closed to this share of their first distance lift and start afresh.</summary>
     private const float TightestSpread = 0.4f;
+
+    /// <summary>So do these, or a free-spinning wheel would part them until their midpoint is lost.</summary>
+    private const float WidestSpread = 20;
 
     private Vector2 _centre;
     private Vector2 _direction;
@@ -51,7 +52,7 @@ internal sealed class WheelPinch
             _direction = inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.UnitX;
             (IsActive, _spread, _phase) = (true, 1, TouchPhase.Began);
         }
-        else if (_spread < TightestSpread)
+        else if (_spread is < TightestSpread or > WidestSpread)
         {
             IsActive = false;
         }

@@ -70,7 +70,7 @@ public class PointerTests
             distances.Add(Vector2.Distance(first, second));
         }
 
-        Assert.Equal(2.1, distances[^1] / distances[0], 0.02);
+        Assert.Equal(1.25 * 1.25, distances[^1] / distances[0], 0.02);
         Assert.Empty(events);
     });
 

@@ -64,6 +64,7 @@ public partial class TextField : Component, IPointerDownHandler, IPointerClickHa
         _focused?.Blur();
         _focused = this;
         Pointers.Pressed += BlurOnPressElsewhere;
+        Input.IsTyping = true;
         Device.AcceptTextInput(true);
         Show();
         OnSelect();
@@ -78,6 +79,7 @@ public partial class TextField : Component, IPointerDownHandler, IPointerClickHa
 
         _focused = null;
         Pointers.Pressed -= BlurOnPressElsewhere;
+        Input.IsTyping = false;
         Device.AcceptTextInput(false);
         _editor.MoveTo(_editor.Caret);
         Show();

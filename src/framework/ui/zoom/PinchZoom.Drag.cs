@@ -72,7 +72,7 @@ public partial class PinchZoom
 
     private void BeginDrag(Vector2 pointerPosition)
     {
-        _isBeginDrag = IsInContainer(pointerPosition);
+        _isBeginDrag = IsWithinReach(pointerPosition);
         _lastMousePos = pointerPosition;
     }
 

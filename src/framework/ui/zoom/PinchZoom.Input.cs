@@ -35,7 +35,11 @@ public partial class PinchZoom
         }
     }
 
-    protected bool IsInContainer(Vector2 screenPoint) => containerTransform.ContainsScreenPoint(screenPoint, uiCamera);
+    /// <summary>Whether a point lies in the container with no other view, such as a dialog, over it.</summary>
+    protected bool IsWithinReach(Vector2 screenPoint) =>
+        containerTransform.ContainsScreenPoint(screenPoint, uiCamera)
+        && (GraphicRaycaster.Raycast(screenPoint)?.GetComponentInParent<UIBase>() is not { } topmost
+            || containerTransform.IsChildOf(topmost.Transform));
 
     private void ReadSingleTouch()
     {
@@ -64,7 +68,7 @@ public partial class PinchZoom
         if (!_isBeginZoom)
         {
             _lastTwoTouchDis = distance;
-            if (!IsInContainer(first))
+            if (!IsWithinReach(first))
             {
                 return;
             }
@@ -76,7 +80,10 @@ public partial class PinchZoom
         if (MathF.Abs(change) > PinchThreshold)
         {
             var factor = 1 + change * zoomSensitivity / _lastTwoTouchDis;
-            Zoom(Math.Clamp(factor, SmallestPinchStep, LargestPinchStep), (first + second) / 2);
+            var step = Math.Clamp(factor, SmallestPinchStep, LargestPinchStep);
+
+            // Smoothing drops a share of each step that depends on the frame rate; a notch should always do the same.
+            Zoom(step, (first + second) / 2, force: false, buffer: false, smooth: isLerpZoom && !Input.IsWheelPinch);
             _lastTwoTouchDis = distance;
         }
 
@@ -115,7 +122,7 @@ public partial class PinchZoom
 
     private void ZoomByWheel(bool isForward)
     {
-        if (IsInContainer(Input.PointerPosition))
+        if (IsWithinReach(Input.PointerPosition))
         {
             _isBeginZoom = true;
             Zoom(isForward ? WheelStepIn : WheelStepOut, Input.PointerPosition);

@@ -33,7 +33,10 @@ public partial class PinchZoom
     /// <param name="center">A screen point.</param>
     /// <param name="force">Zooms although zooming is locked.</param>
     /// <param name="buffer">Goes no lower than <see cref="MaxScale"/>, as the spring-back needs.</param>
-    public void Zoom(float value, Vector2 center, bool force = false, bool buffer = false)
+    public void Zoom(float value, Vector2 center, bool force = false, bool buffer = false) =>
+        Zoom(value, center, force, buffer, isLerpZoom);
+
+    private void Zoom(float value, Vector2 center, bool force, bool buffer, bool smooth)
     {
         if ((_isLockZoom && !force) || target is null)
         {
@@ -44,7 +47,7 @@ public partial class PinchZoom
         var before = ScreenToAnchorPosition(center, target);
         var factor = Scale >= MaxScale && value > 1 ? (value - 1) * OverzoomDamping + 1 : value;
         var goal = FlatScale(MathF.Max(Scale * factor, buffer ? MaxScale : MinScale));
-        target.LocalScale = isLerpZoom ? Vector3.Lerp(target.LocalScale, goal, SmoothingShare(zoomLerpSpeed)) : goal;
+        target.LocalScale = smooth ? Vector3.Lerp(target.LocalScale, goal, SmoothingShare(zoomLerpSpeed)) : goal;
         target.AnchoredPosition += (ScreenToAnchorPosition(center, target) - before) * Scale;
         _targetPos = VECTOR999;
         FixPosition();

@@ -1,3 +1,4 @@
+using Vexa;
 using static Vexa.Engine.Nodes;
 using PinchZoom = Vexa.PinchZoom;
 
@@ -39,6 +40,18 @@ public class PinchZoomTests
     });
 
     [Fact]
+    public void Gestures_on_a_dialog_do_not_reach_the_picture_behind_it() => SampleView.Run(stage =>
+    {
+        var zoom = Show(stage, scale: 2);
+        App.UI.OpenSync<SampleView.Notice>()!.GetComponentInChildren<Button>()!.Interactable = false;
+
+        stage.Drag(Middle, OffCentre);
+        stage.Wheel(Middle, 2);
+
+        Assert.Equal((Vector2.Zero, 2), (zoom.target.AnchoredPosition, zoom.target.LocalScale.X));
+    });
+
+    [Fact]
     public void Two_taps_in_quick_succession_are_no_drag() => Stage.Run(stage =>
     {
         var zoom = Show(stage, scale: 2);
@@ -67,20 +80,39 @@ public class PinchZoomTests
     });
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(-1)]
-    [InlineData(-4)]
-    public void The_wheel_zooms_by_a_fifth_a_notch_about_the_pointer(int notches) => Stage.Run(stage =>
+    [InlineData(1, 60)]
+    [InlineData(3, 20)]
+    [InlineData(3, 144)]
+    [InlineData(-1, 30)]
+    [InlineData(-3, 60)]
+    public void The_wheel_zooms_by_a_quarter_a_notch_about_the_pointer(int notches, int frameRate) => Stage.Run(stage =>
     {
         var zoom = Show(stage, scale: 3);
         var underPointer = zoom.ScreenToAnchorPosition(OffCentre, zoom.target);
         zoom.OnDrag = () => Assert.Fail("Dragged.");
+        stage.FrameRate = frameRate;
 
         stage.Wheel(OffCentre, notches);
 
-        Assert.Equal(1.2, Math.Pow(zoom.target.LocalScale.X / 3, 1.0 / notches), 0.02);
+        Assert.Equal(1.25, Math.Pow(zoom.target.LocalScale.X / 3, 1.0 / notches), 0.02);
         Near.Equal(underPointer, zoom.ScreenToAnchorPosition(OffCentre, zoom.target), 0.1f);
+    });
+
+    [Fact]
+    public void A_free_spinning_wheel_ends_at_the_largest_scale_about_the_pointer() => Stage.Run(stage =>
+    {
+        var zoom = Show(stage, scale: 3);
+        var underPointer = zoom.ScreenToAnchorPosition(OffCentre, zoom.target);
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            stage.Host.Input.Enqueue(new InputEvent(InputKind.Wheel) { Position = OffCentre, Notches = 2 });
+            stage.Step();
+        }
+
+        stage.Pass(2);
+        Assert.Equal(zoom.MaxScale, zoom.target.LocalScale.X, 0.01);
+        Near.Equal(underPointer, zoom.ScreenToAnchorPosition(OffCentre, zoom.target), 1);
     });
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class PinchZoom : Vexa.PinchZoom
 
     private void UpdateLongPressZoom()
     {
-        if (HeldPoint() is not { } point || !IsInContainer(point))
+        if (HeldPoint() is not { } point || !IsWithinReach(point))
         {
             ResetLongPressState();
             return;

@@ -16,9 +16,6 @@ public sealed partial class GameViewTemplate : Widgets
 
     private const float MostZoom = 4;
 
-    /// <summary>Makes a notch of the wheel about a quarter larger, so six span the whole range.</summary>
-    private const float ZoomSensitivity = 0.65f;
-
     [Template(Path)]
     public static SceneObject Build()
     {
@@ -70,7 +67,6 @@ public sealed partial class GameViewTemplate : Widgets
 
             // The picture sticks to the pointer, and the wheel glides by itself.
             (zoom.isLerpDrag, zoom.isLerpZoom, zoom.isLongPressZoom) = (false, false, true);
-            zoom.zoomSensitivity = ZoomSensitivity;
         });
         return viewport;
     }
