@@ -36,4 +36,24 @@ public sealed class ButtonTests
 
         Assert.Equal(expected, string.Join(' ', calls));
     });
+
+    [Theory]
+    [InlineData(0.2, "")]
+    [InlineData(0.8, "held released")]
+    public void Hiding_a_held_button_ends_its_press(double seconds, string expected) => Stage.Run(stage =>
+    {
+        List<string> calls = [];
+        var button = stage.Show(Node("button").Size(200).With<Image>());
+        button.AddComponent<LongPressButton>()
+            .SetLongPressCallback(() => calls.Add("held"), () => calls.Add("released"));
+        stage.Down(Screen.Size / 2);
+        stage.Pass(seconds);
+
+        button.SetActive(false);
+        stage.Up(Screen.Size / 2);
+        button.SetActive(true);
+        stage.Pass(1);
+
+        Assert.Equal(expected, string.Join(' ', calls));
+    });
 }

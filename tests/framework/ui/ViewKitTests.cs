@@ -77,6 +77,52 @@ public sealed class ViewKitTests
     });
 
     [Fact]
+    public void A_closing_view_ignores_the_back_key_and_gives_way_to_a_new_open() => Run(stage =>
+    {
+        var closing = App.UI.OpenSync<Dialog>("first")!;
+        closing.SceneObject.AddComponent<UIAnimationBase>();
+        stage.Pass(0.3);
+        Calls.Clear();
+
+        App.UI.Close<Dialog>(() => Calls.Add("closed"));
+        stage.Press(Key.Escape);
+        App.UI.OpenSync<Dialog>("second");
+        stage.Pass(0.5);
+
+        Assert.Equal(["closed", "Dialog.bind", "Dialog.wire", "Dialog.enter(second)"], Calls);
+        Assert.Equal(("Dialog", false), (Stack(), closing.IsAlive));
+    });
+
+    [Fact]
+    public void Escape_leaves_a_text_field_before_it_leaves_the_view() => Run(stage =>
+    {
+        var field = ControlNodes.TextField("field", WidgetGallery.Style);
+        App.UI.OpenSync<Dialog>()!.SceneObject.Add(field);
+        stage.Tap(field);
+        Calls.Clear();
+
+        stage.Press(Key.Escape);
+        Assert.Empty(Calls);
+        stage.Press(Key.Escape);
+
+        Assert.Equal(["Dialog.back"], Calls);
+    });
+
+    [Fact]
+    public void Screen_points_convert_to_the_interface_and_back() => Run(_ =>
+    {
+        var root = App.UI.OpenSync<Home>()!.Root!.SceneObject.At(100, 0).Scaled(2).Transform;
+        var point = Screen.Size / 2 + new Vector2(150, -50);
+
+        Near.Equal(new Vector2(100, -50), Utility.ScreenPointToUILocalPoint(root, point), 0.01f);
+        Near.Equal(point, Utility.UIPointToScreenPoint(Utility.ScreenPointToUIPoint(root, point)), 0.01f);
+        Near.Equal(point, Utility.WorldPointToScreenPoint(Utility.ScreenPointToWorldPoint(point, 3)), 0.01f);
+
+        root.LocalScale = Vector3.Zero;
+        Assert.Equal(Vector3.Zero, Utility.ScreenPointToUIPoint(root, point));
+    });
+
+    [Fact]
     public void A_view_that_only_hides_comes_back_as_the_same_object() => Run(_ =>
     {
         var view = App.UI.OpenSync<Settings>()!;

@@ -36,6 +36,13 @@ public sealed class LongPressButton : Button
         }
     }
 
+    // A button that is hidden while held down never hears of the release, and would fire when it is shown again.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EndPress();
+    }
+
     private void EndPress()
     {
         _startPressTime = null;

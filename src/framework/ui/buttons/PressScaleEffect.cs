@@ -44,5 +44,16 @@ public sealed class UIButtonClickScaleEffect : PressScaleEffect
 /// <summary>The press effect in which only the button's child "inner" shrinks.</summary>
 public sealed class UIButtonClickScaleInnerEffect : PressScaleEffect
 {
-    protected override Transform? Target => Transform.Find("inner");
+    private const string InnerName = "inner";
+
+    protected override Transform? Target => Transform.Find(InnerName);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Target is null)
+        {
+            Log.Error($"'{Transform.Path}' has no child '{InnerName}' to show a press with.");
+        }
+    }
 }

@@ -26,7 +26,7 @@ public static partial class Utility
     /// <summary>Wires buttons, so that their press effect, sound and haptic are decided in one place.</summary>
     public static class UIButton
     {
-        /// <summary>Runs before the action of every wired click. The game plays the sound and the haptic here.</summary>
+        /// <summary>Runs before the action of every wired click. The game plays its sound and haptic here.</summary>
         public static Action<BtnSoundType, BtnVibrationType>? BtnClickPreCallback { get; set; }
 
         /// <summary>Runs before the action of every wired pointer event.</summary>

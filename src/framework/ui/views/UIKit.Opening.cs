@@ -47,6 +47,12 @@ public sealed partial class UIKit
     /// <summary>True when the open ends here, because the view is open or is being opened.</summary>
     private bool TryOpenExistUI<T>(object?[] args, out T? view) where T : UIBase
     {
+        // A view that is on its way out would take the new request with it.
+        if (_uiClosing.ContainsKey(typeof(T)) && GetUI<T>() is { HideWhenRemove: false })
+        {
+            DestroyUI<T>();
+        }
+
         view = GetUI<T>();
         if (view is not null)
         {

@@ -33,8 +33,15 @@ public sealed partial class UIKit
     public bool IsShowUIByLayers(IReadOnlyCollection<UILayer> layers) =>
         _uis.Values.Any(view => layers.Contains(view.Layer) && view.IsActive());
 
-    /// <summary>Gives the back key to the topmost view that is shown.</summary>
-    public void CloseTop() => Stack.LastOrDefault(view => view.SceneObject.ActiveSelf)?.OnDeviceBack();
+    /// <summary>Gives the back key to the topmost view that is shown, unless that is already on its way out.</summary>
+    public void CloseTop()
+    {
+        var top = Stack.LastOrDefault(view => view.SceneObject.ActiveSelf);
+        if (top is not null && !_uiClosing.ContainsKey(top.GetType()))
+        {
+            top.OnDeviceBack();
+        }
+    }
 
     public void Update()
     {
