@@ -16,7 +16,7 @@ public static class FrameLoop
 
     public static bool IsPaused { get; private set; }
 
-    /// <summary>Why the application cannot go on, once <see cref="Fail"/> was called. The host reports it and exits.</summary>
+    /// <summary>What <see cref="Fail"/> was first called with. The host reports it and exits.</summary>
     public static string? FatalError { get; private set; }
 
     public static void Start(IHost host)

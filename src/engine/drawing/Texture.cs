@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Vexa.Engine;
 
-/// <summary>Decoded pixels in native memory. Whoever made a texture disposes it; after that it draws as nothing.</summary>
+/// <summary>Decoded pixels in native memory. Its maker disposes a texture, which then draws as nothing.</summary>
 public sealed class Texture(SKImage image) : IDisposable
 {
     public int Width { get; } = image.Width;

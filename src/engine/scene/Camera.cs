@@ -5,7 +5,7 @@ public sealed class Camera : Component, IAffectsDrawOrder
 {
     private static readonly List<Camera> Running = [];
 
-    /// <summary>The camera that draws what lies on no canvas: the newest main camera, or else the oldest of all.</summary>
+    /// <summary>Draws what lies on no canvas: the newest main camera, or else the oldest of all.</summary>
     public static Camera? Main => Running.FindLast(static camera => camera.IsMain) ?? Running.FirstOrDefault();
 
     public bool IsMain { get; set; }

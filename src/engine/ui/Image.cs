@@ -66,7 +66,7 @@ public partial class Image : Graphic, ILayoutElement
 
     public float PreferredSize(Axis axis) => Sprite is null ? -1 : Sprite.Size[(int)axis] / PixelsPerUnit;
 
-    /// <summary>A border in canvas units, shrunk in proportion where its two sides do not fit into the rectangle.</summary>
+    /// <summary>A border in canvas units, shrunk where its two sides do not fit into the rectangle.</summary>
     protected static Edges FitBorder(Edges border, Rect rect)
     {
         static float Share(float room, float wanted) => wanted > 0 && room < wanted ? room / wanted : 1;

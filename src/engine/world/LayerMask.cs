@@ -1,6 +1,6 @@
 namespace Vexa.Engine;
 
-/// <summary>A set of the 32 object layers, one bit each. Layers only classify objects; they do not order them.</summary>
+/// <summary>A set of the 32 object layers, one bit each. Layers classify objects but do not order them.</summary>
 public readonly record struct LayerMask(int Value)
 {
     private static readonly string[] Names = ["Default", "UI"];

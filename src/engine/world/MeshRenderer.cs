@@ -21,7 +21,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Materials that can be changed without touching any other object. The first read copies them.</summary>
     public Material[] Materials
     {
-        get => _ownsMaterials ? SharedMaterials : Materials = Array.ConvertAll(SharedMaterials, m => m.CreateInstance());
+        get => _ownsMaterials
+            ? SharedMaterials
+            : Materials = Array.ConvertAll(SharedMaterials, material => material.CreateInstance());
         set => (SharedMaterials, _ownsMaterials) = (value, true);
     }
 

@@ -35,7 +35,7 @@ public sealed class PoolTests
         Assert.Equal(preloaded, copies[..2]);
         Assert.Equal([true, true, false], copies.Select(copy => copy.IsAlive));
         Assert.DoesNotContain(copies, copy => copy.ActiveInHierarchy);
-        Assert.Same(copies[0], Spawn(stage));
+        Assert.Equal(preloaded.ToHashSet(), [Spawn(stage), Spawn(stage)]);
         Assert.Equal((true, Vector3.One), (copies[0].ActiveInHierarchy, copies[0].Transform.LocalScale));
     });
 

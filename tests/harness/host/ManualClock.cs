@@ -5,7 +5,7 @@ public sealed class ManualClock(DateTimeOffset now) : TimeProvider
 {
     private long _ticks;
 
-    /// <summary>The wall clock. Setting it leaves the monotonic clock alone, as a user changing the date does.</summary>
+    /// <summary>The wall clock. Setting it leaves the monotonic clock alone, as a change of date does.</summary>
     public DateTimeOffset Now { get; set; } = now;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;

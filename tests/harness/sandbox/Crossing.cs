@@ -36,7 +36,8 @@ internal sealed class Crossing(AssemblyLoadContext destination)
             foreach (var (field, twin) in FieldsOf(closure.GetType()).Zip(FieldsOf(copy.GetType())))
             {
                 if (IsShared(field.FieldType) && field.FieldType != typeof(object)
-                    && !field.FieldType.IsAssignableTo(typeof(Delegate)) && !field.FieldType.IsAssignableTo(typeof(Type)))
+                    && !field.FieldType.IsAssignableTo(typeof(Delegate))
+                    && !field.FieldType.IsAssignableTo(typeof(Type)))
                 {
                     field.SetValue(closure, twin.GetValue(copy));
                 }
@@ -49,7 +50,9 @@ internal sealed class Crossing(AssemblyLoadContext destination)
         : !Sandbox.Isolates(type.Assembly) && type.GenericTypeArguments.All(IsShared);
 
     private static IEnumerable<FieldInfo> FieldsOf(Type? type) =>
-        type is null ? [] : type.GetFields(Declared).OrderBy(field => field.MetadataToken).Concat(FieldsOf(type.BaseType));
+        type is null
+            ? []
+            : type.GetFields(Declared).OrderBy(field => field.MetadataToken).Concat(FieldsOf(type.BaseType));
 
     private object CopyObject(object value)
     {

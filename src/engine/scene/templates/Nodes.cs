@@ -36,7 +36,7 @@ public static partial class Nodes
             return node;
         }
 
-        /// <summary>Hands out one of the object's components, for another component of the template to refer to.</summary>
+        /// <summary>Hands out one of the object's components, for another in the template to refer to.</summary>
         public SceneObject Ref<T>(out T component) where T : Component
         {
             component = node.Require<T>();

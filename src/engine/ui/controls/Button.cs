@@ -9,7 +9,7 @@ public enum ButtonTransition
     Tint,
 }
 
-/// <summary>Raises <see cref="Clicked"/> for a press and release on any raycast target at or below its object.</summary>
+/// <summary>Raises <see cref="Clicked"/> for a tap on any raycast target at or below its object.</summary>
 public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private static readonly Color PressedTint = new(0.85f, 0.85f, 0.85f);

@@ -6,8 +6,13 @@ public sealed class SceneObjectPool
     private readonly int _capacity;
     private readonly SceneObject _blueprint;
     private readonly Transform _root;
-    private readonly List<SceneObject> _idle = [];
-    private readonly List<SceneObject> _handedOut = [];
+
+    /// <summary>The idle copies.</summary>
+    private readonly HashSet<SceneObject> _cacheDic = [];
+
+    /// <summary>The copies that are handed out.</summary>
+    private readonly HashSet<SceneObject> _activeObj = [];
+
     private Action<SceneObject>? _onSpawn;
     private Action<SceneObject>? _onRecycle;
 
@@ -44,8 +49,8 @@ public sealed class SceneObjectPool
         var copy = TakeIdle() ?? _blueprint.Instantiate();
 
         // Copies that died with their screen never come back, and would pile up from level to level.
-        _handedOut.RemoveAll(static other => !other.IsAlive);
-        _handedOut.Add(copy);
+        _activeObj.RemoveWhere(static other => !other.IsAlive);
+        _activeObj.Add(copy);
         copy.Transform.SetParent(parent, worldPositionStays);
         copy.SetActive(true);
         copy.Transform.LocalScale = Vector3.One;
@@ -61,11 +66,10 @@ public sealed class SceneObjectPool
             return false;
         }
 
-        _handedOut.Remove(obj);
-        var wasIdle = _idle.Contains(obj);
-        if (_idle.Count >= _capacity)
+        _activeObj.Remove(obj);
+        if (_cacheDic.Count >= _capacity)
         {
-            if (!wasIdle)
+            if (!_cacheDic.Contains(obj))
             {
                 obj.Destroy();
             }
@@ -74,23 +78,19 @@ public sealed class SceneObjectPool
         }
 
         _onRecycle?.Invoke(obj);
-        if (!wasIdle)
-        {
-            _idle.Add(obj);
-        }
-
+        _cacheDic.Add(obj);
         obj.Transform.SetParent(_root, keepWorld: true);
         return true;
     }
 
     public void RecycleAll()
     {
-        foreach (var copy in _handedOut.ToArray())
+        foreach (var copy in _activeObj.ToArray())
         {
             Recycle(copy);
         }
 
-        _handedOut.Clear();
+        _activeObj.Clear();
     }
 
     public void OnSpawn(Action<SceneObject>? action) => _onSpawn = action;
@@ -101,27 +101,27 @@ public sealed class SceneObjectPool
     public void Destroy()
     {
         _root.SceneObject.Destroy();
-        _idle.Clear();
-        _handedOut.Clear();
+        _cacheDic.Clear();
+        _activeObj.Clear();
         _onSpawn = _onRecycle = null;
     }
 
     private void PreLoad()
     {
-        while (_idle.Count < _capacity)
+        while (_cacheDic.Count < _capacity)
         {
-            _idle.Add(_blueprint.Instantiate(_root));
+            _cacheDic.Add(_blueprint.Instantiate(_root));
         }
     }
 
     private SceneObject? TakeIdle()
     {
-        if (_idle is not [var first, ..])
+        if (_cacheDic.FirstOrDefault() is not { } first)
         {
             return null;
         }
 
-        _idle.RemoveAt(0);
+        _cacheDic.Remove(first);
         return first.IsAlive ? first : null;
     }
 }

@@ -12,10 +12,10 @@ public static partial class Utility
 
         public static void SetTimeout(
             int milliseconds, Action? callback, CancellationToken cancellationToken = default) =>
-            After(Delay(milliseconds, cancellationToken), callback).Forget();
+            Delay(milliseconds, callback, cancellationToken).Forget();
 
         public static void DelayFrame(int frame, Action? callback, CancellationToken cancellationToken = default) =>
-            After(Wait.Frames(frame, cancellationToken), callback).Forget();
+            DelayFrameInner(frame, callback, cancellationToken).Forget();
 
         /// <summary>Runs the callback <paramref name="loopTimes"/> times and at least once; -1 is for ever.</summary>
         public static void SetInterval(
@@ -37,19 +37,27 @@ public static partial class Utility
             Action? callback,
             int totalMilliseconds,
             Action? complete = null,
-            CancellationToken cancellationToken = default)
+            CancellationToken cancellationToken = default) =>
+            IntervalTime(milliseconds, callback, complete, cancellationToken, totalMilliseconds).Forget();
+
+        private static async Task Delay(int milliseconds, Action? callback, CancellationToken token)
         {
-            var total = Delay(totalMilliseconds, cancellationToken);
-            Interval(milliseconds, callback, complete, () => total.IsCompletedSuccessfully, cancellationToken).Forget();
+            await Wait.Seconds(milliseconds / 1000.0, token);
+            callback?.Invoke();
         }
 
-        private static Task Delay(int milliseconds, CancellationToken token) =>
-            Wait.Seconds(milliseconds / 1000.0, token);
-
-        private static async Task After(Task wait, Action? callback)
+        private static async Task DelayFrameInner(int frame, Action? callback, CancellationToken token)
         {
-            await wait;
+            await Wait.Frames(frame, token);
             callback?.Invoke();
+        }
+
+        private static Task IntervalTime(
+            int milliseconds, Action? callback, Action? complete, CancellationToken token, int totalMilliseconds)
+        {
+            var isOver = false;
+            Delay(totalMilliseconds, () => isOver = true, token).Forget();
+            return Interval(milliseconds, callback, complete, () => isOver, token);
         }
 
         private static async Task Interval(
@@ -57,8 +65,7 @@ public static partial class Utility
         {
             do
             {
-                await Delay(milliseconds, token);
-                callback?.Invoke();
+                await Delay(milliseconds, callback, token);
             }
             while (!isOver());
 
