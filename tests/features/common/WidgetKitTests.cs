@@ -100,7 +100,7 @@ public class WidgetKitTests
     [Fact]
     public void A_clip_calls_back_after_its_length_and_the_extra_delay_unless_destroyed() => Kits.Run(stage =>
     {
-        var node = stage.Show(Node("star").Animated(new AnimationClip("grow").Scale("", (0, 0), (1, 1))));
+        var node = stage.Show(Node("star").WithClips(new AnimationClip("grow").Scale("", (0, 0), (1, 1))));
         var calls = 0;
 
         node.Require<ClipAnimator>().PlayWithCallback("grow", 0, 0, 0.5f, () => calls++);

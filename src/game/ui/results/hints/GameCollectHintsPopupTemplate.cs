@@ -36,7 +36,7 @@ public sealed class GameCollectHintsPopupTemplate : ResultWidgets
         .With<GiftOpeningAnimation>(opening => opening.gift = gift);
 
     private static SceneObject Gift() =>
-        Node("gift", Art("box", "gift_box"), Art("lid", "gift_lid").At(0, LidY)).Animated(Unwrap);
+        Node("gift", Art("box", "gift_box"), Art("lid", "gift_lid").At(0, LidY)).WithClips(Unwrap);
 
     private static SceneObject Radiance() => Node("eobj_point02",
         Halo("halo", 1000),
