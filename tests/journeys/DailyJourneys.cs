@@ -15,7 +15,7 @@ public class DailyJourneys
         using var game = Game.AtHome(3).HavePlayed(2026, 3, [2, 9]);
 
         game.Tap<MainView>("btn_daily_go").WaitForLevel().WinLevel();
-        game.PassCelebration().Tap<GameSuccessView>("ebtn_daily");
+        game.PassCelebration().Screenshot("results/daily").Tap<GameSuccessView>("ebtn_daily");
         game.Pass(0.2).Screenshot("daily/stamp").WaitFor<DailyBoxClaimView>().Pass(2);
         var hints = game.Hints;
         game.Tap<DailyBoxClaimView>("ebtn_claim").Pass(0.5).Screenshot("daily/hints").Pass(5);
