@@ -26,7 +26,7 @@ public sealed partial class Game
         while (!OffersWaysOn());
     });
 
-    /// <summary>Goes on from a won level, past an ad if one comes, until the next level or the home screen shows.</summary>
+    /// <summary>Goes on from a won level, past any ad, until the next level or the home screen shows.</summary>
     public Game NextLevel()
     {
         PassCelebration().Tap<GameSuccessView>("ebtn_next_level");
