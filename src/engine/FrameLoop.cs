@@ -52,7 +52,7 @@ public static class FrameLoop
 
         // Before the picture, so that whatever the player has seen is also stored.
         Preferences.Save();
-        return !IsPaused && Picture.DrawIfChanged(Host.Display);
+        return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }
 
     public static void SetPaused(bool paused)

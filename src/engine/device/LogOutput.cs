@@ -30,7 +30,9 @@ internal sealed class LogOutput : IDisposable
         var line = $"{entry.Level}: {entry.Message}";
         var time = _host.Clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         _file.TryAppendLine($"{time} {line}");
-        if (entry.Level != LogLevel.Info)
+
+        // What follows from a fatal error would bury the one line with which the host reports it.
+        if (entry.Level != LogLevel.Info && FrameLoop.FatalError is null)
         {
             _host.Device.WriteToTerminal(line);
         }

@@ -29,8 +29,6 @@ public static class Tweens
     /// <summary>Sends the tweens of a target to their ends.</summary>
     public static void Complete(object target) => ForEachOf(target, tween => tween.Complete());
 
-    public static bool IsTweening(object target) => Running.Exists(tween => IsFree(tween) && tween.Moves(target));
-
     internal static void Add(Tween tween) => Running.Add(tween);
 
     internal static void Step(float deltaTime, float unscaledDeltaTime)

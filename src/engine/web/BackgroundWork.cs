@@ -9,8 +9,6 @@ public static class BackgroundWork
     private static readonly object Gate = new();
     private static int _inFlight;
 
-    public static int InFlight => Volatile.Read(ref _inFlight);
-
     /// <summary>
     /// The task completes on the thread's synchronisation context: from the main thread, in a later frame.
     /// </summary>

@@ -45,6 +45,16 @@ public sealed class DeviceTests
             File.ReadAllLines(Path.Combine(stage.Host.Folders.Data, LogOutput.FileName)));
     });
 
+    [Fact]
+    public void After_a_fatal_error_neither_the_terminal_nor_the_window_shows_its_consequences() => Stage.Run(stage =>
+    {
+        FrameLoop.Fail("cause");
+        Log.Error("consequence");
+
+        Assert.False(FrameLoop.Step());
+        Assert.Empty(stage.Host.Terminal);
+    });
+
     private static string IdIn(string? dataFolder)
     {
         var id = "";
