@@ -7,9 +7,12 @@ namespace LanternVale.Desktop;
 /// <summary>Wires the window, the local server and the game together.</summary>
 internal static class Program
 {
-    private static int Main(string[] arguments) => CommandLine.Run(arguments, Play);
+    private static int Main(string[] arguments) => CommandLine.Run(arguments, options => Play(options));
 
-    private static void Play(LaunchOptions options)
+    /// <summary>Runs the game until its window is closed.</summary>
+    /// <param name="options">What the command line chose.</param>
+    /// <param name="beforeScene">Runs once the engine has started, for a program that watches the game.</param>
+    public static void Play(LaunchOptions options, Action<WindowHost>? beforeScene = null)
     {
         var content = BuiltContent.Find();
 
@@ -19,7 +22,11 @@ internal static class Program
 
         using var host = new WindowHost(options, content);
         EmbeddedServer.Start(content, options.DataFolder);
-        host.Run(() => StartScene.Load(ChooseServices(content)));
+        host.Run(() =>
+        {
+            beforeScene?.Invoke(host);
+            StartScene.Load(ChooseServices(content));
+        });
     }
 
     private static OutsideServices ChooseServices(BuiltContent content)

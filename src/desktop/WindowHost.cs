@@ -43,6 +43,9 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         }
     }
 
+    /// <summary>Raised before a frame takes its input.</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Raised between a frame and the rest after it, with whether it presented a picture.</summary>
     public event Action<bool>? FrameEnded;
 
@@ -102,6 +105,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         var startedAt = Clock.GetTimestamp();
         while (!_isClosing && FrameLoop.FatalError is null)
         {
+            FrameStarting?.Invoke();
             TakeEvents();
             if (FrameLoop.IsPaused)
             {

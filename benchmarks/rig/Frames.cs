@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace LanternVale.Benchmarks;
+
+/// <summary>
+/// Times the window's frames, and resumes a script between them, where its own work is not counted. Awaiting
+/// <see cref="Next"/> allocates nothing.
+/// </summary>
+internal sealed class Frames : INotifyCompletion
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    private Action? _script;
+    private long _startedAt;
+
+    public Frames(WindowHost host)
+    {
+        host.FrameStarting += () => _startedAt = Stopwatch.GetTimestamp();
+        host.FrameEnded += OnFrameEnded;
+    }
+
+    /// <summary>Takes the length of each frame that presents a picture, from its input to its presentation.</summary>
+    public Timings? Recording { get; set; }
+
+    public int Presented { get; private set; }
+
+    public Frames Next => this;
+
+    public bool IsCompleted => false;
+
+    public Frames GetAwaiter() => this;
+
+    public void OnCompleted(Action continuation) => _script = continuation;
+
+    public void GetResult()
+    {
+    }
+
+    /// <summary>Lets game time pass.</summary>
+    public async Task Pass(double seconds)
+    {
+        var end = Time.SinceStart + seconds;
+        while (Time.SinceStart < end)
+        {
+            await Next;
+        }
+    }
+
+    public Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Repeat(async () => await Next, condition, what);
+
+    /// <summary>Takes a step again and again until a condition holds.</summary>
+    /// <exception cref="TimeoutException">It does not come to hold.</exception>
+    public static async Task Repeat(
+        Func<Task> step,
+        Func<bool> until,
+        [CallerArgumentExpression(nameof(until))] string what = "")
+    {
+        var startedAt = Stopwatch.GetTimestamp();
+        while (!until())
+        {
+            if (Stopwatch.GetElapsedTime(startedAt) > Patience)
+            {
+                throw new TimeoutException($"Never so: {what}. On top is {Vexa.App.UI.GetTopUI()?.GetType().Name}.");
+            }
+
+            await step();
+        }
+    }
+
+    private void OnFrameEnded(bool presented)
+    {
+        if (presented)
+        {
+            Recording?.Add(Stopwatch.GetElapsedTime(_startedAt));
+            Presented++;
+        }
+
+        Interlocked.Exchange(ref _script, null)?.Invoke();
+    }
+}

@@ -1,0 +1,17 @@
+namespace LanternVale.Benchmarks;
+
+/// <summary>Figures go to the output, for programs to read; how they came about goes to the error stream.</summary>
+internal static class Report
+{
+    public const string NoteMark = "# ";
+
+    private const string LoadFile = "/proc/loadavg";
+
+    public static void Figure(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+
+    public static void Note(string text) => Console.Error.WriteLine(NoteMark + text);
+
+    /// <summary>How many processes wanted a core over the last minute, where the system tells.</summary>
+    public static string MachineLoad() => File.Exists(LoadFile) ? File.ReadAllText(LoadFile).Split(' ')[0] : "unknown";
+}

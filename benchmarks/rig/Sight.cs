@@ -1,0 +1,53 @@
+using Vexa;
+using VtGame;
+
+namespace LanternVale.Benchmarks;
+
+/// <summary>What a player sees on the screen, and where.</summary>
+internal static class Sight
+{
+    private static readonly float[] Shares = [0.5f, 0.3f, 0.7f, 0.1f, 0.9f];
+
+    /// <summary>The level screen, while a level is being played on it.</summary>
+    public static GameView? Level =>
+        GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing ? GamePlayMgr.Instance.GetGameView() : null;
+
+    public static Vector2 Middle => Screen.Size / 2;
+
+    public static bool IsOnTop<T>() where T : UIBase => App.UI?.GetTopUI() is T;
+
+    public static Rect AreaOf(Transform element)
+    {
+        var camera = App.UI.GetUICamera();
+        var (min, max) = (element.WorldRect.Min, element.WorldRect.Max);
+        return Rect.Between(camera.WorldToScreen(new(min, 0)), camera.WorldToScreen(new(max, 0)));
+    }
+
+    /// <summary>A point at which a click finds a piece; null when none is within reach.</summary>
+    public static Vector2? Piece() => Level?.UnfoundPieces
+        .Select(piece => PointOn(piece.body.Transform))
+        .FirstOrDefault(point => point is not null);
+
+    /// <summary>A point in the hole that the guide's spotlight leaves over a piece.</summary>
+    public static Vector2? GuidedPiece() => Button(nameof(TutorialClickPatchPopup.btn_up));
+
+    /// <summary>A point on the first of these buttons that is shown and uncovered.</summary>
+    public static Vector2? Button(params string[] names)
+    {
+        var buttons = Scene.FindComponents<Button>().Where(button => button.IsRunning).ToLookup(button => button.Name);
+        return names.SelectMany(name => buttons[name])
+            .Select(button => PointOn(button.Transform))
+            .FirstOrDefault(point => point is not null);
+    }
+
+    private static Vector2? PointOn(Transform element)
+    {
+        var area = AreaOf(element);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        return Shares.SelectMany(x => Shares.Select(y => area.Min + area.Size * new Vector2(x, y)))
+            .Where(point => screen.Contains(point))
+            .Where(point => GraphicRaycaster.Raycast(point)?.Transform.IsChildOf(element) == true)
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace LanternVale.Benchmarks;
+
+/// <summary>Something measured in a process of its own, with a new window and an empty data folder.</summary>
+internal abstract class Trial
+{
+    public const string Command = "trial";
+
+    private const string WindowSize = "540x1170";
+    private const int LinesOfFailure = 20;
+
+    public static Trial Named(string name) =>
+        (Trial)Activator.CreateInstance(Type.GetType($"{typeof(Trial).Namespace}.{name}", throwOnError: true)!)!;
+
+    /// <summary>Starts the trial's process and waits for its end.</summary>
+    /// <param name="onOutput">Takes each line of output as it comes; by default that is passed on.</param>
+    /// <exception cref="TrialFailedException">The process failed.</exception>
+    public static void Run<T>(Action<string>? onOutput = null) where T : Trial, new()
+    {
+        var folder = Directory.CreateTempSubdirectory("lantern-vale-bench-");
+        string[] arguments = [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(T).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        try
+        {
+            using var process = Process.Start(start)!;
+            var complaints = PassOnNotes(process);
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                (onOutput ?? Console.WriteLine)(line);
+            }
+
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                var lastWords = string.Join('\n', complaints.TakeLast(LinesOfFailure));
+                throw new TrialFailedException($"{typeof(T).Name} failed:\n{lastWords}");
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Runs in the trial's own process.</summary>
+    public abstract void Take(LaunchOptions options);
+
+    /// <summary>Gives the rest of the error stream, which is the game's log and matters only after a failure.</summary>
+    private static ConcurrentQueue<string> PassOnNotes(Process process)
+    {
+        var complaints = new ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(Report.NoteMark, StringComparison.Ordinal) == true)
+            {
+                Console.Error.WriteLine(line.Data);
+            }
+            else if (line.Data is not null)
+            {
+                complaints.Enqueue(line.Data);
+            }
+        };
+        process.BeginErrorReadLine();
+        return complaints;
+    }
+}
