@@ -28,7 +28,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         return [.. batches];
     }
 
-    private static IEnumerable<SKPoint> PointsOf(PlacedCluster placed, TextLayout layout) =>
+    public static IEnumerable<SKPoint> PointsOf(PlacedCluster placed, TextLayout layout) =>
         from glyph in placed.Cluster.Glyphs
         let offset = glyph.Offset * layout.FontSize
         select new SKPoint(placed.Left + offset.X, layout.BaselineOf(placed.Line) + offset.Y);

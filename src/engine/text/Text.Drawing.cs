@@ -58,7 +58,7 @@ public sealed partial class Text
     private void DrawFaded(Painter painter, TextLayout layout, SKRect reach)
     {
         var alpha = Color.A * painter.Alpha;
-        if (alpha < 1 && OutlineWidth > 0)
+        if (alpha < 1 && (OutlineWidth > 0 || _meshEffect is not null))
         {
             painter.Canvas.SaveLayer(reach, painter.Fill(Color));
             DrawPasses(painter, layout, 1);
@@ -82,6 +82,11 @@ public sealed partial class Text
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
             DrawSilhouette(painter, PaintOf(painter, OutlineColor, alpha, OutlineWidth * scale), 0);
+        }
+
+        if (_meshEffect is { } effect)
+        {
+            DrawMesh(effect, painter, layout, alpha);
         }
 
         foreach (var batch in _batches)
@@ -136,5 +141,6 @@ public sealed partial class Text
         Array.ForEach(_batches ?? [], batch => batch.Blob.Dispose());
         _gradient?.Shader.Dispose();
         (_batches, _gradient) = (null, null);
+        ReleaseMesh();
     }
 }

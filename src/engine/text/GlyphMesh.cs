@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>A laid-out text as a picture of its glyphs, and two triangles over each of them.</summary>
+internal sealed class GlyphMesh : IDisposable
+{
+    // Twice the canvas's resolution keeps an effect smooth on a dense screen.
+    private const float PixelsPerUnit = 2;
+
+    private readonly SKRect _area;
+
+    public GlyphMesh(TextLayout layout, GlyphBatch[] batches, Color color)
+    {
+        SKRect[] boxes = [.. layout.Placed.SelectMany(placed => BoxesOf(placed, layout))];
+        _area = boxes.DefaultIfEmpty(SKRect.Create(1, 1)).Aggregate(SKRect.Union);
+        Glyphs = Render(batches);
+        Vertices = [.. boxes.SelectMany(CornersOf).Select(corner => VertexAt(corner, color))];
+    }
+
+    public SKImage Glyphs { get; }
+
+    public List<MeshVertex> Vertices { get; }
+
+    public void Dispose() => Glyphs.Dispose();
+
+    private static IEnumerable<SKRect> BoxesOf(PlacedCluster placed, TextLayout layout)
+    {
+        foreach (var (glyph, point) in placed.Cluster.Glyphs.Zip(GlyphBatch.PointsOf(placed, layout)))
+        {
+            placed.Cluster.Face.AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
+            if (!box.IsEmpty)
+            {
+                box.Offset(point);
+                yield return box;
+            }
+        }
+    }
+
+    private static SKPoint[] CornersOf(SKRect box) =>
+    [
+        new(box.Left, box.Bottom), new(box.Left, box.Top), new(box.Right, box.Top),
+        new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom),
+    ];
+
+    private MeshVertex VertexAt(SKPoint corner, Color color) => new(
+        new Vector3(corner.X, -corner.Y, 0),
+        color,
+        new Vector4(corner.X - _area.Left, corner.Y - _area.Top, 0, 0) * PixelsPerUnit);
+
+    private SKImage Render(GlyphBatch[] batches)
+    {
+        var size = Vector2.Round(new Vector2(_area.Width, _area.Height) * PixelsPerUnit + Vector2.One);
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
+        using var paint = new SKPaint();
+        surface.Canvas.Scale(PixelsPerUnit);
+        foreach (var batch in batches)
+        {
+            surface.Canvas.DrawText(batch.Blob, -_area.Left, -_area.Top, paint);
+        }
+
+        return surface.Snapshot();
+    }
+}
