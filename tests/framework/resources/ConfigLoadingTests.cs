@@ -52,6 +52,18 @@ public class ConfigLoadingTests
     });
 
     [Fact]
+    public void A_file_that_keeps_failing_is_tried_three_times_and_the_log_says_why() => RunLaunched(rig =>
+    {
+        var failures = 0;
+
+        rig.Stage.Await(DownloadFileMgr.Instance
+            .DownloadFile(rig.Cdn.Address + "/absent", CachePath(rig, "absent"), onFail: () => failures++).Finished);
+
+        Assert.Equal((1, 3), (failures, rig.Cdn.CountRequests("/absent")));
+        Assert.Contains(rig.Stage.LogLines, line => line.Contains("/absent: HTTP 404"));
+    });
+
+    [Fact]
     public void Tables_are_read_from_the_downloaded_configuration_package() => RunLaunched(rig =>
     {
         var generation = rig.Publish(ConfigKit.PackageName, Text("Assets/names.txt", "ash,birch"));

@@ -119,6 +119,22 @@ public class PackageDownloadTests
     });
 
     [Fact]
+    public void An_abort_also_ends_the_generation_that_waits_for_its_turn() => RunLaunched(rig =>
+    {
+        var outcomes = new List<OperationState>();
+        foreach (var generation in new[] { rig.PublishNote(Art, "old"), rig.PublishNote(Art, "new") })
+        {
+            PackageDownloadMgr.Instance.DownLoadPackage(Art, generation, done => outcomes.Add(done.Status), null);
+        }
+
+        PackageDownloadMgr.Instance.AbortAllDownload();
+        rig.Stage.Until(() => OperationLoop.IsIdle);
+
+        Assert.Equal([OperationState.Failed, OperationState.Failed], outcomes);
+        Assert.Empty(rig.Cdn.Requests);
+    });
+
+    [Fact]
     public void A_package_whose_initialisation_failed_can_be_asked_for_again() => RunLaunched(rig =>
     {
         rig.Settings.SetDefaultPackagePlayMode(Art, PackageMode.Simulate, "", "");

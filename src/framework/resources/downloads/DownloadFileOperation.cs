@@ -74,6 +74,7 @@ public sealed class DownloadFileOperation(string url, string fileSavePath, int r
         }
         else
         {
+            LogKit.W($"{url}: {error.Message}");
             Fail(error.Message);
         }
     }

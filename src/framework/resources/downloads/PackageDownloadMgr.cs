@@ -81,12 +81,25 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
 
         if (operation.GetVersion() != generation)
         {
-            operation.Completed += _ => DownLoadPackage(packageName, generation, onCompleted, onProgress);
+            operation.Completed += _ => TakeTurn();
             return;
         }
 
         operation.OnProgress += onProgress;
         operation.Completed += _ => onCompleted?.Invoke(operation);
+
+        // An abort is meant for the whole package, and so also ends the requests that wait for their turn.
+        void TakeTurn()
+        {
+            if (operation.IsAborted)
+            {
+                onCompleted?.Invoke(operation);
+            }
+            else
+            {
+                DownLoadPackage(packageName, generation, onCompleted, onProgress);
+            }
+        }
     }
 
     /// <summary>Whether the package has been set up in this run and is complete on the device.</summary>

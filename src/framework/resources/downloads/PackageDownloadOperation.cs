@@ -31,6 +31,8 @@ public sealed class PackageDownloadOperation(string packageName, string generati
     /// <summary>The package version that the CDN gave for the generation.</summary>
     public string RemotePackageVersion { get; private set; } = "";
 
+    internal bool IsAborted { get; private set; }
+
     private HostSource Host => PackageUpdate.HostOf(_resourcePackage);
 
     /// <summary>The generation that is being downloaded.</summary>
@@ -43,6 +45,8 @@ public sealed class PackageDownloadOperation(string packageName, string generati
         {
             return;
         }
+
+        IsAborted = true;
 
         // Other requests may be waiting for the same initialisation.
         if (_step != ESteps.PackageInitializing)

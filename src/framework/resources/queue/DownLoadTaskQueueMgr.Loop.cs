@@ -78,10 +78,12 @@ public sealed partial class DownLoadTaskQueueMgr
         var run = group.StartDownload();
         await run.ConfigureAwait(
             ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
-        if (run.IsCanceled
-            || (CheckCanReDowndload(group.GetGroupPriority()) && group.ReActiveTaskGroup(EDownloadTaskPriority.Normal)))
+        if (run.IsCanceled || TryGiveSecondChance(group))
         {
             _priorityQueue.Enqueue(group);
         }
     }
+
+    private static bool TryGiveSecondChance(DownloadTaskGroup group) =>
+        CheckCanReDowndload(group.GetGroupPriority()) && group.ReActiveTaskGroup(EDownloadTaskPriority.Normal);
 }
