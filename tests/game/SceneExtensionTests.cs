@@ -43,6 +43,8 @@ public sealed class SceneExtensionTests
     [Theory]
     [InlineData("#F00", 0xFFFF0000)]
     [InlineData("#00FF0080", 0x8000FF00)]
+    [InlineData("#0F08", 0x8800FF00)]
+    [InlineData("window", 0xFF000000)]
     [InlineData("blue", 0xFF0000FF)]
     [InlineData("no colour", 0xFF000000)]
     public void A_colour_is_read_or_else_black(string text, uint argb) =>
@@ -51,13 +53,42 @@ public sealed class SceneExtensionTests
     [Fact]
     public void An_animator_parameter_of_another_kind_is_left_alone() => Stage.Run(_ =>
     {
-        var animator = Node("a").AddComponent<ClipAnimator>(a => a.Parameters = [new("n", AnimatorParameterType.Integer)]);
+        var animator = Node("a").AddComponent<ClipAnimator>();
+        animator.Parameters = [new("n", AnimatorParameterType.Integer)];
 
         animator.UpdateAnimatorIntegerIfExists("n", 3);
         animator.UpdateAnimatorFloatIfExists("n", 4);
         animator.UpdateAnimatorInteger("n", 5, []);
 
         Assert.Equal(3, animator.GetValue("n"));
+    });
+
+    [Fact]
+    public void An_outline_grows_a_glyph_with_its_texture_and_remembers_the_glyph_s_own_box() => Stage.Run(_ =>
+    {
+        var outline = Node("text").AddComponent<OutlineEx>();
+        (outline.OutlineColor, outline.OutlineWidth) = (new Color(0.1f, 0.2f, 0.3f, 0.4f), 2);
+        List<MeshVertex> mesh = [At(0, 0), At(0, 20), At(10, 20), At(0, 0), At(0, 0), At(10, 0), At(5, 5)];
+
+        outline.ModifyMesh(mesh);
+
+        var shared = At(0, 0) with
+        {
+            Uv1 = new Vector4(100, 60, 0, 0),
+            Uv2 = new Vector4(120, 100, 0, 0),
+            Uv3 = new Vector4(0.1f, 0.2f, 0, 0),
+            Tangent = new Vector4(0, 0, 0.3f, 0.4f),
+            Normal = new Vector3(0, 0, 2),
+        };
+        var grown = new[] { At(-2, -2), At(-2, 22), At(12, 22) };
+        Assert.Equal(grown.Select(corner => shared with { Position = corner.Position, Uv0 = corner.Uv0 }), mesh[..3]);
+
+        // A triangle without height must not divide by it, and a vertex that is left over stays as it was.
+        Assert.Equal((At(12, -2).Position, At(12, 0).Uv0), (mesh[5].Position, mesh[5].Uv0));
+        Assert.Equal(At(5, 5), mesh[6]);
+
+        static MeshVertex At(float x, float y) =>
+            new(new Vector3(x, y, 0), Color.White, new Vector4(100 + 2 * x, 100 - 2 * y, 0, 0));
     });
 
     [Fact]

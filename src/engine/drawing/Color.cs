@@ -12,13 +12,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>An opaque colour written as 0xRRGGBB.</summary>
     public static Color Hex(int rgb) => new((rgb >> 16 & 0xFF) / 255f, (rgb >> 8 & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 
-    /// <summary>Reads "#RGB", "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>Reads "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         var digits = text.StartsWith('#') ? text[1..] : [];
         var full = digits switch
         {
             [var r, var g, var b] => $"{r}{r}{g}{g}{b}{b}FF",
+            [var r, var g, var b, var a] => $"{r}{r}{g}{g}{b}{b}{a}{a}",
             { Length: 6 } => $"{digits}FF",
             _ => digits.ToString(),
         };

@@ -18,12 +18,20 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
             return;
         }
 
-        if (File.Exists(abPath))
-        {
-            File.Delete(abPath);
-        }
-
+        Discard(abPath);
         error?.Invoke();
+    }
+
+    private static void Discard(string abPath)
+    {
+        try
+        {
+            abPath.DeleteFileIfExists();
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            LogKit.E(exception.Message);
+        }
     }
 
     private static async Task<Bundle?> TryLoad(Stream stream, string abPath)

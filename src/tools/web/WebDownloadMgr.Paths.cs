@@ -45,5 +45,5 @@ public sealed partial class WebDownloadMgr
     private static string WithoutQuery(string url) => url.Split('?')[0];
 
     private static string Harmless(string text) =>
-        string.Concat(text.Select(letter => char.IsLetterOrDigit(letter) || letter is '=' or '-' or '&' ? letter : '_'));
+        string.Concat(text.Select(letter => char.IsLetterOrDigit(letter) || "=-&".Contains(letter) ? letter : '_'));
 }

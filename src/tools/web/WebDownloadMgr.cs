@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>Loads a sound, picture, text or bundle straight from a URL, outside the packages, and keeps a copy.</summary>
+/// <summary>Loads a sound, picture, text or bundle from a URL, outside the packages, and keeps a copy.</summary>
 public sealed partial class WebDownloadMgr : Singleton<WebDownloadMgr>
 {
     private static readonly TimeSpan BundleTimeout = TimeSpan.FromSeconds(90);
@@ -24,7 +24,9 @@ public sealed partial class WebDownloadMgr : Singleton<WebDownloadMgr>
             proAction?.Invoke(1);
             savePath = savePath == "" ? GetSavePath(url, "") : savePath;
             var isSaved = TrySave(savePath, reply.Bytes);
-            asset = (T?)(isBundle ? await LoadBundle(savePath, isSaved) : Decode<T>(reply.Bytes));
+            asset = isBundle
+                ? await LoadBundle(savePath, isSaved) as T
+                : AssetDecoder.Decode(typeof(T), savePath, reply.Bytes) as T;
         }
         catch (Exception exception) when (exception is WebFailure or InvalidDataException)
         {
@@ -67,13 +69,4 @@ public sealed partial class WebDownloadMgr : Singleton<WebDownloadMgr>
 
         return bundle;
     }
-
-    private static object Decode<T>(byte[] bytes) => typeof(T).Name switch
-    {
-        nameof(AudioClip) => AudioClip.Decode(bytes),
-        nameof(Texture) => Texture.Decode(bytes),
-        nameof(Sprite) => Texture.Decode(bytes).CreateSprite(),
-        nameof(TextFile) => new TextFile(bytes),
-        var other => throw new NotSupportedException($"A {other} cannot be downloaded."),
-    };
 }

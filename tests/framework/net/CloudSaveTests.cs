@@ -85,6 +85,19 @@ public sealed class CloudSaveTests
         }
     });
 
+    [Fact]
+    public void Without_a_gateway_record_a_download_fails_before_it_writes() => GatewayPeer.Run((stage, peer) =>
+    {
+        Store.SetData("a", 1);
+        peer.Grant("""{"storage_version":3,"data":{"intData":{"a":2},"floatData":{},"stringData":{}}}""");
+
+        var download = Store.DownloadStorage();
+        stage.Until(() => download.IsCompleted);
+
+        Assert.IsType<InvalidOperationException>(download.Exception?.InnerException);
+        Assert.Equal(1, Store.GetData("a", 0));
+    });
+
     // The application's own store already holds the other kits' settings.
     private static LocalStorageKit EmptyStore()
     {

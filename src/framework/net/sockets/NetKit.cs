@@ -52,7 +52,7 @@ public sealed class NetKit : IDisposable
     public bool CheckConnect(bool reconnect)
     {
         var status = GetNetStatus();
-        if (reconnect && status is SocketStatus.None or SocketStatus.DisConnect)
+        if (reconnect && status is (SocketStatus.None or SocketStatus.DisConnect))
         {
             Reconnect();
         }

@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>Gives the meshes below an object one material that knows their joint height and a threshold in it.</summary>
+/// <summary>Gives the meshes below an object one material that knows their height and a threshold in it.</summary>
 public sealed class Land2 : Component
 {
     public int heightThreshold;

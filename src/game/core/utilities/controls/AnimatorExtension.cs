@@ -10,19 +10,22 @@ public static class AnimatorExtension
         this ClipAnimator self, string name, AnimatorParameterType type, List<string> names) =>
         When(self.HasParameterOfType(name, type), () => names.Add(name));
 
-    public static void UpdateAnimatorBool(this ClipAnimator self, string name, bool value, List<string>? names = null) =>
+    public static void UpdateAnimatorBool(
+        this ClipAnimator self, string name, bool value, List<string>? names = null) =>
         When(names?.Contains(name) != false, () => self.SetBool(name, value));
 
     public static void UpdateAnimatorBoolIfExists(this ClipAnimator self, string name, bool value) =>
         When(self.HasParameterOfType(name, AnimatorParameterType.Bool), () => self.SetBool(name, value));
 
-    public static void UpdateAnimatorFloat(this ClipAnimator self, string name, float value, List<string>? names = null) =>
+    public static void UpdateAnimatorFloat(
+        this ClipAnimator self, string name, float value, List<string>? names = null) =>
         When(names?.Contains(name) != false, () => self.SetFloat(name, value));
 
     public static void UpdateAnimatorFloatIfExists(this ClipAnimator self, string name, float value) =>
         When(self.HasParameterOfType(name, AnimatorParameterType.Float), () => self.SetFloat(name, value));
 
-    public static void UpdateAnimatorInteger(this ClipAnimator self, string name, int value, List<string>? names = null) =>
+    public static void UpdateAnimatorInteger(
+        this ClipAnimator self, string name, int value, List<string>? names = null) =>
         When(names?.Contains(name) != false, () => self.SetInteger(name, value));
 
     public static void UpdateAnimatorIntegerIfExists(this ClipAnimator self, string name, int value) =>

@@ -14,7 +14,9 @@ public static class ColorExtension
         }
 
         var named = System.Drawing.Color.FromName(htmlString ?? "");
-        return named.IsKnownColor ? Color.Hex(named.ToArgb()).WithAlpha(named.A / 255f) : Color.Black;
+        return named is { IsKnownColor: true, IsSystemColor: false }
+            ? Color.Hex(named.ToArgb()).WithAlpha(named.A / 255f)
+            : Color.Black;
     }
 }
 

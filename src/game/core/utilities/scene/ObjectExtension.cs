@@ -1,6 +1,6 @@
 namespace VtGame;
 
-/// <summary>Chainable copying, naming and destroying. A component stands for its object where that makes sense.</summary>
+/// <summary>Chainable copying, naming and destroying. Where it makes sense, a component means its object.</summary>
 public static class ObjectExtension
 {
     public static T Instantiate<T>(this T self) where T : Entity => self.InstantiateWithParent(null);
@@ -43,7 +43,7 @@ public static class ObjectExtension
     public static T ApplySelfTo<T>(this T self, Action<T>? action) where T : Entity
     {
         ObjectDisposedException.ThrowIf(!self.IsAlive, self);
-        action?.Invoke(self);
+        action.InvokeGracefully(self);
         return self;
     }
 
