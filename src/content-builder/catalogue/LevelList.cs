@@ -14,9 +14,6 @@ internal static partial class LevelList
     // Shifting the order each round shares the hard positions out among the settings.
     private const int ShiftPerRound = 4;
 
-    // The game needs its opening levels and a few daily ones even while their settings have not been drawn.
-    private static readonly int[] NeverVacant = [1, 2, 3, 4, 5, 6, 32, 34, 36];
-
     /// <summary>Every level with its setting's file, in the order of play.</summary>
     public static List<(LevelPlan Plan, string File)> Read(Workspace workspace)
     {
@@ -30,15 +27,6 @@ internal static partial class LevelList
                 {
                     throw new ContentException(file, $"Its number is taken by {levels[plan.Position].File}.");
                 }
-            }
-        }
-
-        if (levels.Values.FirstOrDefault() is ({ } first, { } firstFile))
-        {
-            foreach (var position in NeverVacant)
-            {
-                var standIn = new LevelPlan(position, first.Setting, (Palette)(position % Rounds), position % 2 == 0);
-                levels.TryAdd(position, (standIn, firstFile));
             }
         }
 
