@@ -9,7 +9,11 @@ internal static class Program
     {
         var workspace = Workspace.Locate();
         var root = new RootCommand("Turns content/ into the game's packages, catalogues and videos.");
-        root.SetAction(_ => new ContentBuild(workspace, Console.Out).Run(Discover<IBuildStep>()));
+        root.SetAction(_ =>
+        {
+            NpmPackages.EnsureInstalled(workspace);
+            new ContentBuild(workspace, Console.Out).Run(Discover<IBuildStep>());
+        });
         foreach (var tool in Discover<ITool>())
         {
             root.Add(tool.CreateCommand(workspace));

@@ -58,6 +58,7 @@ public sealed class LevelTests : IDisposable
     [InlineData("""<stand line="0,9 500,9" size="90" props="red-aple"/>""", "(7)", "red-aple")]
     [InlineData("""<stand line="0,9 1700,9" size="90" props="ball"/>""", "(7)", "off the picture")]
     [InlineData("""<stand line="0,9 500,9" size="0" props="ball"/>""", "(7)", "positive")]
+    [InlineData("""<stand line="0,9 500,9" size="90" props="ball*0"/>""", "(7)", "positive scale")]
     [InlineData("""<stand line="0,9 500,9" size="90" props="@toys"/>""", "(7)", "@toys")]
     [InlineData("""<g><stand line="0,9 500,9" size="90" props="ball"/></g>""", "(7)", "direct child")]
     [InlineData("""<rect fill="$wall"/>""", "(7)", "$wall")]

@@ -116,7 +116,12 @@ internal sealed class SettingReader
     private PropChoice ReadChoice(string word, SettingElement user)
     {
         var parts = word.Split('*', 2);
-        return new PropChoice(FindLook(parts[0], user), parts.Length == 2 ? user.ToNumber(parts[1]) : 1);
+        var scale = parts.Length == 2 ? user.ToNumber(parts[1]) : 1;
+
+        // Props that take up no room would never fill a line.
+        return scale > 0
+            ? new PropChoice(FindLook(parts[0], user), scale)
+            : throw user.Mistake($"needs a positive scale in '{word}'");
     }
 
     private Look FindLook(string name, SettingElement user)
