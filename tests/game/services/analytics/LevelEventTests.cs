@@ -32,6 +32,17 @@ public sealed class LevelEventTests
     }
 
     [Fact]
+    public void A_view_that_comes_to_the_top_is_reported_and_names_the_scene_of_later_events()
+    {
+        using var game = Game.AtLevel(2).Pass(1);
+
+        game.Do(_ => AnalyticsMgr.Instance.ClickEvent("click_test"));
+
+        Assert.NotEmpty(game.Tracked("open_GameView"));
+        Assert.Equal(["GameView"], game.Tracked("click_test").Texts("current_scene"));
+    }
+
+    [Fact]
     public void Time_in_the_background_is_not_played()
     {
         using var game = Game.AtLevel(2).Pass(4);

@@ -25,6 +25,7 @@ public sealed class RemoteConfigTests
     [Theory]
     [InlineData("<html>Bad gateway</html>")]
     [InlineData("""{"gameplay_config":{"max_hp":3}}""")]
+    [InlineData("""{"gameplay_config":{"enable":true,"max_hp":0}}""")]
     [InlineData("""{"gameplay_config":"{\"enable\" :true,\"max_hp\":3}"}""")]
     [InlineData("""
         { "gameplay_config": { "enable": true, "max_hp": "many" },
@@ -101,6 +102,20 @@ public sealed class RemoteConfigTests
         });
 
         Assert.Equal(isPublished, game.Pass(2).Restart().Get(_ => PlayerDataMgr.Instance.MainlineGeneration == "next"));
+    }
+
+    [Fact]
+    public void The_cdn_record_moves_the_game_to_other_hosts_for_good()
+    {
+        const string Main = "http://127.0.0.1:9/main";
+        const string Spare = "http://127.0.0.1:9/spare";
+        using var game = SettledWith("cdn", $$"""{"enable":true,"cdn":"{{Main}}","cdnFallback":"{{Spare}}"}""");
+
+        game.Options = game.Options with { Services = local => local with { RemoteConfig = null } };
+
+        Assert.Equal(
+            (Main, Spare),
+            game.Restart().Get(_ => (GameSettingData.Setting.GetCdnUrl(), GameSettingData.Setting.GetCdnUrlFallback())));
     }
 
     [Fact]

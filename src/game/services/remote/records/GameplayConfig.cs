@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Third;
 
 namespace VtGame;
@@ -26,4 +27,8 @@ public sealed class GameplayConfig : RemoteConfigBase<GameplayConfig>
     public bool IsOpenEndingVideo() => is_open_ending_video;
 
     protected override void OnFetched() => LogKit.I($"GameplayConfig FetchSuccess max_hp: {max_hp}");
+
+    /// <summary>No level could be played without a life, so such a value counts as left out.</summary>
+    [OnDeserialized]
+    private void KeepPlayable(StreamingContext context) => max_hp = max_hp > 0 ? max_hp : Define.Const.MAX_HP;
 }
