@@ -43,6 +43,17 @@ public sealed class LevelEventTests
     }
 
     [Fact]
+    public void Time_played_before_the_window_was_closed_counts_towards_the_level()
+    {
+        using var game = Game.AtLevel(2).FindPieces(1).SkipHours(1);
+
+        game.Restart().StartCurrentLevel().Do(_ => GamePlayMgr.Instance.ExitGame());
+
+        var end = Assert.Single(game.Tracked("level_end"));
+        Assert.Equal(60, ((int)end["level_duration"]! - (int)end["duration"]!) / 60_000);
+    }
+
+    [Fact]
     public void Time_in_the_background_is_not_played()
     {
         using var game = Game.AtLevel(2).Pass(4);

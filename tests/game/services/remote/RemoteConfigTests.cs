@@ -113,9 +113,9 @@ public sealed class RemoteConfigTests
 
         game.Options = game.Options with { Services = local => local with { RemoteConfig = null } };
 
-        Assert.Equal(
+        game.Restart().Do(_ => Assert.Equal(
             (Main, Spare),
-            game.Restart().Get(_ => (GameSettingData.Setting.GetCdnUrl(), GameSettingData.Setting.GetCdnUrlFallback())));
+            (GameSettingData.Setting.GetCdnUrl(), GameSettingData.Setting.GetCdnUrlFallback())));
     }
 
     [Fact]

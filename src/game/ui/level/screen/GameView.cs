@@ -80,6 +80,15 @@ public sealed partial class GameView : UIView
         OnPatchLongPressCancel(_longPressPatchData);
     }
 
+    // A phone pauses a game before it ends it; a window just closes, and the time played would be lost.
+    protected override void OnQuit()
+    {
+        if (!FrameLoop.IsPaused)
+        {
+            AnalyticsMgr.Instance.LevelPause(isPause: true);
+        }
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
