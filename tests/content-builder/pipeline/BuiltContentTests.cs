@@ -27,6 +27,18 @@ public sealed class BuiltContentTests
     }
 
     [Fact]
+    public void Neighbours_never_share_a_setting_and_a_late_quarter_of_the_levels_are_daily()
+    {
+        var rows = Rows;
+        var settings = rows.Select(row => row[0].Split('_')[1]).ToList();
+        var daily = rows.Index().Where(row => row.Item[3].Contains("daily")).Select(row => row.Index).ToList();
+
+        Assert.DoesNotContain(settings.Zip(settings.Skip(1)), pair => pair.First == pair.Second);
+        Assert.Equal((60, 15), (rows.Length, daily.Count));
+        Assert.InRange(daily.Min(), rows.Length / 2, rows.Length);
+    }
+
+    [Fact]
     public void The_catalogue_and_its_first_two_levels_ship_with_the_game()
     {
         const string Packages = "builtin/packages";
