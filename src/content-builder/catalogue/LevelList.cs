@@ -11,8 +11,9 @@ internal static partial class LevelList
     private const int Rounds = 4;
     private const int ChapterLength = SettingsPerRound * Rounds;
 
-    // Shifting the order each round shares the hard positions out among the settings.
-    private const int ShiftPerRound = 4;
+    // Shifting the order each round shares the hard positions out among the settings. No setting comes back
+    // sooner than this many levels.
+    private const int ShiftPerRound = 11;
 
     /// <summary>Every level with its setting's file, in the order of play.</summary>
     public static List<(LevelPlan Plan, string File)> Read(Workspace workspace)
