@@ -11,22 +11,20 @@ internal readonly record struct Mp3Padding(int Leading, int Total)
     /// <summary>The frames by which every decoder's filter bank lags behind its input.</summary>
     private const int DecoderDelay = 529;
 
-    private const int Id3HeaderSize = 10;
     private const int LatestMarkerEnd = 42;
     private const int PaddingOffsetInEncoderNote = 21;
 
     /// <summary>The sizes of the summary's optional fields, in the order of the flags that announce them.</summary>
     private static ReadOnlySpan<int> OptionalFieldSizes => [4, 4, 100, 4];
 
-    /// <summary>Reads the encoder's note in the summary that opens the file; no padding where there is none.</summary>
-    public static Mp3Padding Of(ReadOnlySpan<byte> file)
+    /// <summary>Reads the encoder's note in a file's first frame; null when that holds sound, not a summary.</summary>
+    public static Mp3Padding? OfSummary(ReadOnlySpan<byte> frame)
     {
-        var frame = SkipTags(file);
         var head = frame[..Math.Min(frame.Length, LatestMarkerEnd)];
         int marker = Math.Max(head.IndexOf("Xing"u8), head.IndexOf("Info"u8));
         if (marker < 0 || !BinaryPrimitives.TryReadInt32BigEndian(frame[(marker + 4)..], out int flags))
         {
-            return default;
+            return null;
         }
 
         int offset = marker + 8 + PaddingOffsetInEncoderNote;
@@ -37,23 +35,13 @@ internal readonly record struct Mp3Padding(int Leading, int Total)
 
         if (frame.Length < offset + 3)
         {
-            return default;
+            return new Mp3Padding(0, 0);
         }
 
         int before = frame[offset] << 4 | frame[offset + 1] >> 4;
         int after = (frame[offset + 1] & 0x0F) << 8 | frame[offset + 2];
-        return before == 0 ? default : new Mp3Padding(before + DecoderDelay, before + Math.Max(after, DecoderDelay));
-    }
-
-    private static ReadOnlySpan<byte> SkipTags(ReadOnlySpan<byte> file)
-    {
-        if (file.Length < Id3HeaderSize || !file.StartsWith("ID3"u8))
-        {
-            return file;
-        }
-
-        // The size is stored seven bits to the byte.
-        int size = Id3HeaderSize + (file[6] << 21 | file[7] << 14 | file[8] << 7 | file[9]);
-        return file[Math.Min(size, file.Length)..];
+        return before == 0
+            ? new Mp3Padding(0, 0)
+            : new Mp3Padding(before + DecoderDelay, before + Math.Max(after, DecoderDelay));
     }
 }
