@@ -47,27 +47,19 @@ public sealed class Shape : Graphic
             return;
         }
 
-        if (ShadowColor.A > 0)
+        if (Color.A > 0)
         {
-            var shadow = painter.Fill(ShadowColor.WithAlpha(ShadowColor.A * Color.A));
-            shadow.MaskFilter = ShadowBlur > 0 ? BlurOf(ShadowBlur) : null;
-            DrawRounded(painter, rect with { Y = rect.Y - ShadowDrop }, Radius, shadow);
+            DrawBody(painter, rect);
         }
 
-        if (LipHeight > 0)
-        {
-            var lip = rect with { Height = rect.Height - LipHeight };
-            DrawRounded(painter, lip, Radius, painter.Fill(LipColor.WithAlpha(LipColor.A * Color.A)));
-            rect = lip with { Y = rect.Y + LipHeight };
-        }
-
-        var fill = painter.Fill(Color);
-        fill.Shader = BottomColor is { } bottom ? GradientTo(bottom, rect) : null;
-        DrawRounded(painter, rect, Radius, fill);
         if (BorderWidth > 0)
         {
             var half = BorderWidth / 2;
-            DrawRounded(painter, rect.Inflated(-half), Radius - half, painter.Stroke(BorderColor, BorderWidth));
+            var border = painter.Stroke(BorderColor, BorderWidth);
+
+            // With round joins, a plain frame would be shaded over all of its inside.
+            border.StrokeJoin = Radius > 0 ? SKStrokeJoin.Round : SKStrokeJoin.Miter;
+            DrawRounded(painter, FaceOf(rect).Inflated(-half), Radius - half, border);
         }
     }
 
@@ -82,6 +74,31 @@ public sealed class Shape : Graphic
     private static SKMaskFilter BlurOf(float blur) => Blurs.TryGetValue(blur, out var filter)
         ? filter
         : Blurs[blur] = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
+
+    private Rect FaceOf(Rect rect) => rect with { Y = rect.Y + LipHeight, Height = rect.Height - LipHeight };
+
+    private void DrawBody(Painter painter, Rect rect)
+    {
+        if (ShadowColor.A > 0)
+        {
+            var shadow = painter.Fill(ShadowColor.WithAlpha(ShadowColor.A * Color.A));
+            shadow.MaskFilter = ShadowBlur > 0 ? BlurOf(ShadowBlur) : null;
+            DrawRounded(painter, rect with { Y = rect.Y - ShadowDrop }, Radius, shadow);
+        }
+
+        var face = FaceOf(rect);
+        if (LipHeight > 0)
+        {
+            // An opaque face hides all of the lip above its own lower corners.
+            var shown = Color.A * painter.Alpha < 1 ? face.Height : Math.Min(face.Height, LipHeight + 2 * Radius + 2);
+            var lip = painter.Fill(LipColor.WithAlpha(LipColor.A * Color.A));
+            DrawRounded(painter, rect with { Height = shown }, Radius, lip);
+        }
+
+        var fill = painter.Fill(Color);
+        fill.Shader = BottomColor is { } bottom ? GradientTo(bottom, face) : null;
+        DrawRounded(painter, face, Radius, fill);
+    }
 
     private SKShader GradientTo(Color bottom, Rect area)
     {

@@ -48,8 +48,11 @@ public abstract partial class Widgets
     {
         // The face runs on upwards, to fill the band that a notch keeps the content out of.
         const float Overrun = 200;
-        var face = Surface("face", Theme.Teal, radius: 0).Stretch(top: -Overrun).Shadowed();
-        return Node(name, [face, .. children]).AlongTop(height);
+        var face = Surface("face", Theme.Teal, radius: 0).Stretch(top: -Overrun);
+
+        // Only the lower edge casts a shadow that shows, and a blur is costly for each pixel that it covers.
+        var edge = Box("shadow", Theme.Teal.Lip, radius: 0).AlongBottom(3 * Theme.ButtonLip).Shadowed();
+        return Node(name, [edge, face, .. children]).AlongTop(height);
     }
 
     /// <summary>The sheet of a dialog.</summary>

@@ -22,7 +22,7 @@ internal sealed class HouseBannerTemplate : HouseWidgets
 
         // The background shows only below the strip, where a system bar would be.
         var strip = Node("strip",
-            Fill("background", background).Stretch(bottom: -Theme.BannerHeight, top: Theme.BannerHeight / 2),
+            Fill("background", background).Stretch(bottom: -Theme.BannerHeight, top: Theme.BannerHeight - 2),
             Box("face", Theme.Teal.Lip, radius: 0).Stretch().With<Shape>(shape => shape.BottomColor = Theme.Night),
             Fill("edge", Theme.Teal.Main).AlongTop(4),
             content);
