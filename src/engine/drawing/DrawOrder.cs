@@ -62,15 +62,18 @@ internal static class DrawOrder
         CollectionsMarshal.AsSpan(Entries).Sort();
     }
 
-    private static void Collect(SceneObject node, DrawContext context)
+    /// <summary>Adds the visuals of a subtree, and says whether a canvas lifts any out of the clips above.</summary>
+    private static bool Collect(SceneObject node, DrawContext context)
     {
         var canvas = node.GetComponent<Canvas>();
         if (!node.ActiveInHierarchy || canvas is { IsRunning: false })
         {
-            return;
+            return false;
         }
 
+        var confinement = context.Clip?.Outermost;
         canvas?.Enter(ref context);
+        var escapes = canvas is not null && context.Clip is null;
         if (node.GetRunning<CanvasGroup>() is { } group)
         {
             (group.Outer, context.Group) = (context.Group, group);
@@ -91,8 +94,11 @@ internal static class DrawOrder
 
         for (var i = 0; i < node.Transform.ChildCount; i++)
         {
-            Collect(node.Transform.GetChild(i).SceneObject, context);
+            escapes |= Collect(node.Transform.GetChild(i).SceneObject, context);
         }
+
+        node.Confinement = escapes ? null : confinement;
+        return escapes;
     }
 
     private static void Add(Visual visual, DrawContext context)

@@ -6,13 +6,17 @@ namespace Vexa.Engine;
 public static class Picture
 {
     private static readonly Painter Painter = new();
+    private static readonly StillSurroundings Surroundings = new();
     private static bool _hasChanged = true;
+
+    /// <summary>The clip that holds every change since the last frame, if one does.</summary>
+    private static RectClip? _changedWithin;
 
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
     /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
-    public static void Invalidate() => _hasChanged = true;
+    public static void Invalidate() => (_hasChanged, _changedWithin) = (true, null);
 
     /// <summary>Draws the scene, or only what one camera sees of it, on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas canvas, Camera? only = null)
@@ -39,6 +43,13 @@ public static class Picture
         return new Texture(surface.Snapshot());
     }
 
+    /// <summary>Asks for a new picture because of a change that shows only on an object and those below it.</summary>
+    internal static void Invalidate(SceneObject changed)
+    {
+        _changedWithin = !_hasChanged || _changedWithin == changed.Confinement ? changed.Confinement : null;
+        _hasChanged = true;
+    }
+
     internal static bool DrawIfChanged(IDisplay display)
     {
         if (!_hasChanged)
@@ -47,7 +58,12 @@ public static class Picture
         }
 
         _hasChanged = false;
-        Draw(display.BeginFrame());
+        var canvas = display.BeginFrame();
+        var untouched = canvas.Save();
+        Surroundings.BeginFrame(canvas, _changedWithin);
+        Draw(canvas);
+        canvas.RestoreToCount(untouched);
+        Surroundings.EndFrame(canvas);
         display.Present();
         return true;
     }

@@ -129,7 +129,7 @@ public abstract class Component : Entity
     {
         if (IsRunning)
         {
-            Picture.Invalidate();
+            Picture.Invalidate(SceneObject);
         }
     }
 

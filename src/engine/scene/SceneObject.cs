@@ -37,6 +37,9 @@ public sealed partial class SceneObject : Entity
 
     internal bool IsSceneRoot { get; set; }
 
+    /// <summary>The outermost clip above, unless something from here down is drawn outside it.</summary>
+    internal RectClip? Confinement { get; set; }
+
     internal bool SurvivesSceneLoad { get; private set; }
 
     /// <summary>

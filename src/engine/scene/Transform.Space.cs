@@ -121,7 +121,7 @@ public sealed partial class Transform
         MarkMatrixStale();
         if (SceneObject.ActiveInHierarchy)
         {
-            Picture.Invalidate();
+            Picture.Invalidate(SceneObject);
         }
     }
 

@@ -8,6 +8,18 @@ public sealed class RectClip : Component, IAffectsDrawOrder
 
     internal RectClip? Outer { get; set; }
 
+    internal RectClip Outermost => Outer?.Outermost ?? this;
+
+    internal Rect ScreenBounds
+    {
+        get
+        {
+            var camera = GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
+            var area = Transform.WorldRect;
+            return Rect.Between(camera.WorldToScreen(new(area.Min, 0)), camera.WorldToScreen(new(area.Max, 0)));
+        }
+    }
+
     internal bool LetsThrough(Vector2 screenPoint, Camera? camera) =>
         Transform.ContainsScreenPoint(screenPoint, camera) && Outer?.LetsThrough(screenPoint, camera) != false;
 }

@@ -23,6 +23,9 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public Rect SafeArea => new(0, UnsafeBands.Bottom, Size.X, Size.Y - UnsafeBands.Top - UnsafeBands.Bottom);
 
+    /// <summary>Takes the frames' pixels, for a test of the frames themselves.</summary>
+    public SKSurface? Surface { get; set; }
+
     public int PresentedFrames { get; private set; }
 
     public string Model => "Test rig";
@@ -53,7 +56,7 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public bool TryReadInput(out InputEvent input) => Input.TryDequeue(out input);
 
-    public SKCanvas BeginFrame() => _canvas;
+    public SKCanvas BeginFrame() => Surface?.Canvas ?? _canvas;
 
     public void Present() => PresentedFrames++;
 

@@ -1,0 +1,42 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Engine;
+
+public class StillSurroundingsTests
+{
+    [Fact]
+    public void Frames_drawn_in_part_look_like_frames_drawn_whole() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        stage.Host.Surface = surface;
+        var lifted = Square("lifted", 0xFFFF00).At(0, 500).With<Canvas>(canvas => canvas.OverrideSorting = true);
+        stage.Show(Node("screen",
+            Node("window", Square("inside", 0xFF0000).At(150, 0), Node("holder", lifted)).Size(401).With<RectClip>(),
+            Node("other", Square("apart", 0x00FFFF)).Size(300).At(0, -700).With<RectClip>(),
+            Square("across", 0x0000FF).At(-200, 0)));
+
+        string[][] moves =
+        [
+            ["inside"], ["across"], ["inside"], ["holder"], ["inside"], ["window"], ["apart"], ["inside", "apart"],
+        ];
+        foreach (var names in moves)
+        {
+            for (var frame = 0; frame < 6; frame++)
+            {
+                Scene.FindComponents<Transform>().FindAll(node => names.Contains(node.Name))
+                    .ForEach(node => node.AnchoredPosition += new Vector2(4, 2));
+
+                // A window's back buffer holds anything at all when a frame begins.
+                surface.Canvas.Clear(SKColors.Magenta);
+                stage.Step();
+                using var whole = stage.Render();
+                using var shown = surface.PeekPixels();
+                Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"{names[0]}, frame {frame}");
+            }
+        }
+
+        static SceneObject Square(string name, int rgb) =>
+            Node(name).Size(200).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
+    });
+}
