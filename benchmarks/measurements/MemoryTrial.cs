@@ -33,10 +33,14 @@ internal sealed class MemoryTrial : GameTrial
             }
 
             resident.Add(Environment.WorkingSet / BytesPerMib);
+            if (resident.Count % EarlyLevels == 0)
+            {
+                var heap = GC.GetGCMemoryInfo().TotalCommittedBytes / BytesPerMib;
+                Report.Note($"after {resident.Count} levels: {resident[^1]:F0} MiB resident, {heap:F0} managed");
+            }
         }
 
         using var process = Process.GetCurrentProcess();
-        Report.Note($"resident MiB after each level: {string.Join(' ', resident.Select(Math.Ceiling))}");
         Report.Figure("memory_growth", resident[Levels - 1] / resident[EarlyLevels - 1]);
         Report.Figure("peak_memory_mib", process.PeakWorkingSet64 / BytesPerMib);
     }

@@ -37,14 +37,15 @@ internal sealed class Frames : INotifyCompletion
     {
     }
 
-    /// <summary>Lets game time pass.</summary>
+    /// <summary>Lets game time pass, and at least one frame.</summary>
     public async Task Pass(double seconds)
     {
         var end = Time.SinceStart + seconds;
-        while (Time.SinceStart < end)
+        do
         {
             await Next;
         }
+        while (Time.SinceStart < end);
     }
 
     public Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>

@@ -23,7 +23,7 @@ internal sealed class Player(Frames frames, Mouse mouse)
     public async Task Enter(LevelConfigData level)
     {
         MainThread.Post(() => App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelConfig = level }));
-        await frames.Until(() => Sight.Piece() is not null);
+        await ClickThrough(until: CanPlay);
     }
 
     /// <summary>Finds every piece, dragging the picture to those that are out of view.</summary>
@@ -36,7 +36,18 @@ internal sealed class Player(Frames frames, Mouse mouse)
         until: () => Sight.Level is null);
 
     /// <summary>Clicks through whatever follows a win, up to the next level or the home screen.</summary>
-    public Task GoOn() => Frames.Repeat(
+    public Task GoOn() => ClickThrough(until: () => CanPlay() || Sight.IsOnTop<MainView>());
+
+    private static bool CanPlay() => Sight.Piece() is not null && !GameGuideMgr.Instance.IsGuiding();
+
+    private static void Store(string key, int value)
+    {
+        var storage = new LocalStorageKit();
+        storage.SetData(key, value);
+        storage.Save();
+    }
+
+    private Task ClickThrough(Func<bool> until) => Frames.Repeat(
         async () =>
         {
             if (Sight.Button(WaysOn) is { } button)
@@ -46,14 +57,8 @@ internal sealed class Player(Frames frames, Mouse mouse)
 
             await frames.Pass(SecondsBetweenLooks);
         },
-        until: () => Sight.IsOnTop<MainView>() || (Sight.Piece() is not null && !GameGuideMgr.Instance.IsGuiding()));
-
-    private static void Store(string key, int value)
-    {
-        var storage = new LocalStorageKit();
-        storage.SetData(key, value);
-        storage.Save();
-    }
+        until,
+        "the game has gone on");
 
     private async Task SeekPiece()
     {

@@ -14,6 +14,7 @@ internal static class Program
     /// <param name="beforeScene">Runs once the engine has started, for a program that watches the game.</param>
     public static void Play(LaunchOptions options, Action<WindowHost>? beforeScene = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         var content = BuiltContent.Find();
 
         // Read before anything is opened, so that a bad file leaves no trace.

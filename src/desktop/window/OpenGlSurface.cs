@@ -10,6 +10,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const int ColorBits = 8;
+    private const int UnusedTextureMilliseconds = 2000;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -67,6 +68,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+
+        // Otherwise the textures of past levels stay until the cache is full, at a quarter of a gigabyte.
+        _skia.PurgeUnusedResources(UnusedTextureMilliseconds);
     }
 
     public void Dispose()
