@@ -26,6 +26,7 @@ public class DailyJourneys
 
         game.Restart().WaitFor<MainView>();
         Assert.Equal("Completed!", game.TextOf<MainView>("txt_last_time"));
+        Assert.Equal("View", game.TextOf<MainView>("btn_daily_go/label"));
         game.Tap<MainView>("btn_daily_go").WaitFor<DailyView>();
         game.Do(_ => Assert.True(Game.CalendarPage.Boxes[0].OpenBox.ActiveInHierarchy));
         Assert.Equal(hints + 2, game.Hints);
@@ -50,7 +51,7 @@ public class DailyJourneys
     {
         using var game = Game.AtHome(3).OpenCalendar().TapDay(3);
 
-        game.Tap<DailyView>("ebtn_play").SkipAd().Pass(1);
+        game.Tap<DailyView>("ebtn_play").Pass(1).PressBack().SkipAd().Pass(1);
         Assert.Empty(game.Tracked("daily_unlockday"));
         game.Tap<DailyView>("ebtn_play").WatchAd().WaitForLevel().FindPieces(2);
         game.PressBack().WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_quit").WaitFor<DailyView>();
@@ -102,6 +103,31 @@ public class DailyJourneys
 
         game.Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>().Tap<DailyCupDisplayView>("ebtn_close");
         game.WaitFor<MainView>().Do(_ => Assert.IsType<MainView>(Assert.Single(App.UI.Stack)));
+    }
+
+    [Fact]
+    public void The_back_key_retraces_the_way_through_calendar_and_gallery()
+    {
+        using var game = Game.AtHome(3).OpenCalendar().Tap<DailyView>("ebtn_cup").WaitFor<DailyCupDisplayView>();
+        game.Tap<DailyCupDisplayView>("q1/month_1").WaitFor<DailyView>();
+        Assert.Equal("January 2026", game.TextOf<DailyView>("etxt_title"));
+
+        game.PressBack().WaitFor<DailyCupDisplayView>();
+        game.PressBack().WaitFor<DailyView>();
+        game.PressBack().WaitFor<MainView>().Do(_ => Assert.IsType<MainView>(Assert.Single(App.UI.Stack)));
+    }
+
+    [Fact]
+    public void A_gallery_that_waited_under_the_calendar_shows_the_cup_claimed_meanwhile()
+    {
+        using var game = Game.AtHome(3).HavePlayed(2026, 1, [1, 2, 3]).Tap<MainView>("ebtn_cup");
+        game.WaitFor<DailyCupDisplayView>().Tap<DailyCupDisplayView>("q1/month_1").WaitFor<DailyView>();
+
+        game.TapBox(1).Pass(2.2).PressBack().Tap<DailyBoxClaimView>("ebtn_claim").Pass(5);
+        game.Tap<DailyView>("ebtn_cup").WaitFor<DailyCupDisplayView>();
+
+        Assert.True(game.Shows<DailyCupDisplayView>("q1/month_1/img_month_bg"));
+        Assert.Equal("January 2026", game.PressBack().WaitFor<DailyView>().TextOf<DailyView>("etxt_title"));
     }
 
     private static (string Title, DateTime? Day) Place(Game game) =>

@@ -34,6 +34,21 @@ public class CalendarTests
         Assert.Equal([(true, true), (true, false), (false, false), (false, false)], offers);
     }
 
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(-200, 0)]
+    public void A_drag_that_turns_no_page_leaves_the_day_playable(float x, float y)
+    {
+        using var game = Game.AtHome(3).OpenCalendar().Do(stage =>
+        {
+            var middle = Screen.Size * new Vector2(0.5f, 0.3f);
+            stage.Drag(middle, middle + new Vector2(x, y));
+            stage.Pass(1);
+        });
+
+        game.Tap<DailyView>("ebtn_play").WaitForLevel();
+    }
+
     [Fact]
     public void A_short_box_list_leaves_slots_empty_and_a_box_out_of_reach_toggles_its_bubble()
     {

@@ -25,6 +25,8 @@ public sealed partial class DailyView : UIView
 
     private static DateTime Today => Time.LocalNow.Date;
 
+    public override void OnDeviceBack() => Leave();
+
     public override void OnRefresh()
     {
         base.OnRefresh();

@@ -11,6 +11,16 @@ public sealed class DailyCupDisplayView : UIView
     private Button ebtn_close = null!;
     private string? _fromScene = "";
 
+    public override void OnDeviceBack() => Leave();
+
+    public override void OnRefresh()
+    {
+        base.OnRefresh();
+
+        // Boxes may have been claimed on the calendar while the gallery lay under it.
+        loopList.loopGridView.RefreshShownItems();
+    }
+
     protected override void ScriptGenerator() => ebtn_close = Bind<Button>(nameof(ebtn_close));
 
     protected override void AddEvent() => ebtn_close.OnClick(Leave);
