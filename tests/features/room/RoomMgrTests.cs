@@ -25,6 +25,19 @@ public sealed class RoomMgrTests
     }
 
     [Fact]
+    public void Losing_the_played_list_in_a_later_room_does_not_shuffle_the_rooms()
+    {
+        using var game = Game.WithRoomsOpen().Do(_ =>
+        {
+            RoomMgr.Instance.PlayingLevelIndex = 2;
+            App.LocalStorage.SetData(Keys.LOCAL_ROOM_CONFIG_DATA_LIST, "[{");
+        });
+        var progress = game.Restart().WaitForRoom().EnterRoom().Furnish(1).RoomProgress;
+
+        Assert.Equal(progress, game.Restart().WaitForRoom().EnterRoom().RoomProgress);
+    }
+
+    [Fact]
     public void A_room_that_was_downloaded_once_can_be_furnished_offline()
     {
         using var game = Game.WithRoomsOpen().EnterRoom();

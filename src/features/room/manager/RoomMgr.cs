@@ -125,12 +125,17 @@ public sealed partial class RoomMgr : Singleton<RoomMgr>, ISearchRemoteURL
     /// <summary>Pins a room's place and terms, so that no later catalogue changes it under the player.</summary>
     public void RecordPlayingLevel(RoomConfigData room)
     {
-        if (!_playedRoomConfigDataList.Exists(played => played.assetId == room.assetId))
+        if (_playedRoomConfigDataList.Exists(played => played.assetId == room.assetId))
         {
-            _playedRoomConfigDataList.Add(room);
-            App.LocalStorage.SetData(
-                Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST, Utility.Json.Serialize(_playedRoomConfigDataList));
+            return;
         }
+
+        // Played rooms lead the catalogue. After a lost list, this room alone would jump ahead of the finished.
+        var finished = RoomConfigMgr.Instance.GetRoomConfigDataList().Take(PlayingLevelIndex);
+        _playedRoomConfigDataList =
+            [.. _playedRoomConfigDataList.Concat(finished).Append(room).DistinctBy(played => played.assetId)];
+        App.LocalStorage.SetData(
+            Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST, Utility.Json.Serialize(_playedRoomConfigDataList));
     }
 
     public string GetDownloadPath(string host, string packageName, string fileName, string generation)
