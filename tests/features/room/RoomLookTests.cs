@@ -22,6 +22,8 @@ public sealed class RoomLookTests
         Shoot("4-waiting").Do(_ => RoomMgr.Instance.OpenRewardDisplay()).WaitFor<RoomRewardDisplayView>();
         Assert.Equal("9/16", game.TextOf<RoomRewardDisplayView>("txt_progress"));
         Shoot("5-display").Tap<RoomRewardDisplayView>("btn_continue").WaitUntilGone<RoomRewardDisplayView>();
+        game.Do(_ => RoomMgr.Instance.OpenRewardDisplay()).WaitFor<RoomRewardDisplayView>();
+        game.PressBack().WaitUntilGone<RoomRewardDisplayView>();
 
         game.Tap<RoomView>("btn_complete").WaitFor<RoomRewardsPopup>();
         Shoot("6-finished").Pass(1.5);

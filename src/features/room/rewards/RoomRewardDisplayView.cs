@@ -12,6 +12,8 @@ public sealed class RoomRewardDisplayView : UIView
     private Text txt_claim_num = null!;
     private Transform img_progress_bar = null!;
 
+    public override void OnDeviceBack() => Close();
+
     protected override void ScriptGenerator()
     {
         btn_close = Bind<Button>(nameof(btn_close));
