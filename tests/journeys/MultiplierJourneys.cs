@@ -1,3 +1,4 @@
+using LanternVale.Tests.Services;
 using RudederOdu.SliderGame;
 using VtGame;
 
@@ -46,6 +47,14 @@ public class MultiplierJourneys
 
         Assert.False(Offer(game.Restart()));
         Assert.Equal(before + claimed + 300, Coins(game));
+
+        Assert.False(Offer(game.Do(_ => SliderGameMgr.Instance.TryResetShowSliderGame())));
+        game.Do(_ =>
+        {
+            SliderGameMgr.Instance.ShowSliderGameY = SliderGameConfig.Current.show_slider_game_y;
+            SliderGameMgr.Instance.TryResetShowSliderGame();
+        });
+        Assert.True(Offer(game));
     }
 
     [Fact]
@@ -60,6 +69,20 @@ public class MultiplierJourneys
         game.Tap<SliderGameView>("btn_continue").Pass(1);
 
         Assert.False(game.Shows<SliderGameView>());
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Passing_at_a_levels_end_asks_for_an_interstitial_in_one_test_group_only(int group, bool asks)
+    {
+        var record = $$"""{"enable":true,"ad_type":{{group}}}""";
+        using var game = Game.AtLevel(3, new GameOptions { Remote = { ["ab_test_interstitial_ad"] = record } }).Pass(1);
+        var before = game.AdEvents("check_show_ad").Count();
+
+        Pass(game);
+
+        Assert.Equal(asks, game.AdEvents("check_show_ad").Count() > before);
     }
 
     private static int Coins(Game game) => game.Get(_ => PlayerDataMgr.Instance.Coin);
