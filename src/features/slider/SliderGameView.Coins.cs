@@ -8,7 +8,7 @@ public sealed partial class SliderGameView
     private const string CoinSound = "Assets/RudederOdu/SliderGame/Bundles/Audio/Sound/room_award_gold.mp3";
 
     /// <summary>What one flying coin stands for.</summary>
-    private const int CoinsPerFlight = 50;
+    private const int _flySpan = 50;
 
     private const double CoinInterval = 0.05;
     private const int Scatter = 100;
@@ -77,7 +77,7 @@ public sealed partial class SliderGameView
         Tweens.Sequence()
             .Append(img_coin.TweenScale(PulseScale, PulseDuration))
             .Append(img_coin.TweenScale(1, PulseDuration));
-        ShowCoins(_tokenNum + CoinsPerFlight);
+        ShowCoins(_tokenNum + _flySpan);
         if (isLast)
         {
             CloseSoon();

@@ -117,7 +117,7 @@ public sealed partial class SliderGameView : UIView
                 // The base bonus was paid when the screen started.
                 Host.OfferReward(factNum - Host.GetBaseClaimNum());
                 Report(MultipliedOption, GetMultiple());
-                PlayFlyAnimation(factNum / CoinsPerFlight, btn_claim.Transform).Forget();
+                PlayFlyAnimation(factNum / _flySpan, btn_claim.Transform).Forget();
             }
         });
     }
@@ -131,6 +131,6 @@ public sealed partial class SliderGameView : UIView
 
         Manager.ShowSliderGameX++;
         Report(RegularOption, 1);
-        PlayFlyAnimation(Host.GetBaseClaimNum() / CoinsPerFlight, btn_continue.Transform).Forget();
+        PlayFlyAnimation(Host.GetBaseClaimNum() / _flySpan, btn_continue.Transform).Forget();
     }
 }

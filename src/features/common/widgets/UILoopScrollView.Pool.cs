@@ -8,7 +8,7 @@ public sealed partial class UILoopScrollView
 
     private int _curFirstItemIndex;
 
-    private int PoolSize => Math.Min(_totalCount, _viewPortItemCount + 2 * OutViewItemCount);
+    private int PoolSize => Math.Min(_totalCount, _viewPortItemCount + 2 * _outViewItemCount);
 
     private void FillPool()
     {
@@ -32,7 +32,7 @@ public sealed partial class UILoopScrollView
     private void OnScrolled(Vector2 position)
     {
         // The pool lags by one item, so that a finger which trembles on a border does not keep recycling.
-        var wantedFirst = (int)MathF.Ceiling(ScrolledItems) - OutViewItemCount;
+        var wantedFirst = (int)MathF.Ceiling(ScrolledItems) - _outViewItemCount;
         if (Math.Abs(wantedFirst - _curFirstItemIndex) > 1)
         {
             MovePoolTo(Math.Clamp(wantedFirst, 0, _totalCount - PoolSize));

@@ -9,7 +9,7 @@ namespace RudederOdu.Common;
 public sealed partial class UILoopScrollView : Component
 {
     /// <summary>The items that are kept ready beyond each end of the viewport.</summary>
-    private const int OutViewItemCount = 2;
+    private const int _outViewItemCount = 2;
 
     public SceneObject? _itemTemplate;
     public float _itemSpacing = 12;

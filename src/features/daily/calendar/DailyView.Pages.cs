@@ -36,7 +36,7 @@ public sealed partial class DailyView
         {
             page.DayClicked = OnDateCellClick;
             page.BoxClicked = OnBoxClick;
-            page.Show(CalendarMonth.OnPage(index));
+            page.RefreshCalendarForItem(CalendarMonth.OnPage(index));
         }
 
         return item;
@@ -77,7 +77,7 @@ public sealed partial class DailyView
     {
         foreach (var page in ShownPages)
         {
-            page.Show(page.Month);
+            page.RefreshCalendarForItem(page.Month);
         }
     }
 

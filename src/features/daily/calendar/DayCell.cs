@@ -36,10 +36,10 @@ public sealed class DayCell : Component
         Number.Value = day.Day.ToString();
         Number.Color = day <= Time.LocalNow.Date ? passedDaysColor : futureDaysColor;
         Complete.SetActive(_progress >= 1);
-        RefreshSelection();
+        RefreshSingleCellSelectionState();
     }
 
-    public void RefreshSelection()
+    public void RefreshSingleCellSelectionState()
     {
         var isSelected = _date == DailyMgr.Instance.selectedDate?.Date;
         var hasLevel = _progress >= 0;

@@ -26,7 +26,7 @@ public sealed class MonthPage : Component
 
     public DayCell CellOf(int day) => Cells[LeadingCells + day - 1];
 
-    public void Show(CalendarMonth month)
+    public void RefreshCalendarForItem(CalendarMonth month)
     {
         Month = month;
         var daily = DailyMgr.Instance;
@@ -35,13 +35,13 @@ public sealed class MonthPage : Component
         ProgressBar.FillAmount = (float)completedDays / month.DayCount;
         Cup.Sprite = daily.GetCupSprite(month.Number, daily.GetCupTier(month), DailyViewTemplate.Path);
         Cup.SetNativeSize();
-        ShowBoxes(completedDays);
+        InitializeBox(completedDays);
         ShowDays();
     }
 
-    public void RefreshSelection() => Cells.ForEach(cell => cell.RefreshSelection());
+    public void RefreshSelection() => Cells.ForEach(cell => cell.RefreshSingleCellSelectionState());
 
-    private void ShowBoxes(int completedDays)
+    private void InitializeBox(int completedDays)
     {
         Detail.Hide();
         var config = DailyConfig.Current;
