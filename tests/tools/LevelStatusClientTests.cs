@@ -1,6 +1,7 @@
 using System.Text;
 using LanternVale.Tests.Resources;
 using Newtonsoft.Json;
+using Vexa;
 using VtGame;
 
 namespace LanternVale.Tests.Tools;
@@ -8,6 +9,7 @@ namespace LanternVale.Tests.Tools;
 public sealed class LevelStatusClientTests : IDisposable
 {
     private const string Fetch = "/ft/fs?act=get_list";
+    private const string Catalogue = "/Bundles/";
     private const string Change = "/ft/fs?act=set_pass_count";
 
     private const string Table = """
@@ -40,7 +42,7 @@ public sealed class LevelStatusClientTests : IDisposable
     [Fact]
     public void A_change_escapes_its_values_and_counts_only_once_its_reply_has_been_read()
     {
-        using var game = Fetched().Do(_ => Vexa.App.SetData("operator_name", "李 &x=1"));
+        using var game = Fetched().Do(_ => App.SetData("operator_name", "李 &x=1"));
         string[] badReplies = ["<html>", "", Envelope("""{"pass_count":9}""", code: 4), Envelope("{}"), Envelope("?")];
 
         Assert.All(badReplies, reply => Assert.Equal((2, "操作失败"), Send(reply)));
@@ -87,17 +89,30 @@ public sealed class LevelStatusClientTests : IDisposable
         Assert.Contains("<html>Sorry</html>", game.Get(stage => stage.LogLines.ToList()));
     }
 
-    [Fact]
-    public void A_fetch_that_hangs_can_be_cancelled_after_three_seconds()
+    [Theory]
+    [InlineData(Fetch)]
+    [InlineData(Catalogue)]
+    public void A_fetch_that_hangs_can_be_cancelled_after_three_seconds(string stalled)
     {
-        using var game = Fetched().OpenCheats().Do(stage => stage.WaitsForBackgroundWork = false);
-        _service.Spoil(Fetch, Fault.Stall);
+        var address = _service.Address;
+        using var game = Fetched().OpenCheats().Do(_ => GameSettingData.Setting.SetCdnUrl(address));
+        Answer(game.Get(_ => ConfigMgr.Instance.GetConfigUrl(ConfigType.Mainline, "g")!)[address.Length..], "[]");
+        _service.Spoil(stalled, Fault.Stall);
+        _service.Requests.Clear();
 
-        game.Cheat("ebtn_checkview").WaitFor<CheckLoadingView>().Pass(2);
+        game.Do(stage => stage.WaitsForBackgroundWork = false).Cheat("ebtn_checkview");
+        for (var frames = 0; !SpinWait.SpinUntil(() => _service.CountRequests(stalled) > 0, 200); frames++)
+        {
+            Assert.True(frames < 60, "The request never came.");
+            game.Do(stage => stage.Step());
+        }
+
+        game.Pass(1.5);
         Assert.False(game.Shows<CheckLoadingView>("btn_cancle"));
-        game.Pass(1).Screenshot("tools/waiting").Tap<CheckLoadingView>("btn_cancle");
+        game.Pass(2).Screenshot("tools/waiting").Tap<CheckLoadingView>("btn_cancle");
 
-        game.Do(stage => stage.WaitsForBackgroundWork = true).WaitFor<MainView>();
+        // A cancelled request unwinds in the background; the catalogue's download is only abandoned, and hangs on.
+        game.Do(stage => stage.WaitsForBackgroundWork = stalled == Fetch).WaitFor<MainView>();
         Assert.Equal("操作失败", game.LastToast);
     }
 

@@ -18,9 +18,9 @@ public sealed class CheckPsdMgr : Singleton<CheckPsdMgr>
 
             var generation = Client.allLevelsData.generation;
             LogKit.E("成功 : " + generation);
-            await ConfigMgr.Instance.LoadMainlineConfigCheckMode(generation);
+            await ConfigMgr.Instance.LoadMainlineConfigCheckMode(generation, cancellation.Token);
             App.UI.Close<CheatView>();
-            return !cancellation.IsCancellationRequested;
+            return true;
         }
         catch (Exception exception)
         {

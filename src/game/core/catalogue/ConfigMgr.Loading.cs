@@ -45,8 +45,9 @@ public sealed partial class ConfigMgr
     }
 
     /// <summary>Loads a generation as it was published, for the check mode. Null when that fails.</summary>
-    public async Task<List<LevelConfigData>?> LoadMainlineConfigCheckMode(string? generation) =>
-        await LoadText(GenerationOrCurrent(ConfigType.Mainline, generation)) is { } text
+    public async Task<List<LevelConfigData>?> LoadMainlineConfigCheckMode(
+        string? generation, CancellationToken cancellation = default) =>
+        await LoadText(GenerationOrCurrent(ConfigType.Mainline, generation)).WaitAsync(cancellation) is { } text
             ? InitMainlineConfigCheckMode(text)
             : null;
 
