@@ -71,6 +71,19 @@ public sealed class CheckModeJourneys
     }
 
     [Fact]
+    public void A_check_of_the_players_own_record_of_a_level_earns_no_welcome_gift()
+    {
+        // The list falls back on the player's catalogue when the one to be checked cannot be loaded.
+        using var game = Game.AtHome(2).EnterCheckMode();
+        game.Do(_ => ConfigMgr.Instance.DropCheckModeCatalogue()).Do(_ => Views.Get<CheckModeView>().Rebuild());
+        var hints = game.Hints;
+
+        game.TapListedLevel(game.ListedLevels[1]).WaitForLevel().WinLevel().PassCelebration();
+
+        Assert.Equal((2, hints), (game.CurrentLevel, game.Hints));
+    }
+
+    [Fact]
     public void With_the_service_down_the_check_mode_says_so_and_goes_home()
     {
         using var game = Game.AtHome(3).OpenCheats().Do(_ => FirebaseStorageHelper.Instance.host = ClosedPort);
@@ -84,7 +97,7 @@ public sealed class CheckModeJourneys
     }
 
     [Fact]
-    public void A_mark_that_is_cancelled_or_fails_leaves_the_count_as_it_was()
+    public void A_mark_that_is_cancelled_refused_or_fails_leaves_the_count_as_it_was()
     {
         using var game = Game.AtHome(3).EnterCheckMode();
         game.TapListedLevel(game.ListedLevels[0]).WaitForLevel().WinLevel().PassCelebration();
@@ -93,6 +106,9 @@ public sealed class CheckModeJourneys
         Assert.Equal("P: -1", Mark("btn_not_pass", "btn_ok"));
         game.Do(_ => FirebaseStorageHelper.Instance.host = ClosedPort);
         Assert.Equal(("P: -1", "操作失败"), (Mark("btn_pass", "btn_ok"), game.LastToast));
+
+        game.Do(_ => Game.Run.GetLevelData().levelType = LevelType.UA).Tap<GameSuccessView>("btn_pass").Pass(1);
+        Assert.Equal(("UA关卡不需要验收", false), (game.LastToast, game.Shows<ConfirmPopup>()));
 
         string Mark(string button, string answer) => game.Tap<GameSuccessView>(button).WaitFor<ConfirmPopup>()
             .Tap<ConfirmPopup>(answer).Pass(1).TextOf<GameSuccessView>("txt_passcount");

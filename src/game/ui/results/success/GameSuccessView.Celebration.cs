@@ -52,9 +52,7 @@ public sealed partial class GameSuccessView
 
     private void PrepareRewardBar()
     {
-        // A tester's win is not counted, so a bar that stands full would pay out again each time.
-        isOpenContinueWin = !_isReplay && !GamePlayMgr.IsCheckMode
-            && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
+        isOpenContinueWin = _isRewarded && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
         eimg_progress_bg.SceneObject.SetActive(isOpenContinueWin);
         ReadRewardBar();
         eimg_progress.FillAmount = (number - 1f) / maxNumber;
@@ -85,7 +83,7 @@ public sealed partial class GameSuccessView
     /// <summary>After a popup, the buttons come when it ends.</summary>
     private void HandOutRewards()
     {
-        if (IsMainline && !_isReplay && _level!.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID)
+        if (IsMainline && _isRewarded && _level!.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID)
         {
             App.UI.OpenSync<HintsPopup>();
         }

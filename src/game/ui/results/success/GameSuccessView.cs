@@ -14,7 +14,8 @@ public sealed partial class GameSuccessView : UIView
     /// <summary>The level that was won. The win has been counted, so the player's current level is the next.</summary>
     private LevelConfigData? _level;
 
-    private bool _isReplay;
+    /// <summary>Whether the win can earn anything. A replay's cannot, and neither can a tester's.</summary>
+    private bool _isRewarded;
 
     private static PlayerDataMgr Player => PlayerDataMgr.Instance;
 
@@ -43,7 +44,8 @@ public sealed partial class GameSuccessView : UIView
     protected override void OnStart()
     {
         base.OnStart();
-        (_level, _isReplay) = (Model?.GetLevelData(), Model?.IsReplay == true);
+        _level = Model?.GetLevelData();
+        _isRewarded = Model?.IsReplay != true && !GamePlayMgr.IsCheckMode;
         ResultEvents.SuccessOpened(Player.CurrMainlineLevel - 1);
         ShowCheckMode();
         GrantFirstLevelGift();
@@ -71,7 +73,7 @@ public sealed partial class GameSuccessView : UIView
 
     private void GrantFirstLevelGift()
     {
-        if (IsMainline && !_isReplay && Player.CurrMainlineLevel == 2)
+        if (IsMainline && _isRewarded && Player.CurrMainlineLevel == 2)
         {
             Player.HintsNumber += Define.Const.HINTS_NUMBER;
             ResultEvents.HintsEarned(FirstLevelCategory, _level, Define.Const.HINTS_NUMBER, HintsPopup.Source);
