@@ -82,7 +82,13 @@ public sealed class SettingView1 : UIView
         else if (GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
         {
             AdBreak.Request(level.levelType, level.levelIdx, AdPlacement);
-            AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
+
+            // A win has reported the level's end already.
+            if (App.UI.GetUI<GameSuccessView>() is null)
+            {
+                AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
+            }
+
             App.ChangeProcedure<ProcedureMainPlay>();
         }
     }

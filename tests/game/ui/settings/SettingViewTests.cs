@@ -49,14 +49,17 @@ public sealed class SettingViewTests
         Assert.True(game.Get(_ => CheatMgr.Instance.IsDeveloperMode));
     }
 
-    [Fact]
-    public void The_pause_menu_leads_from_a_level_to_the_home_screen()
+    [Theory]
+    [InlineData(false, "exit")]
+    [InlineData(true, "success")]
+    public void The_pause_menu_leads_home_and_the_level_ends_once(bool isWon, string result)
     {
-        using var game = Game.AtLevel(3).Open<SettingView1>(true);
+        using var game = isWon ? Game.AtLevel(3).WinLevel().PassCelebration() : Game.AtLevel(3);
 
-        game.Tap<SettingView1>("btn_home").WaitFor<MainView>();
+        game.Open<SettingView1>(true).Tap<SettingView1>("btn_home").WaitFor<MainView>();
 
         Assert.False(game.Shows<GameView>() || game.Shows<SettingView1>());
+        Assert.Equal([result], game.Tracked("level_end").Select(end => (string?)end["result"]));
     }
 
     [Theory]
