@@ -21,13 +21,17 @@ public sealed class RateView : UIPopup
     private StarRow _startStars = null!;
     private StarRow _starList = null!;
     private int _enterStarCount;
-    private bool _isRecorded;
+    private PanelType _panelType;
 
     public override void OnDeviceBack()
     {
-        Record(RateModel.Dismissed);
+        if (_panelType != PanelType.End)
+        {
+            RateModel.Instance.RateLastLevel(RateModel.Dismissed);
+        }
+
         base.OnDeviceBack();
-        Close();
+        OnCloseCallback();
     }
 
     protected override void ScriptGenerator()
@@ -48,23 +52,30 @@ public sealed class RateView : UIPopup
 
     protected override void AddEvent()
     {
-        _startStars.OnTap(ChooseStars);
-        _starList.OnTap(ChooseStars);
+        _startStars.OnTap(OnEnterCallback);
+        _starList.OnTap(OnStarMidPanelCallback);
         Bind<Button>("ebtn_close_start").OnClick(Dismiss);
         Bind<Button>("ebtn_close_mid").OnClick(Dismiss);
         Bind<Button>("ebtn_submit").OnClick(OnSubmitCallback);
-        Bind<Button>("ebtn_ok").OnClick(Close);
-        Bind<Button>("ebtn_close_end").OnClick(Close);
+        Bind<Button>("ebtn_ok").OnClick(OnCloseCallback);
+        Bind<Button>("ebtn_close_end").OnClick(OnCloseCallback);
     }
 
     private void SetPanel(PanelType type)
     {
+        _panelType = type;
         eobj_start_panel.SetActive(type == PanelType.Start);
         eobj_mid_panel.SetActive(type == PanelType.Mid);
         eobj_end_panel.SetActive(type == PanelType.End);
     }
 
-    private void ChooseStars(int star)
+    private void OnEnterCallback(int star)
+    {
+        SetPanel(PanelType.Mid);
+        OnStarMidPanelCallback(star);
+    }
+
+    private void OnStarMidPanelCallback(int star)
     {
         _enterStarCount = star;
         if (star == RateModel.MAX_STAR_RATING)
@@ -73,10 +84,11 @@ public sealed class RateView : UIPopup
         }
         else
         {
-            SetPanel(PanelType.Mid);
-            _starList.Fill(star);
+            RefreshMidPanelStar(star);
         }
     }
+
+    private void RefreshMidPanelStar(int star) => _starList.Fill(star);
 
     private void OnSubmitCallback()
     {
@@ -91,22 +103,14 @@ public sealed class RateView : UIPopup
     private void Thank()
     {
         SetPanel(PanelType.End);
-        Record(_enterStarCount);
+        RateModel.Instance.RateLastLevel(_enterStarCount);
     }
 
     private void Dismiss()
     {
-        Record(RateModel.Dismissed);
-        Close();
+        RateModel.Instance.RateLastLevel(RateModel.Dismissed);
+        OnCloseCallback();
     }
 
-    // The back key still reaches the view on its last panel and while it closes.
-    private void Record(int stars)
-    {
-        if (!_isRecorded)
-        {
-            _isRecorded = true;
-            RateModel.Instance.RateLastLevel(stars);
-        }
-    }
+    private void OnCloseCallback() => Close();
 }

@@ -1,3 +1,4 @@
+using Vexa;
 using VtGame;
 
 namespace LanternVale.Tests.Rating;
@@ -38,6 +39,25 @@ public sealed class RateViewTests
         var mail = Uri.UnescapeDataString(game.Get(stage => stage.Host.OpenedUrls.Single()));
         Assert.Matches(@"More owls & foxes\n\w+\n\w+\nlevel:7$", mail);
         Assert.Equal("2@6", game.Get(_ => Ratings.Stored));
+    }
+
+    [Fact]
+    public void A_prompt_waits_for_the_wins_gift_and_five_stars_lead_to_the_store_after_the_next_win()
+    {
+        using var game = Game.AtLevel(2).Do(_ =>
+        {
+            App.LocalStorage.SetData(RateModel.RATE_LOCAL_DATA, """[{"starCount":1,"level":1,"timeStamp":0}]""");
+            RateModel.Instance.Initialize();
+        });
+
+        game.WinLevel().WaitFor<HintsPopup>();
+        Assert.False(game.Shows<RateView>());
+        game.Tap<HintsPopup>("ebtn_confirm").WaitFor<RateView>();
+        game.Tap<RateView>("ebtn_star5_start").Tap<RateView>("ebtn_ok").WaitUntilGone<RateView>();
+        Assert.EndsWith("5@2", game.Get(_ => Ratings.Stored));
+
+        game.NextLevel().WinLevel().PassCelebration().Pass(10);
+        Assert.Single(game.Get(stage => stage.Host.OpenedUrls.ToArray()));
     }
 
     [Fact]
