@@ -34,6 +34,16 @@ public sealed class FailureJourneys
     }
 
     [Fact]
+    public void A_double_click_on_starting_over_costs_no_life_in_the_new_run()
+    {
+        using var game = Game.AtLevel(2).LoseLevel();
+
+        game.DoubleTap<GameFailedPopup>("ebtn_restart").WaitForLevel();
+
+        Assert.Equal((Found: 0, Lives: 5), (game.Found, game.Lives));
+    }
+
+    [Fact]
     public void Offline_a_revive_says_why_not_and_giving_up_leads_home_to_a_fresh_level()
     {
         using var game = Game.AtLevel(2, new GameOptions { IsOnline = false });
