@@ -52,6 +52,24 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void A_find_that_is_still_in_flight_is_kept_on_leaving_and_on_closing_the_window()
+    {
+        using var game = Game.AtLevel(3);
+        var pieces = game.Get(_ => View.UnfoundPieces.Count());
+
+        game.Do(stage => stage.TapPiece(NextPiece)).PressBack().Tap<QuitPopup>("ebtn_quit");
+        Assert.Equal(1, game.WaitFor<MainView>().StartCurrentLevel().Found);
+
+        game.Do(stage => stage.TapPiece(NextPiece));
+        Assert.Equal(2, game.Restart().StartCurrentLevel().Found);
+
+        // With both of the last two in the air, one is left to win the level with.
+        game.FindPieces(pieces - 4).Do(stage => stage.TapPiece(NextPiece)).Do(stage => stage.TapPiece(NextPiece));
+        Assert.Equal(pieces - 1, game.Restart().StartCurrentLevel().Found);
+        Assert.Equal(4, game.WinLevel().CurrentLevel);
+    }
+
+    [Fact]
     public void Quick_finds_make_a_combo_and_a_miss_breaks_it()
     {
         const string Label = "etxt_combo(Clone)";

@@ -78,7 +78,6 @@ public sealed partial class GamePlayMgr
         var run = _run;
         Utility.Timer.SetTimeout(FailurePopupDelay, () =>
         {
-            // The last piece may have been in flight, and have won the level meanwhile.
             if (IsCurrent(run) && _status == GameStatus.LevelFailed)
             {
                 App.UI.OpenSync<GameFailedPopup>();

@@ -89,7 +89,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         CheckGameOver();
     }
 
-    /// <summary>Leaves a running level. Its progress is saved already, so it resumes the next time.</summary>
+    /// <summary>Leaves a running level. Its progress is saved, so it resumes the next time.</summary>
     public void ExitGame()
     {
         if (_status is GameStatus.LevelSuccess or GameStatus.LevelFailed)
@@ -97,6 +97,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
             return;
         }
 
+        _model?.SaveFindsInFlight();
         AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
         LevelEvents.Exit();
         if (_model?.GetLevelData() is { } level)

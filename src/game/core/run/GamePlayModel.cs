@@ -101,11 +101,27 @@ public sealed class GamePlayModel
 
     public void RemovePatchData(PatchData patch) => _history.RemovePatch(patch);
 
+    /// <summary>
+    /// Saves the finds that have not reached the strip yet, for a run that is cut short. The level's last piece
+    /// stays to be found again, as the win and its rewards need the run to go on.
+    /// </summary>
+    public void SaveFindsInFlight()
+    {
+        var remaining = _history.remainPatchList.FindAll(entry => entry.IsPatch());
+        foreach (var piece in remaining.Where(IsInFlight).Take(remaining.Count - 1))
+        {
+            RemovePatchData(piece);
+        }
+    }
+
     /// <summary>Whether every piece has been found and has left the picture.</summary>
     public bool CheckGameOver() => !_history.remainPatchList.Exists(entry => entry.IsPatch());
 
     private static bool IsStillHidden(PatchData piece) =>
         GamePlayMgr.Instance.FindPiece(piece.name) is { IsCollected: false };
+
+    private static bool IsInFlight(PatchData piece) =>
+        GamePlayMgr.Instance.FindPiece(piece.name) is { IsCollected: true };
 
     private HistoryData? LoadResumableHistory()
     {

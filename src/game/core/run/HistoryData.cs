@@ -26,7 +26,9 @@ public sealed class HistoryData
         if (remainPatchList.Remove(patch))
         {
             removedPatchList.Add(patch);
-            HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: true);
+
+            // A piece may land after the last life has gone, and a lost run has no progress to show.
+            HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: hp > 0);
         }
     }
 

@@ -38,8 +38,11 @@ public sealed class RunRulesTests
         Assert.Equal((GameStatus.LevelFailed, 0, ""), (game.Status, game.Lives, game.ProgressText));
         Assert.True(game.IsIn<ProcedureGamePlay>());
 
+        // A piece that was still in flight lands.
+        Assert.Equal("", game.Remove(1).ProgressText);
+
         game.ChangeLives(+9);
-        Assert.Equal((GameStatus.Playing, 5, $"{game.PieceCount}-1"), (game.Status, game.Lives, game.ProgressText));
+        Assert.Equal((GameStatus.Playing, 5, $"{game.PieceCount}-2"), (game.Status, game.Lives, game.ProgressText));
 
         game.Do(_ => GamePlayMgr.Instance.ExitGame()).Pass(1);
         Assert.True(game.IsIn<ProcedureMainPlay>());

@@ -81,9 +81,11 @@ public sealed partial class GameView : UIView
         OnPatchLongPressCancel(_longPressPatchData);
     }
 
-    // A phone pauses a game before it ends it; a window just closes, and the time played would be lost.
     protected override void OnQuit()
     {
+        _model?.SaveFindsInFlight();
+
+        // A phone pauses a game before it ends it; a window just closes, and the time played would be lost.
         if (!FrameLoop.IsPaused)
         {
             AnalyticsMgr.Instance.LevelPause(isPause: true);
