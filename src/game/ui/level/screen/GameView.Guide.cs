@@ -22,6 +22,12 @@ public sealed partial class GameView
 
     private static GameGuideMgr Guide => GameGuideMgr.Instance;
 
+    /// <summary>The piece that an overlay asks for, and without which the player cannot go on.</summary>
+    private PatchItem? PromptedPiece =>
+        _tutorialClickPatchPopup.IsRunning ? _tutorialClickPatchPopup.GetPatchItem()
+        : _tutorialZoomPatchPopup.IsRunning ? _tutorialZoomPatchPopup.GetPatchItem()
+        : null;
+
     public Task AwaitPatchRemoved(CancellationToken token) => Wait.Until(() => Consume(ref _onPatchRemoved), token);
 
     public Task AwaitZoomPatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialZoom), token);

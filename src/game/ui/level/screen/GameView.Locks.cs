@@ -17,7 +17,8 @@ public sealed partial class GameView
     {
         if (MayChangeLocks(isIgnoreGuide))
         {
-            _pinchZoom.Enabled = !isLock;
+            // A dialog that closes over a hint's spotlight must not undo the spotlight's lock with its own.
+            _pinchZoom.Enabled = !isLock && !_tutorialClickPatchPopup.IsRunning;
         }
     }
 

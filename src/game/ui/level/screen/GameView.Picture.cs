@@ -81,11 +81,16 @@ public sealed partial class GameView
     {
         foreach (var patch in _model.GetRemovedPatchList())
         {
-            SwitchCompanions(_model.GetHide2DisplayPatch(patch));
-            SwitchCompanions(_model.GetDisplay2HidePatch(patch));
+            ExecutHide2Display(_model.GetHide2DisplayPatch(patch));
+            ExecutDisplay2Hide(_model.GetDisplay2HidePatch(patch));
         }
     }
 
+    private void ExecutHide2Display(List<PatchData>? toShow) => SwitchCompanions(toShow);
+
+    private void ExecutDisplay2Hide(List<PatchData>? toHide) => SwitchCompanions(toHide);
+
+    /// <summary>Each companion knows from its own tag which way it switches.</summary>
     private void SwitchCompanions(IEnumerable<PatchData>? companions)
     {
         foreach (var companion in companions ?? [])

@@ -37,8 +37,8 @@ public sealed partial class GameView
             _tutorialZoomPatchPopup.Hide();
         }
 
-        SwitchCompanions(hide2Display);
-        SwitchCompanions(display2Hide);
+        ExecutHide2Display(hide2Display);
+        ExecutDisplay2Hide(display2Hide);
         if (_model.GetComboNumber(patchItem) is > 0 and var combo)
         {
             ShowCombo(combo, patchItem.Transform.Position + ComboLift);

@@ -45,7 +45,7 @@ public sealed partial class GameView
         _pinchZoom.ZoomToPointAndCenterAnimated(ToScreen(t1), HintScale, HintZoomSeconds);
 
     /// <summary>
-    /// The guide points at pieces while panning is locked, so one that a narrow window cuts off is fetched.
+    /// Prompts point at pieces while panning is locked, so one that a narrow window cuts off is fetched.
     /// </summary>
     private void PanIntoView(PatchItem piece)
     {

@@ -73,6 +73,10 @@ public sealed partial class GameView : UIView
     {
         FitPicture();
         _pinchZoom.FixPosition();
+        if (PromptedPiece is { IsCollected: false } piece)
+        {
+            PanIntoView(piece);
+        }
     }
 
     protected override void OnPause(bool paused)

@@ -67,16 +67,13 @@ public sealed partial class HorizontalScrollListManager : Component
         var goal = range > 0 ? Math.Clamp(offset / range, 0, 1) : 0;
         if (smoothScroll)
         {
-            Tweens.Between(view.HorizontalNormalizedPosition, goal, animationDuration, ScrollTo)
-                .WithEase(Ease.Linear).WithTarget(this).OnComplete(callback);
+            SmoothScrollTo(view, goal, callback);
         }
         else
         {
-            ScrollTo(goal);
+            view.HorizontalNormalizedPosition = goal;
             callback?.Invoke();
         }
-
-        void ScrollTo(float position) => view.HorizontalNormalizedPosition = position;
     }
 
     protected override void OnWake()
@@ -105,13 +102,20 @@ public sealed partial class HorizontalScrollListManager : Component
         var slot = cell.AnchoredPosition with { X = x };
         if (slides)
         {
-            _activeAnimations[cell] = cell.TweenAnchoredPosition(slot, animationDuration).WithEase(Ease.OutQuad);
+            _activeAnimations[cell] = SmoothlyMoveItem(cell, slot);
         }
         else
         {
             cell.AnchoredPosition = slot;
         }
     }
+
+    private Tween SmoothlyMoveItem(Transform cell, Vector2 slot) =>
+        cell.TweenAnchoredPosition(slot, animationDuration).WithEase(Ease.OutQuad);
+
+    private void SmoothScrollTo(ScrollView view, float goal, Action? callback) => Tweens
+        .Between(view.HorizontalNormalizedPosition, goal, animationDuration, x => view.HorizontalNormalizedPosition = x)
+        .WithEase(Ease.Linear).WithTarget(this).OnComplete(callback);
 
     private void StopSlide(Transform cell)
     {

@@ -4,7 +4,10 @@ namespace VtGame;
 public abstract class HomeTip : Component
 {
     public CanvasGroup cg_mask = null!;
+    public Graphic img_hints_bg = null!;
     public Text txt_hints = null!;
+    public Transform obj_hints_target = null!;
+    public Transform obj_scroll_target = null!;
 
     /// <summary>Anywhere on the cover.</summary>
     public Button btn_click = null!;

@@ -41,6 +41,8 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
 
     private Transform CellBody => _patchItemCell.img_body.Transform;
 
+    public PatchItem GetPatchItem() => _patchItem;
+
     public void FeedData(PatchItem patchItem, PatchItemCell patchItemCell)
     {
         (_patchItem, _patchItemCell) = (patchItem, patchItemCell);
