@@ -164,10 +164,10 @@ public sealed partial class Stage
         return bitmap.GetPixel((int)point.X, bitmap.Height - 1 - (int)point.Y);
     }
 
-    /// <summary>Writes the picture to <c>artifacts/screens/NAME.png</c>.</summary>
+    /// <summary>Writes the picture to <c>artifacts/screens/DISPLAY/NAME.png</c>.</summary>
     public void Screenshot(string name)
     {
-        var path = Repository.Artifact("screens", name + ".png");
+        var path = Repository.Artifact("screens", new Display(Host.Locale, Host.Size).Name, name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var bitmap = Render();
         using var file = File.Create(path);

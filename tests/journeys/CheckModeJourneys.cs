@@ -7,26 +7,25 @@ public sealed class CheckModeJourneys
 {
     private const string ClosedPort = "http://127.0.0.1:1";
 
-    [Theory]
-    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
-    public void A_tester_gets_from_the_settings_title_to_marking_a_level_passed(string look)
+    [Fact]
+    public void A_tester_gets_from_the_settings_title_to_marking_a_level_passed()
     {
-        using var game = Game.AtHome(3, Looks.Options(look)).WaitFor<MainView>();
+        using var game = Game.AtHome(3).WaitFor<MainView>();
         game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>();
         for (var taps = 0; taps < 10; taps++)
         {
             game.Tap<SettingView>("ebtn_title");
         }
 
-        game.WaitFor<CheatView>().WaitUntilGone<SettingView>().Screenshot($"tools/{look}-1-code");
-        game.EnterAccessCode().Screenshot($"tools/{look}-2-cheats");
-        game.Cheat("ebtn_checkview").WaitFor<CheckModeView>().Pass(3).Screenshot($"tools/{look}-3-list");
+        game.WaitFor<CheatView>().WaitUntilGone<SettingView>();
+        game.EnterAccessCode();
+        game.Cheat("ebtn_checkview").WaitFor<CheckModeView>().Pass(3);
         var level = game.ListedLevels[0];
 
         game.TapListedLevel(level).WaitForLevel().WinLevel().PassCelebration();
         Assert.Equal("P: 0", game.TextOf<GameSuccessView>("txt_passcount"));
-        game.Tap<GameSuccessView>("btn_pass").WaitFor<ConfirmPopup>().Screenshot($"tools/{look}-4-confirm");
-        game.Tap<ConfirmPopup>("btn_ok").Pass(1).Screenshot($"tools/{look}-5-marked");
+        game.Tap<GameSuccessView>("btn_pass").WaitFor<ConfirmPopup>();
+        game.Tap<ConfirmPopup>("btn_ok").Pass(1);
         Assert.Equal(("P: 1", "操作成功"), (game.TextOf<GameSuccessView>("txt_passcount"), game.LastToast));
 
         game.Tap<GameSuccessView>("bnt_back").WaitFor<CheckModeView>();

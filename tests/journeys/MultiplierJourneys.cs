@@ -6,19 +6,18 @@ namespace LanternVale.Tests.Journeys;
 
 public class MultiplierJourneys
 {
-    [Theory]
-    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
-    public void Stopping_in_the_middle_pays_five_times_the_bonus_once_the_ad_is_watched(string look)
+    [Fact]
+    public void Stopping_in_the_middle_pays_five_times_the_bonus_once_the_ad_is_watched()
     {
-        using var game = Game.AtHome(3, Looks.Options(look));
+        using var game = Game.AtHome(3);
         var before = Coins(game);
         Assert.True(Offer(game));
-        game.Pass(1).Screenshot($"slider/sweep-{look}");
+        game.Pass(1);
 
         game.Tap<SliderGameView>("btn_claim").SkipAd().Pass(1);
         Assert.Equal(("x500", before + 100), (game.TextOf<SliderGameView>("txt_claim_num"), Coins(game)));
 
-        game.Tap<SliderGameView>("btn_claim").WatchAd().Pass(0.5).Screenshot($"slider/coins-{look}");
+        game.Tap<SliderGameView>("btn_claim").WatchAd().Pass(0.5);
         game.Do(stage =>
         {
             var counter = Views.Element<SliderGameView>("txt_coin").SceneObject.Require<Text>();

@@ -7,22 +7,18 @@ public sealed class TutorialJourneys
 {
     public static TheoryData<GuideStep> Steps => [.. Enum.GetValues<GuideStep>().Except([GuideStep.None])];
 
-    [Theory]
-    [InlineData("en-GB", 540)]
-    [InlineData("ar", 878)]
-    [InlineData("zh-CN", 440)]
-    public void A_new_player_is_taught_every_step_and_wins_the_first_level(string locale, int width)
+    [Fact]
+    public void A_new_player_is_taught_every_step_and_wins_the_first_level()
     {
-        using var game = Game.Start(new GameOptions { Host = new() { Locale = locale, Size = new(width, 1170) } });
+        using var game = Game.Start();
         var hints = game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
 
         game.Do(stage =>
         {
             for (var step = GuideStep.FirstFind; step <= GuideStep.Done; step++)
             {
-                AwaitPrompt(stage, step);
-                stage.Screenshot($"tutorial/{locale}-{(int)step}");
-                FollowPrompt(stage, step, picture: $"tutorial/{locale}-{(int)step}b");
+                stage.AwaitPrompt(step);
+                stage.FollowPrompt(step);
             }
 
             Assert.True(GameGuideMgr.Instance.IsGuideComplete);
@@ -96,12 +92,12 @@ public sealed class TutorialJourneys
         game.Do(stage =>
         {
             stage.Tap(NextPiece.body);
-            AwaitPrompt(stage, GuideStep.Hint);
+            stage.AwaitPrompt(GuideStep.Hint);
             Assert.False(Shows("eobj_TutorialZoomPatchPopup"));
             stage.Tap(Viewport);
             stage.Pass(0.6);
             stage.TapPiece(NextPiece);
-            AwaitPrompt(stage, GuideStep.Done);
+            stage.AwaitPrompt(GuideStep.Done);
 
             stage.Pass(5);
             Assert.False(Shows("btn_skip"), "The last tip goes by itself.");
@@ -113,7 +109,7 @@ public sealed class TutorialJourneys
     {
         using var game = StartAt(GuideStep.Zoom);
 
-        game.Restart().WaitForLevel().Do(stage => AwaitPrompt(stage, GuideStep.FirstFind));
+        game.Restart().WaitForLevel().Do(stage => stage.AwaitPrompt(GuideStep.FirstFind));
 
         Assert.Equal("0/8", game.TextOf<GameView>("etxt_score"));
     }
@@ -135,50 +131,13 @@ public sealed class TutorialJourneys
     {
         for (var step = GuideStep.FirstFind; step < goal; step++)
         {
-            AwaitPrompt(stage, step);
-            FollowPrompt(stage, step);
+            stage.AwaitPrompt(step);
+            stage.FollowPrompt(step);
         }
 
-        AwaitPrompt(stage, goal);
+        stage.AwaitPrompt(goal);
     }
 
     private static void UseHint(Game game) =>
         game.Tap<GameView>("ebtn_hints").Pass(1).Tap<GameView>("btn_up").Pass(3);
-
-    private static void AwaitPrompt(Stage stage, GuideStep step)
-    {
-        stage.Until(() => GameGuideMgr.Instance.CurrentStep == step && Shows("btn_skip"), 10, $"{step} is prompted");
-        stage.Pass(0.6);
-    }
-
-    private static void FollowPrompt(Stage stage, GuideStep step, string? picture = null)
-    {
-        var middle = Stage.CentreOf(Viewport);
-        switch (step)
-        {
-            case GuideStep.Pan:
-                stage.Drag(middle, middle - new Vector2(120, 0));
-                return;
-            case GuideStep.Done:
-                stage.Tap(middle);
-                stage.Pass(0.6);
-                return;
-            case GuideStep.Zoom:
-                stage.Wheel(Stage.CentreOf(NextPiece.Transform), 2);
-                stage.Until(() => Shows("obj_click_effect"));
-                break;
-            case GuideStep.Hint:
-                stage.TapUncovered(Element("ebtn_hints"));
-                stage.Until(() => Shows("eobj_TutorialClickPatchPopup"));
-                break;
-        }
-
-        stage.Pass(0.5);
-        if (picture is not null && step >= GuideStep.Zoom)
-        {
-            stage.Screenshot(picture);
-        }
-
-        stage.Tap(NextPiece.body);
-    }
 }

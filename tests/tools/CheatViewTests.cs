@@ -107,19 +107,17 @@ public sealed class CheatViewTests
         static float Number(string text) => float.Parse(text.Split(' ')[^1], CultureInfo.InvariantCulture);
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("wide")]
-    public void The_device_rows_show_and_copy_what_the_services_know(string look)
+    [Fact]
+    public void The_device_rows_show_and_copy_what_the_services_know()
     {
-        var options = Looks.Options(look);
+        var options = new GameOptions();
         options.Remote["ab_test_config"] = """{"enable":true,"lists":[{"name":"trial"}]}""";
         options.Remote["trial"] = """{"enable":true,"lab_name":"lives","lab_tag":"B"}""";
         using var game = Game.AtHome(3, options).OpenCheats();
 
         Assert.All(["device_id", "distinct_id"], id =>
             Assert.Equal(game.TextOf<CheatView>("etxt_" + id), "ID:" + Clipboard(game.Cheat("ebtn_copy_" + id))));
-        game.Pass(0.4).Screenshot($"tools/{look}-device");
+        game.Pass(0.4).Screenshot("tools/device");
         Assert.Equal(
             game.Get(stage => stage.Await(ThirdSDK.Providers.Messaging.GetToken())),
             Clipboard(game.Cheat("ebtn_copytoken")));

@@ -63,10 +63,10 @@ public sealed class SampleTests
     public void Disconnecting_in_the_shop_leads_through_the_login_to_the_current_level()
     {
         using var game = Game.Start().WaitFor<GameView>();
-        game.Do(_ => App.UI.CloseAll()).Open<TestView>().Screenshot("tools/test-view");
-        game.Open<ShopView>().Screenshot("tools/shop");
+        game.Do(_ => App.UI.CloseAll()).Open<TestView>();
+        game.Open<ShopView>();
 
-        game.Tap<ShopView>("btnDisconnet").WaitFor<LoginView>().Screenshot("tools/login");
+        game.Tap<ShopView>("btnDisconnet").WaitFor<LoginView>();
         Assert.False(game.Shows<ShopView>() || game.Shows<TestView>());
         game.Do(_ => App.Event.DispatchEvent(VtGame.Define.UI.LOGIN_BTN_CLICK));
 

@@ -8,17 +8,15 @@ namespace LanternVale.Tests.Rooms;
 
 public sealed class RoomTutorialTests
 {
-    [Theory]
-    [InlineData("en", 540)]
-    [InlineData("ar", 878)]
-    public void The_nine_steps_lead_from_a_won_level_to_the_first_drag(string locale, int width)
+    [Fact]
+    public void The_nine_steps_lead_from_a_won_level_to_the_first_drag()
     {
-        using var game = AtFirstStep(new() { Host = new() { Locale = locale, Size = new(width, 1170) } });
+        using var game = AtFirstStep();
 
-        game.Screenshot($"room/tutorial-{locale}-1").Tap<TutorialTopView>("ebtn_room(Clone)");
+        game.Tap<TutorialTopView>("ebtn_room(Clone)");
         game.WaitFor<RoomView>().Pass(2);
-        game.Screenshot($"room/tutorial-{locale}-2").Tap<TutorialTopView>("btn_pop(Clone)").Pass(1.3);
-        game.Screenshot($"room/tutorial-{locale}-3").Tap<TutorialTopView>("obj_event_listener");
+        game.Tap<TutorialTopView>("btn_pop(Clone)").Pass(1.3);
+        game.Tap<TutorialTopView>("obj_event_listener");
 
         Assert.Equal((Running: false, Done: true), State(game));
         Assert.Equal(Enumerable.Range(1, 9), game.Tracked("tutorial_end").Select(ended => (int)ended["step"]!));
@@ -62,7 +60,7 @@ public sealed class RoomTutorialTests
     }
 
     /// <summary>Wins the level that opens the rooms, and accepts the tutorial that a host would then offer.</summary>
-    private static Game AtFirstStep(GameOptions? options = null) => Game.AtLevel(Game.RoomsOpenAt - 1, options)
+    private static Game AtFirstStep() => Game.AtLevel(Game.RoomsOpenAt - 1)
         .WaitForRoom().WinLevel().PassCelebration().Pass(1)
         .Do(_ => Assert.True(RoomMgr.Instance.CheckRoomUnlockTutorial()))
         .WaitFor<RoomUnlockPopupView>().Tap<RoomUnlockPopupView>("btn_continue").WaitFor<TutorialTopView>();

@@ -14,7 +14,7 @@ public sealed class StartUpTests
             StartScene.Load(TestServices.Local());
             stage.Step();
 
-            stage.Screenshot($"core/splash-{width}");
+            stage.Screenshot("core/splash");
             Assert.Empty(App.UI.Stack);
             Assert.NotEqual(stage.PixelAt(new(2, 1100)), stage.PixelAt(new(2, 600)));
         },

@@ -61,7 +61,7 @@ public sealed class AdRuleTests
     [Fact]
     public void Without_a_network_a_rewarded_ad_only_tells_the_player_so()
     {
-        using var game = GoOffline(Settled()).AskForReward().WaitFor<ToastPopup>().Screenshot("ads/no-network");
+        using var game = GoOffline(Settled()).AskForReward().WaitFor<ToastPopup>();
 
         Assert.Contains("connection", game.TextOf<ToastPopup>("etxt_toast"));
         Assert.Empty(game.Tap<ToastPopup>("ebtn_cancel").WaitUntilGone<ToastPopup>().Outcomes());
@@ -81,9 +81,9 @@ public sealed class AdRuleTests
     [InlineData(true)]
     public void An_ad_that_loads_late_is_shown_unless_the_player_gave_up(bool givesUp)
     {
-        using var game = Settled(WithoutAdFill).AskForReward().Pass(4.5).Screenshot("ads/waiting");
+        using var game = Settled(WithoutAdFill).AskForReward().Pass(4.5);
         Assert.False(game.Shows<LoadingPopup>("ebtn_cancel"));
-        game.Pass(1).Screenshot("ads/no-ad");
+        game.Pass(1);
         if (givesUp)
         {
             game.Tap<LoadingPopup>("ebtn_cancel");

@@ -1,4 +1,3 @@
-using RudederOdu.NoNetwork;
 using Vexa;
 using VtGame;
 
@@ -41,22 +40,5 @@ public sealed class DialogTests
         });
 
         game.Tap<ConfirmImagePopup>("btn_confirm").WaitUntilGone<ConfirmImagePopup>(1);
-    }
-
-    [Theory]
-    [InlineData("en", 540)]
-    [InlineData("zh-CN", 540)]
-    [InlineData("ar", 878)]
-    public void Every_dialog_has_all_its_words(string locale, int width)
-    {
-        using var game = Game.AtHome(2, new GameOptions { Host = new() { Locale = locale, Size = new(width, 1170) } });
-
-        Show<NoNetworkView>().Tap<NoNetworkView>("ebtn_continue").WaitUntilGone<NoNetworkView>(1);
-        Show<ConfirmImagePopup>();
-        Show<ScorePopup>();
-        Show<LoadingView>();
-
-        Game Show<T>() where T : UIBase => game.Open<T>().Screenshot($"dialogs/{typeof(T).Name}-{locale}")
-            .Do(_ => Assert.All(Views.Get<T>().GetComponentsInChildren<Text>(), text => Assert.NotEmpty(text.Value)));
     }
 }

@@ -158,15 +158,6 @@ public sealed class MainViewTests
         Assert.Equal(5, (int?)Assert.Single(game.Tracked("click_game_preview_entry"))["level"]);
     }
 
-    [Theory]
-    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
-    public void The_home_screen_and_the_preview_are_drawn(string look)
-    {
-        using var game = Game.AtHome(7, Looks.Options(look)).Do(WaitForThumbnails).Screenshot($"home/main-{look}");
-
-        game.TapLevel(5).WaitFor<PreviewPopup>().Screenshot($"home/preview-{look}");
-    }
-
     private static (bool Down, bool Up) JumpButtons(Game game) =>
         (game.Shows<MainView>("ebtn_to_bottom"), game.Shows<MainView>("ebtn_to_top"));
 

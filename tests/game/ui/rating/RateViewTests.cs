@@ -26,15 +26,14 @@ public sealed class RateViewTests
         Assert.Empty(game.Get(stage => stage.Host.OpenedUrls.ToArray()));
     }
 
-    [Theory]
-    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
-    public void A_comment_is_mailed_to_support(string look)
+    [Fact]
+    public void A_comment_is_mailed_to_support()
     {
-        using var game = Game.AtHome(7, Looks.Options(look)).Open<RateView>().Screenshot($"rating/start-{look}");
+        using var game = Game.AtHome(7).Open<RateView>();
 
-        game.Tap<RateView>("ebtn_star2_start").Screenshot($"rating/comment-{look}");
+        game.Tap<RateView>("ebtn_star2_start");
         game.Tap<RateView>("einput_comment").Do(stage => stage.Type("More owls & foxes"));
-        game.Tap<RateView>("ebtn_submit").Screenshot($"rating/thanks-{look}");
+        game.Tap<RateView>("ebtn_submit");
 
         var mail = Uri.UnescapeDataString(game.Get(stage => stage.Host.OpenedUrls.Single()));
         Assert.Matches(@"More owls & foxes\n\w+\n\w+\nlevel:7$", mail);

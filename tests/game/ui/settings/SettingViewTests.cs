@@ -63,18 +63,16 @@ public sealed class SettingViewTests
     }
 
     [Theory]
-    [MemberData(nameof(Looks.Names), MemberType = typeof(Looks))]
-    public void The_settings_are_drawn(string look)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_version_is_shown_except_where_the_way_home_takes_its_place(bool isInLevel)
     {
-        using var game = OpenSettings(Game.AtHome(3, Looks.Options(look)));
-
-        game.Tap<SettingView>("ebtn_vibration_on").Screenshot($"settings/view-{look}");
+        using var game = OpenSettings(Game.AtHome(3));
         Assert.Equal("1.0.0-1", game.TextOf<SettingView>("etxt_version"));
 
-        game.PressBack().WaitUntilGone<SettingView>().Open<SettingView1>(look != "en");
-        game.Screenshot($"settings/pause-{look}");
-        Assert.Equal(look != "en", game.Shows<SettingView1>("btn_home"));
-        Assert.Equal(look == "en", game.Shows<SettingView1>("txt_version"));
+        game.PressBack().WaitUntilGone<SettingView>().Open<SettingView1>(isInLevel);
+        Assert.Equal(isInLevel, game.Shows<SettingView1>("btn_home"));
+        Assert.Equal(!isInLevel, game.Shows<SettingView1>("txt_version"));
     }
 
     private static Game OpenSettings(Game game) => game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>();

@@ -1,0 +1,69 @@
+using LanternVale.Tests.Services;
+using Vexa;
+using VtGame;
+
+namespace LanternVale.Tests.Screens;
+
+/// <summary>Plays through the game on one display and pictures every view, by taps where a player can.</summary>
+[StaysOutside]
+public sealed partial class ScreenTour(Game game, Album album)
+{
+    /// <summary>Winning this level fills the reward bar.</summary>
+    private const int Level = 8;
+
+    private static readonly DateTimeOffset Today = new(2026, 8, 20, 21, 15, 0, TimeSpan.Zero);
+
+    public static Album Take(Display display)
+    {
+        var album = new Album();
+        using (var newcomer = Game.Start(ServiceVerbs.WithoutAdFill with { Host = display.Host }))
+        {
+            new ScreenTour(newcomer, album).FirstSteps();
+        }
+
+        using var regular = Game.AtHome(Level, RoomCatalogue.Priced(0) with { Host = display.Host with { Now = Today } });
+        new ScreenTour(regular, album).Everything();
+        return album;
+    }
+
+    private void FirstSteps()
+    {
+        Guide();
+        WaitingForAnAd();
+        Samples();
+        AssertNoTermWasMissing();
+    }
+
+    private void Everything()
+    {
+        Home();
+        Daily();
+        Ratings();
+        Dialogs();
+        Multiplier();
+        Ads();
+        LevelAndResults();
+        Rooms();
+        Tools();
+        AssertNoTermWasMissing();
+    }
+
+    private Game Picture<T>(string? state = null) where T : Component
+    {
+        album.Add<T>(game, state);
+        return game;
+    }
+
+    /// <summary>For a view that nothing in the game leads to, or only a mishap does.</summary>
+    private void Visit<T>(params object?[] args) where T : UIBase
+    {
+        game.Open<T>(args);
+        Picture<T>();
+        Dismiss<T>();
+    }
+
+    private void Dismiss<T>() where T : UIBase => game.Do(_ => App.UI.Close<T>()).WaitUntilGone<T>();
+
+    private void AssertNoTermWasMissing() =>
+        game.Do(stage => Assert.DoesNotContain(stage.LogLines, line => line.EndsWith("has no text.")));
+}
