@@ -18,6 +18,8 @@ public sealed partial class ScreenTour
         Picture<RoomView>().Do(_ => RoomMgr.Instance.OpenRewardDisplay()).WaitFor<RoomRewardDisplayView>();
         Assert.Equal("9/16", Picture<RoomRewardDisplayView>().TextOf<RoomRewardDisplayView>("txt_progress"));
         game.Tap<RoomRewardDisplayView>("btn_continue").WaitUntilGone<RoomRewardDisplayView>();
+        game.Do(_ => RoomMgr.Instance.OpenRewardDisplay()).WaitFor<RoomRewardDisplayView>();
+        game.PressBack().WaitUntilGone<RoomRewardDisplayView>();
 
         game.PressBack().OpenRoomList();
         var roomName = game.Get(_ => Localisation.Translate("room_name_parlour"));
