@@ -29,6 +29,22 @@ public class PointerTests
     });
 
     [Fact]
+    public void A_double_click_on_a_button_that_goes_away_does_not_reach_what_lay_behind() => Stage.Run(stage =>
+    {
+        var events = Record(stage);
+        var button = stage.Show(Node("button").Size(100).With<Image>()).AddComponent<Button>();
+        button.Clicked += button.SceneObject.Destroy;
+
+        stage.Tap(Middle);
+        stage.Tap(Middle);
+        Assert.Empty(events);
+
+        stage.Pass(0.4);
+        stage.Tap(Middle);
+        Assert.Contains(EventTriggerType.PointerClick, events);
+    });
+
+    [Fact]
     public void A_press_becomes_a_drag_only_past_the_threshold() => Stage.Run(stage =>
     {
         var events = Record(stage);

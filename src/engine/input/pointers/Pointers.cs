@@ -6,7 +6,10 @@ public static class Pointers
     /// <summary>How far a press must move, in pixels, to become a drag.</summary>
     public const float DragThreshold = 10;
 
+    private const double DoubleClickSeconds = 0.35;
+
     private static readonly Dictionary<long, PointerEvent> Presses = [];
+    private static (SceneObject? Target, Vector2 Position, double Time) _lastClick;
 
     /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
     public static event Action<PointerEvent>? Pressed;
@@ -67,7 +70,7 @@ public static class Pointers
 
     private static void Press(Touch touch)
     {
-        var graphic = GraphicRaycaster.Raycast(touch.Position);
+        var graphic = IsStrayRepeat(touch.Position) ? null : GraphicRaycaster.Raycast(touch.Position);
         var hit = graphic?.SceneObject;
         var clickTarget = FindHandler<IPointerClickHandler>(hit);
         var pointer = Presses[touch.Finger] = new PointerEvent
@@ -84,6 +87,12 @@ public static class Pointers
         Log.Guard(pointer, static pointer => Pressed?.Invoke(pointer));
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
+
+    // When a click has taken its own button away, the second half of a double click was not meant for what lay behind.
+    private static bool IsStrayRepeat(Vector2 position) =>
+        _lastClick.Target is { ActiveInHierarchy: false }
+        && Time.RealSinceStart - _lastClick.Time < DoubleClickSeconds
+        && Vector2.Distance(position, _lastClick.Position) < DragThreshold;
 
     private static void Move(PointerEvent pointer, Vector2 position)
     {
@@ -128,8 +137,9 @@ public static class Pointers
         pointer.Hit = GraphicRaycaster.Raycast(pointer.Position)?.SceneObject;
         var clicks = mayClick && FindHandler<IPointerClickHandler>(pointer.Hit) == pointer.ClickTarget;
         SendUp(pointer);
-        if (clicks)
+        if (clicks && pointer.ClickTarget is not null)
         {
+            _lastClick = (pointer.ClickTarget, pointer.Position, Time.RealSinceStart);
             Send<IPointerClickHandler>(pointer.ClickTarget, pointer, static (handler, p) => handler.OnPointerClick(p));
         }
 
