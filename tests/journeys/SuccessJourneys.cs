@@ -45,6 +45,23 @@ public sealed class SuccessJourneys
         Assert.Equal(("1/6", hints + 4), (game.TextOf<GameSuccessView>("etxt_progress"), game.Hints));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_reward_bar_pays_once_whenever_the_game_is_closed(bool waitsForPopup)
+    {
+        using var game = Game.AtLevel(FullBarLevel);
+        var hints = game.Hints;
+
+        game.WinLevel();
+        if (waitsForPopup)
+        {
+            game.WaitFor<GameCollectHintsPopup>();
+        }
+
+        Assert.Equal(hints + 2, game.Restart().Restart().Hints);
+    }
+
     [Fact]
     public void Claim_and_next_level_act_once_however_fast_they_are_clicked()
     {

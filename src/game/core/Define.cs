@@ -72,6 +72,7 @@ public static class Define
         public const string MAINLINE_PLAYED_LEVEL_LIST = "MAINLINE_PLAYED_LEVEL_LIST";
         public const string HINTS_NUMBER = "HINTS_NUMBER";
         public const string UNCLAIMED_HINTS_NUMBER = "UNCLAIMED_HINTS_NUMBER";
+        public const string OWED_HINTS_NUMBER = "OWED_HINTS_NUMBER";
         public const string CURR_MAINLINE_PLAY_COUNT = "CURR_MAINLINE_PLAY_COUNT";
         public const string CURR_MAINLINE_PLAY_TIME = "CURR_MAINLINE_PLAY_TIME";
         public const string CURR_MAINLINE_PLAY_REVIVE = "CURR_MAINLINE_PLAY_REVIVE";

@@ -70,6 +70,16 @@ public sealed partial class PlayerDataMgr : Singleton<PlayerDataMgr>
         }
     }
 
+    /// <summary>
+    /// Hints that a win has earned and its celebration has yet to hand out. If the game closes in between, the next
+    /// start credits them.
+    /// </summary>
+    public int OwedHints
+    {
+        get => App.LocalStorage.GetData(OWED_HINTS_NUMBER, 0);
+        set => App.LocalStorage.SetData(OWED_HINTS_NUMBER, Math.Max(value, 0));
+    }
+
     public int Coin
     {
         get => _coin ??= App.LocalStorage.GetData(USER_COIN, 0);
@@ -103,6 +113,11 @@ public sealed partial class PlayerDataMgr : Singleton<PlayerDataMgr>
         InitializeLocalMainline();
         Analytics.SetUserProperty(LevelProperty, CurrMainlineLevel);
         Analytics.SetUserProperty(DailyWinsProperty, BDailyPlay);
+        if (OwedHints > 0)
+        {
+            HintsNumber += OwedHints;
+            OwedHints = 0;
+        }
     }
 
     private static int ReportHints(int hints)

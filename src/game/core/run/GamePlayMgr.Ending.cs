@@ -5,6 +5,10 @@ public sealed partial class GamePlayMgr
 {
     private const int FailurePopupDelay = 500;
 
+    /// <summary>Whether the win that was just recorded counts towards the reward bar.</summary>
+    public static bool FillsRewardBar(GamePlayModel model) => !model.IsReplay && !IsCheckMode
+        && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
+
     private static void RecordWin(GamePlayModel model)
     {
         var levelType = model.GetLevelData().levelType;
@@ -60,6 +64,7 @@ public sealed partial class GamePlayMgr
         if (number == maxNumber)
         {
             LevelEvents.RewardBarFull(model.GetLevelData());
+            Player.OwedHints += FillsRewardBar(model) ? Define.Const.HINTS_NUMBER : 0;
         }
 
         App.Event.DispatchEvent(Define.Event.LevelSuccess);

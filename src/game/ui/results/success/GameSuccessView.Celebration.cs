@@ -52,7 +52,7 @@ public sealed partial class GameSuccessView
 
     private void PrepareRewardBar()
     {
-        isOpenContinueWin = _isRewarded && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
+        isOpenContinueWin = Model is { } model && GamePlayMgr.FillsRewardBar(model);
         eimg_progress_bg.SceneObject.SetActive(isOpenContinueWin);
         ReadRewardBar();
         eimg_progress.FillAmount = (number - 1f) / maxNumber;
@@ -90,6 +90,7 @@ public sealed partial class GameSuccessView
         else if (isOpenContinueWin && IsBarFull)
         {
             ResultEvents.RewardBarOpened();
+            Player.OwedHints -= Define.Const.HINTS_NUMBER;
             GameCollectHintsPopup.Open(Define.Const.HINTS_NUMBER, showClaim: true, RewardSource);
         }
         else
