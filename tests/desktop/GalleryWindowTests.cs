@@ -1,5 +1,6 @@
 namespace LanternVale.Tests.Desktop;
 
+[Collection(typeof(RealTime))]
 public sealed class GalleryWindowTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using static Vexa.Engine.Nodes;
 
 namespace LanternVale.Tests.Desktop;
 
+[Collection(typeof(RealTime))]
 public sealed class WindowTests
 {
     [Theory]

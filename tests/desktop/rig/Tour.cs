@@ -44,10 +44,13 @@ public abstract class Tour
         var hasFailed = false;
         Log.Written += entry => hasFailed |= entry.Level == LogLevel.Exception;
         using var folder = new TempFolder();
-        using var host = _host = new WindowHost(new LaunchOptions(folder.Path), BuiltContent.Find());
-        host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;
-        Console.WriteLine(DrawingName(host.UsesOpenGl));
-        host.Run(() => PlayAndCloseAsync().Forget());
+        RunWindow(new LaunchOptions(folder.Path), host =>
+        {
+            _host = host;
+            host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;
+            Console.WriteLine(DrawingName(host.UsesOpenGl));
+            PlayAndCloseAsync().Forget();
+        });
         return hasFinished && !hasFailed ? 0 : 1;
 
         async Task PlayAndCloseAsync()
@@ -60,9 +63,16 @@ public abstract class Tour
             }
             finally
             {
-                host.Close();
+                _host.Close();
             }
         }
+    }
+
+    /// <summary>Runs a window until it closes; by default one with an empty scene.</summary>
+    protected virtual void RunWindow(LaunchOptions options, Action<WindowHost> started)
+    {
+        using var host = new WindowHost(options, BuiltContent.Find());
+        host.Run(() => started(host));
     }
 
     /// <summary>Builds the scene and works it.</summary>
@@ -111,6 +121,12 @@ public abstract class Tour
     protected async Task Screenshot(string name)
     {
         await ExpectRest();
+        Snapshot(name);
+    }
+
+    /// <summary>As <see cref="Screenshot"/>, but at once, for a picture that keeps moving.</summary>
+    protected void Snapshot(string name)
+    {
         using var photograph = _user.Photograph(Letterbox.Window);
         SafeFile.Write(
             Repository.Artifact("screens", $"window-{name}-{DrawingName(_host.UsesOpenGl)}.png"),
