@@ -6,11 +6,9 @@ namespace VtGame;
 public sealed partial class GameView
 {
     private const string WrongTapEvent = "find_wrongitem";
-    private const float DoubleClickSeconds = 0.5f;
 
     private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
 
-    private double _openTime;
     private double _lastDownTime = double.NegativeInfinity;
 
     /// <summary>Plays a find, and shows and hides the layers that go with the piece.</summary>
@@ -70,8 +68,7 @@ public sealed partial class GameView
 
     private void OnBasePointerDown()
     {
-        // The second half of a double click on the button that started the level lands here, and is no miss.
-        if (Input.TouchCount <= 1 && Time.RealSinceStart - _openTime > DoubleClickSeconds)
+        if (Input.TouchCount <= 1)
         {
             _lastDownTime = Time.RealSinceStart;
         }

@@ -48,7 +48,6 @@ public sealed partial class GameView : UIView
         _model = GamePlayMgr.Instance.GetGamePlayModel()
             ?? throw new InvalidOperationException("The level screen was opened without a running level.");
         base.OnStart();
-        _openTime = Time.RealSinceStart;
         LoadBackground();
         LoadPatch();
         RestoreCompanions();
