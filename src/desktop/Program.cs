@@ -15,6 +15,7 @@ internal static class Program
     public static void Play(LaunchOptions options, Action<WindowHost>? beforeScene = null)
     {
         NativeHeap.ReturnLargeBlocks();
+        LibraryWarmUp.Start();
         var content = BuiltContent.Find();
 
         // Read before anything is opened, so that a bad file leaves no trace.
