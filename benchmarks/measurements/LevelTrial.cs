@@ -89,22 +89,24 @@ internal sealed class LevelTrial : GameTrial
     private async Task CountAllocation()
     {
         const int CountedFrames = CirclesOfAllocation * FramesOfCircle;
-        var before = 0L;
+        var (before, allocatingFrames) = (0L, 0);
         Mouse.Press(OnCircle(0));
         for (var frame = -FramesOfCircle; frame < CountedFrames; frame++)
         {
             if (frame == 0)
             {
-                before = GC.GetTotalAllocatedBytes(precise: true);
+                (before, allocatingFrames) = (GC.GetTotalAllocatedBytes(precise: true), 0);
             }
 
+            var onMainThread = GC.GetAllocatedBytesForCurrentThread();
             Mouse.Move(OnCircle(frame));
             await Frames.Next;
+            allocatingFrames += GC.GetAllocatedBytesForCurrentThread() > onMainThread ? 1 : 0;
         }
 
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
         Mouse.Release(OnCircle(0));
-        Report.Note($"{bytes} bytes allocated in {CountedFrames} frames of panning");
+        Report.Note($"{bytes} bytes in {CountedFrames} frames; the main thread allocated in {allocatingFrames}");
         Report.Figure("alloc_bytes_per_frame", (double)bytes / CountedFrames);
     }
 

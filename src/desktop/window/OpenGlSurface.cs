@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using SDL;
 using SkiaSharp;
@@ -10,11 +11,13 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const int ColorBits = 8;
-    private const int UnusedTextureMilliseconds = 2000;
+    private const int UnusedTextureMilliseconds = 10_000;
+    private const int LargePictureBytes = 8 * 1024 * 1024;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
+    private long _cachedBytes;
 
     private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -66,11 +69,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public void Present()
     {
+        var flushedAt = Stopwatch.GetTimestamp();
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
-
-        // Otherwise the textures of past levels stay until the cache is full, at a quarter of a gigabyte.
-        _skia.PurgeUnusedResources(UnusedTextureMilliseconds);
+        DropOldTextures(flushedAt);
     }
 
     public void Dispose()
@@ -84,4 +86,15 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     // GLX answers for any name at all, and Skia would go on to call EGL functions that do not exist.
     private static nint FindFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    // Left alone, Skia keeps the textures of past levels until it has a quarter of a gigabyte of them. A large new
+    // picture means another screen, so then all goes that this frame did not use.
+    private void DropOldTextures(long flushedAt)
+    {
+        _skia.GetResourceCacheUsage(out _, out var bytes);
+        _skia.PurgeUnusedResources(bytes - _cachedBytes > LargePictureBytes
+            ? (long)Stopwatch.GetElapsedTime(flushedAt).TotalMilliseconds + 1
+            : UnusedTextureMilliseconds);
+        _skia.GetResourceCacheUsage(out _, out _cachedBytes);
+    }
 }
