@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -9,10 +8,6 @@ namespace LanternVale.Desktop;
 internal sealed unsafe class SdlDevice(GameWindow window) : IDevice
 {
     private readonly Lazy<nint> _haptic = new(() => (nint)OpenHaptic());
-
-    public string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
-
-    public string OperatingSystem => RuntimeInformation.OSDescription;
 
     public string Locale { get; } = ReadLocale();
 

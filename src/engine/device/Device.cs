@@ -14,10 +14,6 @@ public static class Device
     /// <summary>32 random hexadecimal digits, made once per data folder. They tell nothing about the machine.</summary>
     public static string Id => _id ??= LoadOrCreateId();
 
-    public static string Model => Host.Device.Model;
-
-    public static string OperatingSystem => Host.Device.OperatingSystem;
-
     /// <summary>The user's preferred locale as a language tag, such as "en-GB" or "zh-Hant-TW".</summary>
     public static string Locale => Host.Device.Locale;
 

@@ -3,10 +3,6 @@ namespace Vexa.Engine;
 /// <summary>Facts about the machine, and the small services that its system offers.</summary>
 public interface IDevice
 {
-    string Model { get; }
-
-    string OperatingSystem { get; }
-
     /// <summary>The user's preferred locale as a language tag, such as "en-GB".</summary>
     string Locale { get; }
 

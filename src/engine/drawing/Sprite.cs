@@ -1,13 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>The widths of a rectangle's four edges.</summary>
-public readonly record struct Edges(float Left, float Bottom, float Right, float Top)
-{
-    public Edges(float all) : this(all, all, all, all)
-    {
-    }
-}
-
 /// <summary>A whole texture as a picture to show; one pixel is one canvas unit at its native size.</summary>
 /// <param name="Texture">The pixels.</param>
 /// <param name="Name">The name of the file it came from, without the extension.</param>

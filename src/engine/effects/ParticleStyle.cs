@@ -1,18 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>What a particle without a sprite looks like.</summary>
-public enum ParticleShape
-{
-    Dot,
-
-    /// <summary>A four-pointed glint.</summary>
-    Sparkle,
-    Star,
-
-    /// <summary>A strip of paper that flips over as it flies.</summary>
-    Ribbon,
-}
-
 /// <summary>How <see cref="Particles"/> are born, move and look. Lengths are local units, angles degrees.</summary>
 public sealed record ParticleStyle
 {

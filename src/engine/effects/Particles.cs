@@ -28,8 +28,6 @@ public sealed partial class Particles : Graphic
 
     public int Count => _particles.Count;
 
-    public bool IsPlaying => _isEmitting || Count > 0;
-
     private Vector2 Origin => Transform.Position.AsVector2();
 
     /// <summary>Starts emitting from the beginning; particles that are alive fly on.</summary>

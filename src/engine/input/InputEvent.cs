@@ -12,45 +12,6 @@ public enum InputKind
     Text,
 }
 
-/// <summary>The keys that the game and its text fields react to.</summary>
-public enum Key
-{
-    None,
-    Escape,
-    Enter,
-    Backspace,
-    Delete,
-    Left,
-    Right,
-    Up,
-    Down,
-    Home,
-    End,
-    Space,
-    A,
-    B,
-    C,
-    D,
-    P,
-    R,
-    T,
-    V,
-    X,
-
-    /// <summary>The right mouse button, which stands for no finger and so counts as a key.</summary>
-    RightMouse,
-}
-
-[Flags]
-public enum KeyModifiers
-{
-    None = 0,
-    Shift = 1,
-
-    /// <summary>Control, or Command on a Mac.</summary>
-    Shortcut = 2,
-}
-
 /// <summary>One thing the player did. Positions are pixels from the picture's bottom left.</summary>
 public readonly record struct InputEvent(InputKind Kind)
 {

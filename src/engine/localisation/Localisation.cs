@@ -78,6 +78,9 @@ public static class Localisation
     {
         string folder = Path.Combine(FrameLoop.Host.Folders.BuiltIn, BuiltInFolder);
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
-        return new(files.ToDictionary(file => file, file => LanguageSource.Parse(File.ReadAllText(file))));
+
+        // The first source that has a term wins, which must not depend on how the disk lists its files.
+        return new(files.Order(StringComparer.Ordinal)
+            .Select(file => KeyValuePair.Create(file, LanguageSource.Parse(File.ReadAllText(file)))));
     }
 }

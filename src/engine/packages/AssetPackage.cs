@@ -19,8 +19,6 @@ public sealed partial class AssetPackage
     /// <summary>The active manifest. Loose files have none, nor has a package that is yet to be downloaded.</summary>
     public PackageManifest? Manifest => (Source as BundleSource)?.Manifest;
 
-    public string? Version => Manifest?.Version;
-
     /// <summary>The operations that bring the package from a server; null unless it is in host mode.</summary>
     public HostSource? Host => Source as HostSource;
 

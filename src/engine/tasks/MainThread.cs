@@ -8,8 +8,6 @@ public static class MainThread
     private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Posted = new();
     private static readonly FrameContext Context = new();
 
-    public static bool IsCurrent => SynchronizationContext.Current == Context;
-
     /// <summary>Runs an action early in the next frame. Any thread may call this.</summary>
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 

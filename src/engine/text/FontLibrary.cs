@@ -1,11 +1,5 @@
 namespace Vexa.Engine;
 
-public enum FontWeight
-{
-    Bold,
-    ExtraBold,
-}
-
 /// <summary>
 /// The game's own fonts; those of the system are never used. A file is opened when a text first needs it, so the
 /// large Chinese font costs nothing in other languages.

@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace Vexa.Engine;
 
-/// <summary>The colours at the top and at the bottom of each line's letters.</summary>
-public readonly record struct TextGradient(Color Top, Color Bottom);
-
 public sealed partial class Text
 {
     private GlyphBatch[]? _batches;

@@ -1,14 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>How a path joins its waypoints.</summary>
-public enum PathShape
-{
-    Straight,
-
-    /// <summary>A Catmull-Rom spline: it passes through every waypoint without corners.</summary>
-    Curved,
-}
-
 /// <summary>A path through waypoints, measured so that it can be travelled at an even speed.</summary>
 internal sealed class Route
 {

@@ -14,6 +14,9 @@ public abstract class Tween
     private int _round;
     private bool _hasBegun;
 
+    // Set while the end is being shown: a callback that asks for the end once more would recurse for ever.
+    private bool _isEnding;
+
     private protected Tween(float duration)
     {
         Duration = MathF.Max(duration, 0);
@@ -59,7 +62,7 @@ public abstract class Tween
             Complete();
         }
 
-        if (IsActive)
+        if (IsActive && !(complete && _isEnding))
         {
             IsActive = false;
             Notify(Killed);
@@ -70,7 +73,7 @@ public abstract class Tween
     /// <param name="withStepCallbacks">Whether a sequence also runs the callbacks of the steps that it skips.</param>
     public void Complete(bool withStepCallbacks = false)
     {
-        if (IsActive && Rounds != Endless)
+        if (IsActive && !_isEnding && Rounds != Endless)
         {
             PlayTo(Length, withStepCallbacks);
         }
@@ -119,6 +122,7 @@ public abstract class Tween
 
     private void PlayTo(double elapsed, bool withStepCallbacks)
     {
+        _isEnding = elapsed >= Length;
         if (HasLostTarget || !TrySeek(elapsed, withStepCallbacks))
         {
             Kill();

@@ -54,11 +54,4 @@ public static class TweenSettings
         tween.Completed += callback;
         return tween;
     }
-
-    /// <summary>Adds a callback that runs last, however the tween ends.</summary>
-    public static T OnKill<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.Killed += callback;
-        return tween;
-    }
 }

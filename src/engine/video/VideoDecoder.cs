@@ -28,7 +28,7 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
     public VideoDecoder(string path, bool loop)
     {
         Loop = loop;
-        Stopped = Task.Run(() => Decode(Path.GetFullPath(path)));
+        Stopped = Task.Run(() => Decode(path));
 
         // Only the wait for the first frame counts as work in flight: the rest goes at the player's pace.
         BackgroundWork.Run(() => Task.WhenAny(_decoded.Reader.WaitToReadAsync().AsTask(), Stopped)).Forget();
@@ -89,7 +89,7 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
         {
             do
             {
-                await RunOnce(path);
+                await RunOnce(Path.GetFullPath(path));
             }
             while (Loop);
         }

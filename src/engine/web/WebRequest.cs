@@ -3,8 +3,6 @@ namespace Vexa.Engine;
 /// <summary>An HTTP request whose answer is held in memory.</summary>
 public sealed class WebRequest(string url)
 {
-    public string Url => url;
-
     public HttpMethod Method { get; init; } = HttpMethod.Get;
 
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);

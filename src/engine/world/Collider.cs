@@ -1,13 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>On an object with a trigger collider: told when another collider enters it and when it leaves.</summary>
-public interface ITriggerHandler
-{
-    void OnTriggerEnter(Collider other);
-
-    void OnTriggerExit(Collider other);
-}
-
 /// <summary>A box of one world unit a side, tested for overlap as the camera sees it. Nothing is pushed.</summary>
 public sealed class Collider : Component
 {

@@ -12,7 +12,7 @@ public class EffectTests
         var particles = emitter.Require<Particles>();
         Assert.Equal(12, particles.Count);
 
-        stage.Until(() => !particles.IsPlaying, seconds: 1.1);
+        stage.Until(() => particles.Count == 0, seconds: 1.1);
         var presented = stage.Host.PresentedFrames;
         stage.Pass(1);
         Assert.Equal(presented, stage.Host.PresentedFrames);

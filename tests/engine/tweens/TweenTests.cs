@@ -10,8 +10,8 @@ public class TweenTests
         var box = stage.Show(Node("box")).Transform;
         List<string> calls = [];
         var tween = box.TweenAnchoredPosition(new Vector2(300, 0), 1).WithDelay(0.5f)
-            .OnComplete(() => calls.Add("complete"))
-            .OnKill(() => calls.Add("kill"));
+            .OnComplete(() => calls.Add("complete"));
+        tween.Killed += () => calls.Add("kill");
 
         stage.Pass(0.25);
         box.AnchoredPosition = new Vector2(100, 0);
@@ -22,6 +22,18 @@ public class TweenTests
         Assert.Equal(new Vector2(300, 0), box.AnchoredPosition);
         Assert.Equal(["complete", "kill"], calls);
         Assert.False(tween.IsActive);
+    });
+
+    [Fact]
+    public void A_tween_that_its_own_update_sends_to_the_end_completes_once() => Stage.Run(stage =>
+    {
+        var box = stage.Show(Node("box")).Transform;
+        var completions = 0;
+        box.TweenScale(2, 1).OnUpdate(() => box.KillTweens(complete: true)).OnComplete(() => completions++);
+
+        stage.Pass(0.1);
+
+        Assert.Equal((2, 1), (box.LocalScale.X, completions));
     });
 
     [Fact]

@@ -21,6 +21,21 @@ public sealed class ControlTests
         Assert.True(toggle.Mark.ActiveInHierarchy);
     });
 
+    [Fact]
+    public void A_release_undoes_the_pressed_tint_but_not_a_colour_given_meanwhile() => Stage.Run(stage =>
+    {
+        var button = stage.Show(Node("button").Size(300).With<Shape>().With<Button>()).Require<Button>();
+        var shape = button.SceneObject.Require<Shape>();
+        stage.Tap(button);
+        Assert.Equal(Color.White, shape.Color);
+
+        button.OnPointerDown(null!);
+        shape.Color = Color.Black;
+        button.OnPointerUp(null!);
+
+        Assert.Equal(Color.Black, shape.Color);
+    });
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1080)]

@@ -47,6 +47,7 @@ public sealed class VideoPlayerTests
 
     [Theory]
     [InlineData("missing")]
+    [InlineData("unnamed")]
     [InlineData("empty")]
     [InlineData("cut short")]
     [InlineData("a playlist")]
@@ -65,7 +66,7 @@ public sealed class VideoPlayerTests
             });
         }
 
-        player.Open(path);
+        player.Open(fault == "unnamed" ? "" : path);
         StepUntil(stage, () => !player.IsPlaying);
         stage.Pass(1);
 

@@ -28,10 +28,6 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public int PresentedFrames { get; private set; }
 
-    public string Model => "Test rig";
-
-    public string OperatingSystem => "Headless";
-
     public string Locale => options.Locale;
 
     public bool IsNetworkReachable { get; set; } = true;

@@ -14,8 +14,6 @@ public sealed class Bundle
 
     private Bundle(Dictionary<string, ReadOnlyMemory<byte>> assets) => _assets = assets;
 
-    public IReadOnlyCollection<string> AssetPaths => _assets.Keys;
-
     public ReadOnlyMemory<byte> Read(string assetPath) =>
         _assets.TryGetValue(assetPath, out var content)
             ? content

@@ -3,8 +3,6 @@ namespace Vexa.Engine;
 /// <summary>A scene that a package has loaded. One whose load was suspended enters play when it is activated.</summary>
 public sealed class LoadedScene(SceneObject template, SceneLoadMode mode)
 {
-    public string Name => template.Name;
-
     public bool IsActivated { get; private set; }
 
     public void Activate()

@@ -23,8 +23,6 @@ public static class Templates
         }
     }
 
-    public static bool Contains(string path) => Builders.ContainsKey(path);
-
     /// <summary>Builds the template anew and names it after its file; null when the path has none.</summary>
     public static SceneObject? Build(string path)
     {

@@ -52,9 +52,10 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     private void RemoveTint()
     {
-        if (_tinted is var (graphic, color))
+        // A colour or a fade that was given to the graphic during the press stays.
+        if (_tinted is var (graphic, color) && graphic.Color.WithAlpha(1) == (color * PressedTint).WithAlpha(1))
         {
-            graphic.Color = color;
+            graphic.Color = color.WithAlpha(graphic.Color.A);
         }
 
         _tinted = null;

@@ -12,9 +12,6 @@ public sealed class LayoutElement : LayoutComponent, ILayoutElement
     /// <summary>When positive, the object's length in a row or column is this share of what the others leave.</summary>
     public float Weight { get; set => SetLayout(ref field, value); }
 
-    /// <summary>Leaves the object where it is, as suits a background among laid-out siblings.</summary>
-    public bool IgnoreLayout { get; set => SetLayout(ref field, value); }
-
     public int LayoutPriority => 2;
 
     public float PreferredSize(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;

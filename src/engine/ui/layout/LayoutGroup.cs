@@ -42,7 +42,7 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutController, ILayoutE
         for (var index = 0; index < Transform.ChildCount; index++)
         {
             var child = Transform.GetChild(index);
-            if (child.SceneObject.ActiveSelf && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
+            if (child.SceneObject.ActiveSelf)
             {
                 _members.Add(child);
             }

@@ -1,31 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>An axis, numbered as the components of a vector are.</summary>
-public enum Axis
-{
-    Horizontal,
-    Vertical,
-}
-
-/// <summary>A component that knows how large its object would like to be.</summary>
-public interface ILayoutElement
-{
-    /// <summary>Among an object's elements, those with the highest priority that have a wish decide.</summary>
-    int LayoutPriority => 0;
-
-    /// <summary>The wished size, or a negative number for no wish. Heights are asked once widths are settled.</summary>
-    float PreferredSize(Axis axis);
-}
-
-/// <summary>A component that sizes its own object or places its children.</summary>
-public interface ILayoutController
-{
-    /// <summary>Controllers that size their own object run before those that place its children.</summary>
-    bool SizesItself => false;
-
-    void Arrange(Axis axis);
-}
-
 /// <summary>Runs the layout controllers of the subtrees that have changed, once a frame before drawing.</summary>
 public static class LayoutPass
 {

@@ -1,11 +1,5 @@
 namespace Vexa.Engine;
 
-/// <summary>Lines the children up from left to right.</summary>
-public sealed class RowLayout() : LineLayout(Axis.Horizontal);
-
-/// <summary>Stacks the children from top to bottom.</summary>
-public sealed class ColumnLayout() : LineLayout(Axis.Vertical);
-
 /// <summary>
 /// Lines the children up along one axis. A child keeps its size unless the group sizes its children, or it has a
 /// <see cref="LayoutElement"/> or a <see cref="ContentFitter"/>.
@@ -19,8 +13,6 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
     /// <summary>Makes the children as wide as the column, or as tall as the row.</summary>
     public bool FillsAcross { get; set => SetLayout(ref field, value); }
-
-    public bool ReverseOrder { get; set => SetLayout(ref field, value); }
 
     private protected override float ContentSize(List<Transform> members, Axis axis)
     {
@@ -62,9 +54,8 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
         var perWeight = totalWeight > 0 ? Math.Max(spare, 0) / totalWeight : 0;
         var offset = Lead(direction, spare - perWeight * totalWeight);
-        for (var index = 0; index < members.Count; index++)
+        foreach (var child in members)
         {
-            var child = members[ReverseOrder ? members.Count - 1 - index : index];
             var size = SizeOf(child, direction) + perWeight * WeightOf(child);
             Place(child, direction, offset, size);
             offset += size + Spacing;

@@ -31,8 +31,6 @@ public partial class ScrollView : Component
     /// <summary>When false, the content stops dead at its ends.</summary>
     public bool IsElastic { get; set; } = true;
 
-    public bool HasInertia { get; set; } = true;
-
     /// <summary>The content's speed in the viewport's units per second.</summary>
     public Vector2 Velocity { get; set; }
 
@@ -91,7 +89,7 @@ public partial class ScrollView : Component
             Coast(Axis.Horizontal, seconds);
             Coast(Axis.Vertical, seconds);
         }
-        else if (HasInertia && seconds > 0)
+        else if (seconds > 0)
         {
             var measured = (Content.AnchoredPosition - _lastPosition) / seconds;
             Velocity = Vector2.Lerp(measured, Velocity, MathF.Exp(-VelocityResponse * seconds));

@@ -5,12 +5,11 @@ namespace LanternVale.Tests.Engine;
 public class LayoutGroupTests
 {
     [Fact]
-    public void A_row_closes_up_when_a_child_is_hidden_and_passes_over_ignored_ones() => Stage.Run(stage =>
+    public void A_row_closes_up_when_a_child_is_hidden() => Stage.Run(stage =>
     {
         var row = stage.Show(Row("row", 20,
-            Node("back").At(7, 7).With<LayoutElement>(element => element.IgnoreLayout = true),
             Node("a").Size(100), Node("b").Size(200), Node("c").Size(100)).Size(1000, 300)).Transform;
-        Assert.Equal([7, -170, 0, 170], row.Children.Select(child => child.LocalPosition.X));
+        Assert.Equal([-170, 0, 170], row.Children.Select(child => child.LocalPosition.X));
 
         row.Find("b")!.SceneObject.SetActive(false);
         stage.Step();

@@ -21,10 +21,10 @@ public class TweenWaitTests
         {
             using var cancellation = new CancellationTokenSource();
             List<string> calls = [];
-            var wait = Tweens.Sequence().AppendInterval(1).AppendCallback(() => calls.Add("step"))
-                .OnComplete(() => calls.Add("complete"))
-                .OnKill(() => calls.Add("kill"))
-                .ToWaitable(behaviour, cancellation.Token);
+            var tween = Tweens.Sequence().AppendInterval(1).AppendCallback(() => calls.Add("step"))
+                .OnComplete(() => calls.Add("complete"));
+            tween.Killed += () => calls.Add("kill");
+            var wait = tween.ToWaitable(behaviour, cancellation.Token);
             stage.Step();
             Assert.False(wait.IsCompleted);
 
