@@ -21,7 +21,8 @@ public sealed partial class ScreenTour(Game game, Album album)
             new ScreenTour(newcomer, album).FirstSteps();
         }
 
-        using var regular = Game.AtHome(Level, RoomCatalogue.Priced(0) with { Host = display.Host with { Now = Today } });
+        using var regular =
+            Game.AtHome(Level, RoomCatalogue.Priced(0) with { Host = display.Host with { Now = Today } });
         new ScreenTour(regular, album).Everything();
         return album;
     }

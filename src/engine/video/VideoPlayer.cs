@@ -1,8 +1,8 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// Plays the pictures of an MP4 file for a <see cref="VideoDisplay"/>. Its notices come during the frame's update.
-/// Disabling the player closes its file.
+/// Plays the pictures of an MP4 file for a <see cref="VideoDisplay"/>. One that runs out keeps its last picture; one
+/// that is missing or broken, or finds no ffmpeg, leaves none. Disabling the player closes its file.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -11,15 +11,6 @@ public sealed class VideoPlayer : Component
     private VideoDecoder? _decoder;
     private CancellationTokenRegistration _closeOnDestroy;
     private float _sinceFrame;
-
-    /// <summary>The first picture is ready.</summary>
-    public event Action<VideoPlayer>? Prepared;
-
-    /// <summary>A video that does not loop has run out. Its last picture stays.</summary>
-    public event Action<VideoPlayer>? Ended;
-
-    /// <summary>The file is missing or broken, or there is no ffmpeg. The player has closed.</summary>
-    public event Action<VideoPlayer, string>? Failed;
 
     public bool Loop
     {
@@ -63,20 +54,10 @@ public sealed class VideoPlayer : Component
             return;
         }
 
-        bool wasPrepared = Texture is not null;
-        _sinceFrame = wasPrepared ? _sinceFrame + Time.UnscaledDelta : FrameSeconds;
-        if (_sinceFrame < FrameSeconds)
-        {
-            return;
-        }
-
-        if (!ShowDueFrame(decoder))
+        _sinceFrame = Texture is null ? FrameSeconds : _sinceFrame + Time.UnscaledDelta;
+        if (_sinceFrame >= FrameSeconds && !ShowDueFrame(decoder))
         {
             OnStarved(decoder);
-        }
-        else if (!wasPrepared)
-        {
-            Prepared?.Invoke(this);
         }
     }
 
@@ -114,20 +95,13 @@ public sealed class VideoPlayer : Component
 
         if (decoder.Error is { } error)
         {
-            Fail(error);
+            Close();
+            Log.Warning($"A video cannot be played. {error}");
         }
         else
         {
             StopDecoding();
-            Ended?.Invoke(this);
         }
-    }
-
-    private void Fail(string reason)
-    {
-        Close();
-        Log.Warning($"A video cannot be played. {reason}");
-        Failed?.Invoke(this, reason);
     }
 
     private void StopDecoding()

@@ -31,8 +31,9 @@ public class TaskTests
 
         async Task Follow()
         {
+            var thread = Environment.CurrentManagedThreadId;
             await BackgroundWork.Run(() => { });
-            steps.Add($"main thread: {MainThread.IsCurrent}");
+            steps.Add($"main thread: {Environment.CurrentManagedThreadId == thread}");
             await source.Task;
             steps.Add("source");
         }

@@ -14,11 +14,10 @@ public sealed class VideoPlayerTests
     [Fact]
     public void A_video_waits_on_its_first_picture_until_played_and_ends_on_its_last() => Stage.Run(stage =>
     {
-        var (player, notices) = ShowPlayer(stage);
+        var player = ShowPlayer(stage);
         player.Open(MakeVideo(stage.Host.Folders.Data), autoPlay: false);
 
         stage.Pass(2);
-        Assert.Equal(["prepared"], notices);
         Assert.Equal("red", Showing(stage));
 
         player.Play();
@@ -26,14 +25,13 @@ public sealed class VideoPlayerTests
         Assert.True(player.IsPlaying);
 
         StepUntil(stage, () => !player.IsPlaying);
-        Assert.Equal(["prepared", "ended"], notices);
         Assert.Equal("blue", Showing(stage));
     });
 
     [Fact]
     public void A_looping_video_starts_over_until_its_player_is_hidden() => Stage.Run(stage =>
     {
-        var (player, notices) = ShowPlayer(stage);
+        var player = ShowPlayer(stage);
         player.Loop = true;
         player.Open(MakeVideo(stage.Host.Folders.Data));
 
@@ -41,7 +39,6 @@ public sealed class VideoPlayerTests
         StepUntil(stage, () => Showing(stage) == "red");
         player.SceneObject.SetActive(false);
 
-        Assert.Equal(["prepared"], notices);
         Assert.Equal((false, null), (player.IsPlaying, player.Texture));
     });
 
@@ -51,9 +48,9 @@ public sealed class VideoPlayerTests
     [InlineData("empty")]
     [InlineData("cut short")]
     [InlineData("a playlist")]
-    public void A_bad_file_gives_one_failure_notice_and_leaves_no_picture(string fault) => Stage.Run(stage =>
+    public void A_bad_file_gives_one_warning_and_leaves_no_picture(string fault) => Stage.Run(stage =>
     {
-        var (player, notices) = ShowPlayer(stage);
+        var player = ShowPlayer(stage);
         byte[] whole = File.ReadAllBytes(MakeVideo(stage.Host.Folders.Data));
         string path = Path.Combine(stage.Host.Folders.Data, "bad.mp4");
         if (fault != "missing")
@@ -70,7 +67,7 @@ public sealed class VideoPlayerTests
         StepUntil(stage, () => !player.IsPlaying);
         stage.Pass(1);
 
-        Assert.Equal(["failed"], notices.Where(notice => notice != "prepared"));
+        Assert.Single(stage.LogLines, line => line.StartsWith("A video cannot be played.", StringComparison.Ordinal));
         Assert.Null(player.Texture);
     });
 
@@ -91,15 +88,11 @@ public sealed class VideoPlayerTests
     private static string MakeVideo(string folder) =>
         MediaFile.Generate(Path.Combine(folder, "video.mp4"), RedThenBlue, "-pix_fmt yuv420p -movflags +faststart");
 
-    private static (VideoPlayer Player, List<string> Notices) ShowPlayer(Stage stage)
+    private static VideoPlayer ShowPlayer(Stage stage)
     {
         stage.Show(Node("video").Size(600).With<VideoPlayer>().Ref(out VideoPlayer player)
             .With<VideoDisplay>(display => display.Player = player));
-        List<string> notices = [];
-        player.Prepared += _ => notices.Add("prepared");
-        player.Ended += _ => notices.Add("ended");
-        player.Failed += (_, _) => notices.Add("failed");
-        return (player, notices);
+        return player;
     }
 
     private static string Showing(Stage stage) => stage.PixelAt(Stage.CentreOf(stage.Canvas)) switch

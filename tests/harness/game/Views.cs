@@ -13,7 +13,8 @@ public static class Views
     /// <summary>The shown elements of a view that have this name, or whose path ends like this.</summary>
     public static IEnumerable<Transform> Elements<T>(string name) where T : UIBase => Get<T>()
         .GetComponentsInChildren<Transform>()
-        .Where(child => child.SceneObject.ActiveInHierarchy && child.Path.EndsWith("/" + name, StringComparison.Ordinal));
+        .Where(child => child.SceneObject.ActiveInHierarchy
+            && child.Path.EndsWith("/" + name, StringComparison.Ordinal));
 
     public static Transform Element<T>(string name) where T : UIBase => Elements<T>(name).FirstOrDefault()
         ?? throw new InvalidOperationException($"{typeof(T).Name} shows no '{name}'.");

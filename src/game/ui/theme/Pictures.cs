@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>The interface's pictures by name, as listed in <c>content/interface</c>. They stay loaded once used.</summary>
+/// <summary>
+/// The interface's pictures by name, as listed in <c>content/interface</c>. They stay loaded once used.
+/// </summary>
 public static class Pictures
 {
     /// <summary>The tag of pictures that templates hold on to. It is never released.</summary>

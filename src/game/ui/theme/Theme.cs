@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>Every colour, size and radius of the interface: a warm storybook at dusk. Lengths are canvas units.</summary>
+/// <summary>
+/// Every colour, size and radius of the interface: a warm storybook at dusk. Lengths are canvas units.
+/// </summary>
 public static class Theme
 {
     public const float SmallText = 34;

@@ -26,7 +26,8 @@ public abstract partial class Widgets
         Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<Spin>();
 
     /// <summary>A track with a fill, whose <see cref="Image.FillAmount"/> shows the progress.</summary>
-    public static SceneObject ProgressBar(string name, string fillName, float width, float height = 48, Tone? tone = null)
+    public static SceneObject ProgressBar(
+        string name, string fillName, float width, float height = 48, Tone? tone = null)
     {
         const float Rim = 6;
         var pill = Pictures.Art("pill");
