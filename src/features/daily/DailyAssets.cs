@@ -18,6 +18,12 @@ public static class DailyAssets
 
     public static string OpenBox(int number) => $"{Folder}Box/daily_box_{number}_2.png";
 
+    public static string DayTitle(DateTime day) =>
+        string.Format(App.Loc.Translate("daily_day_title"), MonthName(day.Month), day.Day);
+
+    public static string MonthTitle(CalendarMonth month) =>
+        string.Format(App.Loc.Translate("daily_month_title"), MonthName(month.Number), month.Year);
+
     public static string MonthName(int month) => App.Loc.Translate($"daily_month_{month}");
 
     public static string BoxName(int number) => App.Loc.Translate($"daily_box_name_{number}");

@@ -26,9 +26,6 @@ public abstract class DailyWidgets : Widgets
         Node("bar", Heading("txt_heading", term, 68).Size(700, 110), BackButton("ebtn_close"))
             .AlongTop(Theme.HeaderHeight);
 
-    protected static SceneObject Glow(string name, float size, float strength) =>
-        Art(name, "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
-
     /// <summary>Mirrors an item that is added to a list after the list itself was mirrored.</summary>
     protected static SceneObject MirroredItem(SceneObject item) =>
         item.With<Vexa.ReverseRoot>(root => root.isSubRoot = true);

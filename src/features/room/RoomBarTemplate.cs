@@ -11,5 +11,5 @@ public sealed class RoomBarTemplate : Widgets
         Box("track", Theme.Teal.Lip, Shape.Round).Size(fullSize.X + 2 * Rim, fullSize.Y + 2 * Rim).Add(
             Node("groove", Box("img_progress_bar", Theme.Amber.Light, Shape.Round).Docked(Anchors.Left).Ref(out fill))
                 .Inset(Rim).Clipped(fullSize.Y / 2),
-            Value("txt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Stretch().Ref(out count));
+            BarCount("txt_progress").Stretch().Ref(out count));
 }

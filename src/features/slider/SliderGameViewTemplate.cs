@@ -16,17 +16,16 @@ public sealed class SliderGameViewTemplate : Widgets
     [Template(Path)]
     public static SceneObject Build()
     {
-        var counter = Counter("item_coin", "coin", "txt_coin").Size(290, 84).Docked(Anchors.TopLeft).At(80, -70)
-            .Tinted(Theme.Teal.Main);
+        var counter = CoinCounter("item_coin", "txt_coin").Size(290, 84).Docked(Anchors.TopLeft).At(80, -70);
         counter.Transform.Find("icon")!.SceneObject.Named("img_coin");
         return View<SliderGameView>(
-            Dimmer().Tinted(Theme.Night.WithAlpha(0.93f)),
+            Curtain(),
             Root(
-                Prize().At(0, 400),
+                Prize().At(0, 420),
                 Ribbon("ribbon", "slider_title").At(0, 800),
                 Gauge().At(0, -220),
-                WithAmount(AdButton("btn_claim", "slider_claim"), "txt_mul_claim_num").At(0, -560),
-                WithAmount(QuietButton("btn_continue", "slider_continue"), "txt_one_claim_num").At(0, -745),
+                WithAmount(AdButton("btn_claim", "common_claim"), "txt_mul_claim_num").At(0, -560),
+                WithAmount(QuietButton("btn_continue", "common_continue"), "txt_one_claim_num").At(0, -745),
                 counter,
                 Node("obj_target").From(Anchors.TopLeft).At(110, -112),
                 FlyingCoin())).Animated();
@@ -43,12 +42,17 @@ public sealed class SliderGameViewTemplate : Widgets
     {
         var borders = Enumerable.Range(0, SliderGameView.ZoneCount + 1)
             .Select(index => Node($"obj_{index + 1}").At(BorderX(index), ArrowY));
-        return Panel("Image", 980, 320,
-            Value("txt_claim_num", "", 120, Theme.Amber.Light).Heavy().Outlined().Size(600, 160).At(0, 270))
+        return Panel("Image", 980, 320, Winnings().At(0, 280))
             .Add(SliderGameHandler.Multiples.Select(Zone))
             .Add(borders)
             .Add(Art("img_arrow", "gauge_arrow").At(BorderX(0), ArrowY));
     }
+
+    /// <summary>The coin says that this is an amount, and not one more multiple.</summary>
+    private static SceneObject Winnings() =>
+        Box("winnings", Theme.Teal.Main, Shape.Round).Size(500, 140).Rimmed(6, Theme.Amber.Light).Add(
+            Prop("coin", "coin", 170).From(Anchors.Left).At(56, 0),
+            Amount("txt_claim_num").Stretch(left: 140, right: 40));
 
     private static float BorderX(int index) => (index - SliderGameView.ZoneCount / 2f) * ZoneWidth;
 

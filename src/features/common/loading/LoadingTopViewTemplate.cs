@@ -10,7 +10,7 @@ public sealed class LoadingTopViewTemplate : Widgets
     public static SceneObject Build() => View<LoadingTopView>(
         Dimmer(),
         Root(
-            Box("plate", Theme.Night, Theme.PanelRadius).Size(560, 400).Shadowed(),
-            Spinner("spinner", 140).At(0, 60),
-            Value("txt_loading", "Loading", Theme.ButtonText, Theme.PaperLight).Size(500, 80).At(0, -100)));
+            Panel("plate", 760, 460),
+            Spinner("spinner", 140).At(0, 70),
+            Value("txt_loading", "Loading").Size(660, 80).At(0, -90)));
 }

@@ -84,7 +84,7 @@ public sealed partial class DailyView
     private void RefreshNavigation()
     {
         var month = CalendarMonth.OnPage(_currentPageIndex);
-        etxt_title.Value = $"{DailyAssets.MonthName(month.Number)} {month.Year}";
+        etxt_title.Value = DailyAssets.MonthTitle(month);
         ebtn_left.SceneObject.SetActive(_currentPageIndex > 0);
         ebtn_right.SceneObject.SetActive(_currentPageIndex < _totalMonthCount - 1);
     }

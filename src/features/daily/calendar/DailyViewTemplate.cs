@@ -26,8 +26,7 @@ public sealed class DailyViewTemplate : DailyWidgets
                 Foot()).Mirrorable()));
 
     private static SceneObject CupButton() =>
-        Surface("ebtn_cup", Theme.Cream, Shape.Round).Size(114, 126).Tappable()
-            .Docked(Anchors.Right).At(-Theme.Margin, 0).Add(Prop("icon", "trophy", 74).At(0, Theme.ButtonLip / 2));
+        PropButton("ebtn_cup", "trophy").Docked(Anchors.Right).At(-Theme.Margin, 0);
 
     private static SceneObject MonthRibbon() =>
         Ribbon("ribbon", "daily_title", "etxt_title").From(Anchors.Top).At(0, -SkyHeight - 14);

@@ -67,7 +67,7 @@ public sealed class DailyEntry : Component
     {
         var now = Time.LocalNow;
         var left = TimeSpan.FromDays(1) - now.TimeOfDay;
-        txtMonth?.Value = $"{DailyAssets.MonthName(now.Month)} {now.Day}";
+        txtMonth?.Value = DailyAssets.DayTitle(now);
         txtLastTime?.Value = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
     }
 }

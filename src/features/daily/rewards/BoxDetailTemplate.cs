@@ -14,7 +14,7 @@ public sealed class BoxDetailTemplate : DailyWidgets
             Surface("face", Theme.Teal).Stretch().Shadowed(),
             detail.imgArrow,
             Illustration("img_cup").Size(190, 209).At(-85, 10).Unmirrored().Ref(out detail.imgCup),
-            Prop("img_hint", "light-bulb", 110).At(105, 38),
+            Prop("img_hint", HintProp, 110).At(105, 38),
             Value("txt_hints_num", "", 50, Theme.PaperLight).Heavy().Size(150, 64).At(105, -54)
                 .Ref(out detail.txtHintsNum))
             .Playing(new AnimationClip("pop").Scale("", (0, 0.6f), (0.2f, 1, Ease.OutBack))).Hidden();

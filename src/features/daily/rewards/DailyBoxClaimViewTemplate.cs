@@ -19,13 +19,13 @@ public sealed class DailyBoxClaimViewTemplate : DailyWidgets
         var title = Ribbon("ribbon", "daily_reward_title", "etxt_title").At(0, 860);
         title.Transform.Find("etxt_title")!.SceneObject.Scaled(0.3f);
         return popup.Add(
-            Dimmer().Tinted(Theme.Night.WithAlpha(0.93f)),
+            Curtain(),
             Root(
                 Show(view).WithClips(Opening()).Ref(out view.opening),
                 title,
                 Value("etxt_des", "", 48, Theme.PaperLight).Size(900, 130).At(0, 690),
-                SlidingIn(AdButton("ebtn_claim2", "daily_claim_double").At(0, -590)),
-                SlidingIn(QuietButton("ebtn_claim", "daily_claim").At(0, -770))));
+                Sliding(ClaimDoubleButton("ebtn_claim2").At(0, -590), 0, -160).Hidden(),
+                Sliding(ClaimButton("ebtn_claim").At(0, -770), 0, -160).Hidden()));
     }
 
     private static SceneObject Show(DailyBoxClaimView view)
@@ -37,9 +37,8 @@ public sealed class DailyBoxClaimViewTemplate : DailyWidgets
             Illustration("img_box_close").Stretch().Ref(out view.imgBoxClose),
             Illustration("img_box_open").Stretch().Hidden().Ref(out view.imgBoxOpen)).Size(520).Pivot(0.5f, 0);
         var hints = Node("hints",
-            Prop("img_hint", "light-bulb", 250).At(0, 20),
-            Value("txt_hints", "", 84, Theme.PaperLight).Heavy().Outlined().Size(260, 110).At(0, -160)
-                .Ref(out view.txtHints));
+            Prop("img_hint", HintProp, 250).At(0, 20),
+            Amount("txt_hints").At(0, -170).Ref(out view.txtHints));
         return Node("show",
             Halo("halo", 1250).At(0, 150),
             box.At(0, BoxFoot),
@@ -67,7 +66,4 @@ public sealed class DailyBoxClaimViewTemplate : DailyWidgets
         .X(prize, (Opens, 0), (Risen, x, Ease.OutQuad))
         .Y(prize, (Opens, BoxFoot + 260), (Risen, PrizeY, Ease.OutBack))
         .Scale(prize, (Opens, 0), (Risen, 1, Ease.OutBack));
-
-    private static SceneObject SlidingIn(SceneObject button) =>
-        button.With<OffsetAnimationComp>(slide => slide.targetPositionOffset = new Vector2(0, -160)).Hidden();
 }

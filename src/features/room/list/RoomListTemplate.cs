@@ -5,18 +5,16 @@ namespace RudederOdu.Room;
 /// <summary>The tree of a <see cref="RoomList"/>, for the host to put on a page of its own.</summary>
 public sealed class RoomListTemplate : Widgets
 {
-    private const float Spacing = 24;
+    private const float Spacing = 22;
+    private const float GapWidth = 2;
 
-    /// <summary>As wide as it takes to put the first card in the middle of a phone's screen.</summary>
-    private const float GapWidth = 234;
-
-    // A list starts at the card before the current room's, so two cards fit side by side on the narrowest screen.
+    // A list starts at the card before the current room's, so two cards share the page with the edge of a third.
     public static SceneObject Build(string name) => ScrollingList(name, Axis.Horizontal, Spacing,
             Item(RoomList.GapItem, GapWidth),
             RoomCardTemplate.AddTo(Item(RoomList.CardItem, RoomCardTemplate.Width)),
             Item(RoomList.StayTunedItem, RoomCardTemplate.Width).Add(StayTuned()))
         .Stretch()
-        .With<RecyclingList>(list => list.PaddingStart = Theme.Margin)
+        .With<RecyclingList>(list => list.PaddingStart = Spacing)
         .With<LoopList>().Ref(out LoopList loop)
         .With<RoomList>(list => list.loopList = loop);
 

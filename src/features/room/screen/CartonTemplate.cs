@@ -18,8 +18,7 @@ public sealed class CartonTemplate : Widgets
 
     /// <summary>An amount of coins on a small tag.</summary>
     public static SceneObject Price(string name, string coinName, string textName) =>
-        Box(name, Theme.Teal.Lip, Shape.Round).Size(200, 68)
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 4))
+        Box(name, Theme.Teal.Lip, Shape.Round).Size(200, 68).Rimmed(4)
             .Add(
                 Prop(coinName, "coin", 56).From(Anchors.Left).At(38, 0).Unmirrored(),
                 Value(textName, "0", Theme.BodyText, Theme.PaperLight).Heavy().Stretch(left: 68, right: 20));

@@ -32,13 +32,13 @@ public sealed class RoomViewTemplate : Widgets
     private static SceneObject Top() => Node("obj_top",
             BackButton("btn_back").Shadowed(),
             Progress().At(-115, 0),
-            Counter("obj_token", "coin", "txt_token_num").Tinted(Theme.Teal.Lip).Untappable().Shadowed()
+            CoinCounter("obj_token", "txt_token_num").Untappable().Shadowed()
                 .Docked(Anchors.Right).At(-Theme.Margin, 0))
         .AlongTop(Theme.HeaderHeight).Mirrorable();
 
     private static SceneObject Progress() => Node("obj_progress",
         ProgressBar("bar", "img_progress_bar", 440, 76).Shadowed(),
-        Value("txt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Size(300, 70),
+        BarCount("txt_progress").Size(300, 70),
         HitArea("btn_gift").Size(Theme.TouchTarget).At(220, 4).Tappable()
             .Add(Prop("icon", "wrapped-gift", Theme.TouchTarget)),
         GiftBubble().At(220, -70).Hidden());
@@ -46,7 +46,7 @@ public sealed class RoomViewTemplate : Widgets
     private static SceneObject GiftBubble() => Node("obj_gift",
             Box("img_open_bg", Theme.PaperLight).Size(260, 140).At(0, -92).Untappable().Shadowed(),
             Box("img_open_arrow", Theme.PaperLight, radius: 6).Size(40).At(0, -24).Turned(45).Untappable(),
-            Prop("img_reward", "light-bulb", 100).At(-56, -92),
+            Prop("img_reward", HintProp, 100).At(-56, -92),
             Value("txt_reward_num", "", Theme.ButtonText).Heavy().Size(120, 80).At(52, -92))
         .Playing(new AnimationClip("open").Scale("", (0, 0.5f), (0.2f, 1, Ease.OutBack)));
 
@@ -58,10 +58,9 @@ public sealed class RoomViewTemplate : Widgets
         .AlongBottom(TrayHeight, Theme.BannerHeight).Mirrorable();
 
     private static SceneObject Zoom() =>
-        Surface("btn_zoom", Theme.Cream, Shape.Round).Size(Theme.TouchTarget, Theme.TouchTarget + Theme.ButtonLip)
-            .Shadowed().Tappable().Add(
-                Icon("img_zoomin", "zoom-in-fill").At(0, Theme.ButtonLip / 2),
-                Icon("img_zoomout", "zoom-out-fill").At(0, Theme.ButtonLip / 2).Hidden());
+        RoundButton("btn_zoom", Theme.Cream, Theme.TouchTarget).Shadowed().Add(
+            Icon("img_zoomin", "zoom-in-fill").At(0, Theme.ButtonLip / 2),
+            Icon("img_zoomout", "zoom-out-fill").At(0, Theme.ButtonLip / 2).Hidden());
 
     private static SceneObject CompleteAll() => Surface("btn_complete", Theme.Leaf).Size(300, 190).Shadowed().Tappable()
         .Add(

@@ -15,5 +15,5 @@ public sealed class RoomUnlockPopupViewTemplate : Widgets
             Prop("img_icon", "house-with-garden", 320).At(0, 220),
             Label("txt_content", "room_unlock_content").Size(760, 190).At(0, -90),
             PrimaryButton("btn_continue", "room_unlock_continue").At(0, -290),
-            QuietButton("btn_skip", "room_skip").At(0, -470)))).Animated();
+            QuietButton("btn_skip", "common_skip").At(0, -470)))).Animated();
 }

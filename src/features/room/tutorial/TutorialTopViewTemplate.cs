@@ -21,8 +21,7 @@ public sealed class TutorialTopViewTemplate : Widgets
         Node("obj_highlight", Finger("obj_drag_to_finger").Hidden()).Hidden(),
         Node("obj_click_btn", Finger("obj_click_finger").Turned(FromAbove).Playing(Tapping())).Hidden(),
         Dialog().At(0, -DialogDrop).Hidden(),
-        QuietButton("btn_skip", "room_skip").Size(260, Theme.TouchTarget)
-            .Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.HeaderHeight)));
+        SkipButton("btn_skip").Docked(Anchors.TopRight).At(-Theme.Margin, -Theme.HeaderHeight)));
 
     /// <summary>Its tip is at the object's position.</summary>
     private static SceneObject Finger(string name) =>
@@ -31,10 +30,7 @@ public sealed class TutorialTopViewTemplate : Widgets
     private static AnimationClip Tapping() =>
         new AnimationClip("tap", loops: true).Scale("hand", (0, 1), (0.4f, 0.82f), (0.8f, 1, Ease.OutBack));
 
-    private static SceneObject Dialog() => Node("obj_dialog",
-            Panel("img_dialog_body", 980, 280,
-                Prop("img_dialog_tips", "owl", 210).From(Anchors.Left).At(135, 10),
-                Value("txt_dialog_content").Stretch(260, 32, Theme.Margin, 20).Aligned(TextAlignment.MiddleLeft))
-            .Mirrorable())
-        .With<CanvasGroup>(group => group.BlocksRaycasts = false);
+    private static SceneObject Dialog() =>
+        Node("obj_dialog", TipCard("img_dialog_body", Owl("img_dialog_tips"), Value("txt_dialog_content")))
+            .With<CanvasGroup>(group => group.BlocksRaycasts = false);
 }

@@ -12,8 +12,7 @@ public sealed class NoNetworkViewTemplate : Widgets
         Root(Panel("panel", 880, 960,
             Title("no_network_title"),
             CloseButton("ebtn_close"),
-            Box("emblem", Theme.PaperDark, Shape.Round).Size(260).At(0, 150)
-                .Add(Icon("icon", "wifi-off-fill", 170, Theme.Teal.Main)),
+            Emblem(260, Icon("icon", "wifi-off-fill", 170, Theme.Teal.Main)).At(0, 150),
             Label("txt_content", "no_network_text").Size(740, 200).At(0, -110),
             PrimaryButton("ebtn_continue", "common_ok").At(0, -330))));
 }

@@ -66,8 +66,7 @@ public sealed class LevelCardTemplate : Widgets
             .Add(Icon("icon", "play-fill", 60, Color.White).From(Anchors.Left).At(78, Theme.ButtonLip / 2))
             .Add(Heading("label", "home_play", Theme.TitleText).Stretch(110, Theme.ButtonLip, 44, 0));
 
-    private static SceneObject Tag(string name, Color color) => Box(name, color, Shape.Round).Shadowed()
-        .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 5));
+    private static SceneObject Tag(string name, Color color) => Box(name, color, Shape.Round).Shadowed().Rimmed(5);
 
     private static void ShineNowAndThen(ShineEffect shine) =>
         (shine.PlayOnEnable, shine.Loop, shine.LoopDelay) = (true, true, 2.5f);

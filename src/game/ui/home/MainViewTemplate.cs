@@ -45,14 +45,15 @@ public sealed class MainViewTemplate : Widgets
     {
         const float EmblemY = -158;
         effect = Node("obj_effect",
-            Art("glow", "glow").Size(620).Tinted(Theme.Amber.Light.WithAlpha(0.55f)),
+            Glow("glow", 620, 0.55f),
             Art("rays", "rays").Size(560).Tinted(Theme.Amber.Light.WithAlpha(0.35f))).From(Anchors.Top).At(0, EmblemY);
         var title = Heading("title", "home_title", 112).Outlined(Theme.Teal.Lip)
             .With<Text>(text => (text.ShadowDrop, text.Wraps) = (10, false))
             .Size(860, 150).From(Anchors.Top).At(0, -358);
         var buttons = Node("buttons",
-            HeaderButton("ebtn_cup", "trophy").Docked(Anchors.TopLeft),
-            HeaderButton("ebtn_setting", "gear").Docked(Anchors.TopRight)).Inset(Theme.Margin).Mirrorable();
+            PropButton("ebtn_cup", "trophy").Shadowed().Docked(Anchors.TopLeft),
+            PropButton("ebtn_setting", "gear").Shadowed().Docked(Anchors.TopRight))
+            .Inset(Theme.Margin).Mirrorable();
         return Node("img_background_front",
             effect,
             Art("img_logo", "lantern").Size(316).From(Anchors.Top).At(0, EmblemY).Ref(out logo),
@@ -60,15 +61,11 @@ public sealed class MainViewTemplate : Widgets
             buttons).AlongTop(HeaderHeight);
     }
 
-    private static SceneObject HeaderButton(string name, string prop) =>
-        Surface(name, Theme.Cream, Shape.Round).Size(126, 136).Shadowed().Tappable()
-            .Add(Prop("icon", prop, 82).At(0, Theme.ButtonLip / 2));
-
     /// <summary>The paper runs on under the tab bar, so that only its upper corners are round.</summary>
     private static SceneObject Sheet(params IEnumerable<SceneObject> pages)
     {
         var paper = Box("paper", Theme.Paper, Theme.PanelRadius).Stretch(-SheetRim, -FootHeight, -SheetRim, -SheetRim)
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.Amber.Main, SheetRim));
+            .Rimmed(SheetRim, Theme.Amber.Main);
         return Node("sheet", [paper, .. pages]).Between(Anchors.Bottom, Anchors.Top).Pivot(0.5f, 0)
             .Size(SheetWidth, -HeaderHeight - FootHeight).At(0, FootHeight);
     }

@@ -21,13 +21,13 @@ public abstract class RatingWidgets : Widgets
 
     protected static SceneObject CommentPanel(
         string name, string close, SceneObject stars, string field, string submit) =>
-        Panel(name, PanelWidth, 1100,
+        Panel(name, PanelWidth, 1140,
             Title("rate_comment_title"),
             CloseButton(close),
-            stars.At(0, 285),
-            Label("request", "rate_request").Size(TextWidth, 140).At(0, 120),
-            CommentField(field).Size(TextWidth, 320).At(0, -135),
-            PrimaryButton(submit, "rate_submit").At(0, -415));
+            stars.At(0, 305),
+            Label("request", "rate_request").Size(TextWidth, 140).At(0, 140),
+            CommentField(field).Size(TextWidth, 320).At(0, -115),
+            PrimaryButton(submit, "rate_submit").At(0, -405));
 
     protected static SceneObject ThanksPanel(string name, string close, string ok) => Panel(name, PanelWidth, 960,
         Art("rays", "rays").Size(500).At(0, 120).Tinted(Theme.Amber.Light).With<RotateFadeComponent>(rays =>

@@ -35,7 +35,7 @@ public sealed class SettingViewTemplate : Widgets
             Switches("btn_sound", "btn_music", "btn_shock"),
             MailButton("btn_help", "help_and_support"),
             QuietButton("btn_home", "setting_home").Size(HalfRow, Theme.ButtonHeight).At(-HalfRowX, -440),
-            PrimaryButton("btn_continue", "setting_continue").Size(HalfRow, Theme.ButtonHeight).At(HalfRowX, -440),
+            PrimaryButton("btn_continue", "common_continue").Size(HalfRow, Theme.ButtonHeight).At(HalfRowX, -440),
             Node("texts",
                 Links("txt_policy", "txt_seruice"),
                 VersionLine("txt_version").Size(RowWidth, 110).Tappable()).Stretch()))).Animated();

@@ -27,6 +27,10 @@ public static class WidgetStyles
         public SceneObject Shadowed() => node.With<Shape>(shape =>
             (shape.ShadowColor, shape.ShadowBlur, shape.ShadowDrop) = (Theme.Shadow, 14, 6));
 
+        /// <summary>Gives a shape a border, which is light unless a colour is named.</summary>
+        public SceneObject Rimmed(float width, Color? color = null) =>
+            node.With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (color ?? Theme.PaperLight, width));
+
         public SceneObject Heavy() => node.With<Text>(text => text.Weight = FontWeight.ExtraBold);
 
         public SceneObject Aligned(TextAlignment alignment) => node.With<Text>(text => text.Alignment = alignment);

@@ -9,8 +9,7 @@ public abstract partial class Widgets
         TextButton(name, term, Theme.Leaf, labelName);
 
     public static SceneObject QuietButton(string name, string term, string labelName = LabelName) =>
-        TextButton(name, term, Theme.Cream, labelName)
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperEdge, 3));
+        TextButton(name, term, Theme.Cream, labelName).Rimmed(3, Theme.PaperEdge);
 
     /// <summary>The amber button of something that an ad pays for.</summary>
     public static SceneObject AdButton(string name, string term, string labelName = LabelName) =>
@@ -37,9 +36,16 @@ public abstract partial class Widgets
     public static SceneObject IconButton(string name, string icon, Tone? tone = null, float size = Theme.TouchTarget)
     {
         tone ??= Theme.Cream;
-        return Surface(name, tone, Shape.Round).Size(size - Theme.ButtonLip / 2, size + Theme.ButtonLip / 2).Tappable()
-            .Add(Icon("icon", icon, size * 0.56f, tone.Ink).At(0, Theme.ButtonLip / 2));
+        return RoundButton(name, tone, size).Add(Icon("icon", icon, size * 0.56f, tone.Ink).At(0, Theme.ButtonLip / 2));
     }
+
+    /// <summary>A round button with a coloured prop.</summary>
+    public static SceneObject PropButton(string name, string prop) =>
+        RoundButton(name, Theme.Cream, Theme.TouchTarget).Add(Prop("icon", prop, 76).At(0, Theme.ButtonLip / 2));
+
+    /// <summary>A round button without a picture. Its lip makes it a little taller than wide.</summary>
+    public static SceneObject RoundButton(string name, Tone tone, float size) =>
+        Surface(name, tone, Shape.Round).Size(size - Theme.ButtonLip / 2, size + Theme.ButtonLip / 2).Tappable();
 
     /// <summary>The button on a <see cref="Panel"/>'s upper right corner.</summary>
     public static SceneObject CloseButton(string name) =>

@@ -16,9 +16,13 @@ public abstract partial class Widgets
     public static SceneObject Art(string name, string art) =>
         Illustration(name, Pictures.Art(art)).With<Image>(image => image.SetNativeSize());
 
+    /// <summary>A soft patch of lantern light.</summary>
+    public static SceneObject Glow(string name, float size, float strength = 1) =>
+        Art(name, "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
+
     /// <summary>Slowly turning rays of lantern light, to put behind a prize.</summary>
     public static SceneObject Halo(string name, float size) => Node(name,
-        Art("glow", "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.8f)),
+        Glow("glow", size, 0.8f),
         Art("rays", "rays").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
             .With<Spin>(spin => spin.DegreesPerSecond = -18));
 

@@ -36,10 +36,13 @@ public abstract partial class Widgets
     public static SceneObject Badge(string name, string textName, Tone? tone = null)
     {
         tone ??= Theme.Coral;
-        return Box(name, tone.Main, Shape.Round).Size(68).Untappable()
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 5))
+        return Box(name, tone.Main, Shape.Round).Size(68).Untappable().Rimmed(5)
             .Add(Value(textName, "", Theme.SmallText + 4, tone.Ink).Heavy().Inset(6));
     }
+
+    /// <summary>The count on a progress bar, which reads on the fill and on the track alike.</summary>
+    public static SceneObject BarCount(string name) => Value(name, "", Theme.BodyText, Theme.PaperLight).Heavy()
+        .With<Text>(text => (text.OutlineColor, text.OutlineWidth) = (Theme.Teal.Lip, 6));
 
     /// <summary>A prop and its amount on a dark pill, as coins and hints are shown in a header.</summary>
     public static SceneObject Counter(string name, string prop, string textName) =>

@@ -71,6 +71,10 @@ public abstract partial class Widgets
     public static SceneObject Well(string name, params IEnumerable<SceneObject> children) =>
         Box(name, Theme.PaperDark).Add(children);
 
+    /// <summary>A round hollow on a dialog's paper, with a picture in it.</summary>
+    public static SceneObject Emblem(float size, params IEnumerable<SceneObject> children) =>
+        Box("emblem", Theme.PaperDark, Shape.Round).Size(size).Add(children);
+
     /// <summary>A flat rounded rectangle that takes taps.</summary>
     public static SceneObject Box(string name, Color color, float radius = Theme.CardRadius) =>
         Node(name).With<Shape>(shape => (shape.Color, shape.Radius) = (color, radius));
@@ -82,8 +86,7 @@ public abstract partial class Widgets
 
     /// <summary>The outline of a rounded rectangle, which lets taps through.</summary>
     public static SceneObject Frame(string name, Color color, float width, float radius = Theme.CardRadius) =>
-        Box(name, Color.Clear, radius).Untappable()
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (color, width));
+        Box(name, Color.Clear, radius).Untappable().Rimmed(width, color);
 
     /// <summary>Takes taps and shows nothing.</summary>
     public static SceneObject HitArea(string name) => Node(name).With<EmptyImage>();

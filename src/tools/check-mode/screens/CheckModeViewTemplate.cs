@@ -40,7 +40,7 @@ public sealed class CheckModeViewTemplate : ToolWidgets
             Illustration("imgThum").Stretch().Ref(out Image image),
             Value("txtProgress", "", color: Theme.InkSoft).Stretch().Ref(out Text progress))
             .AlongTop(ItemWidth).Clipped(Theme.CardRadius);
-        var tags = Box("tags", Theme.Night, radius: 0).AlongBottom(LineHeight + Gap / 2).Add(
+        var tags = Box("tags", Theme.PaperDark, radius: 0).AlongBottom(LineHeight + Gap / 2).Add(
             Tag("txtLevel", TextAlignment.MiddleLeft).Ref(out Text level),
             Tag("txtPasscount", TextAlignment.MiddleRight).Ref(out Text passCount));
         var root = Card("root",
@@ -57,5 +57,5 @@ public sealed class CheckModeViewTemplate : ToolWidgets
     }
 
     private static SceneObject Tag(string name, TextAlignment alignment) =>
-        Value(name, "", Theme.SmallText, Theme.PaperLight).Heavy().Aligned(alignment).Stretch(left: Gap, right: Gap);
+        Value(name, "", Theme.SmallText).Heavy().Aligned(alignment).Stretch(left: Gap, right: Gap);
 }

@@ -52,13 +52,17 @@ public sealed partial class GameView
 
     private void ShowCombo(int combo, Vector3 position)
     {
+        const float PeakScale = 1.4f;
         var label = SpawnEffect(etxt_combo, position);
-        var room = label.Parent!.Rect.Width / 2 - label.Size.X / 2;
-        label.LocalPosition = label.LocalPosition with { X = Math.Clamp(label.LocalPosition.X, -room, room) };
+
+        // Even at its largest the label, with the praise above it, stays clear of the screen's edges.
+        var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboReach * PeakScale;
+        var place = label.LocalPosition;
+        label.LocalPosition = place with { X = Math.Clamp(place.X, -room.X, room.X), Y = Math.Min(place.Y, room.Y) };
         label.SceneObject.Require<Text>().Value = $"x{combo}";
         label.LocalScale = Vector3.Zero;
         Tweens.Sequence()
-            .Append(label.TweenScale(1.4f, 0.1f))
+            .Append(label.TweenScale(PeakScale, 0.1f))
             .Append(label.TweenScale(1, 0.1f))
             .AppendInterval(0.5f)
             .Append(label.TweenScale(0.3f, 0.5f))

@@ -6,7 +6,6 @@ public sealed partial class GameViewTemplate
     private const float StripHeight = 200;
     private const int CellSize = 170;
     private const int CellGap = 14;
-    private const float HintSize = 164;
 
     /// <summary>The width at the tray's right end that the strip leaves to the hint button.</summary>
     private const float HintRoom = 220;
@@ -47,8 +46,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject Cell()
     {
         var picture = FittedImage("img_body");
-        var selection = Box("img_body_select", Theme.Amber.Light).Inset(-6).Untappable()
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 6)).Hidden();
+        var selection = Box("img_body_select", Theme.Amber.Light).Inset(-6).Untappable().Rimmed(6).Hidden();
         var card = Surface("ebtn_body", Theme.Cream, Theme.SmallRadius + 6).Stretch()
             .With<Shape>(shape => shape.LipHeight = 8)
             .With<LongPressButton>(button => button.Transition = ButtonTransition.None)
@@ -63,15 +61,12 @@ public sealed partial class GameViewTemplate
 
     private static SceneObject HintButton()
     {
-        var adMark = Box("eimg_ad", Theme.Leaf.Main, Shape.Round).Size(72).Untappable()
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 5))
+        var adMark = Box("eimg_ad", Theme.Leaf.Main, Shape.Round).Size(72).Untappable().Rimmed(5)
             .Add(Icon("icon", "video-fill", 42, Color.White));
-        var button = Surface("ebtn_hints", Theme.Cream, Shape.Round).Size(HintSize, HintSize + 4).Tappable()
-            .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.Amber.Main, 8))
+        var button = HintDial("ebtn_hints").Tappable()
             .Add(
-                Prop("bulb", "light-bulb", 112).At(0, 6),
                 LevelEffects.SearchingLoupe("eobj_VFX_loupe"),
-                Badge("eimg_red", "etxt_red").At(54, 58),
+                HintBadge("eimg_red", "etxt_red"),
                 adMark.At(54, 58),
                 LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).Hidden());
         return Sliding(AtHintButton(button), HintRoom, 0);

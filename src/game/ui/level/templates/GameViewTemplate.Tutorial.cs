@@ -3,9 +3,6 @@ namespace VtGame;
 // The overlays of the first-level guide and of a hint.
 public sealed partial class GameViewTemplate
 {
-    private const float CardWidth = 900;
-    private const float CardHeight = 230;
-
     /// <summary>A cover reaches this far beyond the safe area, and so still covers all while it is pressed.</summary>
     private const float CoverOverrun = 300;
 
@@ -13,7 +10,7 @@ public sealed partial class GameViewTemplate
     {
         var cover = Node("img_mask").Inset(-CoverOverrun).With<SpotlightCover>(mask => mask.Color = Theme.Dim);
         var finger = LevelEffects.PointingFinger("obj_effect").At(30, -44);
-        var card = TipCard("obj_card", "tutorial_click_desc", Prop("icon", "owl", 150));
+        var card = Tip("obj_card", "tutorial_click_desc", Owl("icon"));
         return Overlay<TutorialClickPatchPopup>(
             [
                 cover,
@@ -31,14 +28,14 @@ public sealed partial class GameViewTemplate
     private static SceneObject SlidePrompt() => Overlay<TutorialSlidePatchPopup>(
     [
         LevelEffects.SwipingFinger("obj_slide_effect").At(0, 200),
-        TipCard("card", "tutorial_slide_desc", Prop("icon", "owl", 150)).At(0, -440),
+        Tip("card", "tutorial_slide_desc", Owl("icon")).At(0, -440),
     ]);
 
     private static SceneObject ZoomPrompt()
     {
         var pinch = LevelEffects.Pinch("obj_zoom_effect");
         var finger = LevelEffects.PointingFinger("obj_click_effect").At(30, -44);
-        var card = TipCard("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
+        var card = Tip("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
         return Overlay<TutorialZoomPatchPopup>(
             [
                 Node("cg_mask", TipCover().Ref(out Button cover)).Stretch()
@@ -56,12 +53,12 @@ public sealed partial class GameViewTemplate
 
     private static SceneObject ButtonAndStripTip()
     {
-        var bubble = TipCard("img_hints_bg", "tutorial_hints_desc", Prop("icon", "owl", 150));
+        var bubble = Tip("img_hints_bg", "tutorial_hints_desc", Owl("icon"));
         var nearButton = Node("obj_hints_target", bubble)
-            .From(Anchors.BottomRight).At(-CardWidth / 2 - Theme.Margin, TrayTop + 200 + CardHeight / 2);
-        var nearStrip = Node("obj_scroll_target").From(Anchors.Bottom).At(0, TrayTop + Theme.Margin + CardHeight / 2);
+            .From(Anchors.BottomRight).At(-TipWidth / 2 - Theme.Margin, TrayTop + 200 + TipHeight / 2);
+        var nearStrip = Node("obj_scroll_target").From(Anchors.Bottom).At(0, TrayTop + Theme.Margin + TipHeight / 2);
         var aroundButton = AtHintButton(HitArea("btn_up").Size(HintRoom).Tappable()).Add(
-            Art("glow", "glow").Size(460).Tinted(Theme.Amber.Light),
+            Glow("glow", 460),
             LevelEffects.PointingFinger("finger").Turned(200).At(-30, 92));
         var tip = Node("cg_mask", TipCover().Ref(out Button cover), nearButton, nearStrip, aroundButton);
         return Overlay<TutorialHintsPatchPopup>([tip.Stretch().With<CanvasGroup>()], popup =>
@@ -77,8 +74,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject Overlay<T>(IEnumerable<SceneObject> children, Action<T>? configure = null)
         where T : TutorialOverlay, new()
     {
-        var skip = QuietButton("btn_skip", "tutorial_skip").Size(270, Theme.TouchTarget + Theme.ButtonLip / 2)
-            .From(Anchors.TopLeft).At(Edge + 135, (Theme.ButtonLip - BarHeight) / 2);
+        var skip = SkipButton("btn_skip").From(Anchors.TopLeft).At(Edge + 135, (Theme.ButtonLip - BarHeight) / 2);
         return Node("eobj_" + typeof(T).Name, children).Add(skip).Stretch().Hidden()
             .With<T>(overlay => overlay.btn_skip = skip.Require<Button>())
             .With(configure);
@@ -86,13 +82,6 @@ public sealed partial class GameViewTemplate
 
     private static SceneObject TipCover() => Fill("btn_click", Theme.Dim).Inset(-CoverOverrun).Tappable();
 
-    private static SceneObject TipCard(string name, string term, SceneObject icon)
-    {
-        const float IconRoom = 210;
-        var content = Node("content",
-            icon.From(Anchors.Left).At(IconRoom / 2 + 10, Theme.ButtonLip / 2).Unmirrored(),
-            Label("txt_hints", term).Aligned(TextAlignment.MiddleLeft).Stretch(IconRoom, 24, Theme.Margin, 12));
-        return Panel(name, CardWidth, CardHeight, content.Stretch().Mirrorable()).Untappable()
-            .Playing(LevelEffects.PopIn);
-    }
+    private static SceneObject Tip(string name, string term, SceneObject picture) =>
+        TipCard(name, picture, Label("txt_hints", term)).Untappable().Playing(LevelEffects.PopIn);
 }

@@ -107,8 +107,4 @@ public sealed partial class GameViewTemplate : Widgets
         .From(Anchors.Bottom).At(0, TrayTop + 480).Hidden();
 
     private static SceneObject FittedImage(string name) => Illustration(name).Size(100).With<ScaleToFit>();
-
-    /// <summary>Lets a panel slide in from that far away.</summary>
-    private static SceneObject Sliding(SceneObject panel, float x, float y) => panel.With<CanvasGroup>()
-        .With<OffsetAnimationComp>(slide => slide.targetPositionOffset = new Vector2(x, y));
 }

@@ -3,6 +3,9 @@ namespace VtGame;
 /// <summary>The moving parts of the level screen. None takes taps, and each moves only while it is shown.</summary>
 public sealed partial class LevelEffects : Widgets
 {
+    /// <summary>How far a combo's lettering reaches from its middle, sideways and upwards.</summary>
+    public static readonly Vector2 ComboReach = new(180, 140);
+
     public static AnimationClip PopIn { get; } =
         new AnimationClip("pop in").Scale("", (0, 0.7f), (0.25f, 1, Ease.OutBack));
 
@@ -39,8 +42,8 @@ public sealed partial class LevelEffects : Widgets
 
     public static SceneObject ComboLabel(string name) =>
         Value(name, "", Theme.HeroText + 14, Theme.Amber.Light).Heavy().Outlined().Size(340, 140).With<CanvasGroup>()
-            .Add(Label("praise", "level_combo", Theme.ButtonText, Theme.PaperLight).Heavy().Outlined()
-                .Size(340, 80).At(0, 80))
+            .Add(Box("plate", Theme.Coral.Main, Shape.Round).Size(320, 72).At(0, 96).Rimmed(4).Untappable()
+                .Add(Heading("praise", "level_combo", Theme.BodyText).Stretch(left: 20, right: 20)))
             .Hidden();
 
     /// <summary>A magnifying glass that circles over the hint button.</summary>

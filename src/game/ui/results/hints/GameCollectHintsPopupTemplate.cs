@@ -1,7 +1,7 @@
 namespace VtGame;
 
 /// <summary>A gift that bursts open, the hint that rises from it, and the counter that the hints fly to.</summary>
-public sealed class GameCollectHintsPopupTemplate : ResultWidgets
+public sealed class GameCollectHintsPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Game/GameCollectHintsPopup.prefab";
 
@@ -22,7 +22,7 @@ public sealed class GameCollectHintsPopupTemplate : ResultWidgets
 
     [Template(Path)]
     public static SceneObject Build() => View<GameCollectHintsPopup>(
-        Dimmer().Tinted(Theme.Night.WithAlpha(0.93f)),
+        Curtain(),
         Root(
             Radiance().At(0, RewardY).Hidden(),
             Ribbon("etxt_title", "hints_reward_title").At(0, 720).Scaled(0),
@@ -47,19 +47,12 @@ public sealed class GameCollectHintsPopupTemplate : ResultWidgets
         .Add(Amount("etxt_reward").At(170, -110))
         .Playing(new AnimationClip("rise").Y("", (0, -80), (0.4f, RewardY, Ease.OutBack)));
 
-    /// <summary>It looks like the level screen's hint button, which is where the hints will be found.</summary>
-    private static SceneObject HintCounter() => Node("ecg_hints_bg_parent",
-            Surface("eimg_hints_bg", Theme.Amber, Shape.Round).Size(190, 202).Add(
-                Box("face", Theme.PaperLight, Shape.Round).Size(156).At(0, Theme.ButtonLip / 2),
-                Prop("bulb", HintProp, 128).At(0, Theme.ButtonLip / 2),
-                Badge("eimg_red", "etxt_red").Size(80).At(70, 74)))
-        .At(CounterPlace.X, CounterPlace.Y).With<CanvasGroup>()
-        .Playing(new AnimationClip("appear").Scale("", (0.3f, 0), (0.6f, 1, Ease.OutBack)));
+    private static SceneObject HintCounter() =>
+        Node("ecg_hints_bg_parent", HintDial("eimg_hints_bg").Add(HintBadge("eimg_red", "etxt_red")))
+            .At(CounterPlace.X, CounterPlace.Y).With<CanvasGroup>()
+            .Playing(new AnimationClip("appear").Scale("", (0.3f, 0), (0.6f, 1, Ease.OutBack)));
 
-    private static SceneObject Buttons() => SlidingIn(
-        Node("eobj_btns",
-            Gleaming(AdButton("ebtn_claim_multiple", "hints_claim_double")).At(0, 90)
-                .With<ShineEffect>(shine => shine.PlayOnEnable = true),
-            QuietButton("ebtn_claim", "hints_claim").At(0, -90)),
-        height: -160);
+    private static SceneObject Buttons() => Sliding(
+        Node("eobj_btns", ClaimDoubleButton("ebtn_claim_multiple").At(0, 90), ClaimButton("ebtn_claim").At(0, -90)),
+        0, -160).Hidden();
 }

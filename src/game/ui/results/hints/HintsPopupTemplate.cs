@@ -1,6 +1,6 @@
 namespace VtGame;
 
-public sealed class HintsPopupTemplate : ResultWidgets
+public sealed class HintsPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/HintsPopup.prefab";
 

@@ -1,6 +1,6 @@
 namespace VtGame;
 
-public sealed class GameFailedPopupTemplate : ResultWidgets
+public sealed class GameFailedPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Game/GameFailedPopup.prefab";
 

@@ -1,6 +1,6 @@
 namespace VtGame;
 
-public sealed class QuitPopupTemplate : ResultWidgets
+public sealed class QuitPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/QuitPopup.prefab";
 

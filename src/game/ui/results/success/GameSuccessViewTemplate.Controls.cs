@@ -10,18 +10,16 @@ public sealed partial class GameSuccessViewTemplate
     private static SceneObject RewardBar()
     {
         var prize = Node("prize",
-            Box("eimg_progress_hints_bg", Theme.Teal.Main, Shape.Round).Size(132)
-                .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 6)),
+            Box("eimg_progress_hints_bg", Theme.Teal.Main, Shape.Round).Size(132).Rimmed(6),
             Node("eobj_progress_hints_complete",
-                Box("medal", Theme.Leaf.Main, Shape.Round).Size(132)
-                    .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 6)),
+                Box("medal", Theme.Leaf.Main, Shape.Round).Size(132).Rimmed(6),
                 Box("tick", Theme.PaperLight, Shape.Round).Size(60).At(62, -40)
                     .Add(Icon("icon", "check-fill", 46, Theme.Leaf.Lip).Unmirrored())).Hidden(),
             Prop("eimg_progress_hints", HintProp, 98));
 
         // Mirroring flips the text by its scale, so the view pulses this holder instead.
         var wins = Node("wins",
-            Value("etxt_progress", "", Theme.BodyText, Theme.PaperLight).Heavy().Outlined().Size(240, 64));
+            BarCount("etxt_progress").Size(240, 64));
         var bar = ProgressBar("eimg_progress_bg", "eimg_progress", BarWidth, height: 72).Add(
             Frame("rim", Theme.PaperLight, 6, Shape.Round).Stretch(),
             wins,
@@ -29,13 +27,13 @@ public sealed partial class GameSuccessViewTemplate
         return Node("ecg_success_bg", bar.At(-30, 0).Scaled(0)).At(0, -96).With<CanvasGroup>().Mirrorable().Hidden();
     }
 
-    private static SceneObject WaysOn() => SlidingIn(
+    private static SceneObject WaysOn() => Sliding(
         Node("ecg_next_level_parent",
             IconButton("ebtn_mainview", "home-4-fill").From(Anchors.TopLeft).At(100, CornerY).Shadowed(),
             MainButton("ebtn_next_level", "coming_soon", "etxt_next_level", "eobj_VFX_level_button")
                 .Add(LevelCardTemplate.HardTag("eimg_hard", "hard").From(Anchors.TopRight).At(-30, -14).Hidden()),
-            MainButton("ebtn_daily", "success_daily", "etxt_daily", "eobj_VFX_daily_button")).Stretch(),
-        height: -120);
+            MainButton("ebtn_daily", "common_continue", "etxt_daily", "eobj_VFX_daily_button")).Stretch(),
+        0, -120).Hidden();
 
     private static SceneObject MainButton(string name, string term, string labelName, string effectName)
     {

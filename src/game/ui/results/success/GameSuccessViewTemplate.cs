@@ -1,7 +1,7 @@
 namespace VtGame;
 
 /// <summary>The won picture, framed under a ribbon in front of the valley at dusk.</summary>
-public sealed partial class GameSuccessViewTemplate : ResultWidgets
+public sealed partial class GameSuccessViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Game/GameSuccessView.prefab";
 
@@ -66,15 +66,15 @@ public sealed partial class GameSuccessViewTemplate : ResultWidgets
     }
 
     private static SceneObject DailyCaption() => Box("eobj_daily_des", Theme.Teal.Main, Shape.Round).Size(680, 84)
-        .With<Shape>(shape => (shape.BorderColor, shape.BorderWidth) = (Theme.PaperLight, 5))
-        .Add(Heading("caption", "success_daily_caption", Theme.BodyText).Stretch(left: 30, right: 30));
+        .Rimmed(5).Add(Heading("caption", "success_daily_caption", Theme.BodyText).Stretch(left: 30, right: 30));
 
     private static SceneObject Coins()
     {
-        var counter = Counter("coins", "coin", "etxt_coin").Tinted(Theme.Teal.Main)
+        var counter = CoinCounter("coins", "etxt_coin")
             .WithClips(new AnimationClip("jingle").Scale("", (0, 1), (0.15f, 1.2f), (0.5f, 1, Ease.OutBack)));
         var effect = Emitter("eobj_coin_effect", ParticleStyles.StarBurst with { Speed = (200, 600) }).At(-95, 0);
-        return SlidingIn(Node("eobj_coin", counter, effect.Hidden()).From(Anchors.TopRight).At(-165, CornerY), 200);
+        var coins = Node("eobj_coin", counter, effect.Hidden()).From(Anchors.TopRight).At(-165, CornerY);
+        return Sliding(coins, 0, 200).Hidden();
     }
 
     /// <summary>Two volleys from the lower corners, then a thin rain of paper from above.</summary>
