@@ -5,7 +5,7 @@ namespace RudederOdu.Room;
 /// <summary>The tree of a <see cref="RoomListItem"/>. Each of its states is a layer over the same card.</summary>
 public sealed class RoomCardTemplate : Widgets
 {
-    public const float Width = 496;
+    public const float Width = 478;
     public const float Height = 1400;
 
     public static readonly Color Veil = Theme.Night.WithAlpha(0.62f);
@@ -53,7 +53,7 @@ public sealed class RoomCardTemplate : Widgets
         Value(name, "", Theme.BodyText, Theme.PaperLight).Heavy().Stretch(24, Theme.ButtonLip, 24, 0);
 
     private static SceneObject RoomName(string name, Color color) =>
-        Value(name, "", Theme.ButtonText + 4, color).Heavy().Size(InnerWidth, 170).At(0, NameY);
+        Value(name, "", Theme.ButtonText, color).Heavy().Size(InnerWidth, 170).At(0, NameY);
 
     private static SceneObject InProgress(RoomListItem card) => Node("obj_progress",
         RoomName("txt_room_name_progress", Theme.Ink).Ref(out card.txt_room_name_progress),
@@ -78,7 +78,7 @@ public sealed class RoomCardTemplate : Widgets
         card.obj_go_here = Face(Surface("obj_go_here", Theme.Leaf, Shape.Round))
             .Add(Heading("label", "room_go", Theme.ButtonText).Stretch(Rim, Theme.ButtonLip, Rim, 0)),
         card.obj_go_current = Face(Box("obj_go_current", Theme.Paper, Shape.Round)).Rimmed(3, Theme.PaperDark)
-            .Add(Label("label", "room_go_current", Theme.SmallText + 4, Theme.InkSoft).Inset(Rim)));
+            .Add(Label("label", "room_go_current", Theme.SmallText + 4, Theme.InkSoft).Stretch(48, Rim, 48, Rim)));
 
     private static SceneObject Face(SceneObject button) => button.Size(InnerWidth - 2 * Rim, Theme.ButtonHeight);
 }

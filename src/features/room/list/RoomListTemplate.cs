@@ -5,7 +5,7 @@ namespace RudederOdu.Room;
 /// <summary>The tree of a <see cref="RoomList"/>, for the host to put on a page of its own.</summary>
 public sealed class RoomListTemplate : Widgets
 {
-    private const float Spacing = 22;
+    private const float Spacing = 20;
     private const float GapWidth = 2;
 
     // A list starts at the card before the current room's, so two cards share the page with the edge of a third.
