@@ -107,6 +107,7 @@ internal sealed class PreferenceStore : IDisposable
 
     private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()
     {
+        var damagedPath = Path.Combine(_folder, DamagedName);
         if (File.Exists(FilePath))
         {
             if (PreferenceDatabase.TryOpen(FilePath) is { } sound)
@@ -114,7 +115,12 @@ internal sealed class PreferenceStore : IDisposable
                 return sound;
             }
 
-            PreferenceDatabase.Move(FilePath, Path.Combine(_folder, DamagedName));
+            PreferenceDatabase.Move(FilePath, damagedPath);
+        }
+
+        // Also when an earlier start was cut off here: a new file would soon replace the backup, the only copy left.
+        if (File.Exists(damagedPath))
+        {
             if (TryRestore() is { } restored)
             {
                 _warn($"{FileName} was damaged. It is now {DamagedName}, and the last backup is in use.");

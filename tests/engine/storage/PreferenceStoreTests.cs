@@ -63,6 +63,20 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_that_was_cut_off_is_finished_at_the_next_start()
+    {
+        using (var store = Open())
+        {
+            store["level"] = 12L;
+        }
+
+        File.Move(FilePath, _folder[PreferenceStore.DamagedName]);
+
+        using var restored = Open();
+        Assert.Equal(12L, restored["level"]);
+    }
+
+    [Fact]
     public void With_the_backup_damaged_too_the_store_starts_empty_and_works()
     {
         _folder.Write(PreferenceStore.FileName, "not a database");
