@@ -47,9 +47,19 @@ public static class LevelFiles
         LogKit.I($"视频下载成功 {path}");
 
         // Two requests may have shared one download, and then the first has moved the file.
-        if (File.Exists(unfinished))
+        if (!File.Exists(unfinished))
+        {
+            return;
+        }
+
+        try
         {
             SafeFile.Move(unfinished, path);
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            LogKit.E($"The ending video could not be kept: {exception.Message}");
+            Utility.Files.DeleteFile(unfinished);
         }
     }
 
