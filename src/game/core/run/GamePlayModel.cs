@@ -115,7 +115,7 @@ public sealed class GamePlayModel
     }
 
     /// <summary>Whether every piece has been found and has left the picture.</summary>
-    public bool CheckGameOver() => !_history.remainPatchList.Exists(entry => entry.IsPatch());
+    public bool CheckGameOver() => _history.IsFinished;
 
     private static bool IsStillHidden(PatchData piece) =>
         GamePlayMgr.Instance.FindPiece(piece.name) is { IsCollected: false };

@@ -17,6 +17,8 @@ public sealed class HistoryData
     public int hp;
     public int totalRealPatchCount = NotCounted;
 
+    internal bool IsFinished => !remainPatchList.Exists(entry => entry.IsPatch());
+
     public void SetAssetIdAndGeneration(string assetId, string generation) =>
         (this.assetId, this.generation) = (assetId, generation);
 
@@ -61,7 +63,7 @@ public sealed class HistoryData
         List<PatchData> entries = [.. remainPatchList, .. removedPatchList];
         return entries.TrueForAll(entry => entry?.IsWellFormed() == true)
             && Describe(entries).SequenceEqual(Describe(table.GetAllList()))
-            && remainPatchList.Exists(entry => entry.IsPatch());
+            && !IsFinished;
     }
 
     private static IEnumerable<string> Describe(List<PatchData> entries) =>

@@ -18,7 +18,18 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         }
 
         var path = LevelConfigData.GetHistoryFileName(history.assetId, history.generation);
-        SafeFile.WriteAllText(path, Utility.Json.Serialize(history));
+        if (history.IsFinished)
+        {
+            // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come
+            // first, a kill between the two would lose both the win and the pieces.
+            MainThread.Post(() => Attempt(Write));
+        }
+        else
+        {
+            Write();
+        }
+
+        void Write() => SafeFile.WriteAllText(path, Utility.Json.Serialize(history));
     });
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
