@@ -1,5 +1,6 @@
 using System.Globalization;
 using LanternVale.Tests.Desktop;
+using LanternVale.Tests.Faults;
 using LanternVale.Tests.Framework;
 using Xunit.MicrosoftTestingPlatform;
 using Xunit.Runner.InProc.SystemConsole;
@@ -19,6 +20,12 @@ internal static class Program
         if (arguments is [MailSender.Command, var port])
         {
             return Task.FromResult(MailSender.Run(int.Parse(port, CultureInfo.InvariantCulture)));
+        }
+
+        if (arguments is [WindowedPlay.Command, var dataFolder])
+        {
+            WindowedPlay.Run(dataFolder);
+            return Task.FromResult(0);
         }
 
         var isDrivenByTool = arguments.Any(argument => argument is "--server" or "--internal-msbuild-node");

@@ -45,9 +45,11 @@ public sealed class ChildProcess : IDisposable
         new("dotnet", [Path.Combine(AppContext.BaseDirectory, name + ".dll"), .. arguments], environment);
 
     /// <summary>The next line of the standard output.</summary>
-    public string WaitForLine() => _output.TryTake(out var line, Patience)
-        ? line
-        : throw new TimeoutException($"{_process.StartInfo.FileName} wrote nothing.\n{string.Join('\n', _errors)}");
+    public string WaitForLine() => TryTakeLine(Patience)
+        ?? throw new TimeoutException($"{_process.StartInfo.FileName} wrote nothing.\n{string.Join('\n', _errors)}");
+
+    /// <summary>Null when no line comes in that time, or the output has ended.</summary>
+    public string? TryTakeLine(TimeSpan wait) => _output.TryTake(out var line, wait) ? line : null;
 
     public int WaitForExit()
     {
@@ -63,6 +65,13 @@ public sealed class ChildProcess : IDisposable
     {
         using var signal = new ChildProcess("sh", ["-c", $"kill -TERM {_process.Id}"]);
         signal.WaitForExit();
+        return WaitForExit();
+    }
+
+    /// <summary>Ends the program at once, as <c>kill -9</c> does, and gives its exit code.</summary>
+    public int Kill()
+    {
+        _process.Kill();
         return WaitForExit();
     }
 

@@ -16,9 +16,7 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>Skips the test on a machine that lacks the tools.</summary>
     public VirtualDesktop()
     {
-        Assert.SkipUnless(
-            ChildProcess.IsInstalled("Xvfb") && ChildProcess.IsInstalled("xdotool"),
-            "Needs Xvfb and xdotool.");
+        SkipUnlessInstalled();
         _frameBuffer = new TempFolder();
         string[] screen = ["-screen", "0", $"{Width}x{Height}x24", "-fbdir", _frameBuffer.Path];
         _server = new ChildProcess("Xvfb", ["-displayfd", "1", "-noreset", "-nocursor", .. screen]);
@@ -34,6 +32,10 @@ public sealed class VirtualDesktop : IDisposable
         ["SDL_AUDIO_DRIVER"] = "dummy",
         [ScreenFileVariable] = _frameBuffer["Xvfb_screen0"],
     };
+
+    public static void SkipUnlessInstalled() => Assert.SkipUnless(
+        ChildProcess.IsInstalled("Xvfb") && ChildProcess.IsInstalled("xdotool"),
+        "Needs Xvfb and xdotool.");
 
     public void Dispose()
     {

@@ -30,11 +30,7 @@ public sealed partial class Game
         {
             BeforeStart = stage =>
             {
-                var storage = new LocalStorageKit();
-                storage.SetData(Keys.CURR_MAINLINE_LEVEL, level);
-                storage.SetData(Keys.USER_BPLAY, level - 1);
-                storage.SetData(RudederOdu.Room.Define.LocalStorage.FIRST_GET_ROOM_OPEN_LEVEL, 1);
-                storage.Save();
+                StoreProgress(level);
                 prepare?.Invoke(stage);
             },
         });
@@ -48,6 +44,16 @@ public sealed partial class Game
                 PlayerDataMgr.Instance.RecordLocalLevelData(won);
             }
         });
+    }
+
+    /// <summary>Stores the wins before this level, from inside a sandbox whose game has not started yet.</summary>
+    public static void StoreProgress(int level)
+    {
+        var storage = new LocalStorageKit();
+        storage.SetData(Keys.CURR_MAINLINE_LEVEL, level);
+        storage.SetData(Keys.USER_BPLAY, level - 1);
+        storage.SetData(RudederOdu.Room.Define.LocalStorage.FIRST_GET_ROOM_OPEN_LEVEL, 1);
+        storage.Save();
     }
 
     /// <summary>A player who has just entered this level, having won all before it.</summary>

@@ -6,7 +6,7 @@ namespace LanternVale.Tests;
 public static class Doubles
 {
     /// <summary>Logs "call: Interface.Member" before each call.</summary>
-    public static T Logged<T>(this T provider) where T : class => Around(provider, (member, proceed) =>
+    public static T Logged<T>(this T provider) where T : class => Around(provider, (member, _, proceed) =>
     {
         Log.Info($"call: {typeof(T).Name}.{member}");
         return proceed();
@@ -14,16 +14,18 @@ public static class Doubles
 
     /// <summary>Answers the calls of one member in the provider's place.</summary>
     public static T Answering<T>(this T provider, string name, Func<object?> answer) where T : class =>
-        Around(provider, (member, proceed) => member == name ? answer() : proceed());
+        Around(provider, (member, _, proceed) => member == name ? answer() : proceed());
 
     public static T Broken<T>(this T provider) where T : class =>
-        Around(provider, (member, _) => throw new IOException($"{member} is broken."));
+        Around(provider, (member, _, _) => throw new IOException($"{member} is broken."));
 
-    private static T Around<T>(T provider, Func<string, Func<object?>, object?> handle) where T : class
+    /// <summary>Hands each call's member and arguments to a handler, which may let the call proceed.</summary>
+    public static T Around<T>(this T provider, Func<string, object?[], Func<object?>, object?> handle) where T : class
     {
         var proxy = DispatchProxy.Create<T, Proxy>();
         (proxy as Proxy)!.Handle = (method, arguments) => handle(
             method.Name,
+            arguments ?? [],
             () => method.Invoke(provider, BindingFlags.DoNotWrapExceptions, null, arguments, null));
         return proxy;
     }

@@ -27,6 +27,9 @@ public sealed class FaultyServer : IDisposable
     /// <summary>The bodies by path and first query parameter.</summary>
     public ConcurrentDictionary<string, byte[]> Files { get; } = new();
 
+    /// <summary>The body for a path and query that is not among the <see cref="Files"/>, if there is one.</summary>
+    public Func<string, byte[]?> Fallback { get; set; } = _ => null;
+
     /// <summary>Picks the fault for a path and query.</summary>
     public Func<string, Fault> Inject { get; set; } = _ => Fault.None;
 
@@ -72,7 +75,8 @@ public sealed class FaultyServer : IDisposable
         using var connection = client;
         client.NoDelay = true;
         var (target, offset) = await ReadRequest(client.GetStream());
-        var fault = Files.TryGetValue(target.Split('&')[0], out var file) ? Inject(target) : Fault.NotFound;
+        var file = Files.GetValueOrDefault(target.Split('&')[0]) ?? Fallback(target);
+        var fault = file is null ? Fault.NotFound : Inject(target);
         Requests.Enqueue((target, offset));
         if (fault != Fault.HangUp)
         {

@@ -1,0 +1,88 @@
+using System.Text.RegularExpressions;
+using LanternVale.Tests.Resources;
+using VtGame;
+
+namespace LanternVale.Tests.Faults;
+
+public sealed class DamageTests(SavedGame saved) : IClassFixture<SavedGame>
+{
+    private const string Backup = @"^prefs\.db\.backup$";
+    private const string LevelProgress = "^history/";
+    private const string RoomProgress = "^room_history/";
+
+    /// <summary>Patterns of paths in the data folder.</summary>
+    private static readonly string[] FileKinds =
+    [
+        @"^prefs\.db$", Backup, LevelProgress, RoomProgress, "^device-id$", "^remote-config", "^Config/Mainline",
+        "^Config/Room", @"^packages/.*\.version$", @"^packages/.*\.json$", @"^packages/.*\.bundle$", "^Video/",
+        "^analytics/", "^logs/",
+    ];
+
+    /// <summary>Patterns of paths on the server.</summary>
+    private static readonly string[] AnswerKinds =
+        ["remote-config", "/Mainline.json", "/Room.json", "version$", "/Manifest.*json$", "bundle$", "mp4$"];
+
+    [Fact]
+    public void A_damaged_file_loses_nothing_that_is_stored_elsewhere()
+    {
+        Assert.All(saved.Files, file => Assert.Contains(FileKinds, kind => Regex.IsMatch(file, kind)));
+        Assert.All(FileKinds, kind => Assert.Contains(saved.Files, file => Regex.IsMatch(file, kind)));
+
+        FaultRun.Each("files ", Cases(FileKinds), damage =>
+        {
+            using var game = saved.Copy(damage.ApplyTo).Boot();
+
+            var expected = saved.Counts.ToDictionary(count => count.Key, count => count.Key switch
+            {
+                _ when count.Key.StartsWith(Achievements.Pieces) && damage.Kinds.Contains(LevelProgress) => 0,
+                _ when count.Key.StartsWith(Achievements.RoomPieces) && damage.Kinds.Contains(RoomProgress) => 0,
+                _ => count.Value,
+            });
+            Assert.Equal(expected, SavedGame.Resume(game));
+            WinLevel(game);
+            return "played on";
+        });
+    }
+
+    [Fact]
+    public void A_damaged_answer_leaves_the_game_playable_and_is_not_kept_once_the_server_is_sound() =>
+        FaultRun.Each("answers ", Cases(AnswerKinds), damage =>
+        {
+            using var server = new FaultyServer();
+            using var game = Game.AtHome(2, SavedGame.Options with { IsOnline = false }).Quit();
+            game.Options = game.Options with { IsOnline = true };
+
+            // The second level is built in. The third has to come from the server.
+            WinLevel(game.ServedBy(server, damage.ApplyTo).Boot());
+            game.PassCelebration().Tap<GameSuccessView>("ebtn_next_level").Pass(10);
+            Assert.Contains(server.Requests, request => damage.Hits(request.Target.Split('?')[0]));
+
+            game.Quit().ServedBy(server).Boot();
+            WinLevel(game);
+            Assert.Equal(4, game.WaitForRoom().CurrentLevel);
+            return $"played on after {server.Requests.Count} requests";
+        });
+
+    /// <summary>The long form does each harm to each kind; the short one does each to a third of the kinds.</summary>
+    private static IEnumerable<Damage> Cases(string[] kinds) => Enum.GetValues<Harm>().SelectMany(harm =>
+        FaultRun.IsLong
+            ? kinds.Select(kind => new Damage(harm, [kind]))
+            : [new Damage(harm, [.. kinds.Where((_, index) => index % 3 == (int)harm)])]);
+
+    private static void WinLevel(Game game) => game.Do(stage =>
+    {
+        var goal = Achievements.Read()[Achievements.Level] + 1;
+        stage.FrameRate = 15;
+        stage.PlayUntil(new Player(new Random(0)), () => Achievements.Read()[Achievements.Level] == goal, "win");
+        stage.Pass(3);
+    });
+
+    private sealed record Damage(Harm Harm, string[] Kinds)
+    {
+        public bool Hits(string path) => Kinds.Any(kind => Regex.IsMatch(path, kind));
+
+        public byte[] ApplyTo(string path, byte[] bytes) => Hits(path) ? Harm.ApplyTo(bytes) : bytes;
+
+        public override string ToString() => $"{string.Join(' ', Kinds)} {Harm}";
+    }
+}
