@@ -21,10 +21,10 @@ public sealed partial class SliderGameView
     private const float PulseDuration = 0.3f;
     private const int CloseDelay = 200;
 
-    private Transform obj_target = null!;
-    private Transform img_coin = null!;
-    private Text txt_coin = null!;
-    private SceneObject obj_guanka_jinbi_27 = null!;
+    [Bound] private Transform obj_target = null!;
+    [Bound] private Transform img_coin = null!;
+    [Bound] private Text txt_coin = null!;
+    [Bound] private SceneObject obj_guanka_jinbi_27 = null!;
 
     private int _tokenNum;
 

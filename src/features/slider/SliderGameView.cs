@@ -24,11 +24,11 @@ public sealed partial class SliderGameView : UIView
     private const string MultipliedOption = "mutli";
     private const string RegularOption = "regular";
 
-    private Text txt_claim_num = null!;
-    private Transform img_arrow = null!;
-    private Button btn_claim = null!;
-    private Text txt_mul_claim_num = null!;
-    private Button btn_continue = null!;
+    [Bound] private Text txt_claim_num = null!;
+    [Bound] private Transform img_arrow = null!;
+    [Bound] private Button btn_claim = null!;
+    [Bound] private Text txt_mul_claim_num = null!;
+    [Bound] private Button btn_continue = null!;
 
     private Transform[] _objRectTransforms = [];
     private Tween? _sequence;
@@ -45,15 +45,7 @@ public sealed partial class SliderGameView : UIView
 
     protected override void ScriptGenerator()
     {
-        txt_claim_num = Bind<Text>(nameof(txt_claim_num));
-        img_arrow = Bind<Transform>(nameof(img_arrow));
-        btn_claim = Bind<Button>(nameof(btn_claim));
-        txt_mul_claim_num = Bind<Text>(nameof(txt_mul_claim_num));
-        btn_continue = Bind<Button>(nameof(btn_continue));
-        obj_target = Bind<Transform>(nameof(obj_target));
-        img_coin = Bind<Transform>(nameof(img_coin));
-        txt_coin = Bind<Text>(nameof(txt_coin));
-        obj_guanka_jinbi_27 = Bind<Transform>(nameof(obj_guanka_jinbi_27)).SceneObject;
+        base.ScriptGenerator();
         _objRectTransforms = [.. Enumerable.Range(1, ZoneCount + 1).Select(border => Bind<Transform>($"obj_{border}"))];
     }
 

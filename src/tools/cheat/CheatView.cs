@@ -11,30 +11,19 @@ public sealed partial class CheatView : UIView
 {
     private const string Operator = "tester";
 
-    private SceneObject eobj_pwd = null!;
-    private TextField einput_pwd = null!;
-    private Text etxt_mainline_count = null!;
-    private Text etxt_d0 = null!;
-    private Text etxt_d6 = null!;
-    private Text etxt_device_id = null!;
-    private Text etxt_distinct_id = null!;
+    [Bound] private SceneObject eobj_pwd = null!;
+    [Bound] private TextField einput_pwd = null!;
+    [Bound] private Text etxt_mainline_count = null!;
+    [Bound] private Text etxt_d0 = null!;
+    [Bound] private Text etxt_d6 = null!;
+    [Bound] private Text etxt_device_id = null!;
+    [Bound] private Text etxt_distinct_id = null!;
 
     private static CheatMgr Cheats => CheatMgr.Instance;
 
     private static PlayerDataMgr Player => PlayerDataMgr.Instance;
 
     public override void OnDeviceBack() => Close();
-
-    protected override void ScriptGenerator()
-    {
-        eobj_pwd = Bind<Transform>(nameof(eobj_pwd)).SceneObject;
-        einput_pwd = Bind<TextField>(nameof(einput_pwd));
-        etxt_mainline_count = Bind<Text>(nameof(etxt_mainline_count));
-        etxt_d0 = Bind<Text>(nameof(etxt_d0));
-        etxt_d6 = Bind<Text>(nameof(etxt_d6));
-        etxt_device_id = Bind<Text>(nameof(etxt_device_id));
-        etxt_distinct_id = Bind<Text>(nameof(etxt_distinct_id));
-    }
 
     protected override void AddEvent()
     {

@@ -7,13 +7,11 @@ public sealed class LoadingTopView : UIView
     private const int TickMilliseconds = 1000;
     private const int DotStates = 4;
 
-    private Text txt_loading = null!;
+    [Bound] private Text txt_loading = null!;
     private float _progress;
     private int _ticks;
 
     public void SetProgress(float progress) => _progress = progress;
-
-    protected override void ScriptGenerator() => txt_loading = Bind<Text>(nameof(txt_loading));
 
     protected override void OnEnter()
     {

@@ -8,7 +8,7 @@ public sealed partial class DailyView
     private const float SnapSpeed = 100;
     private const float SnapFinishThreshold = 0.1f;
 
-    private PageList _pageList = null!;
+    [Bound(DailyViewTemplate.PageListName)] private PageList _pageList = null!;
     private int _totalMonthCount;
     private int _currentPageIndex;
     private bool _isSliding;

@@ -9,13 +9,13 @@ namespace RudederOdu.Daily;
 [UIView(UILayer.BaseLayer, DailyViewTemplate.Path, hideWhenRemove: false)]
 public sealed partial class DailyView : UIView
 {
-    private Button ebtn_right = null!;
-    private Button ebtn_left = null!;
-    private Text etxt_title = null!;
-    private Button ebtn_play = null!;
-    private Image eimg_ad = null!;
-    private Button ebtn_close = null!;
-    private Button ebtn_cup = null!;
+    [Bound] private Button ebtn_right = null!;
+    [Bound] private Button ebtn_left = null!;
+    [Bound] private Text etxt_title = null!;
+    [Bound] private Button ebtn_play = null!;
+    [Bound] private Image eimg_ad = null!;
+    [Bound] private Button ebtn_close = null!;
+    [Bound] private Button ebtn_cup = null!;
 
     private DateTime _initialDate;
     private bool _isFromLevelSuccess;
@@ -32,18 +32,6 @@ public sealed partial class DailyView : UIView
         base.OnRefresh();
         _isFromLevelSuccess = false;
         _isFromCupDisplay = false;
-    }
-
-    protected override void ScriptGenerator()
-    {
-        _pageList = Bind<PageList>(DailyViewTemplate.PageListName);
-        ebtn_right = Bind<Button>(nameof(ebtn_right));
-        ebtn_left = Bind<Button>(nameof(ebtn_left));
-        etxt_title = Bind<Text>(nameof(etxt_title));
-        ebtn_play = Bind<Button>(nameof(ebtn_play));
-        eimg_ad = Bind<Image>(nameof(eimg_ad));
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-        ebtn_cup = Bind<Button>(nameof(ebtn_cup));
     }
 
     protected override void AddEvent()

@@ -8,7 +8,7 @@ public sealed class DailyCupDisplayView : UIView
 {
     public LoopGridList loopList = null!;
 
-    private Button ebtn_close = null!;
+    [Bound] private Button ebtn_close = null!;
     private string? _fromScene = "";
 
     public override void OnDeviceBack() => Leave();
@@ -20,8 +20,6 @@ public sealed class DailyCupDisplayView : UIView
         // Boxes may have been claimed on the calendar while the gallery lay under it.
         loopList.loopGridView.RefreshShownItems();
     }
-
-    protected override void ScriptGenerator() => ebtn_close = Bind<Button>(nameof(ebtn_close));
 
     protected override void AddEvent() => ebtn_close.OnClick(Leave);
 

@@ -27,22 +27,14 @@ public sealed class DailyBoxClaimView : UIView
     public ClipAnimator opening = null!;
     public SceneObject burst = null!;
 
-    private Text etxt_title = null!;
-    private Text etxt_des = null!;
-    private Button ebtn_claim = null!;
-    private Button ebtn_claim2 = null!;
+    [Bound] private Text etxt_title = null!;
+    [Bound] private Text etxt_des = null!;
+    [Bound] private Button ebtn_claim = null!;
+    [Bound] private Button ebtn_claim2 = null!;
     private int _hintsNum = DefaultHints;
 
     /// <summary>Raised once, with the claim's multiplier. The popup itself stores nothing.</summary>
     public event Action<int>? OnClaim;
-
-    protected override void ScriptGenerator()
-    {
-        etxt_title = Bind<Text>(nameof(etxt_title));
-        etxt_des = Bind<Text>(nameof(etxt_des));
-        ebtn_claim = Bind<Button>(nameof(ebtn_claim));
-        ebtn_claim2 = Bind<Button>(nameof(ebtn_claim2));
-    }
 
     protected override void AddEvent()
     {

@@ -6,22 +6,13 @@ public sealed class RoomRewardDisplayView : UIView
 {
     public static readonly Vector2 FullBar = new(660, 53);
 
-    private Button btn_close = null!;
-    private Button btn_continue = null!;
-    private Text txt_progress = null!;
-    private Text txt_claim_num = null!;
-    private Transform img_progress_bar = null!;
+    [Bound] private Button btn_close = null!;
+    [Bound] private Button btn_continue = null!;
+    [Bound] private Text txt_progress = null!;
+    [Bound] private Text txt_claim_num = null!;
+    [Bound] private Transform img_progress_bar = null!;
 
     public override void OnDeviceBack() => Close();
-
-    protected override void ScriptGenerator()
-    {
-        btn_close = Bind<Button>(nameof(btn_close));
-        btn_continue = Bind<Button>(nameof(btn_continue));
-        txt_progress = Bind<Text>(nameof(txt_progress));
-        txt_claim_num = Bind<Text>(nameof(txt_claim_num));
-        img_progress_bar = Bind<Transform>(nameof(img_progress_bar));
-    }
 
     protected override void AddEvent()
     {

@@ -19,11 +19,11 @@ public sealed partial class RoomRewardsPopup
     public Transform flyFrom = null!;
     public Transform flyTarget = null!;
 
-    private Transform obj_trail = null!;
-    private Transform img_reward_bg = null!;
-    private Text txt_reward = null!;
-    private CanvasGroup cg_hints_bg_parent = null!;
-    private Text txt_red = null!;
+    [Bound] private Transform obj_trail = null!;
+    [Bound] private Transform img_reward_bg = null!;
+    [Bound] private Text txt_reward = null!;
+    [Bound] private CanvasGroup cg_hints_bg_parent = null!;
+    [Bound] private Text txt_red = null!;
     private int _rewardsLeft;
     private int _shownBalance;
 
@@ -56,15 +56,6 @@ public sealed partial class RoomRewardsPopup
         var path = Vexa.BezierUtility.GetBezierPointList(from, (from + to) / 2 + Bend, to, PathPoints);
         trail.TweenPath([.. path], FlightSeconds, PathShape.Curved).OnComplete(() => Land(trail));
         return Wait.Seconds(FlightGapSeconds, DestroyToken);
-    }
-
-    private void BindFlight()
-    {
-        obj_trail = Bind<Transform>(nameof(obj_trail));
-        img_reward_bg = Bind<Transform>(nameof(img_reward_bg));
-        txt_reward = Bind<Text>(nameof(txt_reward));
-        cg_hints_bg_parent = Bind<CanvasGroup>(nameof(cg_hints_bg_parent));
-        txt_red = Bind<Text>(nameof(txt_red));
     }
 
     private void FadeIn()

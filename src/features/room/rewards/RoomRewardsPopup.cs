@@ -18,8 +18,8 @@ public sealed partial class RoomRewardsPopup : UIView
     private RoomConfigData _roomConfigData = null!;
     private string _from = "";
     private bool _isClaimed;
-    private Button btn_claim = null!;
-    private Button btn_claim_multiple = null!;
+    [Bound] private Button btn_claim = null!;
+    [Bound] private Button btn_claim_multiple = null!;
 
     private static IRoomHandler Host => RoomMgr.Instance.GetRoomHandler();
 
@@ -62,11 +62,9 @@ public sealed partial class RoomRewardsPopup : UIView
 
     protected override void ScriptGenerator()
     {
+        base.ScriptGenerator();
         _roomConfigData = Arg<RoomConfigData>(0)!;
         _from = Arg(1, "")!;
-        btn_claim = Bind<Button>(nameof(btn_claim));
-        btn_claim_multiple = Bind<Button>(nameof(btn_claim_multiple));
-        BindFlight();
         FadeIn();
     }
 

@@ -12,27 +12,28 @@ public sealed class RoomView : UIView
     /// <summary>From the carton's middle to its mouth, in world units.</summary>
     private static readonly Vector2 MouthOffset = new(0, 0.7f);
 
-    private Button btn_pop = null!;
-    private Transform img_pop_box_2 = null!;
-    private ClipAnimator obj_guanka_box_21 = null!;
-    private Transform img_buynumbg = null!;
-    private Text txt_buynum = null!;
-    private Text txt_cost = null!;
-    private Text txt_token_num = null!;
-    private Text txt_progress = null!;
-    private Image img_progress_bar = null!;
-    private Button btn_gift = null!;
-    private Transform obj_gift = null!;
-    private Text txt_reward_num = null!;
-    private Button btn_back = null!;
-    private Button btn_complete = null!;
-    private Text txt_cost_all = null!;
-    private Button btn_complete_quick = null!;
-    private Button btn_zoom = null!;
-    private Transform img_zoomin = null!;
-    private Transform img_zoomout = null!;
+    [Bound(RoomCanvasTemplate.Name)] private RoomMainBody _mainBody = null!;
+    [Bound] private Button btn_pop = null!;
+    [Bound] private Transform img_pop_box_2 = null!;
+    [Bound] private ClipAnimator obj_guanka_box_21 = null!;
+    [Bound] private Transform img_buynumbg = null!;
+    [Bound] private Text txt_buynum = null!;
+    [Bound] private Text txt_cost = null!;
+    [Bound] private Text txt_token_num = null!;
+    [Bound] private Text txt_progress = null!;
+    [Bound] private Image img_progress_bar = null!;
+    [Bound] private Button btn_gift = null!;
+    [Bound] private Transform obj_gift = null!;
+    [Bound] private Text txt_reward_num = null!;
+    [Bound] private Button btn_back = null!;
+    [Bound] private Button btn_complete = null!;
+    [Bound] private Text txt_cost_all = null!;
+    [Bound] private Button btn_complete_quick = null!;
+    [Bound] private Button btn_zoom = null!;
+    [Bound] private Transform img_zoomin = null!;
+    [Bound] private Transform img_zoomout = null!;
 
-    public RoomMainBody MainBody { get; private set; } = null!;
+    public RoomMainBody MainBody => _mainBody;
 
     private static IRoomHandler Host => RoomMgr.Instance.GetRoomHandler();
 
@@ -93,30 +94,6 @@ public sealed class RoomView : UIView
     {
         RefreshInfo();
         CheckComplete();
-    }
-
-    protected override void ScriptGenerator()
-    {
-        MainBody = Bind<RoomMainBody>(RoomCanvasTemplate.Name);
-        btn_pop = Bind<Button>(nameof(btn_pop));
-        img_pop_box_2 = Bind<Transform>(nameof(img_pop_box_2));
-        obj_guanka_box_21 = Bind<ClipAnimator>(nameof(obj_guanka_box_21));
-        img_buynumbg = Bind<Transform>(nameof(img_buynumbg));
-        txt_buynum = Bind<Text>(nameof(txt_buynum));
-        txt_cost = Bind<Text>(nameof(txt_cost));
-        txt_token_num = Bind<Text>(nameof(txt_token_num));
-        txt_progress = Bind<Text>(nameof(txt_progress));
-        img_progress_bar = Bind<Image>(nameof(img_progress_bar));
-        btn_gift = Bind<Button>(nameof(btn_gift));
-        obj_gift = Bind<Transform>(nameof(obj_gift));
-        txt_reward_num = Bind<Text>(nameof(txt_reward_num));
-        btn_back = Bind<Button>(nameof(btn_back));
-        btn_complete = Bind<Button>(nameof(btn_complete));
-        txt_cost_all = Bind<Text>(nameof(txt_cost_all));
-        btn_complete_quick = Bind<Button>(nameof(btn_complete_quick));
-        btn_zoom = Bind<Button>(nameof(btn_zoom));
-        img_zoomin = Bind<Transform>(nameof(img_zoomin));
-        img_zoomout = Bind<Transform>(nameof(img_zoomout));
     }
 
     protected override void AddEvent()

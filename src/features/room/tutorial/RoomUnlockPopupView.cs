@@ -4,14 +4,8 @@ namespace RudederOdu.Room;
 [UIView(UILayer.PopupLayer, RoomUnlockPopupViewTemplate.Path, hideWhenRemove: false)]
 public sealed class RoomUnlockPopupView : UIView
 {
-    private Button btn_continue = null!;
-    private Button btn_skip = null!;
-
-    protected override void ScriptGenerator()
-    {
-        btn_continue = Bind<Button>(nameof(btn_continue));
-        btn_skip = Bind<Button>(nameof(btn_skip));
-    }
+    [Bound] private Button btn_continue = null!;
+    [Bound] private Button btn_skip = null!;
 
     protected override void AddEvent()
     {

@@ -6,16 +6,16 @@ namespace RudederOdu.Room;
 [UIView(UILayer.TopLayer, TutorialTopViewTemplate.Path, hideWhenRemove: false)]
 public sealed partial class TutorialTopView : UIView
 {
-    private Button obj_event_listener = null!;
-    private Transform obj_highlight = null!;
-    private Transform obj_drag_to_finger = null!;
-    private Transform obj_click_btn = null!;
-    private Transform obj_click_finger = null!;
-    private Transform obj_dialog = null!;
-    private Transform img_dialog_body = null!;
-    private Text txt_dialog_content = null!;
-    private Transform obj_wait = null!;
-    private Button btn_skip = null!;
+    [Bound] private Button obj_event_listener = null!;
+    [Bound] private Transform obj_highlight = null!;
+    [Bound] private Transform obj_drag_to_finger = null!;
+    [Bound] private Transform obj_click_btn = null!;
+    [Bound] private Transform obj_click_finger = null!;
+    [Bound] private Transform obj_dialog = null!;
+    [Bound] private Transform img_dialog_body = null!;
+    [Bound] private Text txt_dialog_content = null!;
+    [Bound] private Transform obj_wait = null!;
+    [Bound] private Button btn_skip = null!;
     private RoomTutorialConfig _roomTutorialConfig = new();
 
     /// <summary>Shows a step. False when what it points at cannot be found.</summary>
@@ -72,20 +72,6 @@ public sealed partial class TutorialTopView : UIView
     {
         RestoreButton();
         base.OnExit();
-    }
-
-    protected override void ScriptGenerator()
-    {
-        obj_event_listener = Bind<Button>(nameof(obj_event_listener));
-        obj_highlight = Bind<Transform>(nameof(obj_highlight));
-        obj_drag_to_finger = Bind<Transform>(nameof(obj_drag_to_finger));
-        obj_click_btn = Bind<Transform>(nameof(obj_click_btn));
-        obj_click_finger = Bind<Transform>(nameof(obj_click_finger));
-        obj_dialog = Bind<Transform>(nameof(obj_dialog));
-        img_dialog_body = Bind<Transform>(nameof(img_dialog_body));
-        txt_dialog_content = Bind<Text>(nameof(txt_dialog_content));
-        obj_wait = Bind<Transform>(nameof(obj_wait));
-        btn_skip = Bind<Button>(nameof(btn_skip));
     }
 
     protected override void AddEvent()

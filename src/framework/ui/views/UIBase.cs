@@ -97,23 +97,13 @@ public abstract class UIBase : Component
     protected T? Arg<T>(int index, T? fallback = default) =>
         index < _args.Length && _args[index] is T value ? value : fallback;
 
-    /// <summary>
-    /// A component of the one descendant with that name. Templates can thus be rearranged without touching the view.
-    /// </summary>
-    protected T Bind<T>(string name) where T : class
-    {
-        var matches = GetComponentsInChildren<Transform>(includeInactive: true).FindAll(child => child.Name == name);
-        return matches is [var only]
-            ? only.SceneObject.Require<T>()
-            : throw new InvalidOperationException($"'{Name}' has {matches.Count} children named '{name}'.");
-    }
+    /// <summary>What a <see cref="BoundAttribute"/> field would get, for an element without such a field.</summary>
+    protected T Bind<T>(string name) where T : class => (T)new ViewElements(this).Get(name, typeof(T));
 
     protected virtual BaseLogic? CreateLogic(object?[] args) => null;
 
-    /// <summary>Binds the view's references to its children.</summary>
-    protected virtual void ScriptGenerator()
-    {
-    }
+    /// <summary>Binds the view to its children, by filling its <see cref="BoundAttribute"/> fields.</summary>
+    protected virtual void ScriptGenerator() => new ViewElements(this).FillBoundFields();
 
     /// <summary>Wires the buttons and subscribes to events, with this view as their owner.</summary>
     protected virtual void AddEvent()

@@ -6,12 +6,12 @@ public sealed class ConfirmImagePopup : UIView
 {
     public const string ResTag = "ConfirmImagePopup";
 
-    private Image img_hint = null!;
-    private Text txt_title = null!;
-    private Text txt_hint = null!;
-    private Text txt_confirm = null!;
-    private Button btn_close = null!;
-    private Button btn_confirm = null!;
+    [Bound] private Image img_hint = null!;
+    [Bound] private Text txt_title = null!;
+    [Bound] private Text txt_hint = null!;
+    [Bound] private Text txt_confirm = null!;
+    [Bound] private Button btn_close = null!;
+    [Bound] private Button btn_confirm = null!;
 
     /// <summary>With a callback, confirming calls it and leaves the closing to the caller.</summary>
     public void FeedData(
@@ -30,15 +30,5 @@ public sealed class ConfirmImagePopup : UIView
     {
         base.OnExit();
         App.Res.ReleaseAsset(ResTag);
-    }
-
-    protected override void ScriptGenerator()
-    {
-        img_hint = Bind<Image>(nameof(img_hint));
-        txt_title = Bind<Text>(nameof(txt_title));
-        txt_hint = Bind<Text>(nameof(txt_hint));
-        txt_confirm = Bind<Text>(nameof(txt_confirm));
-        btn_close = Bind<Button>(nameof(btn_close));
-        btn_confirm = Bind<Button>(nameof(btn_confirm));
     }
 }

@@ -14,26 +14,17 @@ public sealed class ConfirmPopup : UIView
     /// <summary>Set by the opener, and told once which button closed the popup.</summary>
     public Action<ConfirResult>? OnConfirmResult;
 
-    private Text txt_title = null!;
-    private Text txt_content = null!;
-    private Button btn_ok = null!;
-    private Button btn_cancel = null!;
-    private Button btn_close = null!;
+    [Bound] private Text txt_title = null!;
+    [Bound] private Text txt_content = null!;
+    [Bound] private Button btn_ok = null!;
+    [Bound] private Button btn_cancel = null!;
+    [Bound] private Button btn_close = null!;
 
     public override void OnRefresh()
     {
         base.OnRefresh();
         LogKit.I($"{Name} 刷新界面");
         RefreshInfo();
-    }
-
-    protected override void ScriptGenerator()
-    {
-        txt_title = Bind<Text>(nameof(txt_title));
-        txt_content = Bind<Text>(nameof(txt_content));
-        btn_ok = Bind<Button>(nameof(btn_ok));
-        btn_cancel = Bind<Button>(nameof(btn_cancel));
-        btn_close = Bind<Button>(nameof(btn_close));
     }
 
     protected override void AddEvent()

@@ -18,20 +18,12 @@ public sealed class LoadingPopup : UIView
     private const int AnnouncementMilliseconds = 1000;
     private const int PatienceMilliseconds = 5000;
 
-    private SceneObject eobj_effect = null!;
-    private Text etxt_loading = null!;
-    private Image eimg_line = null!;
-    private Button ebtn_cancel = null!;
+    [Bound] private SceneObject eobj_effect = null!;
+    [Bound] private Text etxt_loading = null!;
+    [Bound] private Image eimg_line = null!;
+    [Bound] private Button ebtn_cancel = null!;
     private LoadingType _loadingType;
     private Action<bool>? _adLoadingCallback;
-
-    protected override void ScriptGenerator()
-    {
-        eobj_effect = Bind<Image>(nameof(eobj_effect)).SceneObject;
-        etxt_loading = Bind<Text>(nameof(etxt_loading));
-        eimg_line = Bind<Image>(nameof(eimg_line));
-        ebtn_cancel = Bind<Button>(nameof(ebtn_cancel));
-    }
 
     protected override void AddEvent() => ebtn_cancel.OnClick(Cancel);
 

@@ -10,15 +10,13 @@ public sealed class LoadingView : UIView
     private const float DotCycleSeconds = 1.5f;
     private const float SecondsBeforePercent = 2;
 
-    private Text txt_loading = null!;
+    [Bound] private Text txt_loading = null!;
     private float _allTime;
     private float _lastTime;
     private string _percentString = "";
     private (int Dots, string Suffix) _shown;
 
     public void SetProgress(float progress) => _percentString = $"{progress:P2}";
-
-    protected override void ScriptGenerator() => txt_loading = Bind<Text>(nameof(txt_loading));
 
     protected override void OnUpdate()
     {

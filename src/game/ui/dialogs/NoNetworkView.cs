@@ -4,16 +4,10 @@ namespace RudederOdu.NoNetwork;
 [UIView(UILayer.PopupLayer, NoNetworkViewTemplate.Path, hideWhenRemove: false)]
 public sealed class NoNetworkView : UIPopup
 {
-    private Button ebtn_close = null!;
-    private Button ebtn_continue = null!;
+    [Bound] private Button ebtn_close = null!;
+    [Bound] private Button ebtn_continue = null!;
 
     public override void OnDeviceBack() => OnCloseClick();
-
-    protected override void ScriptGenerator()
-    {
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-        ebtn_continue = Bind<Button>(nameof(ebtn_continue));
-    }
 
     protected override void AddEvent()
     {

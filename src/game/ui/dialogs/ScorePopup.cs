@@ -6,21 +6,21 @@ public sealed class ScorePopup : UIView
 {
     public const int StarCount = 5;
 
-    public Shape img_bg { get; private set; } = null!;
+    [Bound] public Shape img_bg = null!;
 
     public List<Image> StarBackgrounds { get; private set; } = [];
 
     public List<Image> Stars { get; private set; } = [];
 
-    public Text txt_title { get; private set; } = null!;
+    [Bound] public Text txt_title = null!;
 
-    public Text txt_hint { get; private set; } = null!;
+    [Bound] public Text txt_hint = null!;
 
-    public Text txt_confirm { get; private set; } = null!;
+    [Bound] public Text txt_confirm = null!;
 
-    public Button btn_close { get; private set; } = null!;
+    [Bound] public Button btn_close = null!;
 
-    public Button btn_confirm { get; private set; } = null!;
+    [Bound] public Button btn_confirm = null!;
 
     public static string StarBackgroundName(int number) => $"img_star_bg_{number:00}";
 
@@ -28,14 +28,9 @@ public sealed class ScorePopup : UIView
 
     protected override void ScriptGenerator()
     {
-        img_bg = Bind<Shape>(nameof(img_bg));
+        base.ScriptGenerator();
         StarBackgrounds = BindStars(StarBackgroundName);
         Stars = BindStars(StarName);
-        txt_title = Bind<Text>(nameof(txt_title));
-        txt_hint = Bind<Text>(nameof(txt_hint));
-        txt_confirm = Bind<Text>(nameof(txt_confirm));
-        btn_close = Bind<Button>(nameof(btn_close));
-        btn_confirm = Bind<Button>(nameof(btn_confirm));
     }
 
     private List<Image> BindStars(Func<int, string> nameOf) =>

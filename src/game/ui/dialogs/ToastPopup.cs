@@ -6,14 +6,8 @@ public sealed class ToastPopup : UIView
 {
     public const string CheckNetworkTerm = "check_net";
 
-    private Text etxt_toast = null!;
-    private Button ebtn_cancel = null!;
-
-    protected override void ScriptGenerator()
-    {
-        etxt_toast = Bind<Text>(nameof(etxt_toast));
-        ebtn_cancel = Bind<Button>(nameof(ebtn_cancel));
-    }
+    [Bound] private Text etxt_toast = null!;
+    [Bound] private Button ebtn_cancel = null!;
 
     protected override void AddEvent() => ebtn_cancel.OnClick(Close);
 

@@ -23,10 +23,10 @@ public sealed class MainView : UIView
     public LoopGridList loopGridList = null!;
     public Transform gridListContentTransform = null!;
 
-    private Button ebtn_setting = null!;
-    private Button ebtn_cup = null!;
-    private Button ebtn_to_bottom = null!;
-    private Button ebtn_to_top = null!;
+    [Bound] private Button ebtn_setting = null!;
+    [Bound] private Button ebtn_cup = null!;
+    [Bound] private Button ebtn_to_bottom = null!;
+    [Bound] private Button ebtn_to_top = null!;
     private int _jumpLevel = NoJump;
     private bool _initedLoop;
     private List<LevelConfigData> _mainlineDB = [];
@@ -68,14 +68,6 @@ public sealed class MainView : UIView
         var level = _jumpLevel == NoJump ? PlayerDataMgr.Instance.CurrMainlineLevel : _jumpLevel;
         _jumpLevel = NoJump;
         Grid.MoveToRow(RowAbove((level - 1) / Columns));
-    }
-
-    protected override void ScriptGenerator()
-    {
-        ebtn_setting = Bind<Button>(nameof(ebtn_setting));
-        ebtn_cup = Bind<Button>(nameof(ebtn_cup));
-        ebtn_to_bottom = Bind<Button>(nameof(ebtn_to_bottom));
-        ebtn_to_top = Bind<Button>(nameof(ebtn_to_top));
     }
 
     protected override void OnBeforeStart()

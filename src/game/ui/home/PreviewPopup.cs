@@ -9,10 +9,10 @@ public sealed class PreviewPopup : UIPopup
     private const string LevelTerm = "level_main";
     private const string PlayClicked = "click_game_preview_entry";
 
-    private Text etxt_hard = null!;
-    private Text etxt_level = null!;
-    private Button ebtn_play = null!;
-    private Button ebtn_close = null!;
+    [Bound] private Text etxt_hard = null!;
+    [Bound] private Text etxt_level = null!;
+    [Bound] private Button ebtn_play = null!;
+    [Bound] private Button ebtn_close = null!;
     private LevelThumbnail _thumbnail = null!;
     private LevelConfigData? _levelConfigData;
 
@@ -20,10 +20,7 @@ public sealed class PreviewPopup : UIPopup
 
     protected override void ScriptGenerator()
     {
-        etxt_hard = Bind<Text>(nameof(etxt_hard));
-        etxt_level = Bind<Text>(nameof(etxt_level));
-        ebtn_play = Bind<Button>(nameof(ebtn_play));
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
+        base.ScriptGenerator();
         _thumbnail = new LevelThumbnail(Bind<Image>("eimg_thum"));
     }
 

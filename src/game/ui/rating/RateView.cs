@@ -14,10 +14,15 @@ public enum PanelType
 [UIView(UILayer.PopupLayer, RateViewTemplate.Path, hideWhenRemove: false)]
 public sealed class RateView : UIPopup
 {
-    private SceneObject eobj_start_panel = null!;
-    private SceneObject eobj_mid_panel = null!;
-    private SceneObject eobj_end_panel = null!;
-    private TextField einput_comment = null!;
+    [Bound] private SceneObject eobj_start_panel = null!;
+    [Bound] private SceneObject eobj_mid_panel = null!;
+    [Bound] private SceneObject eobj_end_panel = null!;
+    [Bound] private TextField einput_comment = null!;
+    [Bound] private Button ebtn_close_start = null!;
+    [Bound] private Button ebtn_close_mid = null!;
+    [Bound] private Button ebtn_submit = null!;
+    [Bound] private Button ebtn_ok = null!;
+    [Bound] private Button ebtn_close_end = null!;
     private StarRow _startStars = null!;
     private StarRow _starList = null!;
     private int _enterStarCount;
@@ -36,10 +41,7 @@ public sealed class RateView : UIPopup
 
     protected override void ScriptGenerator()
     {
-        eobj_start_panel = Bind<Transform>(nameof(eobj_start_panel)).SceneObject;
-        eobj_mid_panel = Bind<Transform>(nameof(eobj_mid_panel)).SceneObject;
-        eobj_end_panel = Bind<Transform>(nameof(eobj_end_panel)).SceneObject;
-        einput_comment = Bind<TextField>(nameof(einput_comment));
+        base.ScriptGenerator();
         _startStars = new StarRow(star => Bind<Button>($"ebtn_star{star}_start"));
         _starList = new StarRow(star => Bind<Button>($"ebtn_star{star}_mid"));
     }
@@ -54,11 +56,11 @@ public sealed class RateView : UIPopup
     {
         _startStars.OnTap(OnEnterCallback);
         _starList.OnTap(OnStarMidPanelCallback);
-        Bind<Button>("ebtn_close_start").OnClick(Dismiss);
-        Bind<Button>("ebtn_close_mid").OnClick(Dismiss);
-        Bind<Button>("ebtn_submit").OnClick(OnSubmitCallback);
-        Bind<Button>("ebtn_ok").OnClick(OnCloseCallback);
-        Bind<Button>("ebtn_close_end").OnClick(OnCloseCallback);
+        ebtn_close_start.OnClick(Dismiss);
+        ebtn_close_mid.OnClick(Dismiss);
+        ebtn_submit.OnClick(OnSubmitCallback);
+        ebtn_ok.OnClick(OnCloseCallback);
+        ebtn_close_end.OnClick(OnCloseCallback);
     }
 
     private void SetPanel(PanelType type)

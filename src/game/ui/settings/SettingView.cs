@@ -4,12 +4,12 @@ namespace VtGame;
 [UIView(UILayer.MiddleLayer, SettingViewTemplate.Path, hideWhenRemove: false)]
 public sealed class SettingView : UIPopup
 {
-    private Button ebtn_close = null!;
-    private Button ebtn_title = null!;
-    private Button ebtn_concat_us = null!;
-    private Button ebtn_privacy = null!;
-    private Button ebtn_terms = null!;
-    private Text etxt_version = null!;
+    [Bound] private Button ebtn_close = null!;
+    [Bound] private Button ebtn_title = null!;
+    [Bound] private Button ebtn_concat_us = null!;
+    [Bound] private Button ebtn_privacy = null!;
+    [Bound] private Button ebtn_terms = null!;
+    [Bound] private Text etxt_version = null!;
     private SettingSwitch _sound = null!;
     private SettingSwitch _music = null!;
     private SettingSwitch _vibration = null!;
@@ -32,12 +32,7 @@ public sealed class SettingView : UIPopup
 
     protected override void ScriptGenerator()
     {
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-        ebtn_title = Bind<Button>(nameof(ebtn_title));
-        ebtn_concat_us = Bind<Button>(nameof(ebtn_concat_us));
-        ebtn_privacy = Bind<Button>(nameof(ebtn_privacy));
-        ebtn_terms = Bind<Button>(nameof(ebtn_terms));
-        etxt_version = Bind<Text>(nameof(etxt_version));
+        base.ScriptGenerator();
         _sound = SettingSwitch.Sound(Bind<Button>("ebtn_sound_on"), Bind<Button>("ebtn_sound_off"));
         _music = SettingSwitch.Music(Bind<Button>("ebtn_music_on"), Bind<Button>("ebtn_music_off"));
         _vibration = SettingSwitch.Vibration(Bind<Button>("ebtn_vibration_on"), Bind<Button>("ebtn_vibration_off"));

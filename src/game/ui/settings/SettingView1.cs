@@ -7,9 +7,13 @@ public sealed class SettingView1 : UIView
     private const string VersionTerm = "version";
     private const string AdPlacement = "home_int";
 
-    private Button btn_home = null!;
-    private Button btn_continue = null!;
-    private Text txt_version = null!;
+    [Bound] private Button btn_home = null!;
+    [Bound] private Button btn_continue = null!;
+    [Bound] private Text txt_version = null!;
+    [Bound] private Button btn_close = null!;
+    [Bound] private Button btn_help = null!;
+    [Bound] private Button txt_policy = null!;
+    [Bound] private Button txt_seruice = null!;
     private SettingSwitch _sound = null!;
     private SettingSwitch _music = null!;
     private SettingSwitch _vibration = null!;
@@ -19,9 +23,7 @@ public sealed class SettingView1 : UIView
 
     protected override void ScriptGenerator()
     {
-        btn_home = Bind<Button>(nameof(btn_home));
-        btn_continue = Bind<Button>(nameof(btn_continue));
-        txt_version = Bind<Text>(nameof(txt_version));
+        base.ScriptGenerator();
         _sound = SettingSwitch.Sound(Bind<Button>("btn_sound_on"), Bind<Button>("btn_sound_off"));
         _music = SettingSwitch.Music(Bind<Button>("btn_music_on"), Bind<Button>("btn_music_off"));
         _vibration = SettingSwitch.Vibration(Bind<Button>("btn_shock_on"), Bind<Button>("btn_shock_off"));
@@ -31,10 +33,10 @@ public sealed class SettingView1 : UIView
     {
         btn_home.OnClick(GoHome);
         btn_continue.OnClick(Close);
-        Bind<Button>("btn_close").OnClick(Close);
-        Bind<Button>("btn_help").OnClick(() => Support.AskForHelp(""));
-        Bind<Button>("txt_policy").OnClick(Support.OpenPrivacyPolicy);
-        Bind<Button>("txt_seruice").OnClick(Support.OpenTerms);
+        btn_close.OnClick(Close);
+        btn_help.OnClick(() => Support.AskForHelp(""));
+        txt_policy.OnClick(Support.OpenPrivacyPolicy);
+        txt_seruice.OnClick(Support.OpenTerms);
         Bind<Button>(nameof(txt_version)).Clicked += new DeveloperDoor(this).Knock;
         _sound.OnTap(_sound.Set);
         _music.OnTap(_music.Set);

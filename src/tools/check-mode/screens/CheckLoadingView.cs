@@ -9,8 +9,8 @@ public sealed class CheckLoadingView : UIView
 {
     private const int MillisecondsBeforeCancel = 3000;
 
-    private Text txt_loading = null!;
-    private Button btn_cancle = null!;
+    [Bound] private Text txt_loading = null!;
+    [Bound] private Button btn_cancle = null!;
     private LoadingType _loadingType;
     private Action? _onCancel;
 
@@ -26,9 +26,7 @@ public sealed class CheckLoadingView : UIView
 
     protected override void ScriptGenerator()
     {
-        txt_loading = Bind<Text>(nameof(txt_loading));
-        btn_cancle = Bind<Button>(nameof(btn_cancle));
-
+        base.ScriptGenerator();
         // Read now, as a second open may replace the arguments before the view has started.
         _loadingType = Arg<LoadingType>(0);
         _onCancel = Arg<Action>(1);

@@ -12,9 +12,9 @@ public sealed partial class CheckModeView : UIView
 
     public LoopGridList LoopGridList = null!;
 
-    private TextField hide_txt_title = null!;
-    private Button btn_close = null!;
-    private Dropdown dpd_fillter = null!;
+    [Bound] private TextField hide_txt_title = null!;
+    [Bound] private Button btn_close = null!;
+    [Bound] private Dropdown dpd_fillter = null!;
     private List<LevelConfigData> _renderLevels = [];
     private string _fillter = All;
     private bool _isLoopInit;
@@ -96,13 +96,6 @@ public sealed partial class CheckModeView : UIView
 
     /// <summary>Has nothing to do: each item draws itself when it is given its level.</summary>
     public Task RenderGridViewItem(RecyclingItem item, int index) => Task.CompletedTask;
-
-    protected override void ScriptGenerator()
-    {
-        hide_txt_title = Bind<TextField>(nameof(hide_txt_title));
-        btn_close = Bind<Button>(nameof(btn_close));
-        dpd_fillter = Bind<Dropdown>(nameof(dpd_fillter));
-    }
 
     protected override void AddEvent()
     {

@@ -7,10 +7,10 @@ public sealed partial class GameView
     private const double DragNoticeSeconds = 0.5;
     private const int ZoomPracticeMilliseconds = 500;
 
-    private TutorialClickPatchPopup _tutorialClickPatchPopup = null!;
-    private TutorialHintsPatchPopup _tutorialHintsPatchPopup = null!;
-    private TutorialZoomPatchPopup _tutorialZoomPatchPopup = null!;
-    private TutorialSlidePatchPopup _tutorialSlidePatchPopup = null!;
+    [Bound("eobj_TutorialClickPatchPopup")] private TutorialClickPatchPopup _tutorialClickPatchPopup = null!;
+    [Bound("eobj_TutorialHintsPatchPopup")] private TutorialHintsPatchPopup _tutorialHintsPatchPopup = null!;
+    [Bound("eobj_TutorialZoomPatchPopup")] private TutorialZoomPatchPopup _tutorialZoomPatchPopup = null!;
+    [Bound("eobj_TutorialSlidePatchPopup")] private TutorialSlidePatchPopup _tutorialSlidePatchPopup = null!;
     private bool _onPatchRemoved;
     private bool _onTutorialZoom;
     private bool _onTutorialDrag;

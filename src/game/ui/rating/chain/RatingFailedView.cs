@@ -6,11 +6,15 @@ public sealed class RatingFailedView : StarChoiceView
 {
     private const int PauseMilliseconds = 1000;
 
+    [Bound] private Button btn_close = null!;
+    [Bound] private Button btn_confirm = null!;
+    [Bound] private TextField img_comment = null!;
+
     protected override void AddEvent()
     {
         base.AddEvent();
-        Bind<Button>("btn_close").OnClick(Close);
-        Bind<Button>("btn_confirm").OnClick(Confirm);
+        btn_close.OnClick(Close);
+        btn_confirm.OnClick(Confirm);
     }
 
     protected override void OnEnter()
@@ -29,7 +33,7 @@ public sealed class RatingFailedView : StarChoiceView
 
     private void Confirm()
     {
-        var comment = Bind<TextField>("img_comment").Value;
+        var comment = img_comment.Value;
         Close();
         if (comment != "")
         {

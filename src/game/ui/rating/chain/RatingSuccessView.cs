@@ -4,9 +4,12 @@ namespace VtGame;
 [UIView(UILayer.PopupLayer, RatingChainTemplates.SuccessPath, hideWhenRemove: false)]
 public sealed class RatingSuccessView : UIView
 {
+    [Bound] private Button btn_close = null!;
+    [Bound] private Button btn_confirm = null!;
+
     protected override void AddEvent()
     {
-        Bind<Button>("btn_close").OnClick(Close);
-        Bind<Button>("btn_confirm").OnClick(Close);
+        btn_close.OnClick(Close);
+        btn_confirm.OnClick(Close);
     }
 }

@@ -6,10 +6,12 @@ public sealed class RatingView : StarChoiceView
 {
     private const int PauseMilliseconds = 500;
 
+    [Bound] private Button btn_close = null!;
+
     protected override void AddEvent()
     {
         base.AddEvent();
-        Bind<Button>("btn_close").OnClick(Dismiss);
+        btn_close.OnClick(Dismiss);
     }
 
     protected override void OnStarsChosen(int stars)

@@ -11,8 +11,11 @@ public abstract class StarChoiceView : UIView
 
     protected abstract void OnStarsChosen(int stars);
 
-    protected override void ScriptGenerator() =>
+    protected override void ScriptGenerator()
+    {
+        base.ScriptGenerator();
         _stars = new StarRow(star => Bind<Button>(RatingChainTemplates.StarButtonName(star)));
+    }
 
     protected override void AddEvent() => _stars.OnTap(stars =>
     {

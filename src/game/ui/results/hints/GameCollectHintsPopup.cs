@@ -12,20 +12,20 @@ public sealed partial class GameCollectHintsPopup : UIView
     private const string DoublePlacement = "double_hint_rv";
     private const string DoubledCategory = "show_ad";
 
-    private Transform etxt_title = null!;
-    private Transform eobj_point02 = null!;
-    private Image eimg_reward = null!;
-    private Text etxt_reward = null!;
-    private Image eimg_reward_template = null!;
-    private CanvasGroup ecg_hints_bg_parent = null!;
-    private Transform eimg_hints_bg = null!;
-    private Transform eimg_red = null!;
-    private Text etxt_red = null!;
-    private Transform eobj_hints_target = null!;
-    private Transform eobj_bezier_control_point = null!;
-    private Button ebtn_claim = null!;
-    private Button ebtn_claim_multiple = null!;
-    private OffsetAnimationComp _btnsOffsetAnimationComp = null!;
+    [Bound] private Transform etxt_title = null!;
+    [Bound] private Transform eobj_point02 = null!;
+    [Bound] private Image eimg_reward = null!;
+    [Bound] private Text etxt_reward = null!;
+    [Bound] private Image eimg_reward_template = null!;
+    [Bound] private CanvasGroup ecg_hints_bg_parent = null!;
+    [Bound] private Transform eimg_hints_bg = null!;
+    [Bound] private Transform eimg_red = null!;
+    [Bound] private Text etxt_red = null!;
+    [Bound] private Transform eobj_hints_target = null!;
+    [Bound] private Transform eobj_bezier_control_point = null!;
+    [Bound] private Button ebtn_claim = null!;
+    [Bound] private Button ebtn_claim_multiple = null!;
+    [Bound("eobj_btns")] private OffsetAnimationComp _btnsOffsetAnimationComp = null!;
 
     private int _unclaimedHintsNumber;
     private bool _showClaim;
@@ -44,25 +44,11 @@ public sealed partial class GameCollectHintsPopup : UIView
 
     protected override void ScriptGenerator()
     {
+        base.ScriptGenerator();
         _unclaimedHintsNumber = Arg(0, Define.Const.HINTS_NUMBER);
         _showClaim = Arg(1, true);
         _source = Arg<string>(2) ?? "";
         _isAddedHints = Arg(3, false);
-
-        etxt_title = Bind<Transform>(nameof(etxt_title));
-        eobj_point02 = Bind<Transform>(nameof(eobj_point02));
-        eimg_reward = Bind<Image>(nameof(eimg_reward));
-        etxt_reward = Bind<Text>(nameof(etxt_reward));
-        eimg_reward_template = Bind<Image>(nameof(eimg_reward_template));
-        ecg_hints_bg_parent = Bind<CanvasGroup>(nameof(ecg_hints_bg_parent));
-        eimg_hints_bg = Bind<Transform>(nameof(eimg_hints_bg));
-        eimg_red = Bind<Transform>(nameof(eimg_red));
-        etxt_red = Bind<Text>(nameof(etxt_red));
-        eobj_hints_target = Bind<Transform>(nameof(eobj_hints_target));
-        eobj_bezier_control_point = Bind<Transform>(nameof(eobj_bezier_control_point));
-        ebtn_claim = Bind<Button>(nameof(ebtn_claim));
-        ebtn_claim_multiple = Bind<Button>(nameof(ebtn_claim_multiple));
-        _btnsOffsetAnimationComp = Bind<OffsetAnimationComp>("eobj_btns");
     }
 
     protected override void AddEvent()

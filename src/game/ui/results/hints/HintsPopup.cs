@@ -6,14 +6,8 @@ public sealed class HintsPopup : UIView
 {
     public const string Source = "welcome";
 
-    private Button ebtn_close = null!;
-    private Button ebtn_confirm = null!;
-
-    protected override void ScriptGenerator()
-    {
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-        ebtn_confirm = Bind<Button>(nameof(ebtn_confirm));
-    }
+    [Bound] private Button ebtn_close = null!;
+    [Bound] private Button ebtn_confirm = null!;
 
     protected override void AddEvent()
     {

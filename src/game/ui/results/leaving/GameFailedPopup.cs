@@ -15,10 +15,10 @@ public sealed class GameFailedPopup : UIView
     private const string RestartPlacement = "level_end_restart";
     private const string HomePlacement = "failpopup_home_int";
 
-    private Button ebtn_confirm = null!;
-    private Text etxt_confirm = null!;
-    private Button ebtn_restart = null!;
-    private Button ebtn_close = null!;
+    [Bound] private Button ebtn_confirm = null!;
+    [Bound] private Text etxt_confirm = null!;
+    [Bound] private Button ebtn_restart = null!;
+    [Bound] private Button ebtn_close = null!;
 
     /// <summary>The numbers are reported when a revive breaks off, so they must stay as they are.</summary>
     private enum ReviveStep
@@ -32,14 +32,6 @@ public sealed class GameFailedPopup : UIView
     }
 
     private static LevelConfigData? Level => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData();
-
-    protected override void ScriptGenerator()
-    {
-        ebtn_confirm = Bind<Button>(nameof(ebtn_confirm));
-        etxt_confirm = Bind<Text>(nameof(etxt_confirm));
-        ebtn_restart = Bind<Button>(nameof(ebtn_restart));
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-    }
 
     protected override void AddEvent()
     {

@@ -4,16 +4,9 @@ namespace VtGame;
 [UIView(UILayer.PopupLayer, QuitPopupTemplate.Path, hideWhenRemove: false)]
 public sealed class QuitPopup : UIView
 {
-    private Button ebtn_close = null!;
-    private Button ebtn_quit = null!;
-    private Button ebtn_stay = null!;
-
-    protected override void ScriptGenerator()
-    {
-        ebtn_close = Bind<Button>(nameof(ebtn_close));
-        ebtn_quit = Bind<Button>(nameof(ebtn_quit));
-        ebtn_stay = Bind<Button>(nameof(ebtn_stay));
-    }
+    [Bound] private Button ebtn_close = null!;
+    [Bound] private Button ebtn_quit = null!;
+    [Bound] private Button ebtn_stay = null!;
 
     protected override void AddEvent()
     {
