@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using LanternVale.Tests.Resources;
 using VtGame;
 
 namespace LanternVale.Tests.Faults;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using LanternVale.Tests.Resources;
 using Newtonsoft.Json.Linq;
 using VtGame;
 

@@ -1,4 +1,3 @@
-using LanternVale.Tests.Services;
 using RudederOdu.SliderGame;
 using VtGame;
 

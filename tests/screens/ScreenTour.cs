@@ -1,4 +1,3 @@
-using LanternVale.Tests.Services;
 using Vexa;
 using VtGame;
 

@@ -1,6 +1,6 @@
 using LanternVale.ContentBuilder;
 
-namespace LanternVale.Tests.Sounds;
+namespace LanternVale.Tests.Content;
 
 public sealed class SoundLibraryTests
 {

@@ -1,6 +1,6 @@
 using LanternVale.ContentBuilder;
 
-namespace LanternVale.Tests.Texts;
+namespace LanternVale.Tests.Content;
 
 public sealed class TextSourcesTests : IDisposable
 {

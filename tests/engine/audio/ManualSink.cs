@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Engine;
 
 /// <summary>An audio device that plays only when the test listens.</summary>
 internal sealed class ManualSink : IAudioSink

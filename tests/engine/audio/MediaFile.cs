@@ -1,6 +1,6 @@
 using FFMpegCore;
 
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Engine;
 
 /// <summary>Makes sounds and videos for tests from ffmpeg's filter descriptions.</summary>
 internal static class MediaFile

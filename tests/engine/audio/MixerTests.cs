@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Engine;
 
 public sealed class MixerTests
 {

@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Engine;
 
 /// <summary>A sine wave as a clip, and as the values that playing it should give.</summary>
 internal static class Tone

@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Devices;
+namespace LanternVale.Tests.Engine;
 
 public sealed class DeviceTests
 {

@@ -1,6 +1,6 @@
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Texts;
+namespace LanternVale.Tests.Engine;
 
 public sealed class LocalisationTests
 {

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace LanternVale.Tests.Storage;
+namespace LanternVale.Tests.Engine;
 
 public sealed class PreferenceStoreTests : IDisposable
 {

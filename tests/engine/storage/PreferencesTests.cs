@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Storage;
+namespace LanternVale.Tests.Engine;
 
 public sealed class PreferencesTests
 {

@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace LanternVale.Tests.Texts;
+namespace LanternVale.Tests.Engine;
 
 public sealed class TextLayoutTests
 {

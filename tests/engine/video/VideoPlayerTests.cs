@@ -1,7 +1,7 @@
 using SkiaSharp;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Engine;
 
 public sealed class VideoPlayerTests
 {

@@ -1,5 +1,3 @@
-using LanternVale.Tests.Resources;
-
 namespace LanternVale.Tests.Engine;
 
 public class WebTests

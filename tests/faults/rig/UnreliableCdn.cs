@@ -1,5 +1,4 @@
 using LanternVale.Backend;
-using LanternVale.Tests.Resources;
 
 namespace LanternVale.Tests.Faults;
 

@@ -1,7 +1,7 @@
 using RudederOdu.Common;
 using Vexa;
 
-namespace LanternVale.Tests.Common;
+namespace LanternVale.Tests.Features;
 
 public sealed class ToastTests
 {

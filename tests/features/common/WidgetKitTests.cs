@@ -2,7 +2,7 @@ using RudederOdu.Common;
 using Vexa;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Common;
+namespace LanternVale.Tests.Features;
 
 public class WidgetKitTests
 {

@@ -2,7 +2,7 @@ using RudederOdu.Daily;
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Daily;
+namespace LanternVale.Tests.Features;
 
 public class CalendarTests
 {

@@ -1,7 +1,7 @@
 using RudederOdu.Daily;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Daily;
+namespace LanternVale.Tests.Features;
 
 public class CompanionTests
 {

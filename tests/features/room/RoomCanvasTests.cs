@@ -1,7 +1,7 @@
 using RudederOdu.Room;
 using VtGame;
 
-namespace LanternVale.Tests.Rooms;
+namespace LanternVale.Tests.Features;
 
 public sealed class RoomCanvasTests
 {

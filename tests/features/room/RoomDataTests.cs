@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using RudederOdu.Room;
 using Vexa;
 
-namespace LanternVale.Tests.Rooms;
+namespace LanternVale.Tests.Features;
 
 public sealed class RoomDataTests
 {

@@ -3,7 +3,7 @@ using Vexa;
 using VtGame;
 using Keys = RudederOdu.Room.Define.LocalStorage;
 
-namespace LanternVale.Tests.Rooms;
+namespace LanternVale.Tests.Features;
 
 public sealed class RoomMgrTests
 {

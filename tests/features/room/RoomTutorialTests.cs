@@ -4,7 +4,7 @@ using Vexa;
 using VtGame;
 using static RudederOdu.Room.Define.Constant;
 
-namespace LanternVale.Tests.Rooms;
+namespace LanternVale.Tests.Features;
 
 public sealed class RoomTutorialTests
 {

@@ -1,8 +1,8 @@
 using SkiaSharp;
 using Vexa;
-using static LanternVale.Tests.Resources.ResourceRig;
+using static LanternVale.Tests.Framework.ResourceRig;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 public class ResKitTests
 {

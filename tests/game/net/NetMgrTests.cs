@@ -2,7 +2,7 @@ using Protocol;
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class NetMgrTests
 {

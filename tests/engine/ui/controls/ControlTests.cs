@@ -1,6 +1,6 @@
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Widgets;
+namespace LanternVale.Tests.Engine;
 
 public sealed class ControlTests
 {

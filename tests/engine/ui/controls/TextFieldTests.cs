@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Widgets;
+namespace LanternVale.Tests.Engine;
 
 public sealed class TextFieldTests
 {

@@ -1,6 +1,6 @@
 using Vexa;
 
-namespace LanternVale.Tests.Media;
+namespace LanternVale.Tests.Framework;
 
 public sealed class AudioKitTests
 {

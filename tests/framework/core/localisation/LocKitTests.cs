@@ -1,6 +1,6 @@
 using Vexa;
 
-namespace LanternVale.Tests.Texts;
+namespace LanternVale.Tests.Framework;
 
 public sealed class LocKitTests
 {

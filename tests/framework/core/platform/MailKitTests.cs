@@ -1,7 +1,6 @@
 using System.ComponentModel;
 using System.Globalization;
 using System.Net.Sockets;
-using LanternVale.Tests.Net;
 using Vexa;
 
 namespace LanternVale.Tests.Framework;

@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Vexa;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 public sealed class CloudSaveTests
 {

@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
 using Vexa;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 /// <summary>A gateway server on loopback that notes each request and answers what the test has told it to.</summary>
 public sealed class GatewayPeer

@@ -1,6 +1,6 @@
 using Vexa;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 public sealed class HttpKitTests
 {

@@ -1,7 +1,7 @@
 using Google.Protobuf;
 using Protocol;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 public sealed class MessageTests
 {

@@ -1,7 +1,7 @@
 using CsCheck;
 using Vexa;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 public sealed class FrameTests
 {

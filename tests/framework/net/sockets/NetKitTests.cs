@@ -1,7 +1,7 @@
 using Protocol;
 using Vexa;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests.Framework;
 
 public sealed class NetKitTests
 {

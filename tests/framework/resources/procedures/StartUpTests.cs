@@ -1,7 +1,7 @@
 using Vexa;
-using static LanternVale.Tests.Resources.ResourceRig;
+using static LanternVale.Tests.Framework.ResourceRig;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 public class StartUpTests
 {

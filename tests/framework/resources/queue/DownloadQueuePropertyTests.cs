@@ -1,7 +1,7 @@
 using CsCheck;
 using Vexa;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 public class DownloadQueuePropertyTests
 {

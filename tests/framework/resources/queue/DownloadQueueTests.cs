@@ -1,8 +1,8 @@
 using Vexa;
-using static LanternVale.Tests.Resources.ResourceRig;
+using static LanternVale.Tests.Framework.ResourceRig;
 using static Vexa.EDownloadTaskPriority;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 public class DownloadQueueTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Vexa;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 /// <summary>The application on a small installation of its own, with a CDN that can be made to fail.</summary>
 public sealed class ResourceRig : IDisposable

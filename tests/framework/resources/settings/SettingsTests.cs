@@ -1,6 +1,6 @@
 using Vexa;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests.Framework;
 
 public class SettingsTests
 {

@@ -1,8 +1,8 @@
-using LanternVale.Tests.Texts;
+using LanternVale.Tests.Engine;
 using Vexa;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Mirroring;
+namespace LanternVale.Tests.Framework;
 
 public sealed class MirroringTests
 {

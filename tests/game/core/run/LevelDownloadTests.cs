@@ -3,7 +3,7 @@ using RudederOdu.NoNetwork;
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.GameCore;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class LevelDownloadTests
 {

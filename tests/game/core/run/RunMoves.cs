@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.GameCore;
+namespace LanternVale.Tests.Gameplay;
 
 /// <summary>Tells the rules what the level screen would, without the taps and the flights.</summary>
 internal static class RunMoves

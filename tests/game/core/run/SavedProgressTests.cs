@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using VtGame;
 
-namespace LanternVale.Tests.GameCore;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class SavedProgressTests
 {

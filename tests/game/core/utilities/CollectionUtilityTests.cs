@@ -1,6 +1,6 @@
 using VtGame;
 
-namespace LanternVale.Tests.Utilities;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class CollectionUtilityTests
 {

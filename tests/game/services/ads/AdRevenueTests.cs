@@ -1,7 +1,7 @@
 using LanternVale.Providers;
-using static LanternVale.Tests.Services.ServiceVerbs;
+using static LanternVale.Tests.ServiceVerbs;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class AdRevenueTests
 {

@@ -1,9 +1,9 @@
 using KrGame;
 using Third;
 using VtGame;
-using static LanternVale.Tests.Services.ServiceVerbs;
+using static LanternVale.Tests.ServiceVerbs;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class AdRuleTests
 {

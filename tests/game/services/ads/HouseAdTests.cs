@@ -1,8 +1,8 @@
 using Third;
 using VtGame;
-using static LanternVale.Tests.Services.ServiceVerbs;
+using static LanternVale.Tests.ServiceVerbs;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class HouseAdTests
 {

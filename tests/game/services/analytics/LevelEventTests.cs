@@ -1,6 +1,6 @@
 using VtGame;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class LevelEventTests
 {

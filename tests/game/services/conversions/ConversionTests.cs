@@ -2,9 +2,9 @@ using LanternVale.Providers;
 using Third;
 using Vexa;
 using VtGame;
-using static LanternVale.Tests.Services.ServiceVerbs;
+using static LanternVale.Tests.ServiceVerbs;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class ConversionTests
 {

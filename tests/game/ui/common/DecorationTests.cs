@@ -1,6 +1,6 @@
 using KrGame;
 
-namespace LanternVale.Tests.HomeScreen;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class DecorationTests
 {

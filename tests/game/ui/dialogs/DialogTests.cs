@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Screens;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class DialogTests
 {

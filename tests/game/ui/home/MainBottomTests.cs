@@ -2,7 +2,7 @@ using RudederOdu.Common;
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.HomeScreen;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class MainBottomTests
 {

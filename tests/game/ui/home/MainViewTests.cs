@@ -2,7 +2,7 @@ using Vexa;
 using VtGame;
 using Define = VtGame.Define;
 
-namespace LanternVale.Tests.HomeScreen;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class MainViewTests
 {

@@ -3,7 +3,7 @@ using Third;
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Rating;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class RateModelTests
 {

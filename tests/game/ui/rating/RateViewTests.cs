@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Rating;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class RateViewTests
 {

@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Rating;
+namespace LanternVale.Tests.Gameplay;
 
 /// <summary>Reads the stored history of ratings, from inside a sandbox.</summary>
 public static class Ratings

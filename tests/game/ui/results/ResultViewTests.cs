@@ -2,7 +2,7 @@ using Vexa;
 using VtGame;
 using Define = VtGame.Define;
 
-namespace LanternVale.Tests.Results;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class ResultViewTests
 {

@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.HomeScreen;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class SettingViewTests
 {

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests;
 
 /// <summary>A web server on loopback that serves files from memory, and misbehaves on request.</summary>
 public sealed class FaultyServer : IDisposable

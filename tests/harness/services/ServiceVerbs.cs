@@ -2,7 +2,7 @@ using LanternVale.Providers;
 using Newtonsoft.Json.Linq;
 using Third;
 
-namespace LanternVale.Tests.Services;
+namespace LanternVale.Tests;
 
 /// <summary>What the tests of the outside services share.</summary>
 internal static class ServiceVerbs

@@ -1,5 +1,4 @@
 using System.Text;
-using LanternVale.Tests.Resources;
 using Newtonsoft.Json;
 using Vexa;
 using VtGame;

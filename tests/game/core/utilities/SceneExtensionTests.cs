@@ -2,7 +2,7 @@ using SkiaSharp;
 using VtGame;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Utilities;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class SceneExtensionTests
 {

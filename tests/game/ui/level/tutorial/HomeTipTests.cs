@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.Levels;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class HomeTipTests
 {

@@ -1,7 +1,7 @@
 using VtGame;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Levels;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class HorizontalScrollListTests
 {

@@ -1,4 +1,4 @@
-namespace LanternVale.Tests.Resources;
+namespace LanternVale.Tests;
 
 /// <summary>What a <see cref="FaultyServer"/> can do to an answer.</summary>
 public enum Fault

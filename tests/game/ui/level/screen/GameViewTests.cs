@@ -2,7 +2,7 @@ using Vexa;
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
-namespace LanternVale.Tests.Levels;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class GameViewTests
 {

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace LanternVale.Tests.Net;
+namespace LanternVale.Tests;
 
 /// <summary>A TCP server on loopback that a test operates by hand, in hexadecimal bytes.</summary>
 public sealed class SocketPeer : IDisposable

@@ -1,7 +1,7 @@
 using Vexa;
 using VtGame;
 
-namespace LanternVale.Tests.GameCore;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class PieceTableTests
 {

@@ -1,7 +1,7 @@
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
-namespace LanternVale.Tests.Levels;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class SpotlightTests
 {

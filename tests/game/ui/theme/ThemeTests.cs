@@ -2,7 +2,7 @@ using Vexa;
 using VtGame;
 using static Vexa.Engine.Nodes;
 
-namespace LanternVale.Tests.Screens;
+namespace LanternVale.Tests.Gameplay;
 
 public sealed class ThemeTests : VtGame.Widgets
 {
