@@ -14,20 +14,22 @@ public sealed class DiskTests
     [Fact]
     public void Whichever_write_fails_the_old_file_stays_and_the_play_goes_on()
     {
-        var writes = PlayThrough(refusedWrite: 0);
+        var writes = PlayThrough(refused: null);
 
         // The short form takes one write of the player's own progress and one of each kind of download.
         string[] samples = ["history", ".bundle", ".version", ".mp4"];
-        var numbers = FaultRun.IsLong
-            ? Enumerable.Range(1, writes.Length)
-            : samples.Select(kind => Array.FindLastIndex(writes, path => path.Contains(kind)) + 1);
-        FaultRun.Each("write ", numbers, number => PlayThrough(number)[number - 1]);
+        var chosen = FaultRun.IsLong ? writes : samples.Select(kind => writes.Last(write => write.File.Contains(kind)));
+        FaultRun.Each("write ", chosen, write =>
+        {
+            Assert.Contains(write, PlayThrough(write));
+            return "played on";
+        });
     }
 
     [Fact]
     public void A_disk_that_takes_no_file_at_all_still_lets_the_built_in_levels_be_played()
     {
-        using var game = Game.Start(new GameOptions { BeforeStart = _ => FailingDisk.Refuse(1, int.MaxValue) });
+        using var game = Game.Start(new GameOptions { BeforeStart = _ => FailingDisk.Refuse(_ => true) });
 
         game.Do(stage => stage.PlayUntil(new Player(new Random(0)), () => HasReached(Level), "win two levels"));
 
@@ -36,29 +38,30 @@ public sealed class DiskTests
 
     private static bool HasReached(int level) => PlayerDataMgr.Instance.CurrMainlineLevel >= level;
 
-    /// <summary>Downloads and wins a level, begins a room, and starts again. Gives the paths written.</summary>
-    private static string[] PlayThrough(int refusedWrite)
+    /// <summary>Downloads and wins a level, begins a room, and starts again. Gives the writes.</summary>
+    private static FileWrite[] PlayThrough(FileWrite? refused)
     {
         using var game = Game.Start(new GameOptions
         {
             BeforeStart = _ =>
             {
-                FailingDisk.Refuse(refusedWrite, refusedWrite);
+                FailingDisk.Refuse(write => write == refused);
                 Game.StoreProgress(Level);
             },
         });
         var writes = PlayAndListWrites(game);
         var hints = game.Hints;
         var files = Directory.GetFiles(game.Quit().DataFolder, "*", SearchOption.AllDirectories);
-        Assert.All(files.Except(writes), file => Assert.Contains(Appended, file.EndsWith));
+        var replacedWhole = writes.Select(write => Path.Combine(game.DataFolder, write.File));
+        Assert.All(files.Except(replacedWhole), file => Assert.Contains(Appended, file.EndsWith));
 
         game.Options = game.Options with { BeforeStart = null };
         Assert.Equal((Level + 1, hints), (game.Boot().CurrentLevel, game.Hints));
         game.WaitForRoom().Do(stage => stage.ProveWayOn());
-        return [.. writes.Select(path => Path.GetRelativePath(game.DataFolder, path))];
+        return writes;
     }
 
-    private static string[] PlayAndListWrites(Game game) => game.Get(stage =>
+    private static FileWrite[] PlayAndListWrites(Game game) => game.Get(stage =>
     {
         stage.FrameRate = 15;
         stage.PlayUntil(new Player(new Random(0)) { RoomPiecesWanted = 1 }, IsDone, "win and place a room's piece");

@@ -1,34 +1,34 @@
 namespace LanternVale.Tests.Faults;
 
-/// <summary>Counts a game's file writes and refuses some of them, from inside its sandbox.</summary>
+/// <summary>Lists a game's file writes and refuses some of them, from inside its sandbox.</summary>
 public static class FailingDisk
 {
     private static readonly Lock Gate = new();
-    private static readonly List<string> Paths = [];
+    private static readonly List<FileWrite> Attempts = [];
 
     /// <summary>The files whose last write was refused, as they were then; null for one that did not exist.</summary>
     private static readonly Dictionary<string, byte[]?> Refused = [];
 
-    /// <summary>The path of each write so far, refused or not.</summary>
-    public static string[] Writes
+    /// <summary>Each write so far, refused or not.</summary>
+    public static FileWrite[] Writes
     {
         get
         {
             lock (Gate)
             {
-                return [.. Paths];
+                return [.. Attempts];
             }
         }
     }
 
-    /// <summary>Refuses the writes with these numbers, counted from 1.</summary>
-    public static void Refuse(int first, int last) => SafeFile.Replacing += path =>
+    public static void Refuse(Predicate<FileWrite> isRefused) => SafeFile.Replacing += path =>
     {
         lock (Gate)
         {
-            Paths.Add(path);
+            var file = Path.GetRelativePath(FrameLoop.Host.Folders.Data, path);
+            Attempts.Add(new FileWrite(file, Attempts.Count(write => write.File == file) + 1));
             Refused.Remove(path);
-            if (Paths.Count >= first && Paths.Count <= last)
+            if (isRefused(Attempts[^1]))
             {
                 Refused[path] = ContentOf(path);
                 throw new IOException("No space left on device");
