@@ -11,7 +11,7 @@ internal static class BareLoop
 
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
-    /// <summary>Draws the frames at the game's pace, as a processor that rests between frames starts each cold.</summary>
+    /// <summary>Keeps the game's pace, as a processor that rests between frames starts each one cold.</summary>
     public static void Run(GameWindow window, List<Placement[]> frames, Timings timings)
     {
         var pacer = new FramePacer();

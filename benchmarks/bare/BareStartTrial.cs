@@ -34,7 +34,8 @@ internal sealed class BareStartTrial : Trial
             var centre = layer.Value.GetProperty("pos");
             var x = left + (centre[0].GetSingle() - image.Width / 2f) * scale;
             var y = window.Height - (centre[1].GetSingle() + image.Height / 2f) * scale;
-            placements.Add(new Placement(image, SKRect.Create(x, y, image.Width * scale, image.Height * scale), window));
+            var target = SKRect.Create(x, y, image.Width * scale, image.Height * scale);
+            placements.Add(new Placement(image, target, window));
         }
 
         return [.. placements];

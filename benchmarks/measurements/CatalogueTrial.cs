@@ -76,7 +76,12 @@ internal sealed class CatalogueTrial : GameTrial
         catalogue.AddRange(
             from index in Enumerable.Range(0, levels)
             let real = _realLevels[(levels - 1 - index) % _realLevels.Count]
-            select new LevelConfigData { levelIdx = index + 1, assetId = real.assetId, thumGeneration = real.thumGeneration });
+            select new LevelConfigData
+            {
+                levelIdx = index + 1,
+                assetId = real.assetId,
+                thumGeneration = real.thumGeneration,
+            });
         App.Event.DispatchEvent(VtGame.Define.Event.RefreshMainLevelList);
         Grid.MoveToRow((levels - ShortCatalogue) / Columns + 1);
     }

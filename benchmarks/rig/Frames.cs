@@ -9,7 +9,7 @@ namespace LanternVale.Benchmarks;
 /// </summary>
 internal sealed class Frames : INotifyCompletion
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private Action? _script;
     private long _startedAt;

@@ -8,6 +8,7 @@ namespace LanternVale.Benchmarks;
 internal sealed class Player(Frames frames, Mouse mouse)
 {
     private const double SecondsBetweenLooks = 0.3;
+    private const string ZoomOutButton = "ebtn_reset";
 
     /// <summary>The buttons that lead on to the next level, the most pressing first.</summary>
     private static readonly string[] WaysOn =
@@ -26,7 +27,7 @@ internal sealed class Player(Frames frames, Mouse mouse)
         await ClickThrough(until: CanPlay);
     }
 
-    /// <summary>Finds every piece, dragging the picture to those that are out of view.</summary>
+    /// <summary>Finds every piece, zooming out or dragging the picture to those that are out of view.</summary>
     public Task WinLevel(double secondsPerFind) => Frames.Repeat(
         async () =>
         {
@@ -62,7 +63,7 @@ internal sealed class Player(Frames frames, Mouse mouse)
 
     private async Task SeekPiece()
     {
-        if (Sight.Piece() is { } point)
+        if ((Sight.Piece() ?? Sight.Button(ZoomOutButton)) is { } point)
         {
             await mouse.Click(point);
         }

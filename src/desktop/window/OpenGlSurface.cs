@@ -92,9 +92,16 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private void DropOldTextures(long flushedAt)
     {
         _skia.GetResourceCacheUsage(out _, out var bytes);
-        _skia.PurgeUnusedResources(bytes - _cachedBytes > LargePictureBytes
-            ? (long)Stopwatch.GetElapsedTime(flushedAt).TotalMilliseconds + 1
-            : UnusedTextureMilliseconds);
+        if (bytes - _cachedBytes > LargePictureBytes)
+        {
+            _skia.PurgeUnusedResources((long)Stopwatch.GetElapsedTime(flushedAt).TotalMilliseconds + 1);
+            NativeHeap.Trim();
+        }
+        else
+        {
+            _skia.PurgeUnusedResources(UnusedTextureMilliseconds);
+        }
+
         _skia.GetResourceCacheUsage(out _, out _cachedBytes);
     }
 }
