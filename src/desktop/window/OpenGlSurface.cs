@@ -11,19 +11,18 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const int ColorBits = 8;
-    private const int UnusedTextureMilliseconds = 10_000;
-    private const int LargePictureBytes = 8 * 1024 * 1024;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
-    private long _cachedBytes;
+    private readonly TextureSweeper _sweeper;
 
     private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
         _window = window;
         _context = context;
         _skia = skia;
+        _sweeper = new TextureSweeper(skia);
     }
 
     /// <summary>Must come before the window is created, as that is when its pixel format is chosen.</summary>
@@ -72,11 +71,13 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         var flushedAt = Stopwatch.GetTimestamp();
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
-        DropOldTextures(flushedAt);
+        _sweeper.SweepAfterFrame(flushedAt);
     }
 
     public void Dispose()
     {
+        _sweeper.Dispose();
+
         // Images may outlive the window, and must not call into a context that is gone.
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
@@ -86,22 +87,4 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     // GLX answers for any name at all, and Skia would go on to call EGL functions that do not exist.
     private static nint FindFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
-
-    // Left alone, Skia keeps the textures of past levels until it has a quarter of a gigabyte of them. A large new
-    // picture means another screen, so then all goes that this frame did not use.
-    private void DropOldTextures(long flushedAt)
-    {
-        _skia.GetResourceCacheUsage(out _, out var bytes);
-        if (bytes - _cachedBytes > LargePictureBytes)
-        {
-            _skia.PurgeUnusedResources((long)Stopwatch.GetElapsedTime(flushedAt).TotalMilliseconds + 1);
-            NativeHeap.Trim();
-        }
-        else
-        {
-            _skia.PurgeUnusedResources(UnusedTextureMilliseconds);
-        }
-
-        _skia.GetResourceCacheUsage(out _, out _cachedBytes);
-    }
 }

@@ -5,6 +5,9 @@ namespace Vexa.Engine;
 /// <summary>Decoded pixels in native memory. Its maker disposes a texture, which then draws as nothing.</summary>
 public sealed class Texture(SKImage image) : IDisposable
 {
+    /// <summary>Raised with pixels that are about to be freed, for a host that keeps copies of them.</summary>
+    public static event Action<SKImage>? Disposing;
+
     public int Width { get; } = image.Width;
 
     public int Height { get; } = image.Height;
@@ -34,7 +37,11 @@ public sealed class Texture(SKImage image) : IDisposable
 
     public void Dispose()
     {
-        Image?.Dispose();
-        Image = null;
+        if (Image is { } pixels)
+        {
+            Image = null;
+            Disposing?.Invoke(pixels);
+            pixels.Dispose();
+        }
     }
 }
