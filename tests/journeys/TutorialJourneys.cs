@@ -7,10 +7,12 @@ public sealed class TutorialJourneys
 {
     public static TheoryData<GuideStep> Steps => [.. Enum.GetValues<GuideStep>().Except([GuideStep.None])];
 
-    [Fact]
-    public void A_new_player_is_taught_every_step_and_wins_the_first_level()
+    [Theory]
+    [InlineData(540)]
+    [InlineData(440)]
+    public void A_new_player_is_taught_every_step_and_wins_the_first_level(int width)
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Host = new() { Size = new(width, 1170) } });
         var hints = game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
 
         game.Do(stage =>

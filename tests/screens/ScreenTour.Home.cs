@@ -15,6 +15,9 @@ public sealed partial class ScreenTour
         Picture<MainView>().TapLevel(Level - 1).WaitFor<PreviewPopup>();
         Picture<PreviewPopup>().PressBack().WaitUntilGone<PreviewPopup>();
 
+        game.Tap<MainView>("btn_daily").Pass(0.5);
+        Picture<ToastUI>().Pass(3);
+
         game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>().Tap<SettingView>("ebtn_vibration_on").Pass(0.5);
         Picture<SettingView>().PressBack().WaitUntilGone<SettingView>();
         Visit<SettingView1>(true);

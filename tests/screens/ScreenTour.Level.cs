@@ -16,7 +16,7 @@ public sealed partial class ScreenTour
 
     private void LevelAndResults()
     {
-        game.StartCurrentLevel().FindPieces(2).Do(stage => stage.TapPiece(LevelScreen.NextPiece)).Pass(0.4);
+        game.StartCurrentLevel().FindPieces(2).Do(stage => stage.TapPiece(OutermostPiece())).Pass(0.4);
         Picture<GameView>("combo").Pass(2);
         Picture<GameView>().PressBack().WaitFor<QuitPopup>();
         Picture<QuitPopup>().Tap<QuitPopup>("ebtn_stay").WaitUntilGone<QuitPopup>().LoseLevel().Pass(0.5);
@@ -26,4 +26,8 @@ public sealed partial class ScreenTour
         Picture<GameCollectHintsPopup>().PassCelebration().Pass(1);
         Picture<GameSuccessView>();
     }
+
+    /// <summary>The piece whose praise comes nearest to the screen's side.</summary>
+    private static PatchItem OutermostPiece() =>
+        LevelScreen.View.UnfoundPieces.MaxBy(piece => Math.Abs(piece.Transform.Position.X))!;
 }

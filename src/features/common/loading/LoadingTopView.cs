@@ -22,6 +22,7 @@ public sealed class LoadingTopView : UIView
     private void Tick()
     {
         var dots = new string('.', _ticks++ % DotStates);
-        txt_loading.Value = $"Loading{dots} {Math.Round(_progress, 2, MidpointRounding.ToEven)}";
+        var word = App.Loc.Translate(VtGame.LoadingView.LoadingTerm);
+        txt_loading.Value = $"{word}{dots} {Math.Round(_progress, 2, MidpointRounding.ToEven)}";
     }
 }

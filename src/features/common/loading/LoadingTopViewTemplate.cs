@@ -12,5 +12,5 @@ public sealed class LoadingTopViewTemplate : Widgets
         Root(
             Panel("plate", 760, 460),
             Spinner("spinner", 140).At(0, 70),
-            Value("txt_loading", "Loading").Size(660, 80).At(0, -90)));
+            Label("txt_loading", LoadingView.LoadingTerm).Size(660, 80).At(0, -90)));
 }

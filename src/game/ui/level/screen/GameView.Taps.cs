@@ -55,8 +55,8 @@ public sealed partial class GameView
         const float PeakScale = 1.4f;
         var label = SpawnEffect(etxt_combo, position);
 
-        // Even at its largest the label, with the praise above it, stays clear of the screen's edges.
-        var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboReach * PeakScale;
+        // Even at its largest the label, with the praise above it, stays on the screen.
+        var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboRoom * PeakScale;
         var place = label.LocalPosition;
         label.LocalPosition = place with { X = Math.Clamp(place.X, -room.X, room.X), Y = Math.Min(place.Y, room.Y) };
         label.SceneObject.Require<Text>().Value = $"x{combo}";

@@ -3,8 +3,8 @@ namespace VtGame;
 /// <summary>The moving parts of the level screen. None takes taps, and each moves only while it is shown.</summary>
 public sealed partial class LevelEffects : Widgets
 {
-    /// <summary>How far a combo's lettering reaches from its middle, sideways and upwards.</summary>
-    public static readonly Vector2 ComboReach = new(180, 140);
+    /// <summary>The room that a combo's label needs from its middle: sideways, and upwards with the top bar.</summary>
+    public static readonly Vector2 ComboRoom = new(180, 230);
 
     public static AnimationClip PopIn { get; } =
         new AnimationClip("pop in").Scale("", (0, 0.7f), (0.25f, 1, Ease.OutBack));
