@@ -7,7 +7,6 @@ namespace RudederOdu.Daily;
 // How a day gets its level, which is when it is first played.
 public sealed partial class DailyMgr
 {
-    private const string PastDayPlacement = "video-daily";
     private const string NoLevelLeftTerm = "daily_coming_soon";
 
     /// <summary>Plays a day. Giving a level to any day but today costs a rewarded ad.</summary>
@@ -27,7 +26,7 @@ public sealed partial class DailyMgr
         else
         {
             Analytics.Track(DailyEvents.ClickUnlockLevel);
-            RewardedAd.Show(AdMgr.Instance.ShowRewardAd, PastDayPlacement, () => CreateDailyLevel(date));
+            RewardedAd.Show(AdPlacement.PastDay, () => CreateDailyLevel(date));
         }
     }
 
@@ -37,7 +36,7 @@ public sealed partial class DailyMgr
         if (PickLevel() is not { } level)
         {
             LogKit.I("没有更多关卡了");
-            Toast.Show(App.Loc.Translate(NoLevelLeftTerm), ToastColor.Black, ToastPosition.MiddleCenter);
+            Toast.Tell(App.Loc.Translate(NoLevelLeftTerm));
             return;
         }
 

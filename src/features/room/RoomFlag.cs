@@ -11,7 +11,7 @@ public readonly record struct RoomFlag(string Key)
 
     public static RoomFlag TutorialDone => new(Keys.FIRST_UNLOCK_ROOM_GUIDE_COMPLETED);
 
-    public bool IsSet => App.LocalStorage.GetData(Key, 0) == 1;
+    public bool IsSet => App.LocalStorage.GetFlag(Key);
 
     /// <summary>The reward has been paid out, which happens before the player claims it.</summary>
     public static RoomFlag RewardGranted(RoomConfigData room) => Of(Keys.ROOM_COMPLETE_REWARD_GRANTED, room);
@@ -20,7 +20,7 @@ public readonly record struct RoomFlag(string Key)
 
     public static RoomFlag CardUnlockShown(RoomConfigData room) => Of(Keys.ROOM_THUM_UNLOCK_ANIMATION_PLAYED, room);
 
-    public void Set() => App.LocalStorage.SetData(Key, 1);
+    public void Set() => App.LocalStorage.SetFlag(Key);
 
     /// <summary>Sets the flag, and tells whether this was the first time.</summary>
     public bool TrySet()

@@ -74,9 +74,7 @@ public sealed partial class SliderGameView
         coin.Destroy();
         PulseVibrationMgr.Instance.Haptic(HapticKind.MediumImpact);
         img_coin.KillTweens();
-        Tweens.Sequence()
-            .Append(img_coin.TweenScale(PulseScale, PulseDuration))
-            .Append(img_coin.TweenScale(1, PulseDuration));
+        img_coin.Swell(PulseScale, PulseDuration);
         ShowCoins(_tokenNum + _flySpan);
         if (isLast)
         {

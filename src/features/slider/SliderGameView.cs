@@ -18,8 +18,6 @@ public sealed partial class SliderGameView : UIView
 
     private const float SweepDuration = 2;
     private const int LabelInterval = 200;
-    private const string RewardPlacement = "mult_gold_rv";
-    private const string InterstitialPlacement = "level_end_int";
     private const string ClaimEvent = "lvreward_claim";
     private const string MultipliedOption = "mutli";
     private const string RegularOption = "regular";
@@ -102,23 +100,25 @@ public sealed partial class SliderGameView : UIView
         Manager.ShowSliderGameX = 0;
         StopArrow();
         var factNum = GetClaimNum();
-        RewardedAd.Show(Host.ShowRewardAd, RewardPlacement, () =>
+        RewardedAd.Show(AdPlacement.MultiplyCoins, () => PayMultiplied(factNum), presenter: Host.ShowRewardAd);
+    }
+
+    private void PayMultiplied(int factNum)
+    {
+        if (IsAlive)
         {
-            if (IsAlive)
-            {
-                // The base bonus was paid when the screen started.
-                Host.OfferReward(factNum - Host.GetBaseClaimNum());
-                Report(MultipliedOption, GetMultiple());
-                PlayFlyAnimation(factNum / _flySpan, btn_claim.Transform).Forget();
-            }
-        });
+            // The base bonus was paid when the screen started.
+            Host.OfferReward(factNum - Host.GetBaseClaimNum());
+            Report(MultipliedOption, GetMultiple());
+            PlayFlyAnimation(factNum / _flySpan, btn_claim.Transform).Forget();
+        }
     }
 
     private void Continue()
     {
-        if (GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
+        if (GamePlayMgr.Instance.RunningLevel is { } level)
         {
-            Host.ShowInterstitialAd(level.levelType, level.levelIdx, InterstitialPlacement, () => LogKit.I("Dissmiss"));
+            Host.ShowInterstitialAd(level.levelType, level.levelIdx, AdPlacement.NextLevel, () => LogKit.I("Dissmiss"));
         }
 
         Manager.ShowSliderGameX++;

@@ -18,7 +18,7 @@ public sealed class CheatMgr : Singleton<CheatMgr>
         set
         {
             _isQuickPatch = value;
-            Announce("快速寻找: ", value);
+            AnnounceSwitch("快速寻找: ", value);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class CheatMgr : Singleton<CheatMgr>
         set
         {
             _isShowRaycastArea = value;
-            Announce("显示点击区域: ", value);
+            AnnounceSwitch("显示点击区域: ", value);
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class CheatMgr : Singleton<CheatMgr>
         set
         {
             GamePlaySetting.minRaycastValue = value;
-            Announce($"最小点击区域: {value}");
+            Toast.Tell($"最小点击区域: {value}");
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class CheatMgr : Singleton<CheatMgr>
         set
         {
             GamePlaySetting.extraRaycastValue = value;
-            Announce($"额外点击区域: {value}");
+            Toast.Tell($"额外点击区域: {value}");
         }
     }
 
@@ -58,21 +58,18 @@ public sealed class CheatMgr : Singleton<CheatMgr>
         set
         {
             App.LocalStorage.SetData(GatewayModeKey, (int)value);
-            Announce("请杀进程重启游戏");
+            Toast.Tell("请杀进程重启游戏");
         }
     }
 
-    public bool IsDeveloperMode => App.LocalStorage.GetData(Define.LocalStorage.IS_OPEN_DEVELOPER_MODE, 0) == 1;
-
-    /// <summary>Toasts a text in the way of all the tools: black, in the middle of the screen.</summary>
-    public static void Announce(string text) => Toast.Show(text, ToastColor.Black, ToastPosition.MiddleCenter);
+    public bool IsDeveloperMode => App.LocalStorage.GetFlag(Define.LocalStorage.IS_OPEN_DEVELOPER_MODE);
 
     /// <summary>Toasts a switch's label and whether it is now on.</summary>
-    public static void Announce(string label, bool isOn) => Announce(label + (isOn ? "打开" : "关闭"));
+    public static void AnnounceSwitch(string label, bool isOn) => Toast.Tell(label + (isOn ? "打开" : "关闭"));
 
     public void EnableDeveloperMode()
     {
-        App.LocalStorage.SetData(Define.LocalStorage.IS_OPEN_DEVELOPER_MODE, 1);
+        App.LocalStorage.SetFlag(Define.LocalStorage.IS_OPEN_DEVELOPER_MODE);
         ThirdSDK.SetRemoteConfigDeveloperMode(true);
     }
 

@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+
 namespace VtGame;
 
 // The rows that rewrite the player's progress.
@@ -16,7 +18,7 @@ public sealed partial class CheatView
 
         Player.CurrMainlineLevel = target;
         Player.BPlay = target;
-        CheatMgr.Announce($"关卡进度: {Player.CurrMainlineLevel}");
+        Toast.Tell($"关卡进度: {Player.CurrMainlineLevel}");
         App.Event.DispatchEvent(Define.Event.RefreshMainLevelList);
     }
 
@@ -26,12 +28,12 @@ public sealed partial class CheatView
         OnNumber<int>("einput_set_coin", "ebtn_set_coin", coins =>
         {
             Player.Coin = coins;
-            CheatMgr.Announce($"金币数: {Player.Coin}");
+            Toast.Tell($"金币数: {Player.Coin}");
         });
         OnNumber<int>("einput_set_hint", "ebtn_set_hint", hints =>
         {
             Player.HintsNumber = hints;
-            CheatMgr.Announce($"提醒数: {Player.HintsNumber}");
+            Toast.Tell($"提醒数: {Player.HintsNumber}");
         });
     }
 }

@@ -1,4 +1,5 @@
 using LanternVale.Providers;
+using RudederOdu.Common;
 using Third;
 
 namespace VtGame;
@@ -12,19 +13,19 @@ public sealed partial class CheatView
     {
         var config = ThirdSDK.GetRemoteConfigOrDefault<ABTestConfig>(Define.RemoteConfig.AB_TEST_CONFIG);
         var lines = config.GetABTestLists().Select(test => $"{test.name} {config.GetABTestTag(test.name)}\n");
-        CheatMgr.Announce(string.Concat(lines));
+        Toast.Tell(string.Concat(lines));
     }
 
     private static async Task CopyToken(Task<string> request)
     {
         Device.Clipboard = await request;
-        CheatMgr.Announce("拷贝成功");
+        Toast.Tell("拷贝成功");
     }
 
     private static void CopyId(string id)
     {
         Device.Clipboard = id;
-        CheatMgr.Announce("复制成功: " + id);
+        Toast.Tell("复制成功: " + id);
     }
 
     private void AddAdRows()
@@ -33,7 +34,7 @@ public sealed partial class CheatView
         OnTap("ebtn_removeads_reward", () =>
         {
             Player.IsRemovedRewardAds = !Player.IsRemovedRewardAds;
-            CheatMgr.Announce("去激励广告: ", Player.IsRemovedRewardAds);
+            CheatMgr.AnnounceSwitch("去激励广告: ", Player.IsRemovedRewardAds);
         });
         OnTap("ebtn_maxsdk", () => ThirdSDK.Providers.Ads.ShowDebugger());
         OnTap("ebtn_banner_revenue", () => FakeRevenue(ads.GetBannerID(), "banner", 0.000001f, 0.000005f, "Banner"));
@@ -62,7 +63,7 @@ public sealed partial class CheatView
             ["adFormat"] = format,
         });
         Device.Clipboard = $"{revenue}";
-        CheatMgr.Announce($"{label}增加收入: {revenue}");
+        Toast.Tell($"{label}增加收入: {revenue}");
         ADSDK.Instance.OnAdRevenuePaidEvent(adUnitId, adInfo);
         RefreshLtv();
     }

@@ -67,7 +67,7 @@ public sealed partial class CheatView : UIView
         }
         else
         {
-            CheatMgr.Announce("Password Error");
+            Toast.Tell("Password Error");
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class CheatView : UIView
         OnTap("ebtn_cnurl", () =>
         {
             Cheats.SetCNUrl();
-            CheatMgr.Announce("设置CN URL: " + GameSettingData.Setting.GetCdnUrl());
+            Toast.Tell("设置CN URL: " + GameSettingData.Setting.GetCdnUrl());
         });
     }
 

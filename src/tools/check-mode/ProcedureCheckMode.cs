@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+
 namespace VtGame;
 
 /// <summary>A tester plays the published levels and marks them. It takes the tester's name.</summary>
@@ -53,7 +55,7 @@ public sealed class ProcedureCheckMode : FsmState<App>
         }
         else
         {
-            CheckFeedback.Say(CheckFeedback.Failed);
+            Toast.Tell(CheckFeedback.Failed);
             App.ChangeProcedure<ProcedureMainPlay>();
         }
     }

@@ -38,6 +38,9 @@ public static class Toast
         _toastUI?.Show(text, duration, color, position);
     }
 
+    /// <summary>The game's usual way to say something: on black, in the middle of the screen.</summary>
+    public static void Tell(string text) => Show(text, ToastColor.Black, ToastPosition.MiddleCenter);
+
     /// <summary>Shows a message that drifts upwards as it fades.</summary>
     public static void ShowSpecialToast(string text, float duration, ToastPosition position)
     {

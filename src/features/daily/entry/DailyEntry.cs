@@ -1,4 +1,5 @@
 using Third;
+using VtGame;
 
 namespace RudederOdu.Daily;
 
@@ -16,7 +17,7 @@ public sealed class DailyEntry : Component
     public Text? txtLastTime;
     public Text txtGo = null!;
 
-    private CancellationTokenSource? _timerCts;
+    private readonly ReusableCancellation _timerCts = new();
 
     private static bool IsTodayCompleted => DailyMgr.Instance.IsDailyCompleted(Time.LocalNow);
 
@@ -36,18 +37,12 @@ public sealed class DailyEntry : Component
         }
         else
         {
-            _timerCts = new CancellationTokenSource();
             Utility.Timer.SetInterval(TickInterval, ShowDateAndTimeLeft, cancellationToken: _timerCts.Token);
             txtGo.Value = App.Loc.Translate(GoTerm);
         }
     }
 
-    protected override void OnDisable()
-    {
-        _timerCts?.Cancel();
-        _timerCts?.Dispose();
-        _timerCts = null;
-    }
+    protected override void OnDisable() => _timerCts.Cancel();
 
     private static void Go()
     {

@@ -17,7 +17,6 @@ public sealed class DailyBoxClaimView : UIView
     private const float TitleDuration = 0.2f;
     private const int DefaultHints = 2;
     private const string DescriptionTerm = "daily_reward_des";
-    private const string AdPlacement = "daily_reward";
     private const string HintsSource = "daily_box";
 
     public Image imgCup = null!;
@@ -39,7 +38,7 @@ public sealed class DailyBoxClaimView : UIView
     protected override void AddEvent()
     {
         ebtn_claim.OnClick(() => Claim(1));
-        ebtn_claim2.OnClick(() => RewardedAd.Show(AdMgr.Instance.ShowRewardAd, AdPlacement, () => Claim(2)));
+        ebtn_claim2.OnClick(() => RewardedAd.Show(AdPlacement.DoubleDailyBox, () => Claim(2)));
     }
 
     protected override void OnEnter()

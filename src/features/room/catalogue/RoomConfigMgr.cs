@@ -1,4 +1,5 @@
 using System.Globalization;
+using VtGame;
 
 namespace RudederOdu.Room;
 
@@ -6,7 +7,7 @@ namespace RudederOdu.Room;
 public sealed class RoomConfigMgr : Singleton<RoomConfigMgr>
 {
     private const string Tag = "[Room Config]";
-    private const int MaxAttempts = 2;
+    private const string CatalogueName = "Room";
     private const int DefaultPrice = 100;
     private const int DefaultReward = 2;
 
@@ -87,34 +88,13 @@ public sealed class RoomConfigMgr : Singleton<RoomConfigMgr>
             return false;
         }
 
-        var cacheFile = Path.Combine(FrameLoop.Host.Folders.Data, "Config", $"Room_{generation}.json");
-        if (await ReadCatalogue(generation, cacheFile) is not { } json)
-        {
-            LogKit.I($"{Tag} 加载配置表失败");
-            return false;
-        }
-
-        if (InitRoomConfig(json))
+        var isLoaded = await RoomFile(generation).Load(InitRoomConfig, retryCount);
+        if (isLoaded)
         {
             RoomGeneration = generation;
-            LogKit.I($"{Tag} 加载配置表成功");
-            return true;
         }
 
-        if (++retryCount >= MaxAttempts)
-        {
-            LogKit.E($"{Tag} 配置表解析失败，已经重试一次，不再重试 generation = {generation}");
-            return false;
-        }
-
-        if (!Utility.Files.DeleteFile(cacheFile))
-        {
-            LogKit.E($"{Tag} 删除配置表失败, 直接返回false");
-            return false;
-        }
-
-        LogKit.E($"{Tag} 配置表解析失败，删除本地配置表，重新加载 {retryCount}");
-        return await LoadRoomConfig(generation, retryCount);
+        return isLoaded;
     }
 
     /// <summary>Replaces the list with the played rooms and, behind them, the catalogue's other rooms.</summary>
@@ -160,19 +140,17 @@ public sealed class RoomConfigMgr : Singleton<RoomConfigMgr>
     private static int ReadAmount(string text, int fallback) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var amount) && amount >= 0 ? amount : fallback;
 
-    private async Task<string?> ReadCatalogue(string generation, string cacheFile)
+    private CatalogueFile RoomFile(string generation)
     {
-        var operation = new LoadConfigOperation(new LoadConfigOperationParam
+        var source = new LoadConfigOperationParam
         {
-            name = "Room",
+            name = CatalogueName,
             buildInGeneration = "",
             generation = generation,
             localConfigPath = RoomAssets.BuiltInCatalogue,
-            configCacheSavePath = cacheFile,
-            downloadUrl = $"{RoomAssets.RemoteFolder(_cdn)}/Room.json?versionId={generation}",
-        });
-        Utility.Operation.StartOperation(operation);
-        await operation.Finished;
-        return operation.ConfigJson;
+            configCacheSavePath = CatalogueFile.CachePath(CatalogueName, generation),
+            downloadUrl = $"{RoomAssets.RemoteFolder(_cdn)}/{CatalogueName}.json?versionId={generation}",
+        };
+        return new CatalogueFile(Tag, source) { GiveUpDetail = $" generation = {generation}" };
     }
 }

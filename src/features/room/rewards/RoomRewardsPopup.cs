@@ -13,8 +13,6 @@ public sealed partial class RoomRewardsPopup : UIView
     public const string FromRoomView = "room_view";
     public const string FromRoomList = "room_list";
 
-    private const string AdPlacement = "room_rv";
-
     private RoomConfigData _roomConfigData = null!;
     private string _from = "";
     private bool _isClaimed;
@@ -93,7 +91,7 @@ public sealed partial class RoomRewardsPopup : UIView
     private void WatchAd()
     {
         AnalyticsMgr.Instance.ClickEvent(VtGame.Define.AnalyticsEvent.CLICK_DOUBLEROOMREWARD);
-        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, AdPlacement, () =>
+        RewardedAd.Show(AdPlacement.DoubleRoomReward, () =>
         {
             if (IsAlive)
             {

@@ -25,7 +25,7 @@ public sealed partial class RoomMainBody
         if (!isFree && Host.GetRoomPatchToken() < room.price)
         {
             LogKit.I("房间代币不足");
-            Toast.Show(App.Loc.Translate(NeedCoinsTerm), ToastColor.Black, ToastPosition.MiddleCenter);
+            Toast.Tell(App.Loc.Translate(NeedCoinsTerm));
             return false;
         }
 

@@ -1,3 +1,4 @@
+using VtGame;
 using static RudederOdu.Room.Define.Constant;
 
 namespace RudederOdu.Room;
@@ -8,7 +9,7 @@ public sealed class RoomTutorialMgr : Singleton<RoomTutorialMgr>
     private bool _isTutorialing;
     private int _step;
     private RoomTutorialConfig? _roomTutorialConfig;
-    private CancellationTokenSource? _cancellationTokenSource;
+    private readonly ReusableCancellation _cancellationTokenSource = new();
 
     public bool IsTutorialing() => _isTutorialing;
 
@@ -68,7 +69,6 @@ public sealed class RoomTutorialMgr : Singleton<RoomTutorialMgr>
     public async Task Wait(RoomTutorialConfig config)
     {
         TryShow(config);
-        _cancellationTokenSource = new CancellationTokenSource();
         await Vexa.Engine.Wait.Seconds(config.paramInt / 1000.0, _cancellationTokenSource.Token);
         RunNextTutorial(isFirst: false);
     }
@@ -90,8 +90,7 @@ public sealed class RoomTutorialMgr : Singleton<RoomTutorialMgr>
     {
         _isTutorialing = false;
         _roomTutorialConfig = null;
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource = null;
+        _cancellationTokenSource.Cancel();
         App.UI.Close<TutorialTopView>();
         App.UI.Close<RoomUnlockPopupView>();
     }

@@ -35,7 +35,7 @@ internal sealed class AudioGroup(SoundType type, int size, float defaultVolume, 
                 agent.SetMute(value);
             }
 
-            App.LocalStorage.SetData(muteKey, value ? 1 : 0);
+            App.LocalStorage.SetFlag(muteKey, value);
         }
     }
 
@@ -49,7 +49,7 @@ internal sealed class AudioGroup(SoundType type, int size, float defaultVolume, 
 
     public void RestoreVolume() => Volume = App.LocalStorage.GetData(volumeKey, defaultVolume);
 
-    public void RestoreMute() => Mute = App.LocalStorage.GetData(muteKey, 0) == 1;
+    public void RestoreMute() => Mute = App.LocalStorage.GetFlag(muteKey);
 
     public AudioAgent? AgentAt(int channel) => _agents.ElementAtOrDefault(channel);
 

@@ -16,7 +16,7 @@ public sealed class PulseVibrationMgr : Singleton<PulseVibrationMgr>
     public void SetEnable(bool enable)
     {
         _enable = enable;
-        App.LocalStorage.SetData(VIBRATION_KEY, enable ? 1 : 0);
+        App.LocalStorage.SetFlag(VIBRATION_KEY, enable);
     }
 
     public void Haptic(HapticKind kind)

@@ -43,6 +43,11 @@ public sealed partial class LocalStorageKit
     public string? GetData(string? key, string? defaultVal) =>
         CheckKey(key) && HasKey(key) ? Preferences.GetString(AppendID(key), defaultVal ?? "") : defaultVal;
 
+    /// <summary>A flag is stored as the integer 1 or 0, and is off until it has been set.</summary>
+    public bool GetFlag(string? key) => GetData(key, 0) == 1;
+
+    public void SetFlag(string? key, bool isOn = true) => SetData(key, isOn ? 1 : 0);
+
     public bool HasKey(string? key) => !string.IsNullOrEmpty(key) && Preferences.HasKey(AppendID(key));
 
     public void DeleteKey(string? key)

@@ -9,7 +9,6 @@ public sealed class SliderGameHandler : ISilderGameHandler
 
     private const string Source = "slider_game";
     private const string Currency = "coin";
-    private const string ClaimClicked = "click_muiltslider";
 
     /// <summary>The one type of the interstitial test in which passing on the multiplier shows an ad.</summary>
     private const int AdTypeWithInterstitial = 1;
@@ -37,7 +36,7 @@ public sealed class SliderGameHandler : ISilderGameHandler
 
     public void ShowRewardAd(string placement, Action onRewarded, Action<string> onFailed, Action dismissAction)
     {
-        AnalyticsMgr.Instance.ClickEvent(ClaimClicked);
+        AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_MUILTSLIDER);
         AdMgr.Instance.ShowRewardAd(placement, onRewarded, onFailed, dismissAction);
     }
 

@@ -24,16 +24,16 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
 
     public bool GetOrSetHintsRewardGuideComplete
     {
-        get => App.LocalStorage.GetData(HintsRewardKey, 0) == 1;
-        set => App.LocalStorage.SetData(HintsRewardKey, value ? 1 : 0);
+        get => App.LocalStorage.GetFlag(HintsRewardKey);
+        set => App.LocalStorage.SetFlag(HintsRewardKey, value);
     }
 
     public bool IsTutorialLevel() =>
-        GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData().levelType == LevelType.Mainline
+        GamePlayMgr.Instance.RunningLevel?.levelType == LevelType.Mainline
         && !GamePlayMgr.IsCheckMode
         && PlayerDataMgr.Instance.CurrMainlineLevel == 1;
 
-    public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete && App.LocalStorage.GetData(SkipKey, 0) != 1;
+    public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete && !App.LocalStorage.GetFlag(SkipKey);
 
     public bool IsGuiding() => CurrentStep != GuideStep.None && !IsGuideComplete;
 
@@ -82,7 +82,7 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
     {
         Analytics.Track(SkipEvent, new() { ["tutorial_id"] = (int)CurrentStep });
         CancelStep();
-        App.LocalStorage.SetData(SkipKey, 1);
+        App.LocalStorage.SetFlag(SkipKey);
         IsGuideComplete = true;
         if (App.UI.GetUI<GameView>() is not { } view)
         {

@@ -63,7 +63,7 @@ public sealed partial class GamePlayMgr
         model.GetLevelPassRewardProcess(out var number, out var maxNumber);
         if (number == maxNumber)
         {
-            LevelEvents.RewardBarFull(model.GetLevelData());
+            HintEvents.RewardBarFull(model.GetLevelData());
             Player.OwedHints += FillsRewardBar(model) ? Define.Const.HINTS_NUMBER : 0;
         }
 

@@ -67,7 +67,7 @@ public sealed partial class GamePlayMgr
     {
         App.Event.RemoveEventTarget(this);
         App.Event.AddEvent<PatchData>(Define.Event.PatchRemoved, OnPatchRemoved, this);
-        if (_model?.GetLevelData() is { } previous && previous.assetId != level.assetId)
+        if (RunningLevel is { } previous && previous.assetId != level.assetId)
         {
             LevelFiles.Remove(previous);
         }

@@ -8,8 +8,6 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
     /// <summary>The tag that the piece template and the pieces' images are loaded under.</summary>
     public const string ResTag = "GamePlay";
 
-    private const string ExitAdPlacement = "home_int";
-
     private GamePlayModel? _model;
     private GameView? _gameView;
     private bool _isInitialized;
@@ -24,6 +22,9 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
 
     /// <summary>The piece objects of the level screen. The pool exists from the first start of a level.</summary>
     public SceneObjectPool patchTemplatePool { get; private set; } = null!;
+
+    /// <summary>Null outside a level run.</summary>
+    public LevelConfigData? RunningLevel => _model?.GetLevelData();
 
     private static PlayerDataMgr Player => PlayerDataMgr.Instance;
 
@@ -100,9 +101,9 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         _model?.SaveFindsInFlight();
         AnalyticsMgr.Instance.LevelEnd(LevelResult.Exit);
         LevelEvents.Exit();
-        if (_model?.GetLevelData() is { } level)
+        if (RunningLevel is { } level)
         {
-            AdBreak.Request(level.levelType, Player.CurrMainlineLevel, ExitAdPlacement);
+            AdBreak.Request(level.levelType, Player.CurrMainlineLevel, AdPlacement.HomeFromLevel);
             if (level.levelType == LevelType.Daily)
             {
                 DailyMgr.Instance.Open(level.externalInfo, RudederOdu.Daily.Define.Origin.Level);

@@ -9,10 +9,10 @@ public static class LevelFiles
 
     /// <summary>Whether this generation of the level is known to be playable without a network.</summary>
     public static bool IsOnDevice(LevelConfigData level) =>
-        App.LocalStorage.GetData(DownloadedKey(level), 0) == 1
+        App.LocalStorage.GetFlag(DownloadedKey(level))
         || BuiltInPackage(level)?.generation == level.assetGeneration;
 
-    public static void MarkDownloaded(LevelConfigData level) => App.LocalStorage.SetData(DownloadedKey(level), 1);
+    public static void MarkDownloaded(LevelConfigData level) => App.LocalStorage.SetFlag(DownloadedKey(level));
 
     /// <summary>Where the level's ending video is once it has been downloaded.</summary>
     public static string DownloadedVideoPath(LevelConfigData level) =>
@@ -23,7 +23,7 @@ public static class LevelFiles
     {
         Utility.Files.DeleteFile(DownloadedVideoPath(level));
         App.Res.DestroyPackage(level.GetLevelPackage(), isDeleteCacheFile: true);
-        App.LocalStorage.SetData(DownloadedKey(level), 0);
+        App.LocalStorage.SetFlag(DownloadedKey(level), false);
     }
 
     public static void DownloadEndingVideo(LevelConfigData level)

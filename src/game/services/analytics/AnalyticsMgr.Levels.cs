@@ -91,7 +91,7 @@ public sealed partial class AnalyticsMgr
     {
         ["level"] = level,
         ["level_name"] = levelData.assetId,
-        ["level_category"] = levelData.levelType == LevelType.Mainline ? "main" : "daily",
+        ["level_category"] = LevelEvents.CategoryOf(levelData),
     };
 
     private void CloseSpan(string? assetId)

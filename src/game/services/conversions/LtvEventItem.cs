@@ -1,3 +1,4 @@
+using RudederOdu.Common;
 using Third;
 
 namespace VtGame;
@@ -12,7 +13,7 @@ public sealed class LtvEventItem
 
     private string TrackedKey => "tracked_" + event_name;
 
-    public bool IsTrack() => App.LocalStorage.GetData(TrackedKey, 0) == 1;
+    public bool IsTrack() => App.LocalStorage.GetFlag(TrackedKey);
 
     public void Track()
     {
@@ -21,10 +22,10 @@ public sealed class LtvEventItem
             return;
         }
 
-        App.LocalStorage.SetData(TrackedKey, 1);
+        App.LocalStorage.SetFlag(TrackedKey);
         if (App.UI.GetUI<CheatView>() is not null)
         {
-            CheatMgr.Announce("触发了 event " + event_name);
+            Toast.Tell("触发了 event " + event_name);
         }
 
         Analytics.Track(event_name);

@@ -50,7 +50,7 @@ public static partial class ThirdSDK
             return;
         }
 
-        App.LocalStorage.SetData(Define.LocalStorage.IS_TRACK_FIRST_OPEN, 1);
+        App.LocalStorage.SetFlag(Define.LocalStorage.IS_TRACK_FIRST_OPEN);
         Analytics.Track(Define.BI.FIRST_OPEN);
         Analytics.Track(Define.BI.COMPLETE_REGISTRATION, new()
         {

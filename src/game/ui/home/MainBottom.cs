@@ -112,9 +112,7 @@ public sealed class MainBottom : Component
 
     private static void TrackRoomList(string source) => Analytics.Track(RoomListOpened, new() { ["source"] = source });
 
-    private static void Tell(string text) => Toast.Show(text, ToastColor.Black, ToastPosition.MiddleCenter);
-
-    private static void BtnDailyCallback() => Tell(App.Loc.Translate(ComingSoonTerm));
+    private static void BtnDailyCallback() => Toast.Tell(App.Loc.Translate(ComingSoonTerm));
 
     private void AddEvent()
     {
@@ -134,7 +132,7 @@ public sealed class MainBottom : Component
         }
         else
         {
-            Tell(RoomGateway.Current.GetOpenCondition());
+            Toast.Tell(RoomGateway.Current.GetOpenCondition());
         }
     }
 

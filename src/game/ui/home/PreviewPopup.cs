@@ -7,7 +7,6 @@ namespace VtGame;
 public sealed class PreviewPopup : UIPopup
 {
     private const string LevelTerm = "level_main";
-    private const string PlayClicked = "click_game_preview_entry";
 
     [Bound] private Text etxt_hard = null!;
     [Bound] private Text etxt_level = null!;
@@ -60,7 +59,7 @@ public sealed class PreviewPopup : UIPopup
         Close();
         if (_levelConfigData is { } level)
         {
-            Analytics.Track(PlayClicked, new() { ["level"] = level.levelIdx, ["level_name"] = level.assetId });
+            LevelEvents.ClickReplay(level);
             App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelIdx = level.levelIdx });
         }
     }

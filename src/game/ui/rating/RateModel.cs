@@ -99,9 +99,9 @@ public sealed class RateModel : BaseModel<RateModel>
 
     public void SaveRateData() => App.LocalStorage.SetData(RATE_LOCAL_DATA, Utility.Json.Serialize(rateLocalDatas));
 
-    public void SetInAppReviewSuccess(bool success) => App.LocalStorage.SetData(IN_APP_REVIEW_SUCCESS, success ? 1 : 0);
+    public void SetInAppReviewSuccess(bool success) => App.LocalStorage.SetFlag(IN_APP_REVIEW_SUCCESS, success);
 
-    public bool GetInAppReviewSuccess() => App.LocalStorage.GetData(IN_APP_REVIEW_SUCCESS, 0) == 1;
+    public bool GetInAppReviewSuccess() => App.LocalStorage.GetFlag(IN_APP_REVIEW_SUCCESS);
 
     /// <summary>Whether the first rating, or both of the last two, had five stars.</summary>
     public bool ShouldShowIAR() => rateLocalDatas

@@ -5,7 +5,6 @@ namespace VtGame;
 public sealed class SettingView1 : UIView
 {
     private const string VersionTerm = "version";
-    private const string AdPlacement = "home_int";
 
     [Bound] private Button btn_home = null!;
     [Bound] private Button btn_continue = null!;
@@ -81,9 +80,9 @@ public sealed class SettingView1 : UIView
         {
             App.ChangeProcedure<ProcedureCheckMode>();
         }
-        else if (GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData() is { } level)
+        else if (GamePlayMgr.Instance.RunningLevel is { } level)
         {
-            AdBreak.Request(level.levelType, level.levelIdx, AdPlacement);
+            AdBreak.Request(level.levelType, level.levelIdx, AdPlacement.HomeFromLevel);
 
             // A win has reported the level's end already.
             if (App.UI.GetUI<GameSuccessView>() is null)

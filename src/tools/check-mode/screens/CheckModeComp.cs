@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+
 namespace VtGame;
 
 /// <summary>The tester's buttons on a won level's result: pass it, take a pass back, or return to the list.</summary>
@@ -33,13 +35,13 @@ public sealed class CheckModeComp : Component
     {
         if (_levelData is not { } level)
         {
-            CheckFeedback.Say("关卡数据未空，无法操作");
+            Toast.Tell("关卡数据未空，无法操作");
             return;
         }
 
         if (level.levelType == LevelType.UA)
         {
-            CheckFeedback.Say("UA关卡不需要验收");
+            Toast.Tell("UA关卡不需要验收");
             return;
         }
 

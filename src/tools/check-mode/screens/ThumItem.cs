@@ -1,4 +1,5 @@
 using System.Globalization;
+using RudederOdu.Common;
 
 namespace VtGame;
 
@@ -20,7 +21,7 @@ public sealed class ThumItem : Component
     public Text txtPasscount = null!;
 
     private LevelConfigData? _data;
-    private CancellationTokenSource? _cancellationTokenSource;
+    private readonly ReusableCancellation _cancellationTokenSource = new();
 
     private static CheckModeView? List => App.UI.GetUI<CheckModeView>();
 
@@ -32,7 +33,6 @@ public sealed class ThumItem : Component
         if (!HasPictureOf(level))
         {
             Dispose();
-            _cancellationTokenSource = new CancellationTokenSource();
             ShowProgress("0%");
             Utility.Timer.SetTimeout(MillisecondsBeforeDownload, () => Download(level), _cancellationTokenSource.Token);
         }
@@ -54,8 +54,7 @@ public sealed class ThumItem : Component
             _data = null;
         }
 
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource = null;
+        _cancellationTokenSource.Cancel();
         Thumbnail.Clear();
     }
 
@@ -75,7 +74,7 @@ public sealed class ThumItem : Component
         }
         else if (number is >= FirstRoomNumber and <= LastRoomNumber)
         {
-            CheatMgr.Announce("请在Room系统中进行验收");
+            Toast.Tell("请在Room系统中进行验收");
         }
         else
         {

@@ -1,3 +1,5 @@
+using RudederOdu.Common;
+
 namespace VtGame;
 
 /// <summary>The client of the level-status service. It keeps the table that it fetched last.</summary>
@@ -17,7 +19,7 @@ public sealed class FirebaseStorageHelper : Singleton<FirebaseStorageHelper>
         var uri = $"{host}/ft/fs?act=get_list&platform={Platform}&op_type=all";
         if (await CreateRequest(uri, HttpMethod.Get.Method, cancellation) is not { } reply)
         {
-            CheckFeedback.Say(CheckFeedback.Failed);
+            Toast.Tell(CheckFeedback.Failed);
             return false;
         }
 
@@ -25,7 +27,7 @@ public sealed class FirebaseStorageHelper : Singleton<FirebaseStorageHelper>
             ?? throw new InvalidDataException("The level-status table cannot be read.");
         if (string.IsNullOrEmpty(allLevelsData.generation))
         {
-            CheckFeedback.Say("数据错误");
+            Toast.Tell("数据错误");
             return false;
         }
 
@@ -45,11 +47,11 @@ public sealed class FirebaseStorageHelper : Singleton<FirebaseStorageHelper>
         if (reply is null || Utility.Json.Deserialize<SetMetaDataAck>(reply.data) is not { } changed)
         {
             LogKit.E($"The pass count of {assetID} was not changed.");
-            CheckFeedback.Say(CheckFeedback.Failed);
+            Toast.Tell(CheckFeedback.Failed);
             return null;
         }
 
-        CheckFeedback.Say("操作成功");
+        Toast.Tell("操作成功");
         if (Find(assetID) is not { } status)
         {
             LogKit.E($"The level-status table has no entry for {assetID}.");

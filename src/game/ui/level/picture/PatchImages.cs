@@ -6,7 +6,7 @@ public static class PatchImages
     /// <summary>Shows the piece at its own size.</summary>
     public static void ShowPatch(this Image image, PatchData patch)
     {
-        var level = GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData();
+        var level = GamePlayMgr.Instance.RunningLevel;
         image.Sprite = level is null
             ? null
             : App.Res.LoadAsset<Sprite>(

@@ -25,7 +25,7 @@ public sealed class PinchZoom : Vexa.PinchZoom
     /// <summary>The press has moved too far, or has already fired.</summary>
     private bool _longPressCancelled;
 
-    private CancellationTokenSource _cancellationTokenSource = new();
+    private readonly ReusableCancellation _cancellationTokenSource = new();
 
     public void SetLongPressZoom(bool isOn) => isLongPressZoom = isOn;
 
@@ -33,7 +33,6 @@ public sealed class PinchZoom : Vexa.PinchZoom
     {
         base.CancelPinchZoom();
         _cancellationTokenSource.Cancel();
-        _cancellationTokenSource = new CancellationTokenSource();
     }
 
     protected override Vector2 PanRange(Vector2 scale) =>

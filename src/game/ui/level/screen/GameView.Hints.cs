@@ -5,10 +5,6 @@ namespace VtGame;
 // The hint: it locks the screen, brings a piece and its cell into view and puts the spotlight on both.
 public sealed partial class GameView
 {
-    private const string HintButtonEvent = "click_hints";
-    private const string HintPlacement = "hint_rv";
-    private const string HintCurrency = "hints";
-
     private bool _isHintClicked;
 
     /// <summary>Set from a hint's zoom until the next find, which zooms back out.</summary>
@@ -57,7 +53,7 @@ public sealed partial class GameView
 
     private void OnHintButton()
     {
-        Analytics.Track(HintButtonEvent);
+        LevelEvents.ClickHint();
         OnHintClick(isFroce: false, isZoomToMax: true);
     }
 
@@ -94,8 +90,8 @@ public sealed partial class GameView
         CancelScrollRectDragging();
         if (!Guide.IsTutorialLevel())
         {
-            var balance = --PlayerDataMgr.Instance.HintsNumber;
-            AnalyticsMgr.Instance.SpendVirtualCurrency(HintCurrency, HintCurrency, Level.assetId, 1, balance);
+            PlayerDataMgr.Instance.HintsNumber--;
+            HintEvents.Spent(Level);
         }
 
         _isUsingHint = true;
@@ -120,23 +116,16 @@ public sealed partial class GameView
 
     private void OfferHintForAd(bool isZoomToMax)
     {
-        var isRewarded = false;
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_GETHINT);
-        AdMgr.Instance.ShowRewardAd(HintPlacement, OnRewarded, _ => LogKit.I("AD Rewarded Fail"), OnDismissed);
-
-        void OnRewarded()
+        RewardedAd.Show(AdPlacement.Hint, UseHint, credit: () =>
         {
-            LogKit.I("AD Rewarded Success");
-            isRewarded = true;
-            var balance = ++PlayerDataMgr.Instance.HintsNumber;
-            var source = IsMainline ? "main_play" : "daily_play";
-            AnalyticsMgr.Instance.EarnVirtualCurrency("show_ad", HintCurrency, Level.assetId, 1, balance, source);
-        }
+            PlayerDataMgr.Instance.HintsNumber++;
+            HintEvents.EarnedByAd(Level);
+        });
 
-        void OnDismissed()
+        void UseHint()
         {
-            LogKit.I("AD Rewarded Dismiss");
-            if (isRewarded && !IsNull())
+            if (IsAlive)
             {
                 OnHintClick(isFroce: false, isZoomToMax);
             }

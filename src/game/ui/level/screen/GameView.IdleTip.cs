@@ -6,7 +6,7 @@ public sealed partial class GameView
     private const int IdleSecondsBeforeTip = 15;
     private const int TipMilliseconds = 2500;
 
-    private CancellationTokenSource? _hintTipsCancleToken;
+    private readonly ReusableCancellation _hintTipsCancleToken = new();
 
     /// <summary>The second in which the player last let go; 0 while something is held.</summary>
     private long _fingerUpTime;
@@ -43,8 +43,7 @@ public sealed partial class GameView
 
     private void PlayHintBtnTipsAnimation(bool isShowFinger)
     {
-        CancelHintTip();
-        _hintTipsCancleToken = new CancellationTokenSource();
+        _hintTipsCancleToken.Cancel();
         eobj_VFX_loupe.Show().Play();
         if (isShowFinger)
         {
@@ -58,11 +57,5 @@ public sealed partial class GameView
     {
         eobj_VFX_loupe.Hide();
         eobj_VFX_Finger_Click.Hide();
-    }
-
-    private void CancelHintTip()
-    {
-        _hintTipsCancleToken?.Cancel();
-        _hintTipsCancleToken = null;
     }
 }

@@ -5,8 +5,6 @@ namespace VtGame;
 // What a tap on the picture leads to: a find, perhaps with a combo, or a lost life.
 public sealed partial class GameView
 {
-    private const string WrongTapEvent = "find_wrongitem";
-
     private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
 
     private double _lastDownTime = double.NegativeInfinity;
@@ -107,18 +105,7 @@ public sealed partial class GameView
     {
         var size = eimg_base.Transform.Size;
         var point = pointOnPicture + new Vector2(size.X / 2, size.Y);
-        var foundNames = _model.GetRemovedPatchNameList();
         LogKit.I($"Wrong tap at {point}");
-        Analytics.Track(WrongTapEvent, new()
-        {
-            ["level_category"] = IsMainline ? "main" : "daily",
-            ["level"] = Level.levelIdx,
-            ["item_name"] = Level.assetId,
-            ["step"] = foundNames.Count,
-            ["find_item"] = string.Join(',', foundNames),
-            ["x"] = point.X,
-            ["y"] = point.Y,
-            ["version"] = Level.assetGeneration,
-        });
+        LevelEvents.WrongTap(Level, _model.GetRemovedPatchNameList(), point);
     }
 }

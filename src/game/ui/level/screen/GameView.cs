@@ -12,8 +12,6 @@ public sealed partial class GameView : UIView
 
     private LevelConfigData Level => _model.GetLevelData();
 
-    private bool IsMainline => Level.levelType == LevelType.Mainline;
-
     public override void OnDeviceBack()
     {
         base.OnDeviceBack();
@@ -99,7 +97,7 @@ public sealed partial class GameView : UIView
     {
         base.OnDestroy();
         _pinchZoom.CancelPinchZoom();
-        CancelHintTip();
+        _hintTipsCancleToken.Cancel();
         App.Event.RemoveEventTarget(this);
     }
 

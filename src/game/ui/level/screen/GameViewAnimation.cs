@@ -22,24 +22,17 @@ public sealed class GameViewAnimation : UIAnimationBase
         Init();
         _offsetAnimationComps.ForEach(panel => panel.PlayEnterAnimation());
         App.UI.GetUI<GameView>()?.PlayHintsEnterAnimation();
-        FadeBackground(from: 0, to: 1);
+        cg_main_prop_bg.Fade(from: 0, to: 1, FadeSeconds);
     }
 
     public override void PlayExitAnimation(Action? callback)
     {
         Init();
-        FadeBackground(from: 1, to: 0);
+        cg_main_prop_bg.Fade(from: 1, to: 0, FadeSeconds);
         App.UI.GetUI<GameView>()?.PlayHintsExitAnimation();
         foreach (var panel in _offsetAnimationComps)
         {
             panel.PlayExitAnimation(panel == _offsetAnimationComps[^1] ? callback : null);
         }
-    }
-
-    private void FadeBackground(float from, float to)
-    {
-        cg_main_prop_bg.KillTweens();
-        cg_main_prop_bg.Alpha = from;
-        cg_main_prop_bg.TweenAlpha(to, FadeSeconds);
     }
 }

@@ -7,7 +7,7 @@ public abstract class StarChoiceView : UIView
     protected const int GoodRating = 4;
 
     private StarRow _stars = null!;
-    private CancellationTokenSource? _cancellationTokenSource;
+    private readonly ReusableCancellation _cancellationTokenSource = new();
 
     protected abstract void OnStarsChosen(int stars);
 
@@ -20,7 +20,7 @@ public abstract class StarChoiceView : UIView
     protected override void AddEvent() => _stars.OnTap(stars =>
     {
         ShowStars(stars);
-        CancelPendingStep();
+        _cancellationTokenSource.Cancel();
         OnStarsChosen(stars);
     });
 
@@ -28,17 +28,14 @@ public abstract class StarChoiceView : UIView
     protected override void OnDisable()
     {
         base.OnDisable();
-        CancelPendingStep();
+        _cancellationTokenSource.Cancel();
     }
 
     protected void ShowStars(int stars) => _stars.Fill(stars);
 
     /// <summary>After the pause, records the stars and leads on to the thanks or to the comment.</summary>
-    protected void ConcludeAfter(int milliseconds, int stars)
-    {
-        _cancellationTokenSource = new CancellationTokenSource();
+    protected void ConcludeAfter(int milliseconds, int stars) =>
         Utility.Timer.SetTimeout(milliseconds, () => Conclude(stars), _cancellationTokenSource.Token);
-    }
 
     private void Conclude(int stars)
     {
@@ -52,12 +49,5 @@ public abstract class StarChoiceView : UIView
         {
             App.UI.OpenSync<RatingFailedView>(stars);
         }
-    }
-
-    private void CancelPendingStep()
-    {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
     }
 }

@@ -72,6 +72,6 @@ public sealed partial class GameCollectHintsPopup
         App.Audio.PlayEffect(AudioPath.REWARD_GET);
         PulseVibrationMgr.Instance.Haptic(HapticKind.LightImpact);
         ShowCounter();
-        Tweens.Sequence().Append(eimg_red.TweenScale(1.5f, BeatSeconds)).Append(eimg_red.TweenScale(1, BeatSeconds));
+        eimg_red.Swell(1.5f, BeatSeconds);
     }
 }

@@ -9,9 +9,6 @@ namespace VtGame;
 [UIView(UILayer.PopupLayer, GameCollectHintsPopupTemplate.Path, hideWhenRemove: false)]
 public sealed partial class GameCollectHintsPopup : UIView
 {
-    private const string DoublePlacement = "double_hint_rv";
-    private const string DoubledCategory = "show_ad";
-
     [Bound] private Transform etxt_title = null!;
     [Bound] private Transform eobj_point02 = null!;
     [Bound] private Image eimg_reward = null!;
@@ -93,7 +90,7 @@ public sealed partial class GameCollectHintsPopup : UIView
     private void OfferDouble()
     {
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_DOUBLEHINT);
-        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, DoublePlacement, ClaimDouble);
+        RewardedAd.Show(AdPlacement.DoubleHints, ClaimDouble);
     }
 
     private void ClaimDouble()
@@ -101,8 +98,8 @@ public sealed partial class GameCollectHintsPopup : UIView
         Credit();
         if (!_isAddedHints)
         {
-            var level = GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData();
-            ResultEvents.HintsEarned(DoubledCategory, level, _unclaimedHintsNumber, _source);
+            var level = GamePlayMgr.Instance.RunningLevel;
+            HintEvents.Earned(HintEvents.AdCategory, level, _unclaimedHintsNumber, _source);
         }
 
         DismissButtons();

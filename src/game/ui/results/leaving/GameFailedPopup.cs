@@ -11,10 +11,6 @@ public sealed class GameFailedPopup : UIView
     /// <summary>Its translations say "3", which stands for the number of lives.</summary>
     public const string ReviveTerm = "get_3lives";
 
-    private const string RevivePlacement = "restart_rv";
-    private const string RestartPlacement = "level_end_restart";
-    private const string HomePlacement = "failpopup_home_int";
-
     [Bound] private Button ebtn_confirm = null!;
     [Bound] private Text etxt_confirm = null!;
     [Bound] private Button ebtn_restart = null!;
@@ -31,7 +27,7 @@ public sealed class GameFailedPopup : UIView
         AddLives = 7,
     }
 
-    private static LevelConfigData? Level => GamePlayMgr.Instance.GetGamePlayModel()?.GetLevelData();
+    private static LevelConfigData? Level => GamePlayMgr.Instance.RunningLevel;
 
     protected override void AddEvent()
     {
@@ -62,7 +58,7 @@ public sealed class GameFailedPopup : UIView
         ResultEvents.Restart(level);
         if (level is not null)
         {
-            AdBreak.Request(level.levelType, level.levelIdx, RestartPlacement);
+            AdBreak.Request(level.levelType, level.levelIdx, AdPlacement.Restart);
         }
 
         AnalyticsMgr.Instance.LevelEnd(LevelResult.Fail);
@@ -82,7 +78,7 @@ public sealed class GameFailedPopup : UIView
         App.UI.Close<GameFailedPopup>(isImmediately: true);
         if (Level is { } level)
         {
-            AdBreak.Request(level.levelType, PlayerDataMgr.Instance.CurrMainlineLevel, HomePlacement);
+            AdBreak.Request(level.levelType, PlayerDataMgr.Instance.CurrMainlineLevel, AdPlacement.HomeFromFailure);
             if (level.levelType == LevelType.Daily)
             {
                 DailyMgr.Instance.Open();
@@ -96,7 +92,7 @@ public sealed class GameFailedPopup : UIView
     private void OfferRevive()
     {
         ResultEvents.Revive(Level);
-        RewardedAd.Show(AdMgr.Instance.ShowRewardAd, RevivePlacement, Revive);
+        RewardedAd.Show(AdPlacement.Revive, Revive);
     }
 
     private void Revive()

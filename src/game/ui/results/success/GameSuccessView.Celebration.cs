@@ -10,6 +10,7 @@ public sealed partial class GameSuccessView
     private const float FramingSeconds = 1.5f;
     private const float StepSeconds = 0.5f;
     private const float PopSeconds = 0.2f;
+    private const float SwellScale = 1.2f;
     private const float PictureYAboveBar = 115.8f;
     private const float BarY = -508;
     private const float DailyBarY = -486;
@@ -21,11 +22,6 @@ public sealed partial class GameSuccessView
     private int maxNumber = 1;
 
     private bool IsBarFull => number == maxNumber;
-
-    private static void Pulse(Transform target, Action? atPeak = null) => Tweens.Sequence()
-        .Append(target.TweenScale(1.2f, PopSeconds))
-        .AppendCallback(() => atPeak?.Invoke())
-        .Append(target.TweenScale(1, PopSeconds));
 
     private async Task PlayLevelSuccess()
     {
@@ -67,10 +63,10 @@ public sealed partial class GameSuccessView
         await Wait.Seconds(StepSeconds, DestroyToken);
         eimg_progress.TweenFill((float)number / maxNumber, StepSeconds);
         await Wait.Seconds(StepSeconds, DestroyToken);
-        Pulse(etxt_progress.Transform.Parent!, atPeak: () => LabelRewardBar(number));
+        etxt_progress.Transform.Parent!.Swell(SwellScale, PopSeconds, atPeak: () => LabelRewardBar(number));
         if (IsBarFull)
         {
-            Pulse(eimg_progress_hints);
+            eimg_progress_hints.Swell(SwellScale, PopSeconds);
         }
 
         await Wait.Seconds(2 * PopSeconds, DestroyToken);

@@ -5,9 +5,6 @@ namespace VtGame;
 // The ways on from a won level. None reports the level's end: that was done when the win was counted.
 public sealed partial class GameSuccessView
 {
-    private const string NextLevelPlacement = "level_end_int";
-    private const string HomePlacement = "level_end_home_int";
-
     private static void StartNextLevel(bool isShowInterstitialAd)
     {
         if (!HasNextLevel)
@@ -36,12 +33,6 @@ public sealed partial class GameSuccessView
         GamePlayMgr.Instance.StartGame(Player.CurrMainlineLevel);
     }
 
-    private static void FadeOut(CanvasGroup group)
-    {
-        group.Alpha = 1;
-        group.TweenAlpha(0, PopSeconds);
-    }
-
     private void OnNextLevelClick()
     {
         // The buttons stay under the pointer while they slide away.
@@ -49,12 +40,12 @@ public sealed partial class GameSuccessView
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_NEXTLEVEL);
         ResultEvents.Continue();
         var isShowInterstitialAd = _level is not null
-            && AdBreak.Request(_level.levelType, _level.levelIdx, NextLevelPlacement);
+            && AdBreak.Request(_level.levelType, _level.levelIdx, AdPlacement.NextLevel);
 
         eobj_coin.PlayExitAnimation();
         eobj_bottom.Hide();
-        FadeOut(ecg_success_bg);
-        FadeOut(ecg_base_frame_parent_parent);
+        ecg_success_bg.Fade(from: 1, to: 0, PopSeconds);
+        ecg_base_frame_parent_parent.Fade(from: 1, to: 0, PopSeconds);
         ecg_next_level_parent.PlayExitAnimation(() => StartNextLevel(isShowInterstitialAd));
     }
 
@@ -69,7 +60,7 @@ public sealed partial class GameSuccessView
     {
         if (_level is not null)
         {
-            AdBreak.Request(_level.levelType, Player.CurrMainlineLevel, HomePlacement);
+            AdBreak.Request(_level.levelType, Player.CurrMainlineLevel, AdPlacement.HomeFromSuccess);
         }
 
         App.ChangeProcedure<ProcedureMainPlay>();

@@ -76,7 +76,7 @@ public sealed partial class GameSuccessView : UIView
         if (IsMainline && _isRewarded && Player.CurrMainlineLevel == 2)
         {
             Player.HintsNumber += Define.Const.HINTS_NUMBER;
-            ResultEvents.HintsEarned(FirstLevelCategory, _level, Define.Const.HINTS_NUMBER, HintsPopup.Source);
+            HintEvents.Earned(FirstLevelCategory, _level, Define.Const.HINTS_NUMBER, HintsPopup.Source);
             ThirdSDK.LoadInterstitialAd();
         }
     }

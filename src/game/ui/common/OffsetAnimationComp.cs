@@ -37,7 +37,7 @@ public sealed class OffsetAnimationComp : Component
         SceneObject.SetActive(true);
         Transform.AnchoredPosition = _targetPos;
         Transform.TweenAnchoredPosition(_pos, enterDuration).OnComplete(callback);
-        Fade(0, 1, enterDuration);
+        _cg.Fade(from: 0, to: 1, enterDuration).OnUpdate(UpdateBetterOutline);
     }
 
     /// <summary>The panel ends inactive, back at its resting place.</summary>
@@ -51,7 +51,7 @@ public sealed class OffsetAnimationComp : Component
             SceneObject.SetActive(false);
             callback?.Invoke();
         });
-        Fade(1, 0, exitDuration);
+        _cg.Fade(from: 1, to: 0, exitDuration).OnUpdate(UpdateBetterOutline);
     }
 
     public void UpdateBetterOutline()
@@ -60,13 +60,5 @@ public sealed class OffsetAnimationComp : Component
         {
             outline.EffectColor = outline.EffectColor.WithAlpha(_cg.Alpha);
         }
-    }
-
-    private void Fade(float start, float end, float duration)
-    {
-        // A longer fade that was still running would otherwise have the last word.
-        _cg.KillTweens();
-        _cg.Alpha = start;
-        _cg.TweenAlpha(end, duration).OnUpdate(UpdateBetterOutline);
     }
 }

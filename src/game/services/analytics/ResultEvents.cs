@@ -15,11 +15,6 @@ internal static class ResultEvents
 
     public static void RewardBarOpened() => Analytics.Track("open_continue_win");
 
-    /// <summary>Reported once the hints have been credited.</summary>
-    public static void HintsEarned(string category, LevelConfigData? level, int hints, string source) =>
-        AnalyticsMgr.Instance.EarnVirtualCurrency(
-            category, "hints", level?.assetId ?? "", hints, PlayerDataMgr.Instance.HintsNumber, source);
-
     public static void FailureOpened(GamePlayModel? run)
     {
         var found = run?.GetRemovedPatchNameList();

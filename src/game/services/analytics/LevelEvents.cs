@@ -17,6 +17,9 @@ internal static class LevelEvents
     public static void ClickPassed(LevelConfigData level) =>
         Analytics.Track("click_play_passed_level", Describe(level));
 
+    public static void ClickReplay(LevelConfigData level) =>
+        Analytics.Track("click_game_preview_entry", Describe(level));
+
     public static void ClickNew(LevelConfigData level)
     {
         Analytics.Track("click_play_new_level", Describe(level));
@@ -42,16 +45,25 @@ internal static class LevelEvents
             ["item_duration"] = seconds,
         });
 
-    /// <summary>Reported at the win, with the balance before the result screen hands the hints over.</summary>
-    public static void RewardBarFull(LevelConfigData level) => AnalyticsMgr.Instance.EarnVirtualCurrency(
-        "level_success",
-        "hints",
-        level.assetId,
-        Define.Const.HINTS_NUMBER,
-        PlayerDataMgr.Instance.HintsNumber,
-        level.levelType == LevelType.Mainline ? "main_play" : "daily_play");
+    /// <summary>A tap on the bare picture, at a point in the picture's own pixels.</summary>
+    public static void WrongTap(LevelConfigData level, List<string> foundNames, Vector2 point) =>
+        Analytics.Track("find_wrongitem", new()
+        {
+            ["level_category"] = CategoryOf(level),
+            [LevelKey] = level.levelIdx,
+            ["item_name"] = level.assetId,
+            ["step"] = foundNames.Count,
+            ["find_item"] = string.Join(',', foundNames),
+            ["x"] = point.X,
+            ["y"] = point.Y,
+            ["version"] = level.assetGeneration,
+        });
+
+    public static void ClickHint() => Analytics.Track("click_hints");
 
     public static void Exit() => Analytics.Track("click_exit_main_play");
+
+    public static string CategoryOf(LevelConfigData level) => level.levelType == LevelType.Mainline ? "main" : "daily";
 
     private static Dictionary<string, object?> Describe(LevelConfigData level) =>
         new() { [LevelKey] = level.levelIdx, ["level_name"] = level.assetId };

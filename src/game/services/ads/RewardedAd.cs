@@ -1,4 +1,4 @@
-namespace RudederOdu.Common;
+namespace VtGame;
 
 /// <summary>Shows a rewarded ad and acts only when it is closed with its reward earned.</summary>
 public static class RewardedAd
@@ -6,15 +6,21 @@ public static class RewardedAd
     /// <summary>Whoever puts the ad on the screen: the ad manager, or a module's host.</summary>
     public delegate void Presenter(string placement, Action onRewarded, Action<string> onFailed, Action dismissAction);
 
-    public static void Show(Presenter present, string placement, Action onEarned)
+    /// <param name="placement">One of <see cref="AdPlacement"/>.</param>
+    /// <param name="onEarned">Runs when the player is back in the game.</param>
+    /// <param name="credit">Runs as soon as the reward is earned, while the ad may still cover the game.</param>
+    /// <param name="presenter">The ad manager, unless given.</param>
+    public static void Show(string placement, Action onEarned, Action? credit = null, Presenter? presenter = null)
     {
         var isRewarded = false;
-        present(placement, Rewarded, _ => LogKit.I("AD Rewarded Fail"), Dismissed);
+        presenter ??= AdMgr.Instance.ShowRewardAd;
+        presenter(placement, Rewarded, _ => LogKit.I("AD Rewarded Fail"), Dismissed);
 
         void Rewarded()
         {
             LogKit.I("AD Rewarded Success");
             isRewarded = true;
+            credit?.Invoke();
         }
 
         void Dismissed()
