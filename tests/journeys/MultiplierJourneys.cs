@@ -9,12 +9,12 @@ public class MultiplierJourneys
     public void Stopping_in_the_middle_pays_five_times_the_bonus_once_the_ad_is_watched()
     {
         using var game = Game.AtHome(3);
-        var before = Coins(game);
+        var before = game.Coins;
         Assert.True(Offer(game));
         game.Pass(1);
 
         game.Tap<SliderGameView>("btn_claim").SkipAd().Pass(1);
-        Assert.Equal(("x500", before + 100), (game.TextOf<SliderGameView>("txt_claim_num"), Coins(game)));
+        Assert.Equal(("x500", before + 100), (game.TextOf<SliderGameView>("txt_claim_num"), game.Coins));
 
         game.Tap<SliderGameView>("btn_claim").WatchAd().Pass(0.5);
         game.Do(stage =>
@@ -24,7 +24,7 @@ public class MultiplierJourneys
         });
         game.WaitUntilGone<SliderGameView>();
 
-        Assert.Equal(before + 500, Coins(game));
+        Assert.Equal(before + 500, game.Coins);
         var claim = Assert.Single(game.Tracked("lvreward_claim"));
         Assert.Equal(("mutli", 5, 3), ((string?)claim["claimoption"], (int)claim["ratio"]!, (int)claim["level"]!));
     }
@@ -34,17 +34,17 @@ public class MultiplierJourneys
     {
         var twoPasses = """{"enable":true,"show_slider_game_x":2}""";
         using var game = Game.AtHome(3, new GameOptions { Remote = { ["slider_game_config"] = twoPasses } }).Pass(1);
-        var before = Coins(game);
+        var before = game.Coins;
 
         Pass(game);
         Offer(game);
         game.Tap<SliderGameView>("btn_claim").WatchAd().WaitUntilGone<SliderGameView>();
-        var claimed = Coins(game) - before - 100;
+        var claimed = game.Coins - before - 100;
         Pass(game);
         Pass(game);
 
         Assert.False(Offer(game.Restart()));
-        Assert.Equal(before + claimed + 300, Coins(game));
+        Assert.Equal(before + claimed + 300, game.Coins);
 
         Assert.False(Offer(game.Do(_ => SliderGameMgr.Instance.TryResetShowSliderGame())));
         game.Do(_ =>
@@ -82,8 +82,6 @@ public class MultiplierJourneys
 
         Assert.Equal(asks, game.AdEvents("check_show_ad").Count() > before);
     }
-
-    private static int Coins(Game game) => game.Get(_ => PlayerDataMgr.Instance.Coin);
 
     private static bool Offer(Game game) => game.Get(_ =>
     {

@@ -13,7 +13,7 @@ public sealed class TutorialJourneys
     public void A_new_player_is_taught_every_step_and_wins_the_first_level(int width)
     {
         using var game = Game.Start(new GameOptions { Host = new() { Size = new(width, 1170) } });
-        var hints = game.Get(_ => PlayerDataMgr.Instance.HintsNumber);
+        var hints = game.Hints;
 
         game.Do(stage =>
         {
@@ -27,7 +27,7 @@ public sealed class TutorialJourneys
         });
 
         Assert.Equal((Found: 4, Lives: 5), (game.Found, game.Lives));
-        Assert.Equal(hints, game.Get(_ => PlayerDataMgr.Instance.HintsNumber));
+        Assert.Equal(hints, game.Hints);
         Assert.Equal(2, game.WinLevel().WaitFor<GameSuccessView>().CurrentLevel);
     }
 

@@ -1,5 +1,6 @@
 namespace LanternVale.Providers;
 
+/// <summary>The shapes that an ad comes in.</summary>
 public enum AdFormat
 {
     Banner,
@@ -8,6 +9,7 @@ public enum AdFormat
     MediumRectangle,
 }
 
+/// <summary>Where on the screen a banner is placed.</summary>
 public enum BannerPosition
 {
     BottomCenter,

@@ -19,6 +19,7 @@ public sealed record AdInfo(string AdUnitId, string AdFormat, double Revenue)
 /// <summary>Why an ad did not load or show.</summary>
 public sealed record AdError(int Code, string Message, string LoadFailureInfo = "");
 
+/// <summary>What the ad service says that a watched ad has earned.</summary>
 public sealed record AdReward(string Label, int Amount);
 
 /// <summary>What the ad service reports when it has started.</summary>

@@ -13,6 +13,8 @@ public interface IHeaderBidding
     IDisposable Request(BidRequest request, Action<object> onSuccess, Action<BidError> onFailure);
 }
 
+/// <summary>The ad slot that a bid is asked for, with its size in points.</summary>
 public sealed record BidRequest(int Width, int Height, string SlotId, bool IsVideo);
 
+/// <summary>Why there is no bid.</summary>
 public sealed record BidError(string Code, string Message);

@@ -22,6 +22,7 @@ public interface IAnalyticsPlatform
     void LogException(Exception exception);
 }
 
+/// <summary>Whether the analytics platform has all that it needs to run on this device.</summary>
 public enum DependencyStatus
 {
     Available = 0,

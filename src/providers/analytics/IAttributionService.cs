@@ -35,4 +35,5 @@ public interface IConversionReceiver
     void onAppOpenAttributionFailure(string error);
 }
 
+/// <summary>What one impression earned, and through whom.</summary>
 public sealed record AdRevenue(string Network, string Mediation, string Currency, double Amount);

@@ -21,8 +21,10 @@ public interface IProductAnalytics
     void Track(string name, IReadOnlyDictionary<string, object?> properties);
 }
 
+/// <summary>Where the product-analytics service reports to, and as which application.</summary>
 public sealed record ProductAnalyticsConfig(string AppId, string ServerUrl, TimeZoneInfo TimeZone, bool IsDebugMode);
 
+/// <summary>The events that the service may send by itself.</summary>
 [Flags]
 public enum AutomaticEvents
 {

@@ -23,8 +23,10 @@ public interface IRemoteConfigService
     RemoteValue GetValue(string key);
 }
 
+/// <summary>The keys whose values have changed on the server, or why that is not known.</summary>
 public sealed record RemoteUpdate(IReadOnlyList<string>? UpdatedKeys, RemoteError Error = RemoteError.None);
 
+/// <summary>Why a check for updates failed.</summary>
 public enum RemoteError
 {
     None = 0,

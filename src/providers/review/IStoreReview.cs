@@ -14,6 +14,7 @@ public sealed record ReviewInfo(string Ticket);
 /// <summary>The info is there when there is no error.</summary>
 public sealed record ReviewRequest(ReviewError Error, ReviewInfo? Info = null);
 
+/// <summary>Why a review could not be prepared or shown.</summary>
 public enum ReviewError
 {
     NoError = 0,

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A scrolling menu of switches and number fields in sections, behind the access code's cover.</summary>
 public sealed class CheatViewTemplate : ToolWidgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/CheckMode/CheatView.prefab";

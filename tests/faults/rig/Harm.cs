@@ -10,6 +10,7 @@ public enum Harm
     Scrambled,
 }
 
+/// <summary>Does each kind of <see cref="Harm"/> to stored or served bytes.</summary>
 public static class HarmExtensions
 {
     public static byte[] ApplyTo(this Harm harm, byte[] bytes)

@@ -73,10 +73,10 @@ public sealed class RoomMgrTests
         });
 
         game.Restart().WaitForRoom().EnterRoom().Unpack().WaitFor<MainView>();
-        Assert.Equal(100, game.Purse.Coins);
+        Assert.Equal(100, game.Coins);
 
         game.EnterRoom().Furnish(1).WaitFor<RoomRewardsPopup>();
-        Assert.Equal(70, game.Purse.Coins);
+        Assert.Equal(70, game.Coins);
     }
 
     [Fact]
@@ -84,12 +84,12 @@ public sealed class RoomMgrTests
     {
         using var game = Game.WithRoomsOpen().Do(_ => SafeFile.WriteAllText(
             RoomMgr.Instance.CurrentRoom!.GetHistoryFilePath(), """{ "completed": ["patch_1_1"], "remain": [] }"""));
-        var hints = game.Purse.Hints;
+        var hints = game.Hints;
 
         game.Restart().WaitForRoom().OpenRoomList().Tap<MainView>("btn_collect").WaitFor<RoomRewardsPopup>();
         game.Tap<RoomRewardsPopup>("btn_claim").WaitUntilGone<RoomRewardsPopup>().EnterRoom();
         game.Tap<RoomRewardsPopup>("btn_claim_multiple").WatchAd().WaitFor<MainView>();
 
-        Assert.Equal((hints + 2, 1), (game.Purse.Hints, game.Get(_ => RoomMgr.Instance.PlayingLevelIndex)));
+        Assert.Equal((hints + 2, 1), (game.Hints, game.Get(_ => RoomMgr.Instance.PlayingLevelIndex)));
     }
 }

@@ -17,6 +17,10 @@ public sealed partial class Game
     /// <summary>The newest unlocked level of the main line.</summary>
     public int CurrentLevel => Get(_ => PlayerDataMgr.Instance.CurrMainlineLevel);
 
+    public int Hints => Get(_ => PlayerDataMgr.Instance.HintsNumber);
+
+    public int Coins => Get(_ => PlayerDataMgr.Instance.Coin);
+
     /// <summary>The running level's model, from inside a sandbox.</summary>
     public static GamePlayModel Run =>
         GamePlayMgr.Instance.GetGamePlayModel() ?? throw new InvalidOperationException("No level is running.");

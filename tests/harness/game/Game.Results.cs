@@ -6,8 +6,6 @@ namespace LanternVale.Tests;
 // What a player does once a level is won or lost.
 public sealed partial class Game
 {
-    public int Hints => Get(_ => PlayerDataMgr.Instance.HintsNumber);
-
     /// <summary>Misses until the last life is gone, and waits for the failure popup.</summary>
     public Game LoseLevel() => TapBarePicture(Lives).WaitFor<GameFailedPopup>();
 

@@ -12,8 +12,6 @@ public sealed partial class Game
     /// <summary>What the room screen says of its room, such as "3/16".</summary>
     public string RoomProgress => TextOf<RoomView>("txt_progress");
 
-    public (int Coins, int Hints) Purse => Get(_ => (PlayerDataMgr.Instance.Coin, PlayerDataMgr.Instance.HintsNumber));
-
     /// <summary>A player on the home screen for whom the rooms are open and the first is ready.</summary>
     public static Game WithRoomsOpen(GameOptions? options = null) => AtHome(RoomsOpenAt, options).WaitForRoom();
 

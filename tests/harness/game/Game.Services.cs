@@ -6,6 +6,9 @@ namespace LanternVale.Tests;
 // Ads, analytics and remote configuration, as a player and an operator meet them.
 public sealed partial class Game
 {
+    /// <summary>The analytics channels, each of which keeps a <see cref="Journal"/>.</summary>
+    public static readonly string[] Channels = ["platform", "social", "attribution", "product"];
+
     public bool ShowsAd => Get(_ => HouseAdViews.IsShown);
 
     /// <summary>Changes a value on the server, for the game's next fetch or boot.</summary>
@@ -29,7 +32,7 @@ public sealed partial class Game
     public List<JObject> Tracked(string eventName, string channel = "product") =>
         [.. Journal(channel).Where(line => (string?)line["name"] == eventName).Select(line => (JObject)line["data"]!)];
 
-    /// <summary>The lines of "platform", "social", "attribution" or "product".</summary>
+    /// <summary>The lines of one of the <see cref="Channels"/>.</summary>
     public List<JObject> Journal(string channel)
     {
         if (_sandbox != null)

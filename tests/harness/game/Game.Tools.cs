@@ -8,8 +8,6 @@ public sealed partial class Game
 {
     public const string AccessCode = "4827";
 
-    public string LastToast => Get(_ => Scene.FindComponent<ToastUI>()?.uiText.Value ?? "");
-
     /// <summary>The asset ids in the check mode's list, as far as it is drawn.</summary>
     public List<string> ListedLevels => Get(_ => CheckListItems.Select(item => item.txtPsdId.Value).ToList());
 

@@ -1,3 +1,4 @@
+using RudederOdu.Common;
 using Vexa;
 
 namespace LanternVale.Tests;
@@ -5,6 +6,8 @@ namespace LanternVale.Tests;
 // What a player does with any screen. Each call lets the game come to rest enough for the next.
 public sealed partial class Game
 {
+    public string LastToast => Get(_ => Scene.FindComponent<ToastUI>()?.uiText.Value ?? "");
+
     public bool Shows<T>() where T : UIBase => Get(_ => Views.IsShown<T>());
 
     /// <summary>Opens a view as its host would.</summary>

@@ -38,6 +38,7 @@ public sealed class Sandbox() : AssemblyLoadContext(nameof(Sandbox))
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class StaysOutsideAttribute : Attribute;
 
+/// <summary>Calls a delegate so that what it throws arrives as it was thrown.</summary>
 internal static class DelegateExtensions
 {
     public static object? InvokeUnwrapped(this Delegate code) =>

@@ -76,7 +76,8 @@ public sealed class CheatViewTests
             Assert.Equal(row.Mode, game.Cheat(row.Button).Get(_ => CheatMgr.Instance.RequestGatewayMode)));
 
         Assert.Equal((12.5f, 30f), game.Get(_ => (GamePlaySetting.minRaycastValue, GamePlaySetting.extraRaycastValue)));
-        Assert.Equal((750, 9), game.Restart().Purse);
+        game.Restart();
+        Assert.Equal((750, 9), (game.Coins, game.Hints));
         Assert.Equal(
             (false, GatewayMode.Qa),
             game.Get(_ => (CheatMgr.Instance.IsShowRaycastArea, CheatMgr.Instance.RequestGatewayMode)));

@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Common;
 
+/// <summary>A small plate with a spinner and the loading line.</summary>
 public sealed class LoadingTopViewTemplate : Widgets
 {
     public const string Path = "Assets/RudederOdu/Common/Bundles/Prefabs/UI/LoadingTopView.prefab";

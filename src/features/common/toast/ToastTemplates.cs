@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Common;
 
+/// <summary>Both styles of toast, each on a canvas of its own.</summary>
 public sealed class ToastTemplates : Widgets
 {
     public const string Path = "Assets/RudederOdu/Common/Bundles/Prefabs/ToastUI.prefab";

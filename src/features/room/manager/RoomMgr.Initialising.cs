@@ -1,5 +1,6 @@
 namespace RudederOdu.Room;
 
+/// <summary>How far the making of the current room has come.</summary>
 public enum RoomInitializeStatus
 {
     None,

@@ -3,6 +3,7 @@ using Third;
 
 namespace RudederOdu.Room;
 
+/// <summary>Whether the room screen has been asked for.</summary>
 public enum OpenStatus
 {
     Opening,

@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
+/// <summary>A dialog with the room's progress bar and the prize at its end.</summary>
 public sealed class RoomRewardDisplayViewTemplate : Widgets
 {
     public const string Path = RoomAssets.Views + "Popup/RoomRewardDisplayView.prefab";

@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
+/// <summary>The prize in a halo and confetti, over the two ways to claim it.</summary>
 public sealed class RoomRewardsPopupTemplate : Widgets
 {
     public const string Path = RoomAssets.Views + "Popup/RoomRewardsPopup.prefab";

@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
+/// <summary>The room under its progress bar and coins, with the carton and the controls around it.</summary>
 public sealed class RoomViewTemplate : Widgets
 {
     public const string Path = RoomAssets.Views + "Room/RoomView.prefab";

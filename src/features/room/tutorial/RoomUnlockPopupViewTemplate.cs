@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
+/// <summary>A dialog that announces the rooms, with one button to be shown and one to skip.</summary>
 public sealed class RoomUnlockPopupViewTemplate : Widgets
 {
     public const string Path = RoomAssets.Views + "Guide/RoomUnlockPopupView.prefab";

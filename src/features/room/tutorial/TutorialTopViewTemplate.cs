@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.Room;
 
+/// <summary>A dimmer, a layer for each kind of step, and the fingers that point the way.</summary>
 public sealed class TutorialTopViewTemplate : Widgets
 {
     public const string Path = RoomAssets.Views + "Guide/TutorialTopView.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>The game's emblem and name on a backdrop, from pictures that need no package.</summary>
 public sealed class SplashTemplate : Widgets
 {
     /// <summary>Untranslated, as the splash is up before any texts are loaded.</summary>

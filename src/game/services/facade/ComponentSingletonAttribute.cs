@@ -21,6 +21,7 @@ public sealed class ComponentSingletonAttribute(
     public bool AllowSetInstance => allowSetInstance;
 }
 
+/// <summary>Where a component singleton's instance comes from.</summary>
 public enum EComponentSingletonType
 {
     ExitsInScene = 0,

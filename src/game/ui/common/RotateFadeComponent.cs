@@ -1,5 +1,6 @@
 namespace KrGame;
 
+/// <summary>Which way a decoration turns, if at all.</summary>
 public enum RotateType
 {
     None,

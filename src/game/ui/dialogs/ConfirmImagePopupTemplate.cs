@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with a picture in a hollow, a line of text and one button.</summary>
 public sealed class ConfirmImagePopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/ConfirmImagePopup.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>The button that closed a <see cref="ConfirmPopup"/>.</summary>
 public enum ConfirResult
 {
     OK,

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with a question and two buttons, on a dimmer that closes it.</summary>
 public sealed class ConfirmPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/ConfirmPopup.prefab";

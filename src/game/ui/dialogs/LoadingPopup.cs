@@ -2,6 +2,7 @@ using Third;
 
 namespace VtGame;
 
+/// <summary>The kind of ad that a <see cref="LoadingPopup"/> waits for.</summary>
 public enum LoadingType
 {
     ShowInterAd = 1,

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A small plate with a spinner, and a cancel button that is hidden at first.</summary>
 public sealed class LoadingPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/LoadingPopup.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A lantern in its halo on a shaded backdrop, over the loading line.</summary>
 public sealed class LoadingViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Loading/LoadingView.prefab";

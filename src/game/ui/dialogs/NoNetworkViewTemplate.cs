@@ -2,6 +2,7 @@ using VtGame;
 
 namespace RudederOdu.NoNetwork;
 
+/// <summary>A dialog with an icon, an explanation and one button.</summary>
 public sealed class NoNetworkViewTemplate : Widgets
 {
     public const string Path = "Assets/RudederOdu/NoNetwork/Bundles/Prefab/UI/NoNetwork/NoNetworkView.prefab";

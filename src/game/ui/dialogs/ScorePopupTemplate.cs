@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with a row of five stars and one button.</summary>
 public sealed class ScorePopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/score/ScorePopup.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A plate with a message and the button that acknowledges it.</summary>
 public sealed class ToastPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/ToastPopup.prefab";

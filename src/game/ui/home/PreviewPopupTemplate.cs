@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with the level's framed thumbnail and the button that plays it again.</summary>
 public sealed class PreviewPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Main/PreviewPopup.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>The steps of a <see cref="RateView"/>: the question, the comment and the thanks.</summary>
 public enum PanelType
 {
     Start,

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>The three panels of a rating in one place, of which the view shows one at a time.</summary>
 public sealed class RateViewTemplate : RatingWidgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Rating/RateView.prefab";

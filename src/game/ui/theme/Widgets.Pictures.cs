@@ -1,3 +1,5 @@
+using KrGame;
+
 namespace VtGame;
 
 public abstract partial class Widgets
@@ -24,10 +26,10 @@ public abstract partial class Widgets
     public static SceneObject Halo(string name, float size) => Node(name,
         Glow("glow", size, 0.8f),
         Art("rays", "rays").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
-            .With<Spin>(spin => spin.DegreesPerSecond = -18));
+            .With<UIRotateLoop>(turn => turn.duration = 20));
 
     public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
-        Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<Spin>();
+        Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<UIRotateLoop>();
 
     /// <summary>A track with a fill, whose <see cref="Image.FillAmount"/> shows the progress.</summary>
     public static SceneObject ProgressBar(

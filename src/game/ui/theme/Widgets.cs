@@ -21,9 +21,6 @@ public abstract partial class Widgets
     /// <summary>Darkens what lies behind a popup, and keeps taps from it.</summary>
     public static SceneObject Dimmer(string name = "dimmer") => Fill(name, Theme.Dim).With<FadeIn>();
 
-    /// <summary>A dimmer that closes its view when tapped.</summary>
-    public static SceneObject ClosingDimmer() => Dimmer(UIBase.MaskButtonName).Tappable();
-
     /// <summary>Covers the parent with one colour, and takes the taps on it.</summary>
     public static SceneObject Fill(string name, Color color) =>
         Node(name).Stretch().With<Image>(image => image.Color = color);

@@ -29,6 +29,7 @@ public sealed class HouseAdUnit(AdFormat format)
     internal void Raise(Action<AdCallbacks> raise) => Log.Guard(Callbacks, raise);
 }
 
+/// <summary>The round that a unit's ad makes, from no ad to the screen.</summary>
 public enum HouseAdState
 {
     Empty,

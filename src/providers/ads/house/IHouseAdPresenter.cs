@@ -27,6 +27,7 @@ public interface IHouseScreen
     void Close();
 }
 
+/// <summary>A full-screen house ad.</summary>
 public interface IHouseAdScreen : IHouseScreen
 {
     /// <summary>Shows how long the player has to watch on; 0 means that the reward is earned.</summary>

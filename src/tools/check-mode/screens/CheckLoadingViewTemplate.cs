@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A spinner and a line of text on a plain backdrop, with a cancel button.</summary>
 public sealed class CheckLoadingViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Loading/CheckLoadingView.prefab";

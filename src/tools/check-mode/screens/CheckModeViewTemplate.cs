@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A grid of level cards under a header with the search field and the filter.</summary>
 public sealed class CheckModeViewTemplate : ToolWidgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/CheckMode/CheckModeView.prefab";

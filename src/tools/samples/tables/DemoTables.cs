@@ -19,10 +19,14 @@ public abstract class DemoTable<TItem> : RowTable where TItem : DemoItem, new()
         new TItem { Id = Cell<int>(row, 0), Name = Cell<string>(row, 1), Des = Cell<string>(row, 2) };
 }
 
+/// <summary>A row of <see cref="Demo1Table"/>.</summary>
 public sealed class Demo1TableItem : DemoItem;
 
+/// <summary>The first sample table of texts.</summary>
 public sealed class Demo1Table : DemoTable<Demo1TableItem>;
 
+/// <summary>A row of <see cref="Demo2Table"/>.</summary>
 public sealed class Demo2TableItem : DemoItem;
 
+/// <summary>The second sample table of texts.</summary>
 public sealed class Demo2Table : DemoTable<Demo2TableItem>;

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>The logo on a backdrop, over a progress bar.</summary>
 public sealed class LoginViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Login/LoginView.prefab";

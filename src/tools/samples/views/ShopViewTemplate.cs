@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A column of buttons under a header.</summary>
 public sealed class ShopViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Shop/ShopView.prefab";

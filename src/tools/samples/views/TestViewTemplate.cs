@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>One child of each kind that the view binds.</summary>
 public sealed class TestViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Test/TestView.prefab";

@@ -31,7 +31,7 @@ public sealed class LevelDownloadTests
 
         game.Pass(1).Screenshot("core/locked");
         Assert.True(game.IsIn<ProcedureMainPlay>());
-        Assert.Contains("unlock", game.Get(_ => Scene.FindComponent<ToastUI>()!.uiText.Value));
+        Assert.Contains("unlock", game.LastToast);
     }
 
     [Fact]

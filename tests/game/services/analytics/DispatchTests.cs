@@ -6,8 +6,6 @@ namespace LanternVale.Tests.Gameplay;
 
 public sealed class DispatchTests
 {
-    private static readonly string[] Channels = ["platform", "social", "attribution", "product"];
-
     [Fact]
     public void Each_channel_gets_what_its_whitelist_and_the_callers_flags_admit()
     {
@@ -27,7 +25,7 @@ public sealed class DispatchTests
 
         Assert.Equal(
             ["x_win x_level_7 x_level_8", "x_win x_winner x_level x_level_7 x_level_9", "", ""],
-            Channels.Select(channel =>
+            Game.Channels.Select(channel =>
                 string.Join(" ", game.Journal(channel).Texts("name").Where(name => name!.StartsWith("x_")))));
     }
 

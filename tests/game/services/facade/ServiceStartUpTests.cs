@@ -8,8 +8,6 @@ namespace LanternVale.Tests.Gameplay;
 
 public sealed class ServiceStartUpTests
 {
-    private static readonly string[] Channels = ["platform", "social", "attribution", "product"];
-
     [Fact]
     public void The_services_start_in_order_and_the_game_waits_for_none()
     {
@@ -63,7 +61,7 @@ public sealed class ServiceStartUpTests
         game.Options = game.Options with { Services = null };
         game.Restart().Pass(1).Restart().Pass(1);
 
-        Assert.All(Channels, channel => Assert.Single(game.Tracked("first_open", channel)));
+        Assert.All(Game.Channels, channel => Assert.Single(game.Tracked("first_open", channel)));
         Assert.Equal([distinctId], game.Tracked("af_complete_registration").Texts("ta_distinct_id"));
         Assert.Equal(firstStart, game.Get(_ => App.LocalStorage.GetData("first_open", 0)));
         Assert.Equal((1, 2), (game.Tracked("app_install").Count, game.Tracked("app_end").Count));

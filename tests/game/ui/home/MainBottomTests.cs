@@ -13,7 +13,7 @@ public sealed class MainBottomTests
     {
         using var game = Game.AtHome(3).Pass(1).Tap<MainView>(tab).Pass(0.5).Screenshot($"home/refused-{tab}");
 
-        Assert.Equal(reason, game.Get(_ => Scene.FindComponent<ToastUI>()!.GetComponentInChildren<Text>()!.Value));
+        Assert.Equal(reason, game.LastToast);
         Assert.True(game.Shows<MainView>("img_home_lock"));
         Assert.Equal("txt_play page_levels", Selection(game));
     }

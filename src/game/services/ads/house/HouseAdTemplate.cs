@@ -2,6 +2,7 @@ using LanternVale.Providers;
 
 namespace VtGame;
 
+/// <summary>A full-screen house ad: a feature's props in a halo, its words on a card, and the way out.</summary>
 internal sealed class HouseAdTemplate : HouseWidgets
 {
     public const string Name = "HouseAd";

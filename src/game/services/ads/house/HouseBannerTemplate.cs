@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A house ad as a strip along the bottom: a prop, a title and a slogan.</summary>
 internal sealed class HouseBannerTemplate : HouseWidgets
 {
     public const string Name = "HouseBanner";

@@ -60,6 +60,7 @@ public sealed class ABTestConfig : RemoteConfigBase<ABTestConfig>
     }
 }
 
+/// <summary>Names one remote key that carries an A/B test.</summary>
 public sealed class ABTestNameKey
 {
     public string? name;

@@ -17,6 +17,7 @@ public sealed class AdConfigItem
     public bool Covers(int level) => levelStart <= level && (levelEnd == NoEnd || level <= levelEnd);
 }
 
+/// <summary>What the interval between interstitials is counted in.</summary>
 public enum AdCdType
 {
     Time = 0,

@@ -12,6 +12,7 @@ public sealed class CustomRevenue : KeylessConfig<CustomRevenue>
     public List<CustomEventConfigData> customEventConfigDatas = [];
 }
 
+/// <summary>One custom conversion event and the conditions for it.</summary>
 public sealed class CustomEventConfigData
 {
     /// <summary>The event's name, and its key in the revenue map.</summary>
@@ -22,6 +23,7 @@ public sealed class CustomEventConfigData
     public List<CustomEventCondition>? conditions;
 }
 
+/// <summary>A comparison of one counter with a value.</summary>
 public sealed class CustomEventCondition
 {
     /// <summary>The code of the counter, from 1 to 8.</summary>

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with a light bulb that glows against the night, and how many hints it stands for.</summary>
 public sealed class HintsPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/HintsPopup.prefab";

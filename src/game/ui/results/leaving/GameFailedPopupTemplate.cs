@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog with a breaking heart, over the buttons to revive and to start again.</summary>
 public sealed class GameFailedPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Game/GameFailedPopup.prefab";

@@ -1,5 +1,6 @@
 namespace VtGame;
 
+/// <summary>A dialog in which an owl asks the player to stay.</summary>
 public sealed class QuitPopupTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Common/QuitPopup.prefab";
