@@ -1,4 +1,3 @@
-using RudederOdu.Common;
 using RudederOdu.Room;
 using Vexa;
 using VtGame;

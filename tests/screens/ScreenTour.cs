@@ -1,5 +1,4 @@
 using Vexa;
-using VtGame;
 
 namespace LanternVale.Tests.Screens;
 

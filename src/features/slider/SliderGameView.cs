@@ -1,4 +1,3 @@
-using RudederOdu.Common;
 using Third;
 using VtGame;
 

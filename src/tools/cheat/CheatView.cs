@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using RudederOdu.Common;
 using Third;
 

@@ -1,5 +1,3 @@
-using RudederOdu.Common;
-
 namespace VtGame;
 
 /// <summary>The words and colours in which the check mode tells a tester how things stand.</summary>

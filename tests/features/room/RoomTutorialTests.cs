@@ -1,6 +1,5 @@
 using RudederOdu.Common;
 using RudederOdu.Room;
-using Vexa;
 using VtGame;
 using static RudederOdu.Room.Define.Constant;
 

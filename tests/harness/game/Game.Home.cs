@@ -1,5 +1,3 @@
-using VtGame;
-
 namespace LanternVale.Tests;
 
 // What a player does on the home screen.

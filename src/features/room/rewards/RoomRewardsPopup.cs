@@ -1,4 +1,3 @@
-using RudederOdu.Common;
 using VtGame;
 
 namespace RudederOdu.Room;

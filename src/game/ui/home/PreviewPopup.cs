@@ -1,5 +1,3 @@
-using Third;
-
 namespace VtGame;
 
 /// <summary>Shows a level that is already passed and offers to play it again. It is opened with its record.</summary>

@@ -1,4 +1,3 @@
-using RudederOdu.Common;
 using RudederOdu.NoNetwork;
 using Vexa;
 using VtGame;

@@ -1,4 +1,3 @@
-using Vexa;
 using VtGame;
 
 namespace LanternVale.Tests.Gameplay;

@@ -1,5 +1,4 @@
 using Third;
-using VtGame;
 using static LanternVale.Tests.ServiceVerbs;
 
 namespace LanternVale.Tests.Gameplay;

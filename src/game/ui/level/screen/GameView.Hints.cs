@@ -1,5 +1,3 @@
-using Third;
-
 namespace VtGame;
 
 // The hint: it locks the screen, brings a piece and its cell into view and puts the spotlight on both.

@@ -1,5 +1,3 @@
-using Third;
-
 namespace VtGame;
 
 // What a tap on the picture leads to: a find, perhaps with a combo, or a lost life.

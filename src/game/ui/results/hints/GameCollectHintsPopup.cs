@@ -1,5 +1,3 @@
-using RudederOdu.Common;
-
 namespace VtGame;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using RudederOdu.Common;
 using RudederOdu.Daily;
 using Third;
 
