@@ -3,15 +3,6 @@ using Third;
 
 namespace RudederOdu.Daily;
 
-/// <summary>One of a month's reward boxes.</summary>
-public sealed class BoxData
-{
-    /// <summary>The completed days that open it.</summary>
-    public int stage;
-
-    public int hints_num;
-}
-
 /// <summary>The remote tuning of the monthly reward boxes.</summary>
 public sealed class DailyConfig : RemoteConfigBase<DailyConfig>
 {

@@ -66,7 +66,7 @@ public sealed partial class DailyMgr
     {
         levelConfigData.levelType = LevelType.Daily;
         levelConfigData.externalInfo = date;
-        App.LocalStorage.SetData(DayKey(date), Utility.Json.Serialize(levelConfigData));
+        App.LocalStorage.SetJson(DayKey(date), levelConfigData);
     }
 
     private static string DayKey(DateTime date) => $"{date.Year}_{date.Month}_{date.Day}";

@@ -135,8 +135,7 @@ public sealed partial class RoomMgr : Singleton<RoomMgr>, ISearchRemoteURL
         var finished = RoomConfigMgr.Instance.GetRoomConfigDataList().Take(PlayingLevelIndex);
         _playedRoomConfigDataList =
             [.. _playedRoomConfigDataList.Concat(finished).Append(room).DistinctBy(played => played.assetId)];
-        App.LocalStorage.SetData(
-            Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST, Utility.Json.Serialize(_playedRoomConfigDataList));
+        App.LocalStorage.SetJson(Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST, _playedRoomConfigDataList);
     }
 
     public string GetDownloadPath(string host, string packageName, string fileName, string generation)
@@ -153,8 +152,7 @@ public sealed partial class RoomMgr : Singleton<RoomMgr>, ISearchRemoteURL
 
     private static List<RoomConfigData> ReadPlayedRooms()
     {
-        var json = App.LocalStorage.GetData(Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST, "");
-        var rooms = string.IsNullOrEmpty(json) ? null : Utility.Json.Deserialize<List<RoomConfigData>>(json);
+        var rooms = App.LocalStorage.GetJson<List<RoomConfigData>>(Define.LocalStorage.LOCAL_ROOM_CONFIG_DATA_LIST);
         return rooms?.TrueForAll(room => room?.HasSafeNames() == true) == true ? rooms : [];
     }
 

@@ -48,6 +48,11 @@ public sealed partial class LocalStorageKit
 
     public void SetFlag(string? key, bool isOn = true) => SetData(key, isOn ? 1 : 0);
 
+    /// <summary>A record that is stored as JSON text; null when there is none or it is damaged.</summary>
+    public T? GetJson<T>(string? key) where T : class => Utility.Json.Deserialize<T>(GetData(key, ""));
+
+    public void SetJson(string? key, object record) => SetData(key, Utility.Json.Serialize(record));
+
     public bool HasKey(string? key) => !string.IsNullOrEmpty(key) && Preferences.HasKey(AppendID(key));
 
     public void DeleteKey(string? key)

@@ -18,7 +18,7 @@ public sealed partial class PlayerDataMgr
         LocalMainlineDataList.Clear();
         foreach (var key in ReadPlayedKeys())
         {
-            if (Utility.Json.Deserialize<LevelConfigData>(App.LocalStorage.GetData(RecordKey(key), "")) is { } level)
+            if (App.LocalStorage.GetJson<LevelConfigData>(RecordKey(key)) is { } level)
             {
                 _playedKeys.Add(key);
                 LocalMainlineDataList.Add(level);
@@ -49,7 +49,7 @@ public sealed partial class PlayerDataMgr
         if (!_playedKeys.Contains(key))
         {
             _playedKeys.Add(key);
-            App.LocalStorage.SetData(MAINLINE_PLAYED_LEVEL_LIST, Utility.Json.Serialize(_playedKeys));
+            App.LocalStorage.SetJson(MAINLINE_PLAYED_LEVEL_LIST, _playedKeys);
         }
 
         if (!LocalMainlineDataList.Contains(level))
@@ -57,7 +57,7 @@ public sealed partial class PlayerDataMgr
             LocalMainlineDataList.Add(level);
         }
 
-        App.LocalStorage.SetData(RecordKey(key), Utility.Json.Serialize(level));
+        App.LocalStorage.SetJson(RecordKey(key), level);
     }
 
     private static string RecordKey(string playedKey) => $"{PLAYED_LEVELS_INFO}_{playedKey}";

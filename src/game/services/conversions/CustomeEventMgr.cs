@@ -103,14 +103,14 @@ public sealed partial class CustomeEventMgr : Singleton<CustomeEventMgr>
     }
 
     private static List<string> ReadList(string key) =>
-        Utility.Json.Deserialize<List<string>>(App.LocalStorage.GetData(key, "")) ?? [];
+        App.LocalStorage.GetJson<List<string>>(key) ?? [];
 
     private static void Remember(List<string> levels, string key, string itemID)
     {
         if (!levels.Contains(itemID))
         {
             levels.Add(itemID);
-            App.LocalStorage.SetData(key, Utility.Json.Serialize(levels));
+            App.LocalStorage.SetJson(key, levels);
         }
     }
 

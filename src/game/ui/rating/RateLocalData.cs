@@ -11,15 +11,3 @@ public sealed class RateLocalData
     /// <summary>Seconds since 1970 in UTC.</summary>
     public long timeStamp;
 }
-
-/// <summary>How the player is asked for a rating.</summary>
-public enum RateType
-{
-    None,
-
-    /// <summary>The game's own dialog.</summary>
-    Normal,
-
-    /// <summary>The store's in-app review.</summary>
-    IAR,
-}

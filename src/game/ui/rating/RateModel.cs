@@ -97,7 +97,7 @@ public sealed class RateModel : BaseModel<RateModel>
     /// <summary>Records a rating for the level that has just been won.</summary>
     public void RateLastLevel(int starCount) => AddRateLocalData(starCount, CurrentLevel - 1);
 
-    public void SaveRateData() => App.LocalStorage.SetData(RATE_LOCAL_DATA, Utility.Json.Serialize(rateLocalDatas));
+    public void SaveRateData() => App.LocalStorage.SetJson(RATE_LOCAL_DATA, rateLocalDatas);
 
     public void SetInAppReviewSuccess(bool success) => App.LocalStorage.SetFlag(IN_APP_REVIEW_SUCCESS, success);
 

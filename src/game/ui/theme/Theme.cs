@@ -49,6 +49,3 @@ public static class Theme
     /// <summary>The look of toggles, dropdowns and text fields.</summary>
     public static readonly ControlStyle Controls = new(PaperLight, Ink, PaperEdge, Leaf.Main, SmallRadius, BodyText);
 }
-
-/// <summary>The shades of one raised surface, from its lit top to its lip, and the ink that reads well on it.</summary>
-public sealed record Tone(Color Light, Color Main, Color Lip, Color Ink);

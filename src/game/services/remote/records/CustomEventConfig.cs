@@ -6,12 +6,6 @@ public sealed class CustomEventConfig : KeylessConfig<CustomEventConfig>
     public List<CustomEventConfigData> customEventConfigDatas = [];
 }
 
-/// <summary>Custom conversion events that are judged by revenue.</summary>
-public sealed class CustomRevenue : KeylessConfig<CustomRevenue>
-{
-    public List<CustomEventConfigData> customEventConfigDatas = [];
-}
-
 /// <summary>One custom conversion event and the conditions for it.</summary>
 public sealed class CustomEventConfigData
 {

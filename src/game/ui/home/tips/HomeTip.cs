@@ -31,18 +31,3 @@ public abstract class HomeTip : Component
         App.UI.OpenSync<GameCollectHintsPopup>(Define.Const.HINTS_NUMBER, false, RewardSource);
     }
 }
-
-/// <summary>A tip about the gift of hints.</summary>
-public sealed class TutorialHintsRewardPopup : HomeTip;
-
-/// <summary>A tip about rooms, which brings the home screen to the top as it comes and as it goes.</summary>
-public sealed class TutorialRoomPopup : HomeTip
-{
-    protected override void OnEnable()
-    {
-        App.UI.OpenSync<MainView>();
-        base.OnEnable();
-    }
-
-    protected override void OnDisable() => App.UI.OpenSync<MainView>();
-}
