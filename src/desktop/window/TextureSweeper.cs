@@ -11,15 +11,17 @@ internal sealed class TextureSweeper : IDisposable
 {
     private const int UnusedMilliseconds = 10_000;
     private const int LargePictureBytes = 8 * 1024 * 1024;
+    private const int BytesPerPixel = 4;
 
+    private readonly Thread _drawingThread = Thread.CurrentThread;
     private readonly GRContext _skia;
     private long _cachedBytes;
-    private volatile bool _hasLostLargePicture;
+    private bool _hasLostLargePicture;
 
     public TextureSweeper(GRContext skia)
     {
         _skia = skia;
-        Texture.Disposing += OnDisposing;
+        Texture.Disposed += OnDisposed;
     }
 
     /// <param name="flushedAt">The timestamp just before the frame was handed to the card.</param>
@@ -40,7 +42,17 @@ internal sealed class TextureSweeper : IDisposable
         _skia.GetResourceCacheUsage(out _, out _cachedBytes);
     }
 
-    public void Dispose() => Texture.Disposing -= OnDisposing;
+    public void Dispose() => Texture.Disposed -= OnDisposed;
 
-    private void OnDisposing(SKImage pixels) => _hasLostLargePicture |= pixels.Info.BytesSize64 > LargePictureBytes;
+    private void OnDisposed(Texture texture)
+    {
+        var bytes = (long)texture.Width * texture.Height * BytesPerPixel;
+        if (Thread.CurrentThread == _drawingThread && bytes > LargePictureBytes)
+        {
+            // A purge is when Skia learns of the loss. The next level's picture, which may be drawn in this very
+            // frame, then moves into the room of the last.
+            _skia.PurgeUnusedResources(UnusedMilliseconds);
+            _hasLostLargePicture = true;
+        }
+    }
 }

@@ -5,8 +5,8 @@ namespace Vexa.Engine;
 /// <summary>Decoded pixels in native memory. Its maker disposes a texture, which then draws as nothing.</summary>
 public sealed class Texture(SKImage image) : IDisposable
 {
-    /// <summary>Raised with pixels that are about to be freed, for a host that keeps copies of them.</summary>
-    public static event Action<SKImage>? Disposing;
+    /// <summary>Raised once a texture's pixels are freed, for a host that keeps copies of them.</summary>
+    public static event Action<Texture>? Disposed;
 
     public int Width { get; } = image.Width;
 
@@ -40,8 +40,8 @@ public sealed class Texture(SKImage image) : IDisposable
         if (Image is { } pixels)
         {
             Image = null;
-            Disposing?.Invoke(pixels);
             pixels.Dispose();
+            Disposed?.Invoke(this);
         }
     }
 }
