@@ -15,8 +15,8 @@ public sealed class Player(Random random)
     /// <summary>The buttons that lead towards a level, the most pressing first.</summary>
     private static readonly string[] WaysOn =
     [
-        "ebtn_claim", "btn_claim", "ebtn_restart", "ebtn_confirm", "ebtn_next_level", "ebtn_daily", "ebtn_close_start",
-        "ebtn_close_mid", "ebtn_close_end", "ebtn_cancel", "btn_close", "ebtn_close", "btn_back",
+        "btn_up", "ebtn_claim", "btn_claim", "ebtn_restart", "ebtn_confirm", "ebtn_next_level", "ebtn_daily",
+        "ebtn_close_start", "ebtn_close_mid", "ebtn_close_end", "ebtn_cancel", "btn_close", "ebtn_close", "btn_back",
     ];
 
     private double _lastMoveAt = Time.RealSinceStart;

@@ -53,7 +53,7 @@ public static class Sight
 
         var middle = Screen.Size / 2;
         var way = Vector2.Clamp(middle - Stage.CentreOf(first.Transform), -0.9f * middle, 0.9f * middle);
-        var isUncovered = GraphicRaycaster.Raycast(middle)?.GetComponentInParent<UIBase>() is GameView;
+        var isUncovered = GraphicRaycaster.Raycast(middle)?.Transform.IsChildOf(LevelScreen.Viewport) == true;
         return isUncovered ? new Move(middle, middle + way) : null;
     }
 
