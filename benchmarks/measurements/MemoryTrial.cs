@@ -24,15 +24,17 @@ internal sealed class MemoryTrial : GameTrial
         while (resident.Count < Levels)
         {
             await Player.WinLevel(secondsPerFind: 0);
+
+            // Taken at the win, as what comes next differs: another level, or after the last one the home screen.
+            resident.Add(Environment.WorkingSet / BytesPerMib);
             await Player.GoOn();
             if (Sight.Level is null)
             {
                 // The main line has ended; the daily challenge takes some of its levels.
                 var mainLine = ConfigMgr.Instance.GetMainlineDB();
-                await Player.Enter(mainLine[(resident.Count + 1) % mainLine.Count]);
+                await Player.Enter(mainLine[resident.Count % mainLine.Count]);
             }
 
-            resident.Add(Environment.WorkingSet / BytesPerMib);
             if (resident.Count % EarlyLevels == 0)
             {
                 var heap = GC.GetGCMemoryInfo().TotalCommittedBytes / BytesPerMib;
