@@ -46,18 +46,18 @@ public sealed class SuccessJourneys
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_full_reward_bar_pays_once_whenever_the_game_is_closed(bool waitsForPopup)
+    [InlineData(1, 0)]
+    [InlineData(1, 15)]
+    [InlineData(Define.Const.HINTS_POPUP_LEVEL_ID, 0)]
+    [InlineData(Define.Const.HINTS_POPUP_LEVEL_ID, 15)]
+    [InlineData(FullBarLevel, 0)]
+    [InlineData(FullBarLevel, 15)]
+    public void A_win_s_gift_is_paid_once_whenever_the_game_is_closed(int level, double secondsAfterWin)
     {
-        using var game = Game.AtLevel(FullBarLevel);
+        using var game = Game.AtLevel(level);
         var hints = game.Hints;
 
-        game.WinLevel();
-        if (waitsForPopup)
-        {
-            game.WaitFor<GameCollectHintsPopup>();
-        }
+        game.WinLevel().Pass(secondsAfterWin);
 
         Assert.Equal(hints + 2, game.Restart().Restart().Hints);
     }

@@ -9,6 +9,17 @@ public sealed partial class GamePlayMgr
     public static bool FillsRewardBar(GamePlayModel model) => !model.IsReplay && !IsCheckMode
         && GameplayConfig.Current.continue_win_open_level < Player.CurrMainlineLevel;
 
+    /// <summary>The batches of hints that the result view is going to hand out for the win just recorded.</summary>
+    private static int CountGifts(GamePlayModel model, bool isBarFull)
+    {
+        var level = model.GetLevelData();
+        var isNewWin = level.levelType == LevelType.Mainline && !model.IsReplay && !IsCheckMode;
+        var isFirstLevel = isNewWin && level.levelIdx == 1;
+        var opensPopup = (isNewWin && level.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID)
+            || (isBarFull && FillsRewardBar(model));
+        return (isFirstLevel ? 1 : 0) + (opensPopup ? 1 : 0);
+    }
+
     private static void RecordWin(GamePlayModel model)
     {
         var levelType = model.GetLevelData().levelType;
@@ -64,9 +75,9 @@ public sealed partial class GamePlayMgr
         if (number == maxNumber)
         {
             HintEvents.RewardBarFull(model.GetLevelData());
-            Player.OwedHints += FillsRewardBar(model) ? Define.Const.HINTS_NUMBER : 0;
         }
 
+        Player.OwedHints += CountGifts(model, isBarFull: number == maxNumber) * Define.Const.HINTS_NUMBER;
         App.Event.DispatchEvent(Define.Event.LevelSuccess);
     }
 

@@ -81,6 +81,7 @@ public sealed partial class GameSuccessView
     {
         if (IsMainline && _isRewarded && _level!.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID)
         {
+            Player.OwedHints -= Define.Const.HINTS_NUMBER;
             App.UI.OpenSync<HintsPopup>();
         }
         else if (isOpenContinueWin && IsBarFull)

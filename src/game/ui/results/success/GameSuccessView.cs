@@ -75,6 +75,7 @@ public sealed partial class GameSuccessView : UIView
     {
         if (IsMainline && _isRewarded && Player.CurrMainlineLevel == 2)
         {
+            Player.OwedHints -= Define.Const.HINTS_NUMBER;
             Player.HintsNumber += Define.Const.HINTS_NUMBER;
             HintEvents.Earned(FirstLevelCategory, _level, Define.Const.HINTS_NUMBER, HintsPopup.Source);
             ThirdSDK.LoadInterstitialAd();
