@@ -13,11 +13,10 @@ public sealed partial class Painter
     private RectClip? _clip;
     private int _hostSaveCount;
 
-    internal void Begin(SKCanvas canvas, Color background)
+    internal void Begin(SKCanvas canvas)
     {
         (Canvas, _camera, _clip) = (canvas, null, null);
         _hostSaveCount = canvas.Save();
-        canvas.Clear(background.ToSkia());
 
         // The host may have shifted the canvas to leave room for letterbox bars.
         var host = canvas.TotalMatrix;

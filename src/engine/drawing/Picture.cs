@@ -21,16 +21,8 @@ public static class Picture
     /// <summary>Draws the scene, or only what one camera sees of it, on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas canvas, Camera? only = null)
     {
-        Painter.Begin(canvas, Background);
-        foreach (var entry in DrawOrder.BackToFront)
-        {
-            if ((only is null || entry.Visual.Context.Camera == only) && Painter.TryPrepare(entry.Visual))
-            {
-                Log.Guard(entry.Visual, static visual => visual.Render(Painter));
-            }
-        }
-
-        Painter.End();
+        canvas.Clear(Background.ToSkia());
+        DrawVisuals(canvas, only);
     }
 
     /// <summary>An opaque picture of what a camera sees in a rectangle of the screen. The caller disposes it.</summary>
@@ -60,11 +52,28 @@ public static class Picture
         _hasChanged = false;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();
+
+        // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
+        canvas.Clear(Background.ToSkia());
         Surroundings.BeginFrame(canvas, _changedWithin);
-        Draw(canvas);
+        DrawVisuals(canvas, only: null);
         canvas.RestoreToCount(untouched);
         Surroundings.EndFrame(canvas);
         display.Present();
         return true;
+    }
+
+    private static void DrawVisuals(SKCanvas canvas, Camera? only)
+    {
+        Painter.Begin(canvas);
+        foreach (var entry in DrawOrder.BackToFront)
+        {
+            if ((only is null || entry.Visual.Context.Camera == only) && Painter.TryPrepare(entry.Visual))
+            {
+                Log.Guard(entry.Visual, static visual => visual.Render(Painter));
+            }
+        }
+
+        Painter.End();
     }
 }
