@@ -32,15 +32,19 @@ public sealed class RemoteConfigTests
           "cdn": { "enable": true, "cdn": null, "cdnFallback": null },
           "data_reporting_whitelist": { "enable": true, "whitelist_pairs": 7 } }
         """)]
+    [InlineData("""{"cdn":{"enable":true,"cdn":"","cdnFallback":"cdn.example/levels"}}""")]
     public void Rubbish_from_the_server_leaves_the_defaults_in_force(string answer)
     {
         using var game = Settled();
+        var fallback = game.Get(_ => GameSettingData.Setting.GetCdnUrlFallback());
         File.WriteAllText(game.RemoteConfigFile, answer);
 
         game.Restart().Pass(1).StartCurrentLevel();
 
         Assert.Equal(5, game.Lives);
-        Assert.Equal(LocalRoute.Address, game.Get(_ => GameSettingData.Setting.GetCdnUrl()));
+        Assert.Equal(
+            (LocalRoute.Address, fallback),
+            game.Get(_ => (GameSettingData.Setting.GetCdnUrl(), GameSettingData.Setting.GetCdnUrlFallback())));
         Assert.Single(game.Tracked("level_start"));
     }
 

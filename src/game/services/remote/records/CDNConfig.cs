@@ -14,10 +14,22 @@ public sealed class CDNConfig : RemoteConfigBase<CDNConfig>
 
     public override string GetKey() => Define.RemoteConfig.CDN;
 
+    /// <summary>A host that is not a web address would stop every download, in later runs too, so it is not taken.</summary>
     protected override void OnFetched()
     {
-        GameSettingData.Setting.SetCdnUrl(cdn);
-        GameSettingData.Setting.SetCdnUrlFallback(cdnFallback);
+        if (AsHost(cdn) is { } main)
+        {
+            GameSettingData.Setting.SetCdnUrl(main);
+        }
+
+        if (AsHost(cdnFallback) is { } fallback)
+        {
+            GameSettingData.Setting.SetCdnUrlFallback(fallback);
+        }
+
         LogKit.I($"CDNConfig FetchSuccess: {cdn}  {cdnFallback}");
     }
+
+    private static string? AsHost(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? url.TrimEnd('/') : null;
 }
