@@ -71,6 +71,18 @@ public sealed class LaunchTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_folder["data"]));
     }
 
+    [Fact]
+    public void A_default_package_that_is_not_there_ends_the_game_by_the_name_of_its_file()
+    {
+        using var desktop = new VirtualDesktop();
+        var settings = _folder.Write("absent-package.json", """
+            { "defaultPackageName": "Absent", "builtinPackageList": [{ "packageName": "Absent", "playMode": 1 }] }
+            """);
+        using var game = Launch(desktop.Environment, "--settings", settings);
+
+        AssertRefused(game, Path.Combine("packages", "Absent", "ManifestPackage_Absent.version"));
+    }
+
     private static void AssertRefused(ChildProcess game, string mention)
     {
         Assert.InRange(game.WaitForExit(), CommandLine.StartupFailed, CommandLine.BadUsage);

@@ -62,6 +62,13 @@ public static class GameSettingFile
             throw new FormatException($"builtinPackageList has no entry for \"{setting.defaultPackageName}\".");
         }
 
+        // Said here, the message names the file that set the mode rather than the launcher's view of it.
+        var playMode = setting.GetDefaultPackageElement(null)!.playMode;
+        if (playMode is not (PackageMode.Simulate or PackageMode.Offline or PackageMode.Host))
+        {
+            throw new FormatException($"\"{setting.defaultPackageName}\" has the unsupported playMode {(int)playMode}.");
+        }
+
         string[] aesValues = [setting.crypto.aesKey, setting.crypto.aesIv];
         return aesValues.All(value => Encoding.UTF8.GetByteCount(value) == CryptoSetting.AesLength)
             ? setting

@@ -32,6 +32,8 @@ public class SettingsTests
     [InlineData("""{ "crypto": { "aesKey": "short" } }""")]
     [InlineData("""{ "defaultPackageName": "Unlisted" }""")]
     [InlineData("""{ "builtinInfo": [null] }""")]
+    [InlineData("""{ "builtinPackageList": [{ "packageName": "DefaultPackage", "playMode": 3 }] }""")]
+    [InlineData("""{ "builtinPackageList": [{ "packageName": "DefaultPackage", "playMode": 7 }] }""")]
     public void Malformed_settings_are_refused_by_the_name_of_their_file(string text)
     {
         using var folder = new TempFolder();
