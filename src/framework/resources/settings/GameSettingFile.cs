@@ -57,6 +57,12 @@ public static class GameSettingFile
             throw new FormatException("A list holds null.");
         }
 
+        // Each name becomes a folder of the package's files.
+        if (setting.builtinPackageList.Find(element => !SafeName.IsValid(element.packageName)) is { } unsafeName)
+        {
+            throw new FormatException($"\"{unsafeName.packageName}\" cannot be the name of a package.");
+        }
+
         if (!setting.HasDefaultPlayMode(setting.defaultPackageName))
         {
             throw new FormatException($"builtinPackageList has no entry for \"{setting.defaultPackageName}\".");

@@ -34,6 +34,7 @@ public class SettingsTests
     [InlineData("""{ "builtinInfo": [null] }""")]
     [InlineData("""{ "builtinPackageList": [{ "packageName": "DefaultPackage", "playMode": 3 }] }""")]
     [InlineData("""{ "builtinPackageList": [{ "packageName": "DefaultPackage", "playMode": 7 }] }""")]
+    [InlineData("""{ "defaultPackageName": "../Up", "builtinPackageList": [{ "packageName": "../Up" }] }""")]
     public void Malformed_settings_are_refused_by_the_name_of_their_file(string text)
     {
         using var folder = new TempFolder();
