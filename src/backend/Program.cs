@@ -9,7 +9,9 @@ internal static class Program
     private static Task<int> Main(string[] args)
     {
         var cdn = PathOption("--cdn", "The folder to serve.", "artifacts/cdn");
-        var remoteConfig = PathOption("--remote-config", "The remote configuration.", "content/remote-config.json");
+        // The built copy: the source names the catalogues' generations only by placeholders.
+        var remoteConfig = PathOption(
+            "--remote-config", "The remote configuration.", "artifacts/builtin/remote-config.json");
         var data = PathOption("--data-dir", "Where the pass counts are kept.", "artifacts/backend");
         var port = new Option<ushort>("--port")
         {
