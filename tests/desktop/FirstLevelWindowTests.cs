@@ -44,16 +44,6 @@ public sealed class FirstLevelWindowTests
             Assert.Equal((2, 5), (PlayerDataMgr.Instance.CurrMainlineLevel, Game.Run.GetHp()));
         }
 
-        private static bool CanClick(Transform target) =>
-            GraphicRaycaster.Raycast(Stage.CentreOf(target))?.Transform.IsChildOf(target) == true;
-
-        private async Task ClickWhenUncovered<T>(string name) where T : Vexa.UIBase
-        {
-            await Expect(() => Views.Elements<T>(name).Any(CanClick));
-            await Wait.Seconds(0.5);
-            await Click(Views.Element<T>(name));
-        }
-
         private async Task BringIntoView(PatchItem piece)
         {
             var way = Stage.CentreOf(Viewport) - Stage.CentreOf(piece.Transform);

@@ -111,6 +111,24 @@ public abstract class Tour
         return Do($"{MoveTo(start)} mousedown 1 {string.Join(' ', path)} sleep 0.1 mouseup 1");
     }
 
+    protected static bool CanClick(Transform target) =>
+        GraphicRaycaster.Raycast(Stage.CentreOf(target))?.Transform.IsChildOf(target) == true;
+
+    /// <summary>Waits until a shown element of the view is no longer covered, and clicks it.</summary>
+    protected async Task ClickWhenUncovered<T>(string name) where T : Vexa.UIBase
+    {
+        await Expect(() => Views.Elements<T>(name).Any(CanClick));
+        await Wait.Seconds(0.5);
+        await Click(Views.Elements<T>(name).First(CanClick));
+    }
+
+    /// <summary>Presses at a point, moves through the others in turn and lets go at the last.</summary>
+    protected Task DragAlong(Vector2 from, params Vector2[] through)
+    {
+        var path = through.Select(point => $"sleep 0.05 {MoveTo(point)}");
+        return Do($"{MoveTo(from)} mousedown 1 {string.Join(' ', path)} sleep 0.1 mouseup 1");
+    }
+
     protected async Task Resize(int width, int height)
     {
         await Do($"windowsize {Window} {width} {height}");
