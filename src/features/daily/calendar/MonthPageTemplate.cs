@@ -13,7 +13,7 @@ public sealed class MonthPageTemplate : DailyWidgets
     private const float CardTop = DailyViewTemplate.SkyHeight + 345;
     private const float WeekdaysHeight = 92;
     private const float RingSize = 120;
-    private const float BoxSize = 138;
+    private const float BoxSize = 112;
 
     public static SceneObject Build()
     {
