@@ -8,6 +8,7 @@ public sealed class SafeAreaSizer : Component
     /// <summary>The share of a notch that content may run under.</summary>
     private const float NotchOverlap = 0.2f;
 
+    private float _offset;
     private float _top;
 
     public float GetTop() => _top;
@@ -15,7 +16,8 @@ public sealed class SafeAreaSizer : Component
     protected override void OnWake()
     {
         var notch = Screen.Height - Screen.SafeArea.Top;
-        _top = notch - (notch > NegligibleNotch ? notch * NotchOverlap : 0);
+        _offset = notch > NegligibleNotch ? notch * NotchOverlap : 0;
+        _top = notch - _offset;
         foreach (var adapter in GetComponentsInChildren<AdaptComp>())
         {
             adapter.Adapt(_top, Screen.SafeArea.Y);

@@ -3,10 +3,10 @@ namespace Vexa;
 /// <summary>A view's open and close animation: by default a short bounce of its root, and a shrink.</summary>
 public class UIAnimationBase : Component
 {
+    protected UIBase? _base;
+
     public Action? OnOpenAnimComplete;
     public Action? OnCloseAnimComplete;
-
-    protected UIBase? _base;
 
     public Transform? Root => _base?.Root;
 
