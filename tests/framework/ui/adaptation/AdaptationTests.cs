@@ -25,12 +25,50 @@ public sealed class AdaptationTests
         Stage.Run(stage =>
         {
             stage.Host.UnsafeBands = (notch, 30);
-            var content = stage.Show(Node("root").Stretch().With<AdaptComp>(adapter => adapter.type = AdaptType.All));
+            var hidden = Node("hidden").Stretch().Hidden().With<AdaptComp>(adapter => adapter.type = AdaptType.All);
+            var content = stage.Show(
+                Node("root", hidden).Stretch().With<AdaptComp>(adapter => adapter.type = AdaptType.All));
 
             content.AddComponent<SafeAreaSizer>();
+            hidden.SetActive(true);
 
             Assert.Equal((30, -top), (content.Transform.OffsetMin.Y, content.Transform.OffsetMax.Y));
+            Assert.Equal((0, 0), (hidden.Transform.OffsetMin.Y, hidden.Transform.OffsetMax.Y));
         });
+
+    [Fact]
+    public void A_change_of_the_safe_area_is_announced_once() => Kits.Run(stage =>
+    {
+        var announced = 0;
+        App.Event.AddEvent(Define.Event.OnSafeAreaChanged, () => announced++);
+        stage.Step(3);
+
+        stage.Host.UnsafeBands = (100, 30);
+        stage.Step(3);
+        Assert.Equal(1, announced);
+        stage.Host.UnsafeBands = (0, 0);
+        stage.Step(3);
+
+        Assert.Equal(2, announced);
+    });
+
+    [Theory]
+    [InlineData(ScreenMatch.WidthOrHeight, StretchType.Height, 2400 / 2340f)]
+    [InlineData(ScreenMatch.WidthOrHeight, StretchType.Width, 1)]
+    [InlineData(ScreenMatch.Expand, StretchType.Height, 1)]
+    public void An_element_grows_with_the_canvas_only_when_that_follows_width_or_height(
+        ScreenMatch mode, StretchType stretch, float factor) => Kits.Run(stage =>
+    {
+        stage.Host.Size = new Vector2(1080, 2400);
+        App.UI.GetUIRoot().Parent!.GetComponent<CanvasScaler>()!.Mode = mode;
+        stage.Step();
+        var element = Node("element").Scaled(0.5f).With<UIAdaptScale>(adapter =>
+            (adapter.stretchType, adapter.autoAdaptX) = (stretch, false));
+
+        var scale = element.Instantiate(App.UI.GetUIRoot()).Transform.LocalScale;
+
+        Near.Equal(mode == ScreenMatch.Expand ? new Vector3(0.5f, 0.5f, 1) : new Vector3(1, factor, factor), scale, 0.0001f);
+    });
 
     [Theory]
     [InlineData(1, new float[] { 0, 20, 170, 200 })]

@@ -77,6 +77,32 @@ public sealed class ViewKitTests
     });
 
     [Fact]
+    public void A_popup_bounces_to_its_size_and_shrinks_from_wherever_it_is_before_it_goes() => Run(stage =>
+    {
+        List<string> calls = [];
+        App.UI.OpenSync<Notice>();
+        App.UI.Close<Notice>(() => calls.Add("closed unstarted"));
+        Assert.Equal(["closed unstarted"], calls);
+
+        var notice = App.UI.OpenSync<Notice>()!;
+        var root = notice.Root!;
+        root.LocalScale = new Vector3(0.5f);
+        var animation = notice.GetComponent<UIAnimationBase>()!;
+        animation.OnOpenAnimComplete = () => calls.Add($"opened at {root.LocalScale.X}");
+        animation.OnCloseAnimComplete = () => calls.Add($"after, stack: {Stack()}");
+        stage.Pass(0.3);
+        root.LocalScale = new Vector3(1.5f);
+
+        App.UI.Close<Notice>(() => calls.Add("closed"));
+        stage.Step();
+        Assert.InRange(root.LocalScale.X, 1.5f, 1.6f);
+        stage.Pass(0.3);
+
+        Assert.Equal(["closed unstarted", "opened at 1", "closed", "after, stack: "], calls);
+        Near.Equal(new Vector3(0.8f), root.LocalScale, 0.001f);
+    });
+
+    [Fact]
     public void A_closing_view_ignores_the_back_key_and_gives_way_to_a_new_open() => Run(stage =>
     {
         var closing = App.UI.OpenSync<Dialog>("first")!;
