@@ -57,9 +57,10 @@ public sealed partial class PlayerDataMgr : Singleton<PlayerDataMgr>
         }
     }
 
+    /// <summary>Never below 0, even when the stored value is.</summary>
     public int HintsNumber
     {
-        get => _hintsNumber ??= ReportHints(App.LocalStorage.GetData(HINTS_NUMBER, 0));
+        get => _hintsNumber ??= ReportHints(Math.Max(App.LocalStorage.GetData(HINTS_NUMBER, 0), 0));
         set
         {
             if (value != _hintsNumber)
@@ -80,9 +81,10 @@ public sealed partial class PlayerDataMgr : Singleton<PlayerDataMgr>
         set => App.LocalStorage.SetData(OWED_HINTS_NUMBER, Math.Max(value, 0));
     }
 
+    /// <summary>Never below 0, even when the stored value is.</summary>
     public int Coin
     {
-        get => _coin ??= App.LocalStorage.GetData(USER_COIN, 0);
+        get => _coin ??= Math.Max(App.LocalStorage.GetData(USER_COIN, 0), 0);
         set
         {
             _coin = Math.Max(value, 0);

@@ -16,6 +16,14 @@ public sealed class PlayerDataTests
 
         var stored = new PlayerDataMgr();
         Assert.Equal((0, 0, 4, 2), (stored.Coin, stored.HintsNumber, stored.CurrMainlineLevel, coinChanges));
+
+        // A damaged file must not leave a debt that an earned hint or coin only pays off.
+        App.LocalStorage.SetData(VtGame.Define.LocalStorage.HINTS_NUMBER, -5);
+        App.LocalStorage.SetData(VtGame.Define.LocalStorage.USER_COIN, -9);
+        var damaged = new PlayerDataMgr();
+        damaged.HintsNumber++;
+        damaged.Coin++;
+        Assert.Equal((1, 1), (damaged.HintsNumber, damaged.Coin));
     });
 
     [Theory]
