@@ -23,6 +23,17 @@ public sealed class TextAndFileUtilityTests
         Assert.Equal(spaced, text.ToSpacedCamelCase());
 
     [Fact]
+    public void Text_falls_back_on_what_it_cannot_read_and_escapes_blanks_as_percent_codes()
+    {
+        Assert.Equal((5, 12, 2.5f), ("12a".ToInt(5), "12".ToInt(5), ((string?)null).ToFloat(2.5f)));
+        Assert.Equal(("abc", "c", "dir"), (
+            "aXbYc".RemoveString("X", "Y"), "a/b/c".LastWord(), IOExtension.GetFilePathWithoutExtention("dir.old/file")));
+        Assert.Equal((true, true), ("   ".IsTrimNullOrEmpty(), "   ".IsNotNullAndEmpty()));
+        Assert.Equal((true, false), ("Lantern 灯".HasChinese(), "Lantern".HasChinese()));
+        Assert.Equal("a%20b%2bc%2f%e7%81%af", "a b+c/灯".EscapeURL());
+    }
+
+    [Fact]
     public void Copying_a_folder_skips_hidden_and_temporary_files_but_no_folders()
     {
         using var folder = new TempFolder();
@@ -42,10 +53,11 @@ public sealed class TextAndFileUtilityTests
     }
 
     [Fact]
-    public async Task Writing_makes_the_folder_and_swallows_a_failure()
+    public async Task Writing_replaces_the_whole_file_makes_its_folder_and_swallows_a_failure()
     {
         using var folder = new TempFolder();
 
+        folder.Write("new/file", "longer text");
         await FileUtil.WriteFileAsync(folder["new/file"], "灯");
         await FileUtil.WriteFileAsync(folder["new/file/below-a-file"], "lost");
 
