@@ -6,10 +6,15 @@ namespace LanternVale.Desktop;
 /// <summary>SDL, connected to the display for as long as this object lives.</summary>
 internal sealed class SdlLibrary : IDisposable
 {
+    private const string AppId = "LanternVale";
+
     /// <exception cref="StartupException">There is no display.</exception>
     public SdlLibrary()
     {
         SDL_SetHint(SDL_HINT_APP_NAME, GameWindow.Title);
+
+        // Without it the desktop files the window under the name of the runtime that starts it.
+        SDL_SetHint(SDL_HINT_APP_ID, AppId);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
