@@ -107,8 +107,7 @@ public abstract class Tour
     {
         const int Steps = 8;
         var start = Stage.CentreOf(target);
-        var path = Enumerable.Range(1, Steps).Select(step => $"sleep 0.03 {MoveTo(start + pixels * step / Steps)}");
-        return Do($"{MoveTo(start)} mousedown 1 {string.Join(' ', path)} sleep 0.1 mouseup 1");
+        return Hold(start, Enumerable.Range(1, Steps).Select(step => start + pixels * step / Steps), pause: 0.03);
     }
 
     protected static bool CanClick(Transform target) =>
@@ -123,9 +122,11 @@ public abstract class Tour
     }
 
     /// <summary>Presses at a point, moves through the others in turn and lets go at the last.</summary>
-    protected Task DragAlong(Vector2 from, params Vector2[] through)
+    protected Task DragAlong(Vector2 from, params Vector2[] through) => Hold(from, through, pause: 0.05);
+
+    private Task Hold(Vector2 from, IEnumerable<Vector2> through, double pause)
     {
-        var path = through.Select(point => $"sleep 0.05 {MoveTo(point)}");
+        var path = through.Select(point => FormattableString.Invariant($"sleep {pause} {MoveTo(point)}"));
         return Do($"{MoveTo(from)} mousedown 1 {string.Join(' ', path)} sleep 0.1 mouseup 1");
     }
 
