@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vexa.Engine;
 
 /// <summary>An HTTP request whose answer is held in memory.</summary>
@@ -18,14 +20,18 @@ public sealed class WebRequest(string url)
     /// <summary>Hands over an answer with an error status too, for services that explain themselves in it.</summary>
     public bool AcceptsAnyStatus { get; init; }
 
+    /// <summary>Whether a request could be sent to the address: an absolute http or https one.</summary>
+    public static bool IsWebAddress([NotNullWhen(true)] string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+
     internal HttpRequestMessage ToMessage()
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        if (!IsWebAddress(url))
         {
             throw new WebFailure($"\"{url}\" is not a web address.");
         }
 
-        var message = new HttpRequestMessage(Method, address);
+        var message = new HttpRequestMessage(Method, url);
         message.Content = Body == null ? null : new ByteArrayContent(Body);
         foreach (var (name, value) in Headers)
         {

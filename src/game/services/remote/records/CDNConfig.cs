@@ -31,5 +31,5 @@ public sealed class CDNConfig : RemoteConfigBase<CDNConfig>
     }
 
     private static string? AsHost(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? url.TrimEnd('/') : null;
+        WebRequest.IsWebAddress(url) ? url.TrimEnd('/') : null;
 }
