@@ -75,8 +75,8 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
 
     private static List<LevelConfigData>? ReadRows(string? configJson, LevelType levelType)
     {
-        var rows = Utility.Json.Deserialize<List<string[]>>(configJson);
-        if (rows is not { Count: > 0 } || !rows.TrueForAll(IsUsable))
+        var rows = Utility.Json.Deserialize<List<string[]?>>(configJson)?.Where(IsKept).Cast<string[]>().ToList();
+        if (rows is not { Count: > 0 })
         {
             LogKit.E($"{Tag} 配置表解析错误");
             return null;
@@ -92,8 +92,18 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
         });
     }
 
-    // The id and the two generations come from a server and end up in file names.
-    private static bool IsUsable(string[]? row) => row is [_, _, _, not null, ..] && row.Take(3).All(SafeName.IsValid);
+    // The id and the two generations come from a server and end up in file names. One bad row costs only its own
+    // level: refusing the whole list would keep a published generation from every player, at every start.
+    private static bool IsKept(string[]? row)
+    {
+        if (row is [_, _, _, not null, ..] && row.Take(3).All(SafeName.IsValid))
+        {
+            return true;
+        }
+
+        LogKit.W($"{Tag} 跳过无效的关卡行 {(row is null ? "null" : string.Join(",", row.Take(4)))}");
+        return false;
+    }
 
     private void Renumber()
     {

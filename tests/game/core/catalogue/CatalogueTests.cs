@@ -39,7 +39,7 @@ public sealed class CatalogueTests
         string[] unusable =
         [
             "<html>", "[]", "null", "{}", "[null]",
-            """[["B","g","t",""],["C","g","t"]]""",
+            """[["C","g","t"]]""",
             """[["B","g","t",null]]""",
             """[["../B","g","t",""]]""",
             """[["B","g/../../h","t",""]]""",
@@ -49,6 +49,19 @@ public sealed class CatalogueTests
         Assert.DoesNotContain(unusable, Catalogue.InitMainlineConfig);
         Assert.All(unusable, text => Assert.Null(Catalogue.InitMainlineConfigCheckMode(text)));
         Assert.Equal(["A"], Ids());
+    });
+
+    [Fact]
+    public void A_bad_row_is_left_out_and_the_rest_of_its_generation_loads() => Kits.Run(_ =>
+    {
+        const string published = """
+            [["A","g","t",""], ["B.","g","t",""], ["CON","g","t",""], ["C","","t",""], null, ["D","g","t"],
+             ["E","g","t",null], ["F","g/../h","t",""], ["G","g","t","hard"]]
+            """;
+
+        Assert.True(Catalogue.InitMainlineConfig(published));
+        Assert.Equal(["A", "G"], Ids());
+        Assert.Equal(["A", "G"], Catalogue.InitMainlineConfigCheckMode(published)!.Select(level => level.assetId));
     });
 
     [Fact]
