@@ -187,6 +187,25 @@ public sealed class LevelJourneys
         });
     }
 
+    [Theory]
+    [InlineData(10, 2.653f)]
+    [InlineData(11, 1)]
+    public void A_hold_may_drift_ten_pixels_and_zooms_in_within_a_fifth_of_a_second(float drift, float zoom)
+    {
+        using var game = Game.AtLevel(3);
+
+        game.Do(stage =>
+        {
+            var point = stage.BarePoint();
+            stage.Down(point);
+            stage.Pass(0.3);
+            stage.MoveTo(point + new Vector2(drift, 0));
+            stage.Pass(0.7 + 0.21);
+            Assert.Equal(zoom, Zoom, 0.01f);
+            stage.Up(point + new Vector2(drift, 0));
+        });
+    }
+
     [Fact]
     public void A_level_won_while_zoomed_in_zooms_out_and_shows_every_piece()
     {

@@ -25,6 +25,9 @@ public sealed class PinchZoom : Vexa.PinchZoom
     /// <summary>The press has moved too far, or has already fired.</summary>
     private bool _longPressCancelled;
 
+    /// <summary>The picture was already being dragged when the press was taken up, so it is no hold.</summary>
+    private bool _longPressStartedInDrag;
+
     private readonly ReusableCancellation _cancellationTokenSource = new();
 
     public void SetLongPressZoom(bool isOn) => isLongPressZoom = isOn;
@@ -62,14 +65,18 @@ public sealed class PinchZoom : Vexa.PinchZoom
             return;
         }
 
+        var view = App.UI.GetUI<GameView>();
         if (_longPressStartTime is null || Input.WasPointerPressed)
         {
             (_longPressStartTime, _longPressStartPos, _longPressCancelled) = (Time.RealSinceStart, point, false);
+            _longPressStartedInDrag = view?.IsDragging() == true;
         }
 
+        // The picture's drag flag rises after fewer pixels than a hold may drift, so within the threshold only a
+        // drag that was going on before the press counts.
         _longPressCancelled |= Vector2.Distance(_longPressStartPos, point) > longPressMoveThreshold;
         var isDue = !_longPressCancelled && Time.RealSinceStart - _longPressStartTime >= LongPressSeconds;
-        if (isDue && App.UI.GetUI<GameView>() is { } view && !view.IsDragging())
+        if (isDue && view is not null && !_longPressStartedInDrag)
         {
             _longPressCancelled = true;
             ToggleZoom(view, point);
@@ -94,11 +101,23 @@ public sealed class PinchZoom : Vexa.PinchZoom
             return;
         }
 
-        Utility.Timer.SetInterval(
-            ZoomStepMilliseconds,
-            () => Zoom(ZoomPerStep, point, force: true),
-            cancellationToken: _cancellationTokenSource.Token,
-            loopTimes: ZoomSteps);
+        ZoomIn(point, _cancellationTokenSource.Token).Forget();
+    }
+
+    // The steps keep to their clock rather than to the frames: at 60 frames a second one step a frame would take a
+    // third of a second where the twenty are due within a fifth.
+    private async Task ZoomIn(Vector2 point, CancellationToken token)
+    {
+        var start = Time.RealSinceStart;
+        for (var done = 0; done < ZoomSteps;)
+        {
+            await Wait.NextFrame(token);
+            var due = Math.Min(ZoomSteps, (int)((Time.RealSinceStart - start) * 1000 / ZoomStepMilliseconds));
+            for (; done < due; done++)
+            {
+                Zoom(ZoomPerStep, point, force: true);
+            }
+        }
     }
 
     private void ResetLongPressState() => _longPressStartTime = null;
