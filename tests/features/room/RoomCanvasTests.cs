@@ -40,6 +40,43 @@ public sealed class RoomCanvasTests
         static bool[] Shown(params string[] entries) => [.. entries.Select(RoomScreen.Shows)];
     }
 
+    [Fact]
+    public void An_outline_fades_out_in_a_tenth_of_a_second_when_its_piece_is_let_go()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(9).Unpack();
+
+        game.Do(stage =>
+        {
+            var lamp = RoomScreen.WaitingPiece;
+            var outline = RoomScreen.Canvas.GetRoomPatch("line_10_1")!.img_patch;
+            lamp.RotateToNormal();
+            lamp.Transform.AnchoredPosition = new Vector2(-300, 300);
+            var from = Stage.CentreOf(lamp.Transform);
+            stage.Down(from);
+            stage.MoveTo(from + new Vector2(0, 60));
+            stage.Pass(0.4);
+            stage.Up(from + new Vector2(0, 60));
+            stage.Pass(0.05);
+            Assert.InRange(outline.Color.A, 0.01f, 0.99f);
+            stage.Pass(0.07);
+            Assert.Equal(0, outline.Color.A);
+        });
+    }
+
+    [Theory]
+    [InlineData(100, 440)]
+    [InlineData(540, 0)]
+    [InlineData(600, 60)]
+    [InlineData(1200, 0)]
+    public void A_new_piece_waits_a_full_width_from_the_edges_or_near_the_middle_when_too_wide(float width, float reach)
+    {
+        var random = new Random(7);
+        var spots = Enumerable.Range(0, 400).Select(_ => RoomPatch.PickWaitingSpot(width, random)).ToList();
+
+        Assert.InRange(spots.Max(spot => MathF.Abs(spot.X)), reach * 0.95f, reach);
+        Assert.All(spots, spot => Assert.InRange(spot.Y, 250, 649));
+    }
+
     [Theory]
     [InlineData(270, 5000)]
     [InlineData(-900, -900)]

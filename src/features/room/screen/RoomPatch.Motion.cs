@@ -6,6 +6,7 @@ public sealed partial class RoomPatch
     private const float FlightSeconds = 0.2f;
     private const float TurnSeconds = 0.2f;
     private const float BlinkSeconds = 0.5f;
+    private const float FadeOutSeconds = 0.1f;
     private const float PackedScale = 0.25f;
 
     private static readonly Vector3 Tilt = new(-30, 30, 30);
@@ -80,7 +81,7 @@ public sealed partial class RoomPatch
         if (IsOutlineOf(dragged))
         {
             ResetFadeSequence();
-            SetSelfActive(false);
+            _se = img_patch.TweenAlpha(0, FadeOutSeconds).WithEase(Ease.Linear).OnComplete(() => _se = null);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class RoomPatch : Component
 {
     private const float HalfWidth = Define.Constant.DesignWidth / 2f;
 
-    /// <summary>A phone shows less than the room's width, and a new piece must not land beyond its edge.</summary>
+    /// <summary>Where a piece too wide for a full width of margin on each side may still land.</summary>
     private const float InViewHalfWidth = 400;
 
     private const int LowestWaitingY = 250;
@@ -77,7 +77,7 @@ public sealed partial class RoomPatch : Component
         }
         else if (place == RoomPatchStatus.Wait)
         {
-            Transform.AnchoredPosition = PickWaitingSpot();
+            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta.X, Random.Shared);
             RotateToTilt();
         }
 
@@ -96,12 +96,17 @@ public sealed partial class RoomPatch : Component
 
     protected override void OnDestroy() => Dispose();
 
-    private Vector2 PickWaitingSpot()
+    /// <summary>
+    /// A spot a full piece width from both edges of the room. A piece wider than half the room has no such spot, and
+    /// lands near the middle instead, where it is seen whole.
+    /// </summary>
+    internal static Vector2 PickWaitingSpot(float width, Random random)
     {
-        var width = Transform.SizeDelta.X;
-        var reach = Math.Clamp(InViewHalfWidth - width / 2, 0, MathF.Abs(HalfWidth - width));
+        var reach = width <= HalfWidth
+            ? HalfWidth - width
+            : Math.Clamp(InViewHalfWidth - width / 2, 0, width - HalfWidth);
         return new Vector2(
-            float.Lerp(-reach, reach, Random.Shared.NextSingle()),
-            Random.Shared.Next(LowestWaitingY, HighestWaitingY + 1));
+            float.Lerp(-reach, reach, random.NextSingle()),
+            random.Next(LowestWaitingY, HighestWaitingY + 1));
     }
 }
