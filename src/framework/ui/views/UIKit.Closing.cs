@@ -20,7 +20,8 @@ public sealed partial class UIKit
             SetInteractable(view, false);
             animation.PlayExitAnimation(() =>
             {
-                if (GetUI(type) == view)
+                // A view that only hides may have been opened again meanwhile, which ended this close already.
+                if (_uiClosing.ContainsKey(type) && GetUI(type) == view)
                 {
                     DestroyUI(type);
                 }

@@ -48,7 +48,7 @@ public sealed partial class UIKit
     private bool TryOpenExistUI<T>(object?[] args, out T? view) where T : UIBase
     {
         // A view that is on its way out would take the new request with it.
-        if (_uiClosing.ContainsKey(typeof(T)) && GetUI<T>() is { HideWhenRemove: false })
+        if (_uiClosing.ContainsKey(typeof(T)))
         {
             DestroyUI<T>();
         }
@@ -57,10 +57,17 @@ public sealed partial class UIKit
         if (view is not null)
         {
             LogKit.I("界面已经打开中，执行OnRefresh方法");
-            _uiStack.Remove(typeof(T));
+            var wasHidden = !_uiStack.Remove(typeof(T));
             _uiStack.Add(typeof(T));
             view.SetParams(true, args);
             SortUIStack(false);
+
+            // Its exit animation has left it shrunk, and its start, which plays the entry, is long past.
+            if (wasHidden)
+            {
+                view.GetComponent<UIAnimationBase>()?.PlayEnterAnimation(null);
+            }
+
             return true;
         }
 

@@ -15,6 +15,7 @@ public abstract class SampleView : UIView
         Register<Settings>();
         Register<Dialog>();
         Register<Notice>(notice => notice.isClickAnyWhereClose = true);
+        Register<KeptNotice>();
         body(stage);
     });
 
@@ -56,4 +57,7 @@ public abstract class SampleView : UIView
 
     [UIView(UILayer.PopupLayer, nameof(Notice), hideWhenRemove: false)]
     public sealed class Notice : UIPopup;
+
+    [UIView(UILayer.PopupLayer, nameof(KeptNotice), hideWhenRemove: true)]
+    public sealed class KeptNotice : UIPopup;
 }

@@ -160,6 +160,23 @@ public sealed class ViewKitTests
         Assert.Equal("Settings", Stack());
     });
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.1)]
+    public void A_popup_that_only_hides_comes_back_whole_after_its_exit_animation(double closingSeconds) =>
+        Run(stage =>
+        {
+            var popup = App.UI.OpenSync<KeptNotice>()!;
+            stage.Pass(0.5);
+
+            popup.Close();
+            stage.Pass(closingSeconds);
+            Assert.Same(popup, App.UI.OpenSync<KeptNotice>());
+            stage.Pass(0.5);
+
+            Assert.Equal(("KeptNotice", Vector3.One), (Stack(), popup.Root!.LocalScale));
+        });
+
     [Fact]
     public void An_open_that_is_still_loading_refuses_a_second_and_is_given_up_by_closing_all() => Run(stage =>
     {
