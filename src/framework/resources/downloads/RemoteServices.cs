@@ -23,23 +23,26 @@ public sealed class RemoteServices(
 
     public string GetGeneration() => _generation;
 
-    public string GetRemoteMainURL(string fileName) => GetDownloadPath(defaultHostServer, fileName);
+    public string GetRemoteMainURL(string? fileName) => GetDownloadPath(defaultHostServer, fileName);
 
-    public string GetRemoteFallbackURL(string fileName) => GetDownloadPath(fallbackHostServer, fileName);
+    public string GetRemoteFallbackURL(string? fileName) => GetDownloadPath(fallbackHostServer, fileName);
 
-    public string GetDownloadPath(string host, string fileName)
+    /// <summary>The address of a file on a host. A missing part of it counts as empty.</summary>
+    public string GetDownloadPath(string? host, string? fileName)
     {
+        (host, fileName) = (host ?? "", fileName ?? "");
+        var (package, generation) = (packageName ?? "", _generation ?? "");
         foreach (var provider in _searchRemoteURL)
         {
-            if (provider.GetDownloadPath(host, packageName, fileName, _generation) is { Length: > 0 } provided)
+            if (provider.GetDownloadPath(host, package, fileName, generation) is { Length: > 0 } provided)
             {
                 return provided;
             }
         }
 
         // Every other file is named by its content, so only the version file has generations.
-        string url = $"{host}/Bundles/{Utility.Path.Platform}/{packageName}/{fileName}";
+        string url = $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
         bool isVersionFile = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
-        return isVersionFile ? $"{url}?versionId={_generation}" : url;
+        return isVersionFile ? $"{url}?versionId={generation}" : url;
     }
 }

@@ -177,6 +177,9 @@ public class PackageDownloadTests
 
         RemoteServices.RemveSearchRemoteURL(rooms);
         Assert.Equal("main/Bundles/Android/Room/a.version?versionId=7", room.GetRemoteMainURL("a.version"));
+        Assert.Equal("main/Bundles/Android/Room/", room.GetRemoteMainURL(null));
+        Assert.Equal("/Bundles/Android//a.version?versionId=", new RemoteServices(null!, "", null!, null!)
+            .GetDownloadPath(null, "a.version"));
     });
 
     private sealed class RoomAddresses : ISearchRemoteURL
