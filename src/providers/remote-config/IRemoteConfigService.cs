@@ -19,6 +19,9 @@ public interface IRemoteConfigService
     /// <summary>Whether that changed the active values.</summary>
     Task<bool> Activate();
 
+    /// <summary>Whether a key has an active value or a default.</summary>
+    bool HasValue(string key);
+
     /// <summary>May throw, as for a key without a value.</summary>
     RemoteValue GetValue(string key);
 }

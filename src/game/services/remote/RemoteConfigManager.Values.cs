@@ -53,10 +53,13 @@ public sealed partial class RemoteConfigManager
 
     private bool GetBoolValue(string key, bool fallback) => GetValue(key, value => value.AsBool(), fallback);
 
+    // A key that the service does not hold is an ordinary answer, not a failure worth a logged error.
     private T GetValue<T>(string key, Func<RemoteValue, T> view, T fallback)
     {
         var result = fallback;
-        var isAnswered = _firebaseRemote is { } service && ServiceCall.Try(() => result = view(service.GetValue(key)));
+        var isAnswered = _firebaseRemote is { } service
+            && ServiceCall.Ask(() => service.HasValue(key), fallback: false)
+            && ServiceCall.Try(() => result = view(service.GetValue(key)));
         return isAnswered ? result : TryGetDefaultValue(key, fallback);
     }
 }

@@ -91,6 +91,7 @@ public sealed class RemoteConfigTests
             Assert.Equal((2.5f, 9L), (ThirdSDK.GetRemoteFloat("moths", 0), ThirdSDK.GetRemoteLong("absent", 9)));
             Assert.Null(ThirdSDK.GetRemoteConfigRaw("lanterns"));
         });
+        Assert.DoesNotContain(game.Logged(""), line => line.Contains("absent", StringComparison.Ordinal));
     }
 
     [Theory]
