@@ -55,9 +55,9 @@ public sealed class HttpRemoteConfig(RemoteConfigSource source, string cacheFile
         return Task.FromResult(ChangedKeys(previous, _active).Count > 0);
     }
 
-    /// <exception cref="KeyNotFoundException">The key has neither an active nor a default value.</exception>
     public bool HasValue(string key) => _active.ContainsKey(key) || _defaults.ContainsKey(key);
 
+    /// <exception cref="KeyNotFoundException">The key has neither an active nor a default value.</exception>
     public RemoteValue GetValue(string key) => new(_active.GetValueOrDefault(key) ?? _defaults[key]);
 
     private static List<string> ChangedKeys(Dictionary<string, string> before, Dictionary<string, string> after) =>

@@ -72,8 +72,8 @@ public sealed class PinchZoom : Vexa.PinchZoom
             _longPressStartedInDrag = view?.IsDragging() == true;
         }
 
-        // The picture's drag flag rises after fewer pixels than a hold may drift, so within the threshold only a
-        // drag that was going on before the press counts.
+        // The picture's drag flag rises at a drift that a hold is still allowed, so within the threshold only a drag
+        // that was going on before the press counts.
         _longPressCancelled |= Vector2.Distance(_longPressStartPos, point) > longPressMoveThreshold;
         var isDue = !_longPressCancelled && Time.RealSinceStart - _longPressStartTime >= LongPressSeconds;
         if (isDue && view is not null && !_longPressStartedInDrag)
