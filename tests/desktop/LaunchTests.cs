@@ -41,6 +41,21 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_too_large_to_be_one_is_refused_before_it_is_read()
+    {
+        var settings = _folder["huge.json"];
+        using (var file = File.Create(settings))
+        {
+            file.SetLength(1L << 30);
+        }
+
+        using var game = Launch([], "--settings", settings);
+
+        Assert.Equal(CommandLine.BadUsage, game.WaitForExit());
+        Assert.Contains($"{settings} is {1L << 30} bytes", Assert.Single(game.ErrorLines));
+    }
+
+    [Fact]
     public void Without_a_display_the_game_does_not_run_unseen()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
