@@ -28,6 +28,12 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public long? ExpectedSize { get; init; }
 
     /// <summary>
+    /// Where the size is not known, a body that grows past this is broken off and nothing of it is kept, so that a
+    /// server cannot fill the disk or the memory.
+    /// </summary>
+    public long MaxSize { get; init; } = Web.MaxFileBytes;
+
+    /// <summary>
     /// Judges the complete file, given its path, before it replaces the target. Runs in the background.
     /// </summary>
     public Func<string, bool>? Verify { get; init; }
@@ -38,6 +44,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
     private string PartialPath => path + PartialExtension;
+
+    private long Limit => ExpectedSize ?? MaxSize;
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
     public Task Run(CancellationToken cancellation = default) => BackgroundWork.Run(async () =>
@@ -83,12 +91,17 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The server sent another range than the one asked for.");
         }
 
+        if (offset + response.Content.Headers.ContentLength > Limit)
+        {
+            throw Reject($"The server announced {response.Content.Headers.ContentLength} bytes, more than {Limit}.");
+        }
+
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0);
         await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
         if (!await Store(body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
         {
-            throw Reject("The body is longer than expected.");
+            throw Reject($"The body is longer than the {Limit} bytes expected.");
         }
     }
 
@@ -100,7 +113,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
         while (await body.ReadAsync(buffer.Memory, stall.Token) is > 0 and var count)
         {
-            if (ReceivedBytes + count > ExpectedSize)
+            if (ReceivedBytes + count > Limit)
             {
                 return false;
             }

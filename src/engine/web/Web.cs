@@ -5,6 +5,12 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Web
 {
+    /// <summary>
+    /// The most that any answer may hold unless its request says otherwise: far above the largest file that the game
+    /// is served, and far below what would take the memory or the disk.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
     private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
     private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false));
 

@@ -11,6 +11,9 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
     private const int DownloadAttempts = 3;
     private const int DownloadTimeoutSeconds = 30;
 
+    /// <summary>A thousand times the largest catalogue, which holds a few kilobytes.</summary>
+    private const int MaxDownloadBytes = 4 * 1024 * 1024;
+
     private ESteps _steps;
     private DownloadFileOperation? _downloadOperation;
     private bool _alreadyDownloaded;
@@ -105,7 +108,8 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
             param.downloadUrl,
             param.configCacheSavePath,
             retryTimes: DownloadAttempts,
-            timeout: DownloadTimeoutSeconds);
+            timeout: DownloadTimeoutSeconds,
+            maxBytes: MaxDownloadBytes);
         if (_downloadOperation.Status == OperationState.Succeed)
         {
             LogKit.I($"{Tag} 下载完成: {param.downloadUrl}，尝试加载");
