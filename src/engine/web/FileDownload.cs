@@ -14,6 +14,11 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 {
     public const string PartialExtension = ".part";
 
+    /// <summary>The seconds without a new byte after which a transfer counts as broken, unless its caller says otherwise.</summary>
+    public const int StallSeconds = 15;
+
+    public static readonly TimeSpan StallTimeout = TimeSpan.FromSeconds(StallSeconds);
+
     private const int BufferSize = 64 * 1024;
 
     private long _receivedBytes;
@@ -66,7 +71,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             }
 
             cancellation.ThrowIfCancellationRequested();
-            throw error as WebFailure ?? Web.AsFailure(error);
+            throw Web.Noted(error as WebFailure ?? Web.AsFailure(error));
         }
     });
 
@@ -141,7 +146,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private WebFailure Reject(string reason)
     {
         DiscardPartial();
-        return new WebFailure(reason);
+        return new WebFailure(reason) { IsAnswered = true };
     }
 
     private void DiscardPartial()

@@ -11,6 +11,11 @@ public static class Web
     /// </summary>
     public const int MaxFileBytes = 64 * 1024 * 1024;
 
+    private static volatile WebFailure? _lastFailure;
+
+    /// <summary>The failure of the request that failed last, whatever asked for it; null before any has failed.</summary>
+    public static WebFailure? LastFailure => _lastFailure;
+
     private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
     private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false));
 
@@ -30,7 +35,11 @@ public static class Web
             catch (Exception error) when (IsTransferError(error))
             {
                 cancellation.ThrowIfCancellationRequested();
-                throw AsFailure(error);
+                throw Noted(AsFailure(error));
+            }
+            catch (WebFailure failure)
+            {
+                throw Noted(failure);
             }
         });
 
@@ -54,6 +63,12 @@ public static class Web
 
     internal static bool IsTransferError(Exception error) =>
         error is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException;
+
+    internal static WebFailure Noted(WebFailure failure)
+    {
+        _lastFailure = failure;
+        return failure;
+    }
 
     internal static WebFailure AsFailure(Exception error) =>
         new(error is OperationCanceledException ? "The request timed out." : error.Message, cause: error);

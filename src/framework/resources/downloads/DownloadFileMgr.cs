@@ -17,7 +17,7 @@ public sealed class DownloadFileMgr : Singleton<DownloadFileMgr>
         Action? onFail = null,
         Action<float>? onProgress = null,
         int retryTimes = 3,
-        int timeout = 60,
+        int timeout = FileDownload.StallSeconds,
         long maxBytes = Web.MaxFileBytes)
     {
         if (!_downloadOperations.TryGetValue(url, out var operation) || operation.IsDone)

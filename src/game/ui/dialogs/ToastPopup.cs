@@ -5,6 +5,11 @@ namespace VtGame;
 public sealed class ToastPopup : UIView
 {
     public const string CheckNetworkTerm = "check_net";
+    public const string ServerFaultTerm = "server_fault";
+
+    /// <summary>Why a download failed, as far as the last failed request tells: the network, or the server.</summary>
+    public static string DownloadFailureTerm =>
+        Web.LastFailure?.IsAnswered == false ? CheckNetworkTerm : ServerFaultTerm;
 
     [Bound] private Text etxt_toast = null!;
     [Bound] private Button ebtn_cancel = null!;
