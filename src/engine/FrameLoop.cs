@@ -22,6 +22,7 @@ public static class FrameLoop
     public static void Start(IHost host)
     {
         _host = host;
+        Confinement.Confine(host.Folders.Data);
         _logOutput = new LogOutput(host);
         Time.Start(host.Clock);
         Screen.Refresh(host.Display);

@@ -9,6 +9,8 @@ public sealed class DiskTests
     private const int Level = 3;
 
     /// <summary>What is appended to rather than replaced: the database with its own journal, and the logs.</summary>
+    private const string LogOutputFile = "logs/game.log";
+
     private static readonly string[] Appended = ["prefs.db", "prefs.db-wal", "prefs.db-shm", ".log", ".jsonl"];
 
     [Fact]
@@ -34,6 +36,37 @@ public sealed class DiskTests
         game.Do(stage => stage.PlayUntil(new Player(new Random(0)), () => HasReached(Level), "win two levels"));
 
         Assert.Equal(Level, game.Restart().CurrentLevel);
+    }
+
+    [Fact]
+    public void No_file_is_written_through_a_link_that_leads_out_of_the_data_folder()
+    {
+        using var outside = new TempFolder();
+        var (log, history) = (outside.Write("game.log", "someone else's\n"), outside["history"]);
+        Directory.CreateDirectory(history);
+        using var game = Game.AtLevel(3).Quit();
+        Link(LogOutputFile, log);
+        Link("history", history);
+
+        game.Boot().StartCurrentLevel().FindPieces(2).Restart().StartCurrentLevel();
+
+        Assert.Equal(2, game.Found);
+        Assert.Equal("someone else's\n", File.ReadAllText(log));
+        Assert.Equal([log, history], Directory.GetFileSystemEntries(outside.Path).Order());
+        Assert.Empty(Directory.GetFileSystemEntries(history));
+
+        void Link(string name, string target)
+        {
+            var path = Path.Combine(game.DataFolder, name);
+            if (Directory.Exists(path))
+            {
+                Directory.Delete(path, recursive: true);
+            }
+
+            File.Delete(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.CreateSymbolicLink(path, target);
+        }
     }
 
     private static bool HasReached(int level) => PlayerDataMgr.Instance.CurrMainlineLevel >= level;

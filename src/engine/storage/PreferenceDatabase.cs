@@ -15,6 +15,12 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private PreferenceDatabase(string path)
     {
+        // SQLite writes the log and the shared memory beside the file, under names of its own.
+        foreach (var ending in FileEndings)
+        {
+            Confinement.Prepare(path + ending);
+        }
+
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
         _connection = new SqliteConnection(settings.ConnectionString);
         _connection.Open();
@@ -80,7 +86,11 @@ internal sealed class PreferenceDatabase : IDisposable
         transaction.Commit();
     }
 
-    public void CopyTo(string path) => Run("VACUUM INTO $path", ("$path", path));
+    public void CopyTo(string path)
+    {
+        Confinement.Prepare(path);
+        Run("VACUUM INTO $path", ("$path", path));
+    }
 
     public void Dispose() => _connection.Dispose();
 

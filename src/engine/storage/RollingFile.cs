@@ -56,6 +56,7 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
     // Unbuffered, so that the last lines before a crash are in the file.
     private FileStream Open()
     {
+        Confinement.Prepare(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }

@@ -29,6 +29,7 @@ public static class SafeFile
     /// <summary>Replaces the file with what <paramref name="write"/> puts into the stream.</summary>
     public static void Write(string path, Action<Stream> write)
     {
+        Confinement.Prepare(path);
         CreateFolderOf(path);
         var sibling = $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
         try
@@ -55,6 +56,7 @@ public static class SafeFile
             stream.Flush(flushToDisk: true);
         }
 
+        Confinement.Prepare(path);
         CreateFolderOf(path);
         Replacing?.Invoke(path);
         File.Move(source, path, overwrite: true);

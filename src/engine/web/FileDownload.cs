@@ -113,6 +113,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <returns>False when the body outgrew the expected size.</returns>
     private async Task<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
     {
+        Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
         using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
