@@ -53,6 +53,7 @@ public static class FrameLoop
 
         // Before the picture, so that whatever the player has seen is also stored.
         Preferences.Save();
+        ProgressSaving.Step();
         return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }
 

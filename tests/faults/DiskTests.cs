@@ -1,4 +1,5 @@
 using RudederOdu.Room;
+using Vexa;
 using VtGame;
 
 namespace LanternVale.Tests.Faults;
@@ -36,6 +37,60 @@ public sealed class DiskTests
         game.Do(stage => stage.PlayUntil(new Player(new Random(0)), () => HasReached(Level), "win two levels"));
 
         Assert.Equal(Level, game.Restart().CurrentLevel);
+    }
+
+    [Fact]
+    public void On_a_full_disk_the_player_is_told_and_the_progress_waits_in_memory_until_there_is_room()
+    {
+        using var game = Game.AtLevel(2);
+        using var killed = new Game();
+        game.Do(_ => FailingDisk.Fill()).FindPieces(1).WaitFor<SaveFailedPopup>();
+        game.Tap<SaveFailedPopup>("ebtn_ok").WaitUntilGone<SaveFailedPopup>().FindPieces(1).Pass(3);
+        Assert.False(game.Shows<SaveFailedPopup>(), "The player is told once.");
+
+        // The win is shown with the word that it is not stored.
+        game.WinLevel().WaitFor<GameSuccessView>().WaitFor<SaveFailedPopup>();
+        var hints = game.Hints;
+        game.Do(_ => FailingDisk.Free()).Pass(3);
+        KillTests.Copy(game.DataFolder, killed.DataFolder);
+
+        Assert.Equal((3, hints), (killed.Boot().CurrentLevel, killed.Hints));
+    }
+
+    [Fact]
+    public void Short_of_space_the_won_levels_make_room_and_no_download_takes_the_space_kept_for_progress()
+    {
+        // Killed before the won level was left, the game has kept the level's files.
+        using var winner = Game.AtLevel(Level);
+        using var game = new Game();
+        winner.WinLevel().PassCelebration();
+        foreach (var file in Directory.GetFiles(winner.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            SafeFile.Copy(file, Path.Combine(game.DataFolder, Path.GetRelativePath(winner.DataFolder, file)));
+        }
+
+        game.Boot().Pass(2);
+        var (won, next) = game.Get(_ => (Mainline(Level), Mainline(Level + 1)));
+        Assert.NotEmpty(Bundles(won.assetId));
+        game.Do(stage =>
+        {
+            stage.Until(() => DownLoadTaskQueueMgr.Instance.IsIdle);
+            LevelFiles.Remove(next);
+            DiskSpace.FreeBytesOf = _ => DiskSpace.ReserveBytes + 1024;
+            GamePlayMgr.Instance.PrepareStartGame(next);
+        });
+
+        var toast = game.WaitFor<ToastPopup>().TextOf<ToastPopup>("etxt_toast");
+        Assert.Equal(game.Get(_ => App.Loc.Translate(ToastPopup.NoSpaceTerm)), toast);
+        Assert.Empty(Bundles(won.assetId).Concat(Bundles(next.assetId)));
+
+        static LevelConfigData Mainline(int position) =>
+            ConfigMgr.Instance.GetLevelConfigData(position, LevelType.Mainline)!;
+
+        // The level's package and video; the thumbnail that the level grid shows stays.
+        IEnumerable<string> Bundles(string assetId) =>
+            Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories)
+                .Where(file => file.Contains($"/ArtPackage_{assetId}/") || file.Contains($"/Video/{assetId}"));
     }
 
     [Fact]

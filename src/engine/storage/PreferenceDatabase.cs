@@ -13,6 +13,9 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
 
+    /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
+    internal static event Action? Writing;
+
     private PreferenceDatabase(string path)
     {
         // SQLite writes the log and the shared memory beside the file, under names of its own.
@@ -71,6 +74,7 @@ internal sealed class PreferenceDatabase : IDisposable
     public void Write(Dictionary<string, object?> changes)
     {
         using var transaction = _connection.BeginTransaction();
+        Writing?.Invoke();
         foreach (var (key, value) in changes)
         {
             if (value is null)

@@ -39,6 +39,9 @@ public static class Preferences
         }
     }
 
+    /// <summary>Whether the last attempt to write the changes failed, so that they wait in memory.</summary>
+    public static bool IsFailing => _store?.IsFailing == true;
+
     /// <summary>Writes the changes made so far without waiting for the end of the frame.</summary>
     public static void Save() => _store?.Commit();
 

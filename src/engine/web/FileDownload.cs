@@ -21,6 +21,9 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     private const int BufferSize = 64 * 1024;
 
+    /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
+    private const int BytesBetweenSpaceChecks = 1024 * 1024;
+
     private long _receivedBytes;
     private long _totalBytes;
 
@@ -101,6 +104,11 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject($"The server announced {response.Content.Headers.ContentLength} bytes, more than {Limit}.");
         }
 
+        if (!DiskSpace.HasRoomFor(path, (ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0) - offset))
+        {
+            throw LackOfSpace();
+        }
+
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0);
         await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
@@ -122,6 +130,12 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             if (ReceivedBytes + count > Limit)
             {
                 return false;
+            }
+
+            if (ReceivedBytes / BytesBetweenSpaceChecks != (ReceivedBytes + count) / BytesBetweenSpaceChecks
+                && !DiskSpace.HasRoomFor(path, count))
+            {
+                throw LackOfSpace();
             }
 
             file.Write(buffer.Memory.Span[..count]);
@@ -148,6 +162,12 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     {
         DiscardPartial();
         return new WebFailure(reason) { IsAnswered = true };
+    }
+
+    private WebFailure LackOfSpace()
+    {
+        DiscardPartial();
+        return new WebFailure($"{path} would take the space kept free for the player's progress.") { LacksSpace = true };
     }
 
     private void DiscardPartial()

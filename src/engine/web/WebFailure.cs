@@ -11,4 +11,7 @@ public sealed class WebFailure(string message, int? status = null, Exception? ca
     /// server was reached, or the connection broke, and the network is the likelier cause.
     /// </summary>
     public bool IsAnswered { get; init; } = status is not null;
+
+    /// <summary>Whether the file was refused because it would have taken the space kept for the player's progress.</summary>
+    public bool LacksSpace { get; init; }
 }

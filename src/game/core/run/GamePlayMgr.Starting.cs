@@ -97,6 +97,11 @@ public sealed partial class GamePlayMgr
     private void Download(LevelConfigData level, int run)
     {
         var version = IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
+        if (DiskSpace.IsShort(FrameLoop.Host.Folders.Data))
+        {
+            LevelFiles.RemoveFinished();
+        }
+
         DownLoadTaskQueueMgr.Instance.ResumeDownload();
         App.UI.OpenSync<LoadingView>();
         LevelEvents.DownloadStart(level, version);

@@ -6,10 +6,15 @@ public sealed class ToastPopup : UIView
 {
     public const string CheckNetworkTerm = "check_net";
     public const string ServerFaultTerm = "server_fault";
+    public const string NoSpaceTerm = "no_space";
 
-    /// <summary>Why a download failed, as far as the last failed request tells: the network, or the server.</summary>
-    public static string DownloadFailureTerm =>
-        Web.LastFailure?.IsAnswered == false ? CheckNetworkTerm : ServerFaultTerm;
+    /// <summary>Why a download failed, as far as the last failed request tells: the disk, the network or the server.</summary>
+    public static string DownloadFailureTerm => Web.LastFailure switch
+    {
+        { LacksSpace: true } => NoSpaceTerm,
+        { IsAnswered: false } => CheckNetworkTerm,
+        _ => ServerFaultTerm,
+    };
 
     [Bound] private Text etxt_toast = null!;
     [Bound] private Button ebtn_cancel = null!;
