@@ -47,8 +47,8 @@ public static class Web
     internal static async Task<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
     {
         using var message = request.ToMessage();
-        message.RequestUri = await LocalRoute.Resolve(message.RequestUri!, cancellation);
-        var client = message.RequestUri.IsLoopback ? LoopbackClient : RemoteClient;
+        await LocalRoute.Route(message, cancellation);
+        var client = message.RequestUri!.IsLoopback ? LoopbackClient : RemoteClient;
         var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
         if (response.IsSuccessStatusCode || request.AcceptsAnyStatus)
         {
