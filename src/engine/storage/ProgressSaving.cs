@@ -55,6 +55,7 @@ public static class ProgressSaving
     /// <summary>At the end of a frame: tries the waiting files again now and then, and tells of a new failure.</summary>
     internal static void Step()
     {
+        Preferences.CheckpointIfDue();
         if (Waiting.Count > 0 && Time.RealSinceStart - _lastTry >= SecondsBetweenTries)
         {
             _lastTry = Time.RealSinceStart;
