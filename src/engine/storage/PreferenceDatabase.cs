@@ -14,6 +14,8 @@ internal sealed class PreferenceDatabase : IDisposable
     private const uint LogMagic = 0x377f0682;
     private const int LogHeaderBytes = 32;
     private const string LogEnding = "-wal";
+    private const int LogPagesBeforeCheckpoint = 64;
+    private const int LogBytesKept = 256 * 1024;
 
     private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
 
@@ -187,6 +189,10 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = NORMAL");
+
+        // Each commit adds a page or two to the log; on a nearly full disk a log of the default size would not fit.
+        Run($"PRAGMA wal_autocheckpoint = {LogPagesBeforeCheckpoint}");
+        Run($"PRAGMA journal_size_limit = {LogBytesKept}");
     }
 
     private Dictionary<string, object> ReadAll()
