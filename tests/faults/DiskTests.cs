@@ -94,6 +94,22 @@ public sealed class DiskTests
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_a_progress_file_is_set_aside_and_the_finds_are_kept()
+    {
+        using var game = Game.AtLevel(Level);
+        var path = game.Get(_ => Game.Run.GetLevelData().GetHistoryFileName());
+        game.Quit();
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        game.Boot().StartCurrentLevel().FindPieces(2).Restart().StartCurrentLevel();
+
+        Assert.Equal(2, game.Found);
+        Assert.Equal(0, game.Get(stage => stage.LogLines.Count(line => line.Contains(nameof(IOException)))));
+        Assert.Single(Directory.GetDirectories(Path.GetDirectoryName(path)!, "*.damaged"));
+    }
+
+    [Fact]
     public void No_file_is_written_through_a_link_that_leads_out_of_the_data_folder()
     {
         using var outside = new TempFolder();
