@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -25,14 +27,16 @@ public sealed class LocalServer : IAsyncDisposable
     {
         _options = options;
         _cdn = new StaticFolder(options.CdnFolder);
-        _levelStatus = new LevelStatusService(_cdn, new PassCounts(options.DataFolder));
+        _levelStatus = new LevelStatusService(
+            _cdn, new PassCounts(options.DataFolder), options.AllowsStatusWrites ?? (() => Task.FromResult(false)));
 
         // The empty builder reads no environment variables or files, so nothing can move us off the loopback.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         _application = builder.Build();
-        _application.Run(context => Answer(context.Request).ExecuteAsync(context));
+        _application.Run(async context =>
+            await (IsTrusted(context.Request) ? await Answer(context.Request) : Forbidden).ExecuteAsync(context));
     }
 
     /// <summary>Scheme, host and port, such as http://127.0.0.1:40123/.</summary>
@@ -61,9 +65,26 @@ public sealed class LocalServer : IAsyncDisposable
         await _application.DisposeAsync().ConfigureAwait(false);
     }
 
-    private IResult Answer(HttpRequest request) => request.Path.Value switch
+    private static IResult Forbidden => Results.StatusCode(StatusCodes.Status403Forbidden);
+
+    /// <summary>
+    /// Whether the request names this server by its address, as nothing but a program that was told the port does,
+    /// and carries the secret when there is one. A web page that a browser sends here names another host.
+    /// </summary>
+    private bool IsTrusted(HttpRequest request)
     {
-        LevelStatusPath => _levelStatus.Answer(request),
+        var local = request.HttpContext.Connection;
+        var isOwnAddress = request.Host.Host == IPAddress.Loopback.ToString() && request.Host.Port == local.LocalPort;
+        return isOwnAddress && (_options.Secret is not { } secret || HasSecret(request, secret));
+    }
+
+    private static bool HasSecret(HttpRequest request, string secret) =>
+        request.Headers[LocalRoute.SecretHeader] is [var given]
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given ?? ""), Encoding.UTF8.GetBytes(secret));
+
+    private async Task<IResult> Answer(HttpRequest request) => request.Path.Value switch
+    {
+        LevelStatusPath => await _levelStatus.Answer(request),
         _ when !HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method) =>
             Results.StatusCode(StatusCodes.Status405MethodNotAllowed),
         RemoteConfigPath => StaticFolder.Serve(new FileInfo(_options.RemoteConfigFile)),

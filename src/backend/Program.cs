@@ -19,13 +19,27 @@ internal static class Program
             DefaultValueFactory = _ => 8080,
         };
 
-        var command = new RootCommand("Serves Lantern Vale's content and services.") { cdn, remoteConfig, data, port };
+        var secret = new Option<string>("--secret")
+        {
+            Description = $"Answer only requests that carry this in the {LocalRoute.SecretHeader} header.",
+        };
+        var checkMode = new Option<bool>("--check-mode")
+        {
+            Description = "Let testers change the pass counts of the level-status service.",
+        };
+
+        var command = new RootCommand("Serves Lantern Vale's content and services.")
+        {
+            cdn, remoteConfig, data, port, secret, checkMode,
+        };
         command.SetAction((parsed, stop) => ServeAsync(
             new ServerOptions(
                 parsed.GetRequiredValue(cdn),
                 parsed.GetRequiredValue(remoteConfig),
                 parsed.GetRequiredValue(data),
-                parsed.GetRequiredValue(port)),
+                parsed.GetRequiredValue(port),
+                parsed.GetValue(secret),
+                parsed.GetValue(checkMode) ? () => Task.FromResult(true) : null),
             stop));
         return command.Parse(args).InvokeAsync();
     }

@@ -5,4 +5,15 @@ namespace LanternVale.Backend;
 /// <param name="RemoteConfigFile">The remote configuration; it is read anew for each request.</param>
 /// <param name="DataFolder">Where the level-status service keeps its pass counts.</param>
 /// <param name="Port">The loopback port; 0 takes any free one.</param>
-public sealed record ServerOptions(string CdnFolder, string RemoteConfigFile, string DataFolder, int Port = 0);
+/// <param name="Secret">
+/// When given, only requests that carry it in the <see cref="LocalRoute.SecretHeader"/> header are answered, so that
+/// other users of the machine, and web pages in its browsers, can neither read nor change anything.
+/// </param>
+/// <param name="AllowsStatusWrites">Whether a tester's pass count may be changed now; by default never.</param>
+public sealed record ServerOptions(
+    string CdnFolder,
+    string RemoteConfigFile,
+    string DataFolder,
+    int Port = 0,
+    string? Secret = null,
+    Func<Task<bool>>? AllowsStatusWrites = null);

@@ -7,7 +7,11 @@ namespace LanternVale.Desktop;
 /// <summary>Wires the window, the local server and the game together.</summary>
 internal static class Program
 {
-    private static int Main(string[] arguments) => CommandLine.Run(arguments, options => Play(options));
+    private static int Main(string[] arguments)
+    {
+        RuntimeDiagnostics.TurnOff();
+        return CommandLine.Run(arguments, options => Play(options));
+    }
 
     /// <summary>Runs the game until its window is closed.</summary>
     /// <param name="options">What the command line chose.</param>

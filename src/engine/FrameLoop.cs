@@ -22,6 +22,7 @@ public static class FrameLoop
     public static void Start(IHost host)
     {
         _host = host;
+        Confinement.Confine(host.Folders.Data);
         _logOutput = new LogOutput(host);
         Time.Start(host.Clock);
         Screen.Refresh(host.Display);
@@ -52,6 +53,7 @@ public static class FrameLoop
 
         // Before the picture, so that whatever the player has seen is also stored.
         Preferences.Save();
+        ProgressSaving.Step();
         return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }
 

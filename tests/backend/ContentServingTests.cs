@@ -1,10 +1,13 @@
 using System.Net;
 using System.Net.Http.Headers;
+using Vexa.Engine;
 
 namespace LanternVale.Tests.Backend;
 
 public sealed class ContentServingTests : ServerFixture
 {
+    private const string Level = "ManifestPackage_ArtPackage_mill.version";
+
     [Theory]
     [InlineData(null, HttpStatusCode.OK, "0123456789")]
     [InlineData(6, HttpStatusCode.PartialContent, "6789")]
@@ -18,6 +21,45 @@ public sealed class ContentServingTests : ServerFixture
         using var response = await Client.SendAsync(request, Cancel);
 
         Assert.Equal((status, body), (response.StatusCode, await response.Content.ReadAsStringAsync(Cancel)));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("not the secret", null)]
+    [InlineData("", null)]
+    [InlineData(nameof(Secret), "localhost")]
+    [InlineData(nameof(Secret), "lantern-vale.example")]
+    [InlineData(nameof(Secret), "127.0.0.1:1")]
+    public async Task A_request_without_the_secret_or_for_another_host_is_refused_and_changes_nothing(
+        string? secret, string? host)
+    {
+        Folder.Write("remote-config.json", "{}");
+        Folder.Write("cdn/Bundles/Android/Mainline.json", """[["mill", "g1", "t1", ""]]""");
+        Folder.Write("cdn/Bundles/Android/ArtPackage_mill/ManifestPackage_ArtPackage_mill.version", "v1");
+        using var stranger = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = Client.BaseAddress,
+        };
+
+        foreach (var (method, path) in new[]
+        {
+            (HttpMethod.Get, "remote-config.json"),
+            (HttpMethod.Get, "Bundles/Android/Mainline.json"),
+            (HttpMethod.Post, $"ft/fs?act=set_pass_count&platform=Android&filename={Level}&generation=g1&pass_coun_diff_num=1"),
+        })
+        {
+            using var request = new HttpRequestMessage(method, path);
+            if (secret is not null)
+            {
+                request.Headers.Add(LocalRoute.SecretHeader, secret == nameof(Secret) ? Secret : secret);
+            }
+
+            request.Headers.Host = host;
+            using var response = await stranger.SendAsync(request, Cancel);
+            Assert.Equal((path, HttpStatusCode.Forbidden), (path, response.StatusCode));
+        }
+
+        Assert.False(Directory.Exists(Folder["data"]) && Directory.EnumerateFileSystemEntries(Folder["data"]).Any());
     }
 
     [Fact]

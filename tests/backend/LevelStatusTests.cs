@@ -57,6 +57,19 @@ public sealed class LevelStatusTests : ServerFixture
         Assert.Equal(1, (int?)Payload(reply)["pass_count"]);
     }
 
+    [Fact]
+    public async Task Outside_the_check_mode_a_pass_count_is_refused_and_nothing_is_stored()
+    {
+        IsCheckModeOn = false;
+
+        var reply = await PostAsync(Pass);
+
+        Assert.Equal(403, (int?)reply["err_code"]);
+        Assert.False(Directory.Exists(Folder["data"]));
+        IsCheckModeOn = true;
+        Assert.Equal(0, (int?)(await ListAsync())["data"]![Level]!["pass_count"]);
+    }
+
     private static JObject Payload(JObject envelope)
     {
         Assert.Equal(0, (int?)envelope["err_code"]);

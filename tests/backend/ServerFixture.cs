@@ -1,4 +1,5 @@
 using LanternVale.Backend;
+using Vexa.Engine;
 
 namespace LanternVale.Tests.Backend;
 
@@ -14,11 +15,22 @@ public abstract class ServerFixture : IAsyncLifetime
 
     protected HttpClient Client { get; private set; } = null!;
 
+    /// <summary>What the client shows in the secret's header.</summary>
+    protected string Secret { get; } = LocalRoute.NewSecret();
+
+    protected bool IsCheckModeOn { get; set; } = true;
+
     public async ValueTask InitializeAsync()
     {
-        var options = new ServerOptions(Folder["cdn"], Folder["remote-config.json"], Folder["data"]);
+        var options = new ServerOptions(
+            Folder["cdn"],
+            Folder["remote-config.json"],
+            Folder["data"],
+            Secret: Secret,
+            AllowsStatusWrites: () => Task.FromResult(IsCheckModeOn));
         _server = await LocalServer.StartAsync(options);
         Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _server.Address };
+        Client.DefaultRequestHeaders.Add(LocalRoute.SecretHeader, Secret);
     }
 
     public async ValueTask DisposeAsync()

@@ -25,6 +25,20 @@ public sealed class LaunchTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder["data"], "prefs.db-wal"));
     }
 
+    [Fact]
+    public void A_killed_game_leaves_no_door_for_a_debugger_in_the_temporary_folder()
+    {
+        using var desktop = new VirtualDesktop();
+        var environment = new Dictionary<string, string?>(desktop.Environment) { [RuntimeDiagnostics.Switch] = null };
+        using var game = Launch(environment);
+        Assert.True(SpinWait.SpinUntil(() => LogText().Contains(ViewOpenedLine), ChildProcess.Patience), LogText());
+        var endpoints = $"*-{game.Id}-*";
+
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
+        game.Kill();
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
+    }
+
     [Theory]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--size", "--size")]
@@ -38,6 +52,21 @@ public sealed class LaunchTests : IDisposable
 
         AssertRefused(game, mention);
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Fact]
+    public void A_settings_file_too_large_to_be_one_is_refused_before_it_is_read()
+    {
+        var settings = _folder["huge.json"];
+        using (var file = File.Create(settings))
+        {
+            file.SetLength(1L << 30);
+        }
+
+        using var game = Launch([], "--settings", settings);
+
+        Assert.Equal(CommandLine.BadUsage, game.WaitForExit());
+        Assert.Contains($"{settings} is {1L << 30} bytes", Assert.Single(game.ErrorLines));
     }
 
     [Fact]
@@ -89,7 +118,9 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains(mention, Assert.Single(game.ErrorLines));
     }
 
-    private string LogText() => File.ReadAllText(Path.Combine(_folder["data"], "logs", "game.log"));
+    private string LogText() => Path.Combine(_folder["data"], "logs", "game.log") is var log && File.Exists(log)
+        ? File.ReadAllText(log)
+        : "";
 
     private ChildProcess Launch(Dictionary<string, string?> environment, params string[] options) =>
         ChildProcess.OfAssembly("LanternVale", ["--data-dir", _folder["data"], .. options], environment);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vexa.Engine;
 using VtGame;
 
 namespace LanternVale.Tests.Faults;
@@ -61,6 +62,29 @@ public sealed class DamageTests(SavedGame saved) : IClassFixture<SavedGame>
             Assert.Equal(4, game.WaitForRoom().CurrentLevel);
             return $"played on after {server.Requests.Count} requests";
         });
+
+    [Theory]
+    [InlineData("prefs.db-wal", Harm.Scrambled)]
+    [InlineData("prefs.db-wal", Harm.Truncated)]
+    [InlineData("prefs.db", Harm.Scrambled)]
+    [InlineData("prefs.db", Harm.Empty)]
+    public void Preferences_damaged_after_a_kill_lose_at_most_the_last_minute_and_the_player_is_told(
+        string file, Harm harm)
+    {
+        using var game = Game.AtHome(2);
+        using var killed = new Game();
+        game.Do(_ => PlayerDataMgr.Instance.HintsNumber = 7).Pass(Preferences.SecondsBetweenCheckpoints + 1);
+        game.Do(_ => PlayerDataMgr.Instance.HintsNumber = 9).Pass(1);
+        KillTests.Copy(game.DataFolder, killed.DataFolder);
+        var path = Path.Combine(killed.DataFolder, file);
+        File.WriteAllBytes(path, harm.ApplyTo(File.ReadAllBytes(path)));
+
+        killed.Boot();
+
+        // A log cut short is what a kill can leave: its first part is sound, and nothing needs restoring.
+        Assert.Equal((2, 7), (killed.CurrentLevel, killed.Hints));
+        Assert.Equal(harm != Harm.Truncated, killed.Pass(1).Shows<ProgressRestoredPopup>());
+    }
 
     /// <summary>The long form does each harm to each kind; the short one does each to a third of the kinds.</summary>
     private static IEnumerable<Damage> Cases(string[] kinds) => Enum.GetValues<Harm>().SelectMany(harm =>

@@ -1,4 +1,5 @@
 using RudederOdu.Room;
+using Vexa;
 using VtGame;
 
 namespace LanternVale.Tests.Faults;
@@ -9,6 +10,8 @@ public sealed class DiskTests
     private const int Level = 3;
 
     /// <summary>What is appended to rather than replaced: the database with its own journal, and the logs.</summary>
+    private const string LogOutputFile = "logs/game.log";
+
     private static readonly string[] Appended = ["prefs.db", "prefs.db-wal", "prefs.db-shm", ".log", ".jsonl"];
 
     [Fact]
@@ -34,6 +37,107 @@ public sealed class DiskTests
         game.Do(stage => stage.PlayUntil(new Player(new Random(0)), () => HasReached(Level), "win two levels"));
 
         Assert.Equal(Level, game.Restart().CurrentLevel);
+    }
+
+    [Fact]
+    public void On_a_full_disk_the_player_is_told_and_the_progress_waits_in_memory_until_there_is_room()
+    {
+        using var game = Game.AtLevel(2);
+        using var killed = new Game();
+        game.Do(_ => FailingDisk.Fill()).FindPieces(1).WaitFor<SaveFailedPopup>();
+        game.Tap<SaveFailedPopup>("ebtn_ok").WaitUntilGone<SaveFailedPopup>().FindPieces(1).Pass(3);
+        Assert.False(game.Shows<SaveFailedPopup>(), "The player is told once.");
+
+        // The win is shown with the word that it is not stored.
+        game.WinLevel().WaitFor<GameSuccessView>().WaitFor<SaveFailedPopup>();
+        var hints = game.Hints;
+        game.Do(_ => FailingDisk.Free()).Pass(3);
+        KillTests.Copy(game.DataFolder, killed.DataFolder);
+
+        Assert.Equal((3, hints), (killed.Boot().CurrentLevel, killed.Hints));
+    }
+
+    [Fact]
+    public void Short_of_space_the_won_levels_make_room_and_no_download_takes_the_space_kept_for_progress()
+    {
+        // Killed before the won level was left, the game has kept the level's files.
+        using var winner = Game.AtLevel(Level);
+        using var game = new Game();
+        winner.WinLevel().PassCelebration();
+        foreach (var file in Directory.GetFiles(winner.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            SafeFile.Copy(file, Path.Combine(game.DataFolder, Path.GetRelativePath(winner.DataFolder, file)));
+        }
+
+        game.Boot().Pass(2);
+        var (won, next) = game.Get(_ => (Mainline(Level), Mainline(Level + 1)));
+        Assert.NotEmpty(Bundles(won.assetId));
+        game.Do(stage =>
+        {
+            stage.Until(() => DownLoadTaskQueueMgr.Instance.IsIdle);
+            LevelFiles.Remove(next);
+            DiskSpace.FreeBytesOf = _ => DiskSpace.ReserveBytes + 1024;
+            GamePlayMgr.Instance.PrepareStartGame(next);
+        });
+
+        var toast = game.WaitFor<ToastPopup>().TextOf<ToastPopup>("etxt_toast");
+        Assert.Equal(game.Get(_ => App.Loc.Translate(ToastPopup.NoSpaceTerm)), toast);
+        Assert.Empty(Bundles(won.assetId).Concat(Bundles(next.assetId)));
+
+        static LevelConfigData Mainline(int position) =>
+            ConfigMgr.Instance.GetLevelConfigData(position, LevelType.Mainline)!;
+
+        // The level's package and video; the thumbnail that the level grid shows stays.
+        IEnumerable<string> Bundles(string assetId) =>
+            Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories)
+                .Where(file => file.Contains($"/ArtPackage_{assetId}/") || file.Contains($"/Video/{assetId}"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_a_progress_file_is_set_aside_and_the_finds_are_kept()
+    {
+        using var game = Game.AtLevel(Level);
+        var path = game.Get(_ => Game.Run.GetLevelData().GetHistoryFileName());
+        game.Quit();
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        game.Boot().StartCurrentLevel().FindPieces(2).Restart().StartCurrentLevel();
+
+        Assert.Equal(2, game.Found);
+        Assert.Equal(0, game.Get(stage => stage.LogLines.Count(line => line.Contains(nameof(IOException)))));
+        Assert.Single(Directory.GetDirectories(Path.GetDirectoryName(path)!, "*.damaged"));
+    }
+
+    [Fact]
+    public void No_file_is_written_through_a_link_that_leads_out_of_the_data_folder()
+    {
+        using var outside = new TempFolder();
+        var (log, history) = (outside.Write("game.log", "someone else's\n"), outside["history"]);
+        Directory.CreateDirectory(history);
+        using var game = Game.AtLevel(3).Quit();
+        Link(LogOutputFile, log);
+        Link("history", history);
+
+        game.Boot().StartCurrentLevel().FindPieces(2).Restart().StartCurrentLevel();
+
+        Assert.Equal(2, game.Found);
+        Assert.Equal("someone else's\n", File.ReadAllText(log));
+        Assert.Equal([log, history], Directory.GetFileSystemEntries(outside.Path).Order());
+        Assert.Empty(Directory.GetFileSystemEntries(history));
+
+        void Link(string name, string target)
+        {
+            var path = Path.Combine(game.DataFolder, name);
+            if (Directory.Exists(path))
+            {
+                Directory.Delete(path, recursive: true);
+            }
+
+            File.Delete(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.CreateSymbolicLink(path, target);
+        }
     }
 
     private static bool HasReached(int level) => PlayerDataMgr.Instance.CurrMainlineLevel >= level;

@@ -48,9 +48,12 @@ public sealed class KillTests
         Assert.True(killed.CurrentLevel == 3 || killed.Found == pieces - 1, $"{killed.Found} of {pieces} are left.");
     }
 
-    private static void Copy(string folder, string copy)
+    /// <summary>Copies what a kill leaves of the player's progress: the preferences and the levels' files.</summary>
+    internal static void Copy(string folder, string copy)
     {
-        foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(Directory.GetFiles(folder + "/history")))
+        var history = folder + "/history";
+        var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
+        foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))
         {
             SafeFile.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
         }

@@ -36,7 +36,10 @@ public sealed class MonkeyTests
     [Fact]
     public void A_dead_end_does_not_pass_for_a_way_on()
     {
+        // With its way home out of order, the loading view leads nowhere.
         using var game = Game.AtHome(2).Open<LoadingView>();
+        game.Do(_ => Views.Get<LoadingView>().GetComponentsInChildren<Vexa.Engine.Button>(includeInactive: true)
+            .Single(button => button.Name == "ebtn_home").Interactable = false);
 
         var failure = Assert.ThrowsAny<Exception>(() => game.Do(stage => stage.ProveWayOn()));
 

@@ -28,6 +28,11 @@ public sealed class TutorialJourneys
 
         Assert.Equal((Found: 4, Lives: 5), (game.Found, game.Lives));
         Assert.Equal(hints, game.Hints);
+
+        // Taught once, the player keeps the finds of the first level as of any other.
+        game.Restart().WaitForLevel().Pass(1);
+        Assert.False(game.Shows<GameView>("btn_skip"));
+        Assert.Equal(4, game.Found);
         Assert.Equal(2, game.WinLevel().WaitFor<GameSuccessView>().CurrentLevel);
     }
 
@@ -55,6 +60,7 @@ public sealed class TutorialJourneys
         game.Restart().WaitForLevel().Pass(1);
         Assert.False(game.Shows<GameView>("btn_skip"));
         Assert.True(game.Shows<GameView>("ebtn_hints"));
+        Assert.Equal(found + 2, game.Found);
     }
 
     [Fact]

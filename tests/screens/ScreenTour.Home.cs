@@ -65,6 +65,10 @@ public sealed partial class ScreenTour
         Visit<ConfirmImagePopup>();
         Visit<HintsPopup>();
         Visit<LoadingView>();
+        game.Open<LoadingView>().Pass(6);
+        Picture<LoadingView>("a way home").Tap<LoadingView>("ebtn_home").WaitUntilGone<LoadingView>();
         Visit<LoadingTopView>();
+        Visit<SaveFailedPopup>();
+        Visit<ProgressRestoredPopup>();
     }
 }

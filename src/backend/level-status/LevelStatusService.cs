@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.Http;
 namespace LanternVale.Backend;
 
 /// <summary>Tells the check mode about every published level, and counts the testers' passes.</summary>
-internal sealed class LevelStatusService(StaticFolder cdn, PassCounts passCounts)
+/// <param name="allowsWrites">Whether the check mode, the one place where testers count passes, is on.</param>
+internal sealed class LevelStatusService(StaticFolder cdn, PassCounts passCounts, Func<Task<bool>> allowsWrites)
 {
     private const long SizeThreshold = 8 * 1024 * 1024;
 
@@ -14,7 +15,7 @@ internal sealed class LevelStatusService(StaticFolder cdn, PassCounts passCounts
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
     };
 
-    public IResult Answer(HttpRequest request)
+    public async Task<IResult> Answer(HttpRequest request)
     {
         try
         {
@@ -23,7 +24,13 @@ internal sealed class LevelStatusService(StaticFolder cdn, PassCounts passCounts
                 return Failure(StatusCodes.Status404NotFound, "The platform has no catalogue.");
             }
 
-            return request.Query["act"].ToString() switch
+            var act = request.Query["act"].ToString();
+            if (act == "set_pass_count" && !await allowsWrites().ConfigureAwait(false))
+            {
+                return Failure(StatusCodes.Status403Forbidden, "Pass counts change only in the check mode.");
+            }
+
+            return act switch
             {
                 "get_list" => List(catalogue),
                 "set_pass_count" when HttpMethods.IsPost(request.Method) => ChangePassCount(catalogue, request.Query),

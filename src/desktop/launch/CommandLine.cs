@@ -13,6 +13,9 @@ public static class CommandLine
 
     private const int LargestSide = 8192;
 
+    /// <summary>Far above any real settings file, and far below what would take the memory of the machine.</summary>
+    private const long LargestSettingsFile = 1024 * 1024;
+
     /// <summary>Calls <paramref name="launch"/> on this thread if the options are good; gives the exit code.</summary>
     public static int Run(string[] arguments, Action<LaunchOptions> launch)
     {
@@ -33,7 +36,7 @@ public static class CommandLine
         {
             Description = "A JSON file whose values replace the built-in settings.",
             HelpName = "FILE",
-            CustomParser = ParsePath,
+            CustomParser = ParseSettingsPath,
         };
         var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings };
         command.SetAction(parsed => launch(
@@ -73,6 +76,18 @@ public static class CommandLine
         }
 
         return Path.GetFullPath(path);
+    }
+
+    private static string? ParseSettingsPath(ArgumentResult argument)
+    {
+        var path = ParsePath(argument);
+        if (path is not null && new FileInfo(path) is { Exists: true, Length: > LargestSettingsFile } file)
+        {
+            argument.AddError($"The settings file {path} is {file.Length} bytes; at most {LargestSettingsFile} are read.");
+            return null;
+        }
+
+        return path;
     }
 
     private static Size? ParseSize(ArgumentResult argument)

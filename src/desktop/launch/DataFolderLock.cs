@@ -15,6 +15,7 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            Confinement.Confine(folder);
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
             _file = Acquire(folder);
         }
@@ -29,6 +30,7 @@ internal sealed class DataFolderLock : IDisposable
     private static FileStream Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        Confinement.Prepare(path);
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace Vexa.Engine;
@@ -9,12 +10,28 @@ internal sealed class PreferenceDatabase : IDisposable
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
-    private static readonly string[] FileEndings = ["-wal", "-shm", ""];
+    /// <summary>The first bytes of a log, in which the last bit tells the byte order of its checksums.</summary>
+    private const uint LogMagic = 0x377f0682;
+    private const int LogHeaderBytes = 32;
+    private const string LogEnding = "-wal";
+    private const int LogPagesBeforeCheckpoint = 64;
+    private const int LogBytesKept = 256 * 1024;
+
+    private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
 
     private readonly SqliteConnection _connection;
 
+    /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
+    internal static event Action? Writing;
+
     private PreferenceDatabase(string path)
     {
+        // SQLite writes the log and the shared memory beside the file, under names of its own.
+        foreach (var ending in FileEndings)
+        {
+            Confinement.Prepare(path + ending);
+        }
+
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
         _connection = new SqliteConnection(settings.ConnectionString);
         _connection.Open();
@@ -52,6 +69,79 @@ internal sealed class PreferenceDatabase : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Whether the file's log holds bytes but no header that SQLite would accept, so that it would silently leave out
+    /// all that the log holds. An empty log, or one cut off after its header, is what a kill can leave, and sound.
+    /// </summary>
+    public static bool IsLogDamaged(string path)
+    {
+        var log = path + LogEnding;
+        if (!File.Exists(log))
+        {
+            return false;
+        }
+
+        var header = new byte[LogHeaderBytes];
+        using (var stream = File.OpenRead(log))
+        {
+            if (stream.Length == 0)
+            {
+                return false;
+            }
+
+            if (stream.ReadAtLeast(header, LogHeaderBytes, throwOnEndOfStream: false) < LogHeaderBytes)
+            {
+                return true;
+            }
+        }
+
+        var magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if ((magic & ~1u) != LogMagic)
+        {
+            return true;
+        }
+
+        // The checksum of the first 24 bytes, taken as pairs of 32-bit words in the order that the magic names.
+        var (first, second) = (0u, 0u);
+        for (var at = 0; at < 24; at += 8)
+        {
+            first += Word(at) + second;
+            second += Word(at + 4) + first;
+        }
+
+        return first != BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(24))
+            || second != BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(28));
+
+        uint Word(int at) => (magic & 1) == 1
+            ? BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(at))
+            : BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(at));
+    }
+
+    /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
+    public static bool Holds(string path, long rows)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        try
+        {
+            using var connection = new SqliteConnection(settings.ConnectionString);
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA integrity_check";
+            using var count = connection.CreateCommand();
+            count.CommandText = "SELECT count(*) FROM prefs";
+            return check.ExecuteScalar() is "ok" && count.ExecuteScalar() is long found && found == rows;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Moves a closed database with its log, which must never meet another database of that name.</summary>
     public static void Move(string source, string destination)
     {
@@ -65,6 +155,7 @@ internal sealed class PreferenceDatabase : IDisposable
     public void Write(Dictionary<string, object?> changes)
     {
         using var transaction = _connection.BeginTransaction();
+        Writing?.Invoke();
         foreach (var (key, value) in changes)
         {
             if (value is null)
@@ -80,7 +171,16 @@ internal sealed class PreferenceDatabase : IDisposable
         transaction.Commit();
     }
 
-    public void CopyTo(string path) => Run("VACUUM INTO $path", ("$path", path));
+    public void CopyTo(string path)
+    {
+        Confinement.Prepare(path);
+        Run("VACUUM INTO $path", ("$path", path));
+    }
+
+    public long CountRows() => (long)Run("SELECT count(*) FROM prefs")!;
+
+    /// <summary>Moves what the log holds into the file, and empties the log.</summary>
+    public void Checkpoint() => Run("PRAGMA wal_checkpoint(TRUNCATE)");
 
     public void Dispose() => _connection.Dispose();
 
@@ -89,6 +189,10 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         Run("PRAGMA journal_mode = WAL");
         Run("PRAGMA synchronous = NORMAL");
+
+        // Each commit adds a page or two to the log; on a nearly full disk a log of the default size would not fit.
+        Run($"PRAGMA wal_autocheckpoint = {LogPagesBeforeCheckpoint}");
+        Run($"PRAGMA journal_size_limit = {LogBytesKept}");
     }
 
     private Dictionary<string, object> ReadAll()

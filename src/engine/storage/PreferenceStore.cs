@@ -34,6 +34,35 @@ internal sealed class PreferenceStore : IDisposable
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    public bool IsFailing => _isFailing;
+
+    /// <summary>Whether the file was damaged at the start, and the values are those of the backup.</summary>
+    public bool WasRestored { get; private set; }
+
+    /// <summary>
+    /// Writes the waiting changes, moves the log's content into the file and renews the backup, so that damage to
+    /// either file loses no more than what came after this.
+    /// </summary>
+    public void Checkpoint()
+    {
+        Commit();
+        if (_isFailing)
+        {
+            return;
+        }
+
+        try
+        {
+            _database.Checkpoint();
+        }
+        catch (SqliteException exception)
+        {
+            _warn($"The preferences' log could not be moved into the file: {exception.Message}");
+        }
+
+        BackUp();
+    }
+
     /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
     public object? this[string key]
     {
@@ -89,7 +118,7 @@ internal sealed class PreferenceStore : IDisposable
         _database.Dispose();
     }
 
-    /// <summary>Renews the copy that takes the place of a damaged file.</summary>
+    /// <summary>Renews the copy that takes the place of a damaged file, once the copy has been read back whole.</summary>
     private void BackUp()
     {
         var unfinished = BackupPath + SafeFile.UnfinishedExtension;
@@ -97,6 +126,13 @@ internal sealed class PreferenceStore : IDisposable
         {
             File.Delete(unfinished);
             _database.CopyTo(unfinished);
+            if (!PreferenceDatabase.Holds(unfinished, _database.CountRows()))
+            {
+                _warn("The backup of the preferences did not read back whole; the last one stays.");
+                File.Delete(unfinished);
+                return;
+            }
+
             SafeFile.Move(unfinished, BackupPath);
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
@@ -110,7 +146,9 @@ internal sealed class PreferenceStore : IDisposable
         var damagedPath = Path.Combine(_folder, DamagedName);
         if (File.Exists(FilePath))
         {
-            if (PreferenceDatabase.TryOpen(FilePath) is { } sound)
+            // SQLite passes over a log that it cannot read, and with it all that was written since the last
+            // checkpoint: that is damage too, and the backup made at that checkpoint is as new as what is left.
+            if (!PreferenceDatabase.IsLogDamaged(FilePath) && PreferenceDatabase.TryOpen(FilePath) is { } sound)
             {
                 return sound;
             }
@@ -124,6 +162,7 @@ internal sealed class PreferenceStore : IDisposable
             if (TryRestore() is { } restored)
             {
                 _warn($"{FileName} was damaged. It is now {DamagedName}, and the last backup is in use.");
+                WasRestored = true;
                 return restored;
             }
 

@@ -8,7 +8,11 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Preferences
 {
+    /// <summary>The real time of play between two checkpoints, and so the most that damage can take away.</summary>
+    public const double SecondsBetweenCheckpoints = 60;
+
     private static PreferenceStore? _store;
+    private static double _lastCheckpoint;
 
     private static PreferenceStore Store => _store ??= Open(FrameLoop.Host.Folders.Data);
 
@@ -39,8 +43,29 @@ public static class Preferences
         }
     }
 
+    /// <summary>Whether the last attempt to write the changes failed, so that they wait in memory.</summary>
+    public static bool IsFailing => _store?.IsFailing == true;
+
+    /// <summary>Whether the file was found damaged at the start, and the values came from the last backup.</summary>
+    public static bool WasRestored => Store.WasRestored;
+
     /// <summary>Writes the changes made so far without waiting for the end of the frame.</summary>
     public static void Save() => _store?.Commit();
+
+    /// <summary>Writes the changes, and renews the backup from which damaged preferences are restored.</summary>
+    public static void Checkpoint()
+    {
+        _lastCheckpoint = Time.RealSinceStart;
+        _store?.Checkpoint();
+    }
+
+    internal static void CheckpointIfDue()
+    {
+        if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints)
+        {
+            Checkpoint();
+        }
+    }
 
     internal static void Close()
     {

@@ -4,12 +4,23 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// A file of lines that cannot fill the disk: when it is full it replaces its one predecessor ("game.log" becomes
-/// "game.1.log") and starts again. Safe on any thread.
+/// "game.1.log") and starts again, and it takes nothing of the last free megabyte, which the player's progress needs
+/// more. Safe on any thread.
 /// </summary>
 public sealed class RollingFile(string path, int maxBytes) : IDisposable
 {
+    private const long FloorBytes = 1024 * 1024;
+
+    /// <summary>How many bytes of lines may go by between two looks at the free space.</summary>
+    private const int BytesBetweenChecks = 64 * 1024;
+
     private readonly Lock _gate = new();
     private FileStream? _stream;
+    private long _bytesSinceCheck = BytesBetweenChecks;
+    private bool _hasRoom;
+
+    /// <summary>The free bytes of the file's disk. Tests put a disk of their own in the place of the real one.</summary>
+    internal Func<long> FreeBytes { get; init; } = () => DiskSpace.FreeBytes(path);
 
     /// <summary>Appends a line, cut to the size of a whole file; false when the disk refuses it.</summary>
     public bool TryAppendLine(string line)
@@ -19,6 +30,18 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
         bytes[length - 1] = (byte)'\n';
         lock (_gate)
         {
+            _bytesSinceCheck += length;
+            if (_bytesSinceCheck >= BytesBetweenChecks)
+            {
+                _bytesSinceCheck = 0;
+                _hasRoom = FreeBytes() >= FloorBytes;
+            }
+
+            if (!_hasRoom)
+            {
+                return false;
+            }
+
             try
             {
                 OpenWithRoomFor(length).Write(bytes, 0, length);
@@ -56,6 +79,7 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
     // Unbuffered, so that the last lines before a crash are in the file.
     private FileStream Open()
     {
+        Confinement.Prepare(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }

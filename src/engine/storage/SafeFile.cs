@@ -29,6 +29,7 @@ public static class SafeFile
     /// <summary>Replaces the file with what <paramref name="write"/> puts into the stream.</summary>
     public static void Write(string path, Action<Stream> write)
     {
+        Confinement.Prepare(path);
         CreateFolderOf(path);
         var sibling = $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
         try
@@ -55,13 +56,24 @@ public static class SafeFile
             stream.Flush(flushToDisk: true);
         }
 
+        Confinement.Prepare(path);
         CreateFolderOf(path);
+        SetAsideFolder(path);
         Replacing?.Invoke(path);
         File.Move(source, path, overwrite: true);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>A folder in a file's place, which nothing of ours makes, is kept aside like a damaged file.</summary>
+    private static void SetAsideFolder(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, $"{path}.{Guid.NewGuid():N}.damaged");
+        }
+    }
 
     private static void CreateFolderOf(string path) =>
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -14,7 +14,15 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 {
     public const string PartialExtension = ".part";
 
+    /// <summary>The seconds without a new byte after which a transfer counts as broken, unless its caller says otherwise.</summary>
+    public const int StallSeconds = 15;
+
+    public static readonly TimeSpan StallTimeout = TimeSpan.FromSeconds(StallSeconds);
+
     private const int BufferSize = 64 * 1024;
+
+    /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
+    private const int BytesBetweenSpaceChecks = 1024 * 1024;
 
     private long _receivedBytes;
     private long _totalBytes;
@@ -28,6 +36,12 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public long? ExpectedSize { get; init; }
 
     /// <summary>
+    /// Where the size is not known, a body that grows past this is broken off and nothing of it is kept, so that a
+    /// server cannot fill the disk or the memory.
+    /// </summary>
+    public long MaxSize { get; init; } = Web.MaxFileBytes;
+
+    /// <summary>
     /// Judges the complete file, given its path, before it replaces the target. Runs in the background.
     /// </summary>
     public Func<string, bool>? Verify { get; init; }
@@ -38,6 +52,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
     private string PartialPath => path + PartialExtension;
+
+    private long Limit => ExpectedSize ?? MaxSize;
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
     public Task Run(CancellationToken cancellation = default) => BackgroundWork.Run(async () =>
@@ -58,7 +74,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             }
 
             cancellation.ThrowIfCancellationRequested();
-            throw error as WebFailure ?? Web.AsFailure(error);
+            throw Web.Noted(error as WebFailure ?? Web.AsFailure(error));
         }
     });
 
@@ -83,26 +99,43 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The server sent another range than the one asked for.");
         }
 
+        if (offset + response.Content.Headers.ContentLength > Limit)
+        {
+            throw Reject($"The server announced {response.Content.Headers.ContentLength} bytes, more than {Limit}.");
+        }
+
+        if (!DiskSpace.HasRoomFor(path, (ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0) - offset))
+        {
+            throw LackOfSpace();
+        }
+
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0);
         await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
         if (!await Store(body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
         {
-            throw Reject("The body is longer than expected.");
+            throw Reject($"The body is longer than the {Limit} bytes expected.");
         }
     }
 
     /// <returns>False when the body outgrew the expected size.</returns>
     private async Task<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
     {
+        Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
         using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
         while (await body.ReadAsync(buffer.Memory, stall.Token) is > 0 and var count)
         {
-            if (ReceivedBytes + count > ExpectedSize)
+            if (ReceivedBytes + count > Limit)
             {
                 return false;
+            }
+
+            if (ReceivedBytes / BytesBetweenSpaceChecks != (ReceivedBytes + count) / BytesBetweenSpaceChecks
+                && !DiskSpace.HasRoomFor(path, count))
+            {
+                throw LackOfSpace();
             }
 
             file.Write(buffer.Memory.Span[..count]);
@@ -128,7 +161,13 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private WebFailure Reject(string reason)
     {
         DiscardPartial();
-        return new WebFailure(reason);
+        return new WebFailure(reason) { IsAnswered = true };
+    }
+
+    private WebFailure LackOfSpace()
+    {
+        DiscardPartial();
+        return new WebFailure($"{path} would take the space kept free for the player's progress.") { LacksSpace = true };
     }
 
     private void DiscardPartial()

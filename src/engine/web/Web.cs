@@ -5,6 +5,17 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Web
 {
+    /// <summary>
+    /// The most that any answer may hold unless its request says otherwise: far above the largest file that the game
+    /// is served, and far below what would take the memory or the disk.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    private static volatile WebFailure? _lastFailure;
+
+    /// <summary>The failure of the request that failed last, whatever asked for it; null before any has failed.</summary>
+    public static WebFailure? LastFailure => _lastFailure;
+
     private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
     private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false));
 
@@ -24,7 +35,11 @@ public static class Web
             catch (Exception error) when (IsTransferError(error))
             {
                 cancellation.ThrowIfCancellationRequested();
-                throw AsFailure(error);
+                throw Noted(AsFailure(error));
+            }
+            catch (WebFailure failure)
+            {
+                throw Noted(failure);
             }
         });
 
@@ -32,8 +47,8 @@ public static class Web
     internal static async Task<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
     {
         using var message = request.ToMessage();
-        message.RequestUri = await LocalRoute.Resolve(message.RequestUri!, cancellation);
-        var client = message.RequestUri.IsLoopback ? LoopbackClient : RemoteClient;
+        await LocalRoute.Route(message, cancellation);
+        var client = message.RequestUri!.IsLoopback ? LoopbackClient : RemoteClient;
         var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
         if (response.IsSuccessStatusCode || request.AcceptsAnyStatus)
         {
@@ -48,6 +63,12 @@ public static class Web
 
     internal static bool IsTransferError(Exception error) =>
         error is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException;
+
+    internal static WebFailure Noted(WebFailure failure)
+    {
+        _lastFailure = failure;
+        return failure;
+    }
 
     internal static WebFailure AsFailure(Exception error) =>
         new(error is OperationCanceledException ? "The request timed out." : error.Message, cause: error);

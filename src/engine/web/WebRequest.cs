@@ -15,7 +15,7 @@ public sealed class WebRequest(string url)
     public TimeSpan? Timeout { get; init; }
 
     /// <summary>A longer answer fails the request.</summary>
-    public int MaxReplyBytes { get; init; } = Array.MaxLength;
+    public int MaxReplyBytes { get; init; } = Web.MaxFileBytes;
 
     /// <summary>Hands over an answer with an error status too, for services that explain themselves in it.</summary>
     public bool AcceptsAnyStatus { get; init; }

@@ -56,11 +56,16 @@ public sealed partial class ResKit
         PackageManager.Destroy(packageName);
     }
 
+    /// <summary>Deletes a package's downloaded files, also those of a package that is not set up in this run.</summary>
     public void ClearPackageSandbox(string packageName)
     {
         if (TryGetPackage(packageName) is { } package)
         {
             ClearPackageSandbox(package);
+        }
+        else if (SafeName.IsValid(packageName))
+        {
+            Utility.Files.DeleteFolder(Path.Combine(GetDefaultSandboxRoot(), packageName));
         }
     }
 

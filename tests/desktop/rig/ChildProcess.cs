@@ -35,6 +35,8 @@ public sealed class ChildProcess : IDisposable
 
     public IReadOnlyCollection<string> ErrorLines => _errors;
 
+    public int Id => _process.Id;
+
     public static bool IsInstalled(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
         .Split(Path.PathSeparator)

@@ -54,4 +54,19 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("four\n", File.ReadAllText(_folder["game.log"]));
         Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
     }
+
+    [Fact]
+    public void A_log_leaves_the_last_megabyte_of_the_disk_to_the_player_s_progress()
+    {
+        var free = 2L * 1024 * 1024;
+        using var file = new RollingFile(_folder["game.log"], maxBytes: 1024 * 1024) { FreeBytes = () => free };
+        Assert.True(file.TryAppendLine("while there is room"));
+        free = 512 * 1024;
+        var kept = Enumerable.Range(0, 2000).Count(_ => file.TryAppendLine(new string('x', 99)));
+
+        // The free space is looked at again only after some lines, not before each.
+        Assert.InRange(kept, 1, 700);
+        free = 2L * 1024 * 1024;
+        Assert.Contains(true, Enumerable.Range(0, 2000).Select(_ => file.TryAppendLine(new string('y', 99))));
+    }
 }

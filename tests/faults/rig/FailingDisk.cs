@@ -1,9 +1,14 @@
+using Microsoft.Data.Sqlite;
+
 namespace LanternVale.Tests.Faults;
 
 /// <summary>Lists a game's file writes and refuses some of them, from inside its sandbox.</summary>
 public static class FailingDisk
 {
+    private const int SqliteFullCode = 13;
+
     private static readonly Lock Gate = new();
+    private static Action? _free;
     private static readonly List<FileWrite> Attempts = [];
 
     /// <summary>The files whose last write was refused, as they were then; null for one that did not exist.</summary>
@@ -20,6 +25,23 @@ public static class FailingDisk
             }
         }
     }
+
+    /// <summary>Refuses every write, the preferences' too, until <see cref="Free"/>.</summary>
+    public static void Fill()
+    {
+        var isFull = true;
+        Refuse(_ => isFull);
+        PreferenceDatabase.Writing += () =>
+        {
+            if (isFull)
+            {
+                throw new SqliteException("database or disk is full", SqliteFullCode);
+            }
+        };
+        _free = () => isFull = false;
+    }
+
+    public static void Free() => _free?.Invoke();
 
     public static void Refuse(Predicate<FileWrite> isRefused) => SafeFile.Replacing += path =>
     {

@@ -14,6 +14,7 @@ public sealed partial class Game : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly LocalServer _server;
+    private readonly string _secret = LocalRoute.NewSecret();
     private Sandbox? _sandbox;
 
     /// <summary>Prepares the folders and the server. Nothing runs until <see cref="Boot"/>.</summary>
@@ -31,7 +32,13 @@ public sealed partial class Game : IDisposable
             SetRemote(key, json);
         }
 
-        var server = new ServerOptions(Options.CdnFolder, RemoteConfigFile, DataFolder);
+        // The check mode's own tests say when it is on; the server's tests, that writes need it.
+        var server = new ServerOptions(
+            Options.CdnFolder,
+            RemoteConfigFile,
+            DataFolder,
+            Secret: _secret,
+            AllowsStatusWrites: () => Task.FromResult(true));
         _server = Task.Run(() => LocalServer.StartAsync(server)).GetAwaiter().GetResult();
     }
 
@@ -49,7 +56,7 @@ public sealed partial class Game : IDisposable
     /// <summary>Starts the game and runs it until the splash has made way for the first screen.</summary>
     public Game Boot()
     {
-        var (options, dataFolder, port) = (Options, DataFolder, _server.Address.Port);
+        var (options, dataFolder, port, secret) = (Options, DataFolder, _server.Address.Port, _secret);
         var remoteConfigFile = RemoteConfigFile;
         _sandbox = new Sandbox();
         _sandbox.Call(() => Stage.Open(options.Host, dataFolder));
@@ -58,7 +65,7 @@ public sealed partial class Game : IDisposable
             stage.Host.IsNetworkReachable = options.IsOnline;
             if (options.IsOnline)
             {
-                LocalRoute.Open(Task.FromResult(port));
+                LocalRoute.Open(Task.FromResult(port), secret);
             }
 
             options.BeforeStart?.Invoke(stage);

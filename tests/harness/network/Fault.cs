@@ -24,4 +24,7 @@ public enum Fault
     /// <summary>Answers with a web page, as the log-in page of a public network does.</summary>
     WebPage,
     IgnoreRange,
+
+    /// <summary>Announces no length and sends a gigabyte, or until the client hangs up.</summary>
+    Endless,
 }

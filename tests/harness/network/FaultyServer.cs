@@ -101,6 +101,18 @@ public sealed class FaultyServer : IDisposable
 
     private async Task Answer(Stream stream, byte[] file, int offset, Fault fault)
     {
+        if (fault == Fault.Endless)
+        {
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"u8.ToArray(), _stop.Token);
+            var piece = new byte[64 * 1024];
+            for (var length = 0; length < 1 << 30; length += piece.Length)
+            {
+                await stream.WriteAsync(piece, _stop.Token);
+            }
+
+            return;
+        }
+
         var body = fault switch
         {
             Fault.NotFound or Fault.ServerError or Fault.WebPage => "<html>Sorry</html>"u8.ToArray(),

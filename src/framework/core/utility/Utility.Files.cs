@@ -15,6 +15,9 @@ public static partial class Utility
 
         public static bool DeleteFile(string path) => !File.Exists(path) || Attempt("Delete", () => File.Delete(path));
 
+        public static bool DeleteFolder(string path) =>
+            !Directory.Exists(path) || Attempt("Delete", () => Directory.Delete(path, recursive: true));
+
         /// <summary>The file's text; empty when it is missing or cannot be read.</summary>
         public static string ReadStringByFile(string path) =>
             Read(path, File.ReadAllText, error => "Load text fail ! message:" + error.Message) ?? "";

@@ -9,7 +9,9 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
     private const string Tag = "[Config]";
     private const string ReleaseTag = "ConfigMgr";
     private const int DownloadAttempts = 3;
-    private const int DownloadTimeoutSeconds = 30;
+
+    /// <summary>A thousand times the largest catalogue, which holds a few kilobytes.</summary>
+    private const int MaxDownloadBytes = 4 * 1024 * 1024;
 
     private ESteps _steps;
     private DownloadFileOperation? _downloadOperation;
@@ -105,7 +107,8 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
             param.downloadUrl,
             param.configCacheSavePath,
             retryTimes: DownloadAttempts,
-            timeout: DownloadTimeoutSeconds);
+            timeout: FileDownload.StallSeconds,
+            maxBytes: MaxDownloadBytes);
         if (_downloadOperation.Status == OperationState.Succeed)
         {
             LogKit.I($"{Tag} 下载完成: {param.downloadUrl}，尝试加载");

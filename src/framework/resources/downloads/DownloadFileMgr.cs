@@ -8,7 +8,7 @@ public sealed class DownloadFileMgr : Singleton<DownloadFileMgr>
     /// <summary>
     /// Starts a download, or joins the running one of that address, whose path and limits then stand.
     /// <paramref name="retryTimes"/> is the number of attempts in all; <paramref name="timeout"/> is the seconds
-    /// without a new byte after which an attempt fails.
+    /// without a new byte after which an attempt fails; a file longer than <paramref name="maxBytes"/> is refused.
     /// </summary>
     public DownloadFileOperation DownloadFile(
         string url,
@@ -17,11 +17,12 @@ public sealed class DownloadFileMgr : Singleton<DownloadFileMgr>
         Action? onFail = null,
         Action<float>? onProgress = null,
         int retryTimes = 3,
-        int timeout = 60)
+        int timeout = FileDownload.StallSeconds,
+        long maxBytes = Web.MaxFileBytes)
     {
         if (!_downloadOperations.TryGetValue(url, out var operation) || operation.IsDone)
         {
-            operation = OperationLoop.Start(new DownloadFileOperation(url, savePath, retryTimes, timeout));
+            operation = OperationLoop.Start(new DownloadFileOperation(url, savePath, retryTimes, timeout, maxBytes));
             _downloadOperations[url] = operation;
         }
 

@@ -1,7 +1,7 @@
 namespace Vexa;
 
 /// <summary>The download of one file, over as many attempts as it is allowed.</summary>
-public sealed class DownloadFileOperation(string url, string fileSavePath, int retryTimes, int timeout)
+public sealed class DownloadFileOperation(string url, string fileSavePath, int retryTimes, int timeout, long maxBytes)
     : SteppedOperation
 {
     private readonly CancellationTokenSource _abort = new();
@@ -43,7 +43,7 @@ public sealed class DownloadFileOperation(string url, string fileSavePath, int r
         if (_steps == ESteps.Waiting)
         {
             var stallTimeout = timeout > 0 ? TimeSpan.FromSeconds(timeout) : Timeout.InfiniteTimeSpan;
-            _downloader = new FileDownload(url, fileSavePath, stallTimeout);
+            _downloader = new FileDownload(url, fileSavePath, stallTimeout) { MaxSize = maxBytes };
             _attempt = _downloader.Run(_abort.Token);
             _steps = ESteps.Downloading;
         }

@@ -10,7 +10,11 @@ internal static class PackageUpdate
     public const string CreateDownloaderLine = "创建补丁下载器...";
     public const string BeginDownloadLine = "开始下载补丁文件...";
 
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// How long a transfer may go without a new byte. Longer, and a player would watch a loading bar that stands
+    /// still; a working connection, however slow, sends something well within it.
+    /// </summary>
+    public static readonly TimeSpan Timeout = FileDownload.StallTimeout;
 
     private const int MaxParallelDownloads = 10;
     private const int Retries = 3;

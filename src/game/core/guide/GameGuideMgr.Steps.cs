@@ -83,5 +83,6 @@ public sealed partial class GameGuideMgr
         view.SetLockPicture(isLock: false, isIgnoreGuide: true);
         view.SetScrollLayer();
         IsGuideComplete = true;
+        App.LocalStorage.SetFlag(FinishedKey);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
     public bool FinishGuideStep5;
 
     private const string HintsRewardKey = "HINTS_REWARD_GUIDE";
+
+    /// <summary>Stored once the last step is reached: a player who has been through it all is not taught again.</summary>
+    private const string FinishedKey = "Is_Finish_Guide";
     private const string SkipEvent = "tutorial_skip_mainline";
 
     private CancellationTokenSource? _stepCancellation;
@@ -33,7 +36,9 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
         && !GamePlayMgr.IsCheckMode
         && PlayerDataMgr.Instance.CurrMainlineLevel == 1;
 
-    public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete && !App.LocalStorage.GetFlag(SkipKey);
+    /// <summary>Whether the guide runs when the first level's screen starts; until then, whether it will.</summary>
+    public bool IsShowTutorial() => IsTutorialLevel() && !IsGuideComplete
+        && !App.LocalStorage.GetFlag(SkipKey) && !App.LocalStorage.GetFlag(FinishedKey);
 
     public bool IsGuiding() => CurrentStep != GuideStep.None && !IsGuideComplete;
 

@@ -11,6 +11,7 @@ public sealed class ProcedureMainPlay : FsmState<App>
         ConfigMgr.Instance.DropCheckModeCatalogue();
         App.Audio.PlayBGM(AudioPath.MAIN_BGM, isFade: false);
         App.UI.OpenSync<MainView>(args);
+        ProgressRestoredPopup.ShowIfRestored();
     }
 
     public override void OnLeave(Action? callback) => App.UI.Close<MainView>(callback);

@@ -78,6 +78,7 @@ public sealed partial class GamePlayMgr
         }
 
         Player.OwedHints += CountGifts(model, isBarFull: number == maxNumber) * Define.Const.HINTS_NUMBER;
+        Preferences.Checkpoint();
         App.Event.DispatchEvent(Define.Event.LevelSuccess);
     }
 
@@ -91,6 +92,7 @@ public sealed partial class GamePlayMgr
         _status = GameStatus.LevelFailed;
         LockPicture(true);
         HistoryMgr.Instance.DeleteProgressKey(model.GetLevelData());
+        Preferences.Checkpoint();
         var run = _run;
         Utility.Timer.SetTimeout(FailurePopupDelay, () =>
         {

@@ -84,11 +84,24 @@ public sealed partial class GamePlayMgr
         Download(level, ++_run);
     }
 
+    /// <summary>Leaves a level that is still being fetched for home. The transfer goes on, for a later start.</summary>
+    public void AbandonStart()
+    {
+        _run++;
+        App.UI.Close<LoadingView>();
+        App.ChangeProcedure<ProcedureMainPlay>();
+    }
+
     private bool IsCurrent(int run) => _isInitialized && run == _run;
 
     private void Download(LevelConfigData level, int run)
     {
         var version = IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
+        if (DiskSpace.IsShort(FrameLoop.Host.Folders.Data))
+        {
+            LevelFiles.RemoveFinished();
+        }
+
         DownLoadTaskQueueMgr.Instance.ResumeDownload();
         App.UI.OpenSync<LoadingView>();
         LevelEvents.DownloadStart(level, version);
@@ -97,8 +110,8 @@ public sealed partial class GamePlayMgr
             level.assetGeneration,
             version,
             EDownloadTaskPriority.VeryHigh,
-            onSuccess: _ => OnDownloadEnded(level, run, IsPlayableElseRemove(level)),
-            onFail: _ => OnDownloadEnded(level, run, isPlayable: false),
+            onSuccess: _ => OnDownloadEnded(level, run, IsPlayableElseRemove(level) ? null : ToastPopup.ServerFaultTerm),
+            onFail: _ => OnDownloadEnded(level, run, ToastPopup.DownloadFailureTerm),
             onProgress: (_, progress) => ShowProgress(run, progress),
             immediately: true);
     }
@@ -124,15 +137,16 @@ public sealed partial class GamePlayMgr
         }
     }
 
-    private void OnDownloadEnded(LevelConfigData level, int run, bool isPlayable)
+    /// <param name="failure">The term that tells the player why the level cannot be played; null when it can.</param>
+    private void OnDownloadEnded(LevelConfigData level, int run, string? failure)
     {
-        LevelEvents.DownloadResult(level, isPlayable);
+        LevelEvents.DownloadResult(level, failure is null);
         if (!IsCurrent(run))
         {
             return;
         }
 
-        if (isPlayable)
+        if (failure is null)
         {
             _model = new GamePlayModel();
             _model.Initalize(level);
@@ -144,7 +158,7 @@ public sealed partial class GamePlayMgr
         {
             App.UI.Close<LoadingView>();
             App.ChangeProcedure<ProcedureMainPlay>();
-            App.UI.OpenSync<ToastPopup>(App.Loc.Translate(ToastPopup.CheckNetworkTerm));
+            App.UI.OpenSync<ToastPopup>(App.Loc.Translate(failure));
         }
     }
 }

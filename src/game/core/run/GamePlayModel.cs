@@ -126,7 +126,7 @@ public sealed class GamePlayModel
     private HistoryData? LoadResumableHistory()
     {
         // The tutorial points at pieces of its own choosing, so it needs them all in place.
-        if (GameGuideMgr.Instance.IsTutorialLevel() && !GameGuideMgr.Instance.IsGuideComplete)
+        if (GameGuideMgr.Instance.IsShowTutorial())
         {
             HistoryMgr.Instance.DeleteHistoryData(_level);
             return null;

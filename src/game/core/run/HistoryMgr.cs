@@ -1,8 +1,9 @@
 namespace VtGame;
 
 /// <summary>
-/// Reads, writes and deletes the levels' progress files. A failure is logged, and the run goes on. A run of the check
-/// mode is not the player's: it neither sees nor touches what is saved.
+/// Reads, writes and deletes the levels' progress files. A write that the disk refuses waits in memory for the next
+/// try, and the player is told; any other failure is logged, and the run goes on. A run of the check mode is not the
+/// player's: it neither sees nor touches what is saved.
 /// </summary>
 public sealed class HistoryMgr : Singleton<HistoryMgr>
 {
@@ -29,7 +30,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
             Write();
         }
 
-        void Write() => SafeFile.WriteAllText(path, Utility.Json.Serialize(history));
+        void Write() => ProgressSaving.Write(path, Utility.Json.Serialize(history));
     });
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
@@ -45,8 +46,11 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         return text == "" ? null : Utility.Json.Deserialize<HistoryData>(text);
     }
 
-    public void DeleteHistoryData(LevelConfigData level) =>
-        Attempt(() => Utility.Files.DeleteFile(level.GetHistoryFileName()));
+    public void DeleteHistoryData(LevelConfigData level) => Attempt(() =>
+    {
+        ProgressSaving.Forget(level.GetHistoryFileName());
+        Utility.Files.DeleteFile(level.GetHistoryFileName());
+    });
 
     public void DeleteProgressKey(LevelConfigData level) =>
         Attempt(() => App.LocalStorage.DeleteKey(ProgressKey(level.assetId)));

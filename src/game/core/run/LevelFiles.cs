@@ -26,6 +26,20 @@ public static class LevelFiles
         App.LocalStorage.SetFlag(DownloadedKey(level), false);
     }
 
+    /// <summary>Deletes what was downloaded for the main-line levels that are won, which are not played again.</summary>
+    public static void RemoveFinished()
+    {
+        var current = PlayerDataMgr.Instance.CurrMainlineLevel;
+        foreach (var level in ConfigMgr.Instance.GetMainlineDB().Where(level => level.levelIdx < current))
+        {
+            if (App.LocalStorage.GetFlag(DownloadedKey(level)) || File.Exists(DownloadedVideoPath(level)))
+            {
+                LogKit.I($"Removing the files of the won level {level.levelIdx} to make room.");
+                Remove(level);
+            }
+        }
+    }
+
     public static void DownloadEndingVideo(LevelConfigData level)
     {
         var path = DownloadedVideoPath(level);

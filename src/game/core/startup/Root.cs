@@ -29,6 +29,7 @@ public sealed class Root : Component
         // Before the first catalogue is loaded, as that is merged with the played levels.
         PlayerDataMgr.Instance.Initialize();
         PulseVibrationMgr.Instance.Initialize();
+        SaveFailedPopup.Watch();
         ThirdSDK.Callbacks.SDK.OnFirebaseReady += OnPlatformReady;
         ThirdSDK.Initialize(ThirdSDKInitCallback);
         SliderGameMgr.Instance.Initialize();

@@ -1,6 +1,9 @@
 namespace VtGame;
 
-/// <summary>Fills the screen while a level is fetched. The percentage appears only when that takes a while.</summary>
+/// <summary>
+/// Fills the screen while a level is fetched. The percentage appears only when that takes a while, and a way home when
+/// it takes longer still; the back key leads home at any time.
+/// </summary>
 [UIView(UILayer.BaseLayer, LoadingViewTemplate.Path, hideWhenRemove: false)]
 public sealed class LoadingView : UIView
 {
@@ -9,8 +12,10 @@ public sealed class LoadingView : UIView
     private const float SecondsPerDot = 0.5f;
     private const float DotCycleSeconds = 1.5f;
     private const float SecondsBeforePercent = 2;
+    private const float SecondsBeforeWayHome = 5;
 
     [Bound] private Text txt_loading = null!;
+    [Bound] private Button ebtn_home = null!;
     private float _allTime;
     private float _lastTime;
     private string _percentString = "";
@@ -18,10 +23,23 @@ public sealed class LoadingView : UIView
 
     public void SetProgress(float progress) => _percentString = $"{progress:P2}";
 
+    public override void OnDeviceBack() => GoHome();
+
+    protected override void AddEvent()
+    {
+        ebtn_home.OnClick(GoHome);
+        ebtn_home.SceneObject.SetActive(false);
+    }
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
         _allTime += Time.Delta;
+        if (_allTime > SecondsBeforeWayHome && !ebtn_home.SceneObject.ActiveSelf)
+        {
+            ebtn_home.SceneObject.SetActive(true);
+        }
+
         var inCycle = _allTime - _lastTime;
         if (inCycle >= DotCycleSeconds)
         {
@@ -36,5 +54,11 @@ public sealed class LoadingView : UIView
             _shown = (dots, suffix);
             txt_loading.Value = App.Loc.Translate(LoadingTerm) + new string('.', dots) + suffix;
         }
+    }
+
+    private void GoHome()
+    {
+        Close();
+        GamePlayMgr.Instance.AbandonStart();
     }
 }

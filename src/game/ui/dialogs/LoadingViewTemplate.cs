@@ -11,5 +11,6 @@ public sealed class LoadingViewTemplate : Widgets
         Fill("shade", Theme.Night.WithAlpha(0.45f)),
         Root(
             Node("obj_effect", Halo("halo", 860), Art("lantern", "lantern")).At(0, 640),
-            Heading("txt_loading", LoadingView.LoadingTerm).Outlined(Theme.Night).Size(900, 100).At(0, 280)));
+            Heading("txt_loading", LoadingView.LoadingTerm).Outlined(Theme.Night).Size(900, 100).At(0, 280),
+            QuietButton("ebtn_home", "loading_home").At(0, -640)));
 }

@@ -10,10 +10,5 @@ public sealed class NoNetworkViewTemplate : Widgets
     [Template(Path)]
     public static SceneObject Build() => View<NoNetworkView>(
         Dimmer(),
-        Root(Panel("panel", 880, 960,
-            Title("no_network_title"),
-            CloseButton("ebtn_close"),
-            Emblem(260, Icon("icon", "wifi-off-fill", 170, Theme.Teal.Main)).At(0, 150),
-            Label("txt_content", "no_network_text").Size(740, 200).At(0, -110),
-            PrimaryButton("ebtn_continue", "common_ok").At(0, -330))));
+        Notice("no_network_title", "wifi-off-fill", "no_network_text", "ebtn_continue"));
 }

@@ -5,6 +5,16 @@ namespace VtGame;
 public sealed class ToastPopup : UIView
 {
     public const string CheckNetworkTerm = "check_net";
+    public const string ServerFaultTerm = "server_fault";
+    public const string NoSpaceTerm = "no_space";
+
+    /// <summary>Why a download failed, as far as the last failed request tells: the disk, the network or the server.</summary>
+    public static string DownloadFailureTerm => Web.LastFailure switch
+    {
+        { LacksSpace: true } => NoSpaceTerm,
+        { IsAnswered: false } => CheckNetworkTerm,
+        _ => ServerFaultTerm,
+    };
 
     [Bound] private Text etxt_toast = null!;
     [Bound] private Button ebtn_cancel = null!;

@@ -68,6 +68,15 @@ public abstract partial class Widgets
     public static SceneObject Well(string name, params IEnumerable<SceneObject> children) =>
         Box(name, Theme.PaperDark).Add(children);
 
+    /// <summary>A dialog that explains something under an icon, and one button that acknowledges it.</summary>
+    public static SceneObject Notice(string title, string icon, string text, string button, float textHeight = 200) =>
+        Root(Panel("panel", 880, 760 + textHeight,
+            Title(title),
+            CloseButton("ebtn_close"),
+            Emblem(260, Icon("icon", icon, 170, Theme.Teal.Main)).At(0, 150 + ((textHeight - 200) / 2)),
+            Label("txt_content", text).Size(740, textHeight).At(0, -110),
+            PrimaryButton(button, "common_ok").At(0, -230 - textHeight / 2)));
+
     /// <summary>A round hollow on a dialog's paper, with a picture in it.</summary>
     public static SceneObject Emblem(float size, params IEnumerable<SceneObject> children) =>
         Box("emblem", Theme.PaperDark, Shape.Round).Size(size).Add(children);

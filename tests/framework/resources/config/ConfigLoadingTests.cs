@@ -25,6 +25,19 @@ public class ConfigLoadingTests
     });
 
     [Fact]
+    public void A_catalogue_that_never_ends_is_broken_off_and_nothing_of_it_is_kept() => RunLaunched(rig =>
+    {
+        rig.Cdn.Files["/List.json?versionId=huge"] = [];
+        rig.Cdn.Spoil("huge", Fault.Endless);
+
+        Assert.Null(Load(rig, "huge"));
+
+        Assert.Equal(3, rig.Cdn.CountRequests("huge"));
+        Assert.Empty(Directory.GetFiles(rig.Folders.Data, "*huge*", SearchOption.AllDirectories));
+        Assert.Contains(rig.Stage.LogLines, line => line.Contains("longer than the 4194304 bytes"));
+    });
+
+    [Fact]
     public void Requests_for_one_address_share_a_transfer_while_it_runs() => RunLaunched(rig =>
     {
         rig.Cdn.Files["/film"] = [1, 2, 3];

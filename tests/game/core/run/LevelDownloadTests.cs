@@ -1,3 +1,4 @@
+using LanternVale.Tests.Faults;
 using RudederOdu.NoNetwork;
 using Vexa;
 using VtGame;
@@ -33,15 +34,43 @@ public sealed class LevelDownloadTests
         Assert.Contains("unlock", game.LastToast);
     }
 
-    [Fact]
-    public void A_failed_download_leads_home_with_a_message()
+    [Theory]
+    [InlineData(Fault.HangUp, ToastPopup.CheckNetworkTerm)]
+    [InlineData(Fault.NotFound, ToastPopup.ServerFaultTerm)]
+    [InlineData(Fault.ServerError, ToastPopup.ServerFaultTerm)]
+    [InlineData(Fault.Altered, ToastPopup.ServerFaultTerm)]
+    [InlineData(Fault.WebPage, ToastPopup.ServerFaultTerm)]
+    public void A_failed_download_leads_home_and_says_whether_the_network_or_the_server_failed(Fault fault, string term)
     {
-        using var cdn = new TempFolder();
-        using var game = Game.AtHome(3, new GameOptions { CdnFolder = cdn.Path });
+        using var server = new FaultyServer();
+        using var game = Game.AtHome(3).Quit().ServedBy(server).Boot();
+        server.Spoil(".bundle", fault);
 
         TapLevel(game, 3);
 
         AssertSentHome(game);
+        Assert.Equal(game.Get(_ => App.Loc.Translate(term)), game.TextOf<ToastPopup>("etxt_toast"));
+    }
+
+    [Fact]
+    public void A_download_that_hangs_can_be_left_for_home_with_the_back_key_or_after_a_while_a_button()
+    {
+        using var game = Game.AtHome(3);
+        game.Do(stage =>
+        {
+            // No request gets an answer, and the stage no longer waits for them.
+            LocalRoute.Open(new TaskCompletionSource<int>().Task);
+            stage.WaitsForBackgroundWork = false;
+        });
+
+        TapLevel(game, 3);
+        game.WaitFor<LoadingView>().PressBack().WaitUntilGone<LoadingView>();
+        Assert.True(game.IsIn<ProcedureMainPlay>());
+
+        TapLevel(game, 3);
+        Assert.Empty(game.WaitFor<LoadingView>().Get(_ => Views.Elements<LoadingView>("ebtn_home").ToList()));
+        game.Pass(5).Tap<LoadingView>("ebtn_home").WaitUntilGone<LoadingView>();
+        Assert.True(game.IsIn<ProcedureMainPlay>());
     }
 
     [Theory]

@@ -26,6 +26,8 @@ public sealed class RemoteConfigTests
     [InlineData("<html>Bad gateway</html>")]
     [InlineData("""{"gameplay_config":{"max_hp":3}}""")]
     [InlineData("""{"gameplay_config":{"enable":true,"max_hp":0}}""")]
+    [InlineData("""{"gameplay_config":{"enable":true,"max_hp":6}}""")]
+    [InlineData("""{"gameplay_config":{"enable":true,"max_hp":2147483647}}""")]
     [InlineData("""{"gameplay_config":"{\"enable\" :true,\"max_hp\":3}"}""")]
     [InlineData("""
         { "gameplay_config": { "enable": true, "max_hp": "many" },

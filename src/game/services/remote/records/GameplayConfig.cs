@@ -28,7 +28,11 @@ public sealed class GameplayConfig : RemoteConfigBase<GameplayConfig>
 
     protected override void OnFetched() => LogKit.I($"GameplayConfig FetchSuccess max_hp: {max_hp}");
 
-    /// <summary>No level could be played without a life, so such a value counts as left out.</summary>
+    /// <summary>
+    /// No level could be played without a life, and the top bar has a heart for at most the default number, so any
+    /// other value counts as left out.
+    /// </summary>
     [OnDeserialized]
-    private void KeepPlayable(StreamingContext context) => max_hp = max_hp > 0 ? max_hp : Define.Const.MAX_HP;
+    private void KeepPlayable(StreamingContext context) =>
+        max_hp = max_hp is > 0 and <= Define.Const.MAX_HP ? max_hp : Define.Const.MAX_HP;
 }

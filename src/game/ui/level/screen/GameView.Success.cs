@@ -51,6 +51,12 @@ public sealed partial class GameView
         // The result view hides only what lies directly below it on the stack.
         App.UI.OpenSync<GameView>();
         App.UI.OpenSync<GameSuccessView>();
+
+        // The win is shown as stored, or with the word that it is not.
+        if (!ProgressSaving.SaveNow())
+        {
+            SaveFailedPopup.Show();
+        }
     }
 
     private static void PopUp(PatchItem piece)

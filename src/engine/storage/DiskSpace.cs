@@ -1,0 +1,46 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// The free space of the data folder's disk. Downloads leave a reserve of it untouched, so that the player's progress
+/// can always be saved however much the cache would like to hold.
+/// </summary>
+public static class DiskSpace
+{
+    /// <summary>
+    /// Room for the preferences with their log, the progress files and the logs, with a good margin over what they
+    /// take together.
+    /// </summary>
+    public const long ReserveBytes = 8 * 1024 * 1024;
+
+    /// <summary>Below this much free space, downloads that are no longer wanted should make room.</summary>
+    public const long ShortBytes = 4 * ReserveBytes;
+
+    /// <summary>Tests put a disk of their own choosing in the place of the real one.</summary>
+    internal static Func<string, long> FreeBytesOf { get; set; } = RealFreeBytesOf;
+
+    /// <summary>The bytes free for this program on the disk of a path; the largest value when that cannot be told.</summary>
+    public static long FreeBytes(string path) => FreeBytesOf(path);
+
+    /// <summary>Whether writing this many more bytes at the path would leave the reserve whole.</summary>
+    public static bool HasRoomFor(string path, long bytes) => FreeBytes(path) - bytes >= ReserveBytes;
+
+    public static bool IsShort(string path) => FreeBytes(path) < ShortBytes;
+
+    private static long RealFreeBytesOf(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
+            {
+                folder = parent;
+            }
+
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
+}
