@@ -55,6 +55,7 @@ public static class Input
         }
 
         Pinch.Update(interrupted: Fingers.Count > 0 || IsCaptured);
+        Pointers.Watch();
         foreach (var touch in Fingers)
         {
             Pointers.Process(touch);

@@ -6,10 +6,14 @@ public static class Pointers
     /// <summary>How far a press must move, in pixels, to become a drag.</summary>
     public const float DragThreshold = 10;
 
-    private const double DoubleClickSeconds = 0.35;
+    /// <summary>As long as desktops wait for the second click of a double click.</summary>
+    private const double DoubleClickSeconds = 0.5;
+
+    /// <summary>How long after its click a target may fade away and still hold back the click that follows.</summary>
+    private const double FadeSeconds = 1;
 
     private static readonly Dictionary<long, PointerEvent> Presses = [];
-    private static (SceneObject? Target, Vector2 Position, double Time) _lastClick;
+    private static LastClick _lastClick;
 
     /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
     public static event Action<PointerEvent>? Pressed;
@@ -28,6 +32,22 @@ public static class Pointers
             if (target.Components[i] is T handler and Component { IsRunning: true })
             {
                 Log.Guard((call, handler, pointer), static state => state.call(state.handler, state.pointer));
+            }
+        }
+    }
+
+    /// <summary>Notes the moment at which the target of the last click went away, once a frame.</summary>
+    internal static void Watch()
+    {
+        if (_lastClick is { Target: { } target, GoneAt: null })
+        {
+            if (!target.ActiveInHierarchy)
+            {
+                _lastClick.GoneAt = Time.RealSinceStart;
+            }
+            else if (Time.RealSinceStart - _lastClick.Time > FadeSeconds)
+            {
+                _lastClick = default;
             }
         }
     }
@@ -88,11 +108,14 @@ public static class Pointers
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
 
-    // When a click has taken its own button away, the second half of a double click was not meant for what lay behind.
+    // When a click has taken its own button away, at once or as it faded, a second click there soon after was meant
+    // for that button and not for what lay behind it.
     private static bool IsStrayRepeat(Vector2 position) =>
-        _lastClick.Target is { ActiveInHierarchy: false }
-        && Time.RealSinceStart - _lastClick.Time < DoubleClickSeconds
-        && Vector2.Distance(position, _lastClick.Position) < DragThreshold;
+        _lastClick is { Target: { ActiveInHierarchy: false } target, GoneAt: { } goneAt }
+        && Time.RealSinceStart - goneAt < DoubleClickSeconds
+        && (target.IsAlive
+            ? target.Transform.ContainsScreenPoint(position, _lastClick.Camera)
+            : Vector2.Distance(position, _lastClick.Position) < DragThreshold);
 
     private static void Move(PointerEvent pointer, Vector2 position)
     {
@@ -139,8 +162,13 @@ public static class Pointers
         SendUp(pointer);
         if (clicks && pointer.ClickTarget is not null)
         {
-            _lastClick = (pointer.ClickTarget, pointer.Position, Time.RealSinceStart);
+            Remember(pointer);
             Send<IPointerClickHandler>(pointer.ClickTarget, pointer, static (handler, p) => handler.OnPointerClick(p));
+        }
+        else if (pointer.ClickTarget is { ActiveInHierarchy: false })
+        {
+            // The button went away under the finger: the press was its own, and so is a quick second one.
+            Remember(pointer);
         }
 
         if (pointer.IsDragging)
@@ -149,6 +177,15 @@ public static class Pointers
         }
     }
 
+    private static void Remember(PointerEvent pointer) =>
+        _lastClick = new LastClick(pointer.ClickTarget, pointer.Position, pointer.Camera, Time.RealSinceStart);
+
     private static void SendUp(PointerEvent pointer) =>
         Send<IPointerUpHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerUp(p));
+
+    /// <summary>What the last click was on, and when that went away if it has.</summary>
+    private record struct LastClick(SceneObject? Target, Vector2 Position, Camera? Camera, double Time)
+    {
+        public double? GoneAt { get; set; }
+    }
 }

@@ -49,6 +49,26 @@ public sealed class MainViewTests
         Assert.Equal(8, game.Get(_ => LevelGrid.TopRow));
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(4.0)]
+    public void A_jump_button_scrolls_however_long_it_is_held_and_its_click_never_reaches_the_card_below(
+        double heldSeconds)
+    {
+        using var game = Game.AtHome(20).Do(_ => RepeatCatalogue(40)).ScrollLevels(200);
+
+        game.Do(stage =>
+        {
+            var button = Stage.CentreOf(Views.Element<MainView>("ebtn_to_top"));
+            stage.Hold(button, heldSeconds);
+            stage.Pass(0.2);
+            stage.Tap(button);
+        }).Pass(0.5);
+
+        Assert.Equal(8, game.Get(_ => LevelGrid.TopRow));
+        Assert.Equal("", game.LastToast);
+    }
+
     [Fact]
     public void A_player_past_the_last_level_is_offered_no_jump_that_would_move_nothing()
     {
