@@ -2,7 +2,7 @@ using LanternVale.Providers;
 
 namespace VtGame;
 
-/// <summary>A screen of the house ads that stays until one of its close buttons is tapped.</summary>
+/// <summary>A screen of the house ads that stays until one of its close buttons is tapped, or the back key is pressed.</summary>
 public class HouseScreen : Component, IHouseScreen
 {
     public Button[] closeButtons = [];
@@ -16,6 +16,16 @@ public class HouseScreen : Component, IHouseScreen
         foreach (var button in closeButtons)
         {
             button.OnClick(() => IsCloseRequested = true);
+        }
+    }
+
+    /// <summary>The back key closes the screen as soon as a way out is shown, and not before.</summary>
+    protected override void OnUpdate()
+    {
+        if (Input.WasPressedThroughCapture(Key.Escape)
+            && Array.Find(closeButtons, button => button.SceneObject.ActiveInHierarchy && button.Interactable) is { } shown)
+        {
+            shown.Click();
         }
     }
 }
