@@ -140,7 +140,7 @@ public sealed class SuccessJourneys
 
     private static int RunningLevel(Game game) => game.Get(_ => Game.Run.GetLevelData().levelIdx);
 
-    /// <summary>Each size that the reward popup's label gives and each number that its counter shows, until it closes.</summary>
+    /// <summary>Each size that the reward popup's label gives, and each number of its counter, until it closes.</summary>
     private static (string[] Labels, int[] Counter) WatchReward(Game game) => game.Get(stage =>
     {
         var label = Views.Get<GameCollectHintsPopup>().GetComponentsInChildren<Text>(includeInactive: true)

@@ -20,7 +20,10 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}");
+            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}")
+            {
+                IsForScreen = true,
+            };
         }
     }
 
@@ -35,7 +38,10 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartupException($"{GameWindow.Title} is already running with the data folder {folder}.");
+            throw new StartupException($"{GameWindow.Title} is already running with the data folder {folder}.")
+            {
+                IsForScreen = true,
+            };
         }
     }
 }

@@ -73,6 +73,7 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (SqliteException exception)
         {
+            FullDisk.Notice(exception);
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");

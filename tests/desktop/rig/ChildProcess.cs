@@ -35,6 +35,8 @@ public sealed class ChildProcess : IDisposable
 
     public IReadOnlyCollection<string> ErrorLines => _errors;
 
+    public bool HasExited => _process.HasExited;
+
     public static bool IsInstalled(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
         .Split(Path.PathSeparator)

@@ -43,7 +43,8 @@ public sealed partial class GameView
     /// </summary>
     private void RemindOfGuide()
     {
-        if (Guide.IsGuideHintClick() && !Guide.FinishGuideStep5 && !_isHintClicked && !_tutorialHintsPatchPopup.IsRunning)
+        var isWaitingForHint = Guide.IsGuideHintClick() && !Guide.FinishGuideStep5 && !_isHintClicked;
+        if (isWaitingForHint && !_tutorialHintsPatchPopup.IsRunning)
         {
             SetHintsLayer();
         }
