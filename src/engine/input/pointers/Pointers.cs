@@ -36,6 +36,19 @@ public static class Pointers
         }
     }
 
+    /// <summary>
+    /// Tells of a target that went away by itself, so that a press aimed at it a moment too late does not reach what
+    /// lay behind it.
+    /// </summary>
+    public static void Vacate(SceneObject target)
+    {
+        var camera = target.GetComponentInChildren<Graphic>(includeInactive: true)?.Context.Camera;
+        _lastClick = new LastClick(target, target.Transform.Position.AsVector2(), camera, Time.RealSinceStart)
+        {
+            GoneAt = Time.RealSinceStart,
+        };
+    }
+
     /// <summary>Notes the moment at which the target of the last click went away, once a frame.</summary>
     internal static void Watch()
     {

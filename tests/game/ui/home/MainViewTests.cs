@@ -50,22 +50,35 @@ public sealed class MainViewTests
     }
 
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(4.0)]
-    public void A_jump_button_scrolls_however_long_it_is_held_and_its_click_never_reaches_the_card_below(
-        double heldSeconds)
+    [InlineData(Moment.Shown, 0.0)]
+    [InlineData(Moment.Shown, 4.0)]
+    [InlineData(Moment.Fading, 0.0)]
+    [InlineData(Moment.JustGone, 0.0)]
+    public void A_jump_button_takes_every_click_aimed_at_it_and_none_reaches_the_card_below(
+        Moment moment, double heldSeconds)
     {
         using var game = Game.AtHome(20).Do(_ => RepeatCatalogue(40)).ScrollLevels(200);
+        var rowBefore = game.Get(_ => LevelGrid.TopRow);
 
         game.Do(stage =>
         {
-            var button = Stage.CentreOf(Views.Element<MainView>("ebtn_to_top"));
-            stage.Hold(button, heldSeconds);
+            var button = Views.Element<MainView>("ebtn_to_top");
+            var centre = Stage.CentreOf(button);
+            if (moment == Moment.Fading)
+            {
+                stage.Until(() => button.SceneObject.GetComponent<CanvasGroup>()?.Alpha < 0.9f, 5, "the button fades");
+            }
+            else if (moment == Moment.JustGone)
+            {
+                stage.Until(() => !button.SceneObject.ActiveInHierarchy, 5, "the button is gone");
+            }
+
+            stage.Hold(centre, heldSeconds);
             stage.Pass(0.2);
-            stage.Tap(button);
+            stage.Tap(centre);
         }).Pass(0.5);
 
-        Assert.Equal(8, game.Get(_ => LevelGrid.TopRow));
+        Assert.Equal(moment == Moment.JustGone ? rowBefore : 8, game.Get(_ => LevelGrid.TopRow));
         Assert.Equal("", game.LastToast);
     }
 
@@ -176,6 +189,13 @@ public sealed class MainViewTests
         game.Tap<PreviewPopup>("ebtn_play").WaitForLevel();
         Assert.Equal((5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
         Assert.Equal(5, (int?)Assert.Single(game.Tracked("click_game_preview_entry"))["level"]);
+    }
+
+    public enum Moment
+    {
+        Shown,
+        Fading,
+        JustGone,
     }
 
     private static (bool Down, bool Up) JumpButtons(Game game) =>
