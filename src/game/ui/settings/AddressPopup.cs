@@ -26,6 +26,8 @@ public sealed class AddressPopup : UIView
         }
     }
 
+    public override void OnDeviceBack() => Close();
+
     protected override void AddEvent()
     {
         ebtn_close.OnClick(Close);

@@ -49,7 +49,7 @@ public sealed class SettingViewTests
         Assert.Equal(address, game.TextOf<AddressPopup>("etxt_address"));
         Assert.Equal(address, game.Get(stage => stage.Host.Clipboard));
         Assert.Equal("Copied", game.LastToast);
-        game.Tap<AddressPopup>("ebtn_close").WaitUntilGone<AddressPopup>();
+        game.PressBack().WaitUntilGone<AddressPopup>();
         Assert.True(game.Shows<SettingView>());
     }
 
