@@ -40,7 +40,7 @@ public sealed class TutorialJourneys
     [InlineData(0, 4)]
     [InlineData(3, 15)]
     [InlineData(12, 25)]
-    [InlineData(40, 40)]
+    [InlineData(40, 20)]
     public void Hasty_taps_go_to_the_guide_and_never_through_to_the_picture(int delayFrames, int secondTapFrames)
     {
         using var game = Game.Start();

@@ -58,7 +58,6 @@ public static class Input
         }
 
         Pinch.Update(interrupted: Fingers.Count > 0 || IsCaptured);
-        Pointers.Watch();
         foreach (var touch in Fingers)
         {
             Pointers.Process(touch);

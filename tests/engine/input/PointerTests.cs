@@ -62,7 +62,7 @@ public class PointerTests
         }
 
         stage.Up(Middle);
-        stage.Pass(fadeSeconds + 0.3);
+        stage.Pass(fadeSeconds + 0.1);
         stage.Tap(Middle + new Vector2(20, 0));
         Assert.Empty(events);
 

@@ -9,9 +9,6 @@ public static class Pointers
     /// <summary>As long as desktops wait for the second click of a double click.</summary>
     private const double DoubleClickSeconds = 0.5;
 
-    /// <summary>How long after its click a target may fade away and still hold back the click that follows.</summary>
-    private const double FadeSeconds = 1;
-
     private static readonly Dictionary<long, PointerEvent> Presses = [];
     private static LastClick _lastClick;
 
@@ -43,26 +40,8 @@ public static class Pointers
     public static void Vacate(SceneObject target)
     {
         var camera = target.GetComponentInChildren<Graphic>(includeInactive: true)?.Context.Camera;
-        _lastClick = new LastClick(target, target.Transform.Position.AsVector2(), camera, Time.RealSinceStart)
-        {
-            GoneAt = Time.RealSinceStart,
-        };
-    }
-
-    /// <summary>Notes the moment at which the target of the last click went away, once a frame.</summary>
-    internal static void Watch()
-    {
-        if (_lastClick is { Target: { } target, GoneAt: null })
-        {
-            if (!target.ActiveInHierarchy)
-            {
-                _lastClick.GoneAt = Time.RealSinceStart;
-            }
-            else if (Time.RealSinceStart - _lastClick.Time > FadeSeconds)
-            {
-                _lastClick = default;
-            }
-        }
+        var place = camera?.WorldToScreen(target.Transform.Position) ?? target.Transform.Position.AsVector2();
+        _lastClick = new LastClick(target, place, camera, Time.RealSinceStart);
     }
 
     internal static void Process(Touch touch)
@@ -121,11 +100,11 @@ public static class Pointers
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
 
-    // When a click has taken its own button away, at once or as it faded, a second click there soon after was meant
-    // for that button and not for what lay behind it.
+    // When a click has taken its own button away, at once, while held or as it faded, the second half of a double
+    // click there was meant for that button and not for what lay behind it.
     private static bool IsStrayRepeat(Vector2 position) =>
-        _lastClick is { Target: { ActiveInHierarchy: false } target, GoneAt: { } goneAt }
-        && Time.RealSinceStart - goneAt < DoubleClickSeconds
+        _lastClick is { Target: { ActiveInHierarchy: false } target }
+        && Time.RealSinceStart - _lastClick.Time < DoubleClickSeconds
         && (target.IsAlive
             ? target.Transform.ContainsScreenPoint(position, _lastClick.Camera)
             : Vector2.Distance(position, _lastClick.Position) < DragThreshold);
@@ -196,9 +175,6 @@ public static class Pointers
     private static void SendUp(PointerEvent pointer) =>
         Send<IPointerUpHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerUp(p));
 
-    /// <summary>What the last click was on, and when that went away if it has.</summary>
-    private record struct LastClick(SceneObject? Target, Vector2 Position, Camera? Camera, double Time)
-    {
-        public double? GoneAt { get; set; }
-    }
+    /// <summary>What the last click was on, where and when.</summary>
+    private readonly record struct LastClick(SceneObject? Target, Vector2 Position, Camera? Camera, double Time);
 }
