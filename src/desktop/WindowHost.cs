@@ -33,7 +33,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             }
 
             _window = Own(new GameWindow(options.WindowSize, content.IconFile));
-            Device = new SdlDevice(_window);
+            Device = new SdlDevice(_window, options.Verbose);
             Audio = SdlAudioSink.TryOpen() is { } audio ? Own(audio) : null;
         }
         catch

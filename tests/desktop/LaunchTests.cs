@@ -20,6 +20,8 @@ public sealed class LaunchTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => LogText().Contains(ViewOpenedLine), ChildProcess.Patience), LogText());
 
         Assert.Equal(0, game.Terminate());
+        Assert.Empty(game.ErrorLines);
+        Assert.Null(game.TryTakeLine(TimeSpan.Zero));
         Assert.DoesNotContain($"{LogLevel.Exception}:", LogText());
         Assert.True(File.Exists(Path.Combine(_folder["data"], "prefs.db")));
         Assert.Empty(Directory.GetFiles(_folder["data"], "prefs.db-wal"));
@@ -37,6 +39,19 @@ public sealed class LaunchTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
         game.Kill();
         Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
+    }
+
+    [Fact]
+    public void Asked_to_be_verbose_the_game_echoes_its_whole_log()
+    {
+        using var desktop = new VirtualDesktop();
+        using var game = Launch(desktop.Environment, "--verbose");
+        _ = new DesktopUser(desktop.Environment);
+
+        var echoed = SpinWait.SpinUntil(
+            () => game.ErrorLines.Any(line => line.Contains(ViewOpenedLine)), ChildProcess.Patience);
+        Assert.True(echoed, "The log's lines were not echoed.");
+        Assert.Equal(0, game.Terminate());
     }
 
     [Theory]
@@ -80,22 +95,24 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_is_refused()
+    public void A_data_folder_that_cannot_be_made_is_refused_on_the_screen_too()
     {
         using var desktop = new VirtualDesktop();
         var obstacle = _folder.Write("data", "a file");
         using var game = Launch(desktop.Environment);
 
+        DismissMessageBox(desktop, game);
         AssertRefused(game, $"{obstacle} cannot be written");
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused()
+    public void A_second_copy_on_the_same_data_folder_is_refused_on_the_screen_too()
     {
         using var desktop = new VirtualDesktop();
         using var firstCopy = new DataFolderLock(_folder["data"]);
         using var game = Launch(desktop.Environment);
 
+        DismissMessageBox(desktop, game);
         AssertRefused(game, "already running");
         Assert.Single(Directory.GetFileSystemEntries(_folder["data"]));
     }
@@ -110,6 +127,26 @@ public sealed class LaunchTests : IDisposable
         using var game = Launch(desktop.Environment, "--settings", settings);
 
         AssertRefused(game, Path.Combine("packages", "Absent", "ManifestPackage_Absent.version"));
+    }
+
+    /// <summary>
+    /// The program waits until someone has read its refusal. The box stands in the middle of the screen's upper part,
+    /// and with no window manager the keys go to the window under the pointer.
+    /// </summary>
+    private static void DismissMessageBox(VirtualDesktop desktop, ChildProcess game)
+    {
+        Assert.True(SpinWait.SpinUntil(() => game.ErrorLines.Count > 0, ChildProcess.Patience));
+        Assert.False(SpinWait.SpinUntil(() => game.HasExited, 1000), "The refusal went by without a message box.");
+        var (x, y) = (VirtualDesktop.Width / 2, (int)(VirtualDesktop.Height * 0.345));
+        string[] pressOk = ["mousemove", $"{x}", $"{y}", "key", "Return"];
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                using var keys = new ChildProcess("xdotool", pressOk, desktop.Environment);
+                keys.WaitForExit();
+                return SpinWait.SpinUntil(() => game.HasExited, 500);
+            },
+            ChildProcess.Patience));
     }
 
     private static void AssertRefused(ChildProcess game, string mention)

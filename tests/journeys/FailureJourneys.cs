@@ -74,6 +74,18 @@ public sealed class FailureJourneys
         Assert.Equal(4, game.WinLevel().CurrentLevel);
     }
 
+    [Theory]
+    [InlineData(0, "Nothing found yet, so nothing is lost.\nThe picture will be waiting for you.")]
+    [InlineData(1, "Your finds are saved.\nThe rest will be waiting for you.")]
+    public void The_quit_popup_speaks_of_saved_finds_only_when_there_are_some(int finds, string words)
+    {
+        using var game = Game.AtLevel(3).FindPieces(finds);
+
+        game.PressBack().WaitFor<QuitPopup>();
+
+        Assert.Equal(words, game.TextOf<QuitPopup>("txt_content"));
+    }
+
     [Fact]
     public void A_last_piece_that_lands_behind_the_quit_popup_wins_and_takes_the_popup_away()
     {

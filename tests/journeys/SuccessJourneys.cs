@@ -37,12 +37,28 @@ public sealed class SuccessJourneys
         Assert.Equal("x4", game.TextOf<GameCollectHintsPopup>("etxt_reward"));
         Assert.False(game.Shows<GameSuccessView>("ebtn_next_level"));
 
-        Assert.Equal([hints, hints + 1, hints + 2, hints + 3, hints + 4], WatchCounter(game));
+        var (labels, counter) = WatchReward(game);
+        Assert.Equal(["x4"], labels);
+        Assert.Equal([hints, hints + 1, hints + 2, hints + 3, hints + 4], counter);
         Assert.True(game.PassCelebration().Shows<GameSuccessView>("eobj_progress_hints_complete"));
         Assert.Single(game.Tracked("earn_virtual_currency"), data => (string?)data["source"] == "continue_win");
 
         game.NextLevel().WinLevel().PassCelebration();
         Assert.Equal(("1/6", hints + 4), (game.TextOf<GameSuccessView>("etxt_progress"), game.Hints));
+    }
+
+    [Fact]
+    public void The_welcome_gift_shows_no_number_but_the_two_hints_that_it_credits()
+    {
+        using var game = Game.AtLevel(Define.Const.HINTS_POPUP_LEVEL_ID);
+        var hints = game.Hints;
+
+        game.WinLevel().WaitFor<HintsPopup>().Tap<HintsPopup>("ebtn_confirm").WaitFor<GameCollectHintsPopup>();
+
+        var (labels, counter) = WatchReward(game);
+        Assert.Equal(["x2"], labels);
+        Assert.Equal([hints, hints + 1, hints + 2], counter);
+        Assert.Equal(hints + 2, game.Hints);
     }
 
     [Theory]
@@ -68,7 +84,7 @@ public sealed class SuccessJourneys
         using var game = AtFullBar(out var hints);
 
         game.DoubleTap<GameCollectHintsPopup>("ebtn_claim").Tap<GameCollectHintsPopup>("ebtn_claim_multiple");
-        Assert.Equal([hints, hints + 1, hints + 2], WatchCounter(game));
+        Assert.Equal([hints, hints + 1, hints + 2], WatchReward(game).Counter);
 
         game.PassCelebration().DoubleTap<GameSuccessView>("ebtn_next_level").Tap<GameSuccessView>("ebtn_mainview");
         game.WaitUntilGone<GameSuccessView>().WaitForLevel();
@@ -124,16 +140,23 @@ public sealed class SuccessJourneys
 
     private static int RunningLevel(Game game) => game.Get(_ => Game.Run.GetLevelData().levelIdx);
 
-    /// <summary>Each number that the reward popup's counter shows until the popup closes.</summary>
-    private static int[] WatchCounter(Game game) => game.Get(stage =>
+    /// <summary>Each size that the reward popup's label gives, and each number of its counter, until it closes.</summary>
+    private static (string[] Labels, int[] Counter) WatchReward(Game game) => game.Get(stage =>
     {
+        var label = Views.Get<GameCollectHintsPopup>().GetComponentsInChildren<Text>(includeInactive: true)
+            .Single(text => text.Name == "etxt_reward").SceneObject;
         var counter = Views.Element<GameCollectHintsPopup>("etxt_red").SceneObject.Require<Text>();
-        var shown = new List<int>();
+        var (labels, shown) = (new List<string>(), new List<int>());
         stage.Until(() =>
         {
+            if (label.ActiveInHierarchy)
+            {
+                labels.Add(label.Require<Text>().Value);
+            }
+
             shown.Add(int.Parse(counter.Value));
             return !Views.IsShown<GameCollectHintsPopup>();
         });
-        return shown.Distinct().ToArray();
+        return (labels.Distinct().ToArray(), shown.Distinct().ToArray());
     });
 }

@@ -36,6 +36,53 @@ public sealed class TutorialJourneys
         Assert.Equal(2, game.WinLevel().WaitFor<GameSuccessView>().CurrentLevel);
     }
 
+    /// <summary>
+    /// A player who taps each prompt at once or late, often twice, and taps the picture in between, learns every step
+    /// and loses no life. Only the hint step's bubble can be tapped away, and then a tap on the picture brings it back.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 4)]
+    [InlineData(3, 15)]
+    [InlineData(12, 25)]
+    [InlineData(40, 20)]
+    public void Hasty_taps_go_to_the_guide_and_never_through_to_the_picture(int delayFrames, int secondTapFrames)
+    {
+        using var game = Game.Start();
+
+        var prompts = game.Get(stage =>
+        {
+            List<string> seen = [];
+            var last = "";
+            for (var frame = 0; frame < 60 * 60 && !seen.Contains("strip tip"); frame++)
+            {
+                var prompt = ShownPrompt() is "tip" && seen.Contains("tip") ? "tip again" : ShownPrompt();
+                if (prompt != last)
+                {
+                    last = prompt;
+                    seen.Add(prompt);
+                    stage.Step(delayFrames);
+                    Follow(stage, prompt, secondTapFrames);
+                }
+                else if (frame % 7 == 0)
+                {
+                    stage.Tap(Stage.CentreOf(Viewport));
+                }
+                else
+                {
+                    stage.Step();
+                }
+
+                Assert.True(Game.Run.GetHp() == 5, $"A life was lost after {string.Join(", ", seen)}.");
+            }
+
+            return seen.Where(prompt => prompt != "").ToList();
+        });
+
+        Assert.Equal(["spotlight", "pan", "spotlight", "zoom", "tip", "tip again", "spotlight", "strip tip"], prompts);
+        Assert.Equal(4, game.Found);
+    }
+
     [Theory]
     [MemberData(nameof(Steps))]
     public void Skipping_leaves_a_level_that_is_free_to_play_now_and_after_a_restart(GuideStep step)
@@ -131,6 +178,51 @@ public sealed class TutorialJourneys
         game.Tap<QuitPopup>("ebtn_quit").WaitFor<MainView>().StartCurrentLevel();
 
         Assert.Equal(4, game.Do(stage => FollowUpTo(stage, GuideStep.Done)).Found);
+    }
+
+    private static string ShownPrompt() =>
+        Shows("eobj_TutorialClickPatchPopup") ? "spotlight"
+        : Shows("eobj_TutorialSlidePatchPopup") ? "pan"
+        : Shows("eobj_TutorialZoomPatchPopup") ? "zoom"
+        : !Shows("eobj_TutorialHintsPatchPopup") ? ""
+        : GameGuideMgr.Instance.CurrentStep == GuideStep.Done ? "strip tip"
+        : "tip";
+
+    private static void Follow(Stage stage, string prompt, int secondTapFrames)
+    {
+        var middle = Stage.CentreOf(Viewport);
+        var target = prompt switch
+        {
+            "spotlight" => Stage.CentreOf(Element("btn_up")),
+            "tip again" => Stage.CentreOf(Element("ebtn_hints")),
+            _ => middle,
+        };
+        switch (prompt)
+        {
+            case "":
+                return;
+            case "pan":
+                stage.Drag(middle, middle - new Vector2(120, 0));
+                return;
+            case "zoom":
+                stage.Wheel(Stage.CentreOf(NextPiece.Transform), 2);
+                stage.Until(() => Shows("obj_click_effect"));
+                target = Stage.CentreOf(NextPiece.Transform);
+                break;
+            case "tip":
+                // Tapped away, the bubble fades, and a tap on the picture soon after is no miss.
+                stage.Tap(middle);
+                stage.Pass(0.7);
+                stage.Tap(stage.BarePoint());
+                return;
+        }
+
+        stage.Tap(target);
+        if (secondTapFrames > 0)
+        {
+            stage.Step(secondTapFrames);
+            stage.Tap(target);
+        }
     }
 
     private static Game StartAt(GuideStep goal) => Game.Start().Do(stage => FollowUpTo(stage, goal));

@@ -19,7 +19,10 @@ public sealed partial class ScreenTour
         Picture<ToastUI>().Pass(3);
 
         game.Tap<MainView>("ebtn_setting").WaitFor<SettingView>().Tap<SettingView>("ebtn_vibration_on").Pass(0.5);
-        Picture<SettingView>().PressBack().WaitUntilGone<SettingView>();
+        Picture<SettingView>().Do(stage => stage.Host.OpensUrls = false).Tap<SettingView>("ebtn_privacy")
+            .WaitFor<AddressPopup>().Pass(0.5);
+        Picture<AddressPopup>().Tap<AddressPopup>("ebtn_close").WaitUntilGone<AddressPopup>();
+        game.Do(stage => stage.Host.OpensUrls = true).PressBack().WaitUntilGone<SettingView>();
         Visit<SettingView1>(true);
     }
 

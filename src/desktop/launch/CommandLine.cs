@@ -38,9 +38,16 @@ public static class CommandLine
             HelpName = "FILE",
             CustomParser = ParseSettingsPath,
         };
-        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings };
-        command.SetAction(parsed => launch(
-            new LaunchOptions(parsed.GetRequiredValue(dataFolder), parsed.GetValue(size), parsed.GetValue(settings))));
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Shows the whole log here, and not only what needs your attention.",
+        };
+        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings, verbose };
+        command.SetAction(parsed => launch(new LaunchOptions(
+            parsed.GetRequiredValue(dataFolder),
+            parsed.GetValue(size),
+            parsed.GetValue(settings),
+            parsed.GetValue(verbose))));
 
         var result = command.Parse(arguments);
         if (result.Errors is [var error, ..])
@@ -55,7 +62,13 @@ public static class CommandLine
         }
         catch (StartupException exception)
         {
-            Console.Error.WriteLine(exception.Message.ReplaceLineEndings(" "));
+            var line = exception.Message.ReplaceLineEndings(" ");
+            Console.Error.WriteLine(line);
+            if (exception.IsForScreen)
+            {
+                MessageBox.ShowError(GameWindow.Title, line);
+            }
+
             return StartupFailed;
         }
     }

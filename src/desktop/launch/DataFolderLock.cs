@@ -21,7 +21,10 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}");
+            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}")
+            {
+                IsForScreen = true,
+            };
         }
     }
 
@@ -37,7 +40,10 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartupException($"{GameWindow.Title} is already running with the data folder {folder}.");
+            throw new StartupException($"{GameWindow.Title} is already running with the data folder {folder}.")
+            {
+                IsForScreen = true,
+            };
         }
     }
 }

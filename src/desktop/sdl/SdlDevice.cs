@@ -5,13 +5,15 @@ using static SDL.SDL3;
 namespace LanternVale.Desktop;
 
 /// <summary>The desktop's facts and services.</summary>
-internal sealed unsafe class SdlDevice(GameWindow window) : IDevice
+internal sealed unsafe class SdlDevice(GameWindow window, bool echoesWholeLog) : IDevice
 {
     private readonly Lazy<nint> _haptic = new(() => (nint)OpenHaptic());
 
     public string Locale { get; } = ReadLocale();
 
     public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+
+    public bool EchoesWholeLog => echoesWholeLog;
 
     public string Clipboard
     {
@@ -24,12 +26,15 @@ internal sealed unsafe class SdlDevice(GameWindow window) : IDevice
     public void AcceptTextInput(bool accept) =>
         _ = accept ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
-        if (!SDL_OpenURL(url))
+        if (SDL_OpenURL(url))
         {
-            Log.Warning($"The system could not open a {url.Split(':')[0]} address: {SDL_GetError()}");
+            return true;
         }
+
+        Log.Warning($"The system could not open a {url.Split(':')[0]} address: {SDL_GetError()}");
+        return false;
     }
 
     public void Vibrate(float strength, TimeSpan duration)

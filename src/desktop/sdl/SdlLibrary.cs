@@ -33,6 +33,11 @@ internal sealed class SdlLibrary : IDisposable
         {
             throw new StartupException($"There is no display to open a window on: {SDL_GetError()}.");
         }
+
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            X11Errors.ForgiveVanishedWindows();
+        }
     }
 
     public void Dispose() => SDL_Quit();

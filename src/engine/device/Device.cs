@@ -42,6 +42,7 @@ public static class Device
         Host.Device.Vibrate(Math.Clamp(strength, 0, 1), duration);
 
     /// <summary>Opens a web or mail address. Any other is refused, as the system might run a program for it.</summary>
+    /// <returns>Whether something on the machine took the address.</returns>
     public static bool OpenUrl(string? url)
     {
         if (url is null || EscapedIfOpenable(url) is not { } address)
@@ -50,8 +51,7 @@ public static class Device
             return false;
         }
 
-        Host.Device.OpenUrl(address);
-        return true;
+        return Host.Device.OpenUrl(address);
     }
 
     private static string? EscapedIfOpenable(string url)

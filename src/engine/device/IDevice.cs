@@ -15,10 +15,15 @@ public interface IDevice
     /// <summary>Switches the delivery of typed text, and an on-screen keyboard where there is one.</summary>
     void AcceptTextInput(bool accept);
 
-    void OpenUrl(string url);
+    /// <summary>Hands an address to the program that the system keeps for it.</summary>
+    /// <returns>False when there is no such program, or it refused the address.</returns>
+    bool OpenUrl(string url);
 
     /// <summary>Plays a haptic pulse with a strength from 0 to 1, where there is something to play it on.</summary>
     void Vibrate(float strength, TimeSpan duration);
+
+    /// <summary>Whether the terminal gets every line of the log, rather than only those meant for the player.</summary>
+    bool EchoesWholeLog { get; }
 
     /// <summary>Writes a line where the person who started the program sees it.</summary>
     void WriteToTerminal(string line);

@@ -9,7 +9,9 @@ public enum LogLevel
 }
 
 /// <summary>One line of the console.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);
+/// <param name="IsForPlayer">Says something that a player at a terminal can act on.</param>
+public readonly record struct LogEntry(
+    LogLevel Level, string Message, Exception? Exception = null, bool IsForPlayer = false);
 
 /// <summary>The engine's console. Any thread may write to it.</summary>
 public static class Log
@@ -25,6 +27,13 @@ public static class Log
     public static void Warning(string message) => Written?.Invoke(new LogEntry(LogLevel.Warning, message));
 
     public static void Error(string message) => Written?.Invoke(new LogEntry(LogLevel.Error, message));
+
+    /// <summary>
+    /// A warning that a player can act on, such as a full disk. It is the one kind of line that a terminal shows
+    /// unless the whole log was asked for.
+    /// </summary>
+    public static void Tell(string message) =>
+        Written?.Invoke(new LogEntry(LogLevel.Warning, message, IsForPlayer: true));
 
     public static void Exception(Exception exception) =>
         Written?.Invoke(new LogEntry(LogLevel.Exception, exception.ToString(), exception));

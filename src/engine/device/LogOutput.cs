@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Vexa.Engine;
 
-/// <summary>Where the console goes: every line to a file in the data folder, and trouble to the terminal too.</summary>
+/// <summary>
+/// Where the console goes: every line to a file in the data folder, and to the terminal only what a player can act
+/// on, unless the device echoes the whole log.
+/// </summary>
 internal sealed class LogOutput : IDisposable
 {
     public const string FileName = "logs/game.log";
@@ -32,9 +35,18 @@ internal sealed class LogOutput : IDisposable
         _file.TryAppendLine($"{time} {line}");
 
         // What follows from a fatal error would bury the one line with which the host reports it.
-        if (entry.Level != LogLevel.Info && FrameLoop.FatalError is null)
+        if (FrameLoop.FatalError is not null)
         {
-            _host.Device.WriteToTerminal(line);
+            return;
+        }
+
+        if (_host.Device.EchoesWholeLog)
+        {
+            _host.Device.WriteToTerminal($"{time} {line}");
+        }
+        else if (entry.IsForPlayer)
+        {
+            _host.Device.WriteToTerminal(entry.Message);
         }
     }
 }

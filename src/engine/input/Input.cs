@@ -44,6 +44,9 @@ public static class Input
     /// <summary>Whether a key went down in this frame. Holding it down does not count again.</summary>
     public static bool WasPressed(Key key) => !IsCaptured && PressedKeys.Contains(key);
 
+    /// <summary>As <see cref="WasPressed"/>, also while input is captured: for the overlay that captured it.</summary>
+    public static bool WasPressedThroughCapture(Key key) => PressedKeys.Contains(key);
+
     public static bool IsHeld(Key key) => !IsCaptured && HeldKeys.Contains(key);
 
     internal static void Read(IHost host)

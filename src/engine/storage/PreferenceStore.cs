@@ -102,6 +102,7 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (SqliteException exception)
         {
+            FullDisk.Notice(exception);
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");

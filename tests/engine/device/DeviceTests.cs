@@ -32,17 +32,55 @@ public sealed class DeviceTests
         Assert.Equal(allowed, stage.Host.OpenedUrls);
     });
 
-    [Fact]
-    public void The_log_file_has_every_line_and_the_terminal_only_trouble() => Stage.Run(stage =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_log_file_has_every_line_and_the_terminal_only_what_a_player_can_act_on_unless_it_asks_for_all(
+        bool echoesWholeLog) => Stage.Run(stage =>
     {
+        stage.Host.EchoesWholeLog = echoesWholeLog;
         Log.Info("Lit.");
         Log.Warning("Flickering.");
+        Log.Error("不存在资源包 lantern");
+        Log.Tell("Trim the wick.");
         FrameLoop.Quit();
 
-        Assert.Equal(["Warning: Flickering."], stage.Host.Terminal);
-        Assert.Equal(
-            ["2026-03-14 10:00:00.000 Info: Lit.", "2026-03-14 10:00:00.000 Warning: Flickering."],
-            File.ReadAllLines(Path.Combine(stage.Host.Folders.Data, LogOutput.FileName)));
+        string[] lines =
+        [
+            "2026-03-14 10:00:00.000 Info: Lit.",
+            "2026-03-14 10:00:00.000 Warning: Flickering.",
+            "2026-03-14 10:00:00.000 Error: 不存在资源包 lantern",
+            "2026-03-14 10:00:00.000 Warning: Trim the wick.",
+        ];
+        Assert.Equal(echoesWholeLog ? lines : ["Trim the wick."], stage.Host.Terminal);
+        Assert.Equal(lines, File.ReadAllLines(Path.Combine(stage.Host.Folders.Data, LogOutput.FileName)));
+    });
+
+    [Fact]
+    public void A_full_disk_is_told_once_and_other_failures_to_write_are_not() => Stage.Run(stage =>
+    {
+        var failures = new Exception[]
+        {
+            new UnauthorizedAccessException(), new IOException("busy"), WriteTo("/dev/full"), WriteTo("/dev/full"),
+        };
+
+        Assert.Equal([false, false, true, true], failures.Select(FullDisk.Notice));
+        Assert.Equal([FullDisk.Advice], stage.Host.Terminal);
+
+        static Exception WriteTo(string path)
+        {
+            try
+            {
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
+                file.Write(new byte[4096]);
+                file.Flush();
+                return new InvalidOperationException("The write went through.");
+            }
+            catch (IOException full)
+            {
+                return full;
+            }
+        }
     });
 
     [Fact]

@@ -39,7 +39,34 @@ public class PointerTests
         stage.Tap(Middle);
         Assert.Empty(events);
 
-        stage.Pass(0.4);
+        stage.Pass(0.6);
+        stage.Tap(Middle);
+        Assert.Contains(EventTriggerType.PointerClick, events);
+    });
+
+    [Theory]
+    [InlineData(0.3, 0.0)]
+    [InlineData(0.0, 0.3)]
+    public void A_button_that_fades_after_its_click_or_hides_while_held_keeps_a_quick_second_click(
+        double fadeSeconds, double heldSeconds) => Stage.Run(stage =>
+    {
+        var events = Record(stage);
+        var button = stage.Show(Node("button").Size(100).With<Image>()).AddComponent<Button>();
+        button.Clicked += () => Tweens.After((float)fadeSeconds, () => button.SceneObject.SetActive(false));
+
+        stage.Down(Middle);
+        stage.Pass(heldSeconds);
+        if (heldSeconds > 0)
+        {
+            button.SceneObject.SetActive(false);
+        }
+
+        stage.Up(Middle);
+        stage.Pass(fadeSeconds + 0.1);
+        stage.Tap(Middle + new Vector2(20, 0));
+        Assert.Empty(events);
+
+        stage.Pass(0.5);
         stage.Tap(Middle);
         Assert.Contains(EventTriggerType.PointerClick, events);
     });

@@ -32,6 +32,8 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public bool IsNetworkReachable { get; set; } = true;
 
+    public bool EchoesWholeLog { get; set; }
+
     public string Clipboard { get; set; } = "";
 
     public bool IsKeptAwake { get; private set; }
@@ -39,6 +41,9 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
     public bool AcceptsText { get; private set; }
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>False for a machine with neither a browser nor a mail program.</summary>
+    public bool OpensUrls { get; set; } = true;
 
     public List<float> Vibrations { get; } = [];
 
@@ -60,7 +65,15 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public void AcceptTextInput(bool accept) => AcceptsText = accept;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        if (OpensUrls)
+        {
+            OpenedUrls.Add(url);
+        }
+
+        return OpensUrls;
+    }
 
     public void Vibrate(float strength, TimeSpan duration) => Vibrations.Add(strength);
 

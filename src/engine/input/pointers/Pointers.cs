@@ -6,10 +6,11 @@ public static class Pointers
     /// <summary>How far a press must move, in pixels, to become a drag.</summary>
     public const float DragThreshold = 10;
 
-    private const double DoubleClickSeconds = 0.35;
+    /// <summary>As long as desktops wait for the second click of a double click.</summary>
+    private const double DoubleClickSeconds = 0.5;
 
     private static readonly Dictionary<long, PointerEvent> Presses = [];
-    private static (SceneObject? Target, Vector2 Position, double Time) _lastClick;
+    private static LastClick _lastClick;
 
     /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
     public static event Action<PointerEvent>? Pressed;
@@ -30,6 +31,17 @@ public static class Pointers
                 Log.Guard((call, handler, pointer), static state => state.call(state.handler, state.pointer));
             }
         }
+    }
+
+    /// <summary>
+    /// Tells of a target that went away by itself, so that a press aimed at it a moment too late does not reach what
+    /// lay behind it.
+    /// </summary>
+    public static void Vacate(SceneObject target)
+    {
+        var camera = target.GetComponentInChildren<Graphic>(includeInactive: true)?.Context.Camera;
+        var place = camera?.WorldToScreen(target.Transform.Position) ?? target.Transform.Position.AsVector2();
+        _lastClick = new LastClick(target, place, camera, Time.RealSinceStart);
     }
 
     internal static void Process(Touch touch)
@@ -88,11 +100,14 @@ public static class Pointers
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
 
-    // When a click has taken its own button away, the second half of a double click was not meant for what lay behind.
+    // When a click has taken its own button away, at once, while held or as it faded, the second half of a double
+    // click there was meant for that button and not for what lay behind it.
     private static bool IsStrayRepeat(Vector2 position) =>
-        _lastClick.Target is { ActiveInHierarchy: false }
+        _lastClick is { Target: { ActiveInHierarchy: false } target }
         && Time.RealSinceStart - _lastClick.Time < DoubleClickSeconds
-        && Vector2.Distance(position, _lastClick.Position) < DragThreshold;
+        && (target.IsAlive
+            ? target.Transform.ContainsScreenPoint(position, _lastClick.Camera)
+            : Vector2.Distance(position, _lastClick.Position) < DragThreshold);
 
     private static void Move(PointerEvent pointer, Vector2 position)
     {
@@ -139,8 +154,13 @@ public static class Pointers
         SendUp(pointer);
         if (clicks && pointer.ClickTarget is not null)
         {
-            _lastClick = (pointer.ClickTarget, pointer.Position, Time.RealSinceStart);
+            Remember(pointer);
             Send<IPointerClickHandler>(pointer.ClickTarget, pointer, static (handler, p) => handler.OnPointerClick(p));
+        }
+        else if (pointer.ClickTarget is { ActiveInHierarchy: false })
+        {
+            // The button went away under the finger: the press was its own, and so is a quick second one.
+            Remember(pointer);
         }
 
         if (pointer.IsDragging)
@@ -149,6 +169,12 @@ public static class Pointers
         }
     }
 
+    private static void Remember(PointerEvent pointer) =>
+        _lastClick = new LastClick(pointer.ClickTarget, pointer.Position, pointer.Camera, Time.RealSinceStart);
+
     private static void SendUp(PointerEvent pointer) =>
         Send<IPointerUpHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerUp(p));
+
+    /// <summary>What the last click was on, where and when.</summary>
+    private readonly record struct LastClick(SceneObject? Target, Vector2 Position, Camera? Camera, double Time);
 }

@@ -13,12 +13,14 @@ public sealed class RoomListTemplate : Widgets
             Item(RoomList.GapItem, GapWidth),
             RoomCardTemplate.AddTo(Item(RoomList.CardItem, RoomCardTemplate.Width)),
             Item(RoomList.StayTunedItem, RoomCardTemplate.Width).Add(StayTuned()))
-        .Stretch()
+        .Stretch().Mirrorable()
         .With<RecyclingList>(list => list.PaddingStart = Spacing)
         .With<LoopList>().Ref(out LoopList loop)
         .With<RoomList>(list => list.loopList = loop);
 
-    private static SceneObject Item(string name, float width) => Node(name).Size(width, RoomCardTemplate.Height);
+    /// <summary>In a right-to-left language the list runs leftwards, and each card keeps its own look in it.</summary>
+    private static SceneObject Item(string name, float width) =>
+        Node(name).Size(width, RoomCardTemplate.Height).With<KeepReverseWhenAdded>();
 
     private static SceneObject StayTuned() => Well("card",
             Frame("rim", Theme.PaperEdge, 6).Stretch(),

@@ -13,7 +13,8 @@ public sealed class MailKit
     internal int SubmissionPort { get; init; } = 587;
 
     /// <summary>Opens the player's mail program on a message whose header tells support who is writing.</summary>
-    public void SendMailByMailApp(
+    /// <returns>Whether a mail program took the message.</returns>
+    public bool SendMailByMailApp(
         string[] toEmails, string subject, string body, string? uid, string? deviceId, int mainlineLevel)
     {
         var fullBody = string.Join(
@@ -28,7 +29,8 @@ public sealed class MailKit
             "MainlineLevel:" + mainlineLevel,
             "",
             body);
-        Device.OpenUrl($"mailto:{string.Join(',', toEmails)}?subject={EscapeURL(subject)}&body={EscapeURL(fullBody)}");
+        var recipients = string.Join(',', toEmails);
+        return Device.OpenUrl($"mailto:{recipients}?subject={EscapeURL(subject)}&body={EscapeURL(fullBody)}");
     }
 
     public string GetPlatformName() =>

@@ -77,6 +77,7 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
         }
 
         view.SetLockPicture(isLock: true, isIgnoreGuide: true);
+        view.ForgetGuideActions();
         view.TryResetHintsLayer();
         view.TryResetScrollLayer();
         _stepCancellation = CancellationTokenSource.CreateLinkedTokenSource(view.DestroyToken);

@@ -69,6 +69,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
+            FullDisk.Notice(exception);
             LogKit.E(exception);
             return false;
         }

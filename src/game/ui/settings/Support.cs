@@ -15,9 +15,9 @@ internal static class Support
 
     private static int Level => PlayerDataMgr.Instance.CurrMainlineLevel;
 
-    public static void OpenPrivacyPolicy() => Device.OpenUrl(Setting.support.webSite + PrivacyPage);
+    public static void OpenPrivacyPolicy() => OpenPage(PrivacyPage);
 
-    public static void OpenTerms() => Device.OpenUrl(Setting.support.webSite + TermsPage);
+    public static void OpenTerms() => OpenPage(TermsPage);
 
     /// <summary>Starts a mail that names the current level and its art, after the player's comment if any.</summary>
     public static void ContactUs(string? comment = null)
@@ -29,10 +29,18 @@ internal static class Support
 
     public static void AskForHelp(string body) => Mail($"{App.Loc.Translate(HelpTerm)} - Lantern Vale", body);
 
+    private static void OpenPage(string page)
+    {
+        var address = Setting.support.webSite + page;
+        AddressPopup.OfferIfNotOpened(Device.OpenUrl(address), address);
+    }
+
     private static void Mail(string subject, string body)
     {
         var ids = ThinkingDataMgr.Instance;
-        App.Mail.SendMailByMailApp(
-            [Setting.support.mailAddress], subject, body, ids.GetDistinctId(), ids.GetDeviceId(), Level);
+        var address = Setting.support.mailAddress;
+        var opened = App.Mail.SendMailByMailApp(
+            [address], subject, body, ids.GetDistinctId(), ids.GetDeviceId(), Level);
+        AddressPopup.OfferIfNotOpened(opened, address);
     }
 }

@@ -48,6 +48,9 @@ public static class WidgetStyles
         /// <summary>Mirrors the subtree's layout in a right-to-left language.</summary>
         public SceneObject Mirrorable() => node.With<Vexa.ReverseRoot>();
 
+        /// <summary>Moves the node to the other side of its parent in a right-to-left language, unturned.</summary>
+        public SceneObject MirroredPlacement() => node.With<MirrorPlacement>();
+
         /// <summary>Keeps a picture or a number inside a mirrored subtree the right way round.</summary>
         public SceneObject Unmirrored() => node.With<Vexa.KeepReverse>();
 

@@ -39,13 +39,15 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void The_game_gets_neither_taps_nor_the_back_key_while_an_ad_is_shown()
+    public void The_back_key_closes_an_ad_as_its_close_button_does_and_neither_it_nor_a_tap_reaches_the_game()
     {
         using var game = Game.AtLevel(2).AskForReward().WaitForAd().Pass(0.5);
         var lives = game.Lives;
 
-        game.PressBack().Do(stage => stage.Tap(Screen.Size / 2)).Pass(1).SkipAd();
+        game.Do(stage => stage.Tap(Screen.Size / 2)).PressBack().Pass(1);
 
+        Assert.False(game.Get(_ => HouseAdViews.IsShown));
+        Assert.Equal(["dismissed"], game.Outcomes());
         Assert.Equal((lives, 0), (game.Lives, game.Found));
         Assert.DoesNotContain("open_QuitPopup", game.Journal("product").Texts("name"));
         Assert.Equal(lives - 1, game.TapBarePicture().Lives);

@@ -49,6 +49,39 @@ public sealed class MainViewTests
         Assert.Equal(8, game.Get(_ => LevelGrid.TopRow));
     }
 
+    [Theory]
+    [InlineData(Moment.Shown, 0.0)]
+    [InlineData(Moment.Shown, 4.0)]
+    [InlineData(Moment.Fading, 0.0)]
+    [InlineData(Moment.JustGone, 0.0)]
+    public void A_jump_button_takes_every_click_aimed_at_it_and_none_reaches_the_card_below(
+        Moment moment, double heldSeconds)
+    {
+        using var game = Game.AtHome(20).Do(_ => RepeatCatalogue(40)).ScrollLevels(200);
+        var rowBefore = game.Get(_ => LevelGrid.TopRow);
+
+        game.Do(stage =>
+        {
+            var button = Views.Element<MainView>("ebtn_to_top");
+            var centre = Stage.CentreOf(button);
+            if (moment == Moment.Fading)
+            {
+                stage.Until(() => button.SceneObject.GetComponent<CanvasGroup>()?.Alpha < 0.9f, 5, "the button fades");
+            }
+            else if (moment == Moment.JustGone)
+            {
+                stage.Until(() => !button.SceneObject.ActiveInHierarchy, 5, "the button is gone");
+            }
+
+            stage.Hold(centre, heldSeconds);
+            stage.Pass(0.2);
+            stage.Tap(centre);
+        }).Pass(0.5);
+
+        Assert.Equal(moment == Moment.JustGone ? rowBefore : 8, game.Get(_ => LevelGrid.TopRow));
+        Assert.Equal("", game.LastToast);
+    }
+
     [Fact]
     public void A_player_past_the_last_level_is_offered_no_jump_that_would_move_nothing()
     {
@@ -156,6 +189,13 @@ public sealed class MainViewTests
         game.Tap<PreviewPopup>("ebtn_play").WaitForLevel();
         Assert.Equal((5, IsReplay: true), game.Get(_ => (Game.Run.GetLevelData().levelIdx, Game.Run.IsReplay)));
         Assert.Equal(5, (int?)Assert.Single(game.Tracked("click_game_preview_entry"))["level"]);
+    }
+
+    public enum Moment
+    {
+        Shown,
+        Fading,
+        JustGone,
     }
 
     private static (bool Down, bool Up) JumpButtons(Game game) =>

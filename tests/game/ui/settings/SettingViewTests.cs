@@ -36,6 +36,23 @@ public sealed class SettingViewTests
         Assert.EndsWith(level, urls[2]);
     }
 
+    [Theory]
+    [InlineData("ebtn_privacy", "https://www.example.com/lantern-vale/privacy-policy.html")]
+    [InlineData("ebtn_terms", "https://www.example.com/lantern-vale/termsofservice.html")]
+    [InlineData("ebtn_concat_us", "support@example.com")]
+    public void A_link_that_nothing_can_open_shows_its_address_to_copy(string link, string address)
+    {
+        using var game = OpenSettings(Game.AtHome(3).Do(stage => stage.Host.OpensUrls = false));
+
+        game.Tap<SettingView>(link).WaitFor<AddressPopup>().Tap<AddressPopup>("ebtn_copy").Pass(0.5);
+
+        Assert.Equal(address, game.TextOf<AddressPopup>("etxt_address"));
+        Assert.Equal(address, game.Get(stage => stage.Host.Clipboard));
+        Assert.Equal("Copied", game.LastToast);
+        game.PressBack().WaitUntilGone<AddressPopup>();
+        Assert.True(game.Shows<SettingView>());
+    }
+
     [Fact]
     public void Ten_taps_on_the_title_in_one_visit_turn_developer_mode_on()
     {

@@ -7,7 +7,7 @@ internal sealed record Creative(string Id, string Hero, string LeftProp, string 
     [
         new("hints", "light-bulb", "owl", "magnifying-glass-tilted-left"),
         new("daily", "trophy", "spiral-calendar", "wrapped-gift"),
-        new("rooms", "couch-and-lamp", "framed-picture", "coin"),
+        new("rooms", "couch-and-lamp", "framed-picture", "teapot"),
     ];
 
     public string TitleTerm => $"house_ad_{Id}_title";

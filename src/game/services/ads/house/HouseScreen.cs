@@ -2,7 +2,7 @@ using LanternVale.Providers;
 
 namespace VtGame;
 
-/// <summary>A screen of the house ads that stays until one of its close buttons is tapped.</summary>
+/// <summary>A screen of the house ads that stays until one of its close buttons, or the back key, closes it.</summary>
 public class HouseScreen : Component, IHouseScreen
 {
     public Button[] closeButtons = [];
@@ -17,5 +17,16 @@ public class HouseScreen : Component, IHouseScreen
         {
             button.OnClick(() => IsCloseRequested = true);
         }
+    }
+
+    /// <summary>The back key closes the screen as soon as a way out is shown, and not before.</summary>
+    protected override void OnUpdate()
+    {
+        if (Input.WasPressedThroughCapture(Key.Escape) && Array.Find(closeButtons, IsShown) is { } shown)
+        {
+            shown.Click();
+        }
+
+        static bool IsShown(Button button) => button.SceneObject.ActiveInHierarchy && button.Interactable;
     }
 }

@@ -28,6 +28,28 @@ public sealed partial class GameView
         : _tutorialZoomPatchPopup.IsRunning ? _tutorialZoomPatchPopup.GetPatchItem()
         : null;
 
+    /// <summary>
+    /// Forgets what the player did before a step began, so that a find, a pan or a zoom of one step cannot pass for
+    /// the action that the next one asks for.
+    /// </summary>
+    public void ForgetGuideActions()
+    {
+        (_onPatchRemoved, _onTutorialZoom, _onTutorialDrag) = (false, false, false);
+        _dragNoticeTime = null;
+    }
+
+    /// <summary>
+    /// A tap on the bare picture while the guide runs is no miss: the guide shows again what it is waiting for.
+    /// </summary>
+    private void RemindOfGuide()
+    {
+        var isWaitingForHint = Guide.IsGuideHintClick() && !Guide.FinishGuideStep5 && !_isHintClicked;
+        if (isWaitingForHint && !_tutorialHintsPatchPopup.IsRunning)
+        {
+            SetHintsLayer();
+        }
+    }
+
     public Task AwaitPatchRemoved(CancellationToken token) => Wait.Until(() => Consume(ref _onPatchRemoved), token);
 
     public Task AwaitZoomPatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialZoom), token);

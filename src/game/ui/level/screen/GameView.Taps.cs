@@ -84,6 +84,12 @@ public sealed partial class GameView
             return;
         }
 
+        if (Guide.IsGuiding())
+        {
+            RemindOfGuide();
+            return;
+        }
+
         App.Audio.PlayEffect(AudioPath.ERROR_CLICK);
         PulseVibrationMgr.Instance.Haptic(HapticKind.MediumImpact);
         ReportWrongTap(eimg_base.Transform.ScreenToLocal(pointer, camera));

@@ -39,9 +39,12 @@ public sealed partial class GameViewTemplate
                 (list.leftPadding, list.rightPadding) = (CellGap, CellGap);
             });
         strip.Transform.SetOffsets(new(CellGap, StripBottom), new(-HintRoom, StripBottom + StripHeight));
-        return Sliding(strip, 0, -TrayHeight);
+
+        // In a right-to-left language the strip changes sides with the hint button, and its cells run leftwards.
+        return Sliding(strip.MirroredPlacement().Mirrorable(), 0, -TrayHeight);
     }
 
+    /// <summary>A cell shows its piece the way round that the picture does, also in a mirrored strip.</summary>
     private static SceneObject Cell()
     {
         var picture = FittedImage("img_body");
@@ -49,7 +52,7 @@ public sealed partial class GameViewTemplate
         var card = Surface("ebtn_body", Theme.Cream, Theme.SmallRadius + 6).Stretch()
             .With<Shape>(shape => shape.LipHeight = 8)
             .With<LongPressButton>(button => button.Transition = ButtonTransition.None)
-            .Add(selection, Node("fit", picture).Size(CellSize - 40).At(0, 4));
+            .Add(selection, Node("fit", picture).Size(CellSize - 40).At(0, 4).With<KeepReverseWhenAdded>());
         var found = LevelEffects.LandingBurst("obj_found");
         return Node("em_item_patch_template", card, found).Size(CellSize).Hidden().With<PatchItemCell>(cell =>
         {
@@ -67,10 +70,11 @@ public sealed partial class GameViewTemplate
                 LevelEffects.SearchingLoupe("eobj_VFX_loupe"),
                 HintBadge("eimg_red", "etxt_red"),
                 adMark.At(54, 58),
-                LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).Hidden());
+                LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).MirroredPlacement()
+                    .Hidden());
         return Sliding(AtHintButton(button), HintRoom, 0);
     }
 
     private static SceneObject AtHintButton(SceneObject node) =>
-        node.From(Anchors.BottomRight).At(HintCentre.X, HintCentre.Y);
+        node.From(Anchors.BottomRight).At(HintCentre.X, HintCentre.Y).MirroredPlacement();
 }

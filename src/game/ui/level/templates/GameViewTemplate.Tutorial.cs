@@ -55,11 +55,12 @@ public sealed partial class GameViewTemplate
     {
         var bubble = Tip("img_hints_bg", "tutorial_hints_desc", Owl("icon"));
         var nearButton = Node("obj_hints_target", bubble)
-            .From(Anchors.BottomRight).At(-TipWidth / 2 - Theme.Margin, TrayTop + 200 + TipHeight / 2);
+            .From(Anchors.BottomRight).At(-TipWidth / 2 - Theme.Margin, TrayTop + 200 + TipHeight / 2)
+            .MirroredPlacement();
         var nearStrip = Node("obj_scroll_target").From(Anchors.Bottom).At(0, TrayTop + Theme.Margin + TipHeight / 2);
         var aroundButton = AtHintButton(HitArea("btn_up").Size(HintRoom).Tappable()).Add(
             Glow("glow", 460),
-            LevelEffects.PointingFinger("finger").Turned(200).At(-30, 92));
+            LevelEffects.PointingFinger("finger").Turned(200).At(-30, 92).MirroredPlacement());
         var tip = Node("cg_mask", TipCover().Ref(out Button cover), nearButton, nearStrip, aroundButton);
         return Overlay<TutorialHintsPatchPopup>([tip.Stretch().With<CanvasGroup>()], popup =>
         {
@@ -74,7 +75,8 @@ public sealed partial class GameViewTemplate
     private static SceneObject Overlay<T>(IEnumerable<SceneObject> children, Action<T>? configure = null)
         where T : TutorialOverlay, new()
     {
-        var skip = SkipButton("btn_skip").From(Anchors.TopLeft).At(Edge + 135, (Theme.ButtonLip - BarHeight) / 2);
+        var skip = SkipButton("btn_skip").From(Anchors.TopLeft).At(Edge + 135, (Theme.ButtonLip - BarHeight) / 2)
+            .MirroredPlacement();
         return Node("eobj_" + typeof(T).Name, children).Add(skip).Stretch().Hidden()
             .With<T>(overlay => overlay.btn_skip = skip.Require<Button>())
             .With(configure);

@@ -72,14 +72,15 @@ public sealed partial class GameViewTemplate : Widgets
     }
 
     private static SceneObject Back() =>
-        Sliding(BackButton("ebtn_back").At(Edge, Theme.ButtonLip / 2), -200, 0);
+        Sliding(BackButton("ebtn_back").At(Edge, Theme.ButtonLip / 2), -200, 0).MirroredPlacement();
 
     private static SceneObject Lives()
     {
         var slots = Enumerable.Range(1, Define.Const.MAX_HP).Select(slot =>
             Prop($"eimg_life_bg{slot:00}", "grey-heart", HeartSize).Tinted(Theme.Teal.Lip)
                 .Add(Prop($"eimg_life{slot:00}", "red-heart", HeartSize)));
-        return Sliding(Row("life_content", 8, slots).Size(440, HeartSize).At(0, Theme.ButtonLip / 2), 0, BarHeight);
+        var row = Row("life_content", 8, slots).Size(440, HeartSize).At(0, Theme.ButtonLip / 2).Mirrorable();
+        return Sliding(row, 0, BarHeight);
     }
 
     private static SceneObject Score()
@@ -87,7 +88,8 @@ public sealed partial class GameViewTemplate : Widgets
         const float Width = 226;
         var counter = Counter("eobj_score", "magnifying-glass-tilted-left", "etxt_score").Size(Width, 84)
             .Add(Icon("eobj_score_complete", "check-fill", color: Theme.Leaf.Light).At(30, 0).Hidden());
-        return Sliding(counter.From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2), 0, BarHeight);
+        var place = counter.From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2).MirroredPlacement();
+        return Sliding(place, 0, BarHeight);
     }
 
     /// <summary>
@@ -95,10 +97,11 @@ public sealed partial class GameViewTemplate : Widgets
     /// </summary>
     private static SceneObject ResetButton() => IconButton("ebtn_reset", "zoom-out-fill", size: PictureFrame.ResetSize)
         .Shadowed().From(Anchors.BottomRight).At(PictureFrame.ResetOffset.X, PictureFrame.ResetOffset.Y)
+        .MirroredPlacement()
         .With<CanvasGroup>(group => group.Alpha = 0).Hidden();
 
     private static SceneObject CollectAllButton() => IconButton("ebtn_cheat_complete", "skip-forward-fill", Theme.Coral)
-        .Docked(Anchors.BottomLeft).At(Edge, TrayTop + Edge);
+        .Docked(Anchors.BottomLeft).At(Edge, TrayTop + Edge).MirroredPlacement();
 
     private static SceneObject Magnifier() => Node("eimg_blow_up",
             Box("lens", Theme.PaperLight, Shape.Round).Size(560).Untappable().Shadowed(),

@@ -47,9 +47,9 @@ public sealed partial class GameCollectHintsPopup
 
     private async Task FlyOneHint()
     {
+        // The label keeps the reward's whole size, which is what the counter gains; it goes with the last icon.
         _unclaimedHintsNumber--;
         _hintsNumber++;
-        ShowUnclaimed();
         etxt_reward.SceneObject.SetActive(_unclaimedHintsNumber > 0);
 
         // The path is laid for each flight, as the window may have changed its size since the last.

@@ -7,6 +7,10 @@ public sealed class QuitPopup : UIView
     [Bound] private Button ebtn_close = null!;
     [Bound] private Button ebtn_quit = null!;
     [Bound] private Button ebtn_stay = null!;
+    [Bound] private LocalisedText txt_content = null!;
+
+    /// <summary>Said in place of the saved finds when there are none yet.</summary>
+    private const string NothingFoundTerm = "quit_text_nothing_found";
 
     protected override void AddEvent()
     {
@@ -22,6 +26,11 @@ public sealed class QuitPopup : UIView
     {
         base.OnStart();
         LockZoom(true);
+        if (GamePlayMgr.Instance.GetGamePlayModel() is { } run)
+        {
+            run.GetPatchNumber(out var found, out _);
+            txt_content.Term = found == 0 ? NothingFoundTerm : txt_content.Term;
+        }
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,50 @@
+using VtGame;
+using static LanternVale.Tests.LevelScreen;
+
+namespace LanternVale.Tests.Gameplay;
+
+public sealed class RightToLeftTests
+{
+    private static readonly GameOptions Arabic = new() { Host = new() { Locale = "ar" } };
+
+    [Theory]
+    [InlineData("en-GB", false)]
+    [InlineData("ar", true)]
+    public void The_level_screen_s_controls_and_strip_change_sides_and_the_picture_stays_as_drawn(
+        string locale, bool isMirrored)
+    {
+        using var game = Game.AtLevel(3, new GameOptions { Host = new() { Locale = locale } });
+
+        var (sides, cellsRunLeftwards, asDrawn) = game.Get(stage =>
+        {
+            bool IsRight(string name) => Stage.CentreOf(Element(name)).X > Screen.Width / 2f;
+            var cells = View.UnfoundPieces.Take(2)
+                .Select(piece => Stage.CentreOf(piece.GetRelativeCell()!.img_body.Transform).X).ToArray();
+            var pictures = new[] { Element("eimg_base"), NextPiece.GetRelativeCell()!.img_body.Transform };
+            return (
+                (IsRight("ebtn_back"), IsRight("eobj_score"), IsRight("ebtn_hints"), IsRight("escr_item")),
+                cells[0] > cells[1],
+                pictures.All(picture => picture.WorldScale.X > 0));
+        });
+
+        Assert.Equal((isMirrored, !isMirrored, !isMirrored, isMirrored), sides);
+        Assert.Equal(isMirrored, cellsRunLeftwards);
+        Assert.True(asDrawn, "Pictures are never mirrored.");
+        Assert.Equal(1, game.FindPieces(1).Found);
+    }
+
+    [Fact]
+    public void In_arabic_the_room_list_starts_at_the_right()
+    {
+        using var game = Game.WithRoomsOpen(Arabic).OpenRoomList();
+
+        var byArea = game.Get(_ => Views.Elements<MainView>("txt_area_name_progress")
+            .Select(title => (
+                Area: int.Parse(string.Concat(title.SceneObject.Require<Text>().Value.Where(char.IsAsciiDigit))),
+                X: Stage.CentreOf(title).X))
+            .OrderBy(card => card.Area).ToArray());
+
+        Assert.Equal([1, 2], byArea.Take(2).Select(card => card.Area));
+        Assert.True(byArea[0].X > byArea[1].X, "The first room is on the right.");
+    }
+}
