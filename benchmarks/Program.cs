@@ -9,6 +9,8 @@ internal static class Program
     private static readonly OrderedDictionary<string, Action> Measurements = new()
     {
         ["level"] = () => Trial.Run<LevelTrial>(),
+        ["rest"] = RestComparison.Run,
+        ["play"] = () => Trial.Run<PaceTrial>(),
         ["start"] = StartComparison.Run,
         ["memory"] = () => Trial.Run<MemoryTrial>(),
         ["catalogue"] = () => Trial.Run<CatalogueTrial>(),

@@ -17,7 +17,11 @@ internal abstract class Trial
     /// <summary>Starts the trial's process and waits for its end.</summary>
     /// <param name="onOutput">Takes each line of output as it comes; by default that is passed on.</param>
     /// <exception cref="TrialFailedException">The process failed.</exception>
-    public static void Run<T>(Action<string>? onOutput = null) where T : Trial, new()
+    public static void Run<T>(Action<string>? onOutput = null) where T : Trial, new() =>
+        Run<T>((_, line) => (onOutput ?? Console.WriteLine)(line));
+
+    /// <summary>As <see cref="Run{T}(Action{string})"/>, giving each line with the process that wrote it.</summary>
+    public static void Run<T>(Action<int, string> onOutput) where T : Trial, new()
     {
         var folder = Directory.CreateTempSubdirectory("lantern-vale-bench-");
         string[] arguments = [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize];
@@ -32,7 +36,7 @@ internal abstract class Trial
             var complaints = PassOnNotes(process);
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                (onOutput ?? Console.WriteLine)(line);
+                onOutput(process.Id, line);
             }
 
             process.WaitForExit();
