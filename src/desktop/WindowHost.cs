@@ -32,7 +32,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                 Own(PosixSignalRegistration.Create(signal, CloseOnSignal));
             }
 
-            _window = Own(new GameWindow(options.WindowSize, content.IconFile));
+            _window = Own(new GameWindow(options.WindowSize, content.IconFile, options.Rendering));
             Device = new SdlDevice(_window);
             Audio = SdlAudioSink.TryOpen() is { } audio ? Own(audio) : null;
         }
@@ -70,7 +70,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         FrameLoop.Start(this);
         try
         {
-            Log.Info($"Window of {_window.Size} pixels. OpenGL: {UsesOpenGl}. Audio device: {Audio is not null}.");
+            Log.Info($"Window of {_window.Size} pixels, drawn by {_window.Drawing}. Audio device: {Audio is not null}.");
             using (MainThread.Enter())
             {
                 buildScene();

@@ -35,9 +35,17 @@ public static class CommandLine
             HelpName = "FILE",
             CustomParser = ParsePath,
         };
-        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings };
-        command.SetAction(parsed => launch(
-            new LaunchOptions(parsed.GetRequiredValue(dataFolder), parsed.GetValue(size), parsed.GetValue(settings))));
+        var rendering = new Option<Rendering>("--rendering")
+        {
+            Description = "Fastest, OpenGl or Raster.",
+            HelpName = "HOW",
+        };
+        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings, rendering };
+        command.SetAction(parsed => launch(new LaunchOptions(
+            parsed.GetRequiredValue(dataFolder),
+            parsed.GetValue(size),
+            parsed.GetValue(settings),
+            parsed.GetValue(rendering))));
 
         var result = command.Parse(arguments);
         if (result.Errors is [var error, ..])

@@ -6,4 +6,9 @@ namespace LanternVale.Desktop;
 /// <param name="DataFolder">The full path of the player's folder.</param>
 /// <param name="WindowSize">Null fits the window to the display.</param>
 /// <param name="SettingsFile">The full path of a file whose values replace those of the built-in settings.</param>
-public sealed record LaunchOptions(string DataFolder, Size? WindowSize = null, string? SettingsFile = null);
+/// <param name="Rendering">How the picture is drawn.</param>
+public sealed record LaunchOptions(
+    string DataFolder,
+    Size? WindowSize = null,
+    string? SettingsFile = null,
+    Rendering Rendering = Rendering.Fastest);

@@ -5,11 +5,14 @@ namespace LanternVale.Tests.Engine;
 
 public class StillSurroundingsTests
 {
-    [Fact]
-    public void Frames_drawn_in_part_look_like_frames_drawn_whole() => Stage.Run(stage =>
+    /// <param name="keepsPicture">Whether the display still holds the last frame, as a window's own pixels do.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_drawn_in_part_look_like_frames_drawn_whole(bool keepsPicture) => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        stage.Host.Surface = surface;
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, keepsPicture);
         var lifted = Square("lifted", 0xFFFF00).At(0, 500).With<Canvas>(canvas => canvas.OverrideSorting = true);
         stage.Show(Node("screen",
             Node("window", Square("inside", 0xFF0000).At(150, 0), Node("holder", lifted)).Size(401).With<RectClip>(),
@@ -28,7 +31,11 @@ public class StillSurroundingsTests
                     .ForEach(node => node.AnchoredPosition += new Vector2(4, 2));
 
                 // A window's back buffer holds anything at all when a frame begins.
-                surface.Canvas.Clear(SKColors.Magenta);
+                if (!keepsPicture)
+                {
+                    surface.Canvas.Clear(SKColors.Magenta);
+                }
+
                 stage.Step();
                 using var whole = stage.Render();
                 using var shown = surface.PeekPixels();
