@@ -15,6 +15,7 @@ public sealed class ShineEffect : Component
         SKShaderTileMode.Clamp);
 
     private float _elapsed;
+    private int _sweepsLeft;
 
     public float Duration { get; set; } = 0.7f;
 
@@ -22,16 +23,17 @@ public sealed class ShineEffect : Component
 
     public bool PlayOnEnable { get; set; }
 
-    public bool Loop { get; set; }
+    /// <summary>How many times a play sweeps before the shine rests; a light that never rests keeps the screen busy.</summary>
+    public int Sweeps { get; set; } = 1;
 
-    /// <summary>The rest between two sweeps of a loop, in seconds.</summary>
+    /// <summary>The rest between two sweeps of a play, in seconds.</summary>
     public float LoopDelay { get; set; } = 1.5f;
 
     public bool IsPlaying { get; private set; }
 
     internal bool IsSweeping => IsPlaying && _elapsed < Duration;
 
-    public void Play() => (IsPlaying, _elapsed) = (true, 0);
+    public void Play() => (IsPlaying, _elapsed, _sweepsLeft) = (true, 0, Sweeps);
 
     public void Stop()
     {
@@ -60,11 +62,19 @@ public sealed class ShineEffect : Component
             Redraw();
         }
 
-        _elapsed += Time.Delta;
-        IsPlaying &= Loop || _elapsed < Duration;
-        if (_elapsed >= Duration + LoopDelay)
+        if (!IsPlaying)
         {
-            _elapsed = 0;
+            return;
+        }
+
+        _elapsed += Time.Delta;
+        if (_elapsed >= Duration && _sweepsLeft <= 1)
+        {
+            IsPlaying = false;
+        }
+        else if (_elapsed >= Duration + LoopDelay)
+        {
+            (_elapsed, _sweepsLeft) = (0, _sweepsLeft - 1);
         }
     }
 
