@@ -11,6 +11,9 @@ internal abstract class Trial
     private const string WindowSize = "540x1170";
     private const int LinesOfFailure = 20;
 
+    /// <summary>How the window draws, as the game's command line takes it.</summary>
+    public static string Rendering { get; set; } = nameof(Desktop.Rendering.Fastest);
+
     public static Trial Named(string name) =>
         (Trial)Activator.CreateInstance(Type.GetType($"{typeof(Trial).Namespace}.{name}", throwOnError: true)!)!;
 
@@ -24,7 +27,8 @@ internal abstract class Trial
     public static void Run<T>(Action<int, string> onOutput) where T : Trial, new()
     {
         var folder = Directory.CreateTempSubdirectory("lantern-vale-bench-");
-        string[] arguments = [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize];
+        string[] arguments =
+            [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize, "--rendering", Rendering];
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(T).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
