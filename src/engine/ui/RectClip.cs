@@ -12,23 +12,10 @@ public sealed class RectClip : Component, IAffectsDrawOrder
 
     internal RectClip Outermost => Outer?.Outermost ?? this;
 
-    internal Rect ScreenBounds
-    {
-        get
-        {
-            var camera = GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
-            var area = Transform.WorldRect;
-            return Rect.Between(camera.WorldToScreen(new(area.Min, 0)), camera.WorldToScreen(new(area.Max, 0)));
-        }
-    }
+    internal Rect ScreenBounds => Picture.OnScreen(this, Transform.WorldRect);
 
     /// <summary>The pixels that the clip covers, on a canvas whose matrix takes the screen to them.</summary>
-    internal SKRectI PixelBounds(SKMatrix screenToPixels)
-    {
-        var area = ScreenBounds;
-        var downwards = SKRect.Create(area.X, Screen.Height - area.Top, area.Width, area.Height);
-        return SKRectI.Ceiling(screenToPixels.MapRect(downwards), outwards: true);
-    }
+    internal SKRectI PixelBounds(SKMatrix screenToPixels) => Picture.ToPixels(ScreenBounds, screenToPixels);
 
     internal bool LetsThrough(Vector2 screenPoint, Camera? camera) =>
         Transform.ContainsScreenPoint(screenPoint, camera) && Outer?.LetsThrough(screenPoint, camera) != false;

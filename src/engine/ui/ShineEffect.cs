@@ -57,9 +57,10 @@ public sealed class ShineEffect : Component
 
     protected override void OnUpdate()
     {
-        if (IsSweeping)
+        // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that.
+        if (IsSweeping && IsRunning)
         {
-            Redraw();
+            Picture.Invalidate(SceneObject, Picture.OnScreen(this, LayerBounds(Transform.WorldRect)));
         }
 
         if (!IsPlaying)
@@ -79,7 +80,9 @@ public sealed class ShineEffect : Component
     }
 
     internal void BeginLayer(Painter painter) =>
-        painter.Canvas.SaveLayer(Painter.ToSkia(Transform.Rect.Inflated(Transform.Size.Y / 2)), null);
+        painter.Canvas.SaveLayer(Painter.ToSkia(LayerBounds(Transform.Rect)), null);
+
+    private static Rect LayerBounds(Rect graphic) => graphic.Inflated(graphic.Height / 2);
 
     internal void EndLayer(Painter painter)
     {
