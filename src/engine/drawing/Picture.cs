@@ -121,7 +121,21 @@ public static class Picture
         }
 
         var clip = ChangedClips.Count > 0 ? ChangedClips[0] : AreaClips.Count > 0 ? AreaClips[0] : null;
-        return ChangedClips.TrueForAll(each => each == clip) && AreaClips.TrueForAll(each => each == clip) ? clip : null;
+        return IsOnly(ChangedClips, clip) && IsOnly(AreaClips, clip) ? clip : null;
+    }
+
+    // A loop rather than a predicate, which would capture the clip and allocate on every frame.
+    private static bool IsOnly(List<RectClip> clips, RectClip? clip)
+    {
+        foreach (var each in clips)
+        {
+            if (each != clip)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal static bool DrawIfChanged(IDisplay display)
