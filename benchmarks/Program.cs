@@ -9,6 +9,8 @@ internal static class Program
     private static readonly OrderedDictionary<string, Action> Measurements = new()
     {
         ["level"] = () => Trial.Run<LevelTrial>(),
+        ["rest"] = RestComparison.Run,
+        ["play"] = () => Trial.Run<PaceTrial>(),
         ["start"] = StartComparison.Run,
         ["memory"] = () => Trial.Run<MemoryTrial>(),
         ["catalogue"] = () => Trial.Run<CatalogueTrial>(),
@@ -21,9 +23,15 @@ internal static class Program
             return CommandLine.Run(options, Trial.Named(trial).Take);
         }
 
+        if (arguments is ["--rendering", var rendering, .. var rest])
+        {
+            Trial.Rendering = rendering;
+            arguments = rest;
+        }
+
         if (!arguments.All(Measurements.ContainsKey))
         {
-            Console.Error.WriteLine($"Usage: bench [{string.Join("] [", Measurements.Keys)}]");
+            Console.Error.WriteLine($"Usage: bench [--rendering HOW] [{string.Join("] [", Measurements.Keys)}]");
             return CommandLine.BadUsage;
         }
 

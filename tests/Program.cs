@@ -12,9 +12,9 @@ internal static class Program
 {
     private static Task<int> Main(string[] arguments)
     {
-        if (arguments is [Tour.Command, var name])
+        if (arguments is [Tour.Command, var name, var rendering])
         {
-            return Task.FromResult(Tour.Named(name).Run());
+            return Task.FromResult(Tour.Named(name).Run(Enum.Parse<LanternVale.Desktop.Rendering>(rendering)));
         }
 
         if (arguments is [MailSender.Command, var port])

@@ -44,6 +44,6 @@ internal static class BareLoop
             canvas.DrawImage(placement.Image, placement.Target, Sampling);
         }
 
-        window.Present();
+        window.Present(changed: null);
     }
 }

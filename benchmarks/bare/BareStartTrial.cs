@@ -13,7 +13,7 @@ internal sealed class BareStartTrial : Trial
         var content = BuiltContent.Find();
         var levels = Path.Combine(content.FoldersWith(options.DataFolder).Loose, LevelsFolder);
         using var library = new SdlLibrary();
-        using var window = new GameWindow(options.WindowSize, content.IconFile);
+        using var window = new GameWindow(options.WindowSize, content.IconFile, options.Rendering);
         var firstLevel = Directory.GetDirectories(levels).Min(StringComparer.Ordinal)!;
         BareLoop.DrawFrame(window, ReadLevel(firstLevel, SKRect.Create(window.Size.X, window.Size.Y)));
         Console.WriteLine(StartComparison.Ready);

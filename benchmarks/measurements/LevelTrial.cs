@@ -20,8 +20,8 @@ internal sealed class LevelTrial : GameTrial
     {
         await Frames.Until(Sight.IsOnTop<MainView>);
         var level = ConfigMgr.Instance.GetMainlineDB().MaxBy(LayerCount)!;
-        var drawing = ((WindowHost)FrameLoop.Host).UsesOpenGl ? "OpenGL" : "the processor";
-        Report.Note($"{level.assetId}, {LayerCount(level)} layers, drawn by {drawing}");
+        Report.Note($"{level.assetId}, {LayerCount(level)} layers");
+        Report.Fact("renderer", ((WindowHost)FrameLoop.Host).UsesOpenGl ? "opengl" : "raster");
         await Player.Enter(level);
         await Frames.Pass(SecondsToSettle);
 

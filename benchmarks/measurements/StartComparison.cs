@@ -23,6 +23,7 @@ internal static class StartComparison
         Report.Note($"to a playable first level: {game}");
         Report.Note($"to the bare loop's first frame: {bare}");
         Report.Figure("start_ratio", game.Median / bare.Median);
+        Report.Figure("picture_ratio", shown.Median / bare.Median);
     }
 
     private static void Time<T>(Func<string, Timings> timingsOfLine) where T : Trial, new()

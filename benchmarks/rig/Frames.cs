@@ -25,6 +25,12 @@ internal sealed class Frames : INotifyCompletion
 
     public int Presented { get; private set; }
 
+    /// <summary>Every frame, whether it presented or not.</summary>
+    public int Stepped { get; private set; }
+
+    /// <summary>What the script allocated between frames, which is no cost of the game's.</summary>
+    public long ScriptBytes { get; private set; }
+
     public Frames Next => this;
 
     public bool IsCompleted => false;
@@ -78,6 +84,9 @@ internal sealed class Frames : INotifyCompletion
             Presented++;
         }
 
+        Stepped++;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Interlocked.Exchange(ref _script, null)?.Invoke();
+        ScriptBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 }

@@ -10,6 +10,9 @@ internal static class Report
     public static void Figure(string name, double value) =>
         Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
+    /// <summary>A figure that is a name rather than a number.</summary>
+    public static void Fact(string name, string value) => Console.WriteLine($"{name} {value}");
+
     public static void Note(string text) => Console.Error.WriteLine(NoteMark + text);
 
     /// <summary>How many processes wanted a core over the last minute, where the system tells.</summary>

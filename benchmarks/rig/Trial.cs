@@ -11,16 +11,24 @@ internal abstract class Trial
     private const string WindowSize = "540x1170";
     private const int LinesOfFailure = 20;
 
+    /// <summary>How the window draws, as the game's command line takes it.</summary>
+    public static string Rendering { get; set; } = nameof(Desktop.Rendering.Fastest);
+
     public static Trial Named(string name) =>
         (Trial)Activator.CreateInstance(Type.GetType($"{typeof(Trial).Namespace}.{name}", throwOnError: true)!)!;
 
     /// <summary>Starts the trial's process and waits for its end.</summary>
     /// <param name="onOutput">Takes each line of output as it comes; by default that is passed on.</param>
     /// <exception cref="TrialFailedException">The process failed.</exception>
-    public static void Run<T>(Action<string>? onOutput = null) where T : Trial, new()
+    public static void Run<T>(Action<string>? onOutput = null) where T : Trial, new() =>
+        Run<T>((_, line) => (onOutput ?? Console.WriteLine)(line));
+
+    /// <summary>As <see cref="Run{T}(Action{string})"/>, giving each line with the process that wrote it.</summary>
+    public static void Run<T>(Action<int, string> onOutput) where T : Trial, new()
     {
         var folder = Directory.CreateTempSubdirectory("lantern-vale-bench-");
-        string[] arguments = [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize];
+        string[] arguments =
+            [Command, typeof(T).Name, "--data-dir", folder.FullName, "--size", WindowSize, "--rendering", Rendering];
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(T).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
@@ -32,7 +40,7 @@ internal abstract class Trial
             var complaints = PassOnNotes(process);
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                (onOutput ?? Console.WriteLine)(line);
+                onOutput(process.Id, line);
             }
 
             process.WaitForExit();

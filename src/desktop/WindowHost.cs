@@ -12,6 +12,15 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 {
     private const int MinimisedWaitMilliseconds = 250;
 
+    /// <summary>
+    /// The rate while the picture is still. Each frame costs its updates even when it draws nothing, and a still
+    /// screen need not be asked sixty times a second whether it still is; input ends the wait at once.
+    /// </summary>
+    private const int StillFrameRate = 20;
+
+    /// <summary>How many frames without a picture make the screen still.</summary>
+    private const int FramesBeforeStill = 30;
+
     private readonly Stack<IDisposable> _owned = new();
     private readonly InputTranslator _input = new();
     private readonly FramePacer _pacer = new();
@@ -32,7 +41,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                 Own(PosixSignalRegistration.Create(signal, CloseOnSignal));
             }
 
-            _window = Own(new GameWindow(options.WindowSize, content.IconFile));
+            _window = Own(new GameWindow(options.WindowSize, content.IconFile, options.Rendering));
             Device = new SdlDevice(_window, options.Verbose);
             Audio = SdlAudioSink.TryOpen() is { } audio ? Own(audio) : null;
         }
@@ -70,7 +79,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         FrameLoop.Start(this);
         try
         {
-            Log.Info($"Window of {_window.Size} pixels. OpenGL: {UsesOpenGl}. Audio device: {Audio is not null}.");
+            Log.Info($"Window of {_window.Size} pixels, drawn by {_window.Drawing}. Audio device: {Audio is not null}.");
             using (MainThread.Enter())
             {
                 buildScene();
@@ -103,6 +112,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     private void RunFrames()
     {
         var startedAt = Clock.GetTimestamp();
+        var stillFrames = 0;
         while (!_isClosing && FrameLoop.FatalError is null)
         {
             FrameStarting?.Invoke();
@@ -115,8 +125,18 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
             var presented = FrameLoop.Step();
             FrameEnded?.Invoke(presented);
-            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), FrameLoop.TargetFrameRate);
-            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+            stillFrames = presented ? 0 : stillFrames + 1;
+            var isStill = stillFrames >= FramesBeforeStill;
+            var rate = isStill ? Math.Min(StillFrameRate, FrameLoop.TargetFrameRate) : FrameLoop.TargetFrameRate;
+            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), rate);
+            if (isStill)
+            {
+                SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds);
+            }
+            else
+            {
+                SDL_DelayNS((ulong)rest.TotalNanoseconds);
+            }
         }
     }
 

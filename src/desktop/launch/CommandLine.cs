@@ -42,12 +42,18 @@ public static class CommandLine
         {
             Description = "Shows the whole log here, and not only what needs your attention.",
         };
-        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings, verbose };
+        var rendering = new Option<Rendering>("--rendering")
+        {
+            Description = "Fastest, OpenGl or Raster.",
+            HelpName = "HOW",
+        };
+        var command = new RootCommand("A hidden-object puzzle game.") { dataFolder, size, settings, verbose, rendering };
         command.SetAction(parsed => launch(new LaunchOptions(
             parsed.GetRequiredValue(dataFolder),
             parsed.GetValue(size),
             parsed.GetValue(settings),
-            parsed.GetValue(verbose))));
+            parsed.GetValue(verbose),
+            parsed.GetValue(rendering))));
 
         var result = command.Parse(arguments);
         if (result.Errors is [var error, ..])

@@ -28,23 +28,36 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     /// <param name="size">In the desktop's units; null fits the window to the display.</param>
     /// <param name="iconFile">A PNG file, which may be missing.</param>
+    /// <param name="rendering">How to draw.</param>
     /// <exception cref="StartupException">The system gives no window.</exception>
-    public GameWindow(Size? size, string iconFile)
+    public GameWindow(Size? size, string iconFile, Rendering rendering)
     {
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitToDisplay();
-        OpenGlSurface.RequestFormat();
-        Handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (Handle is not null && OpenGlSurface.TryCreate(Handle) is { } openGl)
+        string? driver = null;
+        if (rendering != Rendering.Raster)
         {
-            _output = openGl;
+            OpenGlSurface.RequestFormat();
+            Handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            var allowSoftware = rendering == Rendering.OpenGl;
+            if (Handle is not null && OpenGlSurface.TryCreate(Handle, allowSoftware, out driver) is { } openGl)
+            {
+                _output = openGl;
+                Drawing = $"OpenGL on {driver}";
+            }
         }
-        else
+
+        if (_output is null)
         {
             SDL_DestroyWindow(Handle);
+
+            // SDL would otherwise copy each frame through a renderer of its own, which on the processor doubles the
+            // cost of showing it and holds another copy of the window's pixels.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             Handle = SDL_CreateWindow(Title, width, height, Flags);
             _output = Handle is not null
                 ? new RasterSurface(Handle)
                 : throw new StartupException($"The window could not be opened: {SDL_GetError()}");
+            Drawing = driver is null ? "the processor, without OpenGL" : $"the processor, rather than OpenGL on {driver}";
         }
 
         SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
@@ -55,6 +68,12 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
     public SDL_Window* Handle { get; }
 
     public bool UsesOpenGl => _output is OpenGlSurface;
+
+    /// <summary>What draws the picture, and why, for the log.</summary>
+    public string Drawing { get; } = "";
+
+    /// <summary>Whether the canvas that the next frame gets still holds the last picture.</summary>
+    public bool KeepsPicture => _surface is not null && _output.KeepsPicture;
 
     public Letterbox Letterbox { get; private set; }
 
@@ -90,10 +109,11 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
             _isShown = SDL_ShowWindow(Handle);
         }
 
+        var keptPicture = KeepsPicture;
         _surface ??= _output.Create(Letterbox.Window);
         var canvas = _surface.Canvas;
         canvas.RestoreToCount(1);
-        if (Size.X < Letterbox.Window.Width)
+        if (Size.X < Letterbox.Window.Width && !keptPicture)
         {
             canvas.Clear(BarColor);
         }
@@ -104,7 +124,8 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         return canvas;
     }
 
-    public void Present() => _output.Present();
+    public void Present(SKRectI? changed) => _output.Present(
+        changed is { } area ? SKRectI.Intersect(area, SKRectI.Create(Letterbox.Window.Width, Letterbox.Window.Height)) : null);
 
     public void Dispose()
     {

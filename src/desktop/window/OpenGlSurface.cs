@@ -11,6 +11,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const int ColorBits = 8;
+    private const uint RendererName = 0x1F01;
+
+    /// <summary>Mesa's drivers that draw on the processor, where Skia's own raster is faster.</summary>
+    private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "swrast"];
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -39,12 +43,23 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
     }
 
-    /// <summary>Null when the driver cannot give what Skia needs.</summary>
-    public static OpenGlSurface? TryCreate(SDL_Window* window)
+    /// <summary>Null when the driver cannot give what Skia needs, or draws on the processor and that is not wanted.</summary>
+    /// <param name="window">A window made for OpenGL.</param>
+    /// <param name="allowSoftware">Whether a driver that draws on the processor will do.</param>
+    /// <param name="driver">What the driver calls itself; null without a context.</param>
+    public static OpenGlSurface? TryCreate(SDL_Window* window, bool allowSoftware, out string? driver)
     {
+        driver = null;
         var context = SDL_GL_CreateContext(window);
         if (context is null)
         {
+            return null;
+        }
+
+        var name = driver = DriverName();
+        if (!allowSoftware && SoftwareDrivers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase)))
+        {
+            SDL_GL_DestroyContext(context);
             return null;
         }
 
@@ -66,7 +81,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         return SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
-    public void Present()
+    /// <summary>A swapped back buffer holds anything at all.</summary>
+    public bool KeepsPicture => false;
+
+    public void Present(SKRectI? changed)
     {
         var flushedAt = Stopwatch.GetTimestamp();
         _skia.Flush();
@@ -82,6 +100,13 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);
+    }
+
+    private static string DriverName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : getString(RendererName);
+        return name is null ? "unknown" : new string((sbyte*)name);
     }
 
     // GLX answers for any name at all, and Skia would go on to call EGL functions that do not exist.

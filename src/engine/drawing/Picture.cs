@@ -5,18 +5,33 @@ namespace Vexa.Engine;
 /// <summary>The frame's picture. It is drawn and presented only when something in it has changed.</summary>
 public static class Picture
 {
+    /// <summary>Beyond this many, the clips' bounds would cost more to work out than the frame saves.</summary>
+    private const int MostChangedClips = 4;
+
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
-    private static bool _hasChanged = true;
+    private static readonly SKRegion ChangedPixels = new();
 
-    /// <summary>The clip that holds every change since the last frame, if one does.</summary>
-    private static RectClip? _changedWithin;
+    /// <summary>The clips that hold every change since the last frame, unless a change lies outside all clips.</summary>
+    private static readonly List<RectClip> ChangedClips = new(MostChangedClips);
+
+    /// <summary>Parts of the screen in which alone a change shows, such as a shine over its graphic.</summary>
+    private static readonly List<Rect> ChangedAreas = new(MostChangedClips);
+
+    /// <summary>The clips that hold <see cref="ChangedAreas"/>, for a display that does not keep its picture.</summary>
+    private static readonly List<RectClip> AreaClips = new(MostChangedClips);
+
+    private static bool _hasChanged = true;
+    private static bool _hasChangedEverywhere = true;
+
+    /// <summary>Whether one of <see cref="ChangedAreas"/> lies outside all clips.</summary>
+    private static bool _areasEscapeClips;
 
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
     /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
-    public static void Invalidate() => (_hasChanged, _changedWithin) = (true, null);
+    public static void Invalidate() => (_hasChanged, _hasChangedEverywhere) = (true, true);
 
     /// <summary>Draws the scene, or only what one camera sees of it, on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas canvas, Camera? only = null)
@@ -38,8 +53,89 @@ public static class Picture
     /// <summary>Asks for a new picture because of a change that shows only on an object and those below it.</summary>
     internal static void Invalidate(SceneObject changed)
     {
-        _changedWithin = !_hasChanged || _changedWithin == changed.Confinement ? changed.Confinement : null;
-        _hasChanged = true;
+        BeginChanges();
+        _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+    }
+
+    /// <summary>Asks for a new picture because of a change that shows only in a part of the screen.</summary>
+    internal static void Invalidate(SceneObject changed, Rect screenArea)
+    {
+        BeginChanges();
+        if (ChangedAreas.Count == MostChangedClips)
+        {
+            _hasChangedEverywhere = true;
+            return;
+        }
+
+        ChangedAreas.Add(screenArea);
+        _areasEscapeClips |= !TryAdd(AreaClips, changed.Confinement);
+    }
+
+    /// <summary>Where a rectangle of an object's world lies on the screen.</summary>
+    internal static Rect OnScreen(Component owner, Rect world)
+    {
+        var camera = owner.GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
+        return Rect.Between(camera.WorldToScreen(new(world.Min, 0)), camera.WorldToScreen(new(world.Max, 0)));
+    }
+
+    /// <summary>The pixels that a part of the screen covers, on a canvas whose matrix takes the screen to them.</summary>
+    internal static SKRectI ToPixels(Rect area, SKMatrix screenToPixels)
+    {
+        var downwards = SKRect.Create(area.X, Screen.Height - area.Top, area.Width, area.Height);
+        return SKRectI.Ceiling(screenToPixels.MapRect(downwards), outwards: true);
+    }
+
+    private static void BeginChanges()
+    {
+        if (!_hasChanged)
+        {
+            ChangedClips.Clear();
+            ChangedAreas.Clear();
+            AreaClips.Clear();
+            (_hasChanged, _hasChangedEverywhere, _areasEscapeClips) = (true, false, false);
+        }
+    }
+
+    /// <summary>False when the clip is none, or one too many.</summary>
+    private static bool TryAdd(List<RectClip> clips, RectClip? clip)
+    {
+        if (clip is null || (clips.Count == MostChangedClips && !clips.Contains(clip)))
+        {
+            return false;
+        }
+
+        if (!clips.Contains(clip))
+        {
+            clips.Add(clip);
+        }
+
+        return true;
+    }
+
+    /// <summary>The one clip that holds every change, for a display that does not keep its picture.</summary>
+    private static RectClip? SoleChangedClip()
+    {
+        if (_hasChangedEverywhere || _areasEscapeClips)
+        {
+            return null;
+        }
+
+        var clip = ChangedClips.Count > 0 ? ChangedClips[0] : AreaClips.Count > 0 ? AreaClips[0] : null;
+        return IsOnly(ChangedClips, clip) && IsOnly(AreaClips, clip) ? clip : null;
+    }
+
+    // A loop rather than a predicate, which would capture the clip and allocate on every frame.
+    private static bool IsOnly(List<RectClip> clips, RectClip? clip)
+    {
+        foreach (var each in clips)
+        {
+            if (each != clip)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal static bool DrawIfChanged(IDisplay display)
@@ -50,27 +146,77 @@ public static class Picture
         }
 
         _hasChanged = false;
+        var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();
+        if (inPart)
+        {
+            // The rest of the last picture is still there, and only the changed clips are drawn anew.
+            ClipToChanges(canvas);
+            canvas.Clear(Background.ToSkia());
+            DrawVisuals(canvas, only: null, within: ChangedPixels);
+            canvas.RestoreToCount(untouched);
+            display.Present(ChangedPixels.Bounds);
+            return true;
+        }
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
         canvas.Clear(Background.ToSkia());
-        Surroundings.BeginFrame(canvas, _changedWithin);
+        Surroundings.BeginFrame(canvas, SoleChangedClip());
         DrawVisuals(canvas, only: null);
         canvas.RestoreToCount(untouched);
         Surroundings.EndFrame(canvas);
-        display.Present();
+        display.Present(changed: null);
         return true;
     }
 
-    private static void DrawVisuals(SKCanvas canvas, Camera? only)
+    private static void ClipToChanges(SKCanvas canvas)
     {
+        var toPixels = canvas.TotalMatrix;
+        ChangedPixels.SetEmpty();
+        foreach (var clip in ChangedClips)
+        {
+            ChangedPixels.Op(clip.PixelBounds(toPixels), SKRegionOperation.Union);
+        }
+
+        foreach (var area in ChangedAreas)
+        {
+            ChangedPixels.Op(ToPixels(area, toPixels), SKRegionOperation.Union);
+        }
+
+        canvas.ClipRegion(ChangedPixels);
+    }
+
+    /// <param name="canvas">What to draw on.</param>
+    /// <param name="only">The one camera whose visuals are drawn; null for all.</param>
+    /// <param name="within">
+    /// The pixels to which the canvas is clipped, if only some. A visual whose clip lies wholly outside them would draw
+    /// nothing, and is passed over without being prepared.
+    /// </param>
+    private static void DrawVisuals(SKCanvas canvas, Camera? only, SKRegion? within = null)
+    {
+        var toPixels = canvas.TotalMatrix;
+        var (lastClip, isLastClipShown) = ((RectClip?)null, true);
         Painter.Begin(canvas);
         foreach (var entry in DrawOrder.BackToFront)
         {
-            if ((only is null || entry.Visual.Context.Camera == only) && Painter.TryPrepare(entry.Visual))
+            var visual = entry.Visual;
+            if (within is not null && visual.Context.Clip?.Outermost is { } clip)
             {
-                Log.Guard(entry.Visual, static visual => visual.Render(Painter));
+                if (clip != lastClip)
+                {
+                    (lastClip, isLastClipShown) = (clip, within.Intersects(clip.PixelBounds(toPixels)));
+                }
+
+                if (!isLastClipShown)
+                {
+                    continue;
+                }
+            }
+
+            if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual))
+            {
+                Log.Guard(visual, static visual => visual.Render(Painter));
             }
         }
 

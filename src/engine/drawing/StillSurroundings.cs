@@ -32,11 +32,8 @@ internal sealed class StillSurroundings
             return;
         }
 
-        var area = _clip!.ScreenBounds;
         var toPixels = canvas.TotalMatrix;
-        var hole = SKRectI.Ceiling(
-            toPixels.MapRect(SKRect.Create(area.X, Screen.Height - area.Top, area.Width, area.Height)),
-            outwards: true);
+        var hole = _clip!.PixelBounds(toPixels);
         canvas.ResetMatrix();
         Copy(canvas, new SKRect(0, 0, _kept.Width, hole.Top));
         Copy(canvas, new SKRect(0, hole.Top, hole.Left, hole.Bottom));

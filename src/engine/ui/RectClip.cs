@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vexa.Engine;
 
 /// <summary>Cuts the children off at this object's rectangle, for drawing and for pointers.</summary>
@@ -10,15 +12,10 @@ public sealed class RectClip : Component, IAffectsDrawOrder
 
     internal RectClip Outermost => Outer?.Outermost ?? this;
 
-    internal Rect ScreenBounds
-    {
-        get
-        {
-            var camera = GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
-            var area = Transform.WorldRect;
-            return Rect.Between(camera.WorldToScreen(new(area.Min, 0)), camera.WorldToScreen(new(area.Max, 0)));
-        }
-    }
+    internal Rect ScreenBounds => Picture.OnScreen(this, Transform.WorldRect);
+
+    /// <summary>The pixels that the clip covers, on a canvas whose matrix takes the screen to them.</summary>
+    internal SKRectI PixelBounds(SKMatrix screenToPixels) => Picture.ToPixels(ScreenBounds, screenToPixels);
 
     internal bool LetsThrough(Vector2 screenPoint, Camera? camera) =>
         Transform.ContainsScreenPoint(screenPoint, camera) && Outer?.LetsThrough(screenPoint, camera) != false;

@@ -15,6 +15,7 @@ public sealed class ShineEffect : Component
         SKShaderTileMode.Clamp);
 
     private float _elapsed;
+    private int _sweepsLeft;
 
     public float Duration { get; set; } = 0.7f;
 
@@ -22,16 +23,17 @@ public sealed class ShineEffect : Component
 
     public bool PlayOnEnable { get; set; }
 
-    public bool Loop { get; set; }
+    /// <summary>How many times a play sweeps before the shine rests; a light that never rests keeps the screen busy.</summary>
+    public int Sweeps { get; set; } = 1;
 
-    /// <summary>The rest between two sweeps of a loop, in seconds.</summary>
+    /// <summary>The rest between two sweeps of a play, in seconds.</summary>
     public float LoopDelay { get; set; } = 1.5f;
 
     public bool IsPlaying { get; private set; }
 
     internal bool IsSweeping => IsPlaying && _elapsed < Duration;
 
-    public void Play() => (IsPlaying, _elapsed) = (true, 0);
+    public void Play() => (IsPlaying, _elapsed, _sweepsLeft) = (true, 0, Sweeps);
 
     public void Stop()
     {
@@ -55,21 +57,32 @@ public sealed class ShineEffect : Component
 
     protected override void OnUpdate()
     {
-        if (IsSweeping)
+        // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that.
+        if (IsSweeping && IsRunning)
         {
-            Redraw();
+            Picture.Invalidate(SceneObject, Picture.OnScreen(this, LayerBounds(Transform.WorldRect)));
+        }
+
+        if (!IsPlaying)
+        {
+            return;
         }
 
         _elapsed += Time.Delta;
-        IsPlaying &= Loop || _elapsed < Duration;
-        if (_elapsed >= Duration + LoopDelay)
+        if (_elapsed >= Duration && _sweepsLeft <= 1)
         {
-            _elapsed = 0;
+            IsPlaying = false;
+        }
+        else if (_elapsed >= Duration + LoopDelay)
+        {
+            (_elapsed, _sweepsLeft) = (0, _sweepsLeft - 1);
         }
     }
 
     internal void BeginLayer(Painter painter) =>
-        painter.Canvas.SaveLayer(Painter.ToSkia(Transform.Rect.Inflated(Transform.Size.Y / 2)), null);
+        painter.Canvas.SaveLayer(Painter.ToSkia(LayerBounds(Transform.Rect)), null);
+
+    private static Rect LayerBounds(Rect graphic) => graphic.Inflated(graphic.Height / 2);
 
     internal void EndLayer(Painter painter)
     {

@@ -30,21 +30,26 @@ public abstract class Tour
     {
         using var desktop = new VirtualDesktop();
         var environment = desktop.Environment;
+        // Mesa's OpenGL here draws on the processor, and the window would choose raster over it unless told.
         environment["SDL_OPENGL_LIBRARY"] = withOpenGl ? null : "absent";
-        using var tour = ChildProcess.OfAssembly("LanternVale.Tests", [Command, typeof(T).FullName!], environment);
+        var rendering = withOpenGl ? Rendering.OpenGl : Rendering.Fastest;
+        using var tour = ChildProcess.OfAssembly(
+            "LanternVale.Tests",
+            [Command, typeof(T).FullName!, rendering.ToString()],
+            environment);
 
         Assert.True(tour.WaitForExit() == 0, string.Join('\n', tour.ErrorLines));
         Assert.Equal(DrawingName(withOpenGl), tour.WaitForLine());
     }
 
     /// <summary>Gives the exit code: 0 when the script came to its end and no exception was logged.</summary>
-    public int Run()
+    public int Run(Rendering rendering)
     {
         var hasFinished = false;
         var hasFailed = false;
         Log.Written += entry => hasFailed |= entry.Level == LogLevel.Exception;
         using var folder = new TempFolder();
-        RunWindow(new LaunchOptions(folder.Path), host =>
+        RunWindow(new LaunchOptions(folder.Path, Rendering: rendering), host =>
         {
             _host = host;
             host.FrameEnded += presented => _stillFrames = presented ? 0 : _stillFrames + 1;

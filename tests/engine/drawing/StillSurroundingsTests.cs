@@ -5,20 +5,23 @@ namespace LanternVale.Tests.Engine;
 
 public class StillSurroundingsTests
 {
-    [Fact]
-    public void Frames_drawn_in_part_look_like_frames_drawn_whole() => Stage.Run(stage =>
+    /// <param name="keepsPicture">Whether the display still holds the last frame, as a window's own pixels do.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_drawn_in_part_look_like_frames_drawn_whole(bool keepsPicture) => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        stage.Host.Surface = surface;
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, keepsPicture);
         var lifted = Square("lifted", 0xFFFF00).At(0, 500).With<Canvas>(canvas => canvas.OverrideSorting = true);
         stage.Show(Node("screen",
             Node("window", Square("inside", 0xFF0000).At(150, 0), Node("holder", lifted)).Size(401).With<RectClip>(),
-            Node("other", Square("apart", 0x00FFFF)).Size(300).At(0, -700).With<RectClip>(),
-            Square("across", 0x0000FF).At(-200, 0)));
+            Node("other", Shining(Square("apart", 0x00FFFF))).Size(300).At(0, -700).With<RectClip>(),
+            Shining(Square("across", 0x0000FF)).At(-200, 0)));
 
         string[][] moves =
         [
-            ["inside"], ["across"], ["inside"], ["holder"], ["inside"], ["window"], ["apart"], ["inside", "apart"],
+            ["inside"], ["across"], ["inside"], ["holder"], ["inside"], ["window"], ["apart"], ["inside", "apart"], [],
         ];
         foreach (var names in moves)
         {
@@ -28,13 +31,21 @@ public class StillSurroundingsTests
                     .ForEach(node => node.AnchoredPosition += new Vector2(4, 2));
 
                 // A window's back buffer holds anything at all when a frame begins.
-                surface.Canvas.Clear(SKColors.Magenta);
+                if (!keepsPicture)
+                {
+                    surface.Canvas.Clear(SKColors.Magenta);
+                }
+
                 stage.Step();
                 using var whole = stage.Render();
                 using var shown = surface.PeekPixels();
-                Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"{names[0]}, frame {frame}");
+                Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"{string.Join('+', names)}, frame {frame}");
             }
         }
+
+        // A shine changes the picture inside its graphic's surroundings alone, in a clip or outside any.
+        static SceneObject Shining(SceneObject square) => square.With<ShineEffect>(shine =>
+            (shine.PlayOnEnable, shine.Sweeps, shine.Duration, shine.LoopDelay) = (true, int.MaxValue, 0.2f, 0));
 
         static SceneObject Square(string name, int rgb) =>
             Node(name).Size(200).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));

@@ -59,7 +59,10 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public SKCanvas BeginFrame() => Surface?.Canvas ?? _canvas;
 
-    public void Present() => PresentedFrames++;
+    /// <summary>Whether a frame may draw only what changed onto <see cref="Surface"/>, as a window's own pixels allow.</summary>
+    public bool KeepsPicture { get; set; }
+
+    public void Present(SKRectI? changed) => PresentedFrames++;
 
     public void KeepScreenAwake(bool awake) => IsKeptAwake = awake;
 

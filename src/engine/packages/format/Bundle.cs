@@ -70,6 +70,15 @@ public sealed class Bundle
             return buffer[(int)memory.Position..];
         }
 
+        // A file's length is known, and one array of that size spares the large ones that a growing copy leaves for
+        // a full collection.
+        if (stream.CanSeek)
+        {
+            var content = GC.AllocateUninitializedArray<byte>(checked((int)(stream.Length - stream.Position)));
+            stream.ReadExactly(content);
+            return content;
+        }
+
         using var copy = new MemoryStream();
         stream.CopyTo(copy, readBufferSize);
         return copy.ToArray();

@@ -20,12 +20,16 @@ public sealed class DailyEntryTemplate : Widgets
             Line(Value("txt_month", "", 70, Theme.PaperLight), TextLeft, 8).Ref(out Text month),
             Icon("img_clock", "time-fill", 48, Theme.Amber.Light).Unmirrored()
                 .From(Anchors.Left).At(TextLeft + 24, -78),
-            Line(Value("txt_last_time", "", 42, Theme.PaperLight), TextLeft + 60, -78).Ref(out Text timeLeft),
+            TimeLeft(Line(Value("txt_last_time", "", 42, Theme.PaperLight), 0, 0).Stretch().Ref(out Text timeLeft)),
             go);
         (entry.txtMonth, entry.txtLastTime) = (month, timeLeft);
         entry.txtGo = go.GetComponentInChildren<Text>(includeInactive: true)!;
         return banner;
     }
+
+    /// <summary>The time left changes every second, and a clip of its own lets a frame redraw it alone.</summary>
+    private static SceneObject TimeLeft(SceneObject text) =>
+        Node("time_left", text).Size(500 - TextLeft, 90).Docked(Anchors.Left).At(TextLeft + 60, -78).Clipped();
 
     private static SceneObject Line(SceneObject text, float left, float y) =>
         text.Heavy().Aligned(TextAlignment.MiddleLeft).Size(560 - left, 90).Docked(Anchors.Left).At(left, y);

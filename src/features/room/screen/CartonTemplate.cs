@@ -12,7 +12,7 @@ public sealed class CartonTemplate : Widgets
     private const string Puff = "puff";
 
     public static SceneObject Build() => HitArea("btn_pop").Size(360, 380).Tappable().Add(
-        Node("inner", Sealed(), Opened().Hidden()).At(0, -130),
+        Node("inner", WriggleRoom(Sealed()), Opened().Hidden()).At(0, -130),
         Badge("img_buynumbg", "txt_buynum").Size(80).At(128, 56),
         Price("img_popbg", "img_coin", "txt_cost").At(0, -146));
 
@@ -26,7 +26,17 @@ public sealed class CartonTemplate : Widgets
     /// <summary>It wriggles now and then, to ask for the first tap.</summary>
     private static SceneObject Sealed() => Carton("img_pop_box_2", "carton_closed").Playing(
         new AnimationClip("wriggle", loops: true)
-            .Rotation("", (0, 0), (1.2f, 0), (1.3f, 5), (1.45f, -5), (1.6f, 3), (1.7f, 0)));
+            .Rotation("", (0, 0), (4, 0), (4.1f, 5), (4.25f, -5), (4.4f, 3), (4.5f, 0)));
+
+    /// <summary>
+    /// A clip that the wriggling carton never reaches out of, so that a frame redraws only this much of the room.
+    /// The carton stands on its foot, which is where the clip is moved from.
+    /// </summary>
+    private static SceneObject WriggleRoom(SceneObject carton)
+    {
+        const float Rise = 160;
+        return Node("wriggle_room", carton.At(0, -Rise)).Size(480, 440).At(0, Rise).Clipped();
+    }
 
     private static SceneObject Opened()
     {

@@ -69,5 +69,5 @@ public sealed class LevelCardTemplate : Widgets
     private static SceneObject Tag(string name, Color color) => Box(name, color, Shape.Round).Shadowed().Rimmed(5);
 
     private static void ShineNowAndThen(ShineEffect shine) =>
-        (shine.PlayOnEnable, shine.Loop, shine.LoopDelay) = (true, true, 2.5f);
+        (shine.PlayOnEnable, shine.Sweeps, shine.LoopDelay) = (true, 3, 2.5f);
 }

@@ -34,9 +34,9 @@ public abstract partial class Widgets
     public static SceneObject CoinCounter(string name, string textName) =>
         Counter(name, "coin", textName).Tinted(Theme.Teal.Main).Rimmed(4, Theme.Teal.Lip);
 
-    /// <summary>Lets a button gleam every few seconds, from the moment that its view starts the shine.</summary>
+    /// <summary>Lets a button gleam a few times, from the moment that its view starts the shine.</summary>
     public static SceneObject Gleaming(SceneObject button) =>
-        button.With<ShineEffect>(shine => (shine.Loop, shine.LoopDelay, shine.Brightness) = (true, 2, 0.55f));
+        button.With<ShineEffect>(shine => (shine.Sweeps, shine.LoopDelay, shine.Brightness) = (3, 2, 0.55f));
 
     /// <summary>Lets a panel slide in from that far away.</summary>
     public static SceneObject Sliding(SceneObject panel, float x, float y) => panel.With<CanvasGroup>()

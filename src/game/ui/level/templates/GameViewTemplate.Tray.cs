@@ -67,13 +67,21 @@ public sealed partial class GameViewTemplate
             .Add(Icon("icon", "video-fill", 42, Color.White));
         var button = HintDial("ebtn_hints").Tappable()
             .Add(
-                LevelEffects.SearchingLoupe("eobj_VFX_loupe"),
+                TipRoom("loupe_room", 400, 400, LevelEffects.SearchingLoupe("eobj_VFX_loupe")),
                 HintBadge("eimg_red", "etxt_red"),
                 adMark.At(54, 58),
-                LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).MirroredPlacement()
-                    .Hidden());
+                TipRoom(
+                    "finger_room",
+                    560,
+                    760,
+                    LevelEffects.PointingFinger("eobj_VFX_Finger_Click").Turned(200).At(-20, 50).MirroredPlacement()
+                        .Hidden()));
         return Sliding(AtHintButton(button), HintRoom, 0);
     }
+
+    /// <summary>A clip that a tip never moves out of, so that while it plays a frame redraws only this much.</summary>
+    private static SceneObject TipRoom(string name, float width, float height, SceneObject tip) =>
+        Node(name, tip).Size(width, height).Clipped();
 
     private static SceneObject AtHintButton(SceneObject node) =>
         node.From(Anchors.BottomRight).At(HintCentre.X, HintCentre.Y).MirroredPlacement();

@@ -75,7 +75,7 @@ public sealed class GameViewTests
     }
 
     [Fact]
-    public void The_screen_is_still_until_it_reminds_an_idle_player_of_the_hint()
+    public void The_screen_is_still_until_it_reminds_an_idle_player_of_the_hint_and_then_stiller()
     {
         using var game = Game.AtLevel(3).FindPieces(1).TapBarePicture().Pass(2);
 
@@ -90,6 +90,13 @@ public sealed class GameViewTests
             stage.Screenshot("level/idle");
             stage.Pass(2);
             Assert.False(Shows("eobj_VFX_Finger_Click") || Shows("eobj_VFX_loupe"));
+
+            // The next reminder waits twice as long.
+            stage.Pass(0.5);
+            presented = stage.Host.PresentedFrames;
+            stage.Pass(25);
+            Assert.Equal(presented, stage.Host.PresentedFrames);
+            stage.Until(() => Shows("eobj_VFX_Finger_Click"), 6);
         });
     }
 

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using VtGame;
+
+namespace LanternVale.Benchmarks;
+
+/// <summary>
+/// A new player's first ten levels at a player's pace, from the guide on. Each level is measured from its first find
+/// to its win, with its finds, flights, combos and the strip: what the game allocates in a frame, its full
+/// collections and its longest frame.
+/// </summary>
+internal sealed class PaceTrial : GameTrial
+{
+    private const int Levels = 10;
+    private const double SecondsPerFind = 0.8;
+    private const double BytesPerMib = 1024 * 1024;
+
+    protected override void Prepare() => Player.KnowsTheRooms();
+
+    protected override async Task PlayAsync()
+    {
+        await Frames.Until(() => Sight.GuidedPiece() is not null);
+        await Player.GoOn();
+        var (bytes, frames, fullCollections, longest) = (0L, 0, 0, new Timings());
+        for (var played = 1; played <= Levels; played++)
+        {
+            var level = Frames.Recording = new Timings();
+            var (allocated, script, stepped) = (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, Frames.Stepped);
+            var collections = GC.CollectionCount(2);
+            await Player.WinLevel(SecondsPerFind);
+            Frames.Recording = null;
+
+            var levelBytes = GC.GetTotalAllocatedBytes(precise: true) - allocated - (Frames.ScriptBytes - script);
+            var levelFrames = Frames.Stepped - stepped;
+            var levelCollections = GC.CollectionCount(2) - collections;
+            Report.Note(
+                $"level {played}: {levelBytes / Math.Max(levelFrames, 1)} bytes a frame over {levelFrames}, "
+                + $"{levelCollections} full collections, {level}");
+            (bytes, frames, fullCollections) = (bytes + levelBytes, frames + levelFrames, fullCollections + levelCollections);
+            longest.Add(TimeSpan.FromMilliseconds(level.Percentile(100)));
+
+            await Player.GoOn();
+            if (Sight.Level is null && played < Levels)
+            {
+                var mainLine = ConfigMgr.Instance.GetMainlineDB();
+                await Player.Enter(mainLine[played % mainLine.Count]);
+            }
+        }
+
+        using var process = Process.GetCurrentProcess();
+        Report.Figure("play_alloc_bytes_per_frame", (double)bytes / frames);
+        Report.Figure("play_full_collections", fullCollections);
+        Report.Figure("play_longest_frame_ms", longest.Percentile(100));
+        Report.Figure("pace_peak_memory_mib", process.PeakWorkingSet64 / BytesPerMib);
+    }
+}

@@ -1,0 +1,86 @@
+using RudederOdu.Daily;
+using RudederOdu.Room;
+using Vexa;
+using VtGame;
+using RoomKeys = RudederOdu.Room.Define.LocalStorage;
+
+namespace LanternVale.Benchmarks;
+
+/// <summary>
+/// Leaves each screen alone for a while, as a player who has put the game aside would. The processor time is read from
+/// outside by <see cref="RestComparison"/>, between the lines that this prints.
+/// </summary>
+internal sealed class RestTrial : GameTrial
+{
+    public const string Resting = "resting";
+    public const string Rested = "rested";
+
+    public const double RestSeconds = 10;
+
+    /// <summary>For opening animations and the first downloads of each screen.</summary>
+    private const double SecondsToSettle = 3;
+
+    /// <summary>The level's reminder of the hint button comes after 15 idle seconds, and should be in the rest.</summary>
+    private const double SecondsBeforeLevelRest = 9;
+
+    private const int ReachedLevel = 9;
+
+    protected override void Prepare()
+    {
+        var storage = new LocalStorageKit();
+        storage.SetData(VtGame.Define.LocalStorage.CURR_MAINLINE_LEVEL, ReachedLevel);
+        storage.SetData(VtGame.Define.LocalStorage.USER_BPLAY, ReachedLevel - 1);
+        storage.SetData(RoomKeys.FIRST_GET_ROOM_OPEN_LEVEL, 1);
+        foreach (var flag in new[] { RoomFlag.Entered, RoomFlag.FirstUnlockShown, RoomFlag.TutorialDone })
+        {
+            storage.SetFlag(flag.Key);
+        }
+
+        storage.Save();
+    }
+
+    protected override async Task PlayAsync()
+    {
+        await Frames.Until(Sight.IsOnTop<MainView>);
+        await Rest("home");
+
+        await Show<SettingView>(() => App.UI.OpenSync<SettingView>());
+        await Rest("settings");
+        await Close<SettingView>();
+
+        await Show<DailyCupDisplayView>(() => App.UI.OpenSync<DailyCupDisplayView>(RudederOdu.Daily.Define.Origin.Home));
+        await Rest("cups");
+        await Close<DailyCupDisplayView>();
+
+        await Show<DailyView>(() => App.ChangeProcedure<ProcedureDaily>());
+        await Rest("calendar");
+
+        await Show<RoomView>(RoomMgr.Instance.Open);
+        await Rest("room");
+
+        var level = ConfigMgr.Instance.GetLevelConfigData(ReachedLevel, LevelType.Mainline)!;
+        await Player.Enter(level);
+        await Rest("level", SecondsBeforeLevelRest);
+    }
+
+    private async Task Show<T>(Action open) where T : UIBase
+    {
+        MainThread.Post(open);
+        await Frames.Until(Sight.IsOnTop<T>);
+    }
+
+    private async Task Close<T>() where T : UIBase
+    {
+        MainThread.Post(() => App.UI.Close<T>());
+        await Frames.Until(() => !Sight.IsOnTop<T>());
+    }
+
+    private async Task Rest(string screen, double settle = SecondsToSettle)
+    {
+        await Frames.Pass(settle);
+        var presented = Frames.Presented;
+        Console.WriteLine($"{Resting} {screen}");
+        await Frames.Pass(RestSeconds);
+        Console.WriteLine($"{Rested} {screen} {Frames.Presented - presented}");
+    }
+}
