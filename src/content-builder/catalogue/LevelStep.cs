@@ -13,11 +13,18 @@ internal sealed class LevelStep : IBuildStep
 
     public IEnumerable<Job> Plan(Workspace workspace, IReadOnlyList<Job> earlier)
     {
-        var code = Fingerprint.OfCode("levels", "drawing").AddFile(workspace.NpmLock);
+        var code = Fingerprint.OfCode("levels", "drawing")
+            .AddFile(workspace.NpmLock)
+            .AddFile(workspace.Source(PropKinds.TableFile));
         var levels = LevelList.Read(workspace)
             .Select(level => (level.Plan, Job: Picture(workspace, code, level.Plan, level.File)))
             .ToList();
-        List<Job> jobs = [.. levels.Select(level => level.Job), Catalogue(levels, LevelList.Earlier(workspace))];
+        List<Job> jobs =
+        [
+            .. levels.Select(level => level.Job),
+            Catalogue(levels, LevelList.Earlier(workspace)),
+            FairnessReport.Plan(levels),
+        ];
         if (EndingVideo.CanEncode)
         {
             jobs.AddRange(levels.Select(level => EndingVideo.Plan(level.Plan, level.Job)));
@@ -38,9 +45,11 @@ internal sealed class LevelStep : IBuildStep
     {
         void Generate(JobFolder output)
         {
-            var setting = SettingReader.Read(file, plan.Palette, IconSet.Props(workspace));
-            using var picture = LevelGenerator.Generate(setting, plan);
+            var setting = SettingReader.Read(file, plan.Palette, PropKinds.Load(workspace));
+            var tally = new FairnessTally { IsHard = plan.IsHard };
+            using var picture = LevelGenerator.Generate(setting, plan, tally);
             new LevelFiles(plan, output).Write(picture);
+            FairnessReport.Write(output, tally);
         }
 
         var isBuiltIn = LevelList.IsBuiltIn(plan);

@@ -27,6 +27,11 @@ internal sealed class ContentBuild(Workspace workspace, TextWriter progress)
             _cache.DropUnused();
         }
 
+        foreach (var job in jobs.Where(job => job.Summary is not null))
+        {
+            _progress.WriteLine(job.Summary!(job.Result));
+        }
+
         var seconds = clock.Elapsed.TotalSeconds;
         _progress.WriteLine($"Content: {_built} built, {jobs.Count - _built} cached, {seconds:F1} s");
     }

@@ -19,6 +19,9 @@ internal sealed class Job(string name, Fingerprint inputs, Action<JobFolder> wor
     /// <summary>The packages that this job's assets make up. With none, they go into the default package.</summary>
     public IReadOnlyList<PackagePlan> Packages { get; init; } = [];
 
+    /// <summary>Lines for the end of the build, read from the result whether it was built now or taken from the cache.</summary>
+    public Func<JobFolder, string>? Summary { get; init; }
+
     public string Key => _key ??= Needs.Aggregate(inputs.Add(name), (print, need) => print.Add(need.Key)).Value;
 
     public JobFolder Result

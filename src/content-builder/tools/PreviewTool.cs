@@ -17,7 +17,7 @@ internal sealed class PreviewTool : ITool
     private static int Preview(Workspace workspace, string file)
     {
         var plans = LevelList.LevelsOf(file).ToList();
-        var settings = plans.Select(plan => SettingReader.Read(file, plan.Palette, IconSet.Props(workspace))).ToList();
+        var settings = plans.Select(plan => SettingReader.Read(file, plan.Palette, PropKinds.Load(workspace))).ToList();
         var stem = Path.Combine(workspace.Artifacts, "preview", plans[0].Setting);
         var cells = new (string Caption, SKBitmap Picture)[plans.Count];
         var areAllFair = true;

@@ -44,7 +44,7 @@ public sealed class LevelTests : IDisposable
     {
         var workspace = new Workspace(Repository.Root);
         var (plan, file) = LevelList.Read(workspace)[0];
-        var setting = SettingReader.Read(file, plan.Palette, IconSet.Props(workspace));
+        var setting = SettingReader.Read(file, plan.Palette, PropKinds.Load(workspace));
         using var picture = LevelGenerator.Generate(setting, plan);
 
         new LevelFiles(plan, _setting.Output).Write(picture);
@@ -63,6 +63,7 @@ public sealed class LevelTests : IDisposable
     [InlineData("""<g><stand line="0,9 500,9" size="90" props="ball"/></g>""", "(7)", "direct child")]
     [InlineData("""<rect fill="$wall"/>""", "(7)", "$wall")]
     [InlineData("""<rect when="midnight"/>""", "(7)", "midnight")]
+    [InlineData("<depicts>coral unicornfish</depicts>", "(7)", "'unicornfish'")]
     [InlineData("""<rect width=9/>""", "(7)", "token")]
     [InlineData("""<stand line="0,900 500,900" size="90" props="ball"/>""", "", "props, not 120")]
     [InlineData("""<lie area="0,0 1668,0 1668,2424 0,2424" size="70" count="130" props="ball"/>""", "", "only 0 of 8")]

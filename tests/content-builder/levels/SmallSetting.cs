@@ -24,11 +24,11 @@ internal sealed class SmallSetting : IDisposable
               <symbol id="same-ball" viewBox="0 0 20 20"><circle cx="10" cy="10" r="8" fill="#d00"/></symbol>
               <symbol id="blue-ball" viewBox="0 0 10 10"><circle cx="5" cy="5" r="5" fill="#00d"/></symbol>
               <symbol id="snowball" viewBox="0 0 10 10"><circle cx="5" cy="5" r="5" fill="#f4f4f4"/></symbol>
-            </defs><rect width="1668" height="2424" fill="#fff"/>
+            </defs><rect width="1668" height="2424" fill="#fff"/><depicts/>
             {content}
             </svg>
             """);
-        return SettingReader.Read(file, palette, IconSet.Props(new Workspace(Repository.Root)));
+        return SettingReader.Read(file, palette, PropKinds.Load(new Workspace(Repository.Root)));
     }
 
     public Arrangement Arrange(string content, LevelPlan plan) =>

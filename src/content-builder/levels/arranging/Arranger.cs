@@ -9,7 +9,11 @@ internal sealed class Arranger(Setting setting, LevelPlan plan, Random random)
     private const float MostOverlap = 0.3f;
     private const float LineSpacing = 1.08f;
 
-    private readonly PropDealer _dealer = new(random);
+    // In a hard level some props are set partly behind or before another, so that there are tucked pieces to find.
+    private const float SnugShare = 0.65f;
+    private const float SnugOverlap = 0.25f;
+
+    private readonly PropDealer _dealer = new(random, plan.IsHard);
     private readonly List<PlacedProp> _placed = [];
 
     public Arrangement Arrange()
@@ -26,7 +30,7 @@ internal sealed class Arranger(Setting setting, LevelPlan plan, Random random)
         var parts = filled.OrderBy(part => part.Index)
             .SelectMany(part => part.Content)
             .Select(part => plan.IsMirrored && part is PlacedProp prop ? prop.Mirrored() : part);
-        return new Arrangement([.. parts], new Lighting(plan, setting.Glows), plan.IsMirrored);
+        return new Arrangement([.. parts], new Lighting(plan, setting.Glows), plan.IsMirrored, setting.Depicted);
     }
 
     private List<SettingPart> Fill(SettingPart part)
@@ -95,9 +99,10 @@ internal sealed class Arranger(Setting setting, LevelPlan plan, Random random)
         for (var index = 0; index < count; index++)
         {
             var at = Deal(surface);
+            Func<PlacedProp, float> misfit = plan.IsHard && random.Chance(SnugShare) ? Looseness : Crowding;
             var prop = Enumerable.Range(0, SpotsTried)
                 .Select(_ => at(surface.Outline.RandomPoint(random)))
-                .MinBy(Crowding)!;
+                .MinBy(misfit)!;
             if (_placed.All(other => prop.Overlap(other) <= MostOverlap))
             {
                 _placed.Add(prop);
@@ -108,6 +113,9 @@ internal sealed class Arranger(Setting setting, LevelPlan plan, Random random)
             }
         }
     }
+
+    private float Looseness(PlacedProp prop) =>
+        Math.Abs(_placed.Select(prop.Overlap).DefaultIfEmpty().Max() - SnugOverlap);
 
     private float Crowding(PlacedProp prop) => _placed.Sum(other =>
         prop.Overlap(other) * 4 + MathF.Exp(-2 * SKPoint.Distance(prop.Centre, other.Centre) / prop.Size));

@@ -3,13 +3,20 @@ using SkiaSharp;
 namespace LanternVale.ContentBuilder;
 
 /// <summary>Chooses which props are to be found: fair ones, of the level's size, spread over the picture.</summary>
-internal sealed class PiecePicker(Arrangement arrangement, LevelPlan plan, Random random)
+internal sealed class PiecePicker(
+    Arrangement arrangement, LevelPlan plan, Random random, SortedDictionary<string, int>? refused = null)
 {
     private const float SecretChance = 0.3f;
     private const float ComfortableDistance = 420;
 
+    // A hard level is harder in kind: its pieces are smaller than others of its stage, and tucked behind things.
+    private const float HardSize = 0.72f;
+    private const float TuckWeight = 4;
+    private const float MostTuckSought = 0.35f;
+
     private readonly List<Piece> _pieces = [];
     private readonly SortedDictionary<string, int> _rejections = [];
+    private readonly SortedDictionary<string, int> _refused = refused ?? [];
 
     /// <summary>Why props were passed over, for the illustrator.</summary>
     public string Rejections => string.Join(", ", _rejections.Select(reason => $"{reason.Value} {reason.Key}"));
@@ -27,14 +34,28 @@ internal sealed class PiecePicker(Arrangement arrangement, LevelPlan plan, Rando
             candidates.Remove(next);
             if (TryAdd(next.Prop) is { } reason)
             {
-                _rejections[reason] = _rejections.GetValueOrDefault(reason) + 1;
+                FairnessTally.Count(_rejections, reason);
+                FairnessTally.Count(_refused, reason);
             }
         }
 
         return _pieces;
     }
 
-    private float Misfit(PlacedProp prop) => Math.Abs(MathF.Log(prop.Size / plan.PieceSize)) + random.Between(0, 0.4f);
+    private float Misfit(PlacedProp prop)
+    {
+        var size = plan.PieceSize * (plan.IsHard ? HardSize : 1);
+        var tuck = plan.IsHard ? TuckWeight * Math.Min(Tucked(prop), MostTuckSought) : 0;
+        return Math.Abs(MathF.Log(prop.Size / size)) + random.Between(0, 0.4f) - tuck;
+    }
+
+    /// <summary>How much of the prop's paint what stands in front of it hides.</summary>
+    private float Tucked(PlacedProp prop)
+    {
+        var body = arrangement.BodyOf(prop);
+        using var front = arrangement.RenderInFrontOf(prop, body.Bounds);
+        return Fairness.HiddenShare(body, front);
+    }
 
     private float Closeness(PlacedProp prop) => _pieces
         .Select(piece => 1 - SKPoint.Distance(piece.Prop.Centre, prop.Centre) / ComfortableDistance)
@@ -43,9 +64,9 @@ internal sealed class PiecePicker(Arrangement arrangement, LevelPlan plan, Rando
 
     private string? TryAdd(PlacedProp prop)
     {
-        if (Fairness.HasTwin(prop, arrangement.Props))
+        if (Fairness.Likeness(prop, arrangement, _pieces) is { } likeness)
         {
-            return Fairness.Twinned;
+            return likeness;
         }
 
         var piece = Piece.Cut(arrangement, prop, SecretUnder(prop));
@@ -65,9 +86,10 @@ internal sealed class PiecePicker(Arrangement arrangement, LevelPlan plan, Rando
 
     private PlacedProp? SecretUnder(PlacedProp prop)
     {
-        // A secret that is also in the picture could be the twin of a piece that is still to be found.
+        // A secret of a kind that is also in the picture could be taken for a piece that is still to be found.
         var secrets = prop.Surface!.Secrets
-            .Where(secret => !arrangement.Props.Any(other => other.Look.Resembles(secret.Look)))
+            .Where(secret => !arrangement.Depicted.Contains(secret.Look.Kind) && !arrangement.Props.Any(other =>
+                other.Look.Kind == secret.Look.Kind || other.Look.Resembles(secret.Look)))
             .ToList();
         if (secrets.Count == 0 || !random.Chance(SecretChance))
         {

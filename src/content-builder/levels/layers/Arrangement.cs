@@ -3,13 +3,17 @@ using SkiaSharp;
 namespace LanternVale.ContentBuilder;
 
 /// <summary>A setting with its surfaces filled: sheets and props from back to front, ready to be drawn.</summary>
-internal sealed class Arrangement(IReadOnlyList<SettingPart> parts, Lighting lighting, bool isMirrored) : IDisposable
+internal sealed class Arrangement(
+    IReadOnlyList<SettingPart> parts, Lighting lighting, bool isMirrored, IReadOnlySet<string> depicted) : IDisposable
 {
     private readonly Dictionary<PlacedProp, Cutout> _bodies = [];
 
     public IReadOnlyList<PlacedProp> Props { get; } = [.. parts.OfType<PlacedProp>()];
 
     public Lighting Lighting => lighting;
+
+    /// <summary>The kinds of prop that the setting's drawing shows.</summary>
+    public IReadOnlySet<string> Depicted => depicted;
 
     /// <summary>A part of the lit picture, as it is once the given props are gone.</summary>
     public Cutout Render(SKRectI bounds, IReadOnlyCollection<PlacedProp> without) => Cutout.Paint(bounds, canvas =>

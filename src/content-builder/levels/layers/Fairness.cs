@@ -7,13 +7,17 @@ internal static class Fairness
 {
     public const string Tiny = "too small";
     public const string AtEdge = "too near the edge";
+    public const string OutOfView = "out of view when the level opens";
+    public const string UnderControl = "under a control when the level opens";
     public const string Buried = "buried";
     public const string Faint = "too like its background";
+    public const string Depicted = "of a kind that the backdrop draws";
+    public const string Kindred = "of a kind that another prop is";
     public const string Twinned = "not the only one of its look";
     public const string Crowded = "too near another piece";
 
     private const int SmallestSide = 64;
-    private const int EdgeMargin = 50;
+    private const int EdgeMargin = RestingView.Margin;
     private const float LeastVisible = 0.55f;
     private const float LeastStandingOut = 0.5f;
     private const float ClearContrast = 56;
@@ -22,21 +26,39 @@ internal static class Fairness
     // The game widens each piece's tap area by this much on every side.
     private const int TapReach = 40;
 
+    /// <summary>The share of its solid paint that a "normal" layer must hide for a piece to count as covered.</summary>
+    public const float PartlyCovered = 0.1f;
+
     /// <summary>The first flaw of a finished level, or null if it is fair.</summary>
     public static string? Prove(LevelPicture picture) => picture.Pieces
-        .Select(piece => HasTwin(piece.Prop, picture.Props)
-            ? Twinned
-            : Judge(piece, picture.Backdrop, picture.Pieces.Except([piece])))
+        .Select(piece => Likeness(piece.Prop, picture.Arrangement, picture.Pieces)
+            ?? Judge(piece, picture.Backdrop, picture.Pieces.Except([piece])))
         .FirstOrDefault(flaw => flaw is not null);
 
-    public static bool HasTwin(PlacedProp prop, IEnumerable<PlacedProp> all) =>
-        all.Any(other => !ReferenceEquals(other, prop) && other.Look.Resembles(prop.Look));
+    /// <summary>
+    /// Why a player could take something else in the picture for the prop, or null: the backdrop draws its kind, some
+    /// other prop or something that a find uncovers is of its kind, or looks like it at some size.
+    /// </summary>
+    public static string? Likeness(PlacedProp prop, Arrangement arrangement, IEnumerable<Piece> pieces)
+    {
+        if (arrangement.Depicted.Contains(prop.Look.Kind))
+        {
+            return Depicted;
+        }
+
+        var others = arrangement.Props.Concat(pieces.Select(piece => piece.Uncovers).OfType<PlacedProp>())
+            .Where(other => !ReferenceEquals(other, prop))
+            .Select(other => other.Look)
+            .ToList();
+        return others.Any(other => other.Kind == prop.Look.Kind) ? Kindred
+            : others.Any(other => other.Resembles(prop.Look)) ? Twinned
+            : null;
+    }
 
     /// <summary>The flaw of a piece that lies on <paramref name="behind"/> among others, or null.</summary>
     public static string? Judge(Piece piece, Cutout behind, IEnumerable<Piece> others)
     {
-        var ink = piece.Body.Pixels.InkBounds(Solid);
-        if (Math.Max(ink.Width, ink.Height) < SmallestSide)
+        if (Side(piece) < SmallestSide)
         {
             return Tiny;
         }
@@ -44,6 +66,11 @@ internal static class Fairness
         if (!SKRectI.Inflate(Design.Frame, -EdgeMargin, -EdgeMargin).Contains(piece.Body.Bounds))
         {
             return AtEdge;
+        }
+
+        if (RestingView.Check(piece.Body.Bounds) is { } hidden)
+        {
+            return hidden.Flaw;
         }
 
         var solid = SolidPoints(piece.Body).ToList();
@@ -61,6 +88,24 @@ internal static class Fairness
         }
 
         return others.Any(other => Disturbs(piece, other) || Disturbs(other, piece)) ? Crowded : null;
+    }
+
+    /// <summary>The longer side of the piece's solid paint.</summary>
+    public static int Side(Piece piece)
+    {
+        var ink = piece.Body.Pixels.InkBounds(Solid);
+        return Math.Max(ink.Width, ink.Height);
+    }
+
+    /// <summary>How much of the piece's solid paint is hidden when the level opens.</summary>
+    public static float HiddenShare(Piece piece) => HiddenShare(piece.Body, piece.Cover);
+
+    /// <summary>How much of a body's solid paint a layer in front of it hides.</summary>
+    public static float HiddenShare(Cutout body, Cutout? front)
+    {
+        var solid = SolidPoints(body).ToList();
+        return solid.Count == 0 ? 0 : solid.Count(point => (front?.At(point.X, point.Y).Alpha ?? 0) >= Solid)
+            / (float)solid.Count;
     }
 
     private static bool Disturbs(Piece piece, Piece other)

@@ -7,6 +7,8 @@ internal sealed class LevelPicture(Arrangement arrangement, IReadOnlyList<Piece>
 {
     private Cutout? _base;
 
+    public Arrangement Arrangement => arrangement;
+
     public IReadOnlyList<PlacedProp> Props => arrangement.Props;
 
     public IReadOnlyList<Piece> Pieces => pieces;

@@ -10,6 +10,9 @@ namespace LanternVale.ContentBuilder;
 /// <param name="Secret">Appears when the piece is found.</param>
 internal sealed record Piece(PlacedProp Prop, Cutout Body, Cutout? Cover, Cutout? Shadow, Cutout? Secret) : IDisposable
 {
+    /// <summary>What the secret shows.</summary>
+    public PlacedProp? Uncovers { get; init; }
+
     /// <summary>What is drawn before the piece is found, from back to front.</summary>
     public IEnumerable<Cutout> Layers => new[] { Shadow, Body, Cover }.OfType<Cutout>();
 
@@ -41,7 +44,10 @@ internal sealed record Piece(PlacedProp Prop, Cutout Body, Cutout? Cover, Cutout
             body,
             cover,
             Beneath(canvas => PropPainter.DrawShadow(canvas, prop, unlit)),
-            secret is null ? null : Beneath(canvas => PropPainter.DrawBody(canvas, secret)));
+            secret is null ? null : Beneath(canvas => PropPainter.DrawBody(canvas, secret)))
+        {
+            Uncovers = secret,
+        };
     }
 
     public void Dispose()

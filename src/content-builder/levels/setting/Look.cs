@@ -15,9 +15,9 @@ internal sealed partial class Look
     private readonly byte[] _likeness;
     private readonly byte[] _flippedLikeness;
 
-    public Look(string name, VectorArt art)
+    public Look(string name, VectorArt art, string kind)
     {
-        (Name, _art) = (name, art);
+        (Name, _art, Kind) = (name, art, kind);
         var zoom = ProbeSize / Math.Max(art.Size.Width, art.Size.Height);
         using var probe = art.Render((int)(art.Size.Width * zoom), (int)(art.Size.Height * zoom));
         SKRect ink = probe.InkBounds(threshold: 24);
@@ -29,6 +29,9 @@ internal sealed partial class Look
     }
 
     public string Name { get; }
+
+    /// <summary>What a player would take it for; shared with the props that look like the same thing.</summary>
+    public string Kind { get; }
 
     /// <summary>The width and height of its ink, the longer of them being 1.</summary>
     public SKSize Shape { get; }

@@ -6,7 +6,9 @@ namespace LanternVale.ContentBuilder;
 /// <param name="File">Its source.</param>
 /// <param name="Parts">Drawings and surfaces, from back to front.</param>
 /// <param name="Glows">The pools of lamplight.</param>
-internal sealed record Setting(string File, IReadOnlyList<SettingPart> Parts, IReadOnlyList<Glow> Glows);
+/// <param name="Depicted">The kinds of prop that the drawing itself shows, and which no piece may be.</param>
+internal sealed record Setting(
+    string File, IReadOnlyList<SettingPart> Parts, IReadOnlyList<Glow> Glows, IReadOnlySet<string> Depicted);
 
 /// <summary>One step in painting a setting.</summary>
 internal abstract record SettingPart;

@@ -12,23 +12,23 @@ internal sealed class SettingReader
 
     private readonly string _file;
     private readonly XElement _root;
-    private readonly IconSet _stock;
+    private readonly PropKinds _kinds;
     private readonly List<XElement> _definitions;
     private readonly Dictionary<string, Look> _ownLooks = [];
 
-    private SettingReader(string file, XElement root, IconSet stock)
+    private SettingReader(string file, XElement root, PropKinds kinds)
     {
-        (_file, _root, _stock) = (file, root, stock);
+        (_file, _root, _kinds) = (file, root, kinds);
         _definitions = [.. root.Elements(root.Name.Namespace + "defs")];
     }
 
-    public static Setting Read(string file, Palette palette, IconSet stock)
+    public static Setting Read(string file, Palette palette, PropKinds kinds)
     {
         try
         {
             var root = XElement.Load(file, LoadOptions.SetLineInfo);
             SettingMacros.Expand(root, file, palette);
-            return new SettingReader(file, root, stock).Read();
+            return new SettingReader(file, root, kinds).Read();
         }
         catch (XmlException problem)
         {
@@ -55,7 +55,7 @@ internal sealed class SettingReader
         foreach (var element in _root.Descendants().Select(xml => new SettingElement(xml, _file)))
         {
             var isTopLevel = element.Xml.Parent == _root;
-            if (!isTopLevel && (IsPlacement(element) || element.Kind == "glow"))
+            if (!isTopLevel && (IsPlacement(element) || element.Kind is "glow" or "depicts"))
             {
                 throw element.Mistake("must be a direct child of <svg>");
             }
@@ -65,7 +65,7 @@ internal sealed class SettingReader
                 EndSheet();
                 parts.Add(element.Kind == "prop" ? ReadProp(element) : ReadSurface(element));
             }
-            else if (isTopLevel && element.Kind is not ("defs" or "props" or "glow"))
+            else if (isTopLevel && element.Kind is not ("defs" or "props" or "glow" or "depicts"))
             {
                 drawing.Add(element.Xml);
             }
@@ -73,7 +73,23 @@ internal sealed class SettingReader
 
         EndSheet();
         var glows = All("glow").Select(glow => new Glow(glow.Point(), glow.Number("radius")));
-        return new Setting(_file, parts, [.. glows]);
+        return new Setting(_file, parts, [.. glows], ReadDepicted());
+    }
+
+    /// <summary>The kinds that the drawing shows, from the words of its <c>&lt;depicts&gt;</c>.</summary>
+    private HashSet<string> ReadDepicted()
+    {
+        var declarations = _root.Elements(_root.Name.Namespace + "depicts").ToList();
+        if (declarations.Count == 0)
+        {
+            throw new ContentException(
+                _file, "A setting names what its drawing shows in <depicts>, a direct child of <svg>, even if nothing.");
+        }
+
+        return [.. declarations.Select(xml => new SettingElement(xml, _file)).SelectMany(element =>
+            SettingElement.Split(element.Xml.Value).Select(word => _kinds.IsKind(word) ? word
+                : _kinds.Stock.Contains(word) || Find("symbol", word) is not null ? _kinds.Of(word)
+                : throw element.Mistake($"names '{word}', which is neither a prop nor a kind in {PropKinds.TableFile}")))];
     }
 
     private FixedProp ReadProp(SettingElement prop) => new(
@@ -128,12 +144,14 @@ internal sealed class SettingReader
     {
         if (Find("symbol", name) is not { } symbol)
         {
-            return StockLooks.GetOrAdd(name, _ => new Look(name, _stock.Get(name, user.Place)));
+            return StockLooks.GetOrAdd(
+                name, _ => new Look(name, _kinds.Stock.Get(name, user.Place), _kinds.Of(name)));
         }
 
         if (!_ownLooks.TryGetValue(name, out var look))
         {
-            look = _ownLooks[name] = new Look(name, Draw(symbol.Text("viewBox"), symbol.Xml.Elements()));
+            var art = Draw(symbol.Text("viewBox"), symbol.Xml.Elements());
+            look = _ownLooks[name] = new Look(name, art, _kinds.Of(name));
         }
 
         return look.Shape == SKSize.Empty ? throw symbol.Mistake("draws nothing inside its viewBox") : look;

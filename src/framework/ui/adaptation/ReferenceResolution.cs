@@ -28,11 +28,19 @@ public sealed class ReferenceResolution : Component
         }
     }
 
+    /// <summary>The size in canvas units of a screen of the given shape, with the design size at its defaults.</summary>
+    public static Vector2 CanvasSize(Vector2 screen) => IsWidthTighter(screen, new Vector2(DesignWidth, DesignHeight))
+        ? new Vector2(DesignWidth, DesignWidth * screen.Y / screen.X)
+        : new Vector2(DesignHeight * screen.X / screen.Y, DesignHeight);
+
     protected override void OnDestroy() => Screen.Resized -= MatchTighterAxis;
+
+    private static bool IsWidthTighter(Vector2 screen, Vector2 design) =>
+        screen.X / design.X - screen.Y / design.Y < 0.001f;
 
     private void MatchTighterAxis()
     {
-        var widthIsTighter = Screen.Width / designWidth - Screen.Height / designHeight < 0.001f;
+        var widthIsTighter = IsWidthTighter(new Vector2(Screen.Width, Screen.Height), new(designWidth, designHeight));
         SceneObject.Require<CanvasScaler>().MatchWidthOrHeight = widthIsTighter ? 0 : 1;
     }
 }

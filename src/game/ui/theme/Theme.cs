@@ -26,7 +26,7 @@ public static class Theme
     public const float HeaderHeight = 200;
 
     /// <summary>The strip along the bottom that every screen leaves to the banner.</summary>
-    public const float BannerHeight = 150;
+    public const float BannerHeight = PictureFrame.BannerHeight;
 
     public static readonly Color Paper = Color.Hex(0xFBF1DC);
     public static readonly Color PaperLight = Color.Hex(0xFFFBF0);

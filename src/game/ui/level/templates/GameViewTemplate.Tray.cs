@@ -7,8 +7,7 @@ public sealed partial class GameViewTemplate
     private const int CellSize = 170;
     private const int CellGap = 14;
 
-    /// <summary>The width at the tray's right end that the strip leaves to the hint button.</summary>
-    private const float HintRoom = 220;
+    private const float HintRoom = PictureFrame.HintRoom;
 
     private const float TrimHeight = 8;
     private const float StripBottom = Theme.BannerHeight + (TrayHeight - TrimHeight - StripHeight) / 2;

@@ -5,10 +5,10 @@ public sealed partial class GameViewTemplate : Widgets
 {
     public const string Path = "Assets/VtGame/Bundles/Prefab/UI/Game/GameView.prefab";
 
-    private const float BarHeight = 160;
-    private const float TrayHeight = 228;
-    private const float TrayTop = Theme.BannerHeight + TrayHeight;
-    private const float Edge = 22;
+    private const float BarHeight = PictureFrame.BarHeight;
+    private const float TrayHeight = PictureFrame.TrayHeight;
+    private const float TrayTop = PictureFrame.TrayTop;
+    private const float Edge = PictureFrame.Edge;
     private const float HeartSize = 76;
 
     /// <summary>Around the picture, where a wide window shows its sides.</summary>
@@ -93,8 +93,8 @@ public sealed partial class GameViewTemplate : Widgets
     /// <summary>
     /// It lies on the picture only while that is zoomed in, so what it covers can always be uncovered.
     /// </summary>
-    private static SceneObject ResetButton() => IconButton("ebtn_reset", "zoom-out-fill").Shadowed()
-        .From(Anchors.BottomRight).At(HintCentre.X, TrayTop + Edge + Theme.TouchTarget / 2)
+    private static SceneObject ResetButton() => IconButton("ebtn_reset", "zoom-out-fill", size: PictureFrame.ResetSize)
+        .Shadowed().From(Anchors.BottomRight).At(PictureFrame.ResetOffset.X, PictureFrame.ResetOffset.Y)
         .With<CanvasGroup>(group => group.Alpha = 0).Hidden();
 
     private static SceneObject CollectAllButton() => IconButton("ebtn_cheat_complete", "skip-forward-fill", Theme.Coral)
