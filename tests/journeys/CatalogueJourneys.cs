@@ -29,6 +29,42 @@ public sealed class CatalogueJourneys
         Assert.Equal(2, game.Found);
     }
 
+    [Fact]
+    public void A_player_part_way_through_a_level_whose_place_a_new_one_took_plays_the_new_one_afresh()
+    {
+        // Levels 1 to 20 as the last publication had them, started with generations that no server has now.
+        var earlier = JArray.Parse(File.ReadAllText(Path.Combine(Repository.Root, "content/scenes/earlier-levels.json")))
+            .Select(id => (string)id!).Take(20).ToList();
+        using var game = Game.AtHome(20, new GameOptions { BeforeStart = _ => StorePlayed(earlier) });
+
+        var ids = MainLine(game);
+        Assert.Equal(earlier.Take(15), ids.Take(15));
+        Assert.DoesNotContain(earlier[19], ids);
+        Assert.Equal((20, 0, 5), (game.CurrentLevel, game.StartCurrentLevel().Found, game.Lives));
+        Assert.Equal(ids[19], game.Get(_ => GamePlayMgr.Instance.RunningLevel!.assetId));
+    }
+
+    private static void StorePlayed(List<string> ids)
+    {
+        var storage = new Vexa.LocalStorageKit();
+        var keys = ids.ConvertAll(id => $"{LevelType.Mainline}_{id}");
+        storage.SetJson(Define.LocalStorage.MAINLINE_PLAYED_LEVEL_LIST, keys);
+        foreach (var (index, id) in ids.Index())
+        {
+            var level = new LevelConfigData
+            {
+                assetId = id,
+                levelIdx = index + 1,
+                assetGeneration = "earlier",
+                thumGeneration = "earlier",
+                levelType = LevelType.Mainline,
+            };
+            storage.SetJson($"{Define.LocalStorage.PLAYED_LEVELS_INFO}_{keys[index]}", level);
+        }
+
+        storage.Save();
+    }
+
     private static TempFolder ServeOnly(string package)
     {
         var cdn = new TempFolder();

@@ -8,6 +8,9 @@ internal sealed class LevelStep : IBuildStep
     public const string CatalogueJob = "level catalogue";
     public const string CatalogueAsset = "Assets/VtGame/Bundles/Configs/Mainline.json";
 
+    /// <summary>Names, in a level's tags, the level of an earlier publication whose place it takes.</summary>
+    public const string ReplacesTag = "replaces=";
+
     public IEnumerable<Job> Plan(Workspace workspace, IReadOnlyList<Job> earlier)
     {
         var code = Fingerprint.OfCode("levels", "drawing")
@@ -16,7 +19,12 @@ internal sealed class LevelStep : IBuildStep
         var levels = LevelList.Read(workspace)
             .Select(level => (level.Plan, Job: Picture(workspace, code, level.Plan, level.File)))
             .ToList();
-        List<Job> jobs = [.. levels.Select(level => level.Job), Catalogue(levels), FairnessReport.Plan(levels)];
+        List<Job> jobs =
+        [
+            .. levels.Select(level => level.Job),
+            Catalogue(levels, LevelList.Earlier(workspace)),
+            FairnessReport.Plan(levels),
+        ];
         if (EndingVideo.CanEncode)
         {
             jobs.AddRange(levels.Select(level => EndingVideo.Plan(level.Plan, level.Job)));
@@ -55,7 +63,7 @@ internal sealed class LevelStep : IBuildStep
         };
     }
 
-    private static Job Catalogue(List<(LevelPlan Plan, Job Job)> levels)
+    private static Job Catalogue(List<(LevelPlan Plan, Job Job)> levels, Dictionary<int, string> earlier)
     {
         void Write(JobFolder output)
         {
@@ -63,24 +71,24 @@ internal sealed class LevelStep : IBuildStep
             [
                 level.Plan.AssetId,
                 .. level.Job.Packages.Select(package => package.GenerationIn(level.Job.Result)),
-                Tags(level.Plan),
+                Tags(level.Plan, earlier.GetValueOrDefault(level.Plan.Position)),
             ]);
             var json = JsonConvert.SerializeObject(rows);
             File.WriteAllText(output.Asset(CatalogueAsset), json);
             File.WriteAllText(output.Cdn($"{PackagePlan.MainCdnFolder}/Mainline.json"), json);
         }
 
-        return new Job(CatalogueJob, Fingerprint.OfCode("catalogue"), Write)
+        var sources = Fingerprint.OfCode("catalogue").Add(string.Join(' ', earlier.Values));
+        return new Job(CatalogueJob, sources, Write)
         {
             Needs = [.. levels.Select(level => level.Job)],
         };
     }
 
-    private static string Tags(LevelPlan level) => (level.IsHard, LevelList.IsDaily(level)) switch
+    private static string Tags(LevelPlan level, string? earlier) => string.Join(',', new[]
     {
-        (true, true) => "hard,daily",
-        (true, false) => "hard",
-        (false, true) => "daily",
-        _ => "",
-    };
+        level.IsHard ? "hard" : null,
+        LevelList.IsDaily(level) ? "daily" : null,
+        earlier is not null && earlier != level.AssetId ? $"{ReplacesTag}{earlier}" : null,
+    }.OfType<string>());
 }

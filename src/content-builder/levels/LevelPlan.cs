@@ -7,7 +7,7 @@ namespace LanternVale.ContentBuilder;
 /// <param name="IsMirrored">Whether the place is seen with left and right exchanged.</param>
 internal sealed record LevelPlan(int Position, string Setting, Palette Palette, bool IsMirrored)
 {
-    private const int IdBase = 10000;
+    public const int IdBase = 10000;
     private const int RampLength = 45;
 
     public string AssetId => $"{IdBase + Position}_{Setting}";

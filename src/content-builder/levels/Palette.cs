@@ -1,6 +1,6 @@
 namespace LanternVale.ContentBuilder;
 
-/// <summary>A time of day. Each setting makes one level in each.</summary>
+/// <summary>A time of day, which sets the colours and the lamplight.</summary>
 internal enum Palette
 {
     Morning,

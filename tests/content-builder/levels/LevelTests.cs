@@ -77,18 +77,31 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
-    public void Fifteen_settings_make_sixty_levels_with_no_setting_twice_in_a_row()
+    public void Thirty_settings_make_sixty_levels_each_twice_in_two_palettes_and_hard_at_most_once()
     {
-        var levels = Enumerable.Range(1, 15)
-            .SelectMany(number => LevelList.LevelsOf($"{number:D2}-{(char)('a' + number)}.svg"))
+        var levels = Enumerable.Range(1, 30)
+            .SelectMany(number => LevelList.LevelsOf($"{number:D2}-{(char)('a' + number / 26)}{(char)('a' + number % 26)}.svg"))
             .OrderBy(level => level.Position)
             .ToList();
 
         Assert.Equal(Enumerable.Range(1, 60), levels.Select(level => level.Position));
-        Assert.DoesNotContain(levels.Zip(levels.Skip(1)), pair => pair.First.Setting == pair.Second.Setting);
-        Assert.Equal(60, levels.DistinctBy(level => (level.Setting, level.Palette)).Count());
+        Assert.All(levels.GroupBy(level => level.Setting), visits =>
+        {
+            var (first, second) = (visits.First(), visits.Last());
+            Assert.Equal(2, visits.Count());
+            Assert.InRange(second.Position - first.Position, 15, 60);
+            Assert.NotEqual(first.Palette, second.Palette);
+            Assert.NotEqual(first.IsMirrored, second.IsMirrored);
+            Assert.False(first.IsHard && second.IsHard, $"{first.Setting} is hard twice");
+        });
         Assert.All(levels.Chunk(5), five => Assert.True(five[4].PieceCount >= five[3].PieceCount + 5));
     }
+
+    [Theory]
+    [InlineData("16-orchard.svg")]
+    [InlineData("16-dailymarket.svg")]
+    public void A_setting_may_not_be_named_with_a_word_of_the_tags(string file) =>
+        Assert.Throws<ContentException>(() => LevelList.LevelsOf(file).ToList());
 
     // Places the layers as the level screen does: by their middles, with y upward.
     private static SKBitmap Stack(string folder, List<JToken> table, params string[] tags) =>

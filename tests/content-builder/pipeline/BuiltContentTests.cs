@@ -27,15 +27,25 @@ public sealed class BuiltContentTests
     }
 
     [Fact]
-    public void Neighbours_never_share_a_setting_and_a_late_quarter_of_the_levels_are_daily()
+    public void Thirty_places_come_twice_far_apart_and_never_side_by_side_with_or_without_the_daily_levels()
     {
         var rows = Rows;
         var settings = rows.Select(row => row[0].Split('_')[1]).ToList();
         var daily = rows.Index().Where(row => row.Item[3].Contains("daily")).Select(row => row.Index).ToList();
+        var mainLine = settings.Where((_, index) => !daily.Contains(index)).ToList();
 
-        Assert.DoesNotContain(settings.Zip(settings.Skip(1)), pair => pair.First == pair.Second);
         Assert.Equal((60, 15), (rows.Length, daily.Count));
         Assert.InRange(daily.Min(), rows.Length / 2, rows.Length);
+        Assert.All(settings.Index().GroupBy(level => level.Item), visits =>
+        {
+            Assert.Equal(2, visits.Count());
+            Assert.True(visits.Last().Index - visits.First().Index >= 15, $"{visits.Key} comes back too soon");
+        });
+        Assert.Equal(30, settings.Distinct().Count());
+        foreach (var line in new[] { settings, mainLine })
+        {
+            Assert.DoesNotContain(line.Zip(line.Skip(1)), pair => pair.First == pair.Second);
+        }
     }
 
     [Fact]

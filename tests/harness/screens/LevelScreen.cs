@@ -40,9 +40,16 @@ public static class LevelScreen
         Assert.True(piece.IsCollected, $"The tap on {piece.Name} did not find it.");
     }
 
-    /// <summary>A screen point near the middle at which a tap misses every piece.</summary>
-    public static Vector2 BarePoint(this Stage stage) =>
-        stage.FirstPointOn(Viewport, point => GraphicRaycaster.Raycast(point)?.Name == "ebtn_base", "no piece is");
+    /// <summary>
+    /// A screen point near the middle at which a tap misses every piece, including those just found, whose hit areas
+    /// linger for a moment while they fly to the strip.
+    /// </summary>
+    public static Vector2 BarePoint(this Stage stage) => stage.FirstPointOn(
+        Viewport,
+        point => GraphicRaycaster.Raycast(point)?.Name == "ebtn_base" && !Element("etrans_top")
+            .GetComponentsInChildren<PatchItem>()
+            .Exists(found => found.ray!.Transform.ContainsScreenPoint(point, App.UI.GetUICamera())),
+        "no piece is");
 
     /// <summary>Waits until some point of the area qualifies, and gives the one nearest to its middle.</summary>
     private static Vector2 FirstPointOn(this Stage stage, Transform area, Func<Vector2, bool> qualifies, string what)

@@ -45,6 +45,16 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
             return false;
         }
 
+        foreach (var row in rows)
+        {
+            if (row.ReplacedAssetId() is { } old && !knownIds.Contains(row.assetId)
+                && played.Find(level => level.assetId == old && level.levelType == LevelType.Mainline) is { } gone)
+            {
+                TakePlaceOf(gone, row);
+                knownIds.Add(row.assetId);
+            }
+        }
+
         foreach (var level in played.Where(level => level.levelType != LevelType.Mainline))
         {
             LogKit.I($"这是Daily关卡 {level.assetId}");
@@ -58,6 +68,18 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
         ];
         Renumber();
         return true;
+    }
+
+    /// <summary>
+    /// Puts a published level where a started one stood whose picture is no longer published. Its saved finds belong
+    /// to the old picture, so the player starts it afresh; every other level and the player's place are kept.
+    /// </summary>
+    private static void TakePlaceOf(LevelConfigData gone, LevelConfigData level)
+    {
+        LogKit.I($"{Tag} {level.assetId} takes the place of {gone.assetId}");
+        HistoryMgr.Instance.DeleteHistoryData(gone);
+        HistoryMgr.Instance.DeleteProgressKey(gone);
+        PlayerDataMgr.Instance.ReplaceLocalLevelData(gone, level);
     }
 
     /// <summary>Makes every row the main line, unmerged and unnumbered. Null for an unusable text.</summary>

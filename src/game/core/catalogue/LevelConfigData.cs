@@ -9,6 +9,7 @@ public sealed class LevelConfigData
     private const string HistoryFolder = "history";
     private const string HardTag = "hard";
     private const string DailyTag = "daily";
+    private const string ReplacesTag = "replaces=";
     private const int HardLevelInterval = 5;
 
     public string assetId = "";
@@ -32,6 +33,10 @@ public sealed class LevelConfigData
 
     /// <summary>Whether the daily challenge may take this level out of the main line.</summary>
     public bool IsDailyLevel => HasTag(DailyTag);
+
+    /// <summary>The level of an earlier publication whose place in the main line this one takes, if any.</summary>
+    public string? ReplacedAssetId() => tags.Split(',')
+        .FirstOrDefault(tag => tag.StartsWith(ReplacesTag, StringComparison.Ordinal))?[ReplacesTag.Length..];
 
     /// <summary>The progress file of a level. Its folder is created when it is missing.</summary>
     public static string GetHistoryFileName(string assetId, string generation)

@@ -45,7 +45,7 @@ public sealed partial class PlayerDataMgr
             return;
         }
 
-        var key = $"{level.levelType}_{level.assetId}";
+        var key = PlayedKey(level);
         if (!_playedKeys.Contains(key))
         {
             _playedKeys.Add(key);
@@ -59,6 +59,34 @@ public sealed partial class PlayerDataMgr
 
         App.LocalStorage.SetJson(RecordKey(key), level);
     }
+
+    /// <summary>Puts another level in a played one's place, in the list and in storage.</summary>
+    public void ReplaceLocalLevelData(LevelConfigData played, LevelConfigData replacement)
+    {
+        var index = LocalMainlineDataList.IndexOf(played);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var (oldKey, newKey) = (PlayedKey(played), PlayedKey(replacement));
+        LocalMainlineDataList[index] = replacement;
+        var keyIndex = _playedKeys.IndexOf(oldKey);
+        if (keyIndex >= 0)
+        {
+            _playedKeys[keyIndex] = newKey;
+        }
+        else
+        {
+            _playedKeys.Add(newKey);
+        }
+
+        App.LocalStorage.SetJson(RecordKey(newKey), replacement);
+        App.LocalStorage.SetJson(MAINLINE_PLAYED_LEVEL_LIST, _playedKeys);
+        App.LocalStorage.DeleteKey(RecordKey(oldKey));
+    }
+
+    private static string PlayedKey(LevelConfigData level) => $"{level.levelType}_{level.assetId}";
 
     private static string RecordKey(string playedKey) => $"{PLAYED_LEVELS_INFO}_{playedKey}";
 

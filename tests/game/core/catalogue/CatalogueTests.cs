@@ -65,6 +65,32 @@ public sealed class CatalogueTests
     });
 
     [Fact]
+    public void A_level_whose_place_a_new_picture_takes_starts_afresh_where_it_stood() => Kits.Run(_ =>
+    {
+        var player = PlayerDataMgr.Instance;
+        foreach (var id in new[] { "A", "old", "B" })
+        {
+            player.RecordLocalLevelData(new LevelConfigData { assetId = id, levelType = LevelType.Mainline });
+        }
+
+        var gone = player.LocalMainlineDataList[1];
+        var finds = new HistoryData { assetId = "old", remainPatchList = [new PatchData { tag = PatchData.PatchTag }] };
+        HistoryMgr.Instance.SaveHistoryData(finds, isSaveProgress: true);
+        Assert.True(File.Exists(gone.GetHistoryFileName()));
+        const string published = """
+            [["A","g","t",""], ["new","g","t","hard,replaces=old"], ["B","g","t",""], ["C","g","t","replaces=gone"]]
+            """;
+
+        Assert.True(Catalogue.InitMainlineConfig(published));
+        player.InitializeLocalMainline();
+
+        Assert.Equal(["A", "new", "B", "C"], Ids());
+        Assert.Equal(["A", "new", "B"], player.LocalMainlineDataList.Select(level => level.assetId));
+        Assert.False(File.Exists(gone.GetHistoryFileName()));
+        Assert.False(App.LocalStorage.HasKey(HistoryMgr.ProgressKey("old")));
+    });
+
+    [Fact]
     public void Taking_a_level_out_moves_the_later_ones_up_at_once() => Kits.Run(_ =>
     {
         Catalogue.InitMainlineConfig(Rows("A", "B", "C"));
