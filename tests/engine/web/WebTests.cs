@@ -8,9 +8,11 @@ public class WebTests
         var path = Path.Combine(stage.Host.Folders.Data, "file");
         stage.Await(new FileDownload(server.Address + "/file", path, TimeSpan.FromSeconds(60)).Run());
         File.Delete(path);
-        server.Spoil("/file", Fault.Trickle);
 
-        stage.Await(new FileDownload(server.Address + "/file", path, stallTimeout: TimeSpan.FromSeconds(2)).Run());
+        // A byte every 50 ms for 7.5 s in all, well past the stall timeout, which a busy machine's pauses stay under.
+        server.Files["/file"] = new byte[150];
+        server.Spoil("/file", Fault.Trickle);
+        stage.Await(new FileDownload(server.Address + "/file", path, stallTimeout: TimeSpan.FromSeconds(5)).Run());
 
         Assert.Equal(server.Files["/file"], File.ReadAllBytes(path));
     });

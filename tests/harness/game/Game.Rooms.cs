@@ -22,7 +22,8 @@ public sealed partial class Game
     /// <summary>Goes from the home screen by way of the room list into the current room.</summary>
     public Game EnterRoom() => OpenRoomList().Tap<MainView>("obj_go_here").WaitFor<RoomView>().Pass(1.5);
 
-    public Game Unpack() => Tap<RoomView>("btn_pop").Pass(0.5);
+    // A quicker second tap, while the carton is still away, is held back as the end of a double click.
+    public Game Unpack() => Tap<RoomView>("btn_pop").Pass(0.6);
 
     /// <summary>Drags the uppermost waiting piece to its place.</summary>
     public Game PlaceWaitingPiece() => Do(stage =>
