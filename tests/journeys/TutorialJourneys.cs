@@ -140,6 +140,28 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
+    public void A_press_held_still_does_not_pass_for_the_pan_that_the_guide_asks_for()
+    {
+        using var game = StartAt(GuideStep.Pan);
+
+        game.Do(stage =>
+        {
+            var middle = Stage.CentreOf(Viewport);
+            stage.Hold(middle, 0.8);
+            stage.Down(middle);
+            stage.MoveTo(middle + new Vector2(2, 0));
+            stage.Pass(0.8);
+            stage.Up(middle + new Vector2(2, 0));
+            stage.Pass(1);
+            Assert.Equal(GuideStep.Pan, GameGuideMgr.Instance.CurrentStep);
+
+            stage.FollowPrompt(GuideStep.Pan);
+            stage.Pass(1.5);
+            Assert.NotEqual(GuideStep.Pan, GameGuideMgr.Instance.CurrentStep);
+        });
+    }
+
+    [Fact]
     public void The_zoom_and_hint_steps_also_end_with_a_plain_find()
     {
         using var game = StartAt(GuideStep.Zoom);

@@ -20,6 +20,9 @@ public sealed partial class GameView
     /// </summary>
     private double? _dragNoticeTime;
 
+    /// <summary>Where the press that is stepping the drag began.</summary>
+    private Vector2? _dragStart;
+
     private static GameGuideMgr Guide => GameGuideMgr.Instance;
 
     /// <summary>The piece that an overlay asks for, and without which the player cannot go on.</summary>
@@ -137,10 +140,24 @@ public sealed partial class GameView
         return wasSet;
     }
 
-    private void OnDrag() => _dragNoticeTime ??= Time.SinceStart + DragNoticeSeconds;
+    // A button held still steps the drag too, so a press counts as a pan only once it has really moved.
+    private void OnDrag()
+    {
+        var at = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.PointerPosition;
+        _dragStart ??= at;
+        if (Vector2.Distance(at, _dragStart.Value) >= Pointers.DragThreshold)
+        {
+            _dragNoticeTime ??= Time.SinceStart + DragNoticeSeconds;
+        }
+    }
 
     private void NoticeFinishedDrag()
     {
+        if (Input.TouchCount == 0 && !Input.IsPointerHeld)
+        {
+            _dragStart = null;
+        }
+
         if (Time.SinceStart >= _dragNoticeTime)
         {
             _dragNoticeTime = null;
