@@ -2,12 +2,9 @@ namespace VtGame;
 
 /// <summary>Tells the player that the saved progress was damaged, and that of a little earlier is in its place.</summary>
 [UIView(UILayer.PopupLayer, ProgressRestoredPopupTemplate.Path, hideWhenRemove: false)]
-public sealed class ProgressRestoredPopup : UIPopup
+public sealed class ProgressRestoredPopup : NoticePopup
 {
     private static bool _wasShown;
-
-    [Bound] private Button ebtn_close = null!;
-    [Bound] private Button ebtn_ok = null!;
 
     /// <summary>Opens once in a run whose preferences came from their backup.</summary>
     public static void ShowIfRestored()
@@ -17,13 +14,5 @@ public sealed class ProgressRestoredPopup : UIPopup
             _wasShown = true;
             App.UI.OpenSync<ProgressRestoredPopup>();
         }
-    }
-
-    public override void OnDeviceBack() => Close();
-
-    protected override void AddEvent()
-    {
-        ebtn_close.OnClick(Close);
-        ebtn_ok.OnClick(Close);
     }
 }

@@ -2,10 +2,8 @@ namespace VtGame;
 
 /// <summary>Tells the player that progress cannot be saved until there is room for it on the device.</summary>
 [UIView(UILayer.PopupLayer, SaveFailedPopupTemplate.Path, hideWhenRemove: false)]
-public sealed class SaveFailedPopup : UIPopup
+public sealed class SaveFailedPopup : NoticePopup
 {
-    [Bound] private Button ebtn_close = null!;
-    [Bound] private Button ebtn_ok = null!;
 
     /// <summary>From now on, opens whenever saving starts to fail.</summary>
     public static void Watch() => ProgressSaving.Failed += Show;
@@ -17,13 +15,5 @@ public sealed class SaveFailedPopup : UIPopup
         {
             App.UI.OpenSync<SaveFailedPopup>();
         }
-    }
-
-    public override void OnDeviceBack() => Close();
-
-    protected override void AddEvent()
-    {
-        ebtn_close.OnClick(Close);
-        ebtn_ok.OnClick(Close);
     }
 }
