@@ -21,6 +21,7 @@ internal static class Program
         NativeHeap.ReturnLargeBlocks();
         LibraryWarmUp.Start();
         var content = BuiltContent.Find();
+        SplashPictures.DecodeSoon(content.BuiltIn);
 
         // Read before anything is opened, so that a bad file leaves no trace.
         var settingsFile = Path.Combine(content.BuiltIn, GameSettingFile.Name);

@@ -9,21 +9,10 @@ public sealed class SplashTemplate : Widgets
     private const float NameSize = 140;
 
     public static SceneObject Build() => Node(nameof(Splash),
-        Scenery("backdrop", BuiltInPicture("backdrop"), focusHeight: 0.6f),
-        Illustration("emblem", BuiltInPicture("emblem")).Size(512).At(0, 640),
+        Scenery("backdrop", BuiltInPicture(SplashPictures.Backdrop), focusHeight: 0.6f),
+        Illustration("emblem", BuiltInPicture(SplashPictures.Emblem)).Size(512).At(0, 640),
         Value("name", GameName, NameSize, Theme.PaperLight).Heavy().Outlined(Theme.Night).Size(1000, 200).At(0, 300))
         .Stretch().With<Splash>();
 
-    private static Sprite BuiltInPicture(string name)
-    {
-        var file = Path.Combine(FrameLoop.Host.Folders.BuiltIn, "splash", name + ".png");
-        try
-        {
-            return new Sprite(Texture.Decode(File.ReadAllBytes(file)), name);
-        }
-        catch (Exception error) when (SafeFile.IsFailure(error) || error is InvalidDataException)
-        {
-            throw new StartupException($"{file} cannot be read: {error.Message}");
-        }
-    }
+    private static Sprite BuiltInPicture(string name) => SplashPictures.Take(FrameLoop.Host.Folders.BuiltIn, name);
 }
