@@ -72,7 +72,8 @@ public sealed partial class AssetPackage
             if (slot.Asset == null)
             {
                 var source = ReadySource();
-                slot.Accept(slot.IsTemplate ? BuildTemplate(slot.Path) : Decode(slot, source.Read(slot.Path)));
+                slot.Accept(slot.IsTemplate ? BuildTemplate(slot.Path)
+                    : TakeDecoded(slot) ?? Decode(slot, source.Read(slot.Path)));
             }
         }
         catch (Exception error)
@@ -101,7 +102,9 @@ public sealed partial class AssetPackage
         try
         {
             var read = ReadySource().PrepareRead(slot.Path);
-            slot.Accept(await BackgroundWork.Run(async () => Decode(slot, await read())));
+            var decoding = Task.Run(async () => Decode(slot, await read()));
+            slot.Decoding = decoding;
+            slot.Accept(await BackgroundWork.Run(() => decoding));
         }
         catch (Exception error)
         {
@@ -111,6 +114,21 @@ public sealed partial class AssetPackage
                 ReportFailure(slot, error);
             }
         }
+    }
+
+    /// <summary>
+    /// What a background load of the slot has decoded, waiting for it if it is still at work; null when there is none,
+    /// or when it failed and a load of its own may tell why.
+    /// </summary>
+    private static object? TakeDecoded(AssetSlot slot)
+    {
+        if (slot.Decoding is not { } decoding)
+        {
+            return null;
+        }
+
+        ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
+        return decoding.IsCompletedSuccessfully ? decoding.Result : null;
     }
 
     /// <summary>Templates and scenes are code, so every package has all of them.</summary>

@@ -16,6 +16,12 @@ internal sealed class AssetSlot(string path, Type type)
     /// <summary>The latest background load, which later asynchronous loads join while it runs.</summary>
     public Task Loading { get; set; } = Task.CompletedTask;
 
+    /// <summary>
+    /// The decoding of that load, which finishes on its worker rather than in a later frame, so that a load on the
+    /// main thread can wait for it instead of decoding the same bytes a second time.
+    /// </summary>
+    public Task<object>? Decoding { get; set; }
+
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Takes a load's result, unless a faster load has won or the slot was unloaded meanwhile.</summary>
@@ -25,7 +31,7 @@ internal sealed class AssetSlot(string path, Type type)
         {
             Asset = asset;
         }
-        else
+        else if (asset != Asset)
         {
             AssetDecoder.Free(asset);
         }
