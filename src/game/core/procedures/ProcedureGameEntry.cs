@@ -18,6 +18,12 @@ public sealed class ProcedureGameEntry : FsmState<App>
             App.Audio.PlayBGM(AudioPath.MAIN_BGM, isFade: false);
         }
 
+        if (GoesStraightToPlay)
+        {
+            // The first level comes behind the loading view, whose drawings are decoded while the catalogue loads.
+            LoadingViewTemplate.DecodeArtSoon();
+        }
+
         await LoadConfig();
         App.Loc.InitGameLanguage();
         EnterFirstPlace();
@@ -48,10 +54,12 @@ public sealed class ProcedureGameEntry : FsmState<App>
         }
     }
 
-    // A player who has won nothing yet goes straight into the first level.
+    /// <summary>A player who has won nothing yet goes straight into the first level.</summary>
+    private static bool GoesStraightToPlay => PlayerDataMgr.Instance.CurrMainlineLevel == 1;
+
     private static void EnterFirstPlace()
     {
-        if (PlayerDataMgr.Instance.CurrMainlineLevel == 1)
+        if (GoesStraightToPlay)
         {
             LevelEvents.FirstStart();
             if (ConfigMgr.Instance.GetLevelConfigData(1, LevelType.Mainline) is { } level)

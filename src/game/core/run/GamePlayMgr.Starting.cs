@@ -148,6 +148,7 @@ public sealed partial class GamePlayMgr
 
         if (failure is null)
         {
+            GameView.DecodeBackgroundSoon(level);
             _model = new GamePlayModel();
             _model.Initalize(level);
             LevelFiles.MarkDownloaded(level);

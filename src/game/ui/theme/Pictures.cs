@@ -15,7 +15,18 @@ public static class Pictures
 
     public static Sprite Prop(string name) => Load($"{Folder}Props/{name}.png");
 
-    public static Sprite Art(string name) => Load($"{Folder}Art/{name}.png");
+    public static Sprite Art(string name) => Load(ArtPath(name));
+
+    /// <summary>Has drawings decoded on other cores, for a screen that is about to show them.</summary>
+    public static void DecodeArtSoon(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            App.Res.LoadAssetAsync<Sprite>(ArtPath(name), Tag).Forget();
+        }
+    }
+
+    private static string ArtPath(string name) => $"{Folder}Art/{name}.png";
 
     private static Sprite Load(string path) =>
         App.Res.LoadAsset<Sprite>(path, Tag) ?? throw new FileNotFoundException($"There is no picture {path}.");

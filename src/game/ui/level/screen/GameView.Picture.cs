@@ -30,6 +30,11 @@ public sealed partial class GameView
         return fitsWhole || Viewport.Encloses(patchItem.body.Transform);
     }
 
+    /// <summary>Has a level's picture decoded on another core while its screen is built, which then takes it.</summary>
+    public static void DecodeBackgroundSoon(LevelConfigData level) =>
+        App.Res.LoadAssetAsync<Sprite>(level.GetBasePicturePath(), GamePlayModel.ResTag, level.GetLevelPackage())
+            .Forget();
+
     private void LoadBackground()
     {
         eimg_base.Sprite =
