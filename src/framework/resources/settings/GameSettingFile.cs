@@ -1,10 +1,15 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Vexa;
 
 /// <summary>Reads and writes the JSON form of the settings.</summary>
+/// <remarks>
+/// The file is read before the window opens, by a reader generated at compile time: reflecting over the settings on
+/// the first start would keep the window waiting.
+/// </remarks>
 public static class GameSettingFile
 {
     public const string Name = "settings.json";
@@ -12,19 +17,20 @@ public static class GameSettingFile
     private static readonly JsonSerializerSettings Format = new()
     {
         Formatting = Formatting.Indented,
-
-        // A misspelt setting that silently did nothing would be hard to track down.
-        MissingMemberHandling = MissingMemberHandling.Error,
         NullValueHandling = NullValueHandling.Ignore,
     };
 
-    private static readonly JsonMergeSettings ListsReplace = new() { MergeArrayHandling = MergeArrayHandling.Replace };
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     /// <summary>Reads a settings file, and over it the values of a second one. A list is replaced as a whole.</summary>
     /// <exception cref="StartupException">A file is missing or malformed; the message names it.</exception>
     public static GameSetting Read(string path, string? overridePath = null)
     {
-        var values = new JObject();
+        var values = new JsonObject();
         var setting = MergeFile(values, path);
         return overridePath == null ? setting : MergeFile(values, overridePath);
     }
@@ -32,26 +38,52 @@ public static class GameSettingFile
     public static void Write(GameSetting setting, string path) =>
         SafeFile.WriteAllText(path, JsonConvert.SerializeObject(setting, Format));
 
-    private static GameSetting MergeFile(JObject values, string path)
+    private static GameSetting MergeFile(JsonObject values, string path)
     {
         try
         {
-            values.Merge(JObject.Parse(File.ReadAllText(path)), ListsReplace);
-            return Checked(values.ToObject<GameSetting>(JsonSerializer.Create(Format))!);
+            var file = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: Lenient) as JsonObject
+                ?? throw new FormatException("The file holds no object.");
+            Merge(values, file);
+            var setting = values.Deserialize(SettingsJson.Default.GameSetting);
+            return Checked(setting ?? throw new FormatException("The settings are null."));
         }
         catch (Exception error) when (SafeFile.IsFailure(error))
         {
             throw new StartupException($"The settings file {path} is missing or cannot be read.", error);
         }
         catch (Exception error)
-            when (error is JsonException or FormatException or OverflowException or ArgumentException)
+            when (error is System.Text.Json.JsonException or FormatException or OverflowException or ArgumentException)
         {
             throw new StartupException($"The settings file {path} is malformed: {error.Message}", error);
         }
     }
 
+    /// <summary>Objects are merged member by member; anything else replaces what was there, unless it is null.</summary>
+    private static void Merge(JsonObject into, JsonObject from)
+    {
+        foreach (var (name, value) in from.ToArray())
+        {
+            // A node belongs to one parent at a time.
+            from.Remove(name);
+            if (value is JsonObject inner && into[name] is JsonObject existing)
+            {
+                Merge(existing, inner);
+            }
+            else if (value is not null)
+            {
+                into[name] = value;
+            }
+        }
+    }
+
     private static GameSetting Checked(GameSetting setting)
     {
+        if (setting.crypto is null)
+        {
+            throw new FormatException("crypto is null.");
+        }
+
         if (setting.builtinPackageList.Contains(null!) || setting.builtinInfo.Contains(null!))
         {
             throw new FormatException("A list holds null.");
