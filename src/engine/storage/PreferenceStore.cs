@@ -64,6 +64,18 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>Begins a checkpoint unless one is running; false in that case.</summary>
+    public bool TryBeginCheckpoint()
+    {
+        if (!_checkpointing.IsCompleted)
+        {
+            return false;
+        }
+
+        BeginCheckpoint();
+        return true;
+    }
+
     /// <summary>Waits until a checkpoint begun on a worker has ended.</summary>
     public void FinishCheckpoint() => _checkpointing.Wait();
 

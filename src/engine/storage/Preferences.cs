@@ -69,11 +69,12 @@ public static class Preferences
     /// <summary>At the end of a frame; changes made while a checkpoint is running wait for the next frame.</summary>
     internal static void SaveAtFrameEnd() => _store?.TryCommit();
 
+    /// <summary>While a checkpoint is still running, the next one waits for a later frame rather than for it.</summary>
     internal static void CheckpointIfDue()
     {
-        if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints)
+        if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints && _store?.TryBeginCheckpoint() != false)
         {
-            Checkpoint();
+            _lastCheckpoint = Time.RealSinceStart;
         }
     }
 
