@@ -52,7 +52,7 @@ public static class FrameLoop
         LayoutPass.Run();
 
         // Before the picture, so that whatever the player has seen is also stored.
-        Preferences.Save();
+        Preferences.SaveAtFrameEnd();
         ProgressSaving.Step();
         return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }

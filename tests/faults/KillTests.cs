@@ -51,6 +51,8 @@ public sealed class KillTests
     /// <summary>Copies what a kill leaves of the player's progress: the preferences and the levels' files.</summary>
     internal static void Copy(string folder, string copy)
     {
+        // A kill leaves each file as it was between two writes, which a copy taken during a backup would not.
+        Preferences.FinishCheckpoint();
         var history = folder + "/history";
         var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
         foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))

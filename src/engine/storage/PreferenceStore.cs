@@ -4,7 +4,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// The preferences of one data folder. Values are read from memory; changes wait there until
-/// <see cref="Commit"/> writes them as one transaction.
+/// <see cref="Commit"/> writes them as one transaction. A checkpoint may run on a worker, and the file is then its
+/// alone until it ends.
 /// </summary>
 internal sealed class PreferenceStore : IDisposable
 {
@@ -17,7 +18,11 @@ internal sealed class PreferenceStore : IDisposable
     private readonly PreferenceDatabase _database;
     private readonly Dictionary<string, object> _values;
     private readonly Dictionary<string, object?> _changes = [];
-    private bool _isFailing;
+
+    /// <summary>Held by whoever uses the database, the main thread or a checkpoint on a worker.</summary>
+    private readonly Lock _file = new();
+    private Task _checkpointing = Task.CompletedTask;
+    private volatile bool _isFailing;
 
     public PreferenceStore(string folder, Action<string> warn)
     {
@@ -40,28 +45,39 @@ internal sealed class PreferenceStore : IDisposable
     public bool WasRestored { get; private set; }
 
     /// <summary>
-    /// Writes the waiting changes, moves the log's content into the file and renews the backup, so that damage to
-    /// either file loses no more than what came after this.
+    /// Writes the waiting changes at once, then moves the log's content into the file and renews the backup on a
+    /// worker, so that damage to either file loses no more than what came after this. Those two wait for the disk,
+    /// which no frame can afford on a busy machine. While one runs, another checkpoint is a commit alone.
     /// </summary>
-    public void Checkpoint()
+    public void BeginCheckpoint()
     {
         Commit();
-        if (_isFailing)
+        if (!_isFailing && _checkpointing.IsCompleted)
         {
-            return;
+            _checkpointing = Task.Run(() =>
+            {
+                lock (_file)
+                {
+                    MoveLogAndBackUp();
+                }
+            });
         }
-
-        try
-        {
-            _database.Checkpoint();
-        }
-        catch (SqliteException exception)
-        {
-            _warn($"The preferences' log could not be moved into the file: {exception.Message}");
-        }
-
-        BackUp();
     }
+
+    /// <summary>Begins a checkpoint unless one is running; false in that case.</summary>
+    public bool TryBeginCheckpoint()
+    {
+        if (!_checkpointing.IsCompleted)
+        {
+            return false;
+        }
+
+        BeginCheckpoint();
+        return true;
+    }
+
+    /// <summary>Waits until a checkpoint begun on a worker has ended.</summary>
+    public void FinishCheckpoint() => _checkpointing.Wait();
 
     /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
     public object? this[string key]
@@ -89,11 +105,52 @@ internal sealed class PreferenceStore : IDisposable
     /// <summary>Writes the waiting changes. Those that the disk refuses keep waiting for the next commit.</summary>
     public void Commit()
     {
+        if (_changes.Count > 0)
+        {
+            lock (_file)
+            {
+                Write();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the waiting changes unless a checkpoint holds the file; they then wait for the next commit, and are
+    /// read from memory meanwhile. False in that case.
+    /// </summary>
+    public bool TryCommit()
+    {
         if (_changes.Count == 0)
         {
-            return;
+            return true;
         }
 
+        if (!_file.TryEnter())
+        {
+            return false;
+        }
+
+        try
+        {
+            Write();
+            return true;
+        }
+        finally
+        {
+            _file.Exit();
+        }
+    }
+
+    public void Dispose()
+    {
+        FinishCheckpoint();
+        Commit();
+        BackUp();
+        _database.Dispose();
+    }
+
+    private void Write()
+    {
         try
         {
             _database.Write(_changes);
@@ -112,11 +169,18 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
-    public void Dispose()
+    private void MoveLogAndBackUp()
     {
-        Commit();
+        try
+        {
+            _database.Checkpoint();
+        }
+        catch (SqliteException exception)
+        {
+            _warn($"The preferences' log could not be moved into the file: {exception.Message}");
+        }
+
         BackUp();
-        _database.Dispose();
     }
 
     /// <summary>Renews the copy that takes the place of a damaged file, once the copy has been read back whole.</summary>

@@ -4,7 +4,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// Small values that outlive the run, for use on the main thread. A frame's changes reach the disk together at its
-/// end, so a kill loses that frame at most. Reading a value as another type than it was written gives the default.
+/// end, or at the end of the first frame after a running checkpoint, so a kill loses those frames at most. Reading a
+/// value as another type than it was written gives the default.
 /// </summary>
 public static class Preferences
 {
@@ -52,18 +53,28 @@ public static class Preferences
     /// <summary>Writes the changes made so far without waiting for the end of the frame.</summary>
     public static void Save() => _store?.Commit();
 
-    /// <summary>Writes the changes, and renews the backup from which damaged preferences are restored.</summary>
+    /// <summary>
+    /// Writes the changes, and renews the backup from which damaged preferences are restored. The changes are in the
+    /// file when this returns; the backup follows on a worker.
+    /// </summary>
     public static void Checkpoint()
     {
         _lastCheckpoint = Time.RealSinceStart;
-        _store?.Checkpoint();
+        _store?.BeginCheckpoint();
     }
 
+    /// <summary>Waits for the backup of the last checkpoint, where nothing may touch the files meanwhile.</summary>
+    internal static void FinishCheckpoint() => _store?.FinishCheckpoint();
+
+    /// <summary>At the end of a frame; changes made while a checkpoint is running wait for the next frame.</summary>
+    internal static void SaveAtFrameEnd() => _store?.TryCommit();
+
+    /// <summary>While a checkpoint is still running, the next one waits for a later frame rather than for it.</summary>
     internal static void CheckpointIfDue()
     {
-        if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints)
+        if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints && _store?.TryBeginCheckpoint() != false)
         {
-            Checkpoint();
+            _lastCheckpoint = Time.RealSinceStart;
         }
     }
 

@@ -14,6 +14,27 @@ public sealed class PreferencesTests
     });
 
     [Fact]
+    public void A_checkpoint_backs_up_what_it_stored_and_changes_made_meanwhile_still_reach_the_disk() =>
+        Stage.Run(stage =>
+        {
+            Preferences.SetInt("level", 3);
+            Preferences.Checkpoint();
+            Preferences.SetInt("level", 4);
+
+            // This frame may find the file held by the backup, and leave its change to a later one.
+            stage.Step();
+            Preferences.FinishCheckpoint();
+            stage.Step();
+
+            using var restored = new TempFolder();
+            var folder = stage.Host.Folders.Data;
+            File.Copy(Path.Combine(folder, PreferenceStore.BackupName), Path.Combine(restored.Path, PreferenceStore.FileName));
+            using var backup = new PreferenceStore(restored.Path, Assert.Fail);
+            using var onDisk = new PreferenceStore(folder, Assert.Fail);
+            Assert.Equal((3L, 4L), (backup["level"], onDisk["level"]));
+        });
+
+    [Fact]
     public void Values_outlive_the_run_and_answer_only_to_their_own_type()
     {
         using var folder = new TempFolder();
