@@ -6,6 +6,7 @@ namespace VtGame;
 [UIView(UILayer.BaseLayer, GameViewTemplate.Path, hideWhenRemove: false)]
 public sealed partial class GameView : UIView
 {
+    private readonly EffectCopies _effects = new();
     private GamePlayModel _model = null!;
 
     private static bool IsPlaying => GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
@@ -102,12 +103,7 @@ public sealed partial class GameView : UIView
     }
 
     /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>
-    private static Transform SpawnEffect(Component effect, Vector3 worldPosition)
-    {
-        var copy = effect.SceneObject.Instantiate(effect.Transform.Parent);
-        copy.Transform.Position = worldPosition;
-        return copy.Show().Transform;
-    }
+    private Transform SpawnEffect(Component effect, Vector3 worldPosition) => _effects.Show(effect, worldPosition);
 
     private static void OnBackCallback()
     {
