@@ -26,6 +26,31 @@ public sealed class LocalProviderTests
     });
 
     [Fact]
+    public void A_journal_line_holds_the_record_as_the_general_serialiser_writes_it() => Stage.Run(stage =>
+    {
+        var file = Path.Combine(stage.Host.Folders.Data, "analytics", "test.jsonl");
+        (string Kind, string Name, object? Data)[] records =
+        [
+            ("event", "level_end", new Dictionary<string, object?> { ["step"] = 12, ["x"] = 0.5f, ["name"] = "é\"", ["none"] = null }),
+            ("setting", "SetVisitTimeout", TimeSpan.FromMinutes(30)),
+            ("user_property", "current_scene", null),
+            ("crash", "IOException", "line one\nline two"),
+        ];
+        using (var journal = new EventJournal(file))
+        {
+            foreach (var (kind, name, data) in records)
+            {
+                journal.Write(kind, name, data);
+            }
+        }
+
+        var expected = records.Select(record =>
+            Newtonsoft.Json.JsonConvert.SerializeObject(
+                new { time = Time.UtcNow, kind = record.Kind, name = record.Name, data = record.Data }));
+        Assert.Equal(expected, File.ReadLines(file));
+    });
+
+    [Fact]
     public void A_fetch_from_a_silent_server_times_out_whatever_the_cache_file_holds() => Stage.Run(stage =>
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);

@@ -11,7 +11,16 @@ public sealed partial class Particles : Graphic
     private const int MostParticles = 600;
     private const float GoldenSection = 0.618034f;
 
-    private readonly List<Particle> _particles = [];
+    /// <summary>How many particle lists the emitters that have gone quiet keep for the next ones.</summary>
+    private const int MostSpareLists = 16;
+
+    // A burst or trail of a few hundred particles would otherwise grow a new list to that size every time it plays.
+    private static readonly Stack<List<Particle>> SpareLists = new();
+
+    /// <summary>The list of an emitter that has none alive; nothing is ever added to it.</summary>
+    private static readonly List<Particle> NoParticles = [];
+
+    private List<Particle> _particles = NoParticles;
     private bool _isEmitting;
     private float _emittedFor;
     private float _due;
@@ -54,6 +63,24 @@ public sealed partial class Particles : Graphic
     {
         Stop();
         _particles.Clear();
+        ReturnList();
+    }
+
+    private static List<Particle> TakeList() => SpareLists.TryPop(out var spare) ? spare : [];
+
+    private void ReturnList()
+    {
+        if (_particles == NoParticles)
+        {
+            return;
+        }
+
+        if (SpareLists.Count < MostSpareLists)
+        {
+            SpareLists.Push(_particles);
+        }
+
+        _particles = NoParticles;
     }
 
     // Late, so that a trail starts from where the tweens have put the emitter in this frame.
@@ -69,6 +96,10 @@ public sealed partial class Particles : Graphic
         if (_isEmitting)
         {
             Emit(Time.Delta);
+        }
+        else if (Count == 0)
+        {
+            ReturnList();
         }
 
         if (hadAny || Count > 0)
@@ -90,6 +121,11 @@ public sealed partial class Particles : Graphic
         _due += due;
         var count = (int)Math.Min(_due, MostParticles - Count);
         _due %= 1;
+        if (count > 0 && _particles == NoParticles)
+        {
+            _particles = TakeList();
+        }
+
         for (var born = 1; born <= count; born++)
         {
             var share = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle());

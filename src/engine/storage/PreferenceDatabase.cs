@@ -21,6 +21,10 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
 
+    // Made and prepared once, as a command built anew for every changed value cost each commit some kilobytes.
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+
     /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
     internal static event Action? Writing;
 
@@ -158,14 +162,17 @@ internal sealed class PreferenceDatabase : IDisposable
         Writing?.Invoke();
         foreach (var (key, value) in changes)
         {
-            if (value is null)
+            var command = value is null
+                ? _delete ??= Command("DELETE FROM prefs WHERE key = $key", "$key")
+                : _upsert ??= Command("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", "$key", "$value");
+            command.Transaction = transaction;
+            command.Parameters[0].Value = key;
+            if (value is not null)
             {
-                Run("DELETE FROM prefs WHERE key = $key", ("$key", key));
+                command.Parameters[1].Value = value;
             }
-            else
-            {
-                Run("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", ("$key", key), ("$value", value));
-            }
+
+            command.ExecuteNonQuery();
         }
 
         transaction.Commit();
@@ -182,7 +189,12 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Moves what the log holds into the file, and empties the log.</summary>
     public void Checkpoint() => Run("PRAGMA wal_checkpoint(TRUNCATE)");
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _connection.Dispose();
+    }
 
     // A commit then only appends to the log: it survives a kill, and no frame waits for the disk.
     private void UseWriteAheadLog()
@@ -207,6 +219,19 @@ internal sealed class PreferenceDatabase : IDisposable
         }
 
         return values;
+    }
+
+    /// <summary>A command to run again and again, its parameters set before each run.</summary>
+    private SqliteCommand Command(string sql, params ReadOnlySpan<string> parameterNames)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameterNames)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
+        return command;
     }
 
     private object? Run(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ public static class ProgressSaving
 {
     private const double SecondsBetweenTries = 2;
 
-    private static readonly Dictionary<string, string> Waiting = [];
+    private static readonly Dictionary<string, byte[]> Waiting = [];
     private static double _lastTry;
     private static bool _wasFailing;
 
@@ -20,7 +22,10 @@ public static class ProgressSaving
     public static bool IsFailing => Waiting.Count > 0 || Preferences.IsFailing;
 
     /// <summary>Replaces a progress file whole, or keeps the text to try again. False when it waits.</summary>
-    public static bool Write(string path, string text)
+    public static bool Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>The same for text that is already UTF-8. Only a write that waits keeps a copy of it.</summary>
+    public static bool Write(string path, ReadOnlySpan<byte> text)
     {
         Waiting.Remove(path);
         if (TryWrite(path, text))
@@ -28,7 +33,7 @@ public static class ProgressSaving
             return true;
         }
 
-        Waiting[path] = text;
+        Waiting[path] = text.ToArray();
         Notice();
         return false;
     }
@@ -67,11 +72,11 @@ public static class ProgressSaving
         }
     }
 
-    private static bool TryWrite(string path, string text)
+    private static bool TryWrite(string path, ReadOnlySpan<byte> text)
     {
         try
         {
-            SafeFile.WriteAllText(path, text);
+            SafeFile.WriteAllBytes(path, text);
             return true;
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))

@@ -18,18 +18,25 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
     private FileStream? _stream;
     private long _bytesSinceCheck = BytesBetweenChecks;
     private bool _hasRoom;
+    private byte[] _line = new byte[1024];
 
     /// <summary>The free bytes of the file's disk. Tests put a disk of their own in the place of the real one.</summary>
     internal Func<long> FreeBytes { get; init; } = () => DiskSpace.FreeBytes(path);
 
     /// <summary>Appends a line, cut to the size of a whole file; false when the disk refuses it.</summary>
-    public bool TryAppendLine(string line)
+    public bool TryAppendLine(ReadOnlySpan<char> line)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
-        var length = Math.Min(bytes.Length, maxBytes);
-        bytes[length - 1] = (byte)'\n';
         lock (_gate)
         {
+            // The line and its end go out in one write, from a buffer that is kept for the next line.
+            var most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            if (_line.Length < most)
+            {
+                _line = new byte[Math.Max(most, _line.Length * 2)];
+            }
+
+            var length = Math.Min(Encoding.UTF8.GetBytes(line, _line) + 1, maxBytes);
+            _line[length - 1] = (byte)'\n';
             _bytesSinceCheck += length;
             if (_bytesSinceCheck >= BytesBetweenChecks)
             {
@@ -44,7 +51,7 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
 
             try
             {
-                OpenWithRoomFor(length).Write(bytes, 0, length);
+                OpenWithRoomFor(length).Write(_line, 0, length);
                 return true;
             }
             catch (Exception exception) when (SafeFile.IsFailure(exception))

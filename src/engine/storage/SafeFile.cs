@@ -17,8 +17,26 @@ public static class SafeFile
     /// <summary>Writes UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) =>
-        Write(path, stream => stream.Write(bytes.Span));
+    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) => WriteAllBytes(path, bytes.Span);
+
+    /// <summary>In one write, and so without the stream's own buffer.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var sibling = PrepareSibling(path);
+        try
+        {
+            using (var stream = new FileStream(sibling, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+            }
+
+            Move(sibling, path);
+        }
+        finally
+        {
+            File.Delete(sibling);
+        }
+    }
 
     public static void Copy(string source, string path)
     {
@@ -29,9 +47,7 @@ public static class SafeFile
     /// <summary>Replaces the file with what <paramref name="write"/> puts into the stream.</summary>
     public static void Write(string path, Action<Stream> write)
     {
-        Confinement.Prepare(path);
-        CreateFolderOf(path);
-        var sibling = $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
+        var sibling = PrepareSibling(path);
         try
         {
             using (var stream = File.Create(sibling))
@@ -65,6 +81,14 @@ public static class SafeFile
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
+    private static string PrepareSibling(string path)
+    {
+        Confinement.Prepare(path);
+        CreateFolderOf(path);
+        return $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
+    }
 
     /// <summary>A folder in a file's place, which nothing of ours makes, is kept aside like a damaged file.</summary>
     private static void SetAsideFolder(string path)

@@ -30,7 +30,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
             Write();
         }
 
-        void Write() => ProgressSaving.Write(path, Utility.Json.Serialize(history));
+        void Write() => ProgressSaving.Write(path, HistoryJson.Write(history).Span);
     });
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>

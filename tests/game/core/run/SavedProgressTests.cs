@@ -20,6 +20,31 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
+    public void A_progress_file_is_written_as_the_general_serialiser_would_write_it()
+    {
+        PatchData Piece(string name, float[]? pos, string tag = PatchData.PatchTag) =>
+            new() { name = name, pos = pos!, tag = tag, layer = name.Length };
+        var history = new HistoryData
+        {
+            assetId = "lantern_07",
+            generation = "3",
+            remainPatchList =
+            [
+                Piece("teapot", [512, -20.5f]),
+                Piece("crème \"brûlée\"\\", [0.1f, 1e-7f], PatchData.BaseTag),
+                Piece("odd", null),
+                null!,
+            ],
+            removedPatchList = [Piece("kite", [float.MaxValue, 3.40282e12f])],
+            hp = 2,
+        };
+
+        var written = System.Text.Encoding.UTF8.GetString(HistoryJson.Write(history).Span);
+
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(history), written);
+    }
+
+    [Fact]
     public void A_progress_file_that_cannot_be_trusted_starts_the_run_afresh()
     {
         using var game = Game.AtLevel(2).Remove(2).ChangeLives(-1);

@@ -57,13 +57,15 @@ public sealed partial class GameView
         label.LocalPosition = place with { X = Math.Clamp(place.X, -room.X, room.X), Y = Math.Min(place.Y, room.Y) };
         label.SceneObject.Require<Text>().Value = $"x{combo}";
         label.LocalScale = Vector3.Zero;
+        var group = label.SceneObject.Require<CanvasGroup>();
+        group.Alpha = 1;
         Tweens.Sequence()
             .Append(label.TweenScale(PeakScale, 0.1f))
             .Append(label.TweenScale(1, 0.1f))
             .AppendInterval(0.5f)
             .Append(label.TweenScale(0.3f, 0.5f))
-            .Join(label.SceneObject.Require<CanvasGroup>().TweenAlpha(0, 0.5f))
-            .OnComplete(label.SceneObject.Destroy);
+            .Join(group.TweenAlpha(0, 0.5f))
+            .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
     }
 
     private void OnBasePointerDown()

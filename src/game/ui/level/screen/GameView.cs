@@ -6,6 +6,7 @@ namespace VtGame;
 [UIView(UILayer.BaseLayer, GameViewTemplate.Path, hideWhenRemove: false)]
 public sealed partial class GameView : UIView
 {
+    private readonly EffectCopies _effects = new();
     private GamePlayModel _model = null!;
 
     private static bool IsPlaying => GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
@@ -54,6 +55,7 @@ public sealed partial class GameView : UIView
         UpdatePatchNumber();
         UpdateHintsNumber(isOpen: true);
         Guide.TryTriggerTutorial();
+        PrepareFindSounds();
         GamePlayMgr.Instance.PredownloadEndingVideo(Level);
         GamePlayMgr.Instance.PreDownloadNextLevel();
     }
@@ -102,12 +104,16 @@ public sealed partial class GameView : UIView
     }
 
     /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>
-    private static Transform SpawnEffect(Component effect, Vector3 worldPosition)
+    /// <summary>Decodes the sounds of a find while the player looks, rather than in the frame of the first tap.</summary>
+    private static void PrepareFindSounds()
     {
-        var copy = effect.SceneObject.Instantiate(effect.Transform.Parent);
-        copy.Transform.Position = worldPosition;
-        return copy.Show().Transform;
+        foreach (var sound in (ReadOnlySpan<string>)[AudioPath.CORRECT_CLICK, AudioPath.CORRECT_CLICK_PATCH_REMOVE])
+        {
+            App.Res.LoadAssetAsync<AudioClip>(sound, tag: sound).Forget();
+        }
     }
+
+    private Transform SpawnEffect(Component effect, Vector3 worldPosition) => _effects.Show(effect, worldPosition);
 
     private static void OnBackCallback()
     {

@@ -32,6 +32,28 @@ public sealed class GameViewTests
     }
 
     [Fact]
+    public void Each_find_shows_again_the_burst_that_an_earlier_find_has_finished_with()
+    {
+        using var game = Game.AtLevel(3);
+
+        game.Do(stage =>
+        {
+            var copies = () => Views.Get<GameView>().GetComponentsInChildren<Transform>(includeInactive: true)
+                .Where(child => child.SceneObject.Name == "eobj_VFX_find(Clone)");
+            for (var find = 1; find <= 3; find++)
+            {
+                stage.TapPiece(NextPiece);
+                stage.Pass(0.2);
+                Assert.Single(copies(), copy => copy.SceneObject.ActiveInHierarchy);
+                stage.Pass(1.5);
+            }
+
+            Assert.Single(copies());
+            Assert.All(copies(), copy => Assert.False(copy.SceneObject.ActiveInHierarchy));
+        });
+    }
+
+    [Fact]
     public void The_wheel_zooms_to_about_four_and_the_reset_button_is_there_only_meanwhile()
     {
         using var game = Game.AtLevel(3);
