@@ -214,7 +214,7 @@ public static class Picture
                 }
             }
 
-            if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual))
+            if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual) && !Painter.Misses(visual))
             {
                 Log.Guard(visual, static visual => visual.Render(Painter));
             }
