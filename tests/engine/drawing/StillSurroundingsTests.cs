@@ -15,6 +15,7 @@ public class StillSurroundingsTests
         (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, keepsPicture);
         var lifted = Square("lifted", 0xFFFF00).At(0, 500).With<Canvas>(canvas => canvas.OverrideSorting = true);
         stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
             Node("window", Square("inside", 0xFF0000).At(150, 0), Node("holder", lifted)).Size(401).With<RectClip>(),
             Node("other", Shining(Square("apart", 0x00FFFF))).Size(300).At(0, -700).With<RectClip>(),
             Shining(Square("across", 0x0000FF)).At(-200, 0),
