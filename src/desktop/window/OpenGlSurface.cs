@@ -6,7 +6,10 @@ using static SDL.SDL3;
 
 namespace LanternVale.Desktop;
 
-/// <summary>Draws straight into the window's OpenGL back buffer.</summary>
+/// <summary>
+/// Draws with OpenGL on a texture of its own that keeps the last picture, so that a frame redraws only what changed,
+/// and copies that texture to the window's back buffer, whose pixels are lost at each swap.
+/// </summary>
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
@@ -20,6 +23,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
     private readonly TextureSweeper _sweeper;
+    private readonly SKPaint _replace = new() { BlendMode = SKBlendMode.Src };
+    private SKSurface? _kept;
+    private SKSurface? _backBuffer;
 
     private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -76,16 +82,32 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public SKSurface Create(Size pixels)
     {
+        _backBuffer?.Dispose();
         var backBuffer = new GRGlFramebufferInfo(fboId: 0, SKColorType.Rgba8888.ToGlSizedFormat());
         using var target = new GRBackendRenderTarget(pixels.Width, pixels.Height, 0, StencilBits, backBuffer);
-        return SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _backBuffer = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+
+        // The window's own surface goes with the one that the caller disposes.
+        var layout = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        return _kept = SKSurface.Create(_skia, budgeted: false, layout);
     }
 
-    /// <summary>A swapped back buffer holds anything at all.</summary>
-    public bool KeepsPicture => false;
+    /// <summary>The texture is drawn on only by the game.</summary>
+    public bool KeepsPicture => true;
 
     public void Present(SKRectI? changed)
     {
+        if (changed is { IsEmpty: true } || _kept is null || _backBuffer is null)
+        {
+            return;
+        }
+
+        // The image is let go before the next frame draws, which would otherwise have to copy the texture first.
+        using (var picture = _kept.Snapshot())
+        {
+            _backBuffer.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, _replace);
+        }
+
         var flushedAt = Stopwatch.GetTimestamp();
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
@@ -95,6 +117,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     public void Dispose()
     {
         _sweeper.Dispose();
+        _backBuffer?.Dispose();
+        _replace.Dispose();
 
         // Images may outlive the window, and must not call into a context that is gone.
         _skia.AbandonContext(releaseResources: true);

@@ -55,6 +55,9 @@ public sealed partial class Painter
 
     internal void End() => Canvas.RestoreToCount(_hostSaveCount);
 
+    /// <summary>Whether a prepared visual would draw nothing within the canvas's clip.</summary>
+    internal bool Misses(Visual visual) => visual.Extent is { } extent && Canvas.QuickReject(ToSkia(extent));
+
     private void ApplyClips()
     {
         for (var clip = _clip; clip is not null; clip = clip.Outer)

@@ -10,6 +10,7 @@ public static class Picture
 
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
+    private static readonly StillBackdrop Backdrop = new();
     private static readonly SKRegion ChangedPixels = new();
 
     /// <summary>The clips that hold every change since the last frame, unless a change lies outside all clips.</summary>
@@ -20,6 +21,9 @@ public static class Picture
 
     /// <summary>The clips that hold <see cref="ChangedAreas"/>, for a display that does not keep its picture.</summary>
     private static readonly List<RectClip> AreaClips = new(MostChangedClips);
+
+    /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
+    private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
 
     private static bool _hasChanged = true;
     private static bool _hasChangedEverywhere = true;
@@ -57,7 +61,7 @@ public static class Picture
         _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
     }
 
-    /// <summary>Asks for a new picture because of a change that shows only in a part of the screen.</summary>
+    /// <summary>Asks for a new picture because of a change to an object's own visuals that shows only in a part of the screen.</summary>
     internal static void Invalidate(SceneObject changed, Rect screenArea)
     {
         BeginChanges();
@@ -68,6 +72,7 @@ public static class Picture
         }
 
         ChangedAreas.Add(screenArea);
+        AreaObjects.Add(changed);
         _areasEscapeClips |= !TryAdd(AreaClips, changed.Confinement);
     }
 
@@ -92,6 +97,7 @@ public static class Picture
             ChangedClips.Clear();
             ChangedAreas.Clear();
             AreaClips.Clear();
+            AreaObjects.Clear();
             (_hasChanged, _hasChangedEverywhere, _areasEscapeClips) = (true, false, false);
         }
     }
@@ -153,12 +159,21 @@ public static class Picture
         {
             // The rest of the last picture is still there, and only the changed clips are drawn anew.
             ClipToChanges(canvas);
-            canvas.Clear(Background.ToSkia());
-            DrawVisuals(canvas, only: null, within: ChangedPixels);
+            var firstChanged = FirstChangedVisual();
+            if (!Backdrop.TryRestore(canvas, firstChanged))
+            {
+                canvas.Clear(Background.ToSkia());
+                DrawVisuals(canvas, only: null, within: ChangedPixels, until: firstChanged);
+                Backdrop.Drawn(canvas);
+            }
+
+            DrawVisuals(canvas, only: null, within: ChangedPixels, from: firstChanged);
             canvas.RestoreToCount(untouched);
             display.Present(ChangedPixels.Bounds);
             return true;
         }
+
+        Backdrop.Forget();
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
         canvas.Clear(Background.ToSkia());
@@ -187,20 +202,44 @@ public static class Picture
         canvas.ClipRegion(ChangedPixels);
     }
 
+    /// <summary>
+    /// The place in the draw order of the first visual that a change since the last frame may have touched: one in a
+    /// changed clip, or one of an object whose own visuals changed in a part of the screen.
+    /// </summary>
+    private static int FirstChangedVisual()
+    {
+        var visuals = DrawOrder.BackToFront;
+        for (var i = 0; i < visuals.Length; i++)
+        {
+            var visual = visuals[i].Visual;
+            if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.Contains(clip)
+                || AreaObjects.Contains(visual.SceneObject))
+            {
+                return i;
+            }
+        }
+
+        return visuals.Length;
+    }
+
     /// <param name="canvas">What to draw on.</param>
     /// <param name="only">The one camera whose visuals are drawn; null for all.</param>
     /// <param name="within">
     /// The pixels to which the canvas is clipped, if only some. A visual whose clip lies wholly outside them would draw
     /// nothing, and is passed over without being prepared.
     /// </param>
-    private static void DrawVisuals(SKCanvas canvas, Camera? only, SKRegion? within = null)
+    /// <param name="from">The place in the draw order of the first visual to draw.</param>
+    /// <param name="until">The place of the first visual not to draw.</param>
+    private static void DrawVisuals(
+        SKCanvas canvas, Camera? only, SKRegion? within = null, int from = 0, int until = int.MaxValue)
     {
         var toPixels = canvas.TotalMatrix;
         var (lastClip, isLastClipShown) = ((RectClip?)null, true);
         Painter.Begin(canvas);
-        foreach (var entry in DrawOrder.BackToFront)
+        var visuals = DrawOrder.BackToFront;
+        for (var i = from; i < Math.Min(until, visuals.Length); i++)
         {
-            var visual = entry.Visual;
+            var visual = visuals[i].Visual;
             if (within is not null && visual.Context.Clip?.Outermost is { } clip)
             {
                 if (clip != lastClip)
@@ -214,7 +253,7 @@ public static class Picture
                 }
             }
 
-            if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual))
+            if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual) && !Painter.Misses(visual))
             {
                 Log.Guard(visual, static visual => visual.Render(Painter));
             }

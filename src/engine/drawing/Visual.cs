@@ -13,4 +13,10 @@ public abstract class Visual : Component, IAffectsDrawOrder
     protected abstract void Draw(Painter painter);
 
     internal virtual void Render(Painter painter) => Draw(painter);
+
+    /// <summary>
+    /// The part of the local plane beyond which the visual draws nothing, where it knows one. A frame that redraws a
+    /// small part of the screen then passes over the many visuals that lie elsewhere without drawing them.
+    /// </summary>
+    internal virtual Rect? Extent => null;
 }

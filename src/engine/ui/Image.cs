@@ -54,6 +54,8 @@ public partial class Image : Graphic, ILayoutElement
         }
     }
 
+    internal override Rect? Extent => Transform.Rect;
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
     {

@@ -39,6 +39,11 @@ public sealed class Shape : Graphic
 
     private protected override bool DrawsWhenClear => BorderWidth > 0;
 
+    /// <summary>The rectangle and what its shadow's blur spreads beyond it, three deviations of the blur each way.</summary>
+    internal override Rect? Extent => ShadowColor.A > 0
+        ? Transform.Rect.Inflated(ShadowBlur * 1.5f + ShadowDrop)
+        : Transform.Rect;
+
     protected override void Draw(Painter painter)
     {
         var rect = Transform.Rect;

@@ -60,7 +60,7 @@ public sealed class ShineEffect : Component
         // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that.
         if (IsSweeping && IsRunning)
         {
-            Picture.Invalidate(SceneObject, Picture.OnScreen(this, LayerBounds(Transform.WorldRect)));
+            Picture.Invalidate(SceneObject, Picture.OnScreen(this, LayerBounds().Transformed(Transform.PlaneToWorld)));
         }
 
         if (!IsPlaying)
@@ -79,10 +79,14 @@ public sealed class ShineEffect : Component
         }
     }
 
-    internal void BeginLayer(Painter painter) =>
-        painter.Canvas.SaveLayer(Painter.ToSkia(LayerBounds(Transform.Rect)), null);
+    internal void BeginLayer(Painter painter) => painter.Canvas.SaveLayer(Painter.ToSkia(LayerBounds()), null);
 
-    private static Rect LayerBounds(Rect graphic) => graphic.Inflated(graphic.Height / 2);
+    /// <summary>
+    /// What the graphic draws, and so what the band can light: a layer and a redrawn part of the screen as small as
+    /// that. A graphic that does not know its extent is given room for a shadow or an outline of half its height.
+    /// </summary>
+    private Rect LayerBounds() => SceneObject.GetRunning<Graphic>()?.Extent
+        ?? Transform.Rect.Inflated(Transform.Rect.Height / 2);
 
     internal void EndLayer(Painter painter)
     {

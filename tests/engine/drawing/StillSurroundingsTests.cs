@@ -15,9 +15,12 @@ public class StillSurroundingsTests
         (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, keepsPicture);
         var lifted = Square("lifted", 0xFFFF00).At(0, 500).With<Canvas>(canvas => canvas.OverrideSorting = true);
         stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
             Node("window", Square("inside", 0xFF0000).At(150, 0), Node("holder", lifted)).Size(401).With<RectClip>(),
             Node("other", Shining(Square("apart", 0x00FFFF))).Size(300).At(0, -700).With<RectClip>(),
-            Shining(Square("across", 0x0000FF)).At(-200, 0)));
+            Shining(Square("across", 0x0000FF)).At(-200, 0),
+            Node("ledge").Size(200, 20).At(-200, 130).With<Shape>(shape =>
+                (shape.ShadowColor, shape.ShadowBlur) = (Color.Black, 40))));
 
         string[][] moves =
         [
@@ -43,7 +46,8 @@ public class StillSurroundingsTests
             }
         }
 
-        // A shine changes the picture inside its graphic's surroundings alone, in a clip or outside any.
+        // A shine changes the picture inside its graphic's surroundings alone, in a clip or outside any. The ledge's
+        // shadow reaches into the surroundings of the shine across, though the ledge itself does not.
         static SceneObject Shining(SceneObject square) => square.With<ShineEffect>(shine =>
             (shine.PlayOnEnable, shine.Sweeps, shine.Duration, shine.LoopDelay) = (true, int.MaxValue, 0.2f, 0));
 

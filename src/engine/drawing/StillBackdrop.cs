@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Spares redrawing what lies behind a small animation that plays on by itself, such as a shine or a nudge. While
+/// frame after frame changes the same part of the screen, and only visuals from the same place in the draw order on,
+/// what the visuals before that place leave there is copied from an earlier frame.
+/// </summary>
+internal sealed class StillBackdrop
+{
+    private readonly SKPaint _replace = new() { BlendMode = SKBlendMode.Src };
+    private SKRectI _area = SKRectI.Empty;
+    private int _firstChanged = -1;
+    private int _frames;
+    private SKImage? _kept;
+
+    /// <summary>Puts the kept backdrop back, if it still holds; false when the visuals before the first changed must be drawn.</summary>
+    /// <param name="canvas">The display's canvas, clipped to the changed part.</param>
+    /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
+    public bool TryRestore(SKCanvas canvas, int firstChanged)
+    {
+        var area = canvas.DeviceClipBounds;
+        if (area != _area || firstChanged != _firstChanged)
+        {
+            Forget();
+            (_area, _firstChanged) = (area, firstChanged);
+        }
+
+        _frames++;
+        if (_kept is null)
+        {
+            return false;
+        }
+
+        var toPixels = canvas.TotalMatrix;
+        canvas.ResetMatrix();
+        canvas.DrawImage(_kept, area.Left, area.Top, SKSamplingOptions.Default, _replace);
+        canvas.SetMatrix(in toPixels);
+        return true;
+    }
+
+    /// <summary>Takes the backdrop in, once the visuals before the first that may have changed have been drawn.</summary>
+    /// <remarks>A lone change would not repay the copy, and the backdrop is kept from the second frame alike.</remarks>
+    public void Drawn(SKCanvas canvas)
+    {
+        if (_kept is null && _frames >= 2 && _firstChanged > 0 && canvas.Surface is { } surface && !_area.IsEmpty)
+        {
+            _kept = surface.Snapshot(_area);
+        }
+    }
+
+    public void Forget()
+    {
+        _kept?.Dispose();
+        (_kept, _frames, _area, _firstChanged) = (null, 0, SKRectI.Empty, -1);
+    }
+}
