@@ -11,10 +11,10 @@ public sealed class Album
     public void Add<T>(Game game, string? state) where T : Component
     {
         var name = state is null ? typeof(T).Name : $"{typeof(T).Name}-{state}";
-        var flaws = game.Screenshot("views/" + name).Get(_ =>
+        var flaws = game.Screenshot("views/" + name).Get(stage =>
         {
             var subject = Assert.Single(Scene.FindComponents<T>(), each => each.SceneObject.ActiveInHierarchy);
-            return ScreenAudit.FlawsOf(subject.Transform).ToList();
+            return ScreenAudit.FlawsOf(subject.Transform).Append(KeptPicture.Flaw(stage)).OfType<string>().ToList();
         });
         Subjects.Add(typeof(T));
         Flaws.AddRange(flaws.Select(flaw => $"{name}: {flaw}"));

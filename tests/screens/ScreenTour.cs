@@ -11,17 +11,20 @@ public sealed partial class ScreenTour(Game game, Album album)
 
     private static readonly DateTimeOffset Today = new(2026, 8, 20, 21, 15, 0, TimeSpan.Zero);
 
-    public static Album Take(Display display)
+    /// <param name="display">The locale and the size of the screen.</param>
+    /// <param name="drawsInPart">Whether each view is also checked by <see cref="KeptPicture"/>.</param>
+    public static Album Take(Display display, bool drawsInPart)
     {
         var album = new Album();
-        using (var newcomer = Game.Start(ServiceVerbs.WithoutAdFill with { Host = display.Host }))
+        var keep = drawsInPart ? KeptPicture.Keep : (Action<Stage>?)null;
+        using (var newcomer = Game.Start(ServiceVerbs.WithoutAdFill with { Host = display.Host, BeforeStart = keep }))
         {
             new ScreenTour(newcomer, album).FirstSteps();
         }
 
-        using var regular =
-            Game.AtHome(Level, RoomCatalogue.Priced(0) with { Host = display.Host with { Now = Today } });
-        new ScreenTour(regular, album).Everything();
+        var regular = RoomCatalogue.Priced(0) with { Host = display.Host with { Now = Today }, BeforeStart = keep };
+        using var game = Game.AtHome(Level, regular);
+        new ScreenTour(game, album).Everything();
         return album;
     }
 
