@@ -9,12 +9,6 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class SharedBytes : IDisposable
 {
-    /// <summary>
-    /// The pool for reads of whole files. The shared pool keeps many arrays of each size for every processor,
-    /// which a few loads at once would fill with megabytes that are never needed again; this one keeps a few.
-    /// </summary>
-    private static readonly ArrayPool<byte> Files = ArrayPool<byte>.Create(maxArrayLength: 32 << 20, maxArraysPerBucket: 6);
-
     private readonly Rental _rental;
     private readonly int _offset;
     private readonly int _length;
@@ -38,7 +32,7 @@ public sealed class SharedBytes : IDisposable
     /// <summary>Rents an array of at least the length; its content is whatever the pool had in it.</summary>
     public static SharedBytes Rent(int length, ArrayPool<byte>? pool = null)
     {
-        pool ??= Files;
+        pool ??= LargeBuffers.Pool;
         return new SharedBytes(new Rental(pool.Rent(length), pool), 0, length);
     }
 
