@@ -20,7 +20,8 @@ internal sealed class PaceTrial : GameTrial
     {
         await Frames.Until(() => Sight.GuidedPiece() is not null);
         await Player.GoOn();
-        var (bytes, frames, fullCollections, longest) = (0L, 0, 0, new Timings());
+        using var largeObjects = new LargeObjects();
+        var (bytes, frames, fullCollections, longest, large) = (0L, 0, 0, new Timings(), 0L);
         for (var played = 1; played <= Levels; played++)
         {
             var level = Frames.Recording = new Timings();
@@ -34,7 +35,8 @@ internal sealed class PaceTrial : GameTrial
             var levelCollections = GC.CollectionCount(2) - collections;
             Report.Note(
                 $"level {played}: {levelBytes / Math.Max(levelFrames, 1)} bytes a frame over {levelFrames}, "
-                + $"{levelCollections} full collections, {level}");
+                + $"{levelCollections} full collections, {(largeObjects.Bytes - large) / 1024} KiB of large objects since the last, {level}");
+            large = largeObjects.Bytes;
             (bytes, frames, fullCollections) = (bytes + levelBytes, frames + levelFrames, fullCollections + levelCollections);
             longest.Add(TimeSpan.FromMilliseconds(level.Percentile(100)));
 
@@ -49,6 +51,8 @@ internal sealed class PaceTrial : GameTrial
         using var process = Process.GetCurrentProcess();
         Report.Figure("play_alloc_bytes_per_frame", (double)bytes / frames);
         Report.Figure("play_full_collections", fullCollections);
+        Report.Figure("play_large_object_kib", largeObjects.Bytes / 1024.0);
+        Report.Note($"large objects by type, in KiB: {largeObjects.Largest(5)}");
         Report.Figure("play_longest_frame_ms", longest.Percentile(100));
         Report.Figure("pace_peak_memory_mib", process.PeakWorkingSet64 / BytesPerMib);
     }

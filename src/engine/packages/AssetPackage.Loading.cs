@@ -135,8 +135,14 @@ public sealed partial class AssetPackage
     private static SceneObject BuildTemplate(string path) =>
         Templates.Build(path) ?? throw new PackageException($"No template is registered as {path}.");
 
-    private static object Decode(AssetSlot slot, ReadOnlyMemory<byte> content) =>
-        AssetDecoder.Decode(slot.Type, slot.Path, content);
+    /// <summary>Decodes an asset's bytes and gives them back, as every kind of asset copies what it keeps.</summary>
+    private static object Decode(AssetSlot slot, SharedBytes content)
+    {
+        using (content)
+        {
+            return AssetDecoder.Decode(slot.Type, slot.Path, content.Memory);
+        }
+    }
 
     private PackageSource ReadySource() => IsReady ? Source! : throw new PackageException("The package is not ready.");
 

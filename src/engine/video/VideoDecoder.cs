@@ -22,6 +22,8 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
     private readonly Channel<VideoFrame> _decoded = Channel.CreateUnbounded<VideoFrame>();
     private readonly Channel<VideoFrame> _spare = Channel.CreateUnbounded<VideoFrame>();
     private readonly CancellationTokenSource _closing = new();
+    private readonly List<VideoFrame> _frames = [];
+    private Task _reading = Task.CompletedTask;
     private int _framesMade;
     private bool _hasRunYielded;
 
@@ -49,16 +51,33 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
 
     public void GiveBack(VideoFrame frame) => _spare.Writer.TryWrite(frame);
 
-    // Ending a process takes a moment, which the main thread does not have.
-    public void Dispose() => _ = _closing.CancelAsync();
+    /// <summary>
+    /// Stops ffmpeg. Ending a process takes a moment, which the main thread does not have, so the frames are freed
+    /// later, once ffmpeg has gone and the last read from its pipe has ended.
+    /// </summary>
+    public void Dispose()
+    {
+        _ = _closing.CancelAsync();
+        Stopped.ContinueWith(_ => Volatile.Read(ref _reading), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ => _frames.ForEach(frame => frame.Free()), TaskScheduler.Default);
+    }
 
     string IPipeSink.GetStreamArguments() => "";
 
-    async Task IPipeSink.ReadAsync(Stream pictures, CancellationToken cancellationToken)
+    Task IPipeSink.ReadAsync(Stream pictures, CancellationToken cancellationToken)
+    {
+        // Noted before the check, so that the frames are not freed under a read that began as the decoder was closed.
+        var reading = ReadFrames(pictures);
+        Volatile.Write(ref _reading, reading);
+        return reading;
+    }
+
+    private async Task ReadFrames(Stream pictures)
     {
         // The token that is handed in is cancelled as soon as ffmpeg exits, when the last frames are still in the pipe.
         var token = _closing.Token;
-        if (await PamHeader.Read(pictures, token) is not { } header)
+        await Task.Yield();
+        if (token.IsCancellationRequested || await PamHeader.Read(pictures, token) is not { } header)
         {
             return;
         }
@@ -66,12 +85,18 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
         var skipped = new byte[header.Length];
         do
         {
-            var frame = _framesMade++ < FramesInUse ? new VideoFrame(header.Width, header.Height) : await TakeSpare();
+            var frame = _framesMade++ < FramesInUse ? Made(new VideoFrame(header.Width, header.Height)) : await TakeSpare();
             await pictures.ReadExactlyAsync(frame.Pixels, token);
             _decoded.Writer.TryWrite(frame);
             _hasRunYielded = true;
         }
         while (await pictures.ReadAtLeastAsync(skipped, skipped.Length, throwOnEndOfStream: false, token) > 0);
+    }
+
+    private VideoFrame Made(VideoFrame frame)
+    {
+        _frames.Add(frame);
+        return frame;
     }
 
     private async Task<VideoFrame> TakeSpare()

@@ -2,13 +2,27 @@ using SkiaSharp;
 
 namespace Vexa.Engine;
 
-/// <summary>A buffer for one picture of a video, filled again and again.</summary>
+/// <summary>
+/// A buffer for one picture of a video, filled again and again. Its array is rented, as a few megabytes for each
+/// video shown would otherwise wait for a full collection; the decoder frees it once nothing can fill it any more.
+/// </summary>
 internal sealed class VideoFrame(int width, int height)
 {
     private readonly SKImageInfo _layout = new(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+    private readonly int _length = width * height * 4;
+    private byte[]? _array = LargeBuffers.Pool.Rent(width * height * 4);
 
     /// <summary>Rows from the top, with red, green, blue and alpha for each pixel.</summary>
-    public byte[] Pixels { get; } = new byte[width * height * 4];
+    /// <exception cref="ObjectDisposedException">The frame has been freed.</exception>
+    public Memory<byte> Pixels => (_array ?? throw new ObjectDisposedException(nameof(VideoFrame))).AsMemory(0, _length);
 
-    public Texture ToTexture() => new(SKImage.FromPixelCopy(_layout, Pixels));
+    public Texture ToTexture() => new(SKImage.FromPixelCopy(_layout, Pixels.Span));
+
+    public void Free()
+    {
+        if (Interlocked.Exchange(ref _array, null) is { } array)
+        {
+            LargeBuffers.Pool.Return(array);
+        }
+    }
 }

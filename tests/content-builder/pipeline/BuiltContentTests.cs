@@ -77,6 +77,6 @@ public sealed class BuiltContentTests
         var bundle = Manifest(folder, package).FindBundle(asset)!;
         var stored = File.ReadAllBytes(Repository.Artifact(folder, package, bundle.FileName));
         var plain = EncryptoHTXOR.XORBytes(stored, _setting.crypto.headKey, _setting.crypto.tailKey);
-        return Bundle.Load(new MemoryStream(plain), bundle.Checksum).Read(asset).ToArray();
+        return Bundle.Load(new MemoryStream(plain), bundle.Checksum).Read(asset).Memory.ToArray();
     }
 }

@@ -27,7 +27,7 @@ public class ResKitTests
         var path = Path.Combine(rig.BuiltInPath("One"), first.Bundles.Single().FileName);
 
         Assert.DoesNotContain("plain to see", File.ReadAllText(path));
-        Assert.Equal(secret.Content, Bundle.Load(DecryptoHTXOR.DecryptStream(path)!).Read(secret.Path).ToArray());
+        Assert.Equal(secret.Content, Bundle.Load(DecryptoHTXOR.DecryptStream(path)!).Read(secret.Path).Memory.ToArray());
         Assert.Equal(first.Version, rig.Ship("One", secret).Version);
         Assert.NotEqual(first.Version, rig.Ship("Two", secret).Version);
         Assert.NotEqual(first.Version, rig.Ship("One", Text(secret.Path, "changed")).Version);

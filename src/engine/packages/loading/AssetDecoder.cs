@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Vexa.Engine;
 
-/// <summary>Turns a file's bytes into the kind of asset that was asked for. Any thread may call this.</summary>
+/// <summary>
+/// Turns a file's bytes into the kind of asset that was asked for. Any thread may call this. An asset copies what it
+/// keeps, since the bytes go back to their pool once it is made.
+/// </summary>
 public static class AssetDecoder
 {
     /// <exception cref="InvalidDataException">The bytes are not such an asset.</exception>

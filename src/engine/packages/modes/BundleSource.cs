@@ -7,20 +7,20 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 {
-    private readonly ConcurrentDictionary<string, (Bundle Bundle, Stream Stream)> _open = new();
+    private readonly ConcurrentDictionary<string, Bundle> _open = new();
 
     public PackageManifest? Manifest { get; private protected set; }
 
-    internal override ReadOnlyMemory<byte> Read(string assetPath)
+    internal override SharedBytes Read(string assetPath)
     {
         var (entry, file) = Locate(assetPath);
-        return Open(entry, file).Read(assetPath);
+        return ReadOpen(entry, assetPath) ?? ReadNew(entry, Open(entry, file), assetPath);
     }
 
-    internal override Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath)
+    internal override Func<Task<SharedBytes>> PrepareRead(string assetPath)
     {
         var (entry, file) = Locate(assetPath);
-        return async () => (await OpenAsync(entry, file)).Read(assetPath);
+        return async () => ReadOpen(entry, assetPath) ?? ReadNew(entry, await OpenAsync(entry, file), assetPath);
     }
 
     internal void CloseBundlesExcept(IEnumerable<string> assetsInUse)
@@ -28,9 +28,10 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
         var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.Hash).ToHashSet();
         foreach (string hash in _open.Keys)
         {
-            if (!needed.Contains(hash) && _open.TryRemove(hash, out var open))
+            if (!needed.Contains(hash) && _open.TryRemove(hash, out var bundle))
             {
-                open.Stream.Dispose();
+                // An asset still being decoded holds its own share of the bundle's memory.
+                bundle.Dispose();
             }
         }
     }
@@ -42,7 +43,7 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     {
         try
         {
-            return FindOpen(entry) ?? Keep(entry, decryption.LoadAssetBundle(file, out var stream), stream);
+            return decryption.LoadAssetBundle(file);
         }
         catch (Exception error)
         {
@@ -54,7 +55,7 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     {
         try
         {
-            return FindOpen(entry) ?? Keep(entry, await decryption.LoadAssetBundleAsync(file, out var stream), stream);
+            return await decryption.LoadAssetBundleAsync(file);
         }
         catch (Exception error)
         {
@@ -62,17 +63,42 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
         }
     }
 
-    private Bundle? FindOpen(BundleEntry entry) => _open.GetValueOrDefault(entry.Hash).Bundle;
-
-    /// <summary>A large file has a bundle to itself, which is of no further use once it is decoded.</summary>
-    private Bundle Keep(BundleEntry entry, Bundle bundle, Stream stream)
+    /// <summary>Reads from a bundle that is open, unless it is not, or has just been closed on the main thread.</summary>
+    private SharedBytes? ReadOpen(BundleEntry entry, string assetPath)
     {
-        if (entry.Assets.Count == 1 || !_open.TryAdd(entry.Hash, (bundle, stream)))
+        try
         {
-            stream.Dispose();
+            return _open.TryGetValue(entry.Hash, out var bundle) ? bundle.Read(assetPath) : null;
+        }
+        catch (ObjectDisposedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads from a bundle just opened, and keeps it for the other assets in it. A large file has a bundle to itself,
+    /// which is of no further use once it is decoded, so its memory goes back with the asset's bytes.
+    /// </summary>
+    private SharedBytes ReadNew(BundleEntry entry, Bundle bundle, string assetPath)
+    {
+        SharedBytes bytes;
+        try
+        {
+            bytes = bundle.Read(assetPath);
+        }
+        catch
+        {
+            bundle.Dispose();
+            throw;
         }
 
-        return bundle;
+        if (entry.Assets.Count == 1 || !_open.TryAdd(entry.Hash, bundle))
+        {
+            bundle.Dispose();
+        }
+
+        return bytes;
     }
 
     private (BundleEntry Entry, StoredBundle File) Locate(string assetPath)

@@ -8,9 +8,8 @@ public sealed class LooseSource : PackageSource
     internal override Task Open(string packageName, CancellationToken cancellation) =>
         Directory.Exists(_root) ? Task.CompletedTask : throw new PackageException($"The folder {_root} is missing.");
 
-    internal override ReadOnlyMemory<byte> Read(string assetPath) =>
-        File.ReadAllBytes(SafeName.Combine(_root, assetPath));
+    internal override SharedBytes Read(string assetPath) => SharedBytes.ReadFile(SafeName.Combine(_root, assetPath));
 
-    internal override Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath) =>
+    internal override Func<Task<SharedBytes>> PrepareRead(string assetPath) =>
         () => Task.FromResult(Read(assetPath));
 }

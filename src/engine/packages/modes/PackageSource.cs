@@ -8,10 +8,11 @@ public abstract class PackageSource
     /// <summary>Gets ready to serve the package, whose name is known to be safe as a folder's name.</summary>
     internal abstract Task Open(string packageName, CancellationToken cancellation);
 
-    internal abstract ReadOnlyMemory<byte> Read(string assetPath);
+    /// <summary>The bytes of an asset, which the caller disposes once it has decoded them.</summary>
+    internal abstract SharedBytes Read(string assetPath);
 
     /// <summary>Finds an asset, on the main thread, and returns the reading of it, which may run on any.</summary>
-    internal abstract Func<Task<ReadOnlyMemory<byte>>> PrepareRead(string assetPath);
+    internal abstract Func<Task<SharedBytes>> PrepareRead(string assetPath);
 
     /// <summary>Starts an operation that must not outlive the package.</summary>
     internal T Start<T>(T operation) where T : PackageOperation

@@ -32,17 +32,15 @@ public sealed class DecryptoHTXOR : IBundleDecryption
 
     public static uint GetManagedReadBufferSize() => ReadBufferSize;
 
-    public Bundle LoadAssetBundle(StoredBundle file, out Stream managedStream)
+    /// <summary>Reads the file into rented memory and unscrambles it there, so a load leaves no garbage.</summary>
+    public Bundle LoadAssetBundle(StoredBundle file)
     {
-        managedStream = Unscramble(file.LoadPath);
-        return Bundle.Load(managedStream, file.Checksum, ReadBufferSize);
+        var content = SharedBytes.ReadFile(file.LoadPath);
+        Scrambling.Apply(content.Memory.Span, Define.Crypto.HKEY, Define.Crypto.TKEY);
+        return Bundle.Load(content, file.Checksum);
     }
 
-    public Task<Bundle> LoadAssetBundleAsync(StoredBundle file, out Stream managedStream)
-    {
-        managedStream = Unscramble(file.LoadPath);
-        return Bundle.LoadAsync(managedStream, file.Checksum, ReadBufferSize);
-    }
+    public Task<Bundle> LoadAssetBundleAsync(StoredBundle file) => BackgroundWork.Run(() => LoadAssetBundle(file));
 
     private static MemoryStream Unscramble(string path)
     {

@@ -6,10 +6,15 @@ internal static class Scrambling
     /// <summary>XORs the first quarter with the head key and the rest with the tail key, in place.</summary>
     public static byte[] Apply(byte[] bytes, byte headKey, byte tailKey)
     {
-        int headLength = bytes.Length / 4;
-        Xor(bytes.AsSpan(0, headLength), headKey);
-        Xor(bytes.AsSpan(headLength), tailKey);
+        Apply(bytes.AsSpan(), headKey, tailKey);
         return bytes;
+    }
+
+    public static void Apply(Span<byte> bytes, byte headKey, byte tailKey)
+    {
+        int headLength = bytes.Length / 4;
+        Xor(bytes[..headLength], headKey);
+        Xor(bytes[headLength..], tailKey);
     }
 
     private static void Xor(Span<byte> bytes, byte key)
