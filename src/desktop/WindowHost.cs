@@ -18,6 +18,12 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     /// </summary>
     private const int StillFrameRate = 20;
 
+    /// <summary>
+    /// The rate while the only motion on the screen plays on by itself, such as a shine or a nudge: smooth enough for
+    /// a light or a wriggle that the player is not handling, at half the cost.
+    /// </summary>
+    private const int AmbientFrameRate = 30;
+
     /// <summary>How many frames without a picture make the screen still.</summary>
     private const int FramesBeforeStill = 30;
 
@@ -127,9 +133,12 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             FrameEnded?.Invoke(presented);
             stillFrames = presented ? 0 : stillFrames + 1;
             var isStill = stillFrames >= FramesBeforeStill;
-            var rate = isStill ? Math.Min(StillFrameRate, FrameLoop.TargetFrameRate) : FrameLoop.TargetFrameRate;
-            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), rate);
-            if (isStill)
+            var isAmbient = presented && Picture.ShowedOnlyAmbientMotion;
+            var rate = isStill ? StillFrameRate : isAmbient ? AmbientFrameRate : FrameLoop.TargetFrameRate;
+            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), Math.Min(rate, FrameLoop.TargetFrameRate));
+
+            // A slower frame waits for input rather than sleeping through it, so that a touch is answered at once.
+            if (isStill || isAmbient)
             {
                 SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds);
             }

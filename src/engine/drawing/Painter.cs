@@ -26,6 +26,14 @@ public sealed partial class Painter
 
     internal bool IsGrey { get; set; }
 
+    /// <summary>Lets a visual draw on another canvas, set up alike, and gives back the one it replaces.</summary>
+    internal SKCanvas SwapCanvas(SKCanvas canvas)
+    {
+        var replaced = Canvas;
+        Canvas = canvas;
+        return replaced;
+    }
+
     public static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
 
     public static SKRect ToSkia(Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);

@@ -31,11 +31,20 @@ public static class Picture
     /// <summary>Whether one of <see cref="ChangedAreas"/> lies outside all clips.</summary>
     private static bool _areasEscapeClips;
 
+    /// <summary>Whether a change since the last frame was more than motion that plays on by itself.</summary>
+    private static bool _hasLivelyChange = true;
+
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Whether the last picture drawn changed only in motion that plays on by itself, under an
+    /// <see cref="AmbientMotion"/>: such frames may come at a lower rate without the player feeling it.
+    /// </summary>
+    public static bool ShowedOnlyAmbientMotion { get; private set; }
+
     /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
-    public static void Invalidate() => (_hasChanged, _hasChangedEverywhere) = (true, true);
+    public static void Invalidate() => (_hasChanged, _hasChangedEverywhere, _hasLivelyChange) = (true, true, true);
 
     /// <summary>Draws the scene, or only what one camera sees of it, on a canvas of the screen's size.</summary>
     public static void Draw(SKCanvas canvas, Camera? only = null)
@@ -58,13 +67,18 @@ public static class Picture
     internal static void Invalidate(SceneObject changed)
     {
         BeginChanges();
+        NoteMotion(changed, byItself: false);
         _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
     }
 
     /// <summary>Asks for a new picture because of a change to an object's own visuals that shows only in a part of the screen.</summary>
-    internal static void Invalidate(SceneObject changed, Rect screenArea)
+    /// <param name="changed">The object whose visuals changed.</param>
+    /// <param name="screenArea">Where alone the change shows.</param>
+    /// <param name="byItself">Whether the change is a step of motion that plays on by itself, such as a shine.</param>
+    internal static void Invalidate(SceneObject changed, Rect screenArea, bool byItself = false)
     {
         BeginChanges();
+        NoteMotion(changed, byItself);
         if (ChangedAreas.Count == MostChangedClips)
         {
             _hasChangedEverywhere = true;
@@ -98,9 +112,13 @@ public static class Picture
             ChangedAreas.Clear();
             AreaClips.Clear();
             AreaObjects.Clear();
-            (_hasChanged, _hasChangedEverywhere, _areasEscapeClips) = (true, false, false);
+            (_hasChanged, _hasChangedEverywhere, _areasEscapeClips, _hasLivelyChange) = (true, false, false, false);
         }
     }
+
+    // Once one change is lively the frame is, and the rest need not be looked up.
+    private static void NoteMotion(SceneObject changed, bool byItself) =>
+        _hasLivelyChange |= !_hasLivelyChange && !byItself && changed.GetComponentInParent<AmbientMotion>() is null;
 
     /// <summary>False when the clip is none, or one too many.</summary>
     private static bool TryAdd(List<RectClip> clips, RectClip? clip)
@@ -151,7 +169,7 @@ public static class Picture
             return false;
         }
 
-        _hasChanged = false;
+        (_hasChanged, ShowedOnlyAmbientMotion) = (false, !_hasLivelyChange);
         var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();

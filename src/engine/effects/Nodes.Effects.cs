@@ -16,4 +16,11 @@ public static partial class Nodes
         animator.Clips.Insert(0, clip);
         animator.PlaysOnEnable = true;
     });
+
+    /// <summary>Lets the motion below the object be drawn at a lower rate while nothing else on the screen changes.</summary>
+    public static SceneObject Ambient(this SceneObject node) => node.With<AmbientMotion>();
+
+    /// <summary>Plays the object's first clip now and then, less and less often, until the player touches the screen.</summary>
+    public static SceneObject Nudging(this SceneObject node, AnimationClip clip, float firstWait) =>
+        node.WithClips(clip).With<Nudge>(nudge => nudge.FirstWait = firstWait);
 }

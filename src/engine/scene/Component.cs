@@ -124,9 +124,13 @@ public abstract class Component : Entity
         return true;
     }
 
+    /// <summary>How many times this component has asked for a new frame; what was kept of its drawing is stale once it grows.</summary>
+    internal int Redraws { get; private set; }
+
     /// <summary>Asks for a new frame, unless this component is out of sight anyway.</summary>
     protected void Redraw()
     {
+        Redraws++;
         if (IsRunning)
         {
             Picture.Invalidate(SceneObject);

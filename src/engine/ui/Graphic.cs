@@ -39,11 +39,17 @@ public abstract class Graphic : Visual
         }
 
         painter.IsGrey = IsGrey;
-        var shine = SceneObject.GetRunning<ShineEffect>() is { IsSweeping: true } effect ? effect : null;
-        shine?.BeginLayer(painter);
-        Draw(painter);
-        shine?.EndLayer(painter);
+        if (SceneObject.GetRunning<ShineEffect>() is { IsSweeping: true } shine)
+        {
+            shine.Render(painter, this);
+        }
+        else
+        {
+            Draw(painter);
+        }
     }
+
+    internal void DrawUnlit(Painter painter) => Draw(painter);
 
     /// <summary>Whether something is still to be seen when <see cref="Color"/> is fully transparent.</summary>
     private protected virtual bool DrawsWhenClear => false;

@@ -8,12 +8,17 @@ public sealed class ShineEffect : Component
     private const float BandWidth = 0.22f;
     private const float Slant = 0.35f;
 
+    /// <summary>A graphic larger than this, most of a tall screen, is drawn afresh on each frame of a sweep.</summary>
+    private const int MostKeptPixels = 1024 * 1024;
+
     private static readonly SKShader Band = SKShader.CreateLinearGradient(
         new SKPoint(-BandWidth, 0),
         new SKPoint(BandWidth, 0),
         [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(0)],
         SKShaderTileMode.Clamp);
 
+    private SKImage? _kept;
+    private (SKMatrix ToPixels, float Alpha, bool IsGrey, int Redraws) _keptLook;
     private float _elapsed;
     private int _sweepsLeft;
 
@@ -43,6 +48,7 @@ public sealed class ShineEffect : Component
         }
 
         IsPlaying = false;
+        Forget();
     }
 
     protected override void OnEnable()
@@ -60,7 +66,8 @@ public sealed class ShineEffect : Component
         // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that.
         if (IsSweeping && IsRunning)
         {
-            Picture.Invalidate(SceneObject, Picture.OnScreen(this, LayerBounds().Transformed(Transform.PlaneToWorld)));
+            Picture.Invalidate(
+                SceneObject, Picture.OnScreen(this, LayerBounds().Transformed(Transform.PlaneToWorld)), byItself: true);
         }
 
         if (!IsPlaying)
@@ -69,6 +76,11 @@ public sealed class ShineEffect : Component
         }
 
         _elapsed += Time.Delta;
+        if (_elapsed >= Duration)
+        {
+            Forget();
+        }
+
         if (_elapsed >= Duration && _sweepsLeft <= 1)
         {
             IsPlaying = false;
@@ -79,8 +91,6 @@ public sealed class ShineEffect : Component
         }
     }
 
-    internal void BeginLayer(Painter painter) => painter.Canvas.SaveLayer(Painter.ToSkia(LayerBounds()), null);
-
     /// <summary>
     /// What the graphic draws, and so what the band can light: a layer and a redrawn part of the screen as small as
     /// that. A graphic that does not know its extent is given room for a shadow or an outline of half its height.
@@ -88,10 +98,36 @@ public sealed class ShineEffect : Component
     private Rect LayerBounds() => SceneObject.GetRunning<Graphic>()?.Extent
         ?? Transform.Rect.Inflated(Transform.Rect.Height / 2);
 
-    internal void EndLayer(Painter painter)
+    /// <summary>
+    /// Draws the graphic lit by the band. What the graphic draws beneath it, with its shadow, is kept in pixels for the
+    /// sweep, so that a frame of it costs a copy and the band, until the graphic, its place or its opacity changes.
+    /// </summary>
+    internal void Render(Painter painter, Graphic graphic)
     {
-        var area = Painter.ToSkia(Transform.Rect);
         var canvas = painter.Canvas;
+        var layer = Painter.ToSkia(LayerBounds());
+        var toPixels = canvas.TotalMatrix;
+        var pixels = SKRectI.Ceiling(toPixels.MapRect(layer), outwards: true);
+        var look = (toPixels, painter.Alpha, painter.IsGrey, graphic.Redraws);
+        if (_kept is null || look != _keptLook)
+        {
+            Forget();
+            (_kept, _keptLook) = (Keep(painter, graphic, pixels, toPixels), look);
+        }
+
+        canvas.SaveLayer(layer, null);
+        if (_kept is null)
+        {
+            graphic.DrawUnlit(painter);
+        }
+        else
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(_kept, pixels.Left, pixels.Top, SKSamplingOptions.Default);
+            canvas.SetMatrix(in toPixels);
+        }
+
+        var area = Painter.ToSkia(Transform.Rect);
         canvas.Translate(area.MidX, area.MidY);
         canvas.Scale(area.Width, area.Height);
         canvas.Skew(-Slant, 0);
@@ -102,5 +138,33 @@ public sealed class ShineEffect : Component
         paint.BlendMode = SKBlendMode.SrcATop;
         canvas.DrawRect(-BandWidth, -1, 2 * BandWidth, 2, paint);
         canvas.Restore();
+    }
+
+    /// <summary>The graphic drawn alone on pixels of its own, lined up with the screen's; null if it would not fit.</summary>
+    private static SKImage? Keep(Painter painter, Graphic graphic, SKRectI pixels, SKMatrix toPixels)
+    {
+        if (pixels.Width <= 0 || pixels.Height <= 0 || pixels.Width * pixels.Height > MostKeptPixels)
+        {
+            return null;
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        if (surface is null)
+        {
+            return null;
+        }
+
+        var offscreen = surface.Canvas;
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(toPixels));
+        var onscreen = painter.SwapCanvas(offscreen);
+        graphic.DrawUnlit(painter);
+        painter.SwapCanvas(onscreen);
+        return surface.Snapshot();
+    }
+
+    private void Forget()
+    {
+        _kept?.Dispose();
+        _kept = null;
     }
 }

@@ -71,4 +71,34 @@ public class EffectTests
         finger.SetActive(true);
         Assert.Equal(0, finger.Transform.LocalRotation.Z);
     });
+
+    [Fact]
+    public void A_nudge_waits_twice_as_long_each_time_rests_and_starts_over_when_the_screen_is_touched() => Stage.Run(stage =>
+    {
+        var wriggle = new AnimationClip("wriggle").Rotation("", (0, 0), (0.25f, 5), (0.5f, 0));
+        var carton = Node("carton").Nudging(wriggle, firstWait: 1).With<Nudge>(nudge => nudge.Plays = 3)
+            .Instantiate(stage.Canvas);
+        var animator = carton.Require<ClipAnimator>();
+
+        List<double> StartsWithin(double seconds)
+        {
+            var (starts, wasPlaying) = (new List<double>(), false);
+            for (var frame = 1; frame <= seconds * stage.FrameRate; frame++)
+            {
+                stage.Step();
+                if (animator.IsPlaying && !wasPlaying)
+                {
+                    starts.Add(Math.Round((double)frame / stage.FrameRate, 1));
+                }
+
+                wasPlaying = animator.IsPlaying;
+            }
+
+            return starts;
+        }
+
+        Assert.Equal([1.0, 3.0, 7.0], StartsWithin(30));
+        stage.Tap(new Vector2(10, 10));
+        Assert.Equal([1.0], StartsWithin(2));
+    });
 }

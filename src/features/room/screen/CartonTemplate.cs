@@ -23,10 +23,10 @@ public sealed class CartonTemplate : Widgets
                 Prop(coinName, "coin", 56).From(Anchors.Left).At(38, 0).Unmirrored(),
                 Value(textName, "0", Theme.BodyText, Theme.PaperLight).Heavy().Stretch(left: 68, right: 20));
 
-    /// <summary>It wriggles now and then, to ask for the first tap.</summary>
-    private static SceneObject Sealed() => Carton("img_pop_box_2", "carton_closed").Playing(
-        new AnimationClip("wriggle", loops: true)
-            .Rotation("", (0, 0), (4, 0), (4.1f, 5), (4.25f, -5), (4.4f, 3), (4.5f, 0)));
+    /// <summary>It wriggles now and then to ask for the first tap, and rests once the player has been asked enough.</summary>
+    private static SceneObject Sealed() => Carton("img_pop_box_2", "carton_closed").Nudging(
+        new AnimationClip("wriggle").Rotation("", (0, 0), (0.1f, 5), (0.25f, -5), (0.4f, 3), (0.5f, 0)),
+        firstWait: 4);
 
     /// <summary>
     /// A clip that the wriggling carton never reaches out of, so that a frame redraws only this much of the room.
@@ -35,7 +35,7 @@ public sealed class CartonTemplate : Widgets
     private static SceneObject WriggleRoom(SceneObject carton)
     {
         const float Rise = 160;
-        return Node("wriggle_room", carton.At(0, -Rise)).Size(480, 440).At(0, Rise).Clipped();
+        return Node("wriggle_room", carton.At(0, -Rise)).Size(480, 440).At(0, Rise).Clipped().Ambient();
     }
 
     private static SceneObject Opened()

@@ -81,7 +81,7 @@ public sealed partial class GameViewTemplate
 
     /// <summary>A clip that a tip never moves out of, so that while it plays a frame redraws only this much.</summary>
     private static SceneObject TipRoom(string name, float width, float height, SceneObject tip) =>
-        Node(name, tip).Size(width, height).Clipped();
+        Node(name, tip).Size(width, height).Clipped().Ambient();
 
     private static SceneObject AtHintButton(SceneObject node) =>
         node.From(Anchors.BottomRight).At(HintCentre.X, HintCentre.Y).MirroredPlacement();

@@ -1,0 +1,50 @@
+using SkiaSharp;
+using static Vexa.Engine.Nodes;
+
+namespace LanternVale.Tests.Engine;
+
+public class AmbientMotionTests
+{
+    [Fact]
+    public void Only_frames_that_change_nothing_but_ambient_motion_say_so() => Stage.Run(stage =>
+    {
+        var tip = Node("tip").Size(40);
+        var other = Node("other").Size(40).At(0, 300);
+        var card = Node("card").Size(200).At(0, -300).With<Image>().With<ShineEffect>(shine =>
+            (shine.PlayOnEnable, shine.Sweeps, shine.Duration) = (true, int.MaxValue, 5));
+        stage.Show(Node("screen", Node("room", tip).Size(100).With<RectClip>().Ambient(), other, card));
+
+        (string Moved, bool Ambient)[] frames = [("tip", true), ("", true), ("other", false), ("tip+other", false)];
+        foreach (var (moved, ambient) in frames)
+        {
+            foreach (var node in new[] { tip, other }.Where(node => moved.Contains(node.Name)))
+            {
+                node.Transform.AnchoredPosition += new Vector2(3, 0);
+            }
+
+            stage.Step();
+            Assert.True(ambient == Picture.ShowedOnlyAmbientMotion, moved);
+        }
+    });
+
+    [Fact]
+    public void A_shining_graphic_shows_what_changes_on_it_during_the_sweep() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var card = Node("card").Size(300).With<Image>(image => image.Color = Color.Hex(0x336699)).With<ShineEffect>(
+            shine => (shine.PlayOnEnable, shine.Duration, shine.Brightness) = (true, 5, 0.5f));
+        stage.Show(Node("screen", card));
+        stage.Step(3);
+
+        card.Transform.AnchoredPosition += new Vector2(7, 3);
+        stage.Step();
+        card.Require<Image>().Color = Color.Hex(0x993300);
+        stage.Step();
+
+        using var whole = stage.Render();
+        using var shown = surface.PeekPixels();
+        Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()));
+        Assert.Equal(new SKColor(0x99, 0x33, 0x00), stage.PixelAt(Stage.CentreOf(card.Transform)));
+    });
+}
