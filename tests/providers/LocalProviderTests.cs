@@ -32,6 +32,8 @@ public sealed class LocalProviderTests
         (string Kind, string Name, object? Data)[] records =
         [
             ("event", "level_end", new Dictionary<string, object?> { ["step"] = 12, ["x"] = 0.5f, ["name"] = "é\"", ["none"] = null }),
+            ("event", "ad", new Dictionary<string, object?> { ["v"] = 1e-7, ["n"] = 3L, ["m"] = 2.5m, ["on"] = true, ["in"] = new { a = 1 } }),
+            ("event", "af", new Dictionary<string, string> { ["count"] = "3" }),
             ("setting", "SetVisitTimeout", TimeSpan.FromMinutes(30)),
             ("user_property", "current_scene", null),
             ("crash", "IOException", "line one\nline two"),

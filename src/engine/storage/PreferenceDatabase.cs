@@ -22,8 +22,11 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly SqliteConnection _connection;
 
     // Made and prepared once, as a command built anew for every changed value cost each commit some kilobytes.
+    private SqliteCommand? _begin;
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
+    private SqliteCommand? _commit;
+    private SqliteCommand? _rollBack;
 
     /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
     internal static event Action? Writing;
@@ -158,24 +161,33 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Applies all of the changes or none. A null value deletes its key.</summary>
     public void Write(Dictionary<string, object?> changes)
     {
-        using var transaction = _connection.BeginTransaction();
-        Writing?.Invoke();
-        foreach (var (key, value) in changes)
+        // The transaction's own statements are kept too: a transaction object runs each of them as a command built
+        // and compiled anew, which was most of what a commit of a value or two allocated.
+        Execute(_begin ??= Command("BEGIN IMMEDIATE"));
+        try
         {
-            var command = value is null
-                ? _delete ??= Command("DELETE FROM prefs WHERE key = $key", "$key")
-                : _upsert ??= Command("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", "$key", "$value");
-            command.Transaction = transaction;
-            command.Parameters[0].Value = key;
-            if (value is not null)
+            Writing?.Invoke();
+            foreach (var (key, value) in changes)
             {
-                command.Parameters[1].Value = value;
+                var command = value is null
+                    ? _delete ??= Command("DELETE FROM prefs WHERE key = $key", "$key")
+                    : _upsert ??= Command("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", "$key", "$value");
+                command.Parameters[0].Value = key;
+                if (value is not null)
+                {
+                    command.Parameters[1].Value = value;
+                }
+
+                Execute(command);
             }
 
-            command.ExecuteNonQuery();
+            Execute(_commit ??= Command("COMMIT"));
         }
-
-        transaction.Commit();
+        catch
+        {
+            RollBack();
+            throw;
+        }
     }
 
     public void CopyTo(string path)
@@ -191,8 +203,11 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Dispose()
     {
-        _upsert?.Dispose();
-        _delete?.Dispose();
+        foreach (var command in (ReadOnlySpan<SqliteCommand?>)[_begin, _upsert, _delete, _commit, _rollBack])
+        {
+            command?.Dispose();
+        }
+
         _connection.Dispose();
     }
 
@@ -219,6 +234,21 @@ internal sealed class PreferenceDatabase : IDisposable
         }
 
         return values;
+    }
+
+    private static void Execute(SqliteCommand command) => command.ExecuteNonQuery();
+
+    /// <summary>Ends a transaction that a failure cut short; SQLite may have ended it already.</summary>
+    private void RollBack()
+    {
+        try
+        {
+            Execute(_rollBack ??= Command("ROLLBACK"));
+        }
+        catch (SqliteException)
+        {
+            // No transaction was left open.
+        }
     }
 
     /// <summary>A command to run again and again, its parameters set before each run.</summary>

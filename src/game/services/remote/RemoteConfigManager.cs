@@ -58,6 +58,9 @@ public sealed partial class RemoteConfigManager
 
     public static T? GetConfig<T>(string key) where T : IRemoteConfig<T> => Instance.Model.Get<T>(key);
 
+    /// <summary>The text that <see cref="GetConfig{T}"/> would parse: the fetched record, or else its default.</summary>
+    public static string GetConfigText(string key) => Instance.Model.GetRaw(key, "");
+
     private static bool EnsureReady()
     {
         if (!_initOnce)

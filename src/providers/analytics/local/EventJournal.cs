@@ -11,25 +11,31 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
     private readonly Lock _queueGate = new();
     private readonly Lock _fileGate = new();
 
-    // One serialiser, and one text that each line is put together in, rather than new ones for every event.
+    // One serialiser, and one text and writer that each line is put together in, rather than new ones for every
+    // event. A writer returns to its start after each whole record, so one serves line after line.
     private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault();
     private readonly Lock _textGate = new();
     private readonly StringBuilder _text = new(1024);
-    private List<string> _pending = [];
+    private JsonTextWriter? _json;
+    private Action? _flush;
+    private Lines _pending = new();
 
-    // The list that the last flush took, emptied and kept for the lines after the next.
-    private List<string>? _spare;
+    // The lines that the last flush took, emptied and kept for the lines after the next.
+    private Lines? _spare;
 
     /// <summary>The data is read before this returns, so the caller may go on changing it. Any thread.</summary>
     public void Write(string kind, string name, object? data = null)
     {
-        var line = Format(kind, name, data);
-        lock (_queueGate)
+        lock (_textGate)
         {
-            _pending.Add(line);
-            if (_pending.Count == 1)
+            Format(kind, name, data);
+            lock (_queueGate)
             {
-                BackgroundWork.Run(Flush).Forget();
+                _pending.Add(_text);
+                if (_pending.Count == 1)
+                {
+                    BackgroundWork.Run(_flush ??= Flush).Forget();
+                }
             }
         }
     }
@@ -40,26 +46,76 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
         _file.Dispose();
     }
 
-    /// <summary>A line of the journal: the time, the kind and name of the record, and its data as JSON.</summary>
-    private string Format(string kind, string name, object? data)
+    /// <summary>Puts together a line of the journal: the time, the kind and name of the record, and its data.</summary>
+    private void Format(string kind, string name, object? data)
     {
-        lock (_textGate)
+        _text.Clear();
+        var json = _json ??= new JsonTextWriter(new StringWriter(_text, CultureInfo.InvariantCulture));
+        json.WriteStartObject();
+        json.WritePropertyName("time");
+        json.WriteValue(Time.UtcNow);
+        json.WritePropertyName(nameof(kind));
+        json.WriteValue(kind);
+        json.WritePropertyName(nameof(name));
+        json.WriteValue(name);
+        json.WritePropertyName(nameof(data));
+        try
         {
-            _text.Clear();
-            using var text = new StringWriter(_text, CultureInfo.InvariantCulture);
-            using var json = new JsonTextWriter(text);
-            json.WriteStartObject();
-            json.WritePropertyName("time");
-            json.WriteValue(Time.UtcNow);
-            json.WritePropertyName(nameof(kind));
-            json.WriteValue(kind);
-            json.WritePropertyName(nameof(name));
-            json.WriteValue(name);
-            json.WritePropertyName(nameof(data));
-            Serializer.Serialize(json, data);
-            json.WriteEndObject();
-            json.Flush();
-            return _text.ToString();
+            WriteData(json, data);
+        }
+        catch
+        {
+            // A writer left inside a record cannot start the next one.
+            _json = null;
+            throw;
+        }
+
+        json.WriteEndObject();
+    }
+
+    /// <summary>
+    /// Writes an event's parameters entry by entry, as the serialiser would, without its per-call reflection and
+    /// enumerators; anything else goes to the serialiser.
+    /// </summary>
+    private static void WriteData(JsonTextWriter json, object? data)
+    {
+        switch (data)
+        {
+            case Dictionary<string, object?> parameters:
+                json.WriteStartObject();
+                foreach (var (key, value) in parameters)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, value);
+                }
+
+                json.WriteEndObject();
+                break;
+            case Dictionary<string, string> parameters:
+                json.WriteStartObject();
+                foreach (var (key, value) in parameters)
+                {
+                    json.WritePropertyName(key);
+                    json.WriteValue(value);
+                }
+
+                json.WriteEndObject();
+                break;
+            default:
+                WriteValue(json, data);
+                break;
+        }
+    }
+
+    private static void WriteValue(JsonTextWriter json, object? value)
+    {
+        if (value is null or string or bool or int or long or float or double or decimal)
+        {
+            json.WriteValue(value);
+        }
+        else
+        {
+            Serializer.Serialize(json, value);
         }
     }
 
@@ -69,9 +125,9 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
         lock (_fileGate)
         {
             var lines = TakePending();
-            foreach (var line in lines)
+            for (var index = 0; index < lines.Count; index++)
             {
-                _file.TryAppendLine(line);
+                _file.TryAppendLine(lines[index]);
             }
 
             lines.Clear();
@@ -82,13 +138,45 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
         }
     }
 
-    private List<string> TakePending()
+    private Lines TakePending()
     {
         lock (_queueGate)
         {
             var lines = _pending;
-            (_pending, _spare) = (_spare ?? [], null);
+            (_pending, _spare) = (_spare ?? new(), null);
             return lines;
         }
+    }
+
+    /// <summary>Lines waiting for the file, one after another in a text that grows to what a flush has to take.</summary>
+    private sealed class Lines
+    {
+        private readonly List<int> _ends = [];
+        private char[] _text = new char[4096];
+
+        public int Count => _ends.Count;
+
+        public ReadOnlySpan<char> this[int index]
+        {
+            get
+            {
+                var start = index == 0 ? 0 : _ends[index - 1];
+                return _text.AsSpan(start, _ends[index] - start);
+            }
+        }
+
+        public void Add(StringBuilder line)
+        {
+            var start = Count == 0 ? 0 : _ends[^1];
+            if (start + line.Length > _text.Length)
+            {
+                Array.Resize(ref _text, Math.Max(_text.Length * 2, start + line.Length));
+            }
+
+            line.CopyTo(0, _text.AsSpan(start), line.Length);
+            _ends.Add(start + line.Length);
+        }
+
+        public void Clear() => _ends.Clear();
     }
 }

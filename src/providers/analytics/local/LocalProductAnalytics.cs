@@ -7,6 +7,7 @@ public sealed class LocalProductAnalytics(EventJournal journal) : JournalChannel
 
     private Dictionary<string, object?> _superProperties = [];
     private AutomaticEvents _automaticEvents;
+    private Dictionary<string, object?>? _keptRecord;
 
     public string DeviceId => Device.Id;
 
@@ -38,8 +39,41 @@ public sealed class LocalProductAnalytics(EventJournal journal) : JournalChannel
         }
     }
 
-    public void Track(string name, IReadOnlyDictionary<string, object?> properties) =>
-        RecordEvent(name, properties.UnionBy(_superProperties, pair => pair.Key).ToDictionary());
+    /// <summary>The event's own properties, then the super properties that it does not name itself.</summary>
+    public void Track(string name, IReadOnlyDictionary<string, object?> properties)
+    {
+        // The journal has read the record by the time it returns, so one dictionary serves every event.
+        var record = Interlocked.Exchange(ref _keptRecord, null) ?? [];
+        try
+        {
+            if (properties is Dictionary<string, object?> own)
+            {
+                foreach (var (key, value) in own)
+                {
+                    record.TryAdd(key, value);
+                }
+            }
+            else
+            {
+                foreach (var (key, value) in properties)
+                {
+                    record.TryAdd(key, value);
+                }
+            }
+
+            foreach (var (key, value) in _superProperties)
+            {
+                record.TryAdd(key, value);
+            }
+
+            RecordEvent(name, record);
+        }
+        finally
+        {
+            record.Clear();
+            _keptRecord = record;
+        }
+    }
 
     public override void Dispose()
     {

@@ -26,13 +26,20 @@ public static partial class Analytics
     {
         Trace("Appsflyer 上报 " + eventName);
         Attribution.SendEvent(eventName, parameters);
-        LogKit.I("[AppsFlyer] eventName:" + eventName + ExtrasSuffix(parameters));
-        LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");
+        LogKit.I(WithExtras("[AppsFlyer] eventName:", eventName, DictToString(parameters)));
+        LogKit.I("LogEvent AppsFlyer eventName = " + eventName + " success");
     }
 
-    private static Dictionary<string, string> ToAttributionParameters(Dictionary<string, object?> extras) => extras
-        .Where(pair => pair.Value != null)
-        .ToDictionary(pair => pair.Key, pair => ToAttributionValue(pair.Value));
+    private static void ToAttributionParameters(Dictionary<string, object?> extras, Dictionary<string, string> parameters)
+    {
+        foreach (var (key, value) in extras)
+        {
+            if (value != null)
+            {
+                parameters.Add(key, ToAttributionValue(value));
+            }
+        }
+    }
 
     private static string ToAttributionValue(object? value) =>
         value is double or decimal ? Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint) : $"{value}";

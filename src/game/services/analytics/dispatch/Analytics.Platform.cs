@@ -25,7 +25,8 @@ public static partial class Analytics
     }
 
     private static void SendToPlatform(
-        string eventName, Dictionary<string, object> parameters, Dictionary<string, object?> extras)
+        string eventName, Dictionary<string, object> parameters, Dictionary<string, object?> extras,
+        string extrasText)
     {
         Trace("Firebase 上报 " + eventName);
         var isImpression = eventName == Define.BI.AD_IMPRESSION;
@@ -34,16 +35,15 @@ public static partial class Analytics
         if (isImpression)
         {
             Platform.LogEvent(ImpressionRevenueEvent, parameters);
-            LogKit.I($"[Firebase] eventName: {ImpressionRevenueEvent}  extras: {DictToString(extras)}");
+            LogKit.I($"[Firebase] eventName: {ImpressionRevenueEvent}  extras: {extrasText}");
         }
 
-        LogKit.I($"LogEvent Firebase eventName = {name} success");
-        LogKit.I("[Firebase] eventName: " + name + ExtrasSuffix(extras));
+        LogKit.I("LogEvent Firebase eventName = " + name + " success");
+        LogKit.I(WithExtras("[Firebase] eventName: ", name, extrasText));
     }
 
-    private static Dictionary<string, object> ToPlatformParameters(Dictionary<string, object?> extras)
+    private static void ToPlatformParameters(Dictionary<string, object?> extras, Dictionary<string, object> parameters)
     {
-        var parameters = new Dictionary<string, object>();
         foreach (var (key, value) in extras)
         {
             if (ToPlatformValue(value) is { } converted)
@@ -51,8 +51,6 @@ public static partial class Analytics
                 parameters[ToPlatformName(key)] = converted;
             }
         }
-
-        return parameters;
     }
 
     private static string ToPlatformName(string key) => key switch
@@ -65,8 +63,10 @@ public static partial class Analytics
     private static object? ToPlatformValue(object? value) => value switch
     {
         string => value,
-        int or long => Convert.ToInt64(value),
-        float or double or decimal => Convert.ToDouble(value),
+        long => value,
+        int number => (long)number,
+        double => value,
+        float or decimal => Convert.ToDouble(value),
         _ => null,
     };
 }

@@ -28,7 +28,7 @@ public static partial class Analytics
         LogKit.I($"LogEvent FB.LogPurchase eventName = LogPurchase revenue = {revenue} success");
     }
 
-    private static void SendToSocial(string eventName, Dictionary<string, object?> extras)
+    private static void SendToSocial(string eventName, Dictionary<string, object?> extras, string extrasText)
     {
         Trace("Facebook 上报 " + eventName);
         if (eventName == Define.BI.AD_IMPRESSION)
@@ -38,10 +38,10 @@ public static partial class Analytics
         else
         {
             ThirdSDK.Providers.Social.LogEvent(eventName, extras);
-            LogKit.I("[Facebook] eventName: " + eventName + ExtrasSuffix(extras));
+            LogKit.I(WithExtras("[Facebook] eventName: ", eventName, extrasText));
         }
 
-        LogKit.I($"LogEvent Facebook eventName = {eventName} success");
+        LogKit.I("LogEvent Facebook eventName = " + eventName + " success");
     }
 
     private static void AddImpressionValue(Dictionary<string, object?> extras)

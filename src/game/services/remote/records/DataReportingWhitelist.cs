@@ -28,19 +28,61 @@ public sealed class DataReportingWhitelist : RemoteConfigBase<DataReportingWhite
     /// <summary>How many banner impressions are reported as one.</summary>
     public int banner_collect_count = 1;
 
-    public static DataReportingWhitelist Current =>
-        ThirdSDK.GetRemoteConfigOrDefault<DataReportingWhitelist>(Define.RemoteConfig.DATA_REPORTING_WHITELIST);
+    private static Parsed? _current;
+
+    /// <summary>
+    /// Read by every analytics event, so parsed again only when the record's text is another. Not to be changed.
+    /// </summary>
+    public static DataReportingWhitelist Current
+    {
+        get
+        {
+            var text = RemoteConfigManager.GetConfigText(Define.RemoteConfig.DATA_REPORTING_WHITELIST);
+            if (_current is { } current && ReferenceEquals(current.Text, text))
+            {
+                return current.Record;
+            }
+
+            var record =
+                ThirdSDK.GetRemoteConfigOrDefault<DataReportingWhitelist>(Define.RemoteConfig.DATA_REPORTING_WHITELIST);
+            _current = new(text, record);
+            return record;
+        }
+    }
 
     public override string GetKey() => Define.RemoteConfig.DATA_REPORTING_WHITELIST;
 
-    public WhitelistPair? GetWhitelistPair(string key) => whitelist_pairs.Find(pair => pair?.key == key);
+    public WhitelistPair? GetWhitelistPair(string key)
+    {
+        foreach (var pair in whitelist_pairs)
+        {
+            if (pair?.key == key)
+            {
+                return pair;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>A channel that is left out, or has an empty list, receives nothing.</summary>
-    public bool IsEventReportingAllowed(string platformName, string eventName) =>
-        GetWhitelistPair(platformName)?.regulars?.Exists(pattern => Admits(pattern, eventName)) ?? false;
+    public bool IsEventReportingAllowed(string platformName, string eventName)
+    {
+        foreach (var pattern in GetWhitelistPair(platformName)?.regulars ?? [])
+        {
+            if (Admits(pattern, eventName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     protected override void OnFetched() =>
         LogKit.I($"[Ana] DataReportingWhitelist FetchSuccess: {Utility.Json.Serialize(whitelist_pairs)} {ToJson()}");
+
+    private sealed record Parsed(string Text, DataReportingWhitelist Record);
 
     private static bool Admits(string? pattern, string eventName) => pattern switch
     {
