@@ -7,29 +7,90 @@ namespace Vexa.Engine;
 /// <param name="Colour">The colour of their tag; null for the text's own.</param>
 internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 {
+    // Kept from one text to the next, as every change of a label builds its batches again. Main thread only.
+    private static readonly SKTextBlobBuilder Builder = new();
+    private static readonly List<Color?> Colours = [];
+    private static readonly List<FontFace> Faces = [];
+    private static ushort[] _ids = new ushort[64];
+    private static SKPoint[] _points = new SKPoint[64];
+
+    /// <summary>One batch for each colour, in the order the colours first appear; in each, a run for each face.</summary>
     public static GlyphBatch[] Of(TextLayout layout)
     {
-        List<GlyphBatch> batches = [];
-        using var builder = new SKTextBlobBuilder();
         var source = layout.Wrapped.Text.Source;
-        var visible = layout.Placed.Where(placed => placed.Cluster.Glyphs.Length > 0);
-        foreach (var sameColour in visible.GroupBy(placed => source.ColourAt(placed.Cluster.Start)))
+        Colours.Clear();
+        foreach (var placed in layout.Placed)
         {
-            foreach (var sameFace in sameColour.GroupBy(placed => placed.Cluster.Face))
+            if (placed.Cluster.Glyphs.Length > 0 && !Colours.Contains(source.ColourAt(placed.Cluster.Start)))
             {
-                ushort[] ids = [.. sameFace.SelectMany(placed => placed.Cluster.Glyphs).Select(glyph => glyph.Id)];
-                SKPoint[] points = [.. sameFace.SelectMany(placed => PointsOf(placed, layout))];
-                builder.AddPositionedRun(ids, sameFace.Key.AtSize(layout.FontSize), points);
+                Colours.Add(source.ColourAt(placed.Cluster.Start));
             }
-
-            batches.Add(new GlyphBatch(builder.Build()!, sameColour.Key));
         }
 
-        return [.. batches];
+        var batches = new GlyphBatch[Colours.Count];
+        for (var batch = 0; batch < batches.Length; batch++)
+        {
+            AddRunsOf(layout, Colours[batch]);
+            batches[batch] = new GlyphBatch(Builder.Build()!, Colours[batch]);
+        }
+
+        return batches;
     }
 
     public static IEnumerable<SKPoint> PointsOf(PlacedCluster placed, TextLayout layout) =>
         from glyph in placed.Cluster.Glyphs
-        let offset = glyph.Offset * layout.FontSize
-        select new SKPoint(placed.Left + offset.X, layout.BaselineOf(placed.Line) + offset.Y);
+        select PointOf(glyph, placed, layout);
+
+    private static SKPoint PointOf(Glyph glyph, PlacedCluster placed, TextLayout layout)
+    {
+        var offset = glyph.Offset * layout.FontSize;
+        return new SKPoint(placed.Left + offset.X, layout.BaselineOf(placed.Line) + offset.Y);
+    }
+
+    private static void AddRunsOf(TextLayout layout, Color? colour)
+    {
+        var source = layout.Wrapped.Text.Source;
+        Faces.Clear();
+        foreach (var placed in layout.Placed)
+        {
+            if (IsOf(placed, colour, source) && !Faces.Contains(placed.Cluster.Face))
+            {
+                Faces.Add(placed.Cluster.Face);
+            }
+        }
+
+        foreach (var face in Faces)
+        {
+            var count = 0;
+            foreach (var placed in layout.Placed)
+            {
+                if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
+                {
+                    continue;
+                }
+
+                EnsureRoom(count + placed.Cluster.Glyphs.Length);
+                foreach (var glyph in placed.Cluster.Glyphs)
+                {
+                    (_ids[count], _points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
+                    count++;
+                }
+            }
+
+            Builder.AddPositionedRun(_ids.AsSpan(0, count), face.AtSize(layout.FontSize), _points.AsSpan(0, count));
+        }
+    }
+
+    private static bool IsOf(PlacedCluster placed, Color? colour, StyledText source) =>
+        placed.Cluster.Glyphs.Length > 0 && source.ColourAt(placed.Cluster.Start) == colour;
+
+    private static void EnsureRoom(int count)
+    {
+        if (count > _ids.Length)
+        {
+            var size = Math.Max(count, 2 * _ids.Length);
+            Array.Resize(ref _ids, size);
+            Array.Resize(ref _points, size);
+        }
+    }
 }

@@ -70,8 +70,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         }
     }
 
-    private ShapedText Shaped => _shaped ??=
-        new ShapedText(ReadsTags ? StyledText.Parse(Value) : StyledText.Plain(Value), FontLibrary.BuiltIn, Weight);
+    private ShapedText Shaped => _shaped ??= ShapingCache.Shape(Value, ReadsTags, FontLibrary.BuiltIn, Weight);
 
     private TextFitting Fitting => new(FontSize, Wraps, Overflow);
 

@@ -7,11 +7,35 @@ public sealed partial class ResKit
     private readonly Dictionary<string, HashSet<PackageHandle>> _assetCache = [];
     private readonly Dictionary<string, HashSet<PackageHandle>> _rawFileCache = [];
 
+    // The handle of each asset already loaded under a tag. A sound played again and again under its own path would
+    // otherwise add a handle, and a reference to the same clip, each time, for as long as the tag lives.
+    private readonly Dictionary<(string Tag, string Path, Type Type, AssetPackage Package), AssetHandle> _heldAssets = [];
+
     public T? LoadAsset<T>(string path, string tag, string? packageName) where T : class =>
         LoadAsset<T>(path, tag, TryGetPackage(packageName));
 
-    public T? LoadAsset<T>(string path, string tag, AssetPackage? package = null) where T : class =>
-        AddCache(tag, PreCheck(package)?.LoadAsset<T>(path))?.Asset as T;
+    public T? LoadAsset<T>(string path, string tag, AssetPackage? package = null) where T : class
+    {
+        if (PreCheck(package) is not { } source)
+        {
+            return AddCache<AssetHandle>(tag, null)?.Asset as T;
+        }
+
+        var key = (tag, path, typeof(T), source);
+        if (_heldAssets.TryGetValue(key, out var held) && held.Asset is T asset)
+        {
+            return asset;
+        }
+
+        var handle = AddCache(tag, source.LoadAsset<T>(path));
+        if (handle?.Asset is T loaded)
+        {
+            _heldAssets[key] = handle;
+            return loaded;
+        }
+
+        return null;
+    }
 
     public Task<T?> LoadAssetAsync<T>(string path, string tag, string? packageName) where T : class =>
         LoadAssetAsync<T>(path, tag, TryGetPackage(packageName));
@@ -49,6 +73,7 @@ public sealed partial class ResKit
     {
         Release(_assetCache, tag);
         Release(_rawFileCache, tag);
+        ForgetHeld(held => held.Tag == tag);
         var package = TryGetPackage(packageName);
         if (package != null || string.IsNullOrEmpty(packageName))
         {
@@ -91,6 +116,17 @@ public sealed partial class ResKit
 
         handles.Add(handle);
         return handle;
+    }
+
+    private void ForgetHeld(Func<(string Tag, string Path, Type Type, AssetPackage Package), bool> which)
+    {
+        foreach (var key in _heldAssets.Keys)
+        {
+            if (which(key))
+            {
+                _heldAssets.Remove(key);
+            }
+        }
     }
 
     private static async Task<T> WhenLoaded<T>(T? handle) where T : PackageHandle

@@ -18,6 +18,7 @@ public sealed partial class ResKit
     {
         _assetCache.Clear();
         _rawFileCache.Clear();
+        _heldAssets.Clear();
         PackageManager.Shutdown();
     }
 
@@ -51,6 +52,11 @@ public sealed partial class ResKit
         if (isDeleteCacheFile)
         {
             ClearPackageSandbox(packageName);
+        }
+
+        if (TryGetPackage(packageName) is { } package)
+        {
+            ForgetHeld(held => held.Package == package);
         }
 
         PackageManager.Destroy(packageName);

@@ -33,4 +33,22 @@ public sealed class TextTests
         Assert.Equal((3, block.FontSize), (block.Layout.Wrapped.Lines.Count, block.DrawnFontSize));
         Assert.Equal(block.Layout.Size.Y, block.Transform.Size.Y, tolerance: 0.1);
     });
+
+    [Fact]
+    public void Texts_that_show_the_same_value_draw_it_alike_however_they_read_it() => Stage.Run(stage =>
+    {
+        const string Value = "<color=red>x3</color> 在";
+        Text Show(string name, bool readsTags) => stage.Show(Node(name).Size(400, 100).With<Text>(text =>
+            (text.ReadsTags, text.Value) = (readsTags, Value))).Require<Text>();
+        var (tagged, plain, again) = (Show("tagged", true), Show("plain", false), Show("again", true));
+        stage.Step();
+
+        Assert.Equal("x3 在", tagged.Layout.Wrapped.Text.Source.Characters);
+        Assert.Equal(Value, plain.Layout.Wrapped.Text.Source.Characters);
+        Assert.Same(tagged.Layout.Wrapped.Text, again.Layout.Wrapped.Text);
+
+        // The batches keep the colour of the tag.
+        using var picture = stage.Render();
+        Assert.Contains(picture.Pixels, pixel => pixel == SKColors.Red);
+    });
 }

@@ -51,6 +51,23 @@ public class ResKitTests
     });
 
     [Fact]
+    public void A_picture_loaded_again_under_its_tag_is_still_freed_with_that_tag() => WithPicture(_ =>
+    {
+        var sprite = App.Res.LoadAsset<Sprite>(Picture, "again and again")!;
+        for (var load = 0; load < 3; load++)
+        {
+            Assert.Same(sprite, App.Res.LoadAsset<Sprite>(Picture, "again and again"));
+        }
+
+        App.Res.ReleaseAsset("again and again");
+        Assert.Null(sprite.Texture.Image);
+
+        var reloaded = App.Res.LoadAsset<Sprite>(Picture, "again and again")!;
+        Assert.NotSame(sprite, reloaded);
+        Assert.NotNull(reloaded.Texture.Image);
+    });
+
+    [Fact]
     public void Destroying_a_package_frees_its_pictures_and_ends_its_loads() => WithPicture(rig =>
     {
         var texture = App.Res.LoadAsset<Texture>(Picture, "held")!;
@@ -60,6 +77,7 @@ public class ResKitTests
 
         Assert.Null(texture.Image);
         Assert.Null(rig.Stage.Await(loading));
+        Assert.Null(App.Res.LoadAsset<Texture>(Picture, "held"));
     });
 
     [Fact]

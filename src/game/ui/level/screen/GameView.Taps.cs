@@ -5,6 +5,9 @@ public sealed partial class GameView
 {
     private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
 
+    // A combo's label reads the same each time its count comes round again.
+    private static readonly Dictionary<int, string> ComboLabels = [];
+
     private double _lastDownTime = double.NegativeInfinity;
 
     /// <summary>Plays a find, and shows and hides the layers that go with the piece.</summary>
@@ -55,7 +58,7 @@ public sealed partial class GameView
         var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboRoom * PeakScale;
         var place = label.LocalPosition;
         label.LocalPosition = place with { X = Math.Clamp(place.X, -room.X, room.X), Y = Math.Min(place.Y, room.Y) };
-        label.SceneObject.Require<Text>().Value = $"x{combo}";
+        label.SceneObject.Require<Text>().Value = ComboLabel(combo);
         label.LocalScale = Vector3.Zero;
         var group = label.SceneObject.Require<CanvasGroup>();
         group.Alpha = 1;
@@ -66,6 +69,16 @@ public sealed partial class GameView
             .Append(label.TweenScale(0.3f, 0.5f))
             .Join(group.TweenAlpha(0, 0.5f))
             .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
+    }
+
+    private static string ComboLabel(int combo)
+    {
+        if (!ComboLabels.TryGetValue(combo, out var label))
+        {
+            ComboLabels[combo] = label = $"x{combo}";
+        }
+
+        return label;
     }
 
     private void OnBasePointerDown()

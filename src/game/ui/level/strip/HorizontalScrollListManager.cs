@@ -23,8 +23,6 @@ public sealed partial class HorizontalScrollListManager : Component
     /// <summary>The seconds of a slide and of a smooth scroll.</summary>
     public float animationDuration = 0.3f;
 
-    private readonly Dictionary<Transform, Tween> _activeAnimations = [];
-
     private int SlotWidth => itemWidth + spacing;
 
     public void RefreshList(bool isUseAnimation)
@@ -102,7 +100,7 @@ public sealed partial class HorizontalScrollListManager : Component
         var slot = cell.AnchoredPosition with { X = x };
         if (slides)
         {
-            _activeAnimations[cell] = SmoothlyMoveItem(cell, slot);
+            cell.SceneObject.GetOrAddComponent<SlotGlide>().GlideTo(slot, animationDuration);
         }
         else
         {
@@ -110,18 +108,9 @@ public sealed partial class HorizontalScrollListManager : Component
         }
     }
 
-    private Tween SmoothlyMoveItem(Transform cell, Vector2 slot) =>
-        cell.TweenAnchoredPosition(slot, animationDuration).WithEase(Ease.OutQuad);
-
     private void SmoothScrollTo(ScrollView view, float goal, Action? callback) => Tweens
         .Between(view.HorizontalNormalizedPosition, goal, animationDuration, x => view.HorizontalNormalizedPosition = x)
         .WithEase(Ease.Linear).WithTarget(this).OnComplete(callback);
 
-    private void StopSlide(Transform cell)
-    {
-        if (_activeAnimations.Remove(cell, out var slide))
-        {
-            slide.Kill();
-        }
-    }
+    private static void StopSlide(Transform cell) => cell.GetComponent<SlotGlide>()?.Stop();
 }

@@ -13,6 +13,9 @@ public sealed class PatchItemCell : Component
     private PatchData _patchData = null!;
     private HorizontalScrollListManager _horizontalScrollListManager = null!;
 
+    // Made once for the cell, which the strip keeps and fills again for later pieces.
+    private Action? _leaveStrip;
+
     public void SetData(PatchData patchData, HorizontalScrollListManager horizontalScrollListManager)
     {
         (_patchData, _horizontalScrollListManager) = (patchData, horizontalScrollListManager);
@@ -72,7 +75,7 @@ public sealed class PatchItemCell : Component
         card.TweenAlpha(0, 0.3f).WithDelay(0.1f);
         obj_found.Show();
         img_body.Transform.TweenScale(1.5f * img_body.Transform.LocalScale.X, 0.4f)
-            .OnComplete(() => _horizontalScrollListManager.RemoveItem(SceneObject));
+            .OnComplete(_leaveStrip ??= () => _horizontalScrollListManager.RemoveItem(SceneObject));
     }
 
     private void Raise(string eventName) => App.Event.DispatchEvent(eventName, _patchData);
