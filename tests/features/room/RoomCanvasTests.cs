@@ -64,16 +64,20 @@ public sealed class RoomCanvasTests
     }
 
     [Theory]
-    [InlineData(100, 440)]
-    [InlineData(540, 0)]
-    [InlineData(600, 60)]
-    [InlineData(1200, 0)]
-    public void A_new_piece_waits_a_full_width_from_the_edges_or_near_the_middle_when_too_wide(float width, float reach)
+    [InlineData(100, -540, 540, 0, 440)]
+    [InlineData(540, -540, 540, 0, 0)]
+    [InlineData(600, -540, 540, 0, 60)]
+    [InlineData(1200, -540, 540, 0, 0)]
+    [InlineData(75, -450, 450, 0, 375)]
+    [InlineData(100, -300, 500, 100, 300)]
+    [InlineData(100, -700, 700, 0, 440)]
+    public void A_new_piece_waits_a_full_width_from_the_edges_of_what_is_shown_or_near_the_middle_when_too_wide(
+        float width, float left, float right, float middle, float reach)
     {
         var random = new Random(7);
-        var spots = Enumerable.Range(0, 400).Select(_ => RoomPatch.PickWaitingSpot(width, random)).ToList();
+        var spots = Enumerable.Range(0, 400).Select(_ => RoomPatch.PickWaitingSpot(width, (left, right), random)).ToList();
 
-        Assert.InRange(spots.Max(spot => MathF.Abs(spot.X)), reach * 0.95f, reach);
+        Assert.InRange(spots.Max(spot => MathF.Abs(spot.X - middle)), reach * 0.95f, reach);
         Assert.All(spots, spot => Assert.InRange(spot.Y, 250, 649));
     }
 

@@ -32,11 +32,16 @@ public sealed partial class Game
 
         // The long way round, as a piece may happen to wait too near its place for a drag to begin.
         var from = Stage.CentreOf(piece.Transform);
+        var pressed = GraphicRaycaster.Raycast(from)?.Transform;
         stage.Down(from);
         stage.MoveTo(from + new Vector2(0, 2 * Pointers.DragThreshold));
         stage.MoveTo(RoomScreen.PlaceOf(piece));
         stage.Up(RoomScreen.PlaceOf(piece));
         stage.Step();
+        if (piece.SceneObject.IsAlive)
+        {
+            Assert.Fail($"{piece.SceneObject.Name} still waits; the press at {from} went to {pressed?.Path ?? "nothing"}.");
+        }
     });
 
     public Game Furnish(int pieces)

@@ -32,6 +32,17 @@ public sealed partial class RoomMainBody
 
     public void OnZoom() => _onZoomAction?.Invoke(Scale);
 
+    /// <summary>From where to where the window shows the room across, in the units of its pieces.</summary>
+    public (float Left, float Right) ShownStretch()
+    {
+        // The window may not yet have been narrowed to the screen when a room opens with pieces waiting.
+        var window = pinchZoom.containerTransform;
+        var half = MathF.Min(window.Rect.Width, Transform.Size.X) / 2;
+        return (EdgeAt(window.Rect.Center.X - half), EdgeAt(window.Rect.Center.X + half));
+
+        float EdgeAt(float x) => obj_room_wait.InverseTransformPoint(window.TransformPoint(new Vector2(x, 0))).X;
+    }
+
     public void RoomPatchDragStart(RoomPatchData piece)
     {
         _isPatchDrag = true;

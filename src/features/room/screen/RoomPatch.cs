@@ -77,7 +77,8 @@ public sealed partial class RoomPatch : Component
         }
         else if (place == RoomPatchStatus.Wait)
         {
-            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta.X, Random.Shared);
+            var shown = GetComponentInParent<RoomMainBody>()?.ShownStretch() ?? (-HalfWidth, HalfWidth);
+            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta.X, shown, Random.Shared);
             RotateToTilt();
         }
 
@@ -97,16 +98,19 @@ public sealed partial class RoomPatch : Component
     protected override void OnDestroy() => Dispose();
 
     /// <summary>
-    /// A spot a full piece width from both edges of the room. A piece wider than half the room has no such spot, and
-    /// lands near the middle instead, where it is seen whole.
+    /// A spot a full piece width from both edges of the stretch of the room that is shown. A piece wider than half of
+    /// it has no such spot, and lands near its middle instead, where it is seen whole. A narrow screen shows less than
+    /// the whole room, and a piece out there could neither be seen nor picked up.
     /// </summary>
-    internal static Vector2 PickWaitingSpot(float width, Random random)
+    internal static Vector2 PickWaitingSpot(float width, (float Left, float Right) shown, Random random)
     {
-        var reach = width <= HalfWidth
-            ? HalfWidth - width
-            : Math.Clamp(InViewHalfWidth - width / 2, 0, width - HalfWidth);
+        var (left, right) = (MathF.Max(shown.Left, -HalfWidth), MathF.Min(shown.Right, HalfWidth));
+        var (middle, half) = ((left + right) / 2, MathF.Max(right - left, 0) / 2);
+        var reach = width <= half
+            ? half - width
+            : Math.Clamp(MathF.Min(InViewHalfWidth, half) - width / 2, 0, width - half);
         return new Vector2(
-            float.Lerp(-reach, reach, random.NextSingle()),
+            middle + float.Lerp(-reach, reach, random.NextSingle()),
             random.Next(LowestWaitingY, HighestWaitingY + 1));
     }
 }
