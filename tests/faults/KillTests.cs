@@ -51,11 +51,15 @@ public sealed class KillTests
     /// <summary>Copies what a kill leaves of the player's progress: the preferences and the levels' files.</summary>
     internal static void Copy(string folder, string copy)
     {
-        var history = folder + "/history";
-        var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
-        foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))
+        // At one moment, as a kill would: the saving of progress files is held while they are copied.
+        ProgressSaving.Hold(() =>
         {
-            SafeFile.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
-        }
+            var history = folder + "/history";
+            var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
+            foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))
+            {
+                SafeFile.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
+            }
+        });
     }
 }
