@@ -89,6 +89,7 @@ public static class ProgressSaving
         lock (Gate)
         {
             Known(path);
+            Outcomes.RemoveAll(outcome => outcome.Path == path);
             if (Pending.Remove(path, out var copies))
             {
                 foreach (var number in copies.Numbers)
