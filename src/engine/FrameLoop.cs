@@ -78,6 +78,7 @@ public static class FrameLoop
         Hooks.Broadcast(Hook.Quit);
         Scene.DestroyAll();
         Quitting?.Invoke();
+        ProgressSaving.Finish();
         Preferences.Close();
         _logOutput?.Dispose();
     }

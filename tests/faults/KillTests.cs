@@ -51,13 +51,17 @@ public sealed class KillTests
     /// <summary>Copies what a kill leaves of the player's progress: the preferences and the levels' files.</summary>
     internal static void Copy(string folder, string copy)
     {
-        // A kill leaves each file as it was between two writes, which a copy taken during a backup would not.
+        // A kill leaves each file as it was between two writes, which a copy taken during a backup would not, and
+        // at one moment: the saving of progress files is held while they are copied.
         Preferences.FinishCheckpoint();
-        var history = folder + "/history";
-        var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
-        foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))
+        ProgressSaving.Hold(() =>
         {
-            SafeFile.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
-        }
+            var history = folder + "/history";
+            var levels = Directory.Exists(history) ? Directory.GetFiles(history) : [];
+            foreach (var file in Directory.GetFiles(folder, "prefs.db*").Concat(levels))
+            {
+                SafeFile.Copy(file, Path.Combine(copy, Path.GetRelativePath(folder, file)));
+            }
+        });
     }
 }

@@ -67,16 +67,39 @@ public static class SafeFile
     public static void Move(string source, string path)
     {
         // Without the flush a power cut could leave the new name pointing at data that never reached the disk.
-        using (var stream = new FileStream(source, FileMode.Open, FileAccess.Write))
-        {
-            stream.Flush(flushToDisk: true);
-        }
-
-        Confinement.Prepare(path);
-        CreateFolderOf(path);
-        SetAsideFolder(path);
-        Replacing?.Invoke(path);
+        FlushToDisk(source);
+        PrepareFor(path);
         File.Move(source, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Writes a copy that is to take a file's place later, whole under its own name but without waiting for the
+    /// disk: a kill keeps it, a power cut may not. The write counts as one of the file's own.
+    /// </summary>
+    internal static void WriteCopy(string path, string copy, ReadOnlySpan<byte> bytes)
+    {
+        PrepareFor(path);
+        var sibling = copy + UnfinishedExtension;
+        try
+        {
+            using (var stream = new FileStream(sibling, FileMode.Create, FileAccess.Write, FileShare.None, 0))
+            {
+                stream.Write(bytes);
+            }
+
+            File.Move(sibling, copy, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(sibling);
+        }
+    }
+
+    /// <summary>Returns once the file's data is on the disk itself.</summary>
+    internal static void FlushToDisk(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
@@ -88,6 +111,14 @@ public static class SafeFile
         Confinement.Prepare(path);
         CreateFolderOf(path);
         return $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
+    }
+
+    private static void PrepareFor(string path)
+    {
+        Confinement.Prepare(path);
+        CreateFolderOf(path);
+        SetAsideFolder(path);
+        Replacing?.Invoke(path);
     }
 
     /// <summary>A folder in a file's place, which nothing of ours makes, is kept aside like a damaged file.</summary>

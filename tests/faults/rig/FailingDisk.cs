@@ -68,5 +68,6 @@ public static class FailingDisk
         }
     }
 
-    private static byte[]? ContentOf(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    /// <summary>What a load would find: a progress file's newest copy that is yet to take its place counts as it.</summary>
+    private static byte[]? ContentOf(string path) => ProgressSaving.Read(path);
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace VtGame;
 
 /// <summary>
@@ -36,21 +38,14 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
     public HistoryData? LoadHistoryData(LevelConfigData level)
     {
-        var text = "";
-        Attempt(() =>
-        {
-            var path = level.GetHistoryFileName();
-            Utility.Files.CreateFileIfNotExist(path);
-            text = Utility.Files.ReadStringByFile(path);
-        });
-        return text == "" ? null : Utility.Json.Deserialize<HistoryData>(text);
+        byte[]? text = null;
+        Attempt(() => text = ProgressSaving.Read(level.GetHistoryFileName()));
+        return text is { Length: > 0 } ? Utility.Json.Deserialize<HistoryData>(Encoding.UTF8.GetString(text)) : null;
     }
 
-    public void DeleteHistoryData(LevelConfigData level) => Attempt(() =>
-    {
-        ProgressSaving.Forget(level.GetHistoryFileName());
-        Utility.Files.DeleteFile(level.GetHistoryFileName());
-    });
+    /// <summary>Deletes the level's progress, also what is still on its way to the disk.</summary>
+    public void DeleteHistoryData(LevelConfigData level) =>
+        Attempt(() => ProgressSaving.Delete(level.GetHistoryFileName()));
 
     public void DeleteProgressKey(LevelConfigData level) =>
         Attempt(() => App.LocalStorage.DeleteKey(ProgressKey(level.assetId)));

@@ -76,7 +76,7 @@ public sealed class CatalogueTests
         var gone = player.LocalMainlineDataList[1];
         var finds = new HistoryData { assetId = "old", remainPatchList = [new PatchData { tag = PatchData.PatchTag }] };
         HistoryMgr.Instance.SaveHistoryData(finds, isSaveProgress: true);
-        Assert.True(File.Exists(gone.GetHistoryFileName()));
+        Assert.NotNull(ProgressSaving.Read(gone.GetHistoryFileName()));
         const string published = """
             [["A","g","t",""], ["new","g","t","hard,replaces=old"], ["B","g","t",""], ["C","g","t","replaces=gone"]]
             """;
@@ -86,7 +86,7 @@ public sealed class CatalogueTests
 
         Assert.Equal(["A", "new", "B", "C"], Ids());
         Assert.Equal(["A", "new", "B"], player.LocalMainlineDataList.Select(level => level.assetId));
-        Assert.False(File.Exists(gone.GetHistoryFileName()));
+        Assert.Null(ProgressSaving.Read(gone.GetHistoryFileName()));
         Assert.False(App.LocalStorage.HasKey(HistoryMgr.ProgressKey("old")));
     });
 

@@ -1,0 +1,109 @@
+using System.Text;
+
+namespace LanternVale.Tests.Engine;
+
+public sealed class ProgressSavingTests
+{
+    private const string Older = """{"found":1}""";
+    private const string Newer = """{"found":2}""";
+
+    [Fact]
+    public void A_kill_before_the_disk_has_the_newest_text_loses_none_of_it() => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        using var killed = new TempFolder();
+        ProgressSaving.Write(path, Older);
+        stage.Step();
+
+        // What a kill leaves: the newer text has been written, but the worker has not yet put it in place.
+        ProgressSaving.Hold(() =>
+        {
+            ProgressSaving.Write(path, Newer);
+            foreach (var file in Directory.GetFiles(Path.GetDirectoryName(path)!))
+            {
+                File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file)));
+            }
+        });
+
+        var copied = Path.Combine(killed.Path, "level.json");
+        Assert.Equal(Older, File.ReadAllText(copied));
+        AssertSettled(copied, Newer);
+    });
+
+    [Fact]
+    public void Copies_that_a_power_cut_left_short_are_passed_over_for_the_newest_whole_one() => Stage.Run(_ =>
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("level.json", Older);
+        folder.Write("level.json.5.next", Newer);
+        folder.Write("level.json.6.next", Newer[..7]);
+        folder.Write("level.json.7.next", "");
+        folder.Write("level.json.8.next.tmp", Newer);
+
+        AssertSettled(path, Newer);
+    });
+
+    [Fact]
+    public void A_delete_while_the_worker_is_putting_a_copy_in_place_leaves_nothing() => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        using var flushed = new ManualResetEventSlim();
+        using var deleted = new ManualResetEventSlim();
+        ProgressSaving.Promoting += _ =>
+        {
+            flushed.Set();
+            deleted.Wait();
+        };
+
+        ProgressSaving.Write(path, Older);
+        Assert.True(flushed.Wait(TimeSpan.FromSeconds(10)));
+        ProgressSaving.Delete(path);
+        deleted.Set();
+        ProgressSaving.Finish();
+
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!));
+        Assert.Null(ProgressSaving.Read(path));
+    });
+
+    [Fact]
+    public void A_disk_that_refuses_the_flush_tells_the_player_once_and_takes_the_text_when_it_has_room() =>
+        Stage.Run(stage =>
+        {
+            var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+            var (isFull, failures) = (true, 0);
+            ProgressSaving.Failed += () => failures++;
+            ProgressSaving.Promoting += _ =>
+            {
+                if (isFull)
+                {
+                    throw new IOException("No space left on device");
+                }
+            };
+
+            ProgressSaving.Write(path, Older);
+            stage.Pass(5);
+            Assert.True(ProgressSaving.IsFailing);
+            Assert.False(File.Exists(path));
+            Assert.Equal(Older, Read(path));
+
+            isFull = false;
+            stage.Pass(3);
+            Assert.False(ProgressSaving.IsFailing);
+            Assert.Equal(1, failures);
+            Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+            Assert.Equal(Older, File.ReadAllText(path));
+        });
+
+    /// <summary>A load finds the text, and once the worker is done the file alone holds it.</summary>
+    private static void AssertSettled(string path, string text)
+    {
+        Assert.Equal(text, Read(path));
+        ProgressSaving.Finish();
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    private static string? Read(string path) => ProgressSaving.Read(path) is { } bytes
+        ? Encoding.UTF8.GetString(bytes)
+        : null;
+}
