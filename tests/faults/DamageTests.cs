@@ -75,7 +75,15 @@ public sealed class DamageTests(SavedGame saved) : IClassFixture<SavedGame>
         using var killed = new Game();
         game.Do(_ => PlayerDataMgr.Instance.HintsNumber = 7).Pass(Preferences.SecondsBetweenCheckpoints + 1);
         game.Do(_ => PlayerDataMgr.Instance.HintsNumber = 9).Pass(1);
-        KillTests.Copy(game.DataFolder, killed.DataFolder);
+        var (folder, copy) = (game.DataFolder, killed.DataFolder);
+        game.Do(stage =>
+        {
+            // The change may still wait for the checkpoint's backup; the frame after it writes the change to the log,
+            // which the harm is to find there. The copy has to wait inside the game, whose preferences are its own.
+            Preferences.FinishCheckpoint();
+            stage.Step();
+            KillTests.Copy(folder, copy);
+        });
         var path = Path.Combine(killed.DataFolder, file);
         File.WriteAllBytes(path, harm.ApplyTo(File.ReadAllBytes(path)));
 

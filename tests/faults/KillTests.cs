@@ -48,7 +48,10 @@ public sealed class KillTests
         Assert.True(killed.CurrentLevel == 3 || killed.Found == pieces - 1, $"{killed.Found} of {pieces} are left.");
     }
 
-    /// <summary>Copies what a kill leaves of the player's progress: the preferences and the levels' files.</summary>
+    /// <summary>
+    /// Copies what a kill leaves of the player's progress: the preferences and the levels' files. Runs on the game's
+    /// main thread, as only there are the preferences those of the game.
+    /// </summary>
     internal static void Copy(string folder, string copy)
     {
         // A kill leaves each file as it was between two writes, which a copy taken during a backup would not, and
