@@ -55,6 +55,17 @@ public sealed class Sequence : Tween
         return base.Moves(target);
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _time = 0;
+        foreach (var step in _steps)
+        {
+            (step.IsReached, step.IsDone) = (false, false);
+            step.Tween.Rewind();
+        }
+    }
+
     private protected override void Show(float time, bool withStepCallbacks)
     {
         var previous = _time;

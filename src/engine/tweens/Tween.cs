@@ -50,6 +50,9 @@ public abstract class Tween
     /// <summary>A step of a sequence is moved by that sequence, not by the frame loop.</summary>
     internal bool IsStep { get; set; }
 
+    /// <summary>Whether the frame loop holds the tween, which it does until the step after its end.</summary>
+    internal bool IsListed { get; set; }
+
     internal double Length => Rounds == Endless ? double.PositiveInfinity : Delay + (double)Duration * Rounds;
 
     internal virtual bool HasLostTarget => Target is Entity { IsAlive: false };
@@ -69,6 +72,20 @@ public abstract class Tween
         }
     }
 
+    /// <summary>
+    /// Plays the tween again from its start, with its settings and callbacks, whether it runs, has ended or was
+    /// killed. It reads its start values anew. A tween that plays often is kept and restarted, not made again.
+    /// </summary>
+    public void Restart()
+    {
+        Rewind();
+        IsActive = true;
+        if (!IsStep)
+        {
+            Tweens.Relist(this);
+        }
+    }
+
     /// <summary>Jumps to the end, runs the completion callback and kills the tween. An endless one plays on.</summary>
     /// <param name="withStepCallbacks">Whether a sequence also runs the callbacks of the steps that it skips.</param>
     public void Complete(bool withStepCallbacks = false)
@@ -80,6 +97,13 @@ public abstract class Tween
     }
 
     internal virtual bool Moves(object target) => Equals(Target, target);
+
+    /// <summary>Goes back to before the delay, so that the next step begins the tween again.</summary>
+    internal virtual void Rewind()
+    {
+        (_elapsed, _round) = (0, 0);
+        (_hasBegun, _isEnding) = (false, false);
+    }
 
     internal void Advance(float seconds) => PlayTo(_elapsed + seconds, withStepCallbacks: true);
 

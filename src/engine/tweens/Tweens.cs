@@ -29,7 +29,20 @@ public static class Tweens
     /// <summary>Sends the tweens of a target to their ends.</summary>
     public static void Complete(object target) => ForEachOf(target, tween => tween.Complete());
 
-    internal static void Add(Tween tween) => Running.Add(tween);
+    internal static void Add(Tween tween)
+    {
+        tween.IsListed = true;
+        Running.Add(tween);
+    }
+
+    /// <summary>Holds a restarted tween again, unless it is still held.</summary>
+    internal static void Relist(Tween tween)
+    {
+        if (!tween.IsListed)
+        {
+            Add(tween);
+        }
+    }
 
     internal static void Step(float deltaTime, float unscaledDeltaTime)
     {
@@ -44,10 +57,16 @@ public static class Tweens
             }
         }
 
-        Running.RemoveAll(static tween => !IsFree(tween));
+        Running.RemoveAll(static tween => !IsFree(tween) && Unlist(tween));
     }
 
     private static bool IsFree(Tween tween) => tween.IsActive && !tween.IsStep;
+
+    private static bool Unlist(Tween tween)
+    {
+        tween.IsListed = false;
+        return true;
+    }
 
     private static void ForEachOf(object target, Action<Tween> action)
     {

@@ -188,4 +188,47 @@ public class TweenTests
         stage.Pass(1);
         Assert.Equal((new Vector2(40, 50), Vector3.One), (box.AnchoredPosition, box.LocalScale));
     });
+    /// <summary>Restarted while it runs or after its end, it reads its start again and plays its time once.</summary>
+    [Theory]
+    [InlineData(0.5, 1)]
+    [InlineData(2.5, 2)]
+    public void A_restarted_sequence_plays_again_from_its_start(double playedBefore, int completions) =>
+        Stage.Run(stage =>
+        {
+            var box = stage.Show(Node("box")).Transform;
+            var completed = 0;
+            var play = Tweens.Sequence().Append(box.TweenScale(3, 1).WithEase(Ease.Linear)).AppendInterval(1)
+                .OnComplete(() => completed++);
+            stage.Pass(playedBefore);
+
+            box.LocalScale = Vector3.One;
+            play.Restart();
+            stage.Pass(0.5);
+            Assert.Equal(2, box.LocalScale.X, 0.05);
+
+            stage.Pass(1.6);
+            Assert.Equal((3, completions), (box.LocalScale.X, completed));
+        });
+
+    [Fact]
+    public void A_killed_tween_calls_back_only_once_it_is_restarted_and_ends() => Stage.Run(stage =>
+    {
+        var box = stage.Show(Node("box")).Transform;
+        var completed = 0;
+        var pulse = box.TweenScale(2, 0.5f).OnComplete(() => completed++);
+        stage.Pass(0.2);
+        box.KillTweens();
+        stage.Pass(1);
+
+        // Restarted, it is its target's tween again, and dies with a kill as before.
+        pulse.Restart();
+        stage.Pass(0.2);
+        box.KillTweens();
+        stage.Pass(1);
+        Assert.Equal(0, completed);
+
+        pulse.Restart();
+        stage.Pass(1);
+        Assert.Equal((2, 1), (box.LocalScale.X, completed));
+    });
 }

@@ -9,6 +9,9 @@ public sealed partial class GameView
     private const float MagnifierSeconds = 0.2f;
 
     private readonly List<OffsetAnimationComp> _offsetHintsAnimationComps = [];
+
+    // The pulses and the combos' labels play their tweens again instead of making them anew on every find.
+    private readonly Dictionary<Transform, Tween> _plays = [];
     private Image[] _imgLifes = [];
     private Image[] _imgLifeBGs = [];
     private PatchData? _longPressPatchData;
@@ -42,10 +45,25 @@ public sealed partial class GameView
         }
     }
 
-    private static void Pulse(Transform element)
+    private void Pulse(Transform element)
     {
         element.KillTweens(complete: true);
-        element.TweenPunchScale(0.18f, 0.4f, swings: 2);
+        if (!TryReplay(element))
+        {
+            _plays[element] = element.TweenPunchScale(0.18f, 0.4f, swings: 2);
+        }
+    }
+
+    /// <summary>Plays the element's kept tween from its start, if it has one.</summary>
+    private bool TryReplay(Transform element)
+    {
+        if (!_plays.TryGetValue(element, out var play))
+        {
+            return false;
+        }
+
+        play.Restart();
+        return true;
     }
 
     private void OnHpChanged()

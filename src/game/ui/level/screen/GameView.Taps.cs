@@ -62,13 +62,16 @@ public sealed partial class GameView
         label.LocalScale = Vector3.Zero;
         var group = label.SceneObject.Require<CanvasGroup>();
         group.Alpha = 1;
-        Tweens.Sequence()
-            .Append(label.TweenScale(PeakScale, 0.1f))
-            .Append(label.TweenScale(1, 0.1f))
-            .AppendInterval(0.5f)
-            .Append(label.TweenScale(0.3f, 0.5f))
-            .Join(group.TweenAlpha(0, 0.5f))
-            .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
+        if (!TryReplay(label))
+        {
+            _plays[label] = Tweens.Sequence()
+                .Append(label.TweenScale(PeakScale, 0.1f))
+                .Append(label.TweenScale(1, 0.1f))
+                .AppendInterval(0.5f)
+                .Append(label.TweenScale(0.3f, 0.5f))
+                .Join(group.TweenAlpha(0, 0.5f))
+                .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
+        }
     }
 
     private static string ComboLabel(int combo)
