@@ -21,7 +21,6 @@ internal sealed class LevelTrial : GameTrial
         await Frames.Until(Sight.IsOnTop<MainView>);
         var level = ConfigMgr.Instance.GetMainlineDB().MaxBy(LayerCount)!;
         Report.Note($"{level.assetId}, {LayerCount(level)} layers");
-        Report.Fact("renderer", ((WindowHost)FrameLoop.Host).UsesOpenGl ? "opengl" : "raster");
         await Player.Enter(level);
         await Frames.Pass(SecondsToSettle);
 

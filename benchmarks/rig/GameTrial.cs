@@ -42,6 +42,7 @@ internal abstract class GameTrial : Trial
         try
         {
             await Frames.Next;
+            Report.Fact(Report.RendererFact, host.UsesOpenGl ? "opengl" : "raster");
             await PlayAsync();
         }
         finally

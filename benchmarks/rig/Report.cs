@@ -5,6 +5,9 @@ internal static class Report
 {
     public const string NoteMark = "# ";
 
+    /// <summary>The fact that each game trial states, and a run prints once, with its first figures.</summary>
+    public const string RendererFact = "renderer";
+
     private const string LoadFile = "/proc/loadavg";
 
     public static void Figure(string name, double value) =>

@@ -11,6 +11,8 @@ internal abstract class Trial
     private const string WindowSize = "540x1170";
     private const int LinesOfFailure = 20;
 
+    private static readonly HashSet<string> StatedFacts = [];
+
     /// <summary>How the window draws, as the game's command line takes it.</summary>
     public static string Rendering { get; set; } = nameof(Desktop.Rendering.Fastest);
 
@@ -40,7 +42,14 @@ internal abstract class Trial
             var complaints = PassOnNotes(process);
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                onOutput(process.Id, line);
+                if (line.StartsWith(Report.RendererFact + ' ', StringComparison.Ordinal))
+                {
+                    StateOnce(line);
+                }
+                else
+                {
+                    onOutput(process.Id, line);
+                }
             }
 
             process.WaitForExit();
@@ -60,6 +69,15 @@ internal abstract class Trial
     public abstract void Take(LaunchOptions options);
 
     /// <summary>Gives the rest of the error stream, which is the game's log and matters only after a failure.</summary>
+    // Every trial of a run draws the same way, so how is said once.
+    private static void StateOnce(string fact)
+    {
+        if (StatedFacts.Add(fact))
+        {
+            Console.WriteLine(fact);
+        }
+    }
+
     private static ConcurrentQueue<string> PassOnNotes(Process process)
     {
         var complaints = new ConcurrentQueue<string>();

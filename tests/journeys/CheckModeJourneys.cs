@@ -1,3 +1,4 @@
+using System.Text;
 using Vexa;
 using VtGame;
 
@@ -61,7 +62,7 @@ public sealed class CheckModeJourneys
             return Utility.Json.Serialize(new object?[]
             {
                 (player.CurrMainlineLevel, player.BPlay, player.HintsNumber, player.Coin),
-                File.ReadAllText(catalogue[1].GetHistoryFileName()),
+                Encoding.UTF8.GetString(ProgressSaving.Read(catalogue[1].GetHistoryFileName()) ?? []),
                 App.LocalStorage.GetData(HistoryMgr.ProgressKey(level), ""),
                 player.LocalMainlineDataList,
                 catalogue,
