@@ -89,8 +89,10 @@ public sealed class DamageTests(SavedGame saved) : IClassFixture<SavedGame>
 
         killed.Boot();
 
-        // A log cut short is what a kill can leave: its first part is sound, and nothing needs restoring.
-        Assert.Equal((2, 7), (killed.CurrentLevel, killed.Hints));
+        // A log cut short is what a kill can leave: its first part is sound, and nothing needs restoring. The minute's
+        // checkpoint waits for a backup still running on its worker, so the backup may hold the later change too.
+        Assert.Equal(2, killed.CurrentLevel);
+        Assert.Contains(killed.Hints, new[] { 7, 9 });
         Assert.Equal(harm != Harm.Truncated, killed.Pass(1).Shows<ProgressRestoredPopup>());
     }
 
