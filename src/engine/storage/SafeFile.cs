@@ -25,11 +25,7 @@ public static class SafeFile
         var sibling = PrepareSibling(path);
         try
         {
-            using (var stream = new FileStream(sibling, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-            }
-
+            WriteUnbuffered(sibling, bytes);
             Move(sibling, path);
         }
         finally
@@ -82,11 +78,7 @@ public static class SafeFile
         var sibling = copy + UnfinishedExtension;
         try
         {
-            using (var stream = new FileStream(sibling, FileMode.Create, FileAccess.Write, FileShare.None, 0))
-            {
-                stream.Write(bytes);
-            }
-
+            WriteUnbuffered(sibling, bytes);
             File.Move(sibling, copy, overwrite: true);
         }
         finally
@@ -104,6 +96,13 @@ public static class SafeFile
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Creates the file with the bytes in one write, and so without the stream's own buffer.</summary>
+    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
+    }
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
     private static string PrepareSibling(string path)
