@@ -21,9 +21,10 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         Colours.Clear();
         foreach (var placed in layout.Placed)
         {
-            if (placed.Cluster.Glyphs.Length > 0 && !Colours.Contains(source.ColourAt(placed.Cluster.Start)))
+            if (placed.Cluster.Glyphs.Length > 0 && source.ColourAt(placed.Cluster.Start) is var colour
+                && !Colours.Contains(colour))
             {
-                Colours.Add(source.ColourAt(placed.Cluster.Start));
+                Colours.Add(colour);
             }
         }
 
