@@ -104,13 +104,14 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject($"The server announced {response.Content.Headers.ContentLength} bytes, more than {Limit}.");
         }
 
-        if (!DiskSpace.HasRoomFor(path, (ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0) - offset))
+        long total = ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0;
+        if (!DiskSpace.HasRoomFor(path, total - offset))
         {
             throw LackOfSpace();
         }
 
         Volatile.Write(ref _receivedBytes, offset);
-        Volatile.Write(ref _totalBytes, ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0);
+        Volatile.Write(ref _totalBytes, total);
         await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
         if (!await Store(body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
         {
