@@ -4,7 +4,6 @@ namespace VtGame;
 [UIView(UILayer.PopupLayer, SaveFailedPopupTemplate.Path, hideWhenRemove: false)]
 public sealed class SaveFailedPopup : NoticePopup
 {
-
     /// <summary>From now on, opens whenever saving starts to fail.</summary>
     public static void Watch() => ProgressSaving.Failed += Show;
 
