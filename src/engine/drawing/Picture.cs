@@ -123,16 +123,22 @@ public static class Picture
     /// <summary>False when the clip is none, or one too many.</summary>
     private static bool TryAdd(List<RectClip> clips, RectClip? clip)
     {
-        if (clip is null || (clips.Count == MostChangedClips && !clips.Contains(clip)))
+        if (clip is null)
         {
             return false;
         }
 
-        if (!clips.Contains(clip))
+        if (clips.Contains(clip))
         {
-            clips.Add(clip);
+            return true;
         }
 
+        if (clips.Count == MostChangedClips)
+        {
+            return false;
+        }
+
+        clips.Add(clip);
         return true;
     }
 
