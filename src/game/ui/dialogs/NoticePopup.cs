@@ -1,16 +1,18 @@
 namespace VtGame;
 
 /// <summary>A notice that the player only acknowledges: its close button, its one button and the back key close it.</summary>
-public abstract class NoticePopup : UIPopup
+/// <param name="button">The name of its one button; most notices call it "ebtn_ok".</param>
+public abstract class NoticePopup(string button = "ebtn_ok") : UIPopup
 {
     [Bound] private Button ebtn_close = null!;
-    [Bound] private Button ebtn_ok = null!;
 
-    public override void OnDeviceBack() => Close();
+    public override void OnDeviceBack() => OnCloseClick();
 
     protected override void AddEvent()
     {
-        ebtn_close.OnClick(Close);
-        ebtn_ok.OnClick(Close);
+        ebtn_close.OnClick(OnCloseClick);
+        Bind<Button>(button).OnClick(OnCloseClick);
     }
+
+    private void OnCloseClick() => Close();
 }
