@@ -33,10 +33,7 @@ internal sealed class StillBackdrop
             return false;
         }
 
-        var toPixels = canvas.TotalMatrix;
-        canvas.ResetMatrix();
-        canvas.DrawImage(_kept, area.Left, area.Top, SKSamplingOptions.Default, _replace);
-        canvas.SetMatrix(in toPixels);
+        canvas.DrawAtPixel(_kept, area.Location, _replace);
         return true;
     }
 

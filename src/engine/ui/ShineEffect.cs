@@ -122,9 +122,7 @@ public sealed class ShineEffect : Component
         }
         else
         {
-            canvas.ResetMatrix();
-            canvas.DrawImage(_kept, pixels.Left, pixels.Top, SKSamplingOptions.Default);
-            canvas.SetMatrix(in toPixels);
+            canvas.DrawAtPixel(_kept, pixels.Location);
         }
 
         var area = Painter.ToSkia(Transform.Rect);
