@@ -88,8 +88,7 @@ internal sealed class PiecePicker(
     {
         // A secret of a kind that is also in the picture could be taken for a piece that is still to be found.
         var secrets = prop.Surface!.Secrets
-            .Where(secret => !arrangement.Depicted.Contains(secret.Look.Kind) && !arrangement.Props.Any(other =>
-                other.Look.Kind == secret.Look.Kind || other.Look.Resembles(secret.Look)))
+            .Where(secret => Fairness.Likeness(secret.Look, arrangement, arrangement.Props) is null)
             .ToList();
         if (secrets.Count == 0 || !random.Chance(SecretChance))
         {

@@ -39,19 +39,23 @@ internal static class Fairness
     /// Why a player could take something else in the picture for the prop, or null: the backdrop draws its kind, some
     /// other prop or something that a find uncovers is of its kind, or looks like it at some size.
     /// </summary>
-    public static string? Likeness(PlacedProp prop, Arrangement arrangement, IEnumerable<Piece> pieces)
+    public static string? Likeness(PlacedProp prop, Arrangement arrangement, IEnumerable<Piece> pieces) => Likeness(
+        prop.Look,
+        arrangement,
+        arrangement.Props.Concat(pieces.Select(piece => piece.Uncovers).OfType<PlacedProp>())
+            .Where(other => !ReferenceEquals(other, prop)));
+
+    /// <summary>Why a player could take the backdrop or one of <paramref name="others"/> for a thing of this look, or null.</summary>
+    public static string? Likeness(Look look, Arrangement arrangement, IEnumerable<PlacedProp> others)
     {
-        if (arrangement.Depicted.Contains(prop.Look.Kind))
+        if (arrangement.Depicted.Contains(look.Kind))
         {
             return Depicted;
         }
 
-        var others = arrangement.Props.Concat(pieces.Select(piece => piece.Uncovers).OfType<PlacedProp>())
-            .Where(other => !ReferenceEquals(other, prop))
-            .Select(other => other.Look)
-            .ToList();
-        return others.Any(other => other.Kind == prop.Look.Kind) ? Kindred
-            : others.Any(other => other.Resembles(prop.Look)) ? Twinned
+        var looks = others.Select(other => other.Look).ToList();
+        return looks.Any(other => other.Kind == look.Kind) ? Kindred
+            : looks.Any(other => other.Resembles(look)) ? Twinned
             : null;
     }
 
