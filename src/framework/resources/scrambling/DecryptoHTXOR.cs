@@ -30,6 +30,10 @@ public sealed class DecryptoHTXOR : IBundleDecryption
         }
     }
 
+    /// <summary>
+    /// The read buffer that a bundle load from a stream would be given. Loads here read the whole file instead, so
+    /// nothing in the game asks, but the size stays part of the class's public face.
+    /// </summary>
     public static uint GetManagedReadBufferSize() => ReadBufferSize;
 
     /// <summary>Reads the file into rented memory and unscrambles it there, so a load leaves no garbage.</summary>
