@@ -40,5 +40,24 @@ public static partial class Utility
                 return default;
             }
         }
+
+        /// <summary>The record read as from its text, but straight from UTF-8: no string of the whole text is made.</summary>
+        public static T? DeserializeUtf8<T>(byte[] utf8)
+        {
+            try
+            {
+                using var reader = new JsonTextReader(new StreamReader(new MemoryStream(utf8, writable: false)));
+                var serializer = JsonSerializer.CreateDefault(ReadSettings);
+
+                // As strict as a read of text is: anything after the value is an error, not ignored.
+                serializer.CheckAdditionalContent = true;
+                return serializer.Deserialize<T>(reader);
+            }
+            catch (Exception exception)
+            {
+                LogKit.E("Json Deserialize Error : " + exception.Message);
+                return default;
+            }
+        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace VtGame;
 
 /// <summary>
@@ -40,7 +38,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     {
         byte[]? text = null;
         Attempt(() => text = ProgressSaving.Read(level.GetHistoryFileName()));
-        return text is { Length: > 0 } ? Utility.Json.Deserialize<HistoryData>(Encoding.UTF8.GetString(text)) : null;
+        return text is { Length: > 0 } ? Utility.Json.DeserializeUtf8<HistoryData>(text) : null;
     }
 
     /// <summary>Deletes the level's progress, also what is still on its way to the disk.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Vexa;
 
 namespace LanternVale.Tests.Framework;
@@ -13,6 +14,21 @@ public sealed class UtilityTests
         Assert.Null(Utility.Json.Deserialize<Tuning>("[1]"));
         Assert.Equal(0, Utility.Json.Deserialize<int>(null));
         Assert.Equal("", Utility.Json.Serialize(new Lazy<int>(() => throw new InvalidOperationException())));
+    }
+
+    [Theory]
+    [InlineData("""{"levels":[7],"lives":2}""")]
+    [InlineData("""["灯", "ランタン"]""")]
+    [InlineData("""{"levels":[7]} {}""")]
+    [InlineData("""{"levels":[7""")]
+    public void Json_reads_utf8_as_it_reads_the_same_text(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+
+        Assert.Equal(
+            Utility.Json.Serialize(Utility.Json.Deserialize<Tuning>(text)),
+            Utility.Json.Serialize(Utility.Json.DeserializeUtf8<Tuning>(bytes)));
+        Assert.Equal(Utility.Json.Deserialize<List<string>>(text), Utility.Json.DeserializeUtf8<List<string>>(bytes));
     }
 
     [Fact]
