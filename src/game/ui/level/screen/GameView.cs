@@ -103,7 +103,6 @@ public sealed partial class GameView : UIView
         App.Event.RemoveEventTarget(this);
     }
 
-    /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>
     /// <summary>Decodes the sounds of a find while the player looks, rather than in the frame of the first tap.</summary>
     private static void PrepareFindSounds()
     {
@@ -113,6 +112,7 @@ public sealed partial class GameView : UIView
         }
     }
 
+    /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>
     private Transform SpawnEffect(Component effect, Vector3 worldPosition) => _effects.Show(effect, worldPosition);
 
     private static void OnBackCallback()
