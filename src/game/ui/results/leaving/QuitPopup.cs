@@ -4,13 +4,13 @@ namespace VtGame;
 [UIView(UILayer.PopupLayer, QuitPopupTemplate.Path, hideWhenRemove: false)]
 public sealed class QuitPopup : UIView
 {
+    /// <summary>Said in place of the saved finds when there are none yet.</summary>
+    private const string NothingFoundTerm = "quit_text_nothing_found";
+
     [Bound] private Button ebtn_close = null!;
     [Bound] private Button ebtn_quit = null!;
     [Bound] private Button ebtn_stay = null!;
     [Bound] private LocalisedText txt_content = null!;
-
-    /// <summary>Said in place of the saved finds when there are none yet.</summary>
-    private const string NothingFoundTerm = "quit_text_nothing_found";
 
     protected override void AddEvent()
     {
@@ -29,7 +29,10 @@ public sealed class QuitPopup : UIView
         if (GamePlayMgr.Instance.GetGamePlayModel() is { } run)
         {
             run.GetPatchNumber(out var found, out _);
-            txt_content.Term = found == 0 ? NothingFoundTerm : txt_content.Term;
+            if (found == 0)
+            {
+                txt_content.Term = NothingFoundTerm;
+            }
         }
     }
 
