@@ -20,6 +20,9 @@ internal static class LibraryWarmUp
     {
         var sample = new Dictionary<string, object> { ["time"] = DateTimeOffset.UnixEpoch, ["place"] = Vector2.One };
         JsonConvert.DeserializeObject<Dictionary<string, object>>(JsonConvert.SerializeObject(sample));
+
+        // And the shapes of the records that a start writes and reads before its level shows.
+        Third.RecordContracts.Learn();
     }
 
     private static void Database()
