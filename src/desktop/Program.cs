@@ -22,6 +22,7 @@ internal static class Program
         LibraryWarmUp.Start();
         var content = BuiltContent.Find();
         SplashPictures.DecodeSoon(content.BuiltIn);
+        StartScene.FindTemplatesSoon();
 
         // Read before anything is opened, so that a bad file leaves no trace.
         var settingsFile = Path.Combine(content.BuiltIn, GameSettingFile.Name);

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using SkiaSharp;
+using Vexa;
 
 namespace LanternVale.Desktop;
 
@@ -11,7 +12,9 @@ namespace LanternVale.Desktop;
 /// </summary>
 internal static class LibraryWarmUp
 {
-    public static void Start() => Array.ForEach<Action>([Json, Database, Hashing, Fonts], Run);
+    // The settings' reader first, as the main thread wants it soonest.
+    public static void Start() =>
+        Array.ForEach<Action>([GameSettingFile.PrepareReader, Json, Database, Hashing, Fonts], Run);
 
     // Whatever fails here fails again where it matters, and is reported there.
     private static void Run(Action firstUse) => Task.Run(firstUse);
@@ -20,6 +23,9 @@ internal static class LibraryWarmUp
     {
         var sample = new Dictionary<string, object> { ["time"] = DateTimeOffset.UnixEpoch, ["place"] = Vector2.One };
         JsonConvert.DeserializeObject<Dictionary<string, object>>(JsonConvert.SerializeObject(sample));
+
+        // And the shapes of the records that a start writes and reads before its level shows.
+        Third.RecordContracts.Learn();
     }
 
     private static void Database()

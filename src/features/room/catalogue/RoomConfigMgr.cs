@@ -104,7 +104,7 @@ public sealed class RoomConfigMgr : Singleton<RoomConfigMgr>
         try
         {
             var played = RoomMgr.Instance.GetPlayedRoomConfigDataList();
-            var rows = Utility.Json.Deserialize<List<string[]?>>(configJson)
+            var rows = Utility.Json.Deserialize(configJson, TableJson.Default.ListStringArray)
                 ?? throw new InvalidDataException("The catalogue is not a list of rows.");
             _roomConfigDatas = [.. played.Concat(rows.Select(ReadRow)).DistinctBy(room => room.assetId)];
             return true;

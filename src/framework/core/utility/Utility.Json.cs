@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Newtonsoft.Json;
 
 namespace Vexa;
@@ -52,6 +53,20 @@ public static partial class Utility
                 // As strict as a read of text is: anything after the value is an error, not ignored.
                 serializer.CheckAdditionalContent = true;
                 return serializer.Deserialize<T>(reader);
+            }
+            catch (Exception exception)
+            {
+                LogKit.E("Json Deserialize Error : " + exception.Message);
+                return default;
+            }
+        }
+
+        /// <summary>As <see cref="Deserialize{T}(string?)"/>, through a reader made at compile time.</summary>
+        public static T? Deserialize<T>(string? value, JsonTypeInfo<T> contract)
+        {
+            try
+            {
+                return TableReading.Read(value!, contract);
             }
             catch (Exception exception)
             {

@@ -35,6 +35,12 @@ public static class GameSettingFile
         return overridePath == null ? setting : MergeFile(values, overridePath);
     }
 
+    /// <summary>
+    /// Makes the reader's picture of the settings, most of what a first read costs, so that a read which comes later
+    /// finds it made. Any thread may call this.
+    /// </summary>
+    public static void PrepareReader() => _ = SettingsJson.Default.GameSetting;
+
     public static void Write(GameSetting setting, string path) =>
         SafeFile.WriteAllText(path, JsonConvert.SerializeObject(setting, Format));
 

@@ -97,7 +97,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
 
     private static List<LevelConfigData>? ReadRows(string? configJson, LevelType levelType)
     {
-        var rows = Utility.Json.Deserialize<List<string[]?>>(configJson)?.Where(IsKept).Cast<string[]>().ToList();
+        var rows = Utility.Json.Deserialize(configJson, TableJson.Default.ListStringArray)?.Where(IsKept).Cast<string[]>().ToList();
         if (rows is not { Count: > 0 })
         {
             LogKit.E($"{Tag} 配置表解析错误");

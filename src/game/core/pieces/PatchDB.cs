@@ -20,7 +20,7 @@ public sealed class PatchDB
     /// <summary>The parsed table; null when the text is not one that a level can be played from.</summary>
     public static PatchDB? FromJson(string? json)
     {
-        var table = Utility.Json.Deserialize<PatchDB>(json);
+        var table = Utility.Json.Deserialize(json, TableJson.Default.PatchDB);
         if (table?.patchDict is null || table.patchDict.Values.Any(entry => entry is null))
         {
             return null;

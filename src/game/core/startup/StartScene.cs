@@ -9,6 +9,9 @@ public static class StartScene
     /// <summary>The game's folder under "Assets/".</summary>
     private const string AppName = "VtGame";
 
+    /// <summary>Starts finding the game's templates on another core, for a host that can start it before the scene.</summary>
+    public static void FindTemplatesSoon() => Templates.FindSoon(typeof(StartScene).Assembly);
+
     public static void Load(OutsideServices services)
     {
         ThirdSDK.Providers = services;
