@@ -23,11 +23,23 @@ public sealed class WindowTests
                 .With<Image>(image => image.Color = new Color(1, 0, 0))
                 .With<Button>(button => button.Clicked += () => _clicks++)
                 .Transform;
-            corner.SetParent(Stage.CreateCanvas());
+            var dot = Node("dot").Size(100).With<Image>(image => image.Color = new Color(1, 1, 0));
+            var canvas = Stage.CreateCanvas();
+            corner.SetParent(canvas);
+            Node("patch", dot).Docked(Anchors.Centre).Size(200).With<RectClip>().Transform.SetParent(canvas);
 
             Assert.Equal(new Vector2(415, 900), Screen.Size);
             await Expect(() => PixelAt(5, 5) == SKColors.Red && PixelAt(410, 895) == SKColors.Blue);
             await ExpectRest();
+
+            // A frame that draws the patch alone shows it in its place, and shows what a whole picture would.
+            dot.GetComponent<Image>()!.Color = new Color(0, 1, 0);
+            await Expect(() => PixelAt(207, 450) == SKColors.Lime);
+            await ExpectRest();
+            var inPart = Photograph();
+            Picture.Invalidate();
+            await ExpectRest();
+            Assert.True(inPart.SequenceEqual(Photograph()), "A frame drawn in part showed other pixels than a whole one.");
 
             await Wheel(corner, notches: 2);
             await Expect(() => _witness.HasSeenPinch);

@@ -42,7 +42,7 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
             if (Handle is not null && OpenGlSurface.TryCreate(Handle, allowSoftware, out driver) is { } openGl)
             {
                 _output = openGl;
-                Drawing = $"OpenGL on {driver}";
+                Drawing = $"OpenGL on {driver}, on {openGl.Showing}";
             }
         }
 

@@ -7,8 +7,10 @@ using static SDL.SDL3;
 namespace LanternVale.Desktop;
 
 /// <summary>
-/// Draws with OpenGL on a texture of its own that keeps the last picture, so that a frame redraws only what changed,
-/// and copies that texture to the window's back buffer, whose pixels are lost at each swap.
+/// Draws with OpenGL so that a frame redraws only what changed. Where the driver can show a part of the back buffer
+/// without a swap, the game draws on the back buffer itself and only the changed part is shown. Elsewhere the back
+/// buffer's pixels are lost at each swap, so the game draws on a texture of its own that keeps the last picture, and
+/// the whole of it is copied to the back buffer before each swap.
 /// </summary>
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
@@ -23,9 +25,11 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
     private readonly TextureSweeper _sweeper;
+    private readonly FrontCopy? _frontCopy;
     private readonly SKPaint _replace = new() { BlendMode = SKBlendMode.Src };
     private SKSurface? _kept;
     private SKSurface? _backBuffer;
+    private Size _pixels;
 
     private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -33,7 +37,13 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         _context = context;
         _skia = skia;
         _sweeper = new TextureSweeper(skia);
+        _frontCopy = FrontCopy.TryCreate();
     }
+
+    /// <summary>How a frame reaches the window, for the log.</summary>
+    public string Showing => _frontCopy is null
+        ? "a texture copied whole to the window"
+        : "the window's back buffer, of which the changed part is shown";
 
     /// <summary>Must come before the window is created, as that is when its pixel format is chosen.</summary>
     public static void RequestFormat()
@@ -82,10 +92,23 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public SKSurface Create(Size pixels)
     {
-        _backBuffer?.Dispose();
+        // The driver learns of a new size of the window at a swap, and would copy from a back buffer of the old.
+        if (_frontCopy is not null && _pixels != pixels && !_pixels.IsEmpty)
+        {
+            SDL_GL_SwapWindow(_window);
+        }
+
+        _pixels = pixels;
         var backBuffer = new GRGlFramebufferInfo(fboId: 0, SKColorType.Rgba8888.ToGlSizedFormat());
         using var target = new GRBackendRenderTarget(pixels.Width, pixels.Height, 0, StencilBits, backBuffer);
-        _backBuffer = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        var windowSurface = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        if (_frontCopy is not null)
+        {
+            return windowSurface;
+        }
+
+        _backBuffer?.Dispose();
+        _backBuffer = windowSurface;
 
         // The window's own surface goes with the one that the caller disposes.
         var layout = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -97,20 +120,32 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public void Present(SKRectI? changed)
     {
-        if (changed is { IsEmpty: true } || _kept is null || _backBuffer is null)
+        if (changed is { IsEmpty: true })
         {
             return;
         }
 
-        // The image is let go before the next frame draws, which would otherwise have to copy the texture first.
-        using (var picture = _kept.Snapshot())
+        long flushedAt;
+        if (_frontCopy is not null)
         {
-            _backBuffer.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, _replace);
+            flushedAt = Stopwatch.GetTimestamp();
+            _skia.Flush();
+            _frontCopy.Show(changed ?? SKRectI.Create(_pixels.Width, _pixels.Height), _pixels.Height);
+        }
+        else if (_kept is not null && _backBuffer is not null)
+        {
+            // Drawing the surface rather than a snapshot of it leaves no image for the next frame to copy the texture
+            // away from, and none to be collected.
+            _kept.Draw(_backBuffer.Canvas, 0, 0, _replace);
+            flushedAt = Stopwatch.GetTimestamp();
+            _skia.Flush();
+            SDL_GL_SwapWindow(_window);
+        }
+        else
+        {
+            return;
         }
 
-        var flushedAt = Stopwatch.GetTimestamp();
-        _skia.Flush();
-        SDL_GL_SwapWindow(_window);
         _sweeper.SweepAfterFrame(flushedAt);
     }
 

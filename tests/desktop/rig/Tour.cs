@@ -163,6 +163,13 @@ public abstract class Tour
         return photograph.GetPixel(x, y);
     }
 
+    /// <summary>The window's pixels as they are now.</summary>
+    protected byte[] Photograph()
+    {
+        using var photograph = _user.Photograph(Letterbox.Window);
+        return photograph.Bytes;
+    }
+
     private static string DrawingName(bool withOpenGl) => withOpenGl ? "opengl" : "raster";
 
     private string MoveTo(Vector2 point) =>
