@@ -14,9 +14,16 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     /// <summary>
     /// The rate while the picture is still. Each frame costs its updates even when it draws nothing, and a still
-    /// screen need not be asked sixty times a second whether it still is; input ends the wait at once.
+    /// screen need not be asked sixty times a second whether it still is: input ends the wait at once, and a routine or
+    /// a task that waits for a time is woken for when it is due.
     /// </summary>
-    private const int StillFrameRate = 20;
+    private const int StillFrameRate = 10;
+
+    /// <summary>Past a timed wait's end, so that the frame woken for it does not come a moment too soon.</summary>
+    private static readonly TimeSpan PastDue = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>Beyond any still frame's rest, so that a wait for a far time leaves the rest as it is.</summary>
+    private static readonly TimeSpan LongestDue = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// The rate while the only motion on the screen plays on by itself, such as a shine or a nudge: smooth enough for
@@ -131,16 +138,25 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
             var presented = FrameLoop.Step();
             FrameEnded?.Invoke(presented);
-            stillFrames = presented ? 0 : stillFrames + 1;
+
+            // A lone change on a still screen, such as a countdown's tick, leaves it still unless the next frame
+            // changes too.
+            var wasStill = stillFrames >= FramesBeforeStill;
+            stillFrames = presented ? (wasStill ? FramesBeforeStill - 1 : 0) : stillFrames + 1;
             var isStill = stillFrames >= FramesBeforeStill;
             var isAmbient = presented && Picture.ShowedOnlyAmbientMotion;
             var rate = isStill ? StillFrameRate : isAmbient ? AmbientFrameRate : FrameLoop.TargetFrameRate;
-            var rest = _pacer.RestAfterFrame(Clock.GetElapsedTime(startedAt), Math.Min(rate, FrameLoop.TargetFrameRate));
+            var rest = _pacer.RestAfterFrame(
+                Clock.GetElapsedTime(startedAt), Math.Min(rate, FrameLoop.TargetFrameRate), isStill ? UntilDue() : null);
 
-            // A slower frame waits for input rather than sleeping through it, so that a touch is answered at once.
+            // A slower frame waits for input rather than sleeping through it, so that a touch is answered at once, and
+            // the frames after it come at their own rate from then on.
             if (isStill || isAmbient)
             {
-                SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds);
+                if (SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds))
+                {
+                    _pacer.WokeEarly(Clock.GetElapsedTime(startedAt));
+                }
             }
             else
             {
@@ -148,6 +164,11 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             }
         }
     }
+
+    /// <summary>How long a still screen may sleep before a routine or a task that waits for a time is due.</summary>
+    private static TimeSpan? UntilDue() => FrameLoop.SecondsUntilDue() is var due && due < LongestDue.TotalSeconds
+        ? TimeSpan.FromSeconds(Math.Max(due, 0)) + PastDue
+        : null;
 
     private void TakeEvents()
     {

@@ -30,6 +30,12 @@ public static class FrameLoop
 
     public static void Fail(string message) => FatalError ??= message;
 
+    /// <summary>
+    /// The real seconds until the first routine or task that waits for a time is due, so that a host whose screen is
+    /// still can wake for it rather than ask every frame; infinite if none waits for one.
+    /// </summary>
+    public static double SecondsUntilDue() => Math.Min(Routine.SecondsUntilDue(), Wait.SecondsUntilDue());
+
     /// <summary>Runs one frame and says whether it presented a new picture.</summary>
     public static bool Step()
     {

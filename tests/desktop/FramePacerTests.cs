@@ -14,4 +14,18 @@ public sealed class FramePacerTests
 
         Assert.Equal([15, 13, 0, 15], rests.Select(rest => rest.TotalMilliseconds));
     }
+
+    [Fact]
+    public void A_rest_cut_short_for_a_timer_or_by_input_keeps_the_rate_from_then_on()
+    {
+        var pacer = new FramePacer();
+        var rests = new List<double> { pacer.RestAfterFrame(ms(0), framesPerSecond: 10, longest: ms(30)).TotalMilliseconds };
+        rests.Add(pacer.RestAfterFrame(ms(31), framesPerSecond: 10).TotalMilliseconds);
+        pacer.WokeEarly(ms(50));
+        rests.Add(pacer.RestAfterFrame(ms(52), framesPerSecond: 50).TotalMilliseconds);
+
+        Assert.Equal([30, 99, 18], rests);
+
+        static TimeSpan ms(double milliseconds) => TimeSpan.FromMilliseconds(milliseconds);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vexa.Engine;
@@ -11,7 +12,13 @@ public static class Picture
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
     private static readonly StillBackdrop Backdrop = new();
+    private static readonly StillOverlays Overlays = new();
+    private static readonly StillOverlays.DrawRun DrawRun = DrawUnchanged;
     private static readonly SKRegion ChangedPixels = new();
+
+    /// <summary>The rectangles whose union makes <see cref="ChangedPixels"/>, in this frame and the last drawn in part.</summary>
+    private static List<SKRectI> _changedParts = new(2 * MostChangedClips);
+    private static List<SKRectI> _lastChangedParts = new(2 * MostChangedClips);
 
     /// <summary>The clips that hold every change since the last frame, unless a change lies outside all clips.</summary>
     private static readonly List<RectClip> ChangedClips = new(MostChangedClips);
@@ -182,22 +189,24 @@ public static class Picture
         if (inPart)
         {
             // The rest of the last picture is still there, and only the changed clips are drawn anew.
-            ClipToChanges(canvas);
+            var isSameArea = ClipToChanges(canvas);
             var firstChanged = FirstChangedVisual();
-            if (!Backdrop.TryRestore(canvas, firstChanged))
+            if (!Backdrop.TryRestore(canvas, firstChanged, isSameArea))
             {
                 canvas.Clear(Background.ToSkia());
                 DrawVisuals(canvas, only: null, within: ChangedPixels, until: firstChanged);
                 Backdrop.Drawn(canvas);
             }
 
-            DrawVisuals(canvas, only: null, within: ChangedPixels, from: firstChanged);
+            DrawChangedAndOver(canvas, firstChanged, isSameArea);
             canvas.RestoreToCount(untouched);
             display.Present(ChangedPixels.Bounds);
             return true;
         }
 
         Backdrop.Forget();
+        Overlays.Forget();
+        _changedParts.Clear();
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
         canvas.Clear(Background.ToSkia());
@@ -209,22 +218,70 @@ public static class Picture
         return true;
     }
 
-    private static void ClipToChanges(SKCanvas canvas)
+    /// <summary>Clips the canvas to the pixels that changed, and says whether they are those of the last frame drawn in part.</summary>
+    private static bool ClipToChanges(SKCanvas canvas)
     {
         var toPixels = canvas.TotalMatrix;
-        ChangedPixels.SetEmpty();
+        (_lastChangedParts, _changedParts) = (_changedParts, _lastChangedParts);
+        _changedParts.Clear();
         foreach (var clip in ChangedClips)
         {
-            ChangedPixels.Op(clip.PixelBounds(toPixels), SKRegionOperation.Union);
+            _changedParts.Add(clip.PixelBounds(toPixels));
         }
 
         foreach (var area in ChangedAreas)
         {
-            ChangedPixels.Op(ToPixels(area, toPixels), SKRegionOperation.Union);
+            _changedParts.Add(ToPixels(area, toPixels));
+        }
+
+        ChangedPixels.SetEmpty();
+        foreach (var part in _changedParts)
+        {
+            ChangedPixels.Op(part, SKRegionOperation.Union);
         }
 
         canvas.ClipRegion(ChangedPixels);
+        return CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
     }
+
+    /// <summary>
+    /// Draws the visuals from the first that may have changed on: those that may have, one by one, and each run of
+    /// those that have not through <see cref="Overlays"/>.
+    /// </summary>
+    private static void DrawChangedAndOver(SKCanvas canvas, int firstChanged, bool isSameArea)
+    {
+        Overlays.Begin(ChangedPixels, isSameArea);
+        var visuals = DrawOrder.BackToFront;
+        for (var from = firstChanged; from < visuals.Length;)
+        {
+            var isChanged = MayHaveChanged(visuals[from].Visual);
+            var until = from + 1;
+            while (until < visuals.Length && MayHaveChanged(visuals[until].Visual) == isChanged)
+            {
+                until++;
+            }
+
+            if (isChanged)
+            {
+                DrawVisuals(canvas, only: null, within: ChangedPixels, from: from, until: until);
+            }
+            else
+            {
+                Overlays.Draw(canvas, ChangedPixels, from, until, DrawRun);
+            }
+
+            from = until;
+        }
+
+        Overlays.End();
+    }
+
+    private static int DrawUnchanged(SKCanvas canvas, SKRegion within, int from, int until) =>
+        DrawVisuals(canvas, only: null, within: within, from: from, until: until);
+
+    /// <summary>Whether a visual lies in a changed clip, or is one of an object whose own visuals changed.</summary>
+    private static bool MayHaveChanged(Visual visual) =>
+        visual.Context.Clip?.Outermost is { } clip && ChangedClips.Contains(clip) || AreaObjects.Contains(visual.SceneObject);
 
     /// <summary>
     /// The place in the draw order of the first visual that a change since the last frame may have touched: one in a
@@ -235,9 +292,7 @@ public static class Picture
         var visuals = DrawOrder.BackToFront;
         for (var i = 0; i < visuals.Length; i++)
         {
-            var visual = visuals[i].Visual;
-            if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.Contains(clip)
-                || AreaObjects.Contains(visual.SceneObject))
+            if (MayHaveChanged(visuals[i].Visual))
             {
                 return i;
             }
@@ -254,13 +309,15 @@ public static class Picture
     /// </param>
     /// <param name="from">The place in the draw order of the first visual to draw.</param>
     /// <param name="until">The place of the first visual not to draw.</param>
-    private static void DrawVisuals(
+    /// <returns>How many visuals drew.</returns>
+    private static int DrawVisuals(
         SKCanvas canvas, Camera? only, SKRegion? within = null, int from = 0, int until = int.MaxValue)
     {
         var toPixels = canvas.TotalMatrix;
         var (lastClip, isLastClipShown) = ((RectClip?)null, true);
         Painter.Begin(canvas);
         var visuals = DrawOrder.BackToFront;
+        var drawn = 0;
         for (var i = from; i < Math.Min(until, visuals.Length); i++)
         {
             var visual = visuals[i].Visual;
@@ -280,9 +337,11 @@ public static class Picture
             if ((only is null || visual.Context.Camera == only) && Painter.TryPrepare(visual) && !Painter.Misses(visual))
             {
                 Log.Guard(visual, static visual => visual.Render(Painter));
+                drawn++;
             }
         }
 
         Painter.End();
+        return drawn;
     }
 }

@@ -18,10 +18,11 @@ internal sealed class StillBackdrop
     /// <summary>Puts the kept backdrop back, if it still holds; false when the visuals before the first changed must be drawn.</summary>
     /// <param name="canvas">The display's canvas, clipped to the changed part.</param>
     /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
-    public bool TryRestore(SKCanvas canvas, int firstChanged)
+    /// <param name="isSameArea">Whether the changed part is that of the last frame drawn in part.</param>
+    public bool TryRestore(SKCanvas canvas, int firstChanged, bool isSameArea)
     {
         var area = canvas.DeviceClipBounds;
-        if (area != _area || firstChanged != _firstChanged)
+        if (!isSameArea || area != _area || firstChanged != _firstChanged)
         {
             Forget();
             (_area, _firstChanged) = (area, firstChanged);

@@ -59,6 +59,21 @@ public sealed class Routine
         All.RemoveAll(static routine => routine.IsDone);
     }
 
+    /// <summary>The real seconds until the first routine that waits for a <see cref="Delay"/> is due; infinite if none waits.</summary>
+    internal static double SecondsUntilDue()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var routine in All)
+        {
+            if (!routine.IsDone && routine._awaited is Delay delay)
+            {
+                soonest = Math.Min(soonest, Delay.RealSecondsUntil(routine._due, delay.IsReal));
+            }
+        }
+
+        return soonest;
+    }
+
     private bool IsReady => !IsDone && Time.FrameCount > _lastFrame && _awaited switch
     {
         Delay delay => delay.Clock >= _due,

@@ -19,24 +19,41 @@ public static class Wait
     public static Task Seconds(double seconds, CancellationToken token = default)
     {
         var due = Time.SinceStart + seconds;
-        return Until(() => Time.SinceStart >= due, token);
+        return Until(() => Time.SinceStart >= due, token, (due, IsReal: false));
     }
 
     public static Task RealSeconds(double seconds, CancellationToken token = default)
     {
         var due = Time.RealSinceStart + seconds;
-        return Until(() => Time.RealSinceStart >= due, token);
+        return Until(() => Time.RealSinceStart >= due, token, (due, IsReal: true));
     }
 
     /// <summary>Asks <paramref name="condition"/> once a frame, from the next frame on.</summary>
-    public static Task Until(Func<bool> condition, CancellationToken token = default)
+    public static Task Until(Func<bool> condition, CancellationToken token = default) => Until(condition, token, null);
+
+    /// <summary>The real seconds until the first wait for a time is due; infinite if none waits for one.</summary>
+    internal static double SecondsUntilDue()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var waiter in Waiters)
+        {
+            if (waiter.Due is { } due)
+            {
+                soonest = Math.Min(soonest, Delay.RealSecondsUntil(due.At, due.IsReal));
+            }
+        }
+
+        return soonest;
+    }
+
+    private static Task Until(Func<bool> condition, CancellationToken token, (double At, bool IsReal)? due)
     {
         if (token.IsCancellationRequested)
         {
             return Task.FromCanceled(token);
         }
 
-        var waiter = new Waiter(condition, token, Time.FrameCount);
+        var waiter = new Waiter(condition, token, Time.FrameCount) { Due = due };
         Waiters.Add(waiter);
         return waiter.Task;
     }
@@ -53,6 +70,9 @@ public static class Wait
 
     private sealed class Waiter(Func<bool> condition, CancellationToken token, int firstFrame) : TaskCompletionSource
     {
+        /// <summary>When the wait ends, if it waits for a time.</summary>
+        public (double At, bool IsReal)? Due { get; init; }
+
         public void Check()
         {
             try

@@ -42,7 +42,7 @@ public class StillSurroundingsTests
                 stage.Step();
                 using var whole = stage.Render();
                 using var shown = surface.PeekPixels();
-                Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"{string.Join('+', names)}, frame {frame}");
+                Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"{string.Join('+', names)}, frame {frame}");
             }
         }
 
@@ -54,4 +54,44 @@ public class StillSurroundingsTests
         static SceneObject Square(string name, int rgb) =>
             Node(name).Size(200).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
+
+    [Fact]
+    public void A_label_over_a_growing_change_is_laid_over_all_of_it() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var card = Node("card").Size(200).With<Image>(image => image.Color = Color.Hex(0x3366CC)).With<ShineEffect>(
+            shine => (shine.PlayOnEnable, shine.Sweeps, shine.Duration) = (true, int.MaxValue, 5));
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("window", card).Size(300).With<RectClip>(),
+            Node("label").Size(400, 60).At(250, 0).With<Image>(image => image.Color = Color.Hex(0xFFCC00).WithAlpha(0.8f))));
+
+        // The card's shine reaches a little further beyond the window on each frame, and so does the redrawn part.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            card.Transform.AnchoredPosition += new Vector2(20, 0);
+            stage.Step();
+            using var whole = stage.Render();
+            using var shown = surface.PeekPixels();
+            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"frame {frame}");
+        }
+    });
+
+    /// <summary>
+    /// Visuals that are laid over the others from kept pixels round a level differently from visuals drawn on them one
+    /// by one; anything left behind or missing differs by far more.
+    /// </summary>
+    private static bool AreAlike(ReadOnlySpan<byte> shown, ReadOnlySpan<byte> whole)
+    {
+        for (var i = 0; i < whole.Length; i++)
+        {
+            if (Math.Abs(shown[i] - whole[i]) > 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -79,4 +79,34 @@ public class TaskTests
             }
         }
     });
+
+    /// <summary>A still window sleeps until the first of these is due, and must not oversleep it.</summary>
+    [Fact]
+    public void The_loop_knows_when_the_first_timed_wait_is_due() => Stage.Run(stage =>
+    {
+        var owner = stage.Show(Node("owner").With<Probe>());
+        Assert.Equal(double.PositiveInfinity, FrameLoop.SecondsUntilDue());
+
+        Time.Scale = 0.5f;
+        owner.Require<Probe>().StartRoutine(Pause(new Delay(1)));
+        Wait.RealSeconds(3).Forget();
+        Wait.Until(() => false).Forget();
+        Assert.Equal(2, FrameLoop.SecondsUntilDue(), 3);
+
+        owner.Require<Probe>().StartRoutine(Pause(new Delay(1.5, IsReal: true)));
+        Wait.Seconds(0.5).Forget();
+        Assert.Equal(1, FrameLoop.SecondsUntilDue(), 3);
+
+        stage.Pass(1.2);
+        Assert.Equal(0.3, FrameLoop.SecondsUntilDue(), 1);
+
+        Time.Scale = 0;
+        stage.Pass(2);
+        Assert.Equal(double.PositiveInfinity, FrameLoop.SecondsUntilDue());
+
+        static IEnumerator Pause(Delay delay)
+        {
+            yield return delay;
+        }
+    });
 }

@@ -1,0 +1,119 @@
+using SkiaSharp;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// Spares redrawing what lies over a small animation that plays on by itself, such as the label on a shining button or
+/// the badge beside a nudging loupe. While frame after frame changes the same part of the screen and the same visuals,
+/// each run of unchanged visuals between and above the changing ones is drawn once on pixels of its own, and laid over
+/// what lies below it from then on. A run that draws nothing there is passed over whole.
+/// </summary>
+internal sealed class StillOverlays
+{
+    /// <summary>Draws the visuals of a run on a canvas clipped to the given pixels, and gives how many it drew.</summary>
+    public delegate int DrawRun(SKCanvas canvas, SKRegion within, int from, int until);
+
+    private readonly List<Run> _runs = [];
+    private SKRectI _area;
+    private int _next;
+
+    /// <summary>Starts a frame that redraws the pixels of <paramref name="within"/>.</summary>
+    /// <param name="within">The changed pixels.</param>
+    /// <param name="isSameArea">Whether they are those of the last frame drawn in part.</param>
+    public void Begin(SKRegion within, bool isSameArea)
+    {
+        if (!isSameArea)
+        {
+            Forget();
+        }
+
+        (_area, _next) = (within.Bounds, 0);
+    }
+
+    /// <summary>Draws the unchanged visuals from <paramref name="from"/> up to <paramref name="until"/>, from their kept pixels if it can.</summary>
+    public void Draw(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw)
+    {
+        var index = _next++;
+        if (index < _runs.Count && _runs[index] is var kept && (kept.From, kept.Until) == (from, until))
+        {
+            if (kept.IsEmpty)
+            {
+                return;
+            }
+
+            if (kept.Pixels is { } pixels)
+            {
+                LayOver(canvas, pixels);
+                return;
+            }
+
+            // The second frame alike repays the copy, which a lone change would not.
+            if (TryKeep(canvas, within, from, until, draw, out var drawn))
+            {
+                _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn };
+                if (drawn is not null)
+                {
+                    LayOver(canvas, drawn);
+                }
+            }
+            else
+            {
+                draw(canvas, within, from, until);
+            }
+
+            return;
+        }
+
+        DropFrom(index);
+        _runs.Add(new Run(from, until, IsEmpty: draw(canvas, within, from, until) == 0, Pixels: null));
+    }
+
+    /// <summary>Ends the frame; runs that it did not come to are no longer the same.</summary>
+    public void End() => DropFrom(_next);
+
+    public void Forget() => DropFrom(0);
+
+    /// <summary>Draws the run alone on transparent pixels the size of the changed area; false if none could be had.</summary>
+    /// <param name="pixels">What it drew; null when it drew nothing there.</param>
+    private bool TryKeep(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels)
+    {
+        pixels = null;
+        using var surface = SKSurface.Create(new SKImageInfo(_area.Width, _area.Height));
+        if (surface is null)
+        {
+            return false;
+        }
+
+        using var shifted = new SKRegion(within);
+        shifted.Translate(-_area.Left, -_area.Top);
+        var offscreen = surface.Canvas;
+        offscreen.ClipRegion(shifted);
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
+        if (draw(offscreen, shifted, from, until) > 0)
+        {
+            pixels = surface.Snapshot();
+        }
+
+        return true;
+    }
+
+    private void LayOver(SKCanvas canvas, SKImage pixels)
+    {
+        var toPixels = canvas.TotalMatrix;
+        canvas.ResetMatrix();
+        canvas.DrawImage(pixels, _area.Left, _area.Top, SKSamplingOptions.Default);
+        canvas.SetMatrix(in toPixels);
+    }
+
+    private void DropFrom(int index)
+    {
+        for (var i = index; i < _runs.Count; i++)
+        {
+            _runs[i].Pixels?.Dispose();
+        }
+
+        _runs.RemoveRange(index, _runs.Count - index);
+    }
+
+    private readonly record struct Run(int From, int Until, bool IsEmpty, SKImage? Pixels);
+}
