@@ -54,6 +54,7 @@ internal sealed class PaceTrial : GameTrial
         Report.Figure("play_large_object_kib", largeObjects.Bytes / 1024.0);
         Report.Note($"large objects by type, in KiB: {largeObjects.Largest(5)}");
         Report.Figure("play_longest_frame_ms", longest.Percentile(100));
+        Report.Note($"long frames: {Frames.LongFrames}");
         Report.Figure("pace_peak_memory_mib", process.PeakWorkingSet64 / BytesPerMib);
     }
 }

@@ -193,7 +193,9 @@ public static class Picture
 
             DrawVisuals(canvas, only: null, within: ChangedPixels, from: firstChanged);
             canvas.RestoreToCount(untouched);
+            FramePhases.End(FramePhase.Draw);
             display.Present(ChangedPixels.Bounds);
+            FramePhases.End(FramePhase.Present);
             return true;
         }
 
@@ -205,7 +207,9 @@ public static class Picture
         DrawVisuals(canvas, only: null);
         canvas.RestoreToCount(untouched);
         Surroundings.EndFrame(canvas);
+        FramePhases.End(FramePhase.Draw);
         display.Present(changed: null);
+        FramePhases.End(FramePhase.Present);
         return true;
     }
 
