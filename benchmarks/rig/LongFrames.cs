@@ -5,7 +5,8 @@ namespace LanternVale.Benchmarks;
 
 /// <summary>
 /// Tells where the time of a long frame went: the engine's phases, the runtime's pauses and compiling, and whether
-/// the main thread worked all along or waited, for the disk, for a lock or for a core that another process had.
+/// the main thread worked all along or waited, for the disk, for a lock or for a core, and how busy the game's other
+/// threads kept the cores meanwhile.
 /// </summary>
 internal sealed class LongFrames
 {
@@ -15,6 +16,7 @@ internal sealed class LongFrames
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
 
     private ThreadUsage.Usage _usage;
+    private ThreadUsage.Usage _processUsage;
     private TimeSpan _paused;
     private long _compiled;
     private TimeSpan _compiling;
@@ -32,6 +34,7 @@ internal sealed class LongFrames
     public void Begin()
     {
         _usage = ThreadUsage.Now();
+        _processUsage = ThreadUsage.OfProcess();
         _paused = GC.GetTotalPauseDuration();
         _compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         _compiling = JitInfo.GetCompilationTime(currentThread: true);
@@ -46,6 +49,7 @@ internal sealed class LongFrames
         }
 
         var usage = ThreadUsage.Now();
+        var processUsage = ThreadUsage.OfProcess();
         var paused = GC.GetTotalPauseDuration() - _paused;
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled;
         var compiling = JitInfo.GetCompilationTime(currentThread: true) - _compiling;
@@ -59,6 +63,7 @@ internal sealed class LongFrames
         }
 
         var ran = usage.CpuMilliseconds - _usage.CpuMilliseconds;
+        var othersRan = processUsage.CpuMilliseconds - _processUsage.CpuMilliseconds - ran;
         (_count, _wallMilliseconds, _cpuMilliseconds) = (_count + 1, _wallMilliseconds + milliseconds, _cpuMilliseconds + ran);
         Report.Note(
             $"long frame {milliseconds:F1} ms: events {milliseconds - phases.TotalMilliseconds:F1}, {breakdown}"
@@ -66,6 +71,7 @@ internal sealed class LongFrames
             + $"main thread ran {ran:F1} ms, "
             + $"waited {usage.Waits - _usage.Waits} times, was put off its core {usage.Preemptions - _usage.Preemptions} times, "
             + $"{usage.MajorFaults - _usage.MajorFaults} faults from disk, {usage.BlocksIn - _usage.BlocksIn} blocks read; "
+            + $"the process's other threads ran {othersRan:F1} ms; "
             + $"load {Report.MachineLoad()}");
     }
 }

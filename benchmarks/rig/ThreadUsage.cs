@@ -4,15 +4,22 @@ namespace LanternVale.Benchmarks;
 
 /// <summary>
 /// What the system has counted for the calling thread alone: its processor time, the times it gave up its core to
-/// wait and was made to give it up, its faults that read the disk, and the blocks it read and wrote.
+/// wait and was made to give it up, its faults that read the disk, and the blocks it read and wrote; or the same for
+/// the whole process.
 /// </summary>
 internal static partial class ThreadUsage
 {
+    private const int WholeProcess = 0;
     private const int CallingThread = 1;
 
     /// <summary>The counts so far; all zero where the system does not tell.</summary>
-    public static Usage Now() =>
-        OperatingSystem.IsLinux() && GetResourceUsage(CallingThread, out var usage) == 0 ? usage : default;
+    public static Usage Now() => Read(CallingThread);
+
+    /// <summary>The same counts for all the threads of the process together.</summary>
+    public static Usage OfProcess() => Read(WholeProcess);
+
+    private static Usage Read(int who) =>
+        OperatingSystem.IsLinux() && GetResourceUsage(who, out var usage) == 0 ? usage : default;
 
     [LibraryImport("libc", EntryPoint = "getrusage")]
     private static partial int GetResourceUsage(int who, out Usage usage);
