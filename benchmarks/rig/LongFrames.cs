@@ -21,6 +21,8 @@ internal sealed class LongFrames
     private long _compiled;
     private TimeSpan _compiling;
 
+    private string _longest = "none";
+    private double _longestMilliseconds;
     private int _count;
     private double _wallMilliseconds;
     private double _cpuMilliseconds;
@@ -40,14 +42,34 @@ internal sealed class LongFrames
         _compiling = JitInfo.GetCompilationTime(currentThread: true);
     }
 
-    /// <summary>Notes the frame that has ended, if it took long.</summary>
+    /// <summary>Notes the frame that has ended if it took long, and keeps its account if it is the longest yet.</summary>
     public void End(double milliseconds)
     {
-        if (milliseconds < LongMilliseconds)
+        var isLong = milliseconds >= LongMilliseconds;
+        if (!isLong && milliseconds <= _longestMilliseconds)
         {
             return;
         }
 
+        var account = Account(milliseconds, out var ran);
+        (_longest, _longestMilliseconds) = milliseconds > _longestMilliseconds ? (account, milliseconds) : (_longest, _longestMilliseconds);
+        if (isLong)
+        {
+            (_count, _wallMilliseconds, _cpuMilliseconds) = (_count + 1, _wallMilliseconds + milliseconds, _cpuMilliseconds + ran);
+            Report.Note($"long frame {account}");
+        }
+    }
+
+    /// <summary>The account of the longest frame since this was last asked, which even a quiet level has.</summary>
+    public string TakeLongest()
+    {
+        var longest = _longest;
+        (_longest, _longestMilliseconds) = ("none", 0);
+        return longest;
+    }
+
+    private string Account(double milliseconds, out double ran)
+    {
         var usage = ThreadUsage.Now();
         var processUsage = ThreadUsage.OfProcess();
         var paused = GC.GetTotalPauseDuration() - _paused;
@@ -62,16 +84,14 @@ internal sealed class LongFrames
             breakdown.Append($"{phase.ToString().ToLowerInvariant()} {took.TotalMilliseconds:F1}, ");
         }
 
-        var ran = usage.CpuMilliseconds - _usage.CpuMilliseconds;
+        ran = usage.CpuMilliseconds - _usage.CpuMilliseconds;
         var othersRan = processUsage.CpuMilliseconds - _processUsage.CpuMilliseconds - ran;
-        (_count, _wallMilliseconds, _cpuMilliseconds) = (_count + 1, _wallMilliseconds + milliseconds, _cpuMilliseconds + ran);
-        Report.Note(
-            $"long frame {milliseconds:F1} ms: events {milliseconds - phases.TotalMilliseconds:F1}, {breakdown}"
+        return $"{milliseconds:F1} ms: events {milliseconds - phases.TotalMilliseconds:F1}, {breakdown}"
             + $"collections {paused.TotalMilliseconds:F1} ms, {compiled} methods compiled in {compiling.TotalMilliseconds:F1} ms; "
             + $"main thread ran {ran:F1} ms, "
             + $"waited {usage.Waits - _usage.Waits} times, was put off its core {usage.Preemptions - _usage.Preemptions} times, "
             + $"{usage.MajorFaults - _usage.MajorFaults} faults from disk, {usage.BlocksIn - _usage.BlocksIn} blocks read; "
             + $"the process's other threads ran {othersRan:F1} ms; "
-            + $"load {Report.MachineLoad()}");
+            + $"load {Report.MachineLoad()}";
     }
 }
