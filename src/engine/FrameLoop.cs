@@ -57,8 +57,10 @@ public static class FrameLoop
 
         // Before the picture, so that whatever the player has seen is also stored.
         Preferences.SaveAtFrameEnd();
+        Preferences.CheckpointIfDue();
+        FramePhases.End(FramePhase.Preferences);
         ProgressSaving.Step();
-        FramePhases.End(FramePhase.Save);
+        FramePhases.End(FramePhase.Progress);
         return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }
 

@@ -12,8 +12,11 @@ public enum FramePhase
     /// <summary>Starting what the frame created, and laying out what moved.</summary>
     Layout,
 
-    /// <summary>Storing preferences and progress before the picture shows them.</summary>
-    Save,
+    /// <summary>Committing the changed preferences, and now and then beginning a checkpoint of them.</summary>
+    Preferences,
+
+    /// <summary>Taking the news of progress files that a worker put in place, and trying refused ones again.</summary>
+    Progress,
 
     /// <summary>Drawing the changed picture.</summary>
     Draw,

@@ -14,7 +14,7 @@ public sealed class FramePhasesTests
             stage.Step(2);
 
             Assert.InRange(FramePhases.Of(FramePhase.Update), Slowness, TimeSpan.MaxValue);
-            Assert.All([FramePhase.Input, FramePhase.Layout, FramePhase.Save], phase =>
+            Assert.All([FramePhase.Input, FramePhase.Layout, FramePhase.Preferences, FramePhase.Progress], phase =>
                 Assert.InRange(FramePhases.Of(phase), TimeSpan.Zero, Slowness));
             Assert.Equal((TimeSpan.Zero, TimeSpan.Zero), (FramePhases.Of(FramePhase.Draw), FramePhases.Of(FramePhase.Present)));
 
