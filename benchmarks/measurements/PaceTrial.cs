@@ -24,6 +24,7 @@ internal sealed class PaceTrial : GameTrial
         var (bytes, frames, fullCollections, longest, large) = (0L, 0, 0, new Timings(), 0L);
         for (var played = 1; played <= Levels; played++)
         {
+            Frames.LongFrames.TakeLongest();
             var level = Frames.Recording = new Timings();
             var (allocated, script, stepped) = (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, Frames.Stepped);
             var collections = GC.CollectionCount(2);
@@ -35,7 +36,8 @@ internal sealed class PaceTrial : GameTrial
             var levelCollections = GC.CollectionCount(2) - collections;
             Report.Note(
                 $"level {played}: {levelBytes / Math.Max(levelFrames, 1)} bytes a frame over {levelFrames}, "
-                + $"{levelCollections} full collections, {(largeObjects.Bytes - large) / 1024} KiB of large objects since the last, {level}");
+                + $"{levelCollections} full collections, {(largeObjects.Bytes - large) / 1024} KiB of large objects since the last, {level}; "
+                + $"its longest frame {Frames.LongFrames.TakeLongest()}");
             large = largeObjects.Bytes;
             (bytes, frames, fullCollections) = (bytes + levelBytes, frames + levelFrames, fullCollections + levelCollections);
             longest.Add(TimeSpan.FromMilliseconds(level.Percentile(100)));
@@ -54,6 +56,7 @@ internal sealed class PaceTrial : GameTrial
         Report.Figure("play_large_object_kib", largeObjects.Bytes / 1024.0);
         Report.Note($"large objects by type, in KiB: {largeObjects.Largest(5)}");
         Report.Figure("play_longest_frame_ms", longest.Percentile(100));
+        Report.Note($"long frames: {Frames.LongFrames}");
         Report.Figure("pace_peak_memory_mib", process.PeakWorkingSet64 / BytesPerMib);
     }
 }

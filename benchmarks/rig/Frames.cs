@@ -16,12 +16,22 @@ internal sealed class Frames : INotifyCompletion
 
     public Frames(WindowHost host)
     {
-        host.FrameStarting += () => _startedAt = Stopwatch.GetTimestamp();
+        host.FrameStarting += () =>
+        {
+            _startedAt = Stopwatch.GetTimestamp();
+            LongFrames.Begin();
+        };
         host.FrameEnded += OnFrameEnded;
     }
 
-    /// <summary>Takes the length of each frame that presents a picture, from its input to its presentation.</summary>
+    /// <summary>
+    /// Takes the length of each frame that presents a picture, from its input to its presentation, and tells where
+    /// the time of a long one went.
+    /// </summary>
     public Timings? Recording { get; set; }
+
+    /// <summary>Where the time of each recorded frame over 30 ms went.</summary>
+    public LongFrames LongFrames { get; } = new();
 
     public int Presented { get; private set; }
 
@@ -78,14 +88,20 @@ internal sealed class Frames : INotifyCompletion
 
     private void OnFrameEnded(bool presented)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (presented)
         {
-            Recording?.Add(Stopwatch.GetElapsedTime(_startedAt));
+            var took = Stopwatch.GetElapsedTime(_startedAt);
+            if (Recording is { } recording)
+            {
+                recording.Add(took);
+                LongFrames.End(took.TotalMilliseconds);
+            }
+
             Presented++;
         }
 
         Stepped++;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Interlocked.Exchange(ref _script, null)?.Invoke();
         ScriptBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }

@@ -40,10 +40,12 @@ public static class FrameLoop
     public static bool Step()
     {
         using var scope = MainThread.Enter();
+        FramePhases.Begin();
         Time.Advance();
         Screen.Refresh(Host.Display);
         Input.Read(Host);
         MainThread.RunPosted();
+        FramePhases.End(FramePhase.Input);
         OperationLoop.Step();
         Wait.Resume();
         Hooks.RunStarts();
@@ -52,14 +54,19 @@ public static class FrameLoop
         Tweens.Step(Time.Delta, Time.UnscaledDelta);
         Hooks.RunLateUpdates();
         Hooks.RunDestructions();
+        FramePhases.End(FramePhase.Update);
 
         // What was created during this frame would otherwise be seen once as its bare template.
         Hooks.RunStarts();
         LayoutPass.Run();
+        FramePhases.End(FramePhase.Layout);
 
         // Before the picture, so that whatever the player has seen is also stored.
         Preferences.SaveAtFrameEnd();
+        Preferences.CheckpointIfDue();
+        FramePhases.End(FramePhase.Preferences);
         ProgressSaving.Step();
+        FramePhases.End(FramePhase.Progress);
         return !IsPaused && FatalError is null && Picture.DrawIfChanged(Host.Display);
     }
 

@@ -200,7 +200,9 @@ public static class Picture
 
             DrawChangedAndOver(canvas, firstChanged, isSameArea);
             canvas.RestoreToCount(untouched);
+            FramePhases.End(FramePhase.Draw);
             display.Present(ChangedPixels.Bounds);
+            FramePhases.End(FramePhase.Present);
             return true;
         }
 
@@ -214,7 +216,9 @@ public static class Picture
         DrawVisuals(canvas, only: null);
         canvas.RestoreToCount(untouched);
         Surroundings.EndFrame(canvas);
+        FramePhases.End(FramePhase.Draw);
         display.Present(changed: null);
+        FramePhases.End(FramePhase.Present);
         return true;
     }
 

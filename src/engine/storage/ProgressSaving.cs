@@ -144,7 +144,6 @@ public static class ProgressSaving
     /// <summary>At the end of a frame: tries the waiting files again now and then, and tells of a new failure.</summary>
     internal static void Step()
     {
-        Preferences.CheckpointIfDue();
         TakeOutcomes();
         if (Waiting.Count > 0 && Time.RealSinceStart - _lastTry >= SecondsBetweenTries)
         {
