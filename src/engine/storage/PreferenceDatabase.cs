@@ -60,9 +60,14 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         var database = new PreferenceDatabase(path);
 
+        // Made in the log and without waiting for the disk, which a new player would wait for at the first start:
+        // a new log has no older frames to be mistaken for it, and the worker syncs it soon after.
+        database.Run("PRAGMA synchronous = OFF");
+        database.Run("PRAGMA journal_mode = WAL");
+
         // The value column has no type, so that SQLite keeps each value's own: the text "7" stays a text.
         database.Run("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-        database.UseWriteAheadLog();
+        database.Configure();
         return database;
     }
 

@@ -15,7 +15,7 @@ internal sealed class PreferenceWorker : IDisposable
     private const int CommitsBeforeMove = 32;
 
     /// <summary>How long commits gather before a sync, so that a burst of them waits for the disk once.</summary>
-    private const int SyncDelayMilliseconds = 200;
+    private const int SyncDelayMilliseconds = 1000;
 
     private const int RetryDelayMilliseconds = 2000;
     private const int BackupAttempts = 3;
@@ -28,7 +28,7 @@ internal sealed class PreferenceWorker : IDisposable
 
     /// <summary>Guards all that follows; the worker waits on it for work.</summary>
     private readonly object _gate = new();
-    private Job _due = Job.BackUp;
+    private Job _due = Job.BackUp | Job.Sync;
     private bool _isWorking;
     private bool _isBackingUp;
     private bool _isHurried;
@@ -46,7 +46,7 @@ internal sealed class PreferenceWorker : IDisposable
     /// <summary>Raised on the worker before it syncs or moves the log. Tests throw from it as a failing disk would.</summary>
     internal static event Action? Syncing;
 
-    /// <summary>Starts the worker, whose first task is to back up the file as it was opened.</summary>
+    /// <summary>Starts the worker, whose first task is to sync the log and back up the file as it was opened.</summary>
     public PreferenceWorker(string path, string backupPath, Action<string> warn)
     {
         _path = path;
