@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vexa.Engine;
 
@@ -13,26 +14,34 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>The first bytes of a log, in which the last bit tells the byte order of its checksums.</summary>
     private const uint LogMagic = 0x377f0682;
     private const int LogHeaderBytes = 32;
+    private const int LogSaltsAt = 16;
     private const string LogEnding = "-wal";
-    private const int LogPagesBeforeCheckpoint = 64;
     private const int LogBytesKept = 256 * 1024;
+    private const int BusyMilliseconds = 1000;
 
     private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
 
-    private readonly SqliteConnection _connection;
+    /// <summary>The first bytes of every database file.</summary>
+    private static ReadOnlySpan<byte> FileMagic => "SQLite format 3\0"u8;
 
-    // Made and prepared once, as a command built anew for every changed value cost each commit some kilobytes.
-    private SqliteCommand? _begin;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
-    private SqliteCommand? _commit;
-    private SqliteCommand? _rollBack;
+    private readonly SqliteConnection _connection;
+    private readonly string _path;
+
+    // Prepared once and stepped with their values bound in place: run as commands, with parameters, the same
+    // statements made some hundreds of bytes of garbage on every commit.
+    private PreparedStatement? _begin;
+    private PreparedStatement? _upsert;
+    private PreparedStatement? _delete;
+    private PreparedStatement? _commit;
+    private PreparedStatement? _rollBack;
 
     /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
     internal static event Action? Writing;
 
     private PreferenceDatabase(string path)
     {
+        _path = path;
+
         // SQLite writes the log and the shared memory beside the file, under names of its own.
         foreach (var ending in FileEndings)
         {
@@ -42,15 +51,37 @@ internal sealed class PreferenceDatabase : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
         _connection = new SqliteConnection(settings.ConnectionString);
         _connection.Open();
+
+        // SQLite's own wait for a lock that the worker holds, in steps of a few milliseconds.
+        raw.sqlite3_busy_timeout(_connection.Handle, BusyMilliseconds);
     }
 
     public static PreferenceDatabase Create(string path)
     {
         var database = new PreferenceDatabase(path);
 
+        // Made in the log and without waiting for the disk, which a new player would wait for at the first start:
+        // a new log has no older frames to be mistaken for it, and the worker syncs it soon after.
+        database.Run("PRAGMA synchronous = OFF");
+        database.Run("PRAGMA journal_mode = WAL");
+
         // The value column has no type, so that SQLite keeps each value's own: the text "7" stays a text.
         database.Run("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-        database.UseWriteAheadLog();
+        database.Configure();
+        return database;
+    }
+
+    /// <summary>
+    /// Opens a second connection to a file that is open already, for a worker: it syncs and moves the log, and copies
+    /// the file, while commits go on through the first.
+    /// </summary>
+    public static PreferenceDatabase OpenBeside(string path)
+    {
+        var database = new PreferenceDatabase(path);
+        database.Configure();
+
+        // Whatever the worker would write waits rather than hold up the main thread's commits.
+        raw.sqlite3_busy_timeout(database._connection.Handle, 0);
         return database;
     }
 
@@ -124,6 +155,15 @@ internal sealed class PreferenceDatabase : IDisposable
             : BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(at));
     }
 
+    /// <summary>Whether the file holds bytes that do not begin as a database's.</summary>
+    public static bool IsHeaderDamaged(string path)
+    {
+        Span<byte> header = stackalloc byte[FileMagic.Length];
+        using var stream = File.OpenRead(path);
+        var length = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        return length > 0 && !header[..length].SequenceEqual(FileMagic);
+    }
+
     /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
     public static bool Holds(string path, long rows)
     {
@@ -158,30 +198,37 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    /// <summary>Applies all of the changes or none. A null value deletes its key.</summary>
+    /// <summary>Applies all of the changes or none. A null value deletes its key. Makes no garbage.</summary>
     public void Write(Dictionary<string, object?> changes)
     {
-        // The transaction's own statements are kept too: a transaction object runs each of them as a command built
-        // and compiled anew, which was most of what a commit of a value or two allocated.
-        Execute(_begin ??= Command("BEGIN IMMEDIATE"));
+        var db = _connection.Handle!;
+        Step(_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE"));
         try
         {
             Writing?.Invoke();
             foreach (var (key, value) in changes)
             {
-                var command = value is null
-                    ? _delete ??= Command("DELETE FROM prefs WHERE key = $key", "$key")
-                    : _upsert ??= Command("INSERT OR REPLACE INTO prefs VALUES ($key, $value)", "$key", "$value");
-                command.Parameters[0].Value = key;
-                if (value is not null)
+                var statement = value is null
+                    ? _delete ??= new PreparedStatement(db, "DELETE FROM prefs WHERE key = $key")
+                    : _upsert ??= new PreparedStatement(db, "INSERT OR REPLACE INTO prefs VALUES ($key, $value)");
+                statement.BindText(1, key);
+                switch (value)
                 {
-                    command.Parameters[1].Value = value;
+                    case long integer:
+                        statement.Check(raw.sqlite3_bind_int64(statement.Handle, 2, integer));
+                        break;
+                    case double real:
+                        statement.Check(raw.sqlite3_bind_double(statement.Handle, 2, real));
+                        break;
+                    case string text:
+                        statement.BindText(2, text);
+                        break;
                 }
 
-                Execute(command);
+                Step(statement);
             }
 
-            Execute(_commit ??= Command("COMMIT"));
+            Step(_commit ??= new PreparedStatement(db, "COMMIT"));
         }
         catch
         {
@@ -198,14 +245,82 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public long CountRows() => (long)Run("SELECT count(*) FROM prefs")!;
 
-    /// <summary>Moves what the log holds into the file, and empties the log.</summary>
-    public void Checkpoint() => Run("PRAGMA wal_checkpoint(TRUNCATE)");
+    /// <summary>
+    /// Moves what the log holds into the file without holding up a writer: the log is synced first, then the file.
+    /// Gives the frames that the log holds, and how many of them are now in the file.
+    /// </summary>
+    public (int Frames, int Moved) Checkpoint()
+    {
+        var db = _connection.Handle!;
+        PreparedStatement.Check(
+            db, raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out var frames, out var moved));
+        return (frames, moved);
+    }
+
+    /// <summary>
+    /// Begins the log anew, once all of it is in the file, by writing the file's version again as it was. The writer
+    /// that begins a log syncs its header before anything else, so that no older frame is ever read after it; done
+    /// here, that wait for the disk is the worker's, and commits after it only append. False when a commit was being
+    /// written, or the log is being read: the log then goes on, and is begun anew after a later checkpoint.
+    /// </summary>
+    public bool TryBeginLogAnew()
+    {
+        var db = _connection.Handle!;
+        var salts = ReadLogSalts();
+        var begun = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        if (begun == raw.SQLITE_BUSY)
+        {
+            return false;
+        }
+
+        PreparedStatement.Check(db, begun);
+        try
+        {
+            var version = (long)Run("PRAGMA user_version")!;
+            PreparedStatement.Check(db, raw.sqlite3_exec(db, $"PRAGMA user_version = {version}"));
+            PreparedStatement.Check(db, raw.sqlite3_exec(db, "COMMIT"));
+
+            // A reader of the log's frames, on any connection, keeps it going on, and the commit only appends.
+            return ReadLogSalts() != salts;
+        }
+        catch
+        {
+            raw.sqlite3_exec(db, "ROLLBACK");
+            throw;
+        }
+    }
+
+    /// <summary>The salts in the log's header, which SQLite changes whenever it begins the log anew.</summary>
+    private ulong ReadLogSalts()
+    {
+        Span<byte> header = stackalloc byte[LogHeaderBytes];
+        using var log = new FileStream(
+            _path + LogEnding, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        return log.ReadAtLeast(header, LogHeaderBytes, throwOnEndOfStream: false) < LogHeaderBytes
+            ? 0
+            : BinaryPrimitives.ReadUInt64BigEndian(header[LogSaltsAt..]);
+    }
+
+    /// <summary>Returns once all that the log holds is on the disk, without moving any of it.</summary>
+    public void SyncLog()
+    {
+        try
+        {
+            using var log = new FileStream(
+                _path + LogEnding, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            log.Flush(flushToDisk: true);
+        }
+        catch (FileNotFoundException)
+        {
+            // Nothing was written since the last connection closed and took the log with it.
+        }
+    }
 
     public void Dispose()
     {
-        foreach (var command in (ReadOnlySpan<SqliteCommand?>)[_begin, _upsert, _delete, _commit, _rollBack])
+        foreach (var statement in (ReadOnlySpan<PreparedStatement?>)[_begin, _upsert, _delete, _commit, _rollBack])
         {
-            command?.Dispose();
+            statement?.Dispose();
         }
 
         _connection.Dispose();
@@ -215,10 +330,16 @@ internal sealed class PreferenceDatabase : IDisposable
     private void UseWriteAheadLog()
     {
         Run("PRAGMA journal_mode = WAL");
+        Configure();
+    }
+
+    private void Configure()
+    {
         Run("PRAGMA synchronous = NORMAL");
 
-        // Each commit adds a page or two to the log; on a nearly full disk a log of the default size would not fit.
-        Run($"PRAGMA wal_autocheckpoint = {LogPagesBeforeCheckpoint}");
+        // A checkpoint waits for the disk twice, so none runs inside a commit: the worker moves the log, after about
+        // as many pages as SQLite would. On a nearly full disk a log of the default size would not fit.
+        Run("PRAGMA wal_autocheckpoint = 0");
         Run($"PRAGMA journal_size_limit = {LogBytesKept}");
     }
 
@@ -236,32 +357,19 @@ internal sealed class PreferenceDatabase : IDisposable
         return values;
     }
 
-    private static void Execute(SqliteCommand command) => command.ExecuteNonQuery();
+    private static void Step(PreparedStatement statement) => statement.Step();
 
     /// <summary>Ends a transaction that a failure cut short; SQLite may have ended it already.</summary>
     private void RollBack()
     {
         try
         {
-            Execute(_rollBack ??= Command("ROLLBACK"));
+            Step(_rollBack ??= new PreparedStatement(_connection.Handle!, "ROLLBACK"));
         }
         catch (SqliteException)
         {
             // No transaction was left open.
         }
-    }
-
-    /// <summary>A command to run again and again, its parameters set before each run.</summary>
-    private SqliteCommand Command(string sql, params ReadOnlySpan<string> parameterNames)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-
-        return command;
     }
 
     private object? Run(string sql, params ReadOnlySpan<(string Name, object Value)> parameters)

@@ -4,8 +4,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// The preferences of one data folder. Values are read from memory; changes wait there until
-/// <see cref="Commit"/> writes them as one transaction. A checkpoint may run on a worker, and the file is then its
-/// alone until it ends.
+/// <see cref="Commit"/> writes them to the log as one transaction, which a kill then cannot take. A worker syncs the
+/// log soon after, moves it into the file, and renews the backup.
 /// </summary>
 internal sealed class PreferenceStore : IDisposable
 {
@@ -18,11 +18,8 @@ internal sealed class PreferenceStore : IDisposable
     private readonly PreferenceDatabase _database;
     private readonly Dictionary<string, object> _values;
     private readonly Dictionary<string, object?> _changes = [];
-
-    /// <summary>Held by whoever uses the database, the main thread or a checkpoint on a worker.</summary>
-    private readonly Lock _file = new();
-    private Task _checkpointing = Task.CompletedTask;
-    private volatile bool _isFailing;
+    private readonly PreferenceWorker _worker;
+    private bool _isFailing;
 
     public PreferenceStore(string folder, Action<string> warn)
     {
@@ -30,7 +27,7 @@ internal sealed class PreferenceStore : IDisposable
         _warn = warn;
         Directory.CreateDirectory(folder);
         (_database, _values) = OpenOrRestore();
-        BackUp();
+        _worker = new PreferenceWorker(FilePath, BackupPath, warn);
     }
 
     private string FilePath => Path.Combine(_folder, FileName);
@@ -39,35 +36,30 @@ internal sealed class PreferenceStore : IDisposable
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    public bool IsFailing => _isFailing;
+    /// <summary>Whether the last commit failed, or the last sync of the log, so that the latest changes may be lost.</summary>
+    public bool IsFailing => _isFailing || _worker.IsFailing;
 
     /// <summary>Whether the file was damaged at the start, and the values are those of the backup.</summary>
     public bool WasRestored { get; private set; }
 
     /// <summary>
-    /// Writes the waiting changes at once, then moves the log's content into the file and renews the backup on a
-    /// worker, so that damage to either file loses no more than what came after this. Those two wait for the disk,
-    /// which no frame can afford on a busy machine. While one runs, another checkpoint is a commit alone.
+    /// Writes the waiting changes at once, then has the worker move the log into the file and renew the backup, so
+    /// that damage to either file loses no more than what came after this. One asked for while a backup is being
+    /// made follows it.
     /// </summary>
     public void BeginCheckpoint()
     {
         Commit();
-        if (!_isFailing && _checkpointing.IsCompleted)
+        if (!_isFailing)
         {
-            _checkpointing = Task.Run(() =>
-            {
-                lock (_file)
-                {
-                    MoveLogAndBackUp();
-                }
-            });
+            _worker.Checkpoint();
         }
     }
 
-    /// <summary>Begins a checkpoint unless one is running; false in that case.</summary>
+    /// <summary>Begins a checkpoint unless a backup is being made; false in that case.</summary>
     public bool TryBeginCheckpoint()
     {
-        if (!_checkpointing.IsCompleted)
+        if (_worker.IsBackingUp)
         {
             return false;
         }
@@ -76,8 +68,8 @@ internal sealed class PreferenceStore : IDisposable
         return true;
     }
 
-    /// <summary>Waits until a checkpoint begun on a worker has ended.</summary>
-    public void FinishCheckpoint() => _checkpointing.Wait();
+    /// <summary>Waits until the worker has done all that was asked of it.</summary>
+    public void FinishCheckpoint() => _worker.Finish();
 
     /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
     public object? this[string key]
@@ -107,46 +99,17 @@ internal sealed class PreferenceStore : IDisposable
     {
         if (_changes.Count > 0)
         {
-            lock (_file)
-            {
-                Write();
-            }
-        }
-    }
-
-    /// <summary>
-    /// Writes the waiting changes unless a checkpoint holds the file; they then wait for the next commit, and are
-    /// read from memory meanwhile. False in that case.
-    /// </summary>
-    public bool TryCommit()
-    {
-        if (_changes.Count == 0)
-        {
-            return true;
-        }
-
-        if (!_file.TryEnter())
-        {
-            return false;
-        }
-
-        try
-        {
             Write();
-            return true;
-        }
-        finally
-        {
-            _file.Exit();
         }
     }
 
     public void Dispose()
     {
-        FinishCheckpoint();
         Commit();
-        BackUp();
         _database.Dispose();
+
+        // The worker's connection is the last, which moves the log into the file as it closes.
+        _worker.Dispose();
     }
 
     private void Write()
@@ -156,6 +119,7 @@ internal sealed class PreferenceStore : IDisposable
             _database.Write(_changes);
             _changes.Clear();
             _isFailing = false;
+            _worker.Committed();
         }
         catch (SqliteException exception)
         {
@@ -169,51 +133,18 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void MoveLogAndBackUp()
-    {
-        try
-        {
-            _database.Checkpoint();
-        }
-        catch (SqliteException exception)
-        {
-            _warn($"The preferences' log could not be moved into the file: {exception.Message}");
-        }
-
-        BackUp();
-    }
-
-    /// <summary>Renews the copy that takes the place of a damaged file, once the copy has been read back whole.</summary>
-    private void BackUp()
-    {
-        var unfinished = BackupPath + SafeFile.UnfinishedExtension;
-        try
-        {
-            File.Delete(unfinished);
-            _database.CopyTo(unfinished);
-            if (!PreferenceDatabase.Holds(unfinished, _database.CountRows()))
-            {
-                _warn("The backup of the preferences did not read back whole; the last one stays.");
-                File.Delete(unfinished);
-                return;
-            }
-
-            SafeFile.Move(unfinished, BackupPath);
-        }
-        catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
-        {
-            _warn($"The preferences could not be backed up: {exception.Message}");
-        }
-    }
-
     private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()
     {
         var damagedPath = Path.Combine(_folder, DamagedName);
         if (File.Exists(FilePath))
         {
             // SQLite passes over a log that it cannot read, and with it all that was written since the last
-            // checkpoint: that is damage too, and the backup made at that checkpoint is as new as what is left.
-            if (!PreferenceDatabase.IsLogDamaged(FilePath) && PreferenceDatabase.TryOpen(FilePath) is { } sound)
+            // checkpoint: that is damage too, and the backup made at that checkpoint is as new as what is left. It
+            // also reads the file's first page from the log once the log has begun anew, and so would not see that
+            // the file itself no longer starts as a database.
+            if (!PreferenceDatabase.IsLogDamaged(FilePath)
+                && !PreferenceDatabase.IsHeaderDamaged(FilePath)
+                && PreferenceDatabase.TryOpen(FilePath) is { } sound)
             {
                 return sound;
             }

@@ -4,8 +4,7 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// Small values that outlive the run, for use on the main thread. A frame's changes reach the disk together at its
-/// end, or at the end of the first frame after a running checkpoint, so a kill loses those frames at most. Reading a
-/// value as another type than it was written gives the default.
+/// end, so a kill loses that frame at most. Reading a value as another type than it was written gives the default.
 /// </summary>
 public static class Preferences
 {
@@ -63,13 +62,13 @@ public static class Preferences
         _store?.BeginCheckpoint();
     }
 
-    /// <summary>Waits for the backup of the last checkpoint, where nothing may touch the files meanwhile.</summary>
+    /// <summary>Waits until the worker rests, for what must find the files as a kill would leave them.</summary>
     internal static void FinishCheckpoint() => _store?.FinishCheckpoint();
 
-    /// <summary>At the end of a frame; changes made while a checkpoint is running wait for the next frame.</summary>
-    internal static void SaveAtFrameEnd() => _store?.TryCommit();
+    /// <summary>At the end of a frame, before its picture.</summary>
+    internal static void SaveAtFrameEnd() => _store?.Commit();
 
-    /// <summary>While a checkpoint is still running, the next one waits for a later frame rather than for it.</summary>
+    /// <summary>While a backup is still being made, the next checkpoint waits for a later frame rather than for it.</summary>
     internal static void CheckpointIfDue()
     {
         if (Time.RealSinceStart - _lastCheckpoint >= SecondsBetweenCheckpoints && _store?.TryBeginCheckpoint() != false)

@@ -24,6 +24,8 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Commit();
         store["integer"] = 8L;
 
+        // Copied as a kill leaves them, at one moment, rather than while the worker writes the backup beside them.
+        store.FinishCheckpoint();
         using var remains = new TempFolder();
         foreach (var file in Directory.GetFiles(_folder.Path))
         {
@@ -107,6 +109,43 @@ public sealed class PreferenceStoreTests : IDisposable
         Sql("DROP TRIGGER refuse");
         store.Commit();
         Assert.Equal(3L, Sql("SELECT sum(value) FROM prefs"));
+    }
+
+    [Fact]
+    public void A_log_that_fails_to_reach_the_disk_shows_as_not_saved_until_a_later_sync_succeeds()
+    {
+        var isDiskFailing = true;
+        void Fail()
+        {
+            if (isDiskFailing)
+            {
+                throw new IOException("Input/output error");
+            }
+        }
+
+        PreferenceWorker.Syncing += Fail;
+        try
+        {
+            using var store = Open();
+            store["level"] = 3L;
+            store.Commit();
+            store.FinishCheckpoint();
+            Assert.True(store.IsFailing);
+
+            // Tried again without a new commit, and told once.
+            store.FinishCheckpoint();
+            Assert.True(store.IsFailing);
+            Assert.Single(_warnings);
+
+            isDiskFailing = false;
+            store.FinishCheckpoint();
+            Assert.False(store.IsFailing);
+            Assert.Equal(3L, Sql("SELECT value FROM prefs WHERE key = 'level'"));
+        }
+        finally
+        {
+            PreferenceWorker.Syncing -= Fail;
+        }
     }
 
     private PreferenceStore Open() => new(_folder.Path, _warnings.Add);

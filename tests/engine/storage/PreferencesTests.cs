@@ -21,7 +21,7 @@ public sealed class PreferencesTests
             Preferences.Checkpoint();
             Preferences.SetInt("level", 4);
 
-            // This frame may find the file held by the backup, and leave its change to a later one.
+            // The backup is made on the worker, from the file as it is then: this frame's change may be in it too.
             stage.Step();
             Preferences.FinishCheckpoint();
             stage.Step();
@@ -31,7 +31,8 @@ public sealed class PreferencesTests
             File.Copy(Path.Combine(folder, PreferenceStore.BackupName), Path.Combine(restored.Path, PreferenceStore.FileName));
             using var backup = new PreferenceStore(restored.Path, Assert.Fail);
             using var onDisk = new PreferenceStore(folder, Assert.Fail);
-            Assert.Equal((3L, 4L), (backup["level"], onDisk["level"]));
+            Assert.Contains(backup["level"], new object[] { 3L, 4L });
+            Assert.Equal(4L, onDisk["level"]);
         });
 
     [Fact]
