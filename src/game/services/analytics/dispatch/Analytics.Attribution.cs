@@ -24,10 +24,12 @@ public static partial class Analytics
 
     private static void SendToAttribution(string eventName, Dictionary<string, string> parameters)
     {
-        Trace("Appsflyer 上报 " + eventName);
+        Trace("Appsflyer 上报 ", eventName);
         Attribution.SendEvent(eventName, parameters);
-        LogKit.I(WithExtras("[AppsFlyer] eventName:", eventName, DictToString(parameters)));
-        LogKit.I("LogEvent AppsFlyer eventName = " + eventName + " success");
+        var text = AppendPairs(Take(ref _pairsText), parameters);
+        LogWithExtras("[AppsFlyer] eventName:", eventName, text);
+        Keep(ref _pairsText, text);
+        LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");
     }
 
     private static void ToAttributionParameters(Dictionary<string, object?> extras, Dictionary<string, string> parameters)
@@ -41,6 +43,11 @@ public static partial class Analytics
         }
     }
 
-    private static string ToAttributionValue(object? value) =>
-        value is double or decimal ? Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint) : $"{value}";
+    // Small whole numbers come from the runtime's own cache of their text.
+    private static string ToAttributionValue(object value) => value switch
+    {
+        string text => text,
+        double or decimal => Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint),
+        _ => value.ToString() ?? "",
+    };
 }

@@ -74,7 +74,7 @@ public sealed partial class PatchItem
 
     private void OnMovementComplete()
     {
-        LogKit.I("OnMovementComplete " + Name);
+        LogKit.I($"OnMovementComplete {Name}");
         PulseVibrationMgr.Instance.Haptic(HapticKind.LightImpact);
         RemoveItem();
     }
@@ -86,7 +86,7 @@ public sealed partial class PatchItem
             return;
         }
 
-        LogKit.I("RemoveItem " + Name);
+        LogKit.I($"RemoveItem {Name}");
         _isRemoved = true;
         _relativeCell?.Remove();
         GamePlayMgr.Instance.patchTemplatePool.Recycle(SceneObject);
