@@ -8,6 +8,8 @@ public sealed partial class Transform : Component
 {
     private readonly List<Transform> _children = [];
 
+    internal TransformAccess Access => field ??= new TransformAccess(this);
+
     internal Transform()
     {
     }
