@@ -59,7 +59,7 @@ public static class BackgroundWork
         }
     }
 
-    private static void Count(int change)
+    internal static void Count(int change)
     {
         lock (Gate)
         {
