@@ -48,6 +48,9 @@ public class SceneTests
         Assert.Same(tree.Transform, tree.GetComponentInChildren<Component>());
         Assert.Same(tree.Transform, tree.GetComponent(typeof(Transform)));
         Assert.Null(tree.GetComponent(typeof(Probe)));
+        Assert.Equal(
+            ["c", "d", null, null, null],
+            new[] { "b/c", "d", "b/x", "b/c/", "c" }.Select(path => tree.Transform.Find(path)?.Name));
     });
 
     [Fact]

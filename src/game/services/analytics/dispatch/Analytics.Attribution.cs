@@ -1,9 +1,13 @@
+using System.Text;
 using LanternVale.Providers;
 
 namespace Third;
 
 public static partial class Analytics
 {
+    /// <summary>The log's text of the attribution service's parameters, while the event's own is in use.</summary>
+    private static StringBuilder? _attributionText;
+
     private static IAttributionService Attribution => ThirdSDK.Providers.Attribution;
 
     /// <summary>The attribution service's own record of a paid impression, which no whitelist holds back.</summary>
@@ -26,9 +30,9 @@ public static partial class Analytics
     {
         Trace("Appsflyer 上报 ", eventName);
         Attribution.SendEvent(eventName, parameters);
-        var text = AppendPairs(Take(ref _pairsText), parameters);
+        var text = AppendPairs(Take(ref _attributionText), parameters);
         LogWithExtras("[AppsFlyer] eventName:", eventName, text);
-        Keep(ref _pairsText, text);
+        Keep(ref _attributionText, text);
         LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");
     }
 
