@@ -25,7 +25,7 @@ public static class ProgressSaving
     private static readonly Dictionary<string, Copies> Pending = [];
     private static readonly HashSet<string> SettledFolders = [];
     private static readonly List<(string Path, long Number, string? Failure)> Outcomes = [];
-    private static readonly BackgroundJob PromoteAll = new(Promote);
+    private static readonly Action PromoteAll = Promote;
     private static long _lastNumber;
     private static bool _isPromoting;
 
@@ -333,7 +333,7 @@ public static class ProgressSaving
         if (!_isPromoting)
         {
             _isPromoting = true;
-            PromoteAll.Start();
+            BackgroundWork.Run(PromoteAll).Forget();
         }
     }
 

@@ -59,7 +59,7 @@ public static class BackgroundWork
         }
     }
 
-    internal static void Count(int change)
+    private static void Count(int change)
     {
         lock (Gate)
         {

@@ -6,31 +6,6 @@ namespace LanternVale.Tests.Engine;
 public class TaskTests
 {
     [Fact]
-    public void A_job_is_waited_for_like_other_background_work_each_time_and_what_it_throws_is_logged() =>
-        Stage.Run(stage =>
-        {
-            using var release = new ManualResetEventSlim();
-            var runs = 0;
-            var job = new BackgroundJob(() =>
-            {
-                release.Wait();
-                if (Interlocked.Increment(ref runs) == 2)
-                {
-                    throw new InvalidOperationException("The wick is wet.");
-                }
-            });
-
-            job.Start();
-            job.Start();
-            Assert.False(BackgroundWork.WaitUntilIdle(TimeSpan.FromMilliseconds(50)));
-            release.Set();
-
-            Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-            Assert.Equal(2, runs);
-            Assert.IsType<InvalidOperationException>(Assert.Single(stage.TakeExceptions()));
-        });
-
-    [Fact]
     public void Delays_follow_the_time_scale_unless_they_are_real() => Stage.Run(stage =>
     {
         Time.Scale = 0.5f;
