@@ -187,7 +187,7 @@ public sealed partial class Stage
 
     private void Note(LogEntry entry)
     {
-        _log.Enqueue(entry);
+        _log.Enqueue(entry.Kept());
         if (entry.Exception is { } exception)
         {
             _exceptions.Enqueue(exception);

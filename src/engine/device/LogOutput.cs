@@ -62,7 +62,8 @@ internal sealed class LogOutput : IDisposable
     private Span<char> Format(LogEntry entry)
     {
         var level = LevelName(entry.Level);
-        var most = TimeLength + 1 + level.Length + 2 + entry.Message.Length;
+        var message = entry.Text.Span;
+        var most = TimeLength + 1 + level.Length + 2 + message.Length;
         if (_line.Length < most)
         {
             _line = new char[Math.Max(most, _line.Length * 2)];
@@ -73,8 +74,8 @@ internal sealed class LogOutput : IDisposable
         rest[0] = ' ';
         level.CopyTo(rest[1..]);
         ": ".CopyTo(rest[(1 + level.Length)..]);
-        entry.Message.CopyTo(rest[(3 + level.Length)..]);
-        return _line.AsSpan(0, length + 3 + level.Length + entry.Message.Length);
+        message.CopyTo(rest[(3 + level.Length)..]);
+        return _line.AsSpan(0, length + 3 + level.Length + message.Length);
     }
 
     private static string LevelName(LogLevel level) => level switch

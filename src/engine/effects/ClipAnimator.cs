@@ -34,7 +34,11 @@ public sealed partial class ClipAnimator : Component
 
         Stop();
         _trackNodes.Clear();
-        _trackNodes.AddRange(clip.Tracks.Select(NodeOf));
+        foreach (var track in clip.Tracks)
+        {
+            _trackNodes.Add(NodeOf(track));
+        }
+
         _playing = clip;
         _completed = completed;
         _time = clip.Length * startShare;

@@ -36,7 +36,18 @@ public sealed partial class SceneObject
         return Transform as T;
     }
 
-    public Component? GetComponent(Type type) => _components.Append(Transform).FirstOrDefault(type.IsInstanceOfType);
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in _components)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                return component;
+            }
+        }
+
+        return type.IsInstanceOfType(Transform) ? Transform : null;
+    }
 
     /// <summary>The component that this object is known to carry.</summary>
     public T Require<T>() where T : class =>
@@ -46,8 +57,28 @@ public sealed partial class SceneObject
     public T? GetComponentInParent<T>() where T : class =>
         GetComponent<T>() ?? Transform.Parent?.SceneObject.GetComponentInParent<T>();
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+    /// <summary>The first such component on this object or below it, parents first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        // The transform first, as in the list of all of them.
+        if ((Transform as T ?? GetComponent<T>()) is { } own)
+        {
+            return own;
+        }
+
+        // By index, as a list's enumerator behind its interface is an object of its own.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if ((includeInactive || child.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Every such component on this object and below it, parents first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -83,12 +114,25 @@ public sealed partial class SceneObject
 
     private void Collect<T>(List<T> found, bool includeInactive)
     {
-        found.AddRange(_components.Prepend(Transform).OfType<T>());
-        foreach (var child in Transform.Children)
+        if (Transform is T transform)
         {
-            if (includeInactive || child.SceneObject.ActiveSelf)
+            found.Add(transform);
+        }
+
+        foreach (var component in _components)
+        {
+            if (component is T match)
             {
-                child.SceneObject.Collect(found, includeInactive);
+                found.Add(match);
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (includeInactive || children[i].SceneObject.ActiveSelf)
+            {
+                children[i].SceneObject.Collect(found, includeInactive);
             }
         }
     }

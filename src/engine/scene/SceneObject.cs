@@ -3,7 +3,9 @@ namespace Vexa.Engine;
 /// <summary>A named node of the scene tree that carries components.</summary>
 public sealed partial class SceneObject : Entity
 {
+    // Lists that destruction and activity changes fill and empty, kept rather than made for every object.
     private static readonly Stack<List<Component>> SpareLists = new();
+    private static readonly Stack<List<Transform>> SpareChildLists = new();
 
     private bool _isDying;
 
@@ -82,15 +84,26 @@ public sealed partial class SceneObject : Entity
 
         _isDying = true;
         RefreshActivity();
-        foreach (var component in _components.ToArray())
+        // Each destruction takes its component or child out of the list that is being walked, so a copy is walked.
+        var components = SpareLists.TryPop(out var spare) ? spare : [];
+        components.AddRange(_components);
+        foreach (var component in components)
         {
             component.DestroyNow();
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        components.Clear();
+        SpareLists.Push(components);
+
+        var children = SpareChildLists.TryPop(out var spareChildren) ? spareChildren : [];
+        children.AddRange(Transform.Children);
+        foreach (var child in children)
         {
             child.SceneObject.DestroyNow();
         }
+
+        children.Clear();
+        SpareChildLists.Push(children);
 
         Transform.Retire();
         MarkDestroyed();

@@ -8,6 +8,8 @@ public sealed partial class Transform : Component
 {
     private readonly List<Transform> _children = [];
 
+    internal TransformAccess Access => field ??= new TransformAccess(this);
+
     internal Transform()
     {
     }
@@ -52,10 +54,19 @@ public sealed partial class Transform : Component
     /// <summary>The descendant at a slash-separated path of names, active or not.</summary>
     public Transform? Find(string path)
     {
+        // Name by name, without splitting the path or a closure for the match.
         var current = this;
-        foreach (var name in path.Split('/'))
+        var rest = path.AsSpan();
+        while (current is not null)
         {
-            current = current?._children.Find(child => child.Name == name);
+            var end = rest.IndexOf('/');
+            current = current.ChildNamed(end < 0 ? rest : rest[..end]);
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
         }
 
         return current;
@@ -118,5 +129,18 @@ public sealed partial class Transform : Component
         {
             DrawOrder.Invalidate();
         }
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 }

@@ -5,10 +5,10 @@ public static class TransformTweens
 {
     /// <summary>Moves to a world position.</summary>
     public static ValueTween<Vector3> TweenPosition(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(() => transform.Position, value => transform.Position = value, end, duration).WithTarget(transform);
+        Tweens.To(transform.Access.Position, transform.Access.SetPosition, end, duration).WithTarget(transform);
 
     public static ValueTween<Vector3> TweenLocalPosition(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(() => transform.LocalPosition, value => transform.LocalPosition = value, end, duration)
+        Tweens.To(transform.Access.LocalPosition, transform.Access.SetLocalPosition, end, duration)
             .WithTarget(transform);
 
     public static ValueTween<float> TweenLocalX(this Transform transform, float end, float duration) =>
@@ -18,12 +18,11 @@ public static class TransformTweens
         transform.TweenLocalAlong(Axis.Vertical, end, duration);
 
     public static ValueTween<Vector2> TweenAnchoredPosition(this Transform transform, Vector2 end, float duration) =>
-        Tweens.To(() => transform.AnchoredPosition, value => transform.AnchoredPosition = value, end, duration)
+        Tweens.To(transform.Access.AnchoredPosition, transform.Access.SetAnchoredPosition, end, duration)
             .WithTarget(transform);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(() => transform.LocalScale, value => transform.LocalScale = value, end, duration)
-            .WithTarget(transform);
+        Tweens.To(transform.Access.LocalScale, transform.Access.SetLocalScale, end, duration).WithTarget(transform);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, float end, float duration) =>
         transform.TweenScale(new Vector3(end), duration);
@@ -32,15 +31,15 @@ public static class TransformTweens
     public static ValueTween<Vector3> TweenRotation(this Transform transform, Vector3 end, float duration) =>
         Tweens.To(
             () => NearestTo(end, transform.LocalRotation),
-            value => transform.LocalRotation = value,
+            transform.Access.SetLocalRotation,
             end,
             duration).WithTarget(transform);
 
     /// <summary>Turns about z by any angle, whole turns included; a positive one is counter-clockwise.</summary>
     public static EasedTween TweenSpin(this Transform transform, float degrees, float duration) =>
         new CurveTween(
-            () => transform.LocalRotation,
-            value => transform.LocalRotation = value,
+            transform.Access.LocalRotation,
+            transform.Access.SetLocalRotation,
             duration,
             start => progress => start + Vector3.UnitZ * degrees * progress).WithTarget(transform);
 
@@ -51,8 +50,8 @@ public static class TransformTweens
         float duration,
         PathShape shape = PathShape.Straight) =>
         new CurveTween(
-            () => transform.Position,
-            value => transform.Position = value,
+            transform.Access.Position,
+            transform.Access.SetPosition,
             duration,
             start => new Route(start, points, shape).At).WithTarget(transform);
 
@@ -76,14 +75,14 @@ public static class TransformTweens
     /// <summary>Swells by about <paramref name="amount"/> and swings back to the scale it had.</summary>
     public static EasedTween TweenPunchScale(this Transform transform, float amount, float duration, int swings = 3) =>
         new CurveTween(
-            () => transform.LocalScale,
-            value => transform.LocalScale = value,
+            transform.Access.LocalScale,
+            transform.Access.SetLocalScale,
             duration,
             rest => Wobble.Punch(rest, rest * amount, swings)).WithEase(Ease.Linear).WithTarget(transform);
 
     private static CurveTween MoveAlong(
         this Transform transform, float duration, Func<Vector3, Func<float, Vector3>> curveFrom) =>
-        new CurveTween(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, curveFrom)
+        new CurveTween(transform.Access.LocalPosition, transform.Access.SetLocalPosition, duration, curveFrom)
             .WithTarget(transform);
 
     private static ValueTween<float> TweenLocalAlong(this Transform transform, Axis axis, float end, float duration) =>

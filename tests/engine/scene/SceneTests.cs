@@ -35,6 +35,25 @@ public class SceneTests
     });
 
     [Fact]
+    public void Lookups_below_an_object_go_parents_first_and_past_hidden_ones_only_when_asked() => Stage.Run(stage =>
+    {
+        var tree = Node("a", Node("b", Node("c").With<Probe>()).Hidden(), Node("d").With<Probe>());
+        stage.Show(tree);
+        string Names(bool includeInactive) =>
+            string.Join(" ", tree.GetComponentsInChildren<Probe>(includeInactive).Select(probe => probe.Name));
+
+        Assert.Equal(("d", "c d"), (Names(false), Names(true)));
+        Assert.Equal(
+            ("d", "c"), (tree.GetComponentInChildren<Probe>()!.Name, tree.GetComponentInChildren<Probe>(true)!.Name));
+        Assert.Same(tree.Transform, tree.GetComponentInChildren<Component>());
+        Assert.Same(tree.Transform, tree.GetComponent(typeof(Transform)));
+        Assert.Null(tree.GetComponent(typeof(Probe)));
+        Assert.Equal(
+            ["c", "d", null, null, null],
+            new[] { "b/c", "d", "b/x", "b/c/", "c" }.Select(path => tree.Transform.Find(path)?.Name));
+    });
+
+    [Fact]
     public void A_copy_points_into_itself_and_keeps_what_points_outside() => Stage.Run(stage =>
     {
         var template = Node("item", Node("inner").At(5, 6).Hidden().Ref(out Transform inner))

@@ -18,12 +18,19 @@ public sealed class GraphicRaycaster : Component
         return null;
     }
 
-    /// <summary>Every raycast target under a screen point, topmost first.</summary>
-    public static List<Graphic> RaycastAll(Vector2 screenPoint) =>
-    [
-        .. DrawOrder.BackToFront.ToArray().Select(entry => entry.Visual).OfType<Graphic>()
-            .Where(graphic => IsHit(graphic, screenPoint)).Reverse(),
-    ];
+    /// <summary>Every raycast target under a screen point, topmost first, in a list that the caller keeps.</summary>
+    public static void RaycastAll(Vector2 screenPoint, List<Graphic> hits)
+    {
+        hits.Clear();
+        var order = DrawOrder.BackToFront;
+        for (var i = order.Length - 1; i >= 0; i--)
+        {
+            if (order[i].Visual is Graphic graphic && IsHit(graphic, screenPoint))
+            {
+                hits.Add(graphic);
+            }
+        }
+    }
 
     private static bool IsHit(Graphic graphic, Vector2 screenPoint)
     {

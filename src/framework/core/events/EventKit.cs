@@ -13,6 +13,9 @@ public sealed partial class EventKit
     private readonly ConcurrentQueue<Action> _cache = [];
     private readonly Dictionary<object, List<Action>> _taggedCallbacks = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Whether anything listens, for a sender whose argument is not worth making for nobody.</summary>
+    public bool HasEvent(string id) => CurrentHandlers(id) is not null;
+
     public void RemoveEventAll(string id)
     {
         lock (_events)

@@ -1,13 +1,15 @@
 namespace Vexa;
 
-/// <summary>Where <see cref="LogKit"/> sends its lines.</summary>
+/// <summary>
+/// Where <see cref="LogKit"/> sends its lines. A line may lie in a buffer that is reused once the call returns.
+/// </summary>
 public interface ILogger
 {
-    void Log(string msg);
+    void Log(ReadOnlyMemory<char> msg);
 
-    void Warning(string msg);
+    void Warning(ReadOnlyMemory<char> msg);
 
-    void Error(string msg);
+    void Error(ReadOnlyMemory<char> msg);
 
     void Exception(Exception exception);
 }

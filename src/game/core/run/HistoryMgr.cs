@@ -10,28 +10,45 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     /// <summary>The storage key of a level's progress in short: its pieces, a dash, and how many are found.</summary>
     public static string ProgressKey(string assetId) => Define.LocalStorage.ASSET_PROGRESS + assetId;
 
-    public bool SaveHistoryData(HistoryData history, bool isSaveProgress) => Attempt(() =>
+    // A run's file and key, worked out at its first find rather than at every one.
+    private (string AssetId, string Generation, string Path, string Key)? _names;
+
+    public bool SaveHistoryData(HistoryData history, bool isSaveProgress) =>
+        Attempt((history, isSaveProgress), static state => Instance.Save(state.history, state.isSaveProgress));
+
+    private void Save(HistoryData history, bool isSaveProgress)
     {
+        var (path, key) = NamesOf(history);
         if (isSaveProgress)
         {
-            var progress = $"{history.GetRealPatchCount()}-{history.removedPatchList.Count}";
-            App.LocalStorage.SetData(ProgressKey(history.assetId), progress);
+            App.LocalStorage.SetData(key, $"{history.GetRealPatchCount()}-{history.removedPatchList.Count}");
         }
 
-        var path = LevelConfigData.GetHistoryFileName(history.assetId, history.generation);
         if (history.IsFinished)
         {
             // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come
             // first, a kill between the two would lose both the win and the pieces.
-            MainThread.Post(() => Attempt(Write));
+            MainThread.Post(() => Attempt(() => Write(history, path)));
         }
         else
         {
-            Write();
+            Write(history, path);
+        }
+    }
+
+    private (string Path, string Key) NamesOf(HistoryData history)
+    {
+        if (_names is not { } names || names.AssetId != history.assetId || names.Generation != history.generation)
+        {
+            var path = LevelConfigData.GetHistoryFileName(history.assetId, history.generation);
+            _names = names = (history.assetId, history.generation, path, ProgressKey(history.assetId));
         }
 
-        void Write() => ProgressSaving.Write(path, HistoryJson.Write(history).Span);
-    });
+        return (names.Path, names.Key);
+    }
+
+    private static void Write(HistoryData history, string path) =>
+        ProgressSaving.Write(path, HistoryJson.Write(history).Span);
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
     public HistoryData? LoadHistoryData(LevelConfigData level)
@@ -48,7 +65,9 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     public void DeleteProgressKey(LevelConfigData level) =>
         Attempt(() => App.LocalStorage.DeleteKey(ProgressKey(level.assetId)));
 
-    private static bool Attempt(Action access)
+    private static bool Attempt(Action access) => Attempt(access, static action => action());
+
+    private static bool Attempt<T>(T state, Action<T> access)
     {
         if (GamePlayMgr.IsCheckRun)
         {
@@ -57,7 +76,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
 
         try
         {
-            access();
+            access(state);
             return true;
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))

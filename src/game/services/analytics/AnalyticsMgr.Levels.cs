@@ -108,8 +108,17 @@ public sealed partial class AnalyticsMgr
     private int SettleRevives(int level, string result)
     {
         var key = CURR_MAINLINE_PLAY_REVIVE + level;
-        var revives = App.LocalStorage.GetData(key, 0) + ReviveTimes;
-        App.LocalStorage.SetData(key, result is LevelResult.Success or LevelResult.Fail ? 0 : revives);
+        var stored = App.LocalStorage.GetData(key, 0);
+        var revives = stored + ReviveTimes;
+        var kept = result is LevelResult.Success or LevelResult.Fail ? 0 : revives;
+
+        // Most levels end without a revive, and a key that was never written reads as none; a new key costs the
+        // store a rewrite of its list of keys.
+        if (kept != stored)
+        {
+            App.LocalStorage.SetData(key, kept);
+        }
+
         ReviveTimes = 0;
         return revives;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using Third;
 using static VtGame.Define.AnalyticsEvent;
 
@@ -8,8 +9,21 @@ public sealed partial class AnalyticsMgr : Singleton<AnalyticsMgr>
 {
     private const string Tag = "[AnalyticsMgr]";
 
-    public static string DumpData(Dictionary<string, object?> data) =>
-        "\n" + string.Concat(data.Select(pair => $"{pair.Key} : {pair.Value}\n"));
+    /// <summary>Where <see cref="Report"/> writes an event's data for the log, kept for the next.</summary>
+    [ThreadStatic]
+    private static StringBuilder? _dump;
+
+    /// <summary>The data a line each, after a line break.</summary>
+    public static StringBuilder DumpData(StringBuilder text, Dictionary<string, object?> data)
+    {
+        text.Append('\n');
+        foreach (var (key, value) in data)
+        {
+            text.Append($"{key} : {value}\n");
+        }
+
+        return text;
+    }
 
     public void EarnVirtualCurrency(
         string itemCategory, string virtualCurrencyName, string levelName, int value, int balance, string source)
@@ -44,7 +58,8 @@ public sealed partial class AnalyticsMgr : Singleton<AnalyticsMgr>
 
     private static void Report(string operation, string eventName, Dictionary<string, object?> data)
     {
-        LogKit.I($"{Tag} {operation}: {DumpData(data)}");
+        var dump = DumpData((_dump ??= new StringBuilder()).Clear(), data);
+        LogKit.I($"{Tag} {operation}: {dump}");
         Analytics.Track(eventName, data);
     }
 }

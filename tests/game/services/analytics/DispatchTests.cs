@@ -52,6 +52,42 @@ public sealed class DispatchTests
     }
 
     [Fact]
+    public void The_log_tells_of_each_event_and_the_event_panel_only_while_it_listens()
+    {
+        var panel = new List<string>();
+        using var game = Settled().Do(_ =>
+        {
+            Analytics.Track("x_unheard", new() { ["count"] = 3 });
+            Vexa.App.Event.AddEvent<string>(VtGame.Define.Event.Event_Track, panel.Add);
+            Analytics.Track("x_heard", new() { ["count"] = 3, ["share"] = 0.5, ["name"] = "a" });
+            Analytics.Track("x_bare");
+        });
+
+        Assert.Equal(
+            [
+                "------>埋点开始 上报 x_heard", "Facebook 上报 x_heard", "Firebase 上报 x_heard",
+                "ThinkingData 上报 x_heard", "------>埋点开始 上报 x_bare", "Facebook 上报 x_bare", "Firebase 上报 x_bare",
+                "ThinkingData 上报 x_bare",
+            ],
+            panel);
+        Assert.Equal(
+            [
+                "LogEvent eventName = x_heard extras = count:3,share:0.5,name:a start",
+                "[Facebook] eventName: x_heard extras: count:3,share:0.5,name:a",
+                "LogEvent Facebook eventName = x_heard success",
+                "LogEvent Firebase eventName = x_heard success",
+                "[Firebase] eventName: x_heard extras: count:3,share:0.5,name:a",
+                "LogEvent eventName = x_bare extras =  start",
+                "[Facebook] eventName: x_bare",
+                "LogEvent Facebook eventName = x_bare success",
+                "LogEvent Firebase eventName = x_bare success",
+                "[Firebase] eventName: x_bare",
+            ],
+            game.Get(stage => stage.LogLines.Where(line => line.Contains("x_heard") || line.Contains("x_bare"))
+                .ToArray()));
+    }
+
+    [Fact]
     public void A_dispatch_that_fails_goes_to_the_crash_log_and_not_to_the_caller()
     {
         using var game = Settled().Do(_ => Analytics.Track("ad_impression", new() { ["value"] = "much" }));

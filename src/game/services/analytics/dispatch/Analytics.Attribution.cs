@@ -1,9 +1,13 @@
+using System.Text;
 using LanternVale.Providers;
 
 namespace Third;
 
 public static partial class Analytics
 {
+    /// <summary>The log's text of the attribution service's parameters, while the event's own is in use.</summary>
+    private static StringBuilder? _attributionText;
+
     private static IAttributionService Attribution => ThirdSDK.Providers.Attribution;
 
     /// <summary>The attribution service's own record of a paid impression, which no whitelist holds back.</summary>
@@ -24,10 +28,12 @@ public static partial class Analytics
 
     private static void SendToAttribution(string eventName, Dictionary<string, string> parameters)
     {
-        Trace("Appsflyer 上报 " + eventName);
+        Trace("Appsflyer 上报 ", eventName);
         Attribution.SendEvent(eventName, parameters);
-        LogKit.I(WithExtras("[AppsFlyer] eventName:", eventName, DictToString(parameters)));
-        LogKit.I("LogEvent AppsFlyer eventName = " + eventName + " success");
+        var text = AppendPairs(Take(ref _attributionText), parameters);
+        LogWithExtras("[AppsFlyer] eventName:", eventName, text);
+        Keep(ref _attributionText, text);
+        LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");
     }
 
     private static void ToAttributionParameters(Dictionary<string, object?> extras, Dictionary<string, string> parameters)
@@ -41,6 +47,11 @@ public static partial class Analytics
         }
     }
 
-    private static string ToAttributionValue(object? value) =>
-        value is double or decimal ? Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint) : $"{value}";
+    // Small whole numbers come from the runtime's own cache of their text.
+    private static string ToAttributionValue(object value) => value switch
+    {
+        string text => text,
+        double or decimal => Convert.ToDouble(value).ToString(GameDefine.DoubleFixedPoint),
+        _ => value.ToString() ?? "",
+    };
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using LanternVale.Providers;
 
 namespace Third;
@@ -26,9 +27,9 @@ public static partial class Analytics
 
     private static void SendToPlatform(
         string eventName, Dictionary<string, object> parameters, Dictionary<string, object?> extras,
-        string extrasText)
+        StringBuilder extrasText)
     {
-        Trace("Firebase 上报 " + eventName);
+        Trace("Firebase 上报 ", eventName);
         var isImpression = eventName == Define.BI.AD_IMPRESSION;
         var name = isImpression ? StandardNames.AdImpressionEvent : eventName;
         Platform.LogEvent(name, parameters);
@@ -38,8 +39,8 @@ public static partial class Analytics
             LogKit.I($"[Firebase] eventName: {ImpressionRevenueEvent}  extras: {extrasText}");
         }
 
-        LogKit.I("LogEvent Firebase eventName = " + name + " success");
-        LogKit.I(WithExtras("[Firebase] eventName: ", name, extrasText));
+        LogKit.I($"LogEvent Firebase eventName = {name} success");
+        LogWithExtras("[Firebase] eventName: ", name, extrasText);
     }
 
     private static void ToPlatformParameters(Dictionary<string, object?> extras, Dictionary<string, object> parameters)

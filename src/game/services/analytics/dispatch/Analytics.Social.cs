@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Third;
 
 public static partial class Analytics
@@ -28,9 +30,9 @@ public static partial class Analytics
         LogKit.I($"LogEvent FB.LogPurchase eventName = LogPurchase revenue = {revenue} success");
     }
 
-    private static void SendToSocial(string eventName, Dictionary<string, object?> extras, string extrasText)
+    private static void SendToSocial(string eventName, Dictionary<string, object?> extras, StringBuilder extrasText)
     {
-        Trace("Facebook 上报 " + eventName);
+        Trace("Facebook 上报 ", eventName);
         if (eventName == Define.BI.AD_IMPRESSION)
         {
             AddImpressionValue(extras);
@@ -38,10 +40,10 @@ public static partial class Analytics
         else
         {
             ThirdSDK.Providers.Social.LogEvent(eventName, extras);
-            LogKit.I(WithExtras("[Facebook] eventName: ", eventName, extrasText));
+            LogWithExtras("[Facebook] eventName: ", eventName, extrasText);
         }
 
-        LogKit.I("LogEvent Facebook eventName = " + eventName + " success");
+        LogKit.I($"LogEvent Facebook eventName = {eventName} success");
     }
 
     private static void AddImpressionValue(Dictionary<string, object?> extras)

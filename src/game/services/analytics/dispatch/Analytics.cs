@@ -18,8 +18,11 @@ public static partial class Analytics
         Product,
     }
 
-    /// <summary>Where the log's text of an event's parameters is put together, one for each writing thread.</summary>
-    [ThreadStatic]
+    private const int MostKeptPairsLength = 4096;
+
+    /// <summary>
+    /// Where the log's text of an event's parameters is put together. An event sent from within another gets its own.
+    /// </summary>
     private static StringBuilder? _pairsText;
 
     // The parameters in each service's form are filled for one event at a time and handed back when it has been
@@ -70,31 +73,47 @@ public static partial class Analytics
     /// <summary>The pairs of the dictionary as "key:value", separated by commas.</summary>
     public static string DictToString<T>(Dictionary<string, T> dictionary)
     {
-        var text = (_pairsText ??= new StringBuilder(256)).Clear();
+        var text = Take(ref _pairsText);
+        try
+        {
+            return AppendPairs(text, dictionary).ToString();
+        }
+        finally
+        {
+            Keep(ref _pairsText, text);
+        }
+    }
+
+    private static StringBuilder AppendPairs<T>(StringBuilder text, Dictionary<string, T> dictionary)
+    {
         var separator = "";
         foreach (var (key, value) in dictionary)
         {
-            text.Append(separator).Append(key).Append(':').Append(value);
+            // Through the interpolation handler, a number is written without a string of its own.
+            text.Append(separator).Append(key).Append(':').Append($"{value}");
             separator = ",";
         }
 
-        var result = text.ToString();
-        if (text.Capacity > 4096)
-        {
-            _pairsText = null;
-        }
-
-        return result;
+        return text;
     }
 
     /// <summary>Shows a line in the developers' event log.</summary>
     internal static void Trace(string text) => App.Event.DispatchEvent(VtGame.Define.Event.Event_Track, text);
 
+    /// <summary>Shows a line about an event in the developers' event log, made only while the log is open.</summary>
+    private static void Trace(string head, string eventName)
+    {
+        if (App.Event.HasEvent(VtGame.Define.Event.Event_Track))
+        {
+            Trace(head + eventName);
+        }
+    }
+
     private static void Dispatch(string eventName, Dictionary<string, object?> extras, List<bool> flags)
     {
-        Trace("------>埋点开始 上报 " + eventName);
-        var extrasText = DictToString(extras);
-        LogKit.I("LogEvent eventName = " + eventName + " extras = " + extrasText + " start");
+        Trace("------>埋点开始 上报 ", eventName);
+        var extrasText = AppendPairs(Take(ref _pairsText), extras);
+        LogKit.I($"LogEvent eventName = {eventName} extras = {extrasText} start");
         var typedParameters = Take(ref _keptTypedParameters);
         var textParameters = Take(ref _keptTextParameters);
         try
@@ -107,11 +126,12 @@ public static partial class Analytics
         {
             Keep(ref _keptTypedParameters, typedParameters);
             Keep(ref _keptTextParameters, textParameters);
+            Keep(ref _pairsText, extrasText);
         }
     }
 
     private static void Send(
-        string eventName, Dictionary<string, object?> extras, string extrasText,
+        string eventName, Dictionary<string, object?> extras, StringBuilder extrasText,
         Dictionary<string, object> typedParameters, Dictionary<string, string> textParameters, List<bool> flags)
     {
         var whitelist = DataReportingWhitelist.Current;
@@ -127,7 +147,7 @@ public static partial class Analytics
         }
         else
         {
-            LogKit.I("Firebase is not initialized eventName = " + eventName);
+            LogKit.I($"Firebase is not initialized eventName = {eventName}");
         }
 
         if (IsOpen(Flag.Attribution, Define.Channel.ATTRIBUTION))
@@ -137,7 +157,7 @@ public static partial class Analytics
 
         if (IsOpen(Flag.Product, Define.Channel.PRODUCT))
         {
-            Trace("ThinkingData 上报 " + eventName);
+            Trace("ThinkingData 上报 ", eventName);
             ThinkingDataMgr.Instance.Track(eventName, extras);
         }
 
@@ -145,9 +165,18 @@ public static partial class Analytics
             ((int)flag >= flags.Count || flags[(int)flag]) && whitelist.IsEventReportingAllowed(channel, eventName);
     }
 
-    /// <summary>A log line that ends in the event's parameters when it has any, put together as one string.</summary>
-    private static string WithExtras(string head, string eventName, string extrasText) =>
-        extrasText.Length == 0 ? head + eventName : string.Concat(head, eventName, " extras: ", extrasText);
+    /// <summary>Logs a line that ends in the event's parameters when it has any.</summary>
+    private static void LogWithExtras(string head, string eventName, StringBuilder extrasText)
+    {
+        if (extrasText.Length == 0)
+        {
+            LogKit.I($"{head}{eventName}");
+        }
+        else
+        {
+            LogKit.I($"{head}{eventName} extras: {extrasText}");
+        }
+    }
 
     private static T Take<T>(ref T? kept)
         where T : class, new() => Interlocked.Exchange(ref kept, null) ?? new();
@@ -157,5 +186,13 @@ public static partial class Analytics
     {
         parameters.Clear();
         kept = parameters;
+    }
+
+    private static void Keep(ref StringBuilder? kept, StringBuilder text)
+    {
+        if (text.Capacity <= MostKeptPairsLength)
+        {
+            kept = text.Clear();
+        }
     }
 }

@@ -87,7 +87,7 @@ public sealed class DataReportingWhitelist : RemoteConfigBase<DataReportingWhite
     private static bool Admits(string? pattern, string eventName) => pattern switch
     {
         null or "" => false,
-        [.. var prefix, '*'] => eventName.StartsWith(prefix, StringComparison.Ordinal),
+        [.., '*'] => eventName.AsSpan().StartsWith(pattern.AsSpan(0, pattern.Length - 1), StringComparison.Ordinal),
         _ => pattern == eventName,
     };
 }

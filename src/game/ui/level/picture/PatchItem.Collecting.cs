@@ -10,6 +10,12 @@ public sealed partial class PatchItem
     private const float BowPerSecond = 500;
     private const float BowHeight = 250;
 
+    // Made once for the object, which the pool hands from piece to piece, rather than on every find.
+    private Func<float>? _height;
+    private Action<float>? _setHeight;
+    private Action? _flyToCell;
+    private Action? _land;
+
     public void OnPatchClick()
     {
         if (_relativeCell is null)
@@ -28,7 +34,7 @@ public sealed partial class PatchItem
         Transform.SetParent(GamePlayMgr.Instance.GetGameView()!.GetTop(), keepWorld: true);
         glow?.SetActive(true);
         Model.GetPatchNumber(out var found, out var total);
-        Hop(turnsOver: found == total).AppendCallback(FlyToCell);
+        Hop(turnsOver: found == total).AppendCallback(_flyToCell ??= FlyToCell);
     }
 
     private Sequence Hop(bool turnsOver)
@@ -44,7 +50,11 @@ public sealed partial class PatchItem
     }
 
     private Tween TweenHeight(float worldY, float seconds) => Tweens
-        .To(() => Transform.Position.Y, y => Transform.Position = Transform.Position with { Y = y }, worldY, seconds)
+        .To(
+            _height ??= () => Transform.Position.Y,
+            _setHeight ??= y => Transform.Position = Transform.Position with { Y = y },
+            worldY,
+            seconds)
         .WithTarget(Transform);
 
     private void FlyToCell()
@@ -58,7 +68,7 @@ public sealed partial class PatchItem
         flight.target = cell.img_body.Transform;
         flight.curveOffset = BowTowards(flight.GetTargetAnchoredPosition(), flight.speed);
         trail?.SetActive(true);
-        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, OnMovementComplete);
+        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, _land ??= OnMovementComplete);
     }
 
     private Vector2 BowTowards(Vector2 end, float speed)
@@ -74,7 +84,7 @@ public sealed partial class PatchItem
 
     private void OnMovementComplete()
     {
-        LogKit.I("OnMovementComplete " + Name);
+        LogKit.I($"OnMovementComplete {Name}");
         PulseVibrationMgr.Instance.Haptic(HapticKind.LightImpact);
         RemoveItem();
     }
@@ -86,7 +96,7 @@ public sealed partial class PatchItem
             return;
         }
 
-        LogKit.I("RemoveItem " + Name);
+        LogKit.I($"RemoveItem {Name}");
         _isRemoved = true;
         _relativeCell?.Remove();
         GamePlayMgr.Instance.patchTemplatePool.Recycle(SceneObject);

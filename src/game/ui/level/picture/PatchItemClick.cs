@@ -8,6 +8,9 @@ public sealed class PatchItemClick : Component, IPointerDownHandler, IDragHandle
 
     private const double LongestTapSeconds = 1;
 
+    /// <summary>What lies under a tap, kept from one tap to the next; taps come on the main thread alone.</summary>
+    private static readonly List<Graphic> Hits = [];
+
     private PatchItem? _patchItem;
     private Action<PointerEvent>? _clickHandler;
     private bool _isDragging;
@@ -60,13 +63,34 @@ public sealed class PatchItemClick : Component, IPointerDownHandler, IDragHandle
     /// </summary>
     private void PassEvent(PointerEvent pointer)
     {
-        var below = GraphicRaycaster.RaycastAll(pointer.Position)
-            .Where(hit => hit.Name == PatchItem.RayName)
-            .Select(hit => hit.GetComponentInParent<PatchItemClick>())
-            .FirstOrDefault(other => other != this && other?._patchItem?.GetPatchData().IsPatch() == true);
-        if (below?.IsTap() == true)
+        if (PieceBelow(pointer.Position) is { } below && below.IsTap())
         {
             below._clickHandler?.Invoke(pointer);
+        }
+    }
+
+    private PatchItemClick? PieceBelow(Vector2 position)
+    {
+        GraphicRaycaster.RaycastAll(position, Hits);
+        try
+        {
+            foreach (var hit in Hits)
+            {
+                if (hit.Name == PatchItem.RayName
+                    && hit.GetComponentInParent<PatchItemClick>() is { } other
+                    && other != this
+                    && other._patchItem?.GetPatchData().IsPatch() == true)
+                {
+                    return other;
+                }
+            }
+
+            return null;
+        }
+        finally
+        {
+            // The graphics are not held on to past the tap.
+            Hits.Clear();
         }
     }
 }
