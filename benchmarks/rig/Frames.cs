@@ -25,6 +25,9 @@ internal sealed class Frames : INotifyCompletion
 
     public int Presented { get; private set; }
 
+    /// <summary>Whether the frame that has just ended presented a picture.</summary>
+    public bool HasJustPresented { get; private set; }
+
     /// <summary>Every frame, whether it presented or not.</summary>
     public int Stepped { get; private set; }
 
@@ -78,6 +81,7 @@ internal sealed class Frames : INotifyCompletion
 
     private void OnFrameEnded(bool presented)
     {
+        HasJustPresented = presented;
         if (presented)
         {
             Recording?.Add(Stopwatch.GetElapsedTime(_startedAt));

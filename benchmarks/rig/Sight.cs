@@ -6,6 +6,9 @@ namespace LanternVale.Benchmarks;
 /// <summary>What a player sees on the screen, and where.</summary>
 internal static class Sight
 {
+    private const string LevelPicture = "eimg_base";
+    private const float FullOpacity = 0.99f;
+
     private static readonly float[] Shares = [0.5f, 0.3f, 0.7f, 0.1f, 0.9f];
 
     /// <summary>The level screen, while a level is being played on it.</summary>
@@ -21,6 +24,30 @@ internal static class Sight
         var camera = App.UI.GetUICamera();
         var (min, max) = (element.WorldRect.Min, element.WorldRect.Max);
         return Rect.Between(camera.WorldToScreen(new(min, 0)), camera.WorldToScreen(new(max, 0)));
+    }
+
+    /// <summary>
+    /// Whether the level's illustration is in the picture as last drawn: decoded, at its full opacity, and uncovered
+    /// in the middle of the screen but by the level screen's own overlays, such as the guide's.
+    /// </summary>
+    public static bool ShowsLevelPicture()
+    {
+        var level = Level;
+        var picture = level?.GetComponentsInChildren<Image>().Find(image => image.Name == LevelPicture);
+        if (level is null || picture is not { IsRunning: true, Sprite.Texture.Image: not null })
+        {
+            return false;
+        }
+
+        var opacity = picture.Color.A;
+        for (var holder = picture.Transform; holder is not null; holder = holder.Parent)
+        {
+            opacity *= holder.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        }
+
+        var area = AreaOf(picture.Transform);
+        return opacity >= FullOpacity && area.Contains(Middle)
+            && GraphicRaycaster.Raycast(Middle)?.Transform.IsChildOf(level.Transform) == true;
     }
 
     /// <summary>A point at which a click finds a piece; null when none is within reach.</summary>
