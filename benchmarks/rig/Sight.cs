@@ -55,8 +55,17 @@ internal static class Sight
         .Select(piece => PointOn(piece.body.Transform))
         .FirstOrDefault(point => point is not null);
 
-    /// <summary>A point in the hole that the guide's spotlight leaves over a piece.</summary>
+    /// <summary>
+    /// A point on what the guide asks to be tapped: the hole that its spotlight leaves over a piece, the piece that it
+    /// asks to be zoomed in on, or the hint button.
+    /// </summary>
     public static Vector2? GuidedPiece() => Button(nameof(TutorialClickPatchPopup.btn_up));
+
+    /// <summary>Whether the guide, having zoomed in on a piece, points at it.</summary>
+    public static bool ShowsZoomedPiece() => Scene.FindComponents<TutorialZoomPatchPopup>()
+        .Any(prompt => prompt.IsRunning && prompt.obj_click_effect.ActiveInHierarchy);
+
+    public static bool Shows<T>() where T : Component => Scene.FindComponents<T>().Any(shown => shown.IsRunning);
 
     /// <summary>A point on the first of these buttons that is shown and uncovered.</summary>
     public static Vector2? Button(params string[] names)
