@@ -1,7 +1,7 @@
 namespace VtGame;
 
-// The sounds of the level screen, decoded on other cores while the player first looks at the picture. A clip heard
-// for the first time would otherwise be decoded then, its samples and the decoder's tables made among a level's frames.
+// The sounds of the level screen, decoded while the player first looks at the picture. A clip heard for the first
+// time would otherwise be decoded then, its samples and the decoder's tables made among the level's frames.
 public sealed partial class GameView
 {
     /// <summary>Find, strip, miss, hint, button and win: six seconds, 2 MB of samples kept while the game runs.</summary>
@@ -20,23 +20,26 @@ public sealed partial class GameView
 
     private static void HoldScreenSounds()
     {
-        if (_areSoundsHeld)
+        if (!_areSoundsHeld)
         {
-            return;
-        }
-
-        _areSoundsHeld = true;
-        foreach (var sound in ScreenSounds)
-        {
-            HoldAsync(sound).Forget();
+            _areSoundsHeld = true;
+            HoldAfterFirstFrameAsync().Forget();
         }
     }
 
-    private static async Task HoldAsync(string sound)
+    // One worker decodes them in turn, after the frame that shows the picture: on a busy machine, six at once would
+    // take cores from the main thread while it opens the level.
+    private static async Task HoldAfterFirstFrameAsync()
     {
-        if (await App.Res.LoadAssetAsync<AudioClip>(sound, tag: sound) is { } clip)
+        await Wait.NextFrame();
+        var loads = ScreenSounds.Select(sound => App.Res.LoadAssetAsync<AudioClip>(sound, tag: sound));
+        var clips = await Task.WhenAll(loads);
+        await BackgroundWork.Run(() =>
         {
-            await Task.Run(clip.Hold);
-        }
+            foreach (var clip in clips)
+            {
+                clip?.Hold();
+            }
+        });
     }
 }

@@ -149,7 +149,7 @@ public sealed class GameViewTests
     }
 
     [Fact]
-    public void The_sounds_of_a_find_and_a_miss_are_decoded_before_the_first_tap_can_come()
+    public void The_sounds_of_a_find_and_a_miss_are_decoded_as_the_level_opens_before_any_is_heard()
     {
         using var game = Game.AtLevel(3).Pass(0.1);
 
