@@ -4,9 +4,9 @@ using VtGame;
 namespace LanternVale.Benchmarks;
 
 /// <summary>
-/// A new player's first ten levels at a player's pace, from the guide on. Each level is measured from its first find
-/// to its win, with its finds, flights, combos and the strip: what the game allocates in a frame, its full
-/// collections and its longest frame.
+/// A new player's first ten levels at a player's pace, the first with its guide followed step by step. Each level is
+/// measured from the moment its first find can be made to its win, with its finds, flights, combos and the strip: what
+/// the game allocates in a frame, its full collections and its longest frame.
 /// </summary>
 internal sealed class PaceTrial : GameTrial
 {
@@ -19,7 +19,6 @@ internal sealed class PaceTrial : GameTrial
     protected override async Task PlayAsync()
     {
         await Frames.Until(() => Sight.GuidedPiece() is not null);
-        await Player.GoOn();
         using var largeObjects = new LargeObjects();
         var (bytes, frames, fullCollections, longest, large) = (0L, 0, 0, new Timings(), 0L);
         for (var played = 1; played <= Levels; played++)
@@ -28,6 +27,11 @@ internal sealed class PaceTrial : GameTrial
             var level = Frames.Recording = new Timings();
             var (allocated, script, stepped) = (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, Frames.Stepped);
             var collections = GC.CollectionCount(2);
+            if (played == 1)
+            {
+                await Player.FollowGuide();
+            }
+
             await Player.WinLevel(SecondsPerFind);
             Frames.Recording = null;
 

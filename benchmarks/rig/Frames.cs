@@ -35,6 +35,9 @@ internal sealed class Frames : INotifyCompletion
 
     public int Presented { get; private set; }
 
+    /// <summary>Whether the frame that has just ended presented a picture.</summary>
+    public bool HasJustPresented { get; private set; }
+
     /// <summary>Every frame, whether it presented or not.</summary>
     public int Stepped { get; private set; }
 
@@ -89,6 +92,7 @@ internal sealed class Frames : INotifyCompletion
     private void OnFrameEnded(bool presented)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        HasJustPresented = presented;
         if (presented)
         {
             var took = Stopwatch.GetElapsedTime(_startedAt);

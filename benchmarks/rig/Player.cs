@@ -9,6 +9,8 @@ internal sealed class Player(Frames frames, Mouse mouse)
 {
     private const double SecondsBetweenLooks = 0.3;
     private const string ZoomOutButton = "ebtn_reset";
+    private const float PanPixels = 120;
+    private const float ZoomNotches = 2;
 
     /// <summary>The buttons that lead on to the next level, the most pressing first.</summary>
     private static readonly string[] WaysOn =
@@ -25,6 +27,27 @@ internal sealed class Player(Frames frames, Mouse mouse)
     {
         MainThread.Post(() => App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelConfig = level }));
         await ClickThrough(until: CanPlay);
+    }
+
+    /// <summary>
+    /// Does what the first level's guide asks, as a new player does: taps the pieces in its spotlight, pans, zooms in
+    /// on the piece that it points to, and uses the hint; and at its end taps the last tip away.
+    /// </summary>
+    public async Task FollowGuide()
+    {
+        var guide = GameGuideMgr.Instance;
+        while (guide.IsGuiding())
+        {
+            var step = guide.CurrentStep;
+            bool HasGoneOn() => guide.CurrentStep != step || !guide.IsGuiding();
+            await Frames.Repeat(() => Follow(step, HasGoneOn), until: HasGoneOn, $"the guide has gone on from {step}");
+        }
+
+        await frames.Pass(SecondsBetweenLooks);
+        if (Sight.Button(nameof(TutorialHintsPatchPopup.btn_click)) is { } lastTip)
+        {
+            await mouse.Click(lastTip);
+        }
     }
 
     /// <summary>Finds every piece, zooming out or dragging the picture to those that are out of view.</summary>
@@ -60,6 +83,25 @@ internal sealed class Player(Frames frames, Mouse mouse)
         },
         until,
         "the game has gone on");
+
+    private async Task Follow(GuideStep step, Func<bool> hasGoneOn)
+    {
+        await frames.Pass(SecondsBetweenLooks);
+        if (step == GuideStep.Pan && Sight.Shows<TutorialSlidePatchPopup>())
+        {
+            await mouse.Drag(Sight.Middle, Sight.Middle - new Vector2(PanPixels, 0));
+        }
+        else if (step == GuideStep.Zoom && !Sight.ShowsZoomedPiece() && Sight.GuidedPiece() is { } zoomed)
+        {
+            // The guide lets the zoom run for a moment, and then leads it to the piece and points there.
+            Mouse.TurnWheel(zoomed, ZoomNotches);
+            await frames.Until(() => Sight.ShowsZoomedPiece() || hasGoneOn());
+        }
+        else if (Sight.GuidedPiece() is { } point)
+        {
+            await mouse.Click(point);
+        }
+    }
 
     private async Task SeekPiece()
     {

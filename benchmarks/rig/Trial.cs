@@ -68,7 +68,6 @@ internal abstract class Trial
     /// <summary>Runs in the trial's own process.</summary>
     public abstract void Take(LaunchOptions options);
 
-    /// <summary>Gives the rest of the error stream, which is the game's log and matters only after a failure.</summary>
     // Every trial of a run draws the same way, so how is said once.
     private static void StateOnce(string fact)
     {
@@ -78,6 +77,7 @@ internal abstract class Trial
         }
     }
 
+    /// <summary>Gives the rest of the error stream, which is the game's log and matters only after a failure.</summary>
     private static ConcurrentQueue<string> PassOnNotes(Process process)
     {
         var complaints = new ConcurrentQueue<string>();

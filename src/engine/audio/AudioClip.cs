@@ -1,14 +1,15 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// A mono or stereo sound, cheap to make on any thread. Nothing is decoded until it is heard: a short one is then kept
-/// as samples, while a long one stays compressed and is decoded anew as it plays.
+/// A mono or stereo sound, cheap to make on any thread. Nothing is decoded until it is heard or held: a short one is
+/// then kept as samples, while a long one stays compressed and is decoded anew as it plays.
 /// </summary>
 public sealed class AudioClip
 {
     private const int LongestHeldSeconds = 6;
 
     private readonly byte[] _encoded;
+    private readonly Lock _holding = new();
     private HeldSamples? _samples;
 
     private AudioClip(string name, byte[] encoded, SoundDecoder decoder)
@@ -38,6 +39,9 @@ public sealed class AudioClip
 
     public bool IsStreamed => Length > LongestHeldSeconds;
 
+    /// <summary>Whether all the samples of a short clip are decoded and kept.</summary>
+    public bool IsHeld => _samples?.IsComplete == true;
+
     /// <summary>Makes a clip of the bytes of an MP3 or Ogg Vorbis file. The clip keeps the array.</summary>
     /// <exception cref="InvalidDataException">The bytes are not such a sound.</exception>
     public static AudioClip Decode(byte[] encoded, string name = "")
@@ -54,7 +58,48 @@ public sealed class AudioClip
         }
     }
 
-    internal IFrameReader OpenReader() => IsStreamed
-        ? new StreamedFrameReader(_encoded, Channels)
-        : new HeldFrameReader(_samples ??= new HeldSamples(_encoded, FrameCount * Channels), Channels);
+    /// <summary>
+    /// Decodes a short clip's samples on the calling thread, so that its first playing costs the frames nothing; a
+    /// streamed clip has none to keep. Meant for a worker, as a second of stereo is some 350 KB of samples. A clip that
+    /// is held already, or on its way, is left as it is.
+    /// </summary>
+    public void Hold()
+    {
+        if (!IsStreamed && TryBeginHolding(out var samples))
+        {
+            samples.Decode(_encoded);
+        }
+    }
+
+    internal IFrameReader OpenReader()
+    {
+        if (IsStreamed)
+        {
+            return new StreamedFrameReader(_encoded, Channels);
+        }
+
+        // Decoding at once would cost several frames, so a voice that comes first plays what the background has done.
+        if (TryBeginHolding(out var samples))
+        {
+            _ = Task.Run(() => samples.Decode(_encoded));
+        }
+
+        return new HeldFrameReader(samples, Channels);
+    }
+
+    /// <summary>Gives the clip's samples, and whether the caller is the one to decode them.</summary>
+    private bool TryBeginHolding(out HeldSamples samples)
+    {
+        lock (_holding)
+        {
+            if (_samples is { } held)
+            {
+                samples = held;
+                return false;
+            }
+
+            samples = _samples = new HeldSamples(FrameCount * Channels);
+            return true;
+        }
+    }
 }

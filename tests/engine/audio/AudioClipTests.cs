@@ -19,6 +19,26 @@ public sealed class AudioClipTests
         Assert.InRange(errors.Max(), 0, 0.06f);
     }
 
+    [Fact]
+    public void A_held_clip_reads_to_its_end_without_waiting_while_a_long_one_stays_streamed()
+    {
+        var (effect, music) = (Tone.Clip(1), Tone.Clip(7));
+
+        effect.Hold();
+        music.Hold();
+
+        Assert.Equal((true, false), (effect.IsHeld, music.IsHeld));
+        using var reader = effect.OpenReader();
+        var errors = new List<float>();
+        while (errors.Count < effect.FrameCount && reader.TryRead(out var frame))
+        {
+            errors.Add(Vector2.Distance(frame, new Vector2(Tone.At((double)errors.Count / effect.SampleRate))));
+        }
+
+        Assert.Equal(effect.FrameCount, errors.Count);
+        Assert.InRange(errors.Max(), 0, 0.06f);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("<html>Not found</html>")]

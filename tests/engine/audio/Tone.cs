@@ -19,7 +19,7 @@ internal static class Tone
     public static AudioClip ReadySecond()
     {
         var clip = Clip(1);
-        _ = Frames(clip, clip.FrameCount).Count();
+        clip.Hold();
         return clip;
     }
 

@@ -1,27 +1,24 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// All the samples of a short clip. Decoding them at once would cost several frames, so they are decoded in the
-/// background, well ahead of the voice that is already playing their beginning.
+/// All the samples of a short clip. They are decoded block by block, so that a voice may already play their beginning
+/// while the rest is still on its way.
 /// </summary>
-internal sealed class HeldSamples
+internal sealed class HeldSamples(long count)
 {
     private const int BlockSamples = 4096;
 
     private volatile int _ready;
 
-    public HeldSamples(byte[] encoded, long count)
-    {
-        Values = new float[count];
-        _ = Task.Run(() => Decode(encoded));
-    }
-
-    public float[] Values { get; }
+    public float[] Values { get; } = new float[count];
 
     /// <summary>How many of <see cref="Values"/> may be read.</summary>
     public int Ready => _ready;
 
-    private void Decode(byte[] encoded)
+    public bool IsComplete => _ready == Values.Length;
+
+    /// <summary>Fills <see cref="Values"/> on the calling thread. Only one thread may do so.</summary>
+    public void Decode(byte[] encoded)
     {
         SoundDecoder.Run(encoded, decoder =>
         {

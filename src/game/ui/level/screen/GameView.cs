@@ -55,7 +55,7 @@ public sealed partial class GameView : UIView
         UpdatePatchNumber();
         UpdateHintsNumber(isOpen: true);
         Guide.TryTriggerTutorial();
-        PrepareFindSounds();
+        HoldScreenSounds();
         GamePlayMgr.Instance.PredownloadEndingVideo(Level);
         GamePlayMgr.Instance.PreDownloadNextLevel();
     }
@@ -101,15 +101,6 @@ public sealed partial class GameView : UIView
         _pinchZoom.CancelPinchZoom();
         _hintTipsCancleToken.Cancel();
         App.Event.RemoveEventTarget(this);
-    }
-
-    /// <summary>Decodes the sounds of a find while the player looks, rather than in the frame of the first tap.</summary>
-    private static void PrepareFindSounds()
-    {
-        foreach (var sound in (ReadOnlySpan<string>)[AudioPath.CORRECT_CLICK, AudioPath.CORRECT_CLICK_PATCH_REMOVE])
-        {
-            App.Res.LoadAssetAsync<AudioClip>(sound, tag: sound).Forget();
-        }
     }
 
     /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>

@@ -149,6 +149,17 @@ public sealed class GameViewTests
     }
 
     [Fact]
+    public void The_sounds_of_a_find_and_a_miss_are_decoded_as_the_level_opens_before_any_is_heard()
+    {
+        using var game = Game.AtLevel(3).Pass(0.1);
+
+        string[] sounds = [AudioPath.CORRECT_CLICK, AudioPath.CORRECT_CLICK_PATCH_REMOVE, AudioPath.ERROR_CLICK];
+        var held = game.Get(_ => sounds.Select(sound => App.Res.LoadAsset<AudioClip>(sound, tag: sound)?.IsHeld).ToList());
+
+        Assert.Equal([true, true, true], held);
+    }
+
+    [Fact]
     public void A_piece_from_the_pool_carries_nothing_over()
     {
         using var game = Game.AtHome(3).Do(_ => CheatMgr.Instance.IsShowRaycastArea = true).StartCurrentLevel();
