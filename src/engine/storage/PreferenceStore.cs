@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Vexa.Engine;
@@ -13,6 +14,9 @@ internal sealed class PreferenceStore : IDisposable
     public const string BackupName = FileName + ".backup";
     public const string DamagedName = FileName + ".damaged";
 
+    private const int Busy = 5;
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
     private readonly string _folder;
     private readonly Action<string> _warn;
     private readonly PreferenceDatabase _database;
@@ -20,6 +24,7 @@ internal sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, object?> _changes = [];
     private readonly PreferenceWorker _worker;
     private bool _isFailing;
+    private long? _busySince;
 
     public PreferenceStore(string folder, Action<string> warn)
     {
@@ -105,21 +110,31 @@ internal sealed class PreferenceStore : IDisposable
 
     public void Dispose()
     {
-        Commit();
+        // The last commit waits for the worker: nothing comes after it.
+        if (_changes.Count > 0)
+        {
+            Write(waits: true);
+        }
+
         _database.Dispose();
 
         // The worker's connection is the last, which moves the log into the file as it closes.
         _worker.Dispose();
     }
 
-    private void Write()
+    private void Write(bool waits = false)
     {
         try
         {
-            _database.Write(_changes);
+            _database.Write(_changes, waits);
             _changes.Clear();
             _isFailing = false;
+            _busySince = null;
             _worker.Committed();
+        }
+        catch (SqliteException exception) when (IsBriefWait(exception))
+        {
+            // The worker is writing: the changes stay for the next commit, a frame later.
         }
         catch (SqliteException exception)
         {
@@ -131,6 +146,22 @@ internal sealed class PreferenceStore : IDisposable
 
             _isFailing = true;
         }
+    }
+
+    /// <summary>
+    /// Whether a commit found the worker writing, for no longer than the worker may take: longer than that, another
+    /// program holds the file, and the player is told that nothing is being saved.
+    /// </summary>
+    private bool IsBriefWait(SqliteException exception)
+    {
+        if (exception.SqliteErrorCode != Busy)
+        {
+            _busySince = null;
+            return false;
+        }
+
+        _busySince ??= Stopwatch.GetTimestamp();
+        return Stopwatch.GetElapsedTime(_busySince.Value) < LongestWait;
     }
 
     private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()
