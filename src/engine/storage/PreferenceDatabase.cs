@@ -198,26 +198,11 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    /// <summary>
-    /// Applies all of the changes or none. A null value deletes its key. Makes no garbage. Unless it
-    /// <paramref name="waits"/>, it throws with SQLite's busy code rather than wait while another connection writes.
-    /// </summary>
-    public void Write(Dictionary<string, object?> changes, bool waits = false)
+    /// <summary>Applies all of the changes or none. A null value deletes its key. Makes no garbage.</summary>
+    public void Write(Dictionary<string, object?> changes)
     {
         var db = _connection.Handle!;
-
-        // The worker holds the write lock through a wait for the disk now and then. A commit in play does not wait for
-        // it on the main thread: it fails as busy, and the changes wait for the next one.
-        raw.sqlite3_busy_timeout(db, waits ? BusyMilliseconds : 0);
-        try
-        {
-            Step(_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE"));
-        }
-        finally
-        {
-            raw.sqlite3_busy_timeout(db, BusyMilliseconds);
-        }
-
+        Step(_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE"));
         try
         {
             Writing?.Invoke();

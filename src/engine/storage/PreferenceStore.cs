@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Vexa.Engine;
@@ -14,9 +13,6 @@ internal sealed class PreferenceStore : IDisposable
     public const string BackupName = FileName + ".backup";
     public const string DamagedName = FileName + ".damaged";
 
-    private const int Busy = 5;
-    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
-
     private readonly string _folder;
     private readonly Action<string> _warn;
     private readonly PreferenceDatabase _database;
@@ -24,7 +20,6 @@ internal sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, object?> _changes = [];
     private readonly PreferenceWorker _worker;
     private bool _isFailing;
-    private long? _busySince;
 
     public PreferenceStore(string folder, Action<string> warn)
     {
@@ -110,31 +105,21 @@ internal sealed class PreferenceStore : IDisposable
 
     public void Dispose()
     {
-        // The last commit waits for the worker: nothing comes after it.
-        if (_changes.Count > 0)
-        {
-            Write(waits: true);
-        }
-
+        Commit();
         _database.Dispose();
 
         // The worker's connection is the last, which moves the log into the file as it closes.
         _worker.Dispose();
     }
 
-    private void Write(bool waits = false)
+    private void Write()
     {
         try
         {
-            _database.Write(_changes, waits);
+            _database.Write(_changes);
             _changes.Clear();
             _isFailing = false;
-            _busySince = null;
             _worker.Committed();
-        }
-        catch (SqliteException exception) when (IsBriefWait(exception))
-        {
-            // The worker is writing: the changes stay for the next commit, a frame later.
         }
         catch (SqliteException exception)
         {
@@ -146,22 +131,6 @@ internal sealed class PreferenceStore : IDisposable
 
             _isFailing = true;
         }
-    }
-
-    /// <summary>
-    /// Whether a commit found the worker writing, for no longer than the worker may take: longer than that, another
-    /// program holds the file, and the player is told that nothing is being saved.
-    /// </summary>
-    private bool IsBriefWait(SqliteException exception)
-    {
-        if (exception.SqliteErrorCode != Busy)
-        {
-            _busySince = null;
-            return false;
-        }
-
-        _busySince ??= Stopwatch.GetTimestamp();
-        return Stopwatch.GetElapsedTime(_busySince.Value) < LongestWait;
     }
 
     private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace LanternVale.Tests.Engine;
@@ -147,36 +146,6 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             PreferenceWorker.Syncing -= Fail;
         }
-    }
-
-    [Fact]
-    public async Task A_commit_while_another_connection_writes_neither_waits_nor_warns_and_lands_later()
-    {
-        var store = Open();
-        using (var other = new SqliteConnection($"Data Source={FilePath};Pooling=false"))
-        {
-            other.Open();
-            using var begin = new SqliteCommand("BEGIN IMMEDIATE", other);
-            begin.ExecuteNonQuery();
-
-            store["level"] = 4L;
-            var started = Stopwatch.GetTimestamp();
-            store.Commit();
-            Assert.True(Stopwatch.GetElapsedTime(started) < TimeSpan.FromMilliseconds(500));
-            Assert.False(store.IsFailing);
-            Assert.Empty(_warnings);
-
-            // Still waiting when the store closes, the change is written once the other connection lets go.
-            store["level"] = 5L;
-            var closing = Task.Run(store.Dispose, TestContext.Current.CancellationToken);
-            Thread.Sleep(100);
-            using var commit = new SqliteCommand("COMMIT", other);
-            commit.ExecuteNonQuery();
-            await closing;
-        }
-
-        Assert.Equal(5L, Sql("SELECT value FROM prefs WHERE key = 'level'"));
-        Assert.Empty(_warnings);
     }
 
     private PreferenceStore Open() => new(_folder.Path, _warnings.Add);
