@@ -14,8 +14,16 @@ public static class Localisation
     private static readonly string[] RightToLeftLanguages = ["ar", "fa", "he", "ur"];
     private static readonly HashSet<string> ReportedTerms = [];
 
+    // Every text that is shown listens, and one is enabled or disabled with each label that comes and goes: a
+    // delegate's list of listeners would be copied whole at each of them.
+    private static readonly List<Action> Listeners = [];
+
     /// <summary>Raised when a term may translate differently: the language changed, or a source was added.</summary>
-    public static event Action? Changed;
+    public static event Action Changed
+    {
+        add => Listeners.Add(value);
+        remove => Listeners.Remove(value);
+    }
 
     /// <summary>The language that was asked for, such as "zh-CN", whether or not any source has it.</summary>
     public static string LanguageCode
@@ -26,7 +34,7 @@ public static class Localisation
             if (field != value)
             {
                 field = value;
-                Changed?.Invoke();
+                RaiseChanged();
             }
         }
     } = English;
@@ -41,7 +49,7 @@ public static class Localisation
     public static void AddSource(LanguageSource source, string tag)
     {
         Sources[tag] = source;
-        Changed?.Invoke();
+        RaiseChanged();
     }
 
     /// <summary>The term's text in the current language, else in English, else the empty string.</summary>
@@ -59,6 +67,15 @@ public static class Localisation
         }
 
         return text ?? "";
+    }
+
+    /// <summary>Tells the listeners of the moment, as a listener may come or go while it is told.</summary>
+    private static void RaiseChanged()
+    {
+        foreach (var listener in Listeners.ToArray())
+        {
+            listener();
+        }
     }
 
     private static string? Find(string term, string languageCode)

@@ -20,13 +20,16 @@ public sealed class LocalisedText : Component
         }
     } = "";
 
+    /// <summary>Made once, as a text is enabled and disabled each time its label is shown and hidden.</summary>
+    private Action Refresher => field ??= Refresh;
+
     protected override void OnEnable()
     {
-        Localisation.Changed += Refresh;
+        Localisation.Changed += Refresher;
         Refresh();
     }
 
-    protected override void OnDisable() => Localisation.Changed -= Refresh;
+    protected override void OnDisable() => Localisation.Changed -= Refresher;
 
     private void Refresh()
     {
