@@ -71,7 +71,7 @@ public static class ProgressSaving
             var copies = Known(path);
             for (var index = copies.Numbers.Count - 1; index >= 0; index--)
             {
-                if (ReadWhole(CopyOf(path, copies.Numbers[index])) is { } newest)
+                if (ReadWhole(copies.Files[index]) is { } newest)
                 {
                     return newest;
                 }
@@ -92,9 +92,9 @@ public static class ProgressSaving
             Outcomes.RemoveAll(outcome => outcome.Path == path);
             if (Pending.Remove(path, out var copies))
             {
-                foreach (var number in copies.Numbers)
+                foreach (var file in copies.Files)
                 {
-                    File.Delete(CopyOf(path, number));
+                    File.Delete(file);
                 }
             }
 
@@ -168,10 +168,11 @@ public static class ProgressSaving
                 number = ++_lastNumber;
             }
 
-            SafeFile.WriteCopy(path, CopyOf(path, number), text);
+            var copy = CopyOf(path, number);
+            SafeFile.WriteCopy(path, copy, text);
             lock (Gate)
             {
-                copies.Numbers.Add(number);
+                copies.Add(number, copy);
                 StartPromoting();
             }
 
@@ -194,9 +195,10 @@ public static class ProgressSaving
         {
             string path;
             long number;
+            string copy;
             lock (Gate)
             {
-                if (!TryTakeNext(out path, out number))
+                if (!TryTakeNext(out path, out number, out copy))
                 {
                     _isPromoting = false;
                     Monitor.PulseAll(Gate);
@@ -204,7 +206,6 @@ public static class ProgressSaving
                 }
             }
 
-            var copy = CopyOf(path, number);
             try
             {
                 SafeFile.FlushToDisk(copy);
@@ -235,18 +236,18 @@ public static class ProgressSaving
     }
 
     /// <summary>The newest copy of some file that the worker has not yet put in place nor failed to.</summary>
-    private static bool TryTakeNext(out string path, out long number)
+    private static bool TryTakeNext(out string path, out long number, out string copy)
     {
         foreach (var (file, copies) in Pending)
         {
             if (copies.Numbers.Count > 0 && copies.Numbers[^1] > copies.Refused)
             {
-                (path, number) = (file, copies.Numbers[^1]);
+                (path, number, copy) = (file, copies.Numbers[^1], copies.Files[^1]);
                 return true;
             }
         }
 
-        (path, number) = ("", 0);
+        (path, number, copy) = ("", 0, "");
         return false;
     }
 
@@ -321,7 +322,7 @@ public static class ProgressSaving
 
             if (kept > 0)
             {
-                CopiesOf(group.Key).Numbers.Add(kept);
+                CopiesOf(group.Key).Add(kept, CopyOf(group.Key, kept));
                 StartPromoting();
             }
         }
@@ -344,13 +345,13 @@ public static class ProgressSaving
         {
             if (copies.Numbers[taken] < number)
             {
-                File.Delete(CopyOf(path, copies.Numbers[taken]));
+                File.Delete(copies.Files[taken]);
             }
 
             taken++;
         }
 
-        copies.Numbers.RemoveRange(0, taken);
+        copies.RemoveFirst(taken);
     }
 
     /// <summary>A file's copies, once those that an earlier run left in its folder are settled.</summary>
@@ -417,12 +418,28 @@ public static class ProgressSaving
         _wasFailing = isFailing;
     }
 
-    /// <summary>The numbers of a file's copies that are on the disk, oldest first.</summary>
+    /// <summary>
+    /// The numbers of a file's copies that are on the disk, oldest first, and their names, made once by the writer
+    /// rather than again by the worker for each copy that it puts in place or deletes.
+    /// </summary>
     private sealed class Copies
     {
         public readonly List<long> Numbers = [];
+        public readonly List<string> Files = [];
 
         /// <summary>The newest copy that the worker could not put in place; it waits for a newer one.</summary>
         public long Refused;
+
+        public void Add(long number, string file)
+        {
+            Numbers.Add(number);
+            Files.Add(file);
+        }
+
+        public void RemoveFirst(int count)
+        {
+            Numbers.RemoveRange(0, count);
+            Files.RemoveRange(0, count);
+        }
     }
 }
