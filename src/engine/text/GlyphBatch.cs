@@ -15,12 +15,15 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     private static SKPoint[] _points = new SKPoint[64];
 
     /// <summary>One batch for each colour, in the order the colours first appear; in each, a run for each face.</summary>
+    /// <remarks>The clusters are walked by index: a list seen as a read-only list boxes its enumerator.</remarks>
     public static GlyphBatch[] Of(TextLayout layout)
     {
         var source = layout.Wrapped.Text.Source;
         Colours.Clear();
-        foreach (var placed in layout.Placed)
+        var clusters = layout.Placed;
+        for (var index = 0; index < clusters.Count; index++)
         {
+            var placed = clusters[index];
             if (placed.Cluster.Glyphs.Length > 0 && source.ColourAt(placed.Cluster.Start) is var colour
                 && !Colours.Contains(colour))
             {
@@ -52,8 +55,10 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     {
         var source = layout.Wrapped.Text.Source;
         Faces.Clear();
-        foreach (var placed in layout.Placed)
+        var clusters = layout.Placed;
+        for (var index = 0; index < clusters.Count; index++)
         {
+            var placed = clusters[index];
             if (IsOf(placed, colour, source) && !Faces.Contains(placed.Cluster.Face))
             {
                 Faces.Add(placed.Cluster.Face);
@@ -63,8 +68,9 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         foreach (var face in Faces)
         {
             var count = 0;
-            foreach (var placed in layout.Placed)
+            for (var index = 0; index < clusters.Count; index++)
             {
+                var placed = clusters[index];
                 if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
                 {
                     continue;

@@ -6,6 +6,13 @@ internal readonly record struct TextFitting(float FontSize, bool Wraps, TextOver
     private const float ShrinkStep = 0.97f;
     private const float SmallestSize = 4;
 
+    // A text compares its fitting at each drawing; the comparison made for a record boxes the enum in the published
+    // program.
+    public bool Equals(TextFitting other) =>
+        FontSize.Equals(other.FontSize) && Wraps == other.Wraps && Overflow == other.Overflow;
+
+    public override int GetHashCode() => HashCode.Combine(FontSize, Wraps, (int)Overflow);
+
     public WrappedText Wrap(ShapedText text, float width) =>
         new(text, Wraps && width > 0 ? width / FontSize : float.PositiveInfinity);
 

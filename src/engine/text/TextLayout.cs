@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vexa.Engine;
 
 /// <summary>A cluster at its place in a layout.</summary>
@@ -17,7 +19,7 @@ internal readonly record struct PlacedCluster(Cluster Cluster, int Line, float L
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<PlacedCluster> _placed = [];
+    private readonly List<PlacedCluster> _placed;
     private readonly float[] _lineLefts;
 
     public TextLayout(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment)
@@ -30,9 +32,15 @@ internal sealed class TextLayout
         }
 
         Top = (room.Y - Size.Y) * shares.Y;
-        _lineLefts = [.. Wrapped.Lines.Select(line => (room.X - line.Width * FontSize) * shares.X)];
+
+        // A label's text changes with a count or a name, and each change lays it out anew: the layout is made in
+        // lists of its final size, and lines are put in order where they lie.
+        var lines = Wrapped.Lines;
+        _lineLefts = new float[lines.Count];
+        _placed = new List<PlacedCluster>(lines.Count == 0 ? 0 : lines[^1].End - lines[0].First);
         for (int line = 0; line < _lineLefts.Length; line++)
         {
+            _lineLefts[line] = (room.X - lines[line].Width * FontSize) * shares.X;
             PlaceLine(line);
         }
     }
@@ -109,13 +117,20 @@ internal sealed class TextLayout
     private void PlaceLine(int line)
     {
         var (first, end, _) = Wrapped.Lines[line];
-        Cluster[] clusters = [.. Wrapped.Text.Clusters.Take(first..end)];
-        Bidi.Reorder(clusters.AsSpan(), cluster => cluster.Level);
-        float pen = _lineLefts[line];
-        foreach (var cluster in clusters)
+        var clusters = Wrapped.Text.Clusters;
+        int start = _placed.Count;
+        for (int cluster = first; cluster < end; cluster++)
         {
-            _placed.Add(new PlacedCluster(cluster, line, pen, pen + cluster.Advance * FontSize));
-            pen = _placed[^1].Right;
+            _placed.Add(new PlacedCluster(clusters[cluster], line, 0, 0));
+        }
+
+        var placed = CollectionsMarshal.AsSpan(_placed)[start..];
+        Bidi.Reorder(placed, each => each.Cluster.Level);
+        float pen = _lineLefts[line];
+        foreach (ref var each in placed)
+        {
+            each = each with { Left = pen, Right = pen + each.Cluster.Advance * FontSize };
+            pen = each.Right;
         }
     }
 }
