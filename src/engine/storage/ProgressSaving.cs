@@ -333,7 +333,7 @@ public static class ProgressSaving
         if (!_isPromoting)
         {
             _isPromoting = true;
-            BackgroundWork.Run(PromoteAll).Forget();
+            BackgroundWork.Start(PromoteAll);
         }
     }
 

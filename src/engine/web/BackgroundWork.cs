@@ -7,6 +7,7 @@ namespace Vexa.Engine;
 public static class BackgroundWork
 {
     private static readonly object Gate = new();
+    private static readonly Action<object?> RunStarted = Started;
     private static int _inFlight;
 
     /// <summary>
@@ -50,12 +51,52 @@ public static class BackgroundWork
         return true;
     });
 
+    /// <summary>
+    /// Starts work that no one waits for, counted like the rest, in a task of its own and nothing more: it is for
+    /// work that is started again and again, such as writing out what has queued up. What it throws is logged, on
+    /// the thread's synchronisation context as for a forgotten task.
+    /// </summary>
+    public static void Start(Action work)
+    {
+        Count(+1);
+        Task.Factory.StartNew(
+            RunStarted, (work, SynchronizationContext.Current), CancellationToken.None,
+            TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+    }
+
     /// <summary>Blocks until no work is in flight. False when some still is after the time-out, in real time.</summary>
     public static bool WaitUntilIdle(TimeSpan timeout)
     {
         lock (Gate)
         {
             return _inFlight == 0 || Monitor.Wait(Gate, timeout);
+        }
+    }
+
+    private static void Started(object? state)
+    {
+        var (work, context) = ((Action, SynchronizationContext?))state!;
+        try
+        {
+            work();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            if (context == null)
+            {
+                Log.Exception(exception);
+            }
+            else
+            {
+                context.Post(_ => Log.Exception(exception), null);
+            }
+        }
+        finally
+        {
+            Count(-1);
         }
     }
 

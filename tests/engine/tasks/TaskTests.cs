@@ -53,6 +53,34 @@ public class TaskTests
     });
 
     [Fact]
+    public void Started_work_is_waited_for_and_logs_a_failure_in_a_frame_but_not_a_cancellation() =>
+        Stage.Run(stage =>
+        {
+            using var release = new ManualResetEventSlim();
+            var thread = Environment.CurrentManagedThreadId;
+            var loggedOn = 0;
+            Action<LogEntry> note = entry => loggedOn = entry.Level == LogLevel.Exception
+                ? Environment.CurrentManagedThreadId
+                : loggedOn;
+            Log.Written += note;
+            BackgroundWork.Start(() => throw new OperationCanceledException());
+            BackgroundWork.Start(() =>
+            {
+                release.Wait();
+                throw new InvalidOperationException("The wick is wet.");
+            });
+
+            Assert.False(BackgroundWork.WaitUntilIdle(TimeSpan.FromMilliseconds(50)));
+            release.Set();
+            Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            stage.Step();
+            Log.Written -= note;
+
+            Assert.IsType<InvalidOperationException>(Assert.Single(stage.TakeExceptions()));
+            Assert.Equal(thread, loggedOn);
+        });
+
+    [Fact]
     public void A_routine_steps_through_its_waits_and_stops_with_its_object() => Stage.Run(stage =>
     {
         var owner = stage.Show(Node("owner").With<Probe>());

@@ -34,7 +34,7 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
                 _pending.Add(_text);
                 if (_pending.Count == 1)
                 {
-                    BackgroundWork.Run(_flush ??= Flush).Forget();
+                    BackgroundWork.Start(_flush ??= Flush);
                 }
             }
         }
