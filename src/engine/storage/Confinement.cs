@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -6,10 +8,23 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Confinement
 {
+    // Beyond this many paths the places are worked out anew, as a download touches a path of its own for each file.
+    private const int MostKeptPaths = 256;
+
     private static volatile string? _folder;
 
+    /// <summary>
+    /// For each path written more than once, such as a level's progress at every find, the entries on its way from
+    /// the data folder, which are looked at again at every write; null for a path outside the folder.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, FileInfo[]?> Places = new();
+
     /// <summary>From now on, links in this folder that lead out of it are removed before anything is written.</summary>
-    public static void Confine(string folder) => _folder = Path.GetFullPath(folder);
+    public static void Confine(string folder)
+    {
+        _folder = Path.GetFullPath(folder);
+        Places.Clear();
+    }
 
     /// <summary>
     /// Removes every link on the way from the data folder to the path, the path itself included, that leads out of
@@ -19,28 +34,55 @@ public static class Confinement
     /// <exception cref="IOException">A link could not be removed.</exception>
     public static void Prepare(string path)
     {
-        if (_folder is not { } folder)
+        if (_folder is not { } folder || PlacesOf(path, folder) is not { } places)
         {
             return;
+        }
+
+        // The entries are kept for any thread that writes the path, and each read of one changes it.
+        lock (places)
+        {
+            foreach (var entry in places)
+            {
+                // The entry is read from the disk again each time, so a link made since the last write is found.
+                entry.Refresh();
+                if (entry.LinkTarget is not null && !LeadsInside(entry, folder))
+                {
+                    // Unlinking takes the link alone, whether it stands for a file or a folder.
+                    entry.Delete();
+                }
+            }
+        }
+    }
+
+    private static FileInfo[]? PlacesOf(string path, string folder)
+    {
+        if (Places.TryGetValue(path, out var kept))
+        {
+            return kept;
         }
 
         var relative = Path.GetRelativePath(folder, Path.GetFullPath(path));
-        if (!IsInside(relative))
+        FileInfo[]? places = null;
+        if (IsInside(relative))
         {
-            return;
-        }
-
-        var place = folder;
-        foreach (var part in relative.Split(Path.DirectorySeparatorChar))
-        {
-            place = Path.Combine(place, part);
-            var entry = new FileInfo(place);
-            if (entry.LinkTarget is not null && !LeadsInside(entry, folder))
+            var parts = relative.Split(Path.DirectorySeparatorChar);
+            places = new FileInfo[parts.Length];
+            var place = folder;
+            for (var part = 0; part < parts.Length; part++)
             {
-                // Unlinking takes the link alone, whether it stands for a file or a folder.
-                entry.Delete();
+                place = Path.Combine(place, parts[part]);
+                places[part] = new FileInfo(place);
             }
         }
+
+        if (Places.Count >= MostKeptPaths)
+        {
+            Places.Clear();
+        }
+
+        Places[path] = places;
+        return places;
     }
 
     private static bool LeadsInside(FileInfo link, string folder)

@@ -31,6 +31,25 @@ public sealed class ProgressSavingTests
     });
 
     [Fact]
+    public void A_link_put_in_the_way_after_a_write_is_removed_before_the_next() => Stage.Run(stage =>
+    {
+        var folder = Path.Combine(stage.Host.Folders.Data, "history");
+        var path = Path.Combine(folder, "level.json");
+        using var outside = new TempFolder();
+        ProgressSaving.Write(path, Older);
+        stage.Step();
+
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateSymbolicLink(folder, outside.Path);
+        ProgressSaving.Write(path, Newer);
+        ProgressSaving.Finish();
+
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.Null(new DirectoryInfo(folder).LinkTarget);
+        Assert.Equal(Newer, Encoding.UTF8.GetString(ProgressSaving.Read(path)!));
+    });
+
+    [Fact]
     public void Copies_that_a_power_cut_left_short_are_passed_over_for_the_newest_whole_one() => Stage.Run(_ =>
     {
         using var folder = new TempFolder();
