@@ -90,18 +90,18 @@ public static class SafeFile
     /// <summary>Returns once the file's data is on the disk itself.</summary>
     internal static void FlushToDisk(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
-        stream.Flush(flushToDisk: true);
+        using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Write, FileShare.Read);
+        RandomAccess.FlushToDisk(handle);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    /// <summary>Creates the file with the bytes in one write, and so without the stream's own buffer.</summary>
+    /// <summary>Creates the file with the bytes in one write, through its handle alone, as no stream is needed.</summary>
     private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(bytes);
+        using var handle = File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, fileOffset: 0);
     }
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
@@ -129,6 +129,13 @@ public static class SafeFile
         }
     }
 
-    private static void CreateFolderOf(string path) =>
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    private static void CreateFolderOf(string path)
+    {
+        // A folder that is there, as it nearly always is, is only looked at.
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
 }
