@@ -34,6 +34,9 @@ public sealed partial class ClipAnimator : Component
 
         Stop();
         _trackNodes.Clear();
+
+        // An animator is new with each cell of the strip, and its first clip would grow the list track by track.
+        _trackNodes.EnsureCapacity(clip.Tracks.Count);
         foreach (var track in clip.Tracks)
         {
             _trackNodes.Add(NodeOf(track));

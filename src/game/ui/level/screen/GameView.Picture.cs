@@ -9,11 +9,20 @@ public sealed partial class GameView
     private readonly OrderedDictionary<string, PatchItem> _allPatchItems = [];
 
     /// <summary>The pieces that the player has not tapped yet, from back to front.</summary>
-    public IEnumerable<PatchItem> UnfoundPieces => _model.GetRemainPatchList()
-        .Where(patch => patch.IsPatch())
-        .Select(patch => GetPatchItem(patch.name))
-        .OfType<PatchItem>()
-        .Where(piece => !piece.IsCollected);
+    /// <remarks>One walk of the list, as every tap and find asks whether any is left.</remarks>
+    public IEnumerable<PatchItem> UnfoundPieces
+    {
+        get
+        {
+            foreach (var patch in _model.GetRemainPatchList())
+            {
+                if (patch.IsPatch() && GetPatchItem(patch.name) is { IsCollected: false } piece)
+                {
+                    yield return piece;
+                }
+            }
+        }
+    }
 
     private Transform Viewport => ecg_base_frame_parent_parent.Transform;
 
