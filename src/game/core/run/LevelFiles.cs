@@ -21,7 +21,7 @@ public static class LevelFiles
     /// <summary>Frees the level's memory and deletes all that was downloaded for it. Its progress file stays.</summary>
     public static void Remove(LevelConfigData level)
     {
-        Utility.Files.DeleteFile(DownloadedVideoPath(level));
+        Utility.Files.Discard(DownloadedVideoPath(level));
         App.Res.DestroyPackage(level.GetLevelPackage(), isDeleteCacheFile: true);
         App.LocalStorage.SetFlag(DownloadedKey(level), false);
     }
