@@ -30,15 +30,22 @@ public static class Confinement
             return;
         }
 
-        var place = folder;
-        foreach (var part in relative.Split(Path.DirectorySeparatorChar))
+        // Each entry on the way is named by a part of the path, which is cut from it rather than put together anew.
+        var place = Path.Join(folder, relative);
+        var end = place.Length - relative.Length;
+        while (end < place.Length)
         {
-            place = Path.Combine(place, part);
-            var entry = new FileInfo(place);
+            end = place.IndexOf(Path.DirectorySeparatorChar, end + 1) is >= 0 and var next ? next : place.Length;
+            var entry = new FileInfo(end == place.Length ? place : place[..end]);
             if (entry.LinkTarget is not null && !LeadsInside(entry, folder))
             {
                 // Unlinking takes the link alone, whether it stands for a file or a folder.
                 entry.Delete();
+            }
+            else if (end < place.Length && !Directory.Exists(entry.FullName))
+            {
+                // Nothing lies below an entry that is missing or is a file.
+                return;
             }
         }
     }
@@ -59,5 +66,5 @@ public static class Confinement
 
     private static bool IsInside(string relative) =>
         relative != "." && !Path.IsPathRooted(relative) && relative != ".."
-        && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        && !(relative.StartsWith("..", StringComparison.Ordinal) && relative[2] == Path.DirectorySeparatorChar);
 }
