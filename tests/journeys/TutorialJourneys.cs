@@ -1,3 +1,4 @@
+using Vexa;
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
@@ -52,6 +53,8 @@ public sealed class TutorialJourneys
 
         var prompts = game.Get(stage =>
         {
+            // The screen opens once its pictures are decoded, a few frames after the splash.
+            stage.Until(() => App.UI.GetUI<GameView>() is not null);
             List<string> seen = [];
             var last = "";
             for (var frame = 0; frame < 60 * 60 && !seen.Contains("strip tip"); frame++)

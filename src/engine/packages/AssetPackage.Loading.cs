@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vexa.Engine;
 
 public sealed partial class AssetPackage
@@ -127,7 +129,14 @@ public sealed partial class AssetPackage
             return null;
         }
 
-        ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
+        if (!decoding.IsCompleted)
+        {
+            // The frame stands still meanwhile, so a load that ends up here belongs on the worker.
+            var began = Stopwatch.GetTimestamp();
+            ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
+            Log.Warning($"The main thread waited {Stopwatch.GetElapsedTime(began).TotalMilliseconds:F1} ms for a worker to decode {slot.Path}.");
+        }
+
         return decoding.IsCompletedSuccessfully ? decoding.Result : null;
     }
 

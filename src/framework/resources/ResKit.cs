@@ -71,7 +71,7 @@ public sealed partial class ResKit
         }
         else if (SafeName.IsValid(packageName))
         {
-            Utility.Files.DeleteFolder(Path.Combine(GetDefaultSandboxRoot(), packageName));
+            Utility.Files.Discard(Path.Combine(GetDefaultSandboxRoot(), packageName));
         }
     }
 

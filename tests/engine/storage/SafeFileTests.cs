@@ -22,6 +22,21 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("old"u8, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder["history"]))));
     }
 
+    [Fact]
+    public void A_discarded_folder_s_name_is_free_at_once_and_a_worker_deletes_it_with_what_a_kill_left_aside()
+    {
+        _folder.Write("Packages/ArtPackage_3.0f1e.discarded/a.bundle", "left by a kill");
+        _folder.Write("Packages/ArtPackage_4/a.bundle", "bytes");
+        _folder.Write("Packages/ArtPackage_5/a.bundle", "kept");
+
+        Discarding.Discard(_folder["Packages/ArtPackage_4"]);
+        Discarding.Discard(_folder["Packages/ArtPackage_6"]);
+
+        Assert.False(Directory.Exists(_folder["Packages/ArtPackage_4"]));
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal([_folder["Packages/ArtPackage_5"]], Directory.GetFileSystemEntries(_folder["Packages"]));
+    }
+
     [Theory]
     [InlineData("ArtPackage_12/a.b.bundle", true)]
     [InlineData("灯笼/console.json", true)]

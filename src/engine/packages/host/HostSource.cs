@@ -55,9 +55,9 @@ public sealed partial class HostSource(
         _cachedHashes.Clear();
         _savedManifest = null;
         RestoreSavedManifest();
-        if (_packageName != null && Directory.Exists(Cache.Location))
+        if (_packageName != null)
         {
-            Directory.Delete(Cache.Location, recursive: true);
+            Discarding.Discard(Cache.Location);
         }
     }
 

@@ -18,6 +18,12 @@ public static partial class Utility
         public static bool DeleteFolder(string path) =>
             !Directory.Exists(path) || Attempt("Delete", () => Directory.Delete(path, recursive: true));
 
+        /// <summary>
+        /// Frees the name of a file or folder at once and deletes it in the background, for what may take the disk a
+        /// while, such as a level's downloads.
+        /// </summary>
+        public static bool Discard(string path) => Attempt("Delete", () => Discarding.Discard(path));
+
         /// <summary>The file's text; empty when it is missing or cannot be read.</summary>
         public static string ReadStringByFile(string path) =>
             Read(path, File.ReadAllText, error => "Load text fail ! message:" + error.Message) ?? "";

@@ -148,12 +148,7 @@ public sealed partial class GamePlayMgr
 
         if (failure is null)
         {
-            GameView.DecodeBackgroundSoon(level);
-            _model = new GamePlayModel();
-            _model.Initalize(level);
-            LevelFiles.MarkDownloaded(level);
-            App.UI.Close<LoadingView>();
-            _gameView = App.UI.OpenSync<GameView>();
+            OpenOnceDecoded(level, run).Forget();
         }
         else
         {
@@ -161,5 +156,30 @@ public sealed partial class GamePlayMgr
             App.ChangeProcedure<ProcedureMainPlay>();
             App.UI.OpenSync<ToastPopup>(App.Loc.Translate(failure));
         }
+    }
+
+    /// <summary>
+    /// Keeps the loading view up while the level's pictures decode on other cores, so that its screen is built from
+    /// pictures that are ready and no frame stands still waiting for one.
+    /// </summary>
+    private async Task OpenOnceDecoded(LevelConfigData level, int run)
+    {
+        // The model is the running level's from here on, as reading its saved progress asks whether the guide runs.
+        var model = _model = new GamePlayModel();
+        model.Initalize(level);
+        LevelFiles.MarkDownloaded(level);
+        await GameView.DecodePictures(level, model.GetRemainPatchList());
+        if (!IsCurrent(run))
+        {
+            if (_model == model)
+            {
+                _model = null;
+            }
+
+            return;
+        }
+
+        App.UI.Close<LoadingView>();
+        _gameView = App.UI.OpenSync<GameView>();
     }
 }

@@ -21,7 +21,7 @@ public static class LevelFiles
     /// <summary>Frees the level's memory and deletes all that was downloaded for it. Its progress file stays.</summary>
     public static void Remove(LevelConfigData level)
     {
-        Utility.Files.DeleteFile(DownloadedVideoPath(level));
+        Utility.Files.Discard(DownloadedVideoPath(level));
         App.Res.DestroyPackage(level.GetLevelPackage(), isDeleteCacheFile: true);
         App.LocalStorage.SetFlag(DownloadedKey(level), false);
     }
@@ -48,33 +48,12 @@ public static class LevelFiles
             return;
         }
 
-        var unfinished = path + SafeFile.UnfinishedExtension;
+        // The download puts the whole file in place, flushed to the disk, on a worker.
         DownloadFileMgr.Instance.DownloadFile(
             $"{GameSettingData.Setting.GetCdnUrl()}/{LevelConfigData.VideoFolder}/{level.assetId}.mp4",
-            unfinished,
-            onSuccess: () => KeepVideo(unfinished, path),
+            path,
+            onSuccess: () => LogKit.I($"视频下载成功 {path}"),
             onFail: () => LogKit.I($"视频下载失败 {path}"));
-    }
-
-    private static void KeepVideo(string unfinished, string path)
-    {
-        LogKit.I($"视频下载成功 {path}");
-
-        // Two requests may have shared one download, and then the first has moved the file.
-        if (!File.Exists(unfinished))
-        {
-            return;
-        }
-
-        try
-        {
-            SafeFile.Move(unfinished, path);
-        }
-        catch (Exception exception) when (SafeFile.IsFailure(exception))
-        {
-            LogKit.E($"The ending video could not be kept: {exception.Message}");
-            Utility.Files.DeleteFile(unfinished);
-        }
     }
 
     private static string DownloadedKey(LevelConfigData level) =>

@@ -39,10 +39,26 @@ public sealed partial class GameView
         return fitsWhole || Viewport.Encloses(patchItem.body.Transform);
     }
 
-    /// <summary>Has a level's picture decoded on another core while its screen is built, which then takes it.</summary>
-    public static void DecodeBackgroundSoon(LevelConfigData level) =>
-        App.Res.LoadAssetAsync<Sprite>(level.GetBasePicturePath(), GamePlayModel.ResTag, level.GetLevelPackage())
-            .Forget();
+    /// <summary>
+    /// Decodes a level's picture and its pieces on other cores, for its screen to take as it is built. Never fails: a
+    /// picture that cannot be had is reported by the screen's own load.
+    /// </summary>
+    public static async Task DecodePictures(LevelConfigData level, IEnumerable<PatchData> pieces)
+    {
+        var package = level.GetLevelPackage();
+        var loads = pieces
+            .Select(piece => App.Res.LoadAssetAsync<Sprite>(
+                level.GetPatchPicturePath(piece.name), GamePlayMgr.ResTag, package))
+            .Prepend(App.Res.LoadAssetAsync<Sprite>(level.GetBasePicturePath(), GamePlayModel.ResTag, package));
+        try
+        {
+            await Task.WhenAll(loads);
+        }
+        catch (Exception error)
+        {
+            LogKit.W($"The pictures of level {level.levelIdx} were not decoded beforehand: {error.Message}");
+        }
+    }
 
     private void LoadBackground()
     {

@@ -1,0 +1,70 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Deletes files and folders without making the caller wait for the disk. The entry is renamed aside at once, so its
+/// name is free and nothing finds it there again, and a worker deletes it. A kill part-way through leaves an entry
+/// aside, which the next discard in the same folder deletes.
+/// </summary>
+public static class Discarding
+{
+    /// <summary>The ending of an entry that is set aside to be deleted.</summary>
+    public const string Extension = ".discarded";
+
+    /// <summary>One deletion at a time, so that one's sweep never pulls files from under another.</summary>
+    private static readonly Lock Deleting = new();
+
+    /// <summary>
+    /// Sets the file or folder aside, if there is one, and deletes it in the background, where a failure is logged.
+    /// </summary>
+    /// <exception cref="IOException">The entry could not be set aside; it is then left as it was.</exception>
+    public static void Discard(string path)
+    {
+        var entry = Path.GetFullPath(path);
+        var aside = $"{entry}.{Guid.NewGuid():N}{Extension}";
+        if (Directory.Exists(entry))
+        {
+            Directory.Move(entry, aside);
+        }
+        else if (File.Exists(entry))
+        {
+            File.Move(entry, aside);
+        }
+        else
+        {
+            return;
+        }
+
+        BackgroundWork.Run(() => Delete(aside)).Forget();
+    }
+
+    private static void Delete(string aside)
+    {
+        using var turn = Deleting.EnterScope();
+
+        // An earlier sweep may have taken it already.
+        DeleteEntry(aside);
+        foreach (var left in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(aside)!, "*" + Extension))
+        {
+            try
+            {
+                DeleteEntry(left);
+            }
+            catch (Exception error) when (SafeFile.IsFailure(error))
+            {
+                // The next discard tries again.
+            }
+        }
+    }
+
+    private static void DeleteEntry(string entry)
+    {
+        if (Directory.Exists(entry))
+        {
+            Directory.Delete(entry, recursive: true);
+        }
+        else
+        {
+            File.Delete(entry);
+        }
+    }
+}
