@@ -10,7 +10,12 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
 {
     private const int Rate = 44100;
     private const int Channels = 2;
-    private const int BufferFrames = 1024;
+
+    /// <summary>
+    /// Some 46 ms: a sound effect is still heard with its tap, and the device's thread wakes half as often as at the
+    /// usual 1,024, which on a still screen is much of what the game does.
+    /// </summary>
+    private const int BufferFrames = 2048;
 
     private readonly SDL_AudioStream* _stream;
     private GCHandle<Action<Span<float>>> _fill;
@@ -23,6 +28,7 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
     public static SdlAudioSink? TryOpen()
     {
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Rate };
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{BufferFrames}");
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
             : null;

@@ -75,7 +75,7 @@ public sealed class AudioClip
     {
         if (IsStreamed)
         {
-            return new StreamedFrameReader(_encoded, Channels);
+            return new StreamedFrameReader(_encoded, Channels, SampleRate);
         }
 
         // Decoding at once would cost several frames, so a voice that comes first plays what the background has done.

@@ -1,28 +1,44 @@
+using System.Buffers;
+
 namespace Vexa.Engine;
 
 /// <summary>
-/// Reads a long clip through a small ring that a thread of its own keeps full, so that the audio thread neither
-/// decodes nor allocates.
+/// Reads a long clip through a ring that a thread of its own keeps full, so that the audio thread neither decodes nor
+/// allocates.
 /// </summary>
 internal sealed class StreamedFrameReader : IFrameReader
 {
-    private const int RingFrames = 1 << 15;
+    /// <summary>About one and a half seconds at the usual rates.</summary>
+    private const int RingFrames = 1 << 16;
+
+    /// <summary>
+    /// Once the ring is full, the decoder sleeps until this much of it has been played. Decoding most of a second at a
+    /// time costs some two thirds of a tenth at a time, as each waking finds the decoder's tables gone from the
+    /// processor's caches.
+    /// </summary>
+    private const int RefillFrames = RingFrames / 2;
+
+    /// <summary>What a playing is given before it can begin, and what a refill hands over at a time.</summary>
     private const int BlockFrames = 1 << 12;
-    private static readonly TimeSpan RefillInterval = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Two, for the music that fades out while the next fades in.</summary>
+    private static readonly ArrayPool<float> Rings = ArrayPool<float>.Create(2 * RingFrames, maxArraysPerBucket: 2);
 
     private readonly byte[] _encoded;
     private readonly int _channels;
+    private readonly int _sampleRate;
     private readonly float[] _ring;
     private long _written;
     private long _read;
     private volatile bool _isClosed;
     private volatile bool _hasFailed;
 
-    public StreamedFrameReader(byte[] encoded, int channels)
+    public StreamedFrameReader(byte[] encoded, int channels, int sampleRate)
     {
         _encoded = encoded;
         _channels = channels;
-        _ring = new float[RingFrames * channels];
+        _sampleRate = sampleRate;
+        _ring = Rings.Rent(RingFrames * channels);
         new Thread(KeepFull) { IsBackground = true, Name = "Sound decoder" }.Start();
     }
 
@@ -45,9 +61,17 @@ internal sealed class StreamedFrameReader : IFrameReader
 
     private void KeepFull()
     {
-        while (!_isClosed && !_hasFailed)
+        try
         {
-            _hasFailed = !SoundDecoder.Run(_encoded, DecodeOnce);
+            while (!_isClosed && !_hasFailed)
+            {
+                _hasFailed = !SoundDecoder.Run(_encoded, DecodeOnce);
+            }
+        }
+        finally
+        {
+            // The audio thread reads no more once the reader is closed, and nothing else has the ring.
+            Rings.Return(_ring);
         }
     }
 
@@ -56,9 +80,10 @@ internal sealed class StreamedFrameReader : IFrameReader
         long remaining = decoder.FrameCount;
         while (remaining > 0 && !_isClosed)
         {
-            if (_written - Volatile.Read(ref _read) > RingFrames - BlockFrames)
+            long free = RingFrames - (_written - Volatile.Read(ref _read));
+            if (free < BlockFrames)
             {
-                Thread.Sleep(RefillInterval);
+                Thread.Sleep(TimeSpan.FromSeconds((double)(RefillFrames - free) / _sampleRate));
                 continue;
             }
 
