@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Drawing;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -12,11 +13,13 @@ namespace LanternVale.Desktop;
 /// buffer's pixels are lost at each swap, so the game draws on a texture of its own that keeps the last picture, and
 /// the whole of it is copied to the back buffer before each swap.
 /// </summary>
-internal sealed unsafe class OpenGlSurface : IWindowSurface
+internal sealed unsafe partial class OpenGlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
     private const int ColorBits = 8;
     private const uint RendererName = 0x1F01;
+    private const string SoftwareThreadsVariable = "LP_NUM_THREADS";
+    private const string SoftwareThreads = "2";
 
     /// <summary>Mesa's drivers that draw on the processor, where Skia's own raster is faster.</summary>
     private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "swrast"];
@@ -48,6 +51,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     /// <summary>Must come before the window is created, as that is when its pixel format is chosen.</summary>
     public static void RequestFormat()
     {
+        UseFewSoftwareThreads();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, ColorBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, ColorBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, ColorBits);
@@ -160,6 +164,25 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);
     }
+
+    /// <summary>
+    /// Has Mesa's rasteriser on the processor draw with two threads rather than one for each core, unless the player
+    /// asked for some other number. Most frames of this game change a small part of the window, and each of the
+    /// rasteriser's threads wakes for every frame and waits for the rest, however little there is to draw: with a
+    /// thread for each core, a still home screen with one shining card took half as much again of a core. The driver
+    /// reads the number when it is first asked for a pixel format, and from the process's own environment, which the
+    /// runtime's copy of it does not reach.
+    /// </summary>
+    private static void UseFewSoftwareThreads()
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(SoftwareThreadsVariable) is null)
+        {
+            SetVariable(SoftwareThreadsVariable, SoftwareThreads, overwrite: 0);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetVariable(string name, string value, int overwrite);
 
     private static string DriverName()
     {

@@ -13,9 +13,17 @@ public sealed partial class Painter
     private RectClip? _clip;
     private int _hostSaveCount;
 
+    /// <summary>The canvas last begun on, and the graphics card that draws it; null for the processor.</summary>
+    private (SKCanvas? Canvas, GRContext? Card) _drawnBy;
+
     internal void Begin(SKCanvas canvas)
     {
         (Canvas, _camera, _clip) = (canvas, null, null);
+        if (_drawnBy.Canvas != canvas)
+        {
+            _drawnBy = (canvas, canvas.Context as GRContext);
+        }
+
         _hostSaveCount = canvas.Save();
 
         // The host may have shifted the canvas to leave room for letterbox bars.

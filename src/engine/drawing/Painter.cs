@@ -83,9 +83,27 @@ public sealed partial class Painter
     public void DrawTexture(Texture texture, Rect source, Rect target, Color tint)
     {
         var area = ToSkia(target);
-        if (!Canvas.QuickReject(area) && texture.Image is { } image)
+        if (Canvas.QuickReject(area))
+        {
+            return;
+        }
+
+        PutOnCard(texture);
+        if (texture.Image is { } image)
         {
             Canvas.DrawImage(image, ToSkia(source with { Y = source.Y - texture.Height }), area, Sampling, Tint(tint));
+        }
+    }
+
+    /// <summary>
+    /// Where the canvas is drawn by a graphics card, moves a texture's pixels there before it is first drawn, as the
+    /// card would otherwise keep a copy of its own beside them.
+    /// </summary>
+    internal void PutOnCard(Texture texture)
+    {
+        if (_drawnBy.Card is { } card)
+        {
+            texture.MoveTo(card);
         }
     }
 

@@ -78,7 +78,7 @@ internal sealed class StillOverlays
     private bool TryKeep(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels)
     {
         pixels = null;
-        using var surface = SKSurface.Create(new SKImageInfo(_area.Width, _area.Height));
+        using var surface = Offscreen.Like(canvas, _area.Width, _area.Height);
         if (surface is null)
         {
             return false;

@@ -2,9 +2,15 @@ using SkiaSharp;
 
 namespace Vexa.Engine;
 
-/// <summary>Decoded pixels in native memory. Its maker disposes a texture, which then draws as nothing.</summary>
+/// <summary>
+/// Decoded pixels in native memory, or on the graphics card once drawn there. Its maker disposes a texture, which then
+/// draws as nothing.
+/// </summary>
 public sealed class Texture(SKImage image) : IDisposable
 {
+    /// <summary>Whether the pixels have gone to a graphics card, or could not, and so are where they stay.</summary>
+    private bool _isSettled;
+
     /// <summary>Raised once a texture's pixels are freed, for a host that keeps copies of them.</summary>
     public static event Action<Texture>? Disposed;
 
@@ -33,6 +39,27 @@ public sealed class Texture(SKImage image) : IDisposable
         // An image shares the pixels of an immutable bitmap instead of copying them.
         bitmap.SetImmutable();
         return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>
+    /// Gives the pixels to the graphics card that draws with <paramref name="card"/> and frees them here, so that a
+    /// picture is held once rather than also as the card's copy of it. Only the thread that draws with the card may
+    /// call this, and that thread disposes the texture from then on. A picture larger than the card takes stays.
+    /// </summary>
+    internal void MoveTo(GRContext card)
+    {
+        if (_isSettled)
+        {
+            return;
+        }
+
+        _isSettled = true;
+        if (Image is { IsTextureBacked: false } pixels
+            && pixels.ToTextureImage(card, mipmapped: true, budgeted: true) is { } uploaded)
+        {
+            Image = uploaded;
+            pixels.Dispose();
+        }
     }
 
     public void Dispose()

@@ -52,6 +52,11 @@ public partial class Image
             _meshBuiltFor = Transform.Rect;
             _usesMesh = TryBuildMesh(Builder);
             _mesh = Builder.Build(Sprite?.Size ?? Vector2.One);
+            if (Sprite is { } sprite)
+            {
+                painter.PutOnCard(sprite.Texture);
+            }
+
             _meshTexture = _mesh is null ? null : Sprite?.Texture.Image?.ToShader(
                 SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         }

@@ -146,7 +146,7 @@ public sealed class ShineEffect : Component
             return null;
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        using var surface = Offscreen.Like(painter.Canvas, pixels.Width, pixels.Height);
         if (surface is null)
         {
             return null;
