@@ -19,22 +19,40 @@ internal static class Program
     public static void Play(LaunchOptions options, Action<WindowHost>? beforeScene = null)
     {
         NativeHeap.ReturnLargeBlocks();
-        LibraryWarmUp.Start();
         var content = BuiltContent.Find();
+
+        // Read on another core while the window opens, and taken before the data folder is made, so that a bad file
+        // still leaves no trace.
+        var settingsFile = Path.Combine(content.BuiltIn, GameSettingFile.Name);
+        var settings = Task.Run(() => GameSettingFile.Read(settingsFile, options.SettingsFile));
+        LibraryWarmUp.Start();
         SplashPictures.DecodeSoon(content.BuiltIn);
         StartScene.FindTemplatesSoon();
 
-        // Read before anything is opened, so that a bad file leaves no trace.
-        var settingsFile = Path.Combine(content.BuiltIn, GameSettingFile.Name);
-        GameSettingData.Use(GameSettingFile.Read(settingsFile, options.SettingsFile));
-
-        using var host = new WindowHost(options, content);
+        using var host = OpenWindow(options, content, settings);
         EmbeddedServer.Start(content, options.DataFolder);
         host.Run(() =>
         {
             beforeScene?.Invoke(host);
             StartScene.Load(ChooseServices(content));
         });
+    }
+
+    /// <exception cref="StartupException">
+    /// The settings are bad, or else there is no display or the data folder cannot be had.
+    /// </exception>
+    private static WindowHost OpenWindow(LaunchOptions options, BuiltContent content, Task<GameSetting> settings)
+    {
+        try
+        {
+            return new WindowHost(options, content, () => GameSettingData.Use(settings.GetAwaiter().GetResult()));
+        }
+        catch (StartupException)
+        {
+            // A bad settings file is told before whatever else stopped the start, as it was before the window.
+            _ = settings.GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     private static OutsideServices ChooseServices(BuiltContent content)

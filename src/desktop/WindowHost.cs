@@ -40,21 +40,28 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     private readonly GameWindow _window;
     private volatile bool _isClosing;
 
+    /// <param name="options">What the command line chose.</param>
+    /// <param name="content">Where the game's files are.</param>
+    /// <param name="beforeDataFolder">
+    /// Runs once the window is made, and before the data folder is touched. The window stays hidden until the first
+    /// frame, so a start that this stops leaves no trace; meanwhile other cores may finish what it waits for.
+    /// </param>
     /// <exception cref="StartupException">There is no display, or the data folder cannot be had.</exception>
-    public WindowHost(LaunchOptions options, BuiltContent content)
+    public WindowHost(LaunchOptions options, BuiltContent content, Action? beforeDataFolder = null)
     {
         Folders = content.FoldersWith(options.DataFolder);
         try
         {
             // The display comes first: without one, not even the data folder is made.
             Own(new SdlLibrary());
+            _window = Own(new GameWindow(options.WindowSize, content.IconFile, options.Rendering));
+            beforeDataFolder?.Invoke();
             Own(new DataFolderLock(Folders.Data));
             foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
             {
                 Own(PosixSignalRegistration.Create(signal, CloseOnSignal));
             }
 
-            _window = Own(new GameWindow(options.WindowSize, content.IconFile, options.Rendering));
             Device = new SdlDevice(_window, options.Verbose);
             Audio = SdlAudioSink.TryOpen() is { } audio ? Own(audio) : null;
         }

@@ -12,9 +12,7 @@ namespace LanternVale.Desktop;
 /// </summary>
 internal static class LibraryWarmUp
 {
-    // The settings' reader first, as the main thread wants it soonest.
-    public static void Start() =>
-        Array.ForEach<Action>([GameSettingFile.PrepareReader, Json, Database, Hashing, Fonts], Run);
+    public static void Start() => Array.ForEach<Action>([Json, Database, Hashing, Fonts], Run);
 
     // Whatever fails here fails again where it matters, and is reported there.
     private static void Run(Action firstUse) => Task.Run(firstUse);

@@ -7,8 +7,8 @@ namespace Vexa;
 
 /// <summary>Reads and writes the JSON form of the settings.</summary>
 /// <remarks>
-/// The file is read before the window opens, by a reader generated at compile time: reflecting over the settings on
-/// the first start would keep the window waiting.
+/// The file is read on another core while the window opens, by a reader generated at compile time: reflecting over
+/// the settings on the first start would take longer than the window.
 /// </remarks>
 public static class GameSettingFile
 {
@@ -34,12 +34,6 @@ public static class GameSettingFile
         var setting = MergeFile(values, path);
         return overridePath == null ? setting : MergeFile(values, overridePath);
     }
-
-    /// <summary>
-    /// Makes the reader's picture of the settings, most of what a first read costs, so that a read which comes later
-    /// finds it made. Any thread may call this.
-    /// </summary>
-    public static void PrepareReader() => _ = SettingsJson.Default.GameSetting;
 
     public static void Write(GameSetting setting, string path) =>
         SafeFile.WriteAllText(path, JsonConvert.SerializeObject(setting, Format));
