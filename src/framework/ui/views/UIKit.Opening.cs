@@ -44,6 +44,18 @@ public sealed partial class UIKit
         }
     }
 
+    /// <summary>
+    /// Builds a view's template without opening it, so that an open which follows only copies it. It suits a moment
+    /// when the main thread waits anyway; the template is released with the view it is opened as.
+    /// </summary>
+    public void PrepareTemplate<T>() where T : UIBase
+    {
+        if (typeof(T).GetCustomAttribute<UIViewAttribute>() is { } config)
+        {
+            App.Res.LoadAsset<SceneObject>(config.path, config.path);
+        }
+    }
+
     /// <summary>True when the open ends here, because the view is open or is being opened.</summary>
     private bool TryOpenExistUI<T>(object?[] args, out T? view) where T : UIBase
     {

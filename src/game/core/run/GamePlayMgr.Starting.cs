@@ -168,7 +168,11 @@ public sealed partial class GamePlayMgr
         var model = _model = new GamePlayModel();
         model.Initalize(level);
         LevelFiles.MarkDownloaded(level);
-        await GameView.DecodePictures(level, model.GetRemainPatchList());
+        var pictures = GameView.DecodePictures(level, model.GetRemainPatchList());
+
+        // The main thread would only wait for the other cores, so it builds the screen's template meanwhile.
+        App.UI.PrepareTemplate<GameView>();
+        await pictures;
         if (!IsCurrent(run))
         {
             if (_model == model)
