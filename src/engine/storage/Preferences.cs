@@ -14,7 +14,15 @@ public static class Preferences
     private static PreferenceStore? _store;
     private static double _lastCheckpoint;
 
+    private static Task<PreferenceStore>? _opening;
+
     private static PreferenceStore Store => _store ??= Open(FrameLoop.Host.Folders.Data);
+
+    /// <summary>
+    /// Starts opening the file in the host's data folder on another core, for a host that holds the folder a while
+    /// before the first value is wanted. The first read or write takes the file from there, or fails as it would have.
+    /// </summary>
+    public static void OpenSoon(string folder) => _opening ??= Task.Run(() => new PreferenceStore(folder, Log.Warning));
 
     public static int GetInt(string key, int fallback = 0) =>
         Store[key] is long value and >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
@@ -81,13 +89,26 @@ public static class Preferences
     {
         _store?.Dispose();
         _store = null;
+        if (TakeEarly() is { } early)
+        {
+            try
+            {
+                early.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
+            {
+                // It was never used, so nothing is lost.
+            }
+        }
     }
+
+    private static Task<PreferenceStore>? TakeEarly() => Interlocked.Exchange(ref _opening, null);
 
     private static PreferenceStore Open(string folder)
     {
         try
         {
-            return new PreferenceStore(folder, Log.Warning);
+            return TakeEarly()?.GetAwaiter().GetResult() ?? new PreferenceStore(folder, Log.Warning);
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
