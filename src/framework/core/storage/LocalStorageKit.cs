@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
 
 namespace Vexa;
 
@@ -17,6 +19,9 @@ public sealed partial class LocalStorageKit
 
     // The registry as JSON; null after a change, so that rewriting a known key serialises nothing.
     private string? _registryText;
+
+    // Where the registry's JSON is put together: a new key then costs the text alone, not a serialiser's buffers.
+    private readonly StringBuilder _registryWriter = new();
 
     public LocalStorageKit()
     {
@@ -148,9 +153,48 @@ public sealed partial class LocalStorageKit
         string text;
         lock (_dictLock)
         {
-            text = _registryText ??= Utility.Json.Serialize(_key2Type);
+            text = _registryText ??= RegistryText();
         }
 
         Preferences.SetString(STORAGE_ALL_KEYS_KEY, text);
+    }
+
+    /// <summary>The registry as a JSON object from each key to its type's number, as the constructor reads it.</summary>
+    private string RegistryText()
+    {
+        var json = _registryWriter.Clear().Append('{');
+        foreach (var (key, type) in _key2Type)
+        {
+            if (json.Length > 1)
+            {
+                json.Append(',');
+            }
+
+            AppendJsonString(json, key).Append(':').Append((int)type);
+        }
+
+        return json.Append('}').ToString();
+    }
+
+    private static StringBuilder AppendJsonString(StringBuilder json, string text)
+    {
+        json.Append('"');
+        foreach (var character in text)
+        {
+            if (character is '"' or '\\')
+            {
+                json.Append('\\').Append(character);
+            }
+            else if (character < ' ')
+            {
+                json.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+            }
+            else
+            {
+                json.Append(character);
+            }
+        }
+
+        return json.Append('"');
     }
 }
