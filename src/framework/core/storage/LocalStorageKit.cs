@@ -15,6 +15,7 @@ public sealed partial class LocalStorageKit
 
     private readonly Lock _dictLock = new();
     private readonly OrderedDictionary<string, TypeEnum> _key2Type;
+    private readonly Dictionary<string, string> _storedKeys = [];
     private string _playerID = "";
 
     // The registry as JSON; null after a change, so that rewriting a known key serialises nothing.
@@ -82,7 +83,11 @@ public sealed partial class LocalStorageKit
             return;
         }
 
-        _playerID = id;
+        lock (_dictLock)
+        {
+            _playerID = id;
+            _storedKeys.Clear();
+        }
     }
 
     public string GetDeviceId() => Device.Id;
@@ -108,7 +113,19 @@ public sealed partial class LocalStorageKit
         return true;
     }
 
-    private string AppendID(string key) => _playerID + "_" + key;
+    /// <summary>The key as stored, under the player's prefix; made once for each key rather than at every read.</summary>
+    private string AppendID(string key)
+    {
+        lock (_dictLock)
+        {
+            if (!_storedKeys.TryGetValue(key, out var stored))
+            {
+                _storedKeys[key] = stored = _playerID + "_" + key;
+            }
+
+            return stored;
+        }
+    }
 
     private void Write<T>(string? key, TypeEnum type, T value, Action<string, T> store)
     {
