@@ -57,7 +57,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>From 0 to 1; stays 0 while the length is unknown.</summary>
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
-    private string PartialPath => path + PartialExtension;
+    private string PartialPath => field ??= path + PartialExtension;
 
     private long Limit => ExpectedSize ?? MaxSize;
 
