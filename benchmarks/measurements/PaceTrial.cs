@@ -25,7 +25,8 @@ internal sealed class PaceTrial : GameTrial
         {
             Frames.LongFrames.TakeLongest();
             var level = Frames.Recording = new Timings();
-            var (allocated, script, stepped) = (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, Frames.Stepped);
+            var (allocated, script, listening, stepped) =
+                (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, largeObjects.OwnBytes, Frames.Stepped);
             var collections = GC.CollectionCount(2);
             if (played == 1)
             {
@@ -35,7 +36,8 @@ internal sealed class PaceTrial : GameTrial
             await Player.WinLevel(SecondsPerFind);
             Frames.Recording = null;
 
-            var levelBytes = GC.GetTotalAllocatedBytes(precise: true) - allocated - (Frames.ScriptBytes - script);
+            var levelBytes = GC.GetTotalAllocatedBytes(precise: true) - allocated - (Frames.ScriptBytes - script)
+                - (largeObjects.OwnBytes - listening);
             var levelFrames = Frames.Stepped - stepped;
             var levelCollections = GC.CollectionCount(2) - collections;
             Report.Note(

@@ -13,6 +13,10 @@ internal sealed class Frames : INotifyCompletion
 
     private Action? _script;
     private long _startedAt;
+    private long _scriptBytes;
+
+    // What the main thread had allocated when the running step of the script began; null between steps.
+    private long? _scriptStep;
 
     public Frames(WindowHost host)
     {
@@ -41,8 +45,12 @@ internal sealed class Frames : INotifyCompletion
     /// <summary>Every frame, whether it presented or not.</summary>
     public int Stepped { get; private set; }
 
-    /// <summary>What the script allocated between frames, which is no cost of the game's.</summary>
-    public long ScriptBytes { get; private set; }
+    /// <summary>
+    /// What the script allocated between frames, which is no cost of the game's; read by the script, this counts what
+    /// its running step has allocated so far, so that a reading taken together with the process's total matches it.
+    /// </summary>
+    public long ScriptBytes =>
+        _scriptBytes + (_scriptStep is { } step ? GC.GetAllocatedBytesForCurrentThread() - step : 0);
 
     public Frames Next => this;
 
@@ -106,7 +114,9 @@ internal sealed class Frames : INotifyCompletion
         }
 
         Stepped++;
+        _scriptStep = allocated;
         Interlocked.Exchange(ref _script, null)?.Invoke();
-        ScriptBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        _scriptStep = null;
+        _scriptBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 }

@@ -15,7 +15,19 @@ public sealed partial class ClipAnimator : Component
 
     public bool IsPlaying => _playing is not null;
 
-    public AnimationClip? FindClip(string name) => Clips.Find(clip => clip.Name == name);
+    /// <summary>The first clip of that name, or null. A clip is looked up at every showing, so this makes no closure.</summary>
+    public AnimationClip? FindClip(string name)
+    {
+        foreach (var clip in Clips)
+        {
+            if (clip.Name == name)
+            {
+                return clip;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Plays the first clip from its start.</summary>
     public void Play() => Play(Clips[0].Name);

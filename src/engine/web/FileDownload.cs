@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Net;
 
 namespace Vexa.Engine;
@@ -20,6 +19,13 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public static readonly TimeSpan StallTimeout = TimeSpan.FromSeconds(StallSeconds);
 
     private const int BufferSize = 64 * 1024;
+
+    /// <summary>How many buffers wait between transfers: as many as are usually under way at once.</summary>
+    private const int KeptBuffers = 6;
+
+    // Transfers come in bursts minutes apart, long enough for the shared pool to let its buffers go, and then every
+    // burst would make its buffers anew; these stay.
+    private static readonly Stack<byte[]> Buffers = new(KeptBuffers);
 
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
@@ -51,7 +57,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>From 0 to 1; stays 0 while the length is unknown.</summary>
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
-    private string PartialPath => path + PartialExtension;
+    private string PartialPath => field ??= path + PartialExtension;
 
     private long Limit => ExpectedSize ?? MaxSize;
 
@@ -125,8 +131,39 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
-        using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
-        while (await body.ReadAsync(buffer.Memory, stall.Token) is > 0 and var count)
+        var buffer = TakeBuffer();
+        try
+        {
+            return await Copy(body, file, buffer, stall);
+        }
+        finally
+        {
+            KeepBuffer(buffer);
+        }
+    }
+
+    private static byte[] TakeBuffer()
+    {
+        lock (Buffers)
+        {
+            return Buffers.TryPop(out var kept) ? kept : new byte[BufferSize];
+        }
+    }
+
+    private static void KeepBuffer(byte[] buffer)
+    {
+        lock (Buffers)
+        {
+            if (Buffers.Count < KeptBuffers)
+            {
+                Buffers.Push(buffer);
+            }
+        }
+    }
+
+    private async Task<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
+    {
+        while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {
             if (ReceivedBytes + count > Limit)
             {
@@ -139,7 +176,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
                 throw LackOfSpace();
             }
 
-            file.Write(buffer.Memory.Span[..count]);
+            file.Write(buffer, 0, count);
             Interlocked.Add(ref _receivedBytes, count);
             stall.CancelAfter(stallTimeout);
         }

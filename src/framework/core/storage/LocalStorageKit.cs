@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
 
 namespace Vexa;
 
@@ -13,10 +15,14 @@ public sealed partial class LocalStorageKit
 
     private readonly Lock _dictLock = new();
     private readonly OrderedDictionary<string, TypeEnum> _key2Type;
+    private readonly Dictionary<string, string> _storedKeys = [];
     private string _playerID = "";
 
     // The registry as JSON; null after a change, so that rewriting a known key serialises nothing.
     private string? _registryText;
+
+    // Where the registry's JSON is put together: a new key then costs the text alone, not a serialiser's buffers.
+    private readonly StringBuilder _registryWriter = new();
 
     public LocalStorageKit()
     {
@@ -77,7 +83,11 @@ public sealed partial class LocalStorageKit
             return;
         }
 
-        _playerID = id;
+        lock (_dictLock)
+        {
+            _playerID = id;
+            _storedKeys.Clear();
+        }
     }
 
     public string GetDeviceId() => Device.Id;
@@ -103,7 +113,19 @@ public sealed partial class LocalStorageKit
         return true;
     }
 
-    private string AppendID(string key) => _playerID + "_" + key;
+    /// <summary>The key as stored, under the player's prefix; made once for each key rather than at every read.</summary>
+    private string AppendID(string key)
+    {
+        lock (_dictLock)
+        {
+            if (!_storedKeys.TryGetValue(key, out var stored))
+            {
+                _storedKeys[key] = stored = _playerID + "_" + key;
+            }
+
+            return stored;
+        }
+    }
 
     private void Write<T>(string? key, TypeEnum type, T value, Action<string, T> store)
     {
@@ -148,9 +170,48 @@ public sealed partial class LocalStorageKit
         string text;
         lock (_dictLock)
         {
-            text = _registryText ??= Utility.Json.Serialize(_key2Type);
+            text = _registryText ??= RegistryText();
         }
 
         Preferences.SetString(STORAGE_ALL_KEYS_KEY, text);
+    }
+
+    /// <summary>The registry as a JSON object from each key to its type's number, as the constructor reads it.</summary>
+    private string RegistryText()
+    {
+        var json = _registryWriter.Clear().Append('{');
+        foreach (var (key, type) in _key2Type)
+        {
+            if (json.Length > 1)
+            {
+                json.Append(',');
+            }
+
+            AppendJsonString(json, key).Append(':').Append((int)type);
+        }
+
+        return json.Append('}').ToString();
+    }
+
+    private static StringBuilder AppendJsonString(StringBuilder json, string text)
+    {
+        json.Append('"');
+        foreach (var character in text)
+        {
+            if (character is '"' or '\\')
+            {
+                json.Append('\\').Append(character);
+            }
+            else if (character < ' ')
+            {
+                json.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+            }
+            else
+            {
+                json.Append(character);
+            }
+        }
+
+        return json.Append('"');
     }
 }

@@ -19,7 +19,10 @@ public static partial class ThirdSDK
         RegisterRemoteConfig(record.GetKey(), record.ToJson());
     }
 
-    /// <summary>A record parsed anew; null when the key is unknown or its text does not parse.</summary>
+    /// <summary>
+    /// The record, parsed once for each text it takes and shared until that changes; null when the key is unknown or
+    /// its text does not parse.
+    /// </summary>
     public static T? GetRemoteConfig<T>(string key) where T : IRemoteConfig<T> => RemoteConfigManager.GetConfig<T>(key);
 
     /// <summary>The record, or its defaults when it cannot be read: bad remote JSON must never stop the game.</summary>

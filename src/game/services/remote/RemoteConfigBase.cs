@@ -3,8 +3,8 @@ using Newtonsoft.Json;
 namespace Third;
 
 /// <summary>
-/// The base of the remote records. Every read builds a new record, so the fetch listener belongs to the kind: one
-/// record of it waits for the next fetch, however many are built.
+/// The base of the remote records. A record is built anew whenever its text changes, so the fetch listener belongs to
+/// the kind: one record of it waits for the next fetch, however many are built.
 /// </summary>
 public abstract class RemoteConfigBase<T> : IRemoteConfig<T> where T : RemoteConfigBase<T>
 {

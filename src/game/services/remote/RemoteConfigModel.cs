@@ -16,6 +16,9 @@ public sealed class RemoteConfigModel
     public long last_modified;
 
     private readonly Dictionary<string, string> _defConfigs = new(20);
+
+    // The record last read under each key, with the text and the type it was read as: a new text is a new record.
+    private readonly Dictionary<string, (string Text, Type Type, object? Record)> _records = new(20);
     private float _lastSavedTime;
 
     public static RemoteConfigModel LoadOrCreate() =>
@@ -59,6 +62,10 @@ public sealed class RemoteConfigModel
     public string GetRaw(string key, string defaultValue) =>
         configs.TryGetValue(key, out var text) ? text : _defConfigs.GetValueOrDefault(key, defaultValue);
 
+    /// <summary>
+    /// The record under the key, read once for each text that the key takes: every read until the text changes
+    /// shares it, and none may change it.
+    /// </summary>
     public T? Get<T>(string key) where T : IRemoteConfig<T>
     {
         var text = GetRaw(key, "");
@@ -68,7 +75,14 @@ public sealed class RemoteConfigModel
             return default;
         }
 
-        return Utility.Json.Deserialize<T>(text);
+        if (_records.TryGetValue(key, out var read) && ReferenceEquals(read.Text, text) && read.Type == typeof(T))
+        {
+            return (T?)read.Record;
+        }
+
+        var record = Utility.Json.Deserialize<T>(text);
+        _records[key] = (text, typeof(T), record);
+        return record;
     }
 
     /// <summary>An unforced write that comes too soon is dropped: the next one carries the whole model.</summary>

@@ -98,6 +98,20 @@ public sealed class CloudSaveTests
         Assert.Equal(1, Store.GetData("a", 0));
     });
 
+    [Fact]
+    public void Keys_that_JSON_must_escape_are_listed_as_they_were_written() => GatewayPeer.Run((_, _) =>
+    {
+        string[] keys = ["say \"hi\"", @"C:\saves", "line\nbreak\t", "café"];
+        foreach (var key in keys)
+        {
+            Store.SetData(key, 1);
+        }
+
+        var registry = JObject.Parse(Preferences.GetString(RegistryKey));
+
+        Assert.Equal(keys, registry.Properties().Select(key => key.Name).Intersect(keys));
+    });
+
     // The application's own store already holds the other kits' settings.
     private static LocalStorageKit EmptyStore()
     {

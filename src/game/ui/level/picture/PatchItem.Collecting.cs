@@ -13,8 +13,9 @@ public sealed partial class PatchItem
     // Made once for the object, which the pool hands from piece to piece, rather than on every find.
     private Func<float>? _height;
     private Action<float>? _setHeight;
-    private Action? _flyToCell;
     private Action? _land;
+    private Hopping? _hop;
+    private Hopping? _lastHop;
 
     public void OnPatchClick()
     {
@@ -34,26 +35,24 @@ public sealed partial class PatchItem
         Transform.SetParent(GamePlayMgr.Instance.GetGameView()!.GetTop(), keepWorld: true);
         glow?.SetActive(true);
         Model.GetPatchNumber(out var found, out var total);
-        Hop(turnsOver: found == total).AppendCallback(_flyToCell ??= FlyToCell);
+        Hop(turnsOver: found == total);
     }
 
-    private Sequence Hop(bool turnsOver)
+    /// <summary>
+    /// Hops and then flies to the cell. The hop is kept for the next piece that the pool hands this object, with a
+    /// turn for the last piece of a level; a restart reads the scale and height of the piece found.
+    /// </summary>
+    private void Hop(bool turnsOver)
     {
-        var height = Transform.Position.Y;
-        var hop = Tweens.Sequence()
-            .Append(Transform.TweenScale(Transform.LocalScale * 1.5f, 0.2f))
-            .Join(TweenHeight(height + 0.2f, 0.15f))
-            .AppendInterval(0.15f)
-            .Append(TweenHeight(height - 0.05f, 0.3f))
-            .Append(TweenHeight(height + 0.05f, 0.3f));
-        return turnsOver ? hop.Join(Transform.TweenSpin(360, 0.8f)) : hop;
+        var hop = turnsOver ? _lastHop ??= new Hopping(this, turnsOver: true) : _hop ??= new Hopping(this, turnsOver: false);
+        hop.Play(Transform.LocalScale, Transform.Position.Y);
     }
 
-    private Tween TweenHeight(float worldY, float seconds) => Tweens
+    private ValueTween<float> TweenHeight(float seconds) => Tweens
         .To(
             _height ??= () => Transform.Position.Y,
             _setHeight ??= y => Transform.Position = Transform.Position with { Y = y },
-            worldY,
+            0,
             seconds)
         .WithTarget(Transform);
 
@@ -100,5 +99,42 @@ public sealed partial class PatchItem
         _isRemoved = true;
         _relativeCell?.Remove();
         GamePlayMgr.Instance.patchTemplatePool.Recycle(SceneObject);
+    }
+
+    /// <summary>The swell and bounce of a found piece, with their ends set anew for each piece.</summary>
+    private sealed class Hopping
+    {
+        private readonly Sequence _play;
+        private readonly ValueTween<Vector3> _swell;
+        private readonly ValueTween<float> _rise;
+        private readonly ValueTween<float> _dip;
+        private readonly ValueTween<float> _settle;
+        private bool _isNew = true;
+
+        public Hopping(PatchItem piece, bool turnsOver)
+        {
+            var transform = piece.Transform;
+            (_swell, _rise) = (transform.TweenScale(Vector3.One, 0.2f), piece.TweenHeight(0.15f));
+            (_dip, _settle) = (piece.TweenHeight(0.3f), piece.TweenHeight(0.3f));
+            _play = Tweens.Sequence().Append(_swell).Join(_rise).AppendInterval(0.15f).Append(_dip).Append(_settle);
+            if (turnsOver)
+            {
+                _play.Join(transform.TweenSpin(360, 0.8f));
+            }
+
+            _play.AppendCallback(piece.FlyToCell);
+        }
+
+        public void Play(Vector3 scale, float height)
+        {
+            _swell.EndValue = scale * 1.5f;
+            (_rise.EndValue, _dip.EndValue, _settle.EndValue) = (height + 0.2f, height - 0.05f, height + 0.05f);
+            if (!_isNew)
+            {
+                _play.Restart();
+            }
+
+            _isNew = false;
+        }
     }
 }

@@ -17,6 +17,19 @@ internal sealed class EffectCopies
         return copy.Show().Transform;
     }
 
+    /// <summary>
+    /// Makes hidden copies of the effect until <paramref name="count"/> of them wait, so that as many showings at once
+    /// build nothing.
+    /// </summary>
+    public void Prepare(Component effect, int count)
+    {
+        var idle = IdleOf(effect);
+        while (idle.Count < count)
+        {
+            idle.Push(Copy(effect));
+        }
+    }
+
     /// <summary>Hides a copy that has played, for the next showing. A copy that is already hidden is kept once.</summary>
     public void Keep(Component effect, SceneObject copy)
     {

@@ -54,6 +54,7 @@ public sealed partial class GameView : UIView
         UpdateHp(CurrentHp);
         UpdatePatchNumber();
         UpdateHintsNumber(isOpen: true);
+        PrepareEffects();
         Guide.TryTriggerTutorial();
         HoldScreenSounds();
         GamePlayMgr.Instance.PredownloadEndingVideo(Level);
@@ -101,6 +102,17 @@ public sealed partial class GameView : UIView
         _pinchZoom.CancelPinchZoom();
         _hintTipsCancleToken.Cancel();
         App.Event.RemoveEventTarget(this);
+    }
+
+    /// <summary>
+    /// Every find shows a burst, and a run of finds a combo's label, and two of each may be on the screen at once:
+    /// copies made with the screen spare the first finds the building of them.
+    /// </summary>
+    private void PrepareEffects()
+    {
+        const int AtOnce = 2;
+        _effects.Prepare(eobj_VFX_find, AtOnce);
+        _effects.Prepare(etxt_combo, AtOnce);
     }
 
     /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>

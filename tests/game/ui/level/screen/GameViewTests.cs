@@ -32,7 +32,7 @@ public sealed class GameViewTests
     }
 
     [Fact]
-    public void Each_find_shows_again_the_burst_that_an_earlier_find_has_finished_with()
+    public void Finds_show_again_the_bursts_made_with_the_screen_even_when_two_overlap()
     {
         using var game = Game.AtLevel(3);
 
@@ -40,6 +40,7 @@ public sealed class GameViewTests
         {
             var copies = () => Views.Get<GameView>().GetComponentsInChildren<Transform>(includeInactive: true)
                 .Where(child => child.SceneObject.Name == "eobj_VFX_find(Clone)");
+            var made = copies().Count();
             for (var find = 1; find <= 3; find++)
             {
                 stage.TapPiece(NextPiece);
@@ -48,8 +49,15 @@ public sealed class GameViewTests
                 stage.Pass(1.5);
             }
 
-            Assert.Single(copies());
-            Assert.All(copies(), copy => Assert.False(copy.SceneObject.ActiveInHierarchy));
+            stage.TapPiece(NextPiece);
+            stage.Pass(0.3);
+            stage.TapPiece(NextPiece);
+            stage.Pass(0.2);
+            Assert.Equal(2, copies().Count(copy => copy.SceneObject.ActiveInHierarchy));
+
+            stage.Pass(1.5);
+            Assert.Equal((2, 0), (made, copies().Count(copy => copy.SceneObject.ActiveInHierarchy)));
+            Assert.Equal(made, copies().Count());
         });
     }
 

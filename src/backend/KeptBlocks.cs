@@ -1,0 +1,43 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Connections;
+
+namespace LanternVale.Backend;
+
+/// <summary>
+/// The blocks that the server reads requests into and writes answers from. The server's own pool lets blocks go once
+/// they have rested a while, and the game asks for files in bursts minutes apart, so every burst made its blocks
+/// anew; these are kept for the next one. A server answers a handful of transfers at once, so they stay few.
+/// </summary>
+internal sealed class KeptBlocks : MemoryPool<byte>, IMemoryPoolFactory<byte>
+{
+    private const int BlockSize = 4096;
+
+    private readonly ConcurrentQueue<Block> _idle = new();
+
+    public override int MaxBufferSize => BlockSize;
+
+    public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => this;
+
+    /// <exception cref="ArgumentOutOfRangeException">More than a block is asked for.</exception>
+    public override IMemoryOwner<byte> Rent(int minBufferSize = -1)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(minBufferSize, BlockSize);
+        return _idle.TryDequeue(out var block) ? block : new Block(this);
+    }
+
+    // The blocks outlive the server's connections, and the server stops only with the game.
+    protected override void Dispose(bool disposing)
+    {
+    }
+
+    /// <summary>Pinned, as the sockets hand its memory to the system.</summary>
+    private sealed class Block(KeptBlocks pool) : IMemoryOwner<byte>
+    {
+        private readonly byte[] _bytes = GC.AllocateUninitializedArray<byte>(BlockSize, pinned: true);
+
+        public Memory<byte> Memory => _bytes;
+
+        public void Dispose() => pool._idle.Enqueue(this);
+    }
+}
