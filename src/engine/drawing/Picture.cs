@@ -215,9 +215,16 @@ public static class Picture
             _framesAlike = isSameArea ? _framesAlike + 1 : 1;
             var isNarrowed = _framesAlike > FramesToKeep;
             var drawn = isNarrowed ? TouchedPixels : ChangedPixels;
-            canvas.ClipRegion(drawn);
+            // The backdrop covers what of the change lies on the display, as pixels beyond it cannot be kept.
+            canvas.ClipRegion(ChangedPixels);
+            var area = canvas.DeviceClipBounds;
+            if (isNarrowed)
+            {
+                canvas.ClipRegion(TouchedPixels);
+            }
+
             var firstChanged = FirstChangedVisual();
-            if (!Backdrop.TryRestore(canvas, ChangedPixels.Bounds, firstChanged, isSameArea))
+            if (!Backdrop.TryRestore(canvas, area, firstChanged, isSameArea))
             {
                 canvas.Clear(Background.ToSkia());
                 DrawVisuals(canvas, only: null, within: drawn, until: firstChanged);

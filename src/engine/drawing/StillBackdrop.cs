@@ -17,7 +17,7 @@ internal sealed class StillBackdrop
 
     /// <summary>Puts the kept backdrop back, if it still holds; false when the visuals before the first changed must be drawn.</summary>
     /// <param name="canvas">The display's canvas, clipped to the pixels drawn anew, all or part of the changed area.</param>
-    /// <param name="area">The bounds of the changed part, which the kept backdrop covers.</param>
+    /// <param name="area">The bounds of the changed part on the display, which the kept backdrop covers.</param>
     /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
     /// <param name="isSameArea">Whether the changed part is that of the last frame drawn in part.</param>
     public bool TryRestore(SKCanvas canvas, SKRectI area, int firstChanged, bool isSameArea)
