@@ -12,10 +12,11 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
     private const int Channels = 2;
 
     /// <summary>
-    /// Some 46 ms: a sound effect is still heard with its tap, and the device's thread wakes half as often as at the
-    /// usual 1,024, which on a still screen is much of what the game does.
+    /// Some 23 ms. A sound waits up to one buffer for the device to ask, and the device plays a buffer or so before it,
+    /// so an effect comes within some 46 ms of its tap. Twice as much would spare a tenth of a percent of a core on a
+    /// still screen, but let an effect trail its tap by up to 90 ms, which a player hears.
     /// </summary>
-    private const int BufferFrames = 2048;
+    private const int BufferFrames = 1024;
 
     private readonly SDL_AudioStream* _stream;
     private GCHandle<Action<Span<float>>> _fill;

@@ -9,6 +9,12 @@ public static class Picture
     /// <summary>Beyond this many, the clips' bounds would cost more to work out than the frame saves.</summary>
     private const int MostChangedClips = 4;
 
+    /// <summary>
+    /// The backdrop and the overlays of a change are kept in its second frame alike, drawn over all of its area, so
+    /// that from the third on a frame may draw less than that.
+    /// </summary>
+    private const int FramesToKeep = 2;
+
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
     private static readonly StillBackdrop Backdrop = new();
@@ -31,6 +37,15 @@ public static class Picture
 
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
     private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
+
+    /// <summary>For each of <see cref="ChangedAreas"/>, the part of it that the change touched in this frame.</summary>
+    private static readonly List<Rect> TouchedAreas = new(MostChangedClips);
+
+    /// <summary>The pixels of the changed clips and of <see cref="TouchedAreas"/>, within <see cref="ChangedPixels"/>.</summary>
+    private static readonly SKRegion TouchedPixels = new();
+
+    /// <summary>How many frames in a row have been drawn in part over the same pixels.</summary>
+    private static int _framesAlike;
 
     private static bool _hasChanged = true;
     private static bool _hasChangedEverywhere = true;
@@ -82,7 +97,11 @@ public static class Picture
     /// <param name="changed">The object whose visuals changed.</param>
     /// <param name="screenArea">Where alone the change shows.</param>
     /// <param name="byItself">Whether the change is a step of motion that plays on by itself, such as a shine.</param>
-    internal static void Invalidate(SceneObject changed, Rect screenArea, bool byItself = false)
+    /// <param name="touched">
+    /// The part of <paramref name="screenArea"/> that this frame's change touches, such as where a band of light is and
+    /// where it was; all of it when null. The area stays what is kept behind and over the change.
+    /// </param>
+    internal static void Invalidate(SceneObject changed, Rect screenArea, bool byItself = false, Rect? touched = null)
     {
         BeginChanges();
         NoteMotion(changed, byItself);
@@ -93,6 +112,7 @@ public static class Picture
         }
 
         ChangedAreas.Add(screenArea);
+        TouchedAreas.Add(touched ?? screenArea);
         AreaObjects.Add(changed);
         _areasEscapeClips |= !TryAdd(AreaClips, changed.Confinement);
     }
@@ -117,6 +137,7 @@ public static class Picture
         {
             ChangedClips.Clear();
             ChangedAreas.Clear();
+            TouchedAreas.Clear();
             AreaClips.Clear();
             AreaObjects.Clear();
             (_hasChanged, _hasChangedEverywhere, _areasEscapeClips, _hasLivelyChange) = (true, false, false, false);
@@ -188,20 +209,35 @@ public static class Picture
         var untouched = canvas.Save();
         if (inPart)
         {
-            // The rest of the last picture is still there, and only the changed clips are drawn anew.
-            var isSameArea = ClipToChanges(canvas);
-            var firstChanged = FirstChangedVisual();
-            if (!Backdrop.TryRestore(canvas, firstChanged, isSameArea))
+            // The rest of the last picture is still there, and only the changed clips are drawn anew. Once what lies
+            // behind and over the change is kept for all of its area, only the part that the change touched is.
+            var isSameArea = FindChanges(canvas.TotalMatrix);
+            _framesAlike = isSameArea ? _framesAlike + 1 : 1;
+            var isNarrowed = _framesAlike > FramesToKeep;
+            var drawn = isNarrowed ? TouchedPixels : ChangedPixels;
+            // The backdrop covers what of the change lies on the display, as pixels beyond it cannot be kept.
+            canvas.ClipRegion(ChangedPixels);
+            var area = canvas.DeviceClipBounds;
+            if (isNarrowed)
             {
-                canvas.Clear(Background.ToSkia());
-                DrawVisuals(canvas, only: null, within: ChangedPixels, until: firstChanged);
-                Backdrop.Drawn(canvas);
+                canvas.ClipRegion(TouchedPixels);
             }
 
-            DrawChangedAndOver(canvas, firstChanged, isSameArea);
+            var firstChanged = FirstChangedVisual();
+            if (!Backdrop.TryRestore(canvas, area, firstChanged, isSameArea))
+            {
+                canvas.Clear(Background.ToSkia());
+                DrawVisuals(canvas, only: null, within: drawn, until: firstChanged);
+                if (!isNarrowed)
+                {
+                    Backdrop.Drawn(canvas);
+                }
+            }
+
+            DrawChangedAndOver(canvas, drawn, firstChanged, isSameArea, canKeep: !isNarrowed);
             canvas.RestoreToCount(untouched);
             FramePhases.End(FramePhase.Draw);
-            display.Present(ChangedPixels.Bounds);
+            display.Present(drawn.Bounds);
             FramePhases.End(FramePhase.Present);
             return true;
         }
@@ -209,6 +245,7 @@ public static class Picture
         Backdrop.Forget();
         Overlays.Forget();
         _changedParts.Clear();
+        _framesAlike = 0;
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
         canvas.Clear(Background.ToSkia());
@@ -222,10 +259,12 @@ public static class Picture
         return true;
     }
 
-    /// <summary>Clips the canvas to the pixels that changed, and says whether they are those of the last frame drawn in part.</summary>
-    private static bool ClipToChanges(SKCanvas canvas)
+    /// <summary>
+    /// Works out the pixels that changed and those that the changes touched, and says whether the first are those of
+    /// the last frame drawn in part.
+    /// </summary>
+    private static bool FindChanges(SKMatrix toPixels)
     {
-        var toPixels = canvas.TotalMatrix;
         (_lastChangedParts, _changedParts) = (_changedParts, _lastChangedParts);
         _changedParts.Clear();
         foreach (var clip in ChangedClips)
@@ -239,12 +278,16 @@ public static class Picture
         }
 
         ChangedPixels.SetEmpty();
-        foreach (var part in _changedParts)
+        TouchedPixels.SetEmpty();
+        for (var i = 0; i < _changedParts.Count; i++)
         {
-            ChangedPixels.Op(part, SKRegionOperation.Union);
+            ChangedPixels.Op(_changedParts[i], SKRegionOperation.Union);
+            var touched = i < ChangedClips.Count
+                ? _changedParts[i]
+                : SKRectI.Intersect(_changedParts[i], ToPixels(TouchedAreas[i - ChangedClips.Count], toPixels));
+            TouchedPixels.Op(touched, SKRegionOperation.Union);
         }
 
-        canvas.ClipRegion(ChangedPixels);
         return CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
     }
 
@@ -252,9 +295,15 @@ public static class Picture
     /// Draws the visuals from the first that may have changed on: those that may have, one by one, and each run of
     /// those that have not through <see cref="Overlays"/>.
     /// </summary>
-    private static void DrawChangedAndOver(SKCanvas canvas, int firstChanged, bool isSameArea)
+    /// <param name="canvas">What to draw on, clipped to <paramref name="within"/>.</param>
+    /// <param name="within">The pixels drawn anew, all or part of <see cref="ChangedPixels"/>.</param>
+    /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
+    /// <param name="isSameArea">Whether the changed pixels are those of the last frame drawn in part.</param>
+    /// <param name="canKeep">Whether the unchanged runs may be kept, which they can only be when all the changed pixels are drawn.</param>
+    private static void DrawChangedAndOver(
+        SKCanvas canvas, SKRegion within, int firstChanged, bool isSameArea, bool canKeep)
     {
-        Overlays.Begin(ChangedPixels, isSameArea);
+        Overlays.Begin(ChangedPixels.Bounds, isSameArea, canKeep);
         var visuals = DrawOrder.BackToFront;
         for (var from = firstChanged; from < visuals.Length;)
         {
@@ -267,11 +316,11 @@ public static class Picture
 
             if (isChanged)
             {
-                DrawVisuals(canvas, only: null, within: ChangedPixels, from: from, until: until);
+                DrawVisuals(canvas, only: null, within: within, from: from, until: until);
             }
             else
             {
-                Overlays.Draw(canvas, ChangedPixels, from, until, DrawRun);
+                Overlays.Draw(canvas, within, from, until, DrawRun);
             }
 
             from = until;

@@ -16,12 +16,12 @@ internal sealed class StillBackdrop
     private SKImage? _kept;
 
     /// <summary>Puts the kept backdrop back, if it still holds; false when the visuals before the first changed must be drawn.</summary>
-    /// <param name="canvas">The display's canvas, clipped to the changed part.</param>
+    /// <param name="canvas">The display's canvas, clipped to the pixels drawn anew, all or part of the changed area.</param>
+    /// <param name="area">The bounds of the changed part on the display, which the kept backdrop covers.</param>
     /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
     /// <param name="isSameArea">Whether the changed part is that of the last frame drawn in part.</param>
-    public bool TryRestore(SKCanvas canvas, int firstChanged, bool isSameArea)
+    public bool TryRestore(SKCanvas canvas, SKRectI area, int firstChanged, bool isSameArea)
     {
-        var area = canvas.DeviceClipBounds;
         if (!isSameArea || area != _area || firstChanged != _firstChanged)
         {
             Forget();
@@ -38,7 +38,10 @@ internal sealed class StillBackdrop
         return true;
     }
 
-    /// <summary>Takes the backdrop in, once the visuals before the first that may have changed have been drawn.</summary>
+    /// <summary>
+    /// Takes the backdrop in, once the visuals before the first that may have changed have been drawn over all of the
+    /// changed part.
+    /// </summary>
     /// <remarks>A lone change would not repay the copy, and the backdrop is kept from the second frame alike.</remarks>
     public void Drawn(SKCanvas canvas)
     {

@@ -16,18 +16,20 @@ internal sealed class StillOverlays
     private readonly List<Run> _runs = [];
     private SKRectI _area;
     private int _next;
+    private bool _canKeep;
 
-    /// <summary>Starts a frame that redraws the pixels of <paramref name="within"/>.</summary>
-    /// <param name="within">The changed pixels.</param>
+    /// <summary>Starts a frame that redraws changed pixels.</summary>
+    /// <param name="area">The bounds of the changed pixels.</param>
     /// <param name="isSameArea">Whether they are those of the last frame drawn in part.</param>
-    public void Begin(SKRegion within, bool isSameArea)
+    /// <param name="canKeep">Whether the frame draws all of them, and so may keep what it draws.</param>
+    public void Begin(SKRectI area, bool isSameArea, bool canKeep)
     {
         if (!isSameArea)
         {
             Forget();
         }
 
-        (_area, _next) = (within.Bounds, 0);
+        (_area, _next, _canKeep) = (area, 0, canKeep);
     }
 
     /// <summary>Draws the unchanged visuals from <paramref name="from"/> up to <paramref name="until"/>, from their kept pixels if it can.</summary>
@@ -48,7 +50,7 @@ internal sealed class StillOverlays
             }
 
             // The second frame alike repays the copy, which a lone change would not.
-            if (TryKeep(canvas, within, from, until, draw, out var drawn))
+            if (_canKeep && TryKeep(canvas, within, from, until, draw, out var drawn))
             {
                 _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn };
                 if (drawn is not null)
@@ -65,7 +67,9 @@ internal sealed class StillOverlays
         }
 
         DropFrom(index);
-        _runs.Add(new Run(from, until, IsEmpty: draw(canvas, within, from, until) == 0, Pixels: null));
+        // A run that draws nothing in a part of the changed pixels may still draw in the rest.
+        var drewNothing = draw(canvas, within, from, until) == 0;
+        _runs.Add(new Run(from, until, IsEmpty: drewNothing && _canKeep, Pixels: null));
     }
 
     /// <summary>Ends the frame; runs that it did not come to are no longer the same.</summary>

@@ -22,6 +22,9 @@ public sealed class ShineEffect : Component
     private float _elapsed;
     private int _sweepsLeft;
 
+    /// <summary>The time of the sweep at which the band was last drawn, while it is on the screen.</summary>
+    private float? _bandShownAt;
+
     public float Duration { get; set; } = 0.7f;
 
     public float Brightness { get; set; } = 0.75f;
@@ -63,18 +66,32 @@ public sealed class ShineEffect : Component
 
     protected override void OnUpdate()
     {
-        // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that.
-        if (IsSweeping && IsRunning)
+        var wasSweeping = IsSweeping;
+        if (IsPlaying)
         {
-            Picture.Invalidate(
-                SceneObject, Picture.OnScreen(this, LayerBounds().Transformed(Transform.PlaneToWorld)), byItself: true);
+            Advance();
         }
 
-        if (!IsPlaying)
+        // The band lights nothing beyond the layer that it is drawn on, and a frame need redraw no more than that: once
+        // what lies under and over the graphic is kept, only where the band is and where it was last drawn.
+        if (wasSweeping && IsRunning)
         {
-            return;
+            var layer = LayerBounds();
+            var (now, before) = (BandBounds(layer, IsSweeping ? _elapsed : null), BandBounds(layer, _bandShownAt));
+            if ((now is { } shown && before is { } gone ? shown.Enclosing(gone) : now ?? before) is { } touched)
+            {
+                Picture.Invalidate(SceneObject, ToScreen(layer), byItself: true, touched: ToScreen(touched));
+            }
         }
 
+        if (!IsSweeping)
+        {
+            _bandShownAt = null;
+        }
+    }
+
+    private void Advance()
+    {
         _elapsed += Time.Delta;
         if (_elapsed >= Duration)
         {
@@ -90,6 +107,29 @@ public sealed class ShineEffect : Component
             (_elapsed, _sweepsLeft) = (0, _sweepsLeft - 1);
         }
     }
+
+    private Rect ToScreen(Rect local) => Picture.OnScreen(this, local.Transformed(Transform.PlaneToWorld));
+
+    /// <summary>Where in the layer the band lies at a time of its sweep; null at none, or where it lies outside.</summary>
+    private Rect? BandBounds(Rect layer, float? elapsed)
+    {
+        if (elapsed is not { } time)
+        {
+            return null;
+        }
+
+        // The slant moves each edge of the band by as much as the layer reaches above or below the graphic's middle.
+        var area = Transform.Rect;
+        var reach = Math.Max(area.Top - area.Center.Y, area.Center.Y - area.Y) / area.Height;
+        reach = Math.Max(reach, Math.Max(layer.Top - area.Center.Y, area.Center.Y - layer.Y) / area.Height);
+        var middle = BandMiddle(time);
+        var left = Math.Max(layer.X, area.Center.X + area.Width * (middle - BandWidth - Slant * reach));
+        var right = Math.Min(layer.Right, area.Center.X + area.Width * (middle + BandWidth + Slant * reach));
+        return right > left ? new Rect(left, layer.Y, right - left, layer.Height) : null;
+    }
+
+    /// <summary>The band's middle across the graphic, from a width of the graphic before it to one beyond it.</summary>
+    private float BandMiddle(float elapsed) => (elapsed / Duration - 0.5f) * (1 + Slant + 2 * BandWidth);
 
     /// <summary>
     /// What the graphic draws, and so what the band can light: a layer and a redrawn part of the screen as small as
@@ -129,7 +169,8 @@ public sealed class ShineEffect : Component
         canvas.Translate(area.MidX, area.MidY);
         canvas.Scale(area.Width, area.Height);
         canvas.Skew(-Slant, 0);
-        canvas.Translate((_elapsed / Duration - 0.5f) * (1 + Slant + 2 * BandWidth), 0);
+        canvas.Translate(BandMiddle(_elapsed), 0);
+        _bandShownAt = _elapsed;
 
         var paint = painter.Fill(Color.White.WithAlpha(Brightness));
         paint.Shader = Band;

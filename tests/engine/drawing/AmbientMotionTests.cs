@@ -47,4 +47,28 @@ public class AmbientMotionTests
         Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()));
         Assert.Equal(new SKColor(0x99, 0x33, 0x00), stage.PixelAt(Stage.CentreOf(card.Transform)));
     });
+
+    [Fact]
+    public void A_sweep_drawn_where_its_band_goes_leaves_what_a_whole_redraw_would() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var card = Node("card").Size(400, 260).With<Image>(image => image.Color = Color.Hex(0x336699))
+            .With<ShineEffect>(shine => (shine.PlayOnEnable, shine.Duration, shine.Sweeps) = (true, 0.4f, 2))
+            .Add(Node("label").Size(120, 300).At(90, 0).With<Image>(image => image.Color = Color.Hex(0xCC8800)));
+        var backdrop = Node("backdrop").Size(900, 700).With<Image>(image => image.Color = Color.Hex(0x224422));
+        stage.Show(Node("screen", backdrop, card));
+
+        var litFrames = 0;
+        for (var frame = 0; frame < 2 * stage.FrameRate; frame++)
+        {
+            stage.Step();
+            using var whole = stage.Render();
+            using var shown = surface.PeekPixels();
+            Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"frame {frame}");
+            litFrames += card.Require<ShineEffect>().IsSweeping ? 1 : 0;
+        }
+
+        Assert.InRange(litFrames, 20, 60);
+    });
 }
