@@ -38,6 +38,35 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// While the guide waits for the first find, its hand goes on tapping in a room of its own, so that a still
+    /// screen redraws that much alone and at the lower rate of motion that plays by itself.
+    /// </summary>
+    [Fact]
+    public void The_guide_s_tapping_hand_is_all_that_a_waiting_screen_redraws()
+    {
+        using var game = Game.Start();
+        game.Do(stage =>
+        {
+            stage.AwaitPrompt(GuideStep.FirstFind);
+            stage.Pass(1);
+            var (frames, lively) = (0, 0);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                var presented = stage.Host.PresentedFrames;
+                stage.Step();
+                if (stage.Host.PresentedFrames > presented)
+                {
+                    frames++;
+                    lively += Picture.ShowedOnlyAmbientMotion ? 0 : 1;
+                }
+            }
+
+            Assert.True(frames > 0, "The hand stood still.");
+            Assert.Equal(0, lively);
+        });
+    }
+
+    /// <summary>
     /// A player who taps each prompt at once or late, often twice, and taps the picture in between, learns every step
     /// and loses no life. Only the hint step's bubble can be tapped away, and then a tap on the picture brings it back.
     /// </summary>

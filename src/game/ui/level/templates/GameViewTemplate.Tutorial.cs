@@ -9,7 +9,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject Spotlight()
     {
         var cover = Node("img_mask").Inset(-CoverOverrun).With<SpotlightCover>(mask => mask.Color = Theme.Dim);
-        var finger = LevelEffects.PointingFinger("obj_effect").At(30, -44);
+        var finger = FingerRoom("obj_effect");
         var card = Tip("obj_card", "tutorial_click_desc", Owl("icon"));
         return Overlay<TutorialClickPatchPopup>(
             [
@@ -34,7 +34,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject ZoomPrompt()
     {
         var pinch = LevelEffects.Pinch("obj_zoom_effect");
-        var finger = LevelEffects.PointingFinger("obj_click_effect").At(30, -44);
+        var finger = FingerRoom("obj_click_effect");
         var card = Tip("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
         return Overlay<TutorialZoomPatchPopup>(
             [
@@ -81,6 +81,10 @@ public sealed partial class GameViewTemplate
             .With<T>(overlay => overlay.btn_skip = skip.Require<Button>())
             .With(configure);
     }
+
+    /// <summary>The hand that taps above a piece, in a room of its own so that its taps redraw only that much.</summary>
+    private static SceneObject FingerRoom(string name) =>
+        TipRoom(name, 400, 600, LevelEffects.PointingFinger("finger")).At(30, -44);
 
     private static SceneObject TipCover() => Fill("btn_click", Theme.Dim).Inset(-CoverOverrun).Tappable();
 
