@@ -38,16 +38,20 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// While the guide waits for the first find, its hand goes on tapping in a room of its own, so that a still
-    /// screen redraws that much alone and at the lower rate of motion that plays by itself.
+    /// While the guide waits for the player, its gestures go on in rooms of their own, so that a waiting screen
+    /// redraws those alone and at the lower rate of motion that plays by itself.
     /// </summary>
-    [Fact]
-    public void The_guide_s_tapping_hand_is_all_that_a_waiting_screen_redraws()
+    [Theory]
+    [InlineData(GuideStep.FirstFind)]
+    [InlineData(GuideStep.Pan)]
+    [InlineData(GuideStep.SecondFind)]
+    [InlineData(GuideStep.Zoom)]
+    [InlineData(GuideStep.Hint)]
+    public void The_guide_s_gestures_are_all_that_its_waiting_screens_redraw(GuideStep step)
     {
-        using var game = Game.Start();
+        using var game = StartAt(step);
         game.Do(stage =>
         {
-            stage.AwaitPrompt(GuideStep.FirstFind);
             stage.Pass(1);
             var (frames, lively) = (0, 0);
             for (var frame = 0; frame < 120; frame++)
@@ -61,7 +65,7 @@ public sealed class TutorialJourneys
                 }
             }
 
-            Assert.True(frames > 0, "The hand stood still.");
+            Assert.True(frames > 0, "The gestures stood still.");
             Assert.Equal(0, lively);
         });
     }
