@@ -99,7 +99,8 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         FrameLoop.Start(this);
         try
         {
-            Log.Info($"Window of {_window.Size} pixels, drawn by {_window.Drawing}. Audio device: {Audio is not null}.");
+            var (width, height, sound) = (_window.Size.X, _window.Size.Y, Audio is null ? "without sound" : "with sound");
+            Log.Info($"Window of {width:F0} × {height:F0} pixels, drawn by {_window.Drawing}, {sound}.");
             using (MainThread.Enter())
             {
                 buildScene();

@@ -38,6 +38,39 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// While the guide waits for the player, its gestures go on in rooms of their own, so that a waiting screen
+    /// redraws those alone and at the lower rate of motion that plays by itself.
+    /// </summary>
+    [Theory]
+    [InlineData(GuideStep.FirstFind)]
+    [InlineData(GuideStep.Pan)]
+    [InlineData(GuideStep.SecondFind)]
+    [InlineData(GuideStep.Zoom)]
+    [InlineData(GuideStep.Hint)]
+    public void The_guide_s_gestures_are_all_that_its_waiting_screens_redraw(GuideStep step)
+    {
+        using var game = StartAt(step);
+        game.Do(stage =>
+        {
+            stage.Pass(1);
+            var (frames, lively) = (0, 0);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                var presented = stage.Host.PresentedFrames;
+                stage.Step();
+                if (stage.Host.PresentedFrames > presented)
+                {
+                    frames++;
+                    lively += Picture.ShowedOnlyAmbientMotion ? 0 : 1;
+                }
+            }
+
+            Assert.True(frames > 0, "The gestures stood still.");
+            Assert.Equal(0, lively);
+        });
+    }
+
+    /// <summary>
     /// A player who taps each prompt at once or late, often twice, and taps the picture in between, learns every step
     /// and loses no life. Only the hint step's bubble can be tapped away, and then a tap on the picture brings it back.
     /// </summary>

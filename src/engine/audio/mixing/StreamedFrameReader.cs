@@ -70,8 +70,12 @@ internal sealed class StreamedFrameReader : IFrameReader
         }
         finally
         {
-            // The audio thread reads no more once the reader is closed, and nothing else has the ring.
-            Rings.Return(_ring);
+            // The audio thread reads no more once the reader is closed, and nothing else has the ring. A clip that
+            // failed to decode is still played up to where it broke off, so its ring is not given to the next clip.
+            if (_isClosed)
+            {
+                Rings.Return(_ring);
+            }
         }
     }
 

@@ -9,7 +9,7 @@ public sealed partial class GameViewTemplate
     private static SceneObject Spotlight()
     {
         var cover = Node("img_mask").Inset(-CoverOverrun).With<SpotlightCover>(mask => mask.Color = Theme.Dim);
-        var finger = LevelEffects.PointingFinger("obj_effect").At(30, -44);
+        var finger = FingerRoom("obj_effect");
         var card = Tip("obj_card", "tutorial_click_desc", Owl("icon"));
         return Overlay<TutorialClickPatchPopup>(
             [
@@ -27,15 +27,15 @@ public sealed partial class GameViewTemplate
 
     private static SceneObject SlidePrompt() => Overlay<TutorialSlidePatchPopup>(
     [
-        LevelEffects.SwipingFinger("obj_slide_effect").At(0, 200),
+        TipRoom("obj_slide_effect", 760, 520, LevelEffects.SwipingFinger("swipe")).At(0, 200),
         Tip("card", "tutorial_slide_desc", Owl("icon")).At(0, -440),
     ]);
 
     private static SceneObject ZoomPrompt()
     {
-        var pinch = LevelEffects.Pinch("obj_zoom_effect");
-        var finger = LevelEffects.PointingFinger("obj_click_effect").At(30, -44);
-        var card = Tip("card", "tutorial_zoom_desc", LevelEffects.TurningWheel("icon"));
+        var pinch = TipRoom("obj_zoom_effect", 480, 480, LevelEffects.Pinch("pinch"));
+        var finger = FingerRoom("obj_click_effect");
+        var card = Tip("card", "tutorial_zoom_desc", TipRoom("icon", 140, 190, LevelEffects.TurningWheel("mouse")));
         return Overlay<TutorialZoomPatchPopup>(
             [
                 Node("cg_mask", TipCover().Ref(out Button cover)).Stretch()
@@ -60,7 +60,9 @@ public sealed partial class GameViewTemplate
         var nearStrip = Node("obj_scroll_target").From(Anchors.Bottom).At(0, TrayTop + Theme.Margin + TipHeight / 2);
         var aroundButton = AtHintButton(HitArea("btn_up").Size(HintRoom).Tappable()).Add(
             Glow("glow", 460),
-            LevelEffects.PointingFinger("finger").Turned(200).At(-30, 92).MirroredPlacement());
+            TipRoom(
+                "finger_room", 560, 760,
+                LevelEffects.PointingFinger("finger").Turned(200).At(-30, 92).MirroredPlacement()));
         var tip = Node("cg_mask", TipCover().Ref(out Button cover), nearButton, nearStrip, aroundButton);
         return Overlay<TutorialHintsPatchPopup>([tip.Stretch().With<CanvasGroup>()], popup =>
         {
@@ -81,6 +83,10 @@ public sealed partial class GameViewTemplate
             .With<T>(overlay => overlay.btn_skip = skip.Require<Button>())
             .With(configure);
     }
+
+    /// <summary>The hand that taps above a piece, in a room of its own so that its taps redraw only that much.</summary>
+    private static SceneObject FingerRoom(string name) =>
+        TipRoom(name, 400, 600, LevelEffects.PointingFinger("finger")).At(30, -44);
 
     private static SceneObject TipCover() => Fill("btn_click", Theme.Dim).Inset(-CoverOverrun).Tappable();
 
