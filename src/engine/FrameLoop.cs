@@ -24,6 +24,7 @@ public static class FrameLoop
         _host = host;
         Confinement.Confine(host.Folders.Data);
         _logOutput = new LogOutput(host);
+        Discarding.SweepSoon(host.Folders.Data);
         Time.Start(host.Clock);
         Screen.Refresh(host.Display);
     }

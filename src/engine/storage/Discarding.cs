@@ -3,7 +3,7 @@ namespace Vexa.Engine;
 /// <summary>
 /// Deletes files and folders without making the caller wait for the disk. The entry is renamed aside at once, so its
 /// name is free and nothing finds it there again, and a worker deletes it. A kill part-way through leaves an entry
-/// aside, which the next discard in the same folder deletes.
+/// aside, which the next discard in the same folder deletes, or else the sweep of the data folder at the next start.
 /// </summary>
 public static class Discarding
 {
@@ -35,6 +35,47 @@ public static class Discarding
         }
 
         BackgroundWork.Run(() => Delete(aside)).Forget();
+    }
+
+    /// <summary>
+    /// Deletes in the background what a kill or a quit left set aside anywhere under <paramref name="root"/>. Links
+    /// are not followed, so nothing outside the folder is looked at.
+    /// </summary>
+    public static void SweepSoon(string root) => BackgroundWork.Start(() => Sweep(root));
+
+    private static void Sweep(string root)
+    {
+        using var turn = Deleting.EnterScope();
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+        };
+
+        // Listed first, as deleting a folder while its parent is walked would end the walk.
+        string[] left;
+        try
+        {
+            left = Directory.Exists(root) ? [.. Directory.EnumerateFileSystemEntries(root, "*" + Extension, options)] : [];
+        }
+        catch (Exception error) when (SafeFile.IsFailure(error))
+        {
+            Log.Warning($"Files set aside to be deleted could not be looked for: {error.Message}");
+            return;
+        }
+
+        foreach (var entry in left)
+        {
+            try
+            {
+                DeleteEntry(entry);
+            }
+            catch (Exception error) when (SafeFile.IsFailure(error))
+            {
+                Log.Warning($"{entry} could not be deleted: {error.Message}");
+            }
+        }
     }
 
     private static void Delete(string aside)

@@ -191,6 +191,26 @@ public static class ProgressSaving
     /// </summary>
     private static void Promote()
     {
+        try
+        {
+            PromoteEach();
+        }
+        catch
+        {
+            // A fault that is not the disk's ends the worker, and is logged where it started; the quit must not wait
+            // for it, and the next save starts another.
+            lock (Gate)
+            {
+                _isPromoting = false;
+                Monitor.PulseAll(Gate);
+            }
+
+            throw;
+        }
+    }
+
+    private static void PromoteEach()
+    {
         while (true)
         {
             string path;

@@ -85,6 +85,21 @@ public sealed class ProgressSavingTests
     });
 
     [Fact]
+    public void A_fault_of_the_worker_s_own_is_logged_and_does_not_hold_the_quit() => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        ProgressSaving.Promoting += _ => throw new InvalidOperationException("not the disk's");
+
+        ProgressSaving.Write(path, Older);
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        var quitting = new Thread(ProgressSaving.Finish) { IsBackground = true };
+        quitting.Start();
+
+        Assert.True(quitting.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal(Older, Read(path));
+    });
+
+    [Fact]
     public void A_disk_that_refuses_the_flush_tells_the_player_once_and_takes_the_text_when_it_has_room() =>
         Stage.Run(stage =>
         {

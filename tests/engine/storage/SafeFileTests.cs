@@ -37,6 +37,21 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal([_folder["Packages/ArtPackage_5"]], Directory.GetFileSystemEntries(_folder["Packages"]));
     }
 
+    [Fact]
+    public void The_sweep_at_a_start_deletes_what_was_left_aside_anywhere_in_the_folder_and_nothing_else()
+    {
+        _folder.Write("Packages/ArtPackage_3.0f1e.discarded/a.bundle", "left by a kill");
+        _folder.Write("Video/level_2.mp4.9c1d.discarded", "left by a quit");
+        _folder.Write("Video/level_3.mp4", "kept");
+        _folder.Write("Packages/ArtPackage_5/a.bundle", "kept");
+
+        Discarding.SweepSoon(_folder.Path);
+
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.Equal([_folder["Packages/ArtPackage_5"]], Directory.GetFileSystemEntries(_folder["Packages"]));
+        Assert.Equal([_folder["Video/level_3.mp4"]], Directory.GetFileSystemEntries(_folder["Video"]));
+    }
+
     [Theory]
     [InlineData("ArtPackage_12/a.b.bundle", true)]
     [InlineData("灯笼/console.json", true)]
