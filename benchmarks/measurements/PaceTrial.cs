@@ -6,7 +6,8 @@ namespace LanternVale.Benchmarks;
 /// <summary>
 /// A new player's first ten levels at a player's pace, the first with its guide followed step by step. Each level is
 /// measured from the moment its first find can be made to its win, with its finds, flights, combos and the strip: what
-/// the game allocates in a frame, its full collections and its longest frame.
+/// the game allocates in a frame and its full collections; and from the frame after its screen's first, which takes in
+/// the guide's pause and the level's opening, to its win, its longest frame.
 /// </summary>
 internal sealed class PaceTrial : GameTrial
 {
@@ -18,6 +19,7 @@ internal sealed class PaceTrial : GameTrial
 
     protected override async Task PlayAsync()
     {
+        var screen = Frames.LevelScreen = new Timings();
         await Frames.Until(() => Sight.GuidedPiece() is not null);
         using var largeObjects = new LargeObjects();
         var (bytes, frames, fullCollections, longest, large) = (0L, 0, 0, new Timings(), 0L);
@@ -46,8 +48,12 @@ internal sealed class PaceTrial : GameTrial
                 + $"its longest frame {Frames.LongFrames.TakeLongest()}");
             large = largeObjects.Bytes;
             (bytes, frames, fullCollections) = (bytes + levelBytes, frames + levelFrames, fullCollections + levelCollections);
-            longest.Add(TimeSpan.FromMilliseconds(level.Percentile(100)));
+            var levelLongest = Math.Max(level.Percentile(100), screen.Count > 0 ? screen.Percentile(100) : 0);
+            longest.Add(TimeSpan.FromMilliseconds(levelLongest));
+            Report.Note($"level {played}: its screen's longest frame after its first {levelLongest:F1} ms, of {screen.Count}");
 
+            // The next level's screen may open from the result itself.
+            screen = Frames.LevelScreen = new Timings();
             await Player.GoOn();
             if (Sight.Level is null && played < Levels)
             {
@@ -56,6 +62,7 @@ internal sealed class PaceTrial : GameTrial
             }
         }
 
+        Frames.LevelScreen = null;
         using var process = Process.GetCurrentProcess();
         Report.Figure("play_alloc_bytes_per_frame", (double)bytes / frames);
         Report.Figure("play_full_collections", fullCollections);

@@ -14,6 +14,8 @@ internal sealed class Frames : INotifyCompletion
     private Action? _script;
     private long _startedAt;
     private long _scriptBytes;
+    private Timings? _levelScreen;
+    private bool _hasSeenLevel;
 
     // What the main thread had allocated when the running step of the script began; null between steps.
     private long? _scriptStep;
@@ -33,6 +35,16 @@ internal sealed class Frames : INotifyCompletion
     /// the time of a long one went.
     /// </summary>
     public Timings? Recording { get; set; }
+
+    /// <summary>
+    /// While set, times each presented frame of a level's screen after the first in which it plays, also those before
+    /// the first find can be made, which <see cref="Recording"/> leaves out.
+    /// </summary>
+    public Timings? LevelScreen
+    {
+        get => _levelScreen;
+        set => (_levelScreen, _hasSeenLevel) = (value, false);
+    }
 
     /// <summary>Where the time of each recorded frame over 30 ms went.</summary>
     public LongFrames LongFrames { get; } = new();
@@ -108,6 +120,26 @@ internal sealed class Frames : INotifyCompletion
             {
                 recording.Add(took);
                 LongFrames.End(took.TotalMilliseconds);
+            }
+
+            if (_levelScreen is { } screen)
+            {
+                if (Sight.Level is null)
+                {
+                    _hasSeenLevel = false;
+                }
+                else if (!_hasSeenLevel)
+                {
+                    _hasSeenLevel = true;
+                }
+                else
+                {
+                    screen.Add(took);
+                    if (Recording is null)
+                    {
+                        LongFrames.End(took.TotalMilliseconds);
+                    }
+                }
             }
 
             Presented++;

@@ -7,6 +7,8 @@ internal sealed class Timings
 
     public double Median => Percentile(50);
 
+    public int Count => _milliseconds.Count;
+
     public void Add(TimeSpan duration) => _milliseconds.Add(duration.TotalMilliseconds);
 
     /// <summary>The shortest duration that at least this share of all do not exceed.</summary>

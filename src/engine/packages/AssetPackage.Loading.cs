@@ -134,7 +134,7 @@ public sealed partial class AssetPackage
             // The frame stands still meanwhile, so a load that ends up here belongs on the worker.
             var began = Stopwatch.GetTimestamp();
             ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
-            Log.Warning($"The main thread waited {Stopwatch.GetElapsedTime(began).TotalMilliseconds:F1} ms for a worker to decode {slot.Path}.");
+            Log.Info($"The main thread waited {Stopwatch.GetElapsedTime(began).TotalMilliseconds:F1} ms for a worker to decode {slot.Path}.");
         }
 
         return decoding.IsCompletedSuccessfully ? decoding.Result : null;

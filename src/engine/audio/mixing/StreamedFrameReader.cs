@@ -21,8 +21,11 @@ internal sealed class StreamedFrameReader : IFrameReader
     /// <summary>What a playing is given before it can begin, and what a refill hands over at a time.</summary>
     private const int BlockFrames = 1 << 12;
 
-    /// <summary>Two, for the music that fades out while the next fades in.</summary>
-    private static readonly ArrayPool<float> Rings = ArrayPool<float>.Create(2 * RingFrames, maxArraysPerBucket: 2);
+    /// <summary>
+    /// Two for the music that fades out while the next fades in, and room for those whose decoders have not yet woken
+    /// to give theirs back when the music changes quickly.
+    /// </summary>
+    private static readonly ArrayPool<float> Rings = ArrayPool<float>.Create(2 * RingFrames, maxArraysPerBucket: 4);
 
     private readonly byte[] _encoded;
     private readonly int _channels;
