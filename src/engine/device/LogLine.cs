@@ -105,14 +105,6 @@ public ref struct LogLine
         _length += padding;
     }
 
-    /// <summary>The line as a string, for a caller that keeps it; the line is let go.</summary>
-    public string ToStringAndRelease()
-    {
-        var text = _chars.AsSpan(0, _length).ToString();
-        Release();
-        return text;
-    }
-
     /// <summary>Hands the buffer back to the thread for its next line.</summary>
     public void Release()
     {

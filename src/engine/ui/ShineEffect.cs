@@ -118,10 +118,10 @@ public sealed class ShineEffect : Component
             return null;
         }
 
-        // The slant moves each edge of the band by as much as the layer reaches above or below the graphic's middle.
+        // The slant moves each edge of the band by as much as the layer reaches above or below the graphic's middle,
+        // and the graphic itself reaches half its height.
         var area = Transform.Rect;
-        var reach = Math.Max(area.Top - area.Center.Y, area.Center.Y - area.Y) / area.Height;
-        reach = Math.Max(reach, Math.Max(layer.Top - area.Center.Y, area.Center.Y - layer.Y) / area.Height);
+        var reach = Math.Max(0.5f, Math.Max(layer.Top - area.Center.Y, area.Center.Y - layer.Y) / area.Height);
         var middle = BandMiddle(time);
         var left = Math.Max(layer.X, area.Center.X + area.Width * (middle - BandWidth - Slant * reach));
         var right = Math.Min(layer.Right, area.Center.X + area.Width * (middle + BandWidth + Slant * reach));
