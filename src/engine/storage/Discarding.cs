@@ -34,7 +34,7 @@ public static class Discarding
             return;
         }
 
-        BackgroundWork.Run(() => Delete(aside)).Forget();
+        BackgroundWork.Start(() => Delete(aside));
     }
 
     /// <summary>
@@ -65,17 +65,7 @@ public static class Discarding
             return;
         }
 
-        foreach (var entry in left)
-        {
-            try
-            {
-                DeleteEntry(entry);
-            }
-            catch (Exception error) when (SafeFile.IsFailure(error))
-            {
-                Log.Warning($"{entry} could not be deleted: {error.Message}");
-            }
-        }
+        DeleteEach(left, isFailureTold: true);
     }
 
     private static void Delete(string aside)
@@ -84,15 +74,25 @@ public static class Discarding
 
         // An earlier sweep may have taken it already.
         DeleteEntry(aside);
-        foreach (var left in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(aside)!, "*" + Extension))
+
+        // What fails here is left to the next discard, or to the next start's sweep, which tells of it.
+        DeleteEach(Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(aside)!, "*" + Extension), isFailureTold: false);
+    }
+
+    private static void DeleteEach(IEnumerable<string> entries, bool isFailureTold)
+    {
+        foreach (var entry in entries)
         {
             try
             {
-                DeleteEntry(left);
+                DeleteEntry(entry);
             }
             catch (Exception error) when (SafeFile.IsFailure(error))
             {
-                // The next discard tries again.
+                if (isFailureTold)
+                {
+                    Log.Warning($"{entry} could not be deleted: {error.Message}");
+                }
             }
         }
     }

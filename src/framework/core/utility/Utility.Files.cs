@@ -15,9 +15,6 @@ public static partial class Utility
 
         public static bool DeleteFile(string path) => !File.Exists(path) || Attempt("Delete", () => File.Delete(path));
 
-        public static bool DeleteFolder(string path) =>
-            !Directory.Exists(path) || Attempt("Delete", () => Directory.Delete(path, recursive: true));
-
         /// <summary>
         /// Frees the name of a file or folder at once and deletes it in the background, for what may take the disk a
         /// while, such as a level's downloads.
