@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 
 namespace Vexa.Engine;
@@ -25,7 +26,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     // Transfers come in bursts minutes apart, long enough for the shared pool to let its buffers go, and then every
     // burst would make its buffers anew; these stay.
-    private static readonly Stack<byte[]> Buffers = new(KeptBuffers);
+    private static readonly ArrayPool<byte> Buffers = ArrayPool<byte>.Create(BufferSize, KeptBuffers);
 
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
@@ -131,33 +132,14 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
-        var buffer = TakeBuffer();
+        var buffer = Buffers.Rent(BufferSize);
         try
         {
             return await Copy(body, file, buffer, stall);
         }
         finally
         {
-            KeepBuffer(buffer);
-        }
-    }
-
-    private static byte[] TakeBuffer()
-    {
-        lock (Buffers)
-        {
-            return Buffers.TryPop(out var kept) ? kept : new byte[BufferSize];
-        }
-    }
-
-    private static void KeepBuffer(byte[] buffer)
-    {
-        lock (Buffers)
-        {
-            if (Buffers.Count < KeptBuffers)
-            {
-                Buffers.Push(buffer);
-            }
+            Buffers.Return(buffer);
         }
     }
 
