@@ -25,7 +25,12 @@ internal sealed class Frames : INotifyCompletion
         host.FrameStarting += () =>
         {
             _startedAt = Stopwatch.GetTimestamp();
-            LongFrames.Begin();
+
+            // Its counters cost system calls, worth paying only for a frame that is timed.
+            if (Recording is not null || _levelScreen is not null)
+            {
+                LongFrames.Begin();
+            }
         };
         host.FrameEnded += OnFrameEnded;
     }
