@@ -57,7 +57,9 @@ public static class Discarding
         string[] left;
         try
         {
-            left = Directory.Exists(root) ? [.. Directory.EnumerateFileSystemEntries(root, "*" + Extension, options)] : [];
+            left = Directory.Exists(root)
+                ? [.. Directory.EnumerateFileSystemEntries(root, "*" + Extension, options)]
+                : [];
         }
         catch (Exception error) when (SafeFile.IsFailure(error))
         {
@@ -76,7 +78,8 @@ public static class Discarding
         DeleteEntry(aside);
 
         // What fails here is left to the next discard, or to the next start's sweep, which tells of it.
-        DeleteEach(Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(aside)!, "*" + Extension), isFailureTold: false);
+        var siblings = Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(aside)!, "*" + Extension);
+        DeleteEach(siblings, isFailureTold: false);
     }
 
     private static void DeleteEach(IEnumerable<string> entries, bool isFailureTold)
