@@ -16,17 +16,11 @@ public static class Wait
     }
 
     /// <summary>Waits in game time, which follows <see cref="Time.Scale"/>.</summary>
-    public static Task Seconds(double seconds, CancellationToken token = default)
-    {
-        var due = Time.SinceStart + seconds;
-        return Until(() => Time.SinceStart >= due, token, (due, IsReal: false));
-    }
+    public static Task Seconds(double seconds, CancellationToken token = default) =>
+        Until(null, token, (Time.SinceStart + seconds, IsReal: false));
 
-    public static Task RealSeconds(double seconds, CancellationToken token = default)
-    {
-        var due = Time.RealSinceStart + seconds;
-        return Until(() => Time.RealSinceStart >= due, token, (due, IsReal: true));
-    }
+    public static Task RealSeconds(double seconds, CancellationToken token = default) =>
+        Until(null, token, (Time.RealSinceStart + seconds, IsReal: true));
 
     /// <summary>Asks <paramref name="condition"/> once a frame, from the next frame on.</summary>
     public static Task Until(Func<bool> condition, CancellationToken token = default) => Until(condition, token, null);
@@ -46,7 +40,7 @@ public static class Wait
         return soonest;
     }
 
-    private static Task Until(Func<bool> condition, CancellationToken token, (double At, bool IsReal)? due)
+    private static Task Until(Func<bool>? condition, CancellationToken token, (double At, bool IsReal)? due)
     {
         if (token.IsCancellationRequested)
         {
@@ -68,10 +62,15 @@ public static class Wait
         Waiters.RemoveAll(static waiter => waiter.Task.IsCompleted);
     }
 
-    private sealed class Waiter(Func<bool> condition, CancellationToken token, int firstFrame) : TaskCompletionSource
+    /// <summary>A wait for a condition, or for a time when it has none.</summary>
+    private sealed class Waiter(Func<bool>? condition, CancellationToken token, int firstFrame) : TaskCompletionSource
     {
         /// <summary>When the wait ends, if it waits for a time.</summary>
         public (double At, bool IsReal)? Due { get; init; }
+
+        private bool IsOver => condition is { } holds
+            ? holds()
+            : Due is (var at, var isReal) && (isReal ? Time.RealSinceStart : Time.SinceStart) >= at;
 
         public void Check()
         {
@@ -81,7 +80,7 @@ public static class Wait
                 {
                     SetCanceled(token);
                 }
-                else if (Time.FrameCount > firstFrame && condition())
+                else if (Time.FrameCount > firstFrame && IsOver)
                 {
                     SetResult();
                 }
