@@ -3,10 +3,6 @@ namespace Vexa.Engine;
 /// <summary>A named node of the scene tree that carries components.</summary>
 public sealed partial class SceneObject : Entity
 {
-    // Lists that destruction and activity changes fill and empty, kept rather than made for every object.
-    private static readonly Stack<List<Component>> SpareLists = new();
-    private static readonly Stack<List<Transform>> SpareChildLists = new();
-
     private bool _isDying;
 
     /// <summary>Creates an object at the top of the scene.</summary>
@@ -85,25 +81,23 @@ public sealed partial class SceneObject : Entity
         _isDying = true;
         RefreshActivity();
         // Each destruction takes its component or child out of the list that is being walked, so a copy is walked.
-        var components = SpareLists.TryPop(out var spare) ? spare : [];
+        var components = SpareLists<Component>.Take();
         components.AddRange(_components);
         foreach (var component in components)
         {
             component.DestroyNow();
         }
 
-        components.Clear();
-        SpareLists.Push(components);
+        SpareLists<Component>.Give(components);
 
-        var children = SpareChildLists.TryPop(out var spareChildren) ? spareChildren : [];
+        var children = SpareLists<Transform>.Take();
         children.AddRange(Transform.Children);
         foreach (var child in children)
         {
             child.SceneObject.DestroyNow();
         }
 
-        children.Clear();
-        SpareChildLists.Push(children);
+        SpareLists<Transform>.Give(children);
 
         Transform.Retire();
         MarkDestroyed();
@@ -114,15 +108,14 @@ public sealed partial class SceneObject : Entity
     /// <summary>Updates the active flags of the whole subtree first, so that every hook sees the final state.</summary>
     internal void RefreshActivity()
     {
-        var affected = SpareLists.TryPop(out var spare) ? spare : [];
+        var affected = SpareLists<Component>.Take();
         PropagateActivity(Transform.Parent?.SceneObject.ActiveInHierarchy ?? IsSceneRoot, affected);
         foreach (var component in affected)
         {
             component.SyncHooks();
         }
 
-        affected.Clear();
-        SpareLists.Push(affected);
+        SpareLists<Component>.Give(affected);
     }
 
     private void PropagateActivity(bool parentIsActive, List<Component> affected)
