@@ -10,8 +10,9 @@ public sealed partial class PatchItem
     private const float BowPerSecond = 500;
     private const float BowHeight = 250;
 
-    // Made once for the object, which the pool hands from piece to piece, rather than on every find.
-    private Action? _land;
+    // One for all pieces, rather than one for every piece that is found.
+    private static readonly Action<BezierFlyToTarget> Landed =
+        static flight => flight.GetComponent<PatchItem>()?.OnMovementComplete();
 
     public void OnPatchClick()
     {
@@ -47,7 +48,7 @@ public sealed partial class PatchItem
         flight.target = cell.img_body.Transform;
         flight.curveOffset = BowTowards(flight.GetTargetAnchoredPosition(), flight.speed);
         trail?.SetActive(true);
-        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, _land ??= OnMovementComplete);
+        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, Landed);
     }
 
     private Vector2 BowTowards(Vector2 end, float speed)
@@ -111,7 +112,7 @@ public sealed partial class PatchItem
                 _play.Join(_spin);
             }
 
-            _play.AppendCallback(Land);
+            _play.AppendCallback(Fly);
         }
 
         public bool IsPlaying => _play.IsActive;
@@ -154,6 +155,6 @@ public sealed partial class PatchItem
 
         private void SetSpin(float degrees) => Transform.LocalRotation = _spinStart + Vector3.UnitZ * degrees;
 
-        private void Land() => _piece.FlyToCell();
+        private void Fly() => _piece.FlyToCell();
     }
 }

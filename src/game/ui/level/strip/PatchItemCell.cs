@@ -18,6 +18,9 @@ public sealed class PatchItemCell : Component
         (_patchData, _horizontalScrollListManager) = (patchData, horizontalScrollListManager);
         SceneObject.Name = patchData.name;
         img_body.ShowFittedPatch(patchData);
+
+        // The card fades out when its piece lands; its group is made with the strip rather than in play.
+        btn_item.GetOrAddComponent<CanvasGroup>();
         btn_item.OnClick(ToggleSelection);
         btn_item.SetLongPressCallback(
             () => Raise(Define.Event.PatchLongPress), () => Raise(Define.Event.PatchLongPressCancel));
