@@ -71,7 +71,8 @@ public sealed class AudioClip
         }
     }
 
-    internal IFrameReader OpenReader()
+    /// <summary>A reader from the first frame; a short clip's reader may be an ended one of another voice.</summary>
+    internal IFrameReader OpenReader(HeldFrameReader? spare = null)
     {
         if (IsStreamed)
         {
@@ -84,7 +85,7 @@ public sealed class AudioClip
             _ = Task.Run(() => samples.Decode(_encoded));
         }
 
-        return new HeldFrameReader(samples, Channels);
+        return spare?.Reuse(samples, Channels) ?? new HeldFrameReader(samples, Channels);
     }
 
     /// <summary>Gives the clip's samples, and whether the caller is the one to decode them.</summary>

@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
     private const float HighestPitch = 4;
 
     private Voice? _voice;
+    private Mixer? _mixer;
     private bool _isStarted;
     private bool _isPaused;
 
@@ -51,7 +52,7 @@ public sealed class AudioSource : Component
         _isStarted = true;
         if (AudioListener.Mixer is { } mixer)
         {
-            _voice = new Voice(Clip);
+            (_voice, _mixer) = (mixer.Take(Clip), mixer);
             SteerVoice();
             mixer.Add(_voice);
         }
@@ -63,8 +64,13 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        _voice?.Stop();
-        _voice = null;
+        if (_voice is { } voice)
+        {
+            voice.Stop();
+            _mixer?.Release(voice);
+        }
+
+        (_voice, _mixer) = (null, null);
         _isStarted = false;
         _isPaused = false;
         Position = 0;

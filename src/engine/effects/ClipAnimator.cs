@@ -3,7 +3,14 @@ namespace Vexa.Engine;
 /// <summary>Plays one of its <see cref="Clips"/> at a time on the objects below it, while it is active.</summary>
 public sealed partial class ClipAnimator : Component
 {
-    private readonly List<Transform> _trackNodes = [];
+    // The nodes of the playing clip's tracks, in a list lent for the playing: the strip's every cell and every find's
+    // burst brings an animator of its own, and each would otherwise size a list for its first clip.
+    private static readonly Stack<List<Transform>> SpareNodeLists = new();
+
+    /// <summary>The list of an animator that plays nothing; nothing is ever added to it.</summary>
+    private static readonly List<Transform> NoNodes = [];
+
+    private List<Transform> _trackNodes = NoNodes;
     private AnimationClip? _playing;
     private Action? _completed;
     private float _time;
@@ -45,9 +52,7 @@ public sealed partial class ClipAnimator : Component
         }
 
         Stop();
-        _trackNodes.Clear();
-
-        // An animator is new with each cell of the strip, and its first clip would grow the list track by track.
+        _trackNodes = SpareNodeLists.TryPop(out var spare) ? spare : [];
         _trackNodes.EnsureCapacity(clip.Tracks.Count);
         foreach (var track in clip.Tracks)
         {
@@ -63,6 +68,13 @@ public sealed partial class ClipAnimator : Component
     /// <summary>Leaves the objects as they are now.</summary>
     public void Stop()
     {
+        if (_playing is not null)
+        {
+            _trackNodes.Clear();
+            SpareNodeLists.Push(_trackNodes);
+            _trackNodes = NoNodes;
+        }
+
         _playing = null;
         _completed = null;
     }

@@ -14,6 +14,9 @@ public sealed partial class Particles : Graphic
     /// <summary>How many particle lists the emitters that have gone quiet keep for the next ones.</summary>
     private const int MostSpareLists = 16;
 
+    /// <summary>Room for a burst or a flight's trail, so that a new list seldom has to grow while it plays.</summary>
+    private const int FirstCapacity = 64;
+
     // A burst or trail of a few hundred particles would otherwise grow a new list to that size every time it plays.
     private static readonly Stack<List<Particle>> SpareLists = new();
 
@@ -66,7 +69,7 @@ public sealed partial class Particles : Graphic
         ReturnList();
     }
 
-    private static List<Particle> TakeList() => SpareLists.TryPop(out var spare) ? spare : [];
+    private static List<Particle> TakeList() => SpareLists.TryPop(out var spare) ? spare : new(FirstCapacity);
 
     private void ReturnList()
     {
@@ -125,6 +128,9 @@ public sealed partial class Particles : Graphic
         {
             _particles = TakeList();
         }
+
+        // Grown once to what this step needs, rather than doubled again and again by the additions.
+        _particles.EnsureCapacity(Count + count);
 
         for (var born = 1; born <= count; born++)
         {

@@ -74,11 +74,7 @@ public static class TransformTweens
 
     /// <summary>Swells by about <paramref name="amount"/> and swings back to the scale it had.</summary>
     public static EasedTween TweenPunchScale(this Transform transform, float amount, float duration, int swings = 3) =>
-        new CurveTween(
-            transform.Access.LocalScale,
-            transform.Access.SetLocalScale,
-            duration,
-            rest => Wobble.Punch(rest, rest * amount, swings)).WithEase(Ease.Linear).WithTarget(transform);
+        new PunchScaleTween(transform, amount, duration, swings).WithEase(Ease.Linear).WithTarget(transform);
 
     private static CurveTween MoveAlong(
         this Transform transform, float duration, Func<Vector3, Func<float, Vector3>> curveFrom) =>

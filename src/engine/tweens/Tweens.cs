@@ -5,6 +5,11 @@ public static class Tweens
 {
     private static readonly List<Tween> Running = [];
 
+    // Made once, as a panel or a label is sent to the end of its tweens on every find.
+    private static readonly Action<Tween> KillCompleting = static tween => tween.Kill(complete: true);
+    private static readonly Action<Tween> KillWhereItStands = static tween => tween.Kill();
+    private static readonly Action<Tween> CompleteOne = static tween => tween.Complete();
+
     public static ValueTween<float> To(Func<float> get, Action<float> set, float end, float duration) =>
         new(get, set, end, duration, float.Lerp);
 
@@ -24,10 +29,11 @@ public static class Tweens
     public static Tween After(float seconds, Action callback) => new IntervalTween(seconds).OnComplete(callback);
 
     /// <summary>Kills the tweens of a target; those that their callbacks start meanwhile are left to run.</summary>
-    public static void Kill(object target, bool complete = false) => ForEachOf(target, tween => tween.Kill(complete));
+    public static void Kill(object target, bool complete = false) =>
+        ForEachOf(target, complete ? KillCompleting : KillWhereItStands);
 
     /// <summary>Sends the tweens of a target to their ends.</summary>
-    public static void Complete(object target) => ForEachOf(target, tween => tween.Complete());
+    public static void Complete(object target) => ForEachOf(target, CompleteOne);
 
     internal static void Add(Tween tween)
     {

@@ -24,6 +24,6 @@ internal static class Wobble
     }
 
     /// <summary>A push by about <paramref name="push"/> followed by ever smaller swings to either side.</summary>
-    public static Func<float, Vector3> Punch(Vector3 rest, Vector3 push, int swings) =>
-        progress => rest + push * (MathF.Sin(progress * swings * MathF.PI) * (1 - progress));
+    public static Vector3 Punch(Vector3 rest, Vector3 push, int swings, float progress) =>
+        rest + push * (MathF.Sin(progress * swings * MathF.PI) * (1 - progress));
 }

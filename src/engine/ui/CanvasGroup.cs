@@ -13,6 +13,11 @@ public sealed class CanvasGroup : Component, IAffectsDrawOrder
 
     internal CanvasGroup? Outer { get; set; }
 
+    // The read and the write of the alpha by its tweens, made once rather than for each fade.
+    internal Func<float> GetAlpha => field ??= () => Alpha;
+
+    internal Action<float> SetAlpha => field ??= value => Alpha = value;
+
     internal float TotalAlpha => Alpha * (Outer?.TotalAlpha ?? 1);
 
     internal bool TakesPointers => BlocksRaycasts && Outer?.TakesPointers != false;

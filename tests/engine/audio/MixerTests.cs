@@ -58,4 +58,27 @@ public sealed class MixerTests
 
         Assert.InRange(_sink.Listen(0.1).Max(Math.Abs), 0.95f, 1);
     }
+
+    [Fact]
+    public void A_stopped_voice_plays_again_only_once_it_has_faded_out_and_then_from_the_start()
+    {
+        var first = _mixer.Take(Second);
+        (first.Volume, first.Pitch, first.Loop) = (0.5f, 2, true);
+        _mixer.Add(first);
+        _sink.Listen(0.3);
+
+        first.Stop();
+        _mixer.Release(first);
+        Assert.NotSame(first, _mixer.Take(Second));
+
+        _sink.Listen(0.05);
+        var again = _mixer.Take(Second);
+        Assert.Same(first, again);
+        Assert.Equal((0, 1f, 1f, false, false), (again.Position, again.Volume, again.Pitch, again.Loop, again.HasEnded));
+
+        _mixer.Add(again);
+        float[] heard = _sink.Listen(0.2);
+        var errors = heard.Select((sample, i) => Math.Abs(sample - Tone.At((double)i / _sink.SampleRate)));
+        Assert.InRange(errors.Max(), 0, 0.04f);
+    }
 }

@@ -3,18 +3,27 @@ namespace Vexa.Engine;
 /// <summary>Reads a clip whose samples are kept in memory.</summary>
 internal sealed class HeldFrameReader(HeldSamples samples, int channels) : IFrameReader
 {
+    private HeldSamples _samples = samples;
+    private int _channels = channels;
     private int _next;
+
+    /// <summary>Starts over at the first frame of another clip's samples, for a voice that is played again.</summary>
+    public HeldFrameReader Reuse(HeldSamples samples, int channels)
+    {
+        (_samples, _channels, _next) = (samples, channels, 0);
+        return this;
+    }
 
     public bool TryRead(out Vector2 frame)
     {
-        if (_next >= samples.Ready)
+        if (_next >= _samples.Ready)
         {
             frame = default;
             return false;
         }
 
-        frame = new Vector2(samples.Values[_next], samples.Values[_next + channels - 1]);
-        _next = (_next + channels) % samples.Values.Length;
+        frame = new Vector2(_samples.Values[_next], _samples.Values[_next + _channels - 1]);
+        _next = (_next + _channels) % _samples.Values.Length;
         return true;
     }
 

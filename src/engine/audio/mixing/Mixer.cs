@@ -8,8 +8,14 @@ internal sealed class Mixer
     /// <summary>Samples up to this size pass unchanged; louder ones are bent so that they never clip.</summary>
     private const float Knee = 0.8f;
 
+    /// <summary>How many voices that have played are kept for later sounds.</summary>
+    private const int MostSpareVoices = 16;
+
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
+
+    // Made at its full size, so that the audio thread never grows it.
+    private readonly Stack<Voice> _spare = new(MostSpareVoices);
     private readonly int _sampleRate;
 
     public Mixer(IAudioSink sink)
@@ -21,11 +27,41 @@ internal sealed class Mixer
     /// <summary>Holds every voice where it is.</summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>A voice ready to play <paramref name="clip"/>, one that has played before when one is spare.</summary>
+    public Voice Take(AudioClip clip)
+    {
+        Voice? voice;
+        lock (_gate)
+        {
+            _spare.TryPop(out voice);
+        }
+
+        // No other thread holds a spare voice, so it is readied outside the lock.
+        return voice?.Begin(clip) ?? new Voice(clip);
+    }
+
     public void Add(Voice voice)
     {
         lock (_gate)
         {
+            voice.IsMixed = true;
             _voices.Add(voice);
+        }
+    }
+
+    /// <summary>
+    /// Takes back a voice that its source has stopped with. It is played again only once it has also left the mix,
+    /// which may take the frames of its fade.
+    /// </summary>
+    public void Release(Voice voice)
+    {
+        lock (_gate)
+        {
+            voice.IsReleased = true;
+            if (!voice.IsMixed)
+            {
+                Keep(voice);
+            }
         }
     }
 
@@ -52,9 +88,34 @@ internal sealed class Mixer
                 voice.Render(frames, _sampleRate, IsPaused);
             }
 
-            _voices.RemoveAll(static voice => voice.HasEnded);
+            RemoveEnded();
         }
 
         Limit(samples);
+    }
+
+    private void RemoveEnded()
+    {
+        for (var index = _voices.Count - 1; index >= 0; index--)
+        {
+            var voice = _voices[index];
+            if (voice.HasEnded)
+            {
+                _voices.RemoveAt(index);
+                voice.IsMixed = false;
+                if (voice.IsReleased)
+                {
+                    Keep(voice);
+                }
+            }
+        }
+    }
+
+    private void Keep(Voice voice)
+    {
+        if (_spare.Count < MostSpareVoices)
+        {
+            _spare.Push(voice);
+        }
     }
 }

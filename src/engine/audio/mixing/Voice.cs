@@ -2,19 +2,23 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// One playing of a clip. The main thread sets the controls and the audio thread renders; every change of level is
-/// spread over a few milliseconds, because a jump is heard as a click.
+/// spread over a few milliseconds, because a jump is heard as a click. The mixer keeps a voice that both have let go
+/// of for a later playing, as a sound is played on every tap.
 /// </summary>
-internal sealed class Voice(AudioClip clip)
+internal sealed class Voice
 {
     private const float RampSeconds = 0.008f;
 
-    private readonly IFrameReader _reader = clip.OpenReader();
+    private AudioClip _clip = null!;
+    private IFrameReader _reader = null!;
     private Resampler _resampler;
-    private double _fraction = Resampler.Lead;
-    private long _frame = -Resampler.Lead;
-    private float? _level = clip.IsStreamed ? 0 : null;
+    private double _fraction;
+    private long _frame;
+    private float? _level;
     private volatile bool _isStopping;
     private volatile bool _hasEnded;
+
+    public Voice(AudioClip clip) => Begin(clip);
 
     public float Volume { get; set; } = 1;
 
@@ -26,10 +30,29 @@ internal sealed class Voice(AudioClip clip)
 
     public bool HasEnded => _hasEnded;
 
+    /// <summary>Whether the mixer renders the voice; the mixer's lock guards it.</summary>
+    internal bool IsMixed { get; set; }
+
+    /// <summary>Whether the source that played the voice has let go of it; the mixer's lock guards it.</summary>
+    internal bool IsReleased { get; set; }
+
     /// <summary>How far into the clip the voice is, in seconds.</summary>
-    public float Position => (float)Math.Max(0, Volatile.Read(ref _frame)) / clip.SampleRate;
+    public float Position => (float)Math.Max(0, Volatile.Read(ref _frame)) / _clip.SampleRate;
 
     public void Stop() => _isStopping = true;
+
+    /// <summary>Readies a new or a spare voice to play <paramref name="clip"/> from its start.</summary>
+    public Voice Begin(AudioClip clip)
+    {
+        _reader = clip.OpenReader(_reader as HeldFrameReader);
+        _resampler = default;
+        (_clip, _fraction, _frame) = (clip, Resampler.Lead, -Resampler.Lead);
+        _level = clip.IsStreamed ? 0 : null;
+        (_isStopping, _hasEnded) = (false, false);
+        (Volume, Pitch, Loop, IsPaused) = (1, 1, false, false);
+        (IsMixed, IsReleased) = (false, false);
+        return this;
+    }
 
     /// <summary>Adds the voice's next frames to <paramref name="output"/>.</summary>
     public void Render(Span<Vector2> output, int sampleRate, bool isMixerPaused)
@@ -37,7 +60,7 @@ internal sealed class Voice(AudioClip clip)
         bool isHalting = _isStopping || IsPaused || isMixerPaused;
         float target = isHalting ? 0 : Volume;
         float ramp = 1 / (RampSeconds * sampleRate);
-        double step = (double)Pitch * clip.SampleRate / sampleRate;
+        double step = (double)Pitch * _clip.SampleRate / sampleRate;
 
         // Music swells in, but an effect starts at its full level: a ramp would blunt its attack.
         float level = _level ?? target;
@@ -71,10 +94,10 @@ internal sealed class Voice(AudioClip clip)
                 return false;
             }
 
-            bool isPastEnd = !Loop && _frame + Resampler.Lead >= clip.FrameCount;
+            bool isPastEnd = !Loop && _frame + Resampler.Lead >= _clip.FrameCount;
             _resampler.Push(isPastEnd ? default : frame);
             _frame++;
-            if (_frame < clip.FrameCount)
+            if (_frame < _clip.FrameCount)
             {
                 continue;
             }

@@ -71,8 +71,19 @@ public sealed partial class AudioKit
 
     public void Destroy() => Array.ForEach(_groups, group => group.Destroy());
 
-    internal AudioGroup GroupOf(SoundType type) =>
-        Array.Find(_groups, group => group.Type == type) ?? throw new ArgumentOutOfRangeException(nameof(type));
+    // A plain loop: a search by predicate would make a closure over the type for every sound.
+    internal AudioGroup GroupOf(SoundType type)
+    {
+        foreach (var group in _groups)
+        {
+            if (group.Type == type)
+            {
+                return group;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(type));
+    }
 
     private AudioAgent? FindAgent(int channel, SoundType type, string warning)
     {

@@ -15,6 +15,11 @@ public sealed class OffsetAnimationComp : Component
     private CanvasGroup _cg = null!;
     private List<BetterOutline> _betterOutlines = [];
 
+    // Made once for the panel, which slides in and out again and again.
+    private Action? _showOutlines;
+    private Action? _rest;
+    private Action? _exited;
+
     /// <summary>Takes the panel's present position for its resting place, the first time that it is called.</summary>
     public void Init()
     {
@@ -37,21 +42,19 @@ public sealed class OffsetAnimationComp : Component
         SceneObject.SetActive(true);
         Transform.AnchoredPosition = _targetPos;
         Transform.TweenAnchoredPosition(_pos, enterDuration).OnComplete(callback);
-        _cg.Fade(from: 0, to: 1, enterDuration).OnUpdate(UpdateBetterOutline);
+        _cg.Fade(from: 0, to: 1, enterDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
     }
 
     /// <summary>The panel ends inactive, back at its resting place.</summary>
     public void PlayExitAnimation(Action? callback = null)
     {
         Init();
+
+        // An exit that is still under way ends first, with its own callback.
         Transform.KillTweens(complete: true);
-        Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(() =>
-        {
-            Transform.AnchoredPosition = _pos;
-            SceneObject.SetActive(false);
-            callback?.Invoke();
-        });
-        _cg.Fade(from: 1, to: 0, exitDuration).OnUpdate(UpdateBetterOutline);
+        _exited = callback;
+        Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(_rest ??= Rest);
+        _cg.Fade(from: 1, to: 0, exitDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
     }
 
     public void UpdateBetterOutline()
@@ -60,5 +63,14 @@ public sealed class OffsetAnimationComp : Component
         {
             outline.EffectColor = outline.EffectColor.WithAlpha(_cg.Alpha);
         }
+    }
+
+    private void Rest()
+    {
+        var exited = _exited;
+        _exited = null;
+        Transform.AnchoredPosition = _pos;
+        SceneObject.SetActive(false);
+        exited?.Invoke();
     }
 }

@@ -24,14 +24,16 @@ public sealed class BezierFlyToTarget : Component
     private Vector3 _toScale;
     private float _duration;
     private float _elapsed;
-    private Action? _onComplete;
+    private Action<BezierFlyToTarget>? _onComplete;
 
     public bool IsFlying { get; private set; }
 
     public static Vector2 CalculateQuadraticBezierPoint(float t, Vector2 p0, Vector2 p1, Vector2 p2) =>
         Vector2.Lerp(Vector2.Lerp(p0, p1, t), Vector2.Lerp(p1, p2, t), t);
 
-    public void StartFlying(Vector3 toScale, Action? onComplete)
+    /// <param name="toScale">The local scale on arrival.</param>
+    /// <param name="onComplete">Is handed the flight, so that one callback may serve every object that flies.</param>
+    public void StartFlying(Vector3 toScale, Action<BezierFlyToTarget>? onComplete)
     {
         if (target is null)
         {
@@ -86,7 +88,7 @@ public sealed class BezierFlyToTarget : Component
         if (progress >= 1)
         {
             IsFlying = false;
-            _onComplete?.Invoke();
+            _onComplete?.Invoke(this);
         }
     }
 }

@@ -10,12 +10,9 @@ public sealed partial class PatchItem
     private const float BowPerSecond = 500;
     private const float BowHeight = 250;
 
-    // Made once for the object, which the pool hands from piece to piece, rather than on every find.
-    private Func<float>? _height;
-    private Action<float>? _setHeight;
-    private Action? _land;
-    private Hopping? _hop;
-    private Hopping? _lastHop;
+    // One for all pieces, rather than one for every piece that is found.
+    private static readonly Action<BezierFlyToTarget> Landed =
+        static flight => flight.GetComponent<PatchItem>()?.OnMovementComplete();
 
     public void OnPatchClick()
     {
@@ -38,23 +35,7 @@ public sealed partial class PatchItem
         Hop(turnsOver: found == total);
     }
 
-    /// <summary>
-    /// Hops and then flies to the cell. The hop is kept for the next piece that the pool hands this object, with a
-    /// turn for the last piece of a level; a restart reads the scale and height of the piece found.
-    /// </summary>
-    private void Hop(bool turnsOver)
-    {
-        var hop = turnsOver ? _lastHop ??= new Hopping(this, turnsOver: true) : _hop ??= new Hopping(this, turnsOver: false);
-        hop.Play(Transform.LocalScale, Transform.Position.Y);
-    }
-
-    private ValueTween<float> TweenHeight(float seconds) => Tweens
-        .To(
-            _height ??= () => Transform.Position.Y,
-            _setHeight ??= y => Transform.Position = Transform.Position with { Y = y },
-            0,
-            seconds)
-        .WithTarget(Transform);
+    private void Hop(bool turnsOver) => Hopping.Of(this, turnsOver);
 
     private void FlyToCell()
     {
@@ -67,7 +48,7 @@ public sealed partial class PatchItem
         flight.target = cell.img_body.Transform;
         flight.curveOffset = BowTowards(flight.GetTargetAnchoredPosition(), flight.speed);
         trail?.SetActive(true);
-        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, _land ??= OnMovementComplete);
+        flight.StartFlying(cell.GetCenterLossyScale() / Transform.Parent!.WorldScale, Landed);
     }
 
     private Vector2 BowTowards(Vector2 end, float speed)
@@ -101,40 +82,79 @@ public sealed partial class PatchItem
         GamePlayMgr.Instance.patchTemplatePool.Recycle(SceneObject);
     }
 
-    /// <summary>The swell and bounce of a found piece, with their ends set anew for each piece.</summary>
-    private sealed class Hopping
+    /// <summary>
+    /// The swell and bounce of a found piece, and the turn of a level's last one. A hop that has played is handed to
+    /// the next piece that is found, with its ends set anew, rather than built again for every find.
+    /// </summary>
+    private sealed class Hopping : IReplay
     {
+        private static readonly Replays<Hopping> Hops = new(() => new Hopping(turnsOver: false));
+        private static readonly Replays<Hopping> LastHops = new(() => new Hopping(turnsOver: true));
+
         private readonly Sequence _play;
         private readonly ValueTween<Vector3> _swell;
         private readonly ValueTween<float> _rise;
         private readonly ValueTween<float> _dip;
         private readonly ValueTween<float> _settle;
-        private bool _isNew = true;
+        private readonly ValueTween<float>? _spin;
+        private PatchItem _piece = null!;
+        private Vector3 _spinStart;
 
-        public Hopping(PatchItem piece, bool turnsOver)
+        private Hopping(bool turnsOver)
         {
-            var transform = piece.Transform;
-            (_swell, _rise) = (transform.TweenScale(Vector3.One, 0.2f), piece.TweenHeight(0.15f));
-            (_dip, _settle) = (piece.TweenHeight(0.3f), piece.TweenHeight(0.3f));
+            _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.2f);
+            (_rise, _dip, _settle) = (TweenHeight(0.15f), TweenHeight(0.3f), TweenHeight(0.3f));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).AppendInterval(0.15f).Append(_dip).Append(_settle);
             if (turnsOver)
             {
-                _play.Join(transform.TweenSpin(360, 0.8f));
+                // A whole turn from wherever the piece stands when the turn begins.
+                _spin = Tweens.To(SpinStart, SetSpin, 360, 0.8f);
+                _play.Join(_spin);
             }
 
-            _play.AppendCallback(piece.FlyToCell);
+            _play.AppendCallback(Fly);
         }
 
-        public void Play(Vector3 scale, float height)
+        public bool IsPlaying => _play.IsActive;
+
+        private Transform Transform => _piece.Transform;
+
+        /// <summary>Plays the hop of a piece from its present scale and height.</summary>
+        public static void Of(PatchItem piece, bool turnsOver) => (turnsOver ? LastHops : Hops).Next().Play(piece);
+
+        private void Play(PatchItem piece)
         {
-            _swell.EndValue = scale * 1.5f;
+            _piece = piece;
+            var height = Transform.Position.Y;
+            _swell.EndValue = Transform.LocalScale * 1.5f;
             (_rise.EndValue, _dip.EndValue, _settle.EndValue) = (height + 0.2f, height - 0.05f, height + 0.05f);
-            if (!_isNew)
+            foreach (var step in (ReadOnlySpan<Tween?>)[_swell, _rise, _dip, _settle, _spin])
             {
-                _play.Restart();
+                step?.WithTarget(Transform);
             }
 
-            _isNew = false;
+            // A hop that is new starts where it stands.
+            _play.Restart();
         }
+
+        private ValueTween<float> TweenHeight(float seconds) => Tweens.To(Height, SetHeight, 0, seconds);
+
+        private float Height() => Transform.Position.Y;
+
+        private void SetHeight(float y) => Transform.Position = Transform.Position with { Y = y };
+
+        private Vector3 Scale() => Transform.LocalScale;
+
+        private void SetScale(Vector3 scale) => Transform.LocalScale = scale;
+
+        private float SpinStart()
+        {
+            _spinStart = Transform.LocalRotation;
+            return 0;
+        }
+
+        private void SetSpin(float degrees) => Transform.LocalRotation = _spinStart + Vector3.UnitZ * degrees;
+
+        private void Fly() => _piece.FlyToCell();
     }
 }

@@ -19,15 +19,17 @@ internal sealed class EffectCopies
 
     /// <summary>
     /// Makes hidden copies of the effect until <paramref name="count"/> of them wait, so that as many showings at once
-    /// build nothing.
+    /// build nothing, and gives the copies that wait.
     /// </summary>
-    public void Prepare(Component effect, int count)
+    public IReadOnlyCollection<SceneObject> Prepare(Component effect, int count)
     {
         var idle = IdleOf(effect);
         while (idle.Count < count)
         {
             idle.Push(Copy(effect));
         }
+
+        return idle;
     }
 
     /// <summary>Hides a copy that has played, for the next showing. A copy that is already hidden is kept once.</summary>

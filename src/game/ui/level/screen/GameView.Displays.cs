@@ -33,7 +33,10 @@ public sealed partial class GameView
     {
         if (_isHintsShow)
         {
-            _offsetHintsAnimationComps.ForEach(panel => panel.PlayEnterAnimation());
+            foreach (var panel in _offsetHintsAnimationComps)
+            {
+                panel.PlayEnterAnimation();
+            }
         }
     }
 
@@ -41,7 +44,10 @@ public sealed partial class GameView
     {
         if (_isHintsShow)
         {
-            _offsetHintsAnimationComps.ForEach(panel => panel.PlayExitAnimation());
+            foreach (var panel in _offsetHintsAnimationComps)
+            {
+                panel.PlayExitAnimation();
+            }
         }
     }
 

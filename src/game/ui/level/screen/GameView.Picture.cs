@@ -9,14 +9,13 @@ public sealed partial class GameView
     private readonly OrderedDictionary<string, PatchItem> _allPatchItems = [];
 
     /// <summary>The pieces that the player has not tapped yet, from back to front.</summary>
-    /// <remarks>One walk of the list, as every tap and find asks whether any is left.</remarks>
     public IEnumerable<PatchItem> UnfoundPieces
     {
         get
         {
             foreach (var patch in _model.GetRemainPatchList())
             {
-                if (patch.IsPatch() && GetPatchItem(patch.name) is { IsCollected: false } piece)
+                if (UnfoundPieceOf(patch) is { } piece)
                 {
                     yield return piece;
                 }
@@ -28,7 +27,19 @@ public sealed partial class GameView
 
     public PatchItem? GetPatchItem(string patchName) => _allPatchItems.GetValueOrDefault(patchName);
 
-    public bool HasAnyPatches() => UnfoundPieces.Any();
+    /// <summary>Whether a piece is left to find; a plain walk, as every tap and find asks, and a query makes garbage.</summary>
+    public bool HasAnyPatches()
+    {
+        foreach (var patch in _model.GetRemainPatchList())
+        {
+            if (UnfoundPieceOf(patch) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The holder above everything else, in which found pieces fly.</summary>
     public Transform GetTop() => etrans_top;
@@ -121,11 +132,19 @@ public sealed partial class GameView
     private void ExecutDisplay2Hide(List<PatchData>? toHide) => SwitchCompanions(toHide);
 
     /// <summary>Each companion knows from its own tag which way it switches.</summary>
-    private void SwitchCompanions(IEnumerable<PatchData>? companions)
+    private void SwitchCompanions(List<PatchData>? companions)
     {
-        foreach (var companion in companions ?? [])
+        if (companions is null)
+        {
+            return;
+        }
+
+        foreach (var companion in companions)
         {
             GetPatchItem(companion.name)?.ActionFromRelated();
         }
     }
+
+    private PatchItem? UnfoundPieceOf(PatchData patch) =>
+        patch.IsPatch() && GetPatchItem(patch.name) is { IsCollected: false } piece ? piece : null;
 }

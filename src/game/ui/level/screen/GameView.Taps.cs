@@ -49,30 +49,33 @@ public sealed partial class GameView
         LogKit.I($"patchList = {_model.GetRemainPatchList().Count}");
     }
 
+    private const float ComboPeakScale = 1.4f;
+
     private void ShowCombo(int combo, Vector3 position)
     {
-        const float PeakScale = 1.4f;
         var label = SpawnEffect(etxt_combo, position);
 
         // Even at its largest the label, with the praise above it, stays on the screen.
-        var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboRoom * PeakScale;
+        var room = label.Parent!.Rect.Size / 2 - LevelEffects.ComboRoom * ComboPeakScale;
         var place = label.LocalPosition;
         label.LocalPosition = place with { X = Math.Clamp(place.X, -room.X, room.X), Y = Math.Min(place.Y, room.Y) };
         label.SceneObject.Require<Text>().Value = ComboLabel(combo);
         label.LocalScale = Vector3.Zero;
-        var group = label.SceneObject.Require<CanvasGroup>();
-        group.Alpha = 1;
+        label.SceneObject.Require<CanvasGroup>().Alpha = 1;
         if (!TryReplay(label))
         {
-            _plays[label] = Tweens.Sequence()
-                .Append(label.TweenScale(PeakScale, 0.1f))
-                .Append(label.TweenScale(1, 0.1f))
-                .AppendInterval(0.5f)
-                .Append(label.TweenScale(0.3f, 0.5f))
-                .Join(group.TweenAlpha(0, 0.5f))
-                .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
+            _plays[label] = ComboPlay(label);
         }
     }
+
+    /// <summary>The label's swell, rest and fade, which hands it back to the screen's copies at its end.</summary>
+    private Sequence ComboPlay(Transform label) => Tweens.Sequence()
+        .Append(label.TweenScale(ComboPeakScale, 0.1f))
+        .Append(label.TweenScale(1, 0.1f))
+        .AppendInterval(0.5f)
+        .Append(label.TweenScale(0.3f, 0.5f))
+        .Join(label.SceneObject.Require<CanvasGroup>().TweenAlpha(0, 0.5f))
+        .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
 
     private static string ComboLabel(int combo)
     {

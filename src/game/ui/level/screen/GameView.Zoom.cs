@@ -13,6 +13,10 @@ public sealed partial class GameView
     private bool _resetEnable = true;
     private Tween? _resetFade;
 
+    // The button fades in and out with every zoom, so each fade is kept and played again.
+    private Tween? _resetShowing;
+    private Tween? _resetHiding;
+
     private bool IsZoomedIn => eobj_base_frame_parent.LocalScale.X > ZoomedInAbove;
 
     /// <summary>Whether a press on the bare picture has become a drag.</summary>
@@ -86,14 +90,27 @@ public sealed partial class GameView
         ebtn_reset.Enabled = isShown;
         group.BlocksRaycasts = isShown;
         _resetFade?.Kill();
-        _resetFade = group.TweenAlpha(isShown ? 1 : 0, ResetFadeSeconds);
-        if (isShown)
+        _resetFade = isShown ? _resetShowing : _resetHiding;
+        if (_resetFade is null)
         {
-            SetLockReset(isLock: false, isIgnoreGuide: false);
+            _resetFade = group.TweenAlpha(isShown ? 1 : 0, ResetFadeSeconds);
+            if (isShown)
+            {
+                _resetShowing = _resetFade;
+            }
+            else
+            {
+                _resetHiding = _resetFade.OnComplete(() => SetLockReset(isLock: true, isIgnoreGuide: false));
+            }
         }
         else
         {
-            _resetFade.OnComplete(() => SetLockReset(isLock: true, isIgnoreGuide: false));
+            _resetFade.Restart();
+        }
+
+        if (isShown)
+        {
+            SetLockReset(isLock: false, isIgnoreGuide: false);
         }
     }
 }

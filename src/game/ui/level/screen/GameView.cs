@@ -106,13 +106,22 @@ public sealed partial class GameView : UIView
 
     /// <summary>
     /// Every find shows a burst, and a run of finds a combo's label, and two of each may be on the screen at once:
-    /// copies made with the screen spare the first finds the building of them.
+    /// copies made with the screen spare the first finds the building of them. The labels' plays are built with them
+    /// and held until a combo starts them.
     /// </summary>
     private void PrepareEffects()
     {
         const int AtOnce = 2;
         _effects.Prepare(eobj_VFX_find, AtOnce);
-        _effects.Prepare(etxt_combo, AtOnce);
+        foreach (var label in _effects.Prepare(etxt_combo, AtOnce))
+        {
+            if (!_plays.ContainsKey(label.Transform))
+            {
+                var play = ComboPlay(label.Transform);
+                play.Kill();
+                _plays[label.Transform] = play;
+            }
+        }
     }
 
     /// <summary>A shown copy of one of the template's hidden effects, beside its original.</summary>

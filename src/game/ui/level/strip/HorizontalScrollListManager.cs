@@ -95,12 +95,14 @@ public sealed partial class HorizontalScrollListManager : Component
 
     private void MoveToSlot(Transform cell, float x, bool slides)
     {
-        StopSlide(cell);
+        // A cell is given its glide when it is first placed, with the strip, rather than at its first slide in play.
+        var glide = cell.SceneObject.GetOrAddComponent<SlotGlide>();
+        glide.Stop();
         cell.SceneObject.From(Anchors.TopLeft).Pivot(0, 0.5f);
         var slot = cell.AnchoredPosition with { X = x };
         if (slides)
         {
-            cell.SceneObject.GetOrAddComponent<SlotGlide>().GlideTo(slot, animationDuration);
+            glide.GlideTo(slot, animationDuration);
         }
         else
         {

@@ -13,14 +13,14 @@ public sealed class PatchItemCell : Component
     private PatchData _patchData = null!;
     private HorizontalScrollListManager _horizontalScrollListManager = null!;
 
-    // Made once for the cell, which the strip keeps and fills again for later pieces.
-    private Action? _leaveStrip;
-
     public void SetData(PatchData patchData, HorizontalScrollListManager horizontalScrollListManager)
     {
         (_patchData, _horizontalScrollListManager) = (patchData, horizontalScrollListManager);
         SceneObject.Name = patchData.name;
         img_body.ShowFittedPatch(patchData);
+
+        // The card fades out when its piece lands; its group is made with the strip rather than in play.
+        btn_item.GetOrAddComponent<CanvasGroup>();
         btn_item.OnClick(ToggleSelection);
         btn_item.SetLongPressCallback(
             () => Raise(Define.Event.PatchLongPress), () => Raise(Define.Event.PatchLongPressCancel));
@@ -72,10 +72,8 @@ public sealed class PatchItemCell : Component
     {
         var card = btn_item.GetOrAddComponent<CanvasGroup>();
         card.BlocksRaycasts = false;
-        card.TweenAlpha(0, 0.3f).WithDelay(0.1f);
         obj_found.Show();
-        img_body.Transform.TweenScale(1.5f * img_body.Transform.LocalScale.X, 0.4f)
-            .OnComplete(_leaveStrip ??= () => _horizontalScrollListManager.RemoveItem(SceneObject));
+        Vanishing.Of(this, card);
     }
 
     private void Raise(string eventName) => App.Event.DispatchEvent(eventName, _patchData);
@@ -99,4 +97,48 @@ public sealed class PatchItemCell : Component
 
     private void OnPatchSelected(PatchData? patchData) =>
         img_body_select.SceneObject.SetActive(patchData?.name == _patchData.name);
+
+    /// <summary>
+    /// The card's fade and the piece's swell as the cell leaves the strip. Every find brings a new cell, so a vanishing
+    /// that has played is handed to the next cell rather than built again.
+    /// </summary>
+    private sealed class Vanishing : IReplay
+    {
+        private static readonly Replays<Vanishing> Kept = new(() => new Vanishing());
+
+        private readonly ValueTween<float> _fade;
+        private readonly ValueTween<Vector3> _swell;
+        private PatchItemCell _cell = null!;
+        private CanvasGroup _card = null!;
+
+        private Vanishing()
+        {
+            _fade = Tweens.To(Alpha, SetAlpha, 0, 0.3f).WithDelay(0.1f);
+            _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.4f).OnComplete(LeaveStrip);
+        }
+
+        public bool IsPlaying => _fade.IsActive || _swell.IsActive;
+
+        private Transform Picture => _cell.img_body.Transform;
+
+        public static void Of(PatchItemCell cell, CanvasGroup card) => Kept.Next().Play(cell, card);
+
+        private void Play(PatchItemCell cell, CanvasGroup card)
+        {
+            (_cell, _card) = (cell, card);
+            _fade.WithTarget(card).Restart();
+            _swell.WithTarget(Picture).EndValue = new Vector3(1.5f * Picture.LocalScale.X);
+            _swell.Restart();
+        }
+
+        private float Alpha() => _card.Alpha;
+
+        private void SetAlpha(float alpha) => _card.Alpha = alpha;
+
+        private Vector3 Scale() => Picture.LocalScale;
+
+        private void SetScale(Vector3 scale) => Picture.LocalScale = scale;
+
+        private void LeaveStrip() => _cell._horizontalScrollListManager.RemoveItem(_cell.SceneObject);
+    }
 }
