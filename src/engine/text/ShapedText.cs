@@ -55,9 +55,13 @@ internal sealed class ShapedText
     public ShapedText Reshape(StyledText source, FontLibrary fonts, FontWeight weight)
     {
         (Source, Fonts, Weight, LinePitch) = (source, fonts, weight, 0);
-        _clusters.Clear();
-        _glyphs.Clear();
         string text = source.Characters;
+
+        // A text has at most a cluster for each character and mostly a glyph for each; the lists start at that size.
+        _clusters.Clear();
+        _clusters.EnsureCapacity(text.Length);
+        _glyphs.Clear();
+        _glyphs.EnsureCapacity(text.Length);
         if (_levels.Length < text.Length)
         {
             _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];
