@@ -17,16 +17,22 @@ internal static class Bidi
         Number,
     }
 
+    // Kept from one text to the next. Main thread only.
+    private static Kind[] _kinds = new Kind[64];
+
     /// <summary>Gives the level of every character. Each paragraph runs the way its first letter does.</summary>
-    public static byte[] Levels(string text)
+    public static void Levels(string text, Span<byte> levels)
     {
-        var levels = new byte[text.Length];
-        foreach (var paragraph in text.AsSpan().Split('\n'))
+        levels.Clear();
+        if (_kinds.Length < text.Length)
         {
-            ResolveParagraph(text.AsSpan(paragraph), levels.AsSpan(paragraph));
+            _kinds = new Kind[Math.Max(text.Length, 2 * _kinds.Length)];
         }
 
-        return levels;
+        foreach (var paragraph in text.AsSpan().Split('\n'))
+        {
+            ResolveParagraph(text.AsSpan(paragraph), levels[paragraph], _kinds.AsSpan(paragraph));
+        }
     }
 
     /// <summary>Rearranges the items of one line from reading order into left-to-right order.</summary>
@@ -46,9 +52,8 @@ internal static class Bidi
         }
     }
 
-    private static void ResolveParagraph(ReadOnlySpan<char> text, Span<byte> levels)
+    private static void ResolveParagraph(ReadOnlySpan<char> text, Span<byte> levels, Span<Kind> kinds)
     {
-        var kinds = new Kind[text.Length];
         for (int i = 0; i < text.Length; i++)
         {
             kinds[i] = i > 0 && Characters.ClingsToPrevious(text[i]) ? kinds[i - 1] : KindOf(text[i]);
@@ -59,7 +64,7 @@ internal static class Bidi
             return;
         }
 
-        var paragraph = kinds.First(kind => kind is Kind.Left or Kind.Right);
+        var paragraph = kinds[kinds.IndexOfAny(Kind.Left, Kind.Right)];
         ResolveNumbers(text, kinds, paragraph);
         ResolveNeutrals(kinds, paragraph);
         for (int i = 0; i < text.Length; i++)
@@ -74,7 +79,7 @@ internal static class Bidi
     }
 
     /// <summary>Keeps "3/12", "1.5" and "50%" in one piece, and a number with the Latin word before it.</summary>
-    private static void ResolveNumbers(ReadOnlySpan<char> text, Kind[] kinds, Kind paragraph)
+    private static void ResolveNumbers(ReadOnlySpan<char> text, Span<Kind> kinds, Kind paragraph)
     {
         var lastLetter = paragraph;
         for (int i = 0; i < text.Length; i++)
@@ -95,7 +100,7 @@ internal static class Bidi
     }
 
     /// <summary>Blanks and punctuation follow their neighbours where these agree, else the paragraph.</summary>
-    private static void ResolveNeutrals(Kind[] kinds, Kind paragraph)
+    private static void ResolveNeutrals(Span<Kind> kinds, Kind paragraph)
     {
         var before = paragraph;
         int start = 0;
@@ -105,7 +110,7 @@ internal static class Bidi
             if (kind != Kind.Neutral)
             {
                 var after = kind == Kind.Number ? Kind.Right : kind;
-                kinds.AsSpan(start..i).Fill(before == after ? after : paragraph);
+                kinds[start..i].Fill(before == after ? after : paragraph);
                 before = after;
                 start = i + 1;
             }

@@ -14,9 +14,11 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     private static ushort[] _ids = new ushort[64];
     private static SKPoint[] _points = new SKPoint[64];
 
-    /// <summary>One batch for each colour, in the order the colours first appear; in each, a run for each face.</summary>
+    /// <summary>
+    /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.
+    /// </summary>
     /// <remarks>The clusters are walked by index: a list seen as a read-only list boxes its enumerator.</remarks>
-    public static GlyphBatch[] Of(TextLayout layout)
+    public static void AddTo(List<GlyphBatch> batches, TextLayout layout)
     {
         var source = layout.Wrapped.Text.Source;
         Colours.Clear();
@@ -24,28 +26,22 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         for (var index = 0; index < clusters.Count; index++)
         {
             var placed = clusters[index];
-            if (placed.Cluster.Glyphs.Length > 0 && source.ColourAt(placed.Cluster.Start) is var colour
+            if (placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) is var colour
                 && !Colours.Contains(colour))
             {
                 Colours.Add(colour);
             }
         }
 
-        var batches = new GlyphBatch[Colours.Count];
-        for (var batch = 0; batch < batches.Length; batch++)
+        foreach (var colour in Colours)
         {
-            AddRunsOf(layout, Colours[batch]);
-            batches[batch] = new GlyphBatch(Builder.Build()!, Colours[batch]);
+            AddRunsOf(layout, colour);
+            batches.Add(new GlyphBatch(Builder.Build()!, colour));
         }
-
-        return batches;
     }
 
-    public static IEnumerable<SKPoint> PointsOf(PlacedCluster placed, TextLayout layout) =>
-        from glyph in placed.Cluster.Glyphs
-        select PointOf(glyph, placed, layout);
-
-    private static SKPoint PointOf(Glyph glyph, PlacedCluster placed, TextLayout layout)
+    /// <summary>Where a glyph of a placed cluster goes, from the top left of the text's rectangle.</summary>
+    public static SKPoint PointOf(Glyph glyph, PlacedCluster placed, TextLayout layout)
     {
         var offset = glyph.Offset * layout.FontSize;
         return new SKPoint(placed.Left + offset.X, layout.BaselineOf(placed.Line) + offset.Y);
@@ -53,7 +49,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 
     private static void AddRunsOf(TextLayout layout, Color? colour)
     {
-        var source = layout.Wrapped.Text.Source;
+        var text = layout.Wrapped.Text;
+        var source = text.Source;
         Faces.Clear();
         var clusters = layout.Placed;
         for (var index = 0; index < clusters.Count; index++)
@@ -76,8 +73,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                     continue;
                 }
 
-                EnsureRoom(count + placed.Cluster.Glyphs.Length);
-                foreach (var glyph in placed.Cluster.Glyphs)
+                EnsureRoom(count + placed.Cluster.GlyphCount);
+                foreach (var glyph in text.GlyphsOf(placed.Cluster))
                 {
                     (_ids[count], _points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
                     count++;
@@ -89,7 +86,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     }
 
     private static bool IsOf(PlacedCluster placed, Color? colour, StyledText source) =>
-        placed.Cluster.Glyphs.Length > 0 && source.ColourAt(placed.Cluster.Start) == colour;
+        placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) == colour;
 
     private static void EnsureRoom(int count)
     {

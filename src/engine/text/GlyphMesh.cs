@@ -10,9 +10,9 @@ internal sealed class GlyphMesh : IDisposable
 
     private readonly SKRect _area;
 
-    public GlyphMesh(TextLayout layout, GlyphBatch[] batches, Color color)
+    public GlyphMesh(TextLayout layout, List<GlyphBatch> batches, Color color)
     {
-        SKRect[] boxes = [.. layout.Placed.SelectMany(placed => BoxesOf(placed, layout))];
+        var boxes = BoxesOf(layout);
         _area = boxes.DefaultIfEmpty(SKRect.Create(1, 1)).Aggregate(SKRect.Union);
         Glyphs = Render(batches);
         Vertices = [.. boxes.SelectMany(CornersOf).Select(corner => VertexAt(corner, color))];
@@ -24,17 +24,24 @@ internal sealed class GlyphMesh : IDisposable
 
     public void Dispose() => Glyphs.Dispose();
 
-    private static IEnumerable<SKRect> BoxesOf(PlacedCluster placed, TextLayout layout)
+    private static List<SKRect> BoxesOf(TextLayout layout)
     {
-        foreach (var (glyph, point) in placed.Cluster.Glyphs.Zip(GlyphBatch.PointsOf(placed, layout)))
+        var boxes = new List<SKRect>();
+        var text = layout.Wrapped.Text;
+        foreach (var placed in layout.Placed)
         {
-            placed.Cluster.Face.AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
-            if (!box.IsEmpty)
+            foreach (var glyph in text.GlyphsOf(placed.Cluster))
             {
-                box.Offset(point);
-                yield return box;
+                placed.Cluster.Face.AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
+                if (!box.IsEmpty)
+                {
+                    box.Offset(GlyphBatch.PointOf(glyph, placed, layout));
+                    boxes.Add(box);
+                }
             }
         }
+
+        return boxes;
     }
 
     private static SKPoint[] CornersOf(SKRect box) =>
@@ -48,7 +55,7 @@ internal sealed class GlyphMesh : IDisposable
         color,
         new Vector4(corner.X - _area.Left, corner.Y - _area.Top, 0, 0) * PixelsPerUnit);
 
-    private SKImage Render(GlyphBatch[] batches)
+    private SKImage Render(List<GlyphBatch> batches)
     {
         var size = Vector2.Round(new Vector2(_area.Width, _area.Height) * PixelsPerUnit + Vector2.One);
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using System.Text;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
@@ -8,78 +10,105 @@ namespace Vexa.Engine;
 internal readonly record struct Glyph(ushort Id, Vector2 Offset);
 
 /// <summary>Characters that are drawn as one piece: a letter with its accents, or a ligature.</summary>
-internal sealed record Cluster(int Start, int End, byte Level, FontFace Face, Glyph[] Glyphs, float Advance)
+/// <param name="FirstGlyph">Where the cluster's glyphs start among those of its text.</param>
+internal readonly record struct Cluster(
+    int Start, int End, byte Level, FontFace Face, int FirstGlyph, int GlyphCount, float Advance)
 {
     public bool IsRightToLeft => Level % 2 == 1;
 }
 
-/// <summary>A text turned into glyphs. It is measured in ems, so one shaping serves every size and width.</summary>
+/// <summary>
+/// A text turned into glyphs. It is measured in ems, so one shaping serves every size and width. Clusters and glyphs
+/// are values in two lists, so that a text whose value changes can be shaped again into the same lists.
+/// </summary>
 internal sealed class ShapedText
 {
+    // Kept from one shaping to the next. Main thread only.
+    private static readonly Buffer Buffer = new();
+    private static byte[] _levels = new byte[64];
+    private static FontFace[] _faces = new FontFace[64];
+
     private readonly List<Cluster> _clusters = [];
+    private readonly List<Glyph> _glyphs = [];
 
-    public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight)
-    {
-        Source = source;
-        Fonts = fonts;
-        Weight = weight;
+    public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight) => Reshape(source, fonts, weight);
 
-        string text = source.Characters;
-        byte[] levels = Bidi.Levels(text);
-        var faces = ChooseFaces(text);
-        using var buffer = new Buffer();
-        int start = 0;
-        for (int i = 1; i <= text.Length; i++)
-        {
-            if (i == text.Length || faces[i] != faces[start] || levels[i] != levels[start])
-            {
-                ShapeRun(buffer, start, i, faces[start], levels[start]);
-                LinePitch = Math.Max(LinePitch, faces[start].LinePitch);
-                start = i;
-            }
-        }
-    }
+    public StyledText Source { get; private set; }
 
-    public StyledText Source { get; }
+    public FontLibrary Fonts { get; private set; }
 
-    public FontLibrary Fonts { get; }
-
-    public FontWeight Weight { get; }
+    public FontWeight Weight { get; private set; }
 
     /// <summary>The clusters in reading order.</summary>
     public IReadOnlyList<Cluster> Clusters => _clusters;
 
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
-    public float LinePitch { get; }
+    public float LinePitch { get; private set; }
 
     public char FirstCharacterOf(int cluster) => Source.Characters[_clusters[cluster].Start];
 
-    private FontFace[] ChooseFaces(string text)
+    public ReadOnlySpan<Glyph> GlyphsOf(Cluster cluster) =>
+        CollectionsMarshal.AsSpan(_glyphs).Slice(cluster.FirstGlyph, cluster.GlyphCount);
+
+    /// <summary>Shapes another text in place of this one's; whatever was laid out from this one is stale.</summary>
+    [MemberNotNull(nameof(Source), nameof(Fonts))]
+    public ShapedText Reshape(StyledText source, FontLibrary fonts, FontWeight weight)
     {
-        var faces = new FontFace[text.Length];
+        (Source, Fonts, Weight, LinePitch) = (source, fonts, weight, 0);
+        string text = source.Characters;
+
+        // A text has at most a cluster for each character and mostly a glyph for each; the lists start at that size.
+        _clusters.Clear();
+        _clusters.EnsureCapacity(text.Length);
+        _glyphs.Clear();
+        _glyphs.EnsureCapacity(text.Length);
+        if (_levels.Length < text.Length)
+        {
+            _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];
+            _faces = new FontFace[_levels.Length];
+        }
+
+        var levels = _levels.AsSpan(0, text.Length);
+        var faces = _faces.AsSpan(0, text.Length);
+        Bidi.Levels(text, levels);
+        ChooseFaces(text, faces);
+        int start = 0;
+        for (int i = 1; i <= text.Length; i++)
+        {
+            if (i == text.Length || faces[i] != faces[start] || levels[i] != levels[start])
+            {
+                ShapeRun(start, i, faces[start], levels[start]);
+                LinePitch = Math.Max(LinePitch, faces[start].LinePitch);
+                start = i;
+            }
+        }
+
+        return this;
+    }
+
+    private void ChooseFaces(string text, Span<FontFace> faces)
+    {
         for (int i = 0; i < text.Length; i++)
         {
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out _);
             faces[i] = i > 0 && Characters.ClingsToPrevious(text[i]) ? faces[i - 1] : Fonts.FaceFor(rune.Value, Weight);
         }
-
-        return faces;
     }
 
-    private void ShapeRun(Buffer buffer, int start, int end, FontFace face, byte level)
+    private void ShapeRun(int start, int end, FontFace face, byte level)
     {
-        buffer.ClearContents();
-        buffer.AddUtf16(Source.Characters, start, end - start);
-        buffer.Direction = level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
-        buffer.GuessSegmentProperties();
-        face.Shaper.Shape(buffer);
-        if (buffer.Direction == Direction.RightToLeft)
+        Buffer.ClearContents();
+        Buffer.AddUtf16(Source.Characters, start, end - start);
+        Buffer.Direction = level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        Buffer.GuessSegmentProperties();
+        face.Shaper.Shape(Buffer);
+        if (Buffer.Direction == Direction.RightToLeft)
         {
-            buffer.ReverseClusters();
+            Buffer.ReverseClusters();
         }
 
-        var infos = buffer.GetGlyphInfoSpan();
-        var positions = buffer.GetGlyphPositionSpan();
+        var infos = Buffer.GetGlyphInfoSpan();
+        var positions = Buffer.GetGlyphPositionSpan();
         int first = 0;
         for (int i = 1; i <= infos.Length; i++)
         {
@@ -87,27 +116,27 @@ internal sealed class ShapedText
             {
                 int from = (int)infos[first].Cluster;
                 int to = i == infos.Length ? end : (int)infos[i].Cluster;
-                var (glyphs, advance) = char.IsControl(Source.Characters[from])
-                    ? ([], 0)
+                int firstGlyph = _glyphs.Count;
+                float advance = char.IsControl(Source.Characters[from])
+                    ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters.Add(new Cluster(from, to, level, face, glyphs, advance));
+                _clusters.Add(new Cluster(from, to, level, face, firstGlyph, _glyphs.Count - firstGlyph, advance));
                 first = i;
             }
         }
     }
 
-    private static (Glyph[] Glyphs, float Advance) Place(
-        ReadOnlySpan<GlyphInfo> infos, ReadOnlySpan<GlyphPosition> positions, FontFace face)
+    /// <summary>Adds the glyphs of a cluster and tells its advance.</summary>
+    private float Place(ReadOnlySpan<GlyphInfo> infos, ReadOnlySpan<GlyphPosition> positions, FontFace face)
     {
-        var glyphs = new Glyph[infos.Length];
         float pen = 0;
-        for (int i = 0; i < glyphs.Length; i++)
+        for (int i = 0; i < infos.Length; i++)
         {
             var offset = new Vector2(pen + positions[i].XOffset, -positions[i].YOffset);
-            glyphs[i] = new Glyph((ushort)infos[i].Codepoint, offset / face.UnitsPerEm);
+            _glyphs.Add(new Glyph((ushort)infos[i].Codepoint, offset / face.UnitsPerEm));
             pen += positions[i].XAdvance;
         }
 
-        return (glyphs, pen / face.UnitsPerEm);
+        return pen / face.UnitsPerEm;
     }
 }

@@ -10,11 +10,16 @@ internal static class ShapingCache
 {
     private const int Capacity = 128;
 
-    private static readonly Dictionary<Key, ShapedText> Shapings = [];
+    private static readonly Dictionary<Key, ShapedText> Shapings = new(Capacity);
 
     // The keys in the order they came, so that the oldest is the one to go when the cache is full.
     private static readonly Queue<Key> Arrivals = new(Capacity);
 
+    /// <summary>The shaping of a value if the cache has it.</summary>
+    public static ShapedText? Find(string value, bool readsTags, FontLibrary fonts, FontWeight weight) =>
+        Shapings.GetValueOrDefault(new Key(value, readsTags, fonts, weight));
+
+    /// <summary>The shaping of a value, made and kept if the cache has none.</summary>
     public static ShapedText Shape(string value, bool readsTags, FontLibrary fonts, FontWeight weight)
     {
         var key = new Key(value, readsTags, fonts, weight);
@@ -33,5 +38,12 @@ internal static class ShapingCache
         return shaped;
     }
 
-    private readonly record struct Key(string Value, bool ReadsTags, FontLibrary Fonts, FontWeight Weight);
+    private readonly record struct Key(string Value, bool ReadsTags, FontLibrary Fonts, FontWeight Weight)
+    {
+        // The comparison made for a record boxes the enum in the published program.
+        public bool Equals(Key other) =>
+            Value == other.Value && ReadsTags == other.ReadsTags && Fonts == other.Fonts && Weight == other.Weight;
+
+        public override int GetHashCode() => HashCode.Combine(Value, ReadsTags, Fonts, (int)Weight);
+    }
 }

@@ -6,6 +6,8 @@ namespace Vexa.Engine;
 /// <summary>The characters of a text and, where a colour tag covers them, their colours.</summary>
 internal sealed partial class StyledText
 {
+    private const string OpeningTag = "<color=";
+
     private static readonly Dictionary<string, Color> NamedColours = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.Black,
@@ -18,56 +20,66 @@ internal sealed partial class StyledText
         ["blue"] = Color.Hex(0x0000FF),
     };
 
-    private readonly List<Color?> _colours;
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedColourOf =
+        NamedColours.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    private StyledText(string characters, List<Color?> colours)
-    {
-        Characters = characters;
-        _colours = colours;
-    }
+    // Kept from one reading to the next, as a text whose value changes is read again each time. Main thread only.
+    private static readonly StringBuilder Builder = new();
+    private static readonly Stack<Color> Open = new();
 
-    public string Characters { get; }
+    private readonly List<Color?> _colours = [];
 
-    public static StyledText Plain(string text) => new(text, []);
+    public string Characters { get; private set; } = "";
+
+    public static StyledText Plain(string text) => new StyledText().Read(text, readsTags: false);
 
     /// <summary>
     /// Reads <c>&lt;color=red&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c> or <c>&lt;color=#RRGGBBAA&gt;</c> and their
     /// closing tags, which may nest. Anything else stays in the text.
     /// </summary>
-    public static StyledText Parse(string markup)
+    public static StyledText Parse(string markup) => new StyledText().Read(markup, readsTags: true);
+
+    /// <summary>Reads another text in place of this one's, tags and all when <paramref name="readsTags"/>.</summary>
+    public StyledText Read(string markup, bool readsTags)
     {
-        if (!markup.Contains('<'))
+        _colours.Clear();
+        if (!readsTags || !markup.Contains('<'))
         {
-            return Plain(markup);
+            Characters = markup;
+            return this;
         }
 
-        var characters = new StringBuilder();
-        var colours = new List<Color?>();
-        var open = new Stack<Color>();
+        Builder.Clear();
+        Open.Clear();
         int copied = 0;
-        foreach (Match tag in ColourTag().Matches(markup))
+        foreach (var tag in ColourTag().EnumerateMatches(markup))
         {
             CopyUpTo(tag.Index);
-            var value = tag.Groups["value"];
-            if (value.Success && ParseColour(value.Value) is { } colour)
+            var text = markup.AsSpan(tag.Index, tag.Length);
+            bool opens = text.StartsWith(OpeningTag, StringComparison.OrdinalIgnoreCase);
+            if (opens && ParseColour(text[OpeningTag.Length..^1]) is { } colour)
             {
-                open.Push(colour);
+                Open.Push(colour);
                 copied += tag.Length;
             }
-            else if (!value.Success && open.TryPop(out _))
+            else if (!opens && Open.TryPop(out _))
             {
                 copied += tag.Length;
             }
         }
 
         CopyUpTo(markup.Length);
-        return new StyledText(characters.ToString(), colours);
+        Characters = Builder.ToString();
+        return this;
 
         void CopyUpTo(int end)
         {
-            characters.Append(markup, copied, end - copied);
-            colours.AddRange(Enumerable.Repeat(open.Count > 0 ? open.Peek() : (Color?)null, end - copied));
-            copied = end;
+            Builder.Append(markup, copied, end - copied);
+            Color? colour = Open.Count > 0 ? Open.Peek() : null;
+            for (; copied < end; copied++)
+            {
+                _colours.Add(colour);
+            }
         }
     }
 
@@ -77,12 +89,14 @@ internal sealed partial class StyledText
     public StyledText CutAt(int length)
     {
         string kept = Characters[..length].TrimEnd();
-        return new StyledText(kept + '…', [.. _colours.Take(kept.Length)]);
+        var cut = new StyledText { Characters = kept + '…' };
+        cut._colours.AddRange(_colours.Take(kept.Length));
+        return cut;
     }
 
-    private static Color? ParseColour(string value) =>
-        NamedColours.TryGetValue(value, out var colour) || Color.TryParse(value, out colour) ? colour : null;
+    private static Color? ParseColour(ReadOnlySpan<char> value) =>
+        NamedColourOf.TryGetValue(value, out var colour) || Color.TryParse(value, out colour) ? colour : null;
 
-    [GeneratedRegex("<color=(?<value>#?[0-9a-z]+)>|</color>", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("<color=#?[0-9a-z]+>|</color>", RegexOptions.IgnoreCase)]
     private static partial Regex ColourTag();
 }

@@ -4,7 +4,9 @@ namespace Vexa.Engine;
 
 public sealed partial class Text
 {
-    private GlyphBatch[]? _batches;
+    // Made again whenever the layout changes; the list is kept for the next.
+    private readonly List<GlyphBatch> _batches = [];
+    private bool _hasBatches;
     private (SKShader Shader, TextGradient Colours)? _gradient;
 
     public Color OutlineColor { get; set => SetDrawn(ref field, value); }
@@ -69,7 +71,11 @@ public sealed partial class Text
 
     private void DrawPasses(Painter painter, TextLayout layout, float alpha)
     {
-        _batches ??= GlyphBatch.Of(layout);
+        if (!_hasBatches)
+        {
+            GlyphBatch.AddTo(_batches, layout);
+            _hasBatches = true;
+        }
         var scale = layout.FontSize / FontSize;
         if (ShadowColor.A > 0)
         {
@@ -100,7 +106,7 @@ public sealed partial class Text
 
     private void DrawSilhouette(Painter painter, SKPaint paint, float drop)
     {
-        foreach (var batch in _batches!)
+        foreach (var batch in _batches)
         {
             painter.Canvas.DrawText(batch.Blob, 0, drop, paint);
         }
@@ -135,9 +141,15 @@ public sealed partial class Text
 
     private void ReleaseGlyphs()
     {
-        Array.ForEach(_batches ?? [], batch => batch.Blob.Dispose());
+        foreach (var batch in _batches)
+        {
+            batch.Blob.Dispose();
+        }
+
+        _batches.Clear();
+        _hasBatches = false;
         _gradient?.Shader.Dispose();
-        (_batches, _gradient) = (null, null);
+        _gradient = null;
         ReleaseMesh();
     }
 }

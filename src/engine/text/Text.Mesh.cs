@@ -17,7 +17,7 @@ public sealed partial class Text
     {
         if (_mesh is null)
         {
-            _mesh = new GlyphMesh(layout, _batches!, Color);
+            _mesh = new GlyphMesh(layout, _batches, Color);
             effect.ModifyMesh(_mesh.Vertices);
         }
 

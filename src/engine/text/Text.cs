@@ -8,9 +8,18 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed partial class Text : Graphic, ILayoutElement
 {
+    // Measures a text for its preferred size; main thread only.
+    private static WrappedText? _measured;
+
     private ShapedText? _shaped;
     private TextLayout? _layout;
+    private bool _isLaidOut;
     private (Vector2 Room, TextFitting Fitting, TextAlignment Alignment) _laidOutFor;
+
+    // Where a text whose value changes shapes its new values, once it has shown a first one from the cache.
+    private StyledText? _ownSource;
+    private ShapedText? _ownShaped;
+    private bool _hasShownAValue;
     private float? _widthInEms;
     private (float Width, float Height)? _preferredHeight;
 
@@ -37,7 +46,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     public float DrawnFontSize => Layout.FontSize;
 
     /// <summary>The width that the text takes at its full size without wrapping.</summary>
-    public float PreferredWidth => FontSize * (_widthInEms ??= new WrappedText(Shaped, float.PositiveInfinity).Width);
+    public float PreferredWidth =>
+        FontSize * (_widthInEms ??= WrappedText.Wrap(ref _measured, Shaped, float.PositiveInfinity).Width);
 
     /// <summary>The height that the text takes at its full size and its rectangle's present width.</summary>
     public float PreferredHeight
@@ -47,7 +57,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             var width = Transform.Rect.Width;
             if (_preferredHeight?.Width != width)
             {
-                _preferredHeight = (width, FontSize * Fitting.Wrap(Shaped, width).Height);
+                _preferredHeight = (width, FontSize * Fitting.Wrap(Shaped, width, ref _measured).Height);
             }
 
             return _preferredHeight.Value.Height;
@@ -59,18 +69,25 @@ public sealed partial class Text : Graphic, ILayoutElement
         get
         {
             var wanted = (Transform.Size, Fitting, Alignment);
-            if (_layout is null || _laidOutFor != wanted)
+            if (_layout is null || !_isLaidOut || _laidOutFor != wanted)
             {
                 ReleaseGlyphs();
-                _laidOutFor = wanted;
-                _layout = new TextLayout(Shaped, Transform.Size, Fitting, Alignment);
+                (_laidOutFor, _isLaidOut) = (wanted, true);
+                if (_layout is null)
+                {
+                    _layout = new TextLayout(Shaped, Transform.Size, Fitting, Alignment);
+                }
+                else
+                {
+                    _layout.Lay(Shaped, Transform.Size, Fitting, Alignment);
+                }
             }
 
             return _layout;
         }
     }
 
-    private ShapedText Shaped => _shaped ??= ShapingCache.Shape(Value, ReadsTags, FontLibrary.BuiltIn, Weight);
+    private ShapedText Shaped => _shaped ??= Shape();
 
     private TextFitting Fitting => new(FontSize, Wraps, Overflow);
 
@@ -80,8 +97,33 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         if (SetMeasure(ref storage, value))
         {
-            (_shaped, _layout, _widthInEms) = (null, null, null);
+            (_shaped, _isLaidOut, _widthInEms) = (null, false, null);
         }
+    }
+
+    // A value shown before, by this text or another, comes from the cache, and so does a text's first value. A count
+    // or a timer would fill the cache with values that seldom come back, so later values are shaped in place of the
+    // last.
+    private ShapedText Shape()
+    {
+        var fonts = FontLibrary.BuiltIn;
+        var shared = ShapingCache.Find(Value, ReadsTags, fonts, Weight);
+        if (shared is null && !_hasShownAValue)
+        {
+            shared = ShapingCache.Shape(Value, ReadsTags, fonts, Weight);
+        }
+
+        _hasShownAValue |= Value.Length > 0;
+        if (shared is not null)
+        {
+            return shared;
+        }
+
+        _ownSource ??= new StyledText();
+        _ownSource.Read(Value, ReadsTags);
+        return _ownShaped is null
+            ? _ownShaped = new ShapedText(_ownSource, fonts, Weight)
+            : _ownShaped.Reshape(_ownSource, fonts, Weight);
     }
 
     private bool SetMeasure<T>(ref T storage, T value)

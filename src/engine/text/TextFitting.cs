@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vexa.Engine;
 
 /// <summary>Chooses the size and the lines with which a text goes into a rectangle.</summary>
@@ -13,43 +15,54 @@ internal readonly record struct TextFitting(float FontSize, bool Wraps, TextOver
 
     public override int GetHashCode() => HashCode.Combine(FontSize, Wraps, (int)Overflow);
 
-    public WrappedText Wrap(ShapedText text, float width) =>
-        new(text, Wraps && width > 0 ? width / FontSize : float.PositiveInfinity);
+    /// <summary>Wraps a text to a width in canvas units, into <paramref name="lines"/>.</summary>
+    public WrappedText Wrap(ShapedText text, float width, [NotNull] ref WrappedText? lines) =>
+        WrappedText.Wrap(ref lines, text, Wraps && width > 0 ? width / FontSize : float.PositiveInfinity);
 
-    public (WrappedText Text, float FontSize) Fit(ShapedText text, Vector2 room)
+    /// <summary>
+    /// Chooses the lines, wrapped into <paramref name="lines"/>, and tells the size. A shortened text is shaped into
+    /// <paramref name="shortened"/>, so that the lines may then be of that text rather than of
+    /// <paramref name="text"/>.
+    /// </summary>
+    public float Fit(ShapedText text, Vector2 room, [NotNull] ref WrappedText? lines, ref ShapedText? shortened)
     {
         // A side without length is no limit: the text grows from there, as from an anchor point.
         room = new Vector2(room.X > 0 ? room.X : float.PositiveInfinity, room.Y > 0 ? room.Y : float.PositiveInfinity);
-        return Overflow switch
+        switch (Overflow)
         {
-            TextOverflow.Shrink => Shrink(text, room),
-            TextOverflow.Ellipsis => (Shorten(text, room), FontSize),
-            _ => (Wrap(text, room.X), FontSize),
-        };
+            case TextOverflow.Shrink:
+                return Shrink(text, room, ref lines);
+            case TextOverflow.Ellipsis:
+                Shorten(text, room, ref lines, ref shortened);
+                return FontSize;
+            default:
+                Wrap(text, room.X, ref lines);
+                return FontSize;
+        }
     }
 
-    private (WrappedText Text, float FontSize) Shrink(ShapedText text, Vector2 room)
+    private float Shrink(ShapedText text, Vector2 room, [NotNull] ref WrappedText? lines)
     {
         for (float size = FontSize; ; size *= ShrinkStep)
         {
-            var wrapped = (this with { FontSize = size }).Wrap(text, room.X);
+            var wrapped = (this with { FontSize = size }).Wrap(text, room.X, ref lines);
 
             // A slightly smaller word reads better than a broken one, but an address may be longer than any line.
             bool wordsAreWhole = !wrapped.SplitsAWord || size < FontSize * 0.6f;
             if ((wrapped.FitsIn(room / size) && wordsAreWhole) || size <= SmallestSize)
             {
-                return (wrapped, size);
+                return size;
             }
         }
     }
 
-    private WrappedText Shorten(ShapedText text, Vector2 room)
+    private void Shorten(ShapedText text, Vector2 room, [NotNull] ref WrappedText? lines, ref ShapedText? shortened)
     {
-        var whole = Wrap(text, room.X);
+        var whole = Wrap(text, room.X, ref lines);
         var roomInEms = Vector2.Max(room / FontSize, new Vector2(0, WrappedText.LineHeight));
         if (whole.FitsIn(roomInEms) || text.Clusters.Count == 0)
         {
-            return whole;
+            return;
         }
 
         var lastLine = whole.Lines[whole.LinesWithin(roomInEms.Y) - 1];
@@ -62,10 +75,12 @@ internal readonly record struct TextFitting(float FontSize, bool Wraps, TextOver
         for (; ; kept--)
         {
             var cut = text.Source.CutAt(kept == 0 ? 0 : text.Clusters[kept - 1].End);
-            var shortened = Wrap(new ShapedText(cut, text.Fonts, text.Weight), room.X);
-            if (kept == 0 || shortened.FitsIn(roomInEms))
+            shortened = shortened is null
+                ? new ShapedText(cut, text.Fonts, text.Weight)
+                : shortened.Reshape(cut, text.Fonts, text.Weight);
+            if (Wrap(shortened, room.X, ref lines).FitsIn(roomInEms) || kept == 0)
             {
-                return shortened;
+                return;
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Vexa.Engine;
@@ -19,38 +20,23 @@ internal readonly record struct PlacedCluster(Cluster Cluster, int Line, float L
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<PlacedCluster> _placed;
-    private readonly float[] _lineLefts;
+    private readonly List<PlacedCluster> _placed = [];
+    private readonly List<float> _lineLefts = [];
 
-    public TextLayout(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment)
-    {
-        (Wrapped, FontSize) = fitting.Fit(text, room);
-        var shares = alignment.Shares();
-        if (shares.X == 0.5f && fitting.Overflow == TextOverflow.Shrink)
-        {
-            Wrapped = Wrapped.Balanced();
-        }
+    // A label's text changes with a count or a name, and each change lays it out anew into the same lists and lines.
+    private WrappedText _wrapped;
+    private WrappedText? _spare;
+    private ShapedText? _shortened;
 
-        Top = (room.Y - Size.Y) * shares.Y;
+    public TextLayout(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment) =>
+        Lay(text, room, fitting, alignment);
 
-        // A label's text changes with a count or a name, and each change lays it out anew: the layout is made in
-        // lists of its final size, and lines are put in order where they lie.
-        var lines = Wrapped.Lines;
-        _lineLefts = new float[lines.Count];
-        _placed = new List<PlacedCluster>(lines.Count == 0 ? 0 : lines[^1].End - lines[0].First);
-        for (int line = 0; line < _lineLefts.Length; line++)
-        {
-            _lineLefts[line] = (room.X - lines[line].Width * FontSize) * shares.X;
-            PlaceLine(line);
-        }
-    }
-
-    public WrappedText Wrapped { get; }
+    public WrappedText Wrapped => _wrapped;
 
     /// <summary>The size that the text is drawn at, after any shrinking.</summary>
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
-    public float Top { get; }
+    public float Top { get; private set; }
 
     public Vector2 Size => new Vector2(Wrapped.Width, Wrapped.Height) * FontSize;
 
@@ -62,6 +48,27 @@ internal sealed class TextLayout
     public float TopOf(int line) => Top + line * Wrapped.Text.LinePitch * FontSize;
 
     public float BaselineOf(int line) => TopOf(line) + WrappedText.Baseline * FontSize;
+
+    /// <summary>Lays a text out anew, in place of what this layout held.</summary>
+    [MemberNotNull(nameof(_wrapped))]
+    public void Lay(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment)
+    {
+        WrappedText? wrapped = _wrapped;
+        FontSize = fitting.Fit(text, room, ref wrapped, ref _shortened);
+        var shares = alignment.Shares();
+        _wrapped = shares.X == 0.5f && fitting.Overflow == TextOverflow.Shrink ? wrapped.Balanced(ref _spare) : wrapped;
+
+        Top = (room.Y - Size.Y) * shares.Y;
+        var lines = _wrapped.Lines;
+        _lineLefts.Clear();
+        _placed.Clear();
+        _placed.EnsureCapacity(lines.Count == 0 ? 0 : lines[^1].End - lines[0].First);
+        for (int line = 0; line < lines.Count; line++)
+        {
+            _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
+            PlaceLine(line);
+        }
+    }
 
     /// <summary>The top of a caret that stands before the character at <paramref name="index"/>.</summary>
     public Vector2 CaretAt(int index)
@@ -82,7 +89,7 @@ internal sealed class TextLayout
     /// <summary>The index of the gap between characters that is nearest to a point.</summary>
     public int IndexAt(Vector2 point)
     {
-        int line = Enumerable.Range(0, _lineLefts.Length)
+        int line = Enumerable.Range(0, _lineLefts.Count)
             .MinBy(each => Math.Abs(TopOf(each) + LineHeight / 2 - point.Y));
         return _placed
             .Where(each => each.Line == line)
@@ -99,7 +106,7 @@ internal sealed class TextLayout
         return (StartOf(line), EndOf(line));
     }
 
-    private int LineOf(int index) => Enumerable.Range(0, _lineLefts.Length).Last(line => StartOf(line) <= index);
+    private int LineOf(int index) => Enumerable.Range(0, _lineLefts.Count).Last(line => StartOf(line) <= index);
 
     private int StartOf(int line)
     {

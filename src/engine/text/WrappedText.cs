@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vexa.Engine;
 
 /// <summary>A range of clusters on one line; its width, in ems, leaves out blanks at which it was wrapped.</summary>
@@ -17,28 +19,22 @@ internal sealed class WrappedText
 
     private readonly List<TextLine> _lines = [];
 
-    public WrappedText(ShapedText text, float maxWidth)
-    {
-        Text = text;
-        int next = 0;
-        do
-        {
-            next = AddLine(next, maxWidth + Tolerance);
-            Width = Math.Max(Width, _lines[^1].Width);
-        }
-        while (next <= text.Clusters.Count);
-    }
+    public WrappedText(ShapedText text, float maxWidth) => Rewrap(text, maxWidth);
 
-    public ShapedText Text { get; }
+    public ShapedText Text { get; private set; }
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
-    public float Width { get; }
+    public float Width { get; private set; }
 
     public float Height => LineHeight + (_lines.Count - 1) * Text.LinePitch;
 
     /// <summary>True when a word was longer than a line and had to be broken.</summary>
     public bool SplitsAWord { get; private set; }
+
+    /// <summary>Wraps a text into <paramref name="kept"/>, which is made the first time.</summary>
+    public static WrappedText Wrap([NotNull] ref WrappedText? kept, ShapedText text, float maxWidth) =>
+        kept is null ? kept = new WrappedText(text, maxWidth) : kept.Rewrap(text, maxWidth);
 
     public bool FitsIn(Vector2 room) => Width <= room.X + Tolerance && Height <= room.Y + Tolerance;
 
@@ -46,19 +42,38 @@ internal sealed class WrappedText
     public int LinesWithin(float height) =>
         (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lines.Count);
 
-    /// <summary>As many lines, made as even as they can be, so that no word is left alone on the last.</summary>
-    public WrappedText Balanced()
+    /// <summary>
+    /// As many lines, made as even as they can be, so that no word is left alone on the last. The narrower tries are
+    /// wrapped into <paramref name="spare"/>, which comes back as whichever of the two is not the best.
+    /// </summary>
+    public WrappedText Balanced(ref WrappedText? spare)
     {
-        var best = this;
-        while (_lines.Count > 1
-            && new WrappedText(Text, best.Width - 2 * Tolerance) is { SplitsAWord: false } narrower
-            && narrower.Lines.Count == _lines.Count
+        var (best, text, lineCount) = (this, Text, _lines.Count);
+        while (lineCount > 1
+            && Wrap(ref spare, text, best.Width - 2 * Tolerance) is { SplitsAWord: false } narrower
+            && narrower.Lines.Count == lineCount
             && narrower.Width < best.Width)
         {
-            best = narrower;
+            (best, spare) = (narrower, best);
         }
 
         return best;
+    }
+
+    /// <summary>Breaks another text, or the same at another width, into this one's lines.</summary>
+    [MemberNotNull(nameof(Text))]
+    private WrappedText Rewrap(ShapedText text, float maxWidth)
+    {
+        (Text, Width, SplitsAWord) = (text, 0, false);
+        _lines.Clear();
+        int next = 0;
+        do
+        {
+            next = AddLine(next, maxWidth + Tolerance);
+            Width = Math.Max(Width, _lines[^1].Width);
+        }
+        while (next <= text.Clusters.Count);
+        return this;
     }
 
     /// <summary>Adds the line that starts at a cluster and tells where the next one starts.</summary>

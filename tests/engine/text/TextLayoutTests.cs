@@ -51,7 +51,8 @@ public sealed class TextLayoutTests
     [Fact]
     public void Every_script_finds_its_glyphs_and_Arabic_letters_join()
     {
-        var glyphs = Lay("Aé 灯笼 ببب", 2000, 900).Placed.Select(each => each.Cluster.Glyphs[^1].Id).ToList();
+        var layout = Lay("Aé 灯笼 ببب", 2000, 900);
+        var glyphs = layout.Placed.Select(each => layout.Wrapped.Text.GlyphsOf(each.Cluster)[^1].Id).ToList();
 
         Assert.DoesNotContain((ushort)0, glyphs);
         Assert.Equal(3, glyphs[^3..].Distinct().Count());
@@ -124,6 +125,33 @@ public sealed class TextLayoutTests
             },
             iter: 2000,
             threads: 1);
+    }
+
+    [Fact]
+    public void A_shaping_and_a_layout_made_again_hold_nothing_of_what_they_held_before()
+    {
+        var texts = Gen.String[Gen.Char["afi 1.%-(\n\u0301\u200Fلاب灯，"], 0, 24];
+        var (shaped, layout) = (new ShapedText(StyledText.Plain(""), _fonts, FontWeight.Bold), Lay("", 0, 0));
+
+        Gen.Select(texts, Gen.Int[0, 300], Gen.Int[0, 200], Gen.Enum<TextOverflow>(), Gen.Enum<TextAlignment>()).Sample(
+            (text, width, height, overflow, alignment) =>
+            {
+                var fresh = Lay(text, width, height, overflow, alignment);
+                shaped.Reshape(StyledText.Plain(text), _fonts, FontWeight.Bold);
+                layout.Lay(shaped, new Vector2(width, height), new TextFitting(Size, true, overflow), alignment);
+
+                Assert.Equal(Describe(fresh), Describe(layout));
+            },
+            iter: 1000,
+            threads: 1);
+
+        static string Describe(TextLayout layout)
+        {
+            var text = layout.Wrapped.Text;
+            return $"{text.Source.Characters} {layout.FontSize} {layout.Top} {layout.Size} " +
+                $"{string.Join(' ', layout.Wrapped.Lines)} {string.Join(' ', layout.Placed.Select(each =>
+                    $"{each} {string.Join(',', text.GlyphsOf(each.Cluster).ToArray())}"))}";
+        }
     }
 
     private static string LeftToRight(TextLayout layout) => string.Join(

@@ -51,4 +51,29 @@ public sealed class TextTests
         using var picture = stage.Render();
         Assert.Contains(picture.Pixels, pixel => pixel == SKColors.Red);
     });
+
+    [Fact]
+    public void A_text_whose_value_changes_draws_each_value_as_a_new_text_would() => Stage.Run(stage =>
+    {
+        Text Show(string name, string value, float y = 300) => stage.Show(Node(name).Size(400, 100).At(0, y)
+            .With<Text>(text => text.Value = value)).Require<Text>();
+        var (changing, steady) = (Show("changing", "x2"), Show("steady", "x2", y: -300));
+
+        string[] values = ["x3", "ابج 12", "<color=red>x4</color> 在", "x2", "Every lantern in the vale is lit tonight", "x5"];
+        foreach (var value in values)
+        {
+            changing.Value = value;
+            stage.Step();
+            using var changed = stage.Render();
+            changing.SceneObject.SetActive(false);
+            var fresh = Show("fresh", value);
+            using var anew = stage.Render();
+
+            Assert.True(anew.Pixels.SequenceEqual(changed.Pixels), value);
+            fresh.SceneObject.Destroy();
+            changing.SceneObject.SetActive(true);
+        }
+
+        Assert.Equal("x2", steady.Layout.Wrapped.Text.Source.Characters);
+    });
 }
