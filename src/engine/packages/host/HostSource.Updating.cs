@@ -33,24 +33,32 @@ public sealed partial class HostSource
     public PackageDownloader CreateDownloader(int maxParallel, int retries, TimeSpan stallTimeout)
     {
         var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
-        return new PackageDownloader(this, [.. MissingBundles(manifest)], maxParallel, retries, stallTimeout);
+        return new PackageDownloader(this, MissingBundles(manifest), maxParallel, retries, stallTimeout);
     }
 
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
     public PackageOperation ClearUnusedCacheFiles() => Start(new DelegateOperation(_ =>
     {
         // On the main thread: a deletion still under way in the background could take a newer download's files.
-        PackageManifest[] kept = [.. new[] { Manifest, _savedManifest }.OfType<PackageManifest>()];
-        _cachedHashes.IntersectWith(kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.Hash));
+        PackageManifest[] kept = (Manifest, _savedManifest) switch
+        {
+            ({ } active, { } saved) => [active, saved],
+            ({ } active, null) => [active],
+            (null, { } saved) => [saved],
+            _ => [],
+        };
+        KeepCachedHashesOf(kept);
         Cache.DeleteAllBut(kept);
         return Task.CompletedTask;
     }));
 
-    /// <summary>Attempts take turns between the main host and the fallback.</summary>
+    /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
-        string[] urls = UrlsOf(bundle.FileName);
-        return new FileDownload(urls[attempt % urls.Length], Cache.PathOf(bundle.FileName), stallTimeout)
+        string main = remote.GetRemoteMainURL(bundle.FileName);
+        string fallback = remote.GetRemoteFallbackURL(bundle.FileName);
+        string url = attempt % 2 == 1 && fallback != main ? fallback : main;
+        return new FileDownload(url, Cache.PathOf(bundle.FileName), stallTimeout)
         {
             Resume = bundle.Size >= resumeSize,
             ExpectedSize = bundle.Size,
@@ -62,7 +70,7 @@ public sealed partial class HostSource
 
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
     {
-        if (_manifestToSave is not { } manifest || manifest == _savedManifest || MissingBundles(manifest).Any())
+        if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
         {
             return;
         }
@@ -89,8 +97,29 @@ public sealed partial class HostSource
             PackageManifest.Parse(reply.Bytes, PackageName, version, url);
     }
 
-    private string[] UrlsOf(string fileName) =>
-        [.. new[] { remote.GetRemoteMainURL(fileName), remote.GetRemoteFallbackURL(fileName) }.Distinct()];
+    private string[] UrlsOf(string fileName)
+    {
+        string main = remote.GetRemoteMainURL(fileName);
+        string fallback = remote.GetRemoteFallbackURL(fileName);
+        return fallback == main ? [main] : [main, fallback];
+    }
+
+    /// <summary>Forgets the cached bundles that none of the manifests lists.</summary>
+    private void KeepCachedHashesOf(PackageManifest[] kept)
+    {
+        _keptHashes.Clear();
+        foreach (var manifest in kept)
+        {
+            var bundles = manifest.Bundles;
+            for (var index = 0; index < bundles.Count; index++)
+            {
+                _keptHashes.Add(bundles[index].Hash);
+            }
+        }
+
+        _cachedHashes.IntersectWith(_keptHashes);
+        _keptHashes.Clear();
+    }
 
     private static string WithTime(string url) =>
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";

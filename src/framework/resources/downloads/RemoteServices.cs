@@ -1,10 +1,20 @@
+using System.Collections.Concurrent;
+
 namespace Vexa;
 
 /// <summary>Builds the addresses of one package's files on the main and the fallback CDN host.</summary>
 public sealed class RemoteServices(
     string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
 {
+    // A package has a few dozen files, which a download asks for again at each attempt.
+    private const int MostKeptAddresses = 1024;
+
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
+
+    /// <summary>
+    /// The standard addresses of the files other than the version file, which depend on the host and the name alone.
+    /// </summary>
+    private readonly ConcurrentDictionary<(string Host, string FileName), string> _addresses = new();
 
     private string _generation = generation;
 
@@ -41,8 +51,24 @@ public sealed class RemoteServices(
         }
 
         // Every other file is named by its content, so only the version file has generations.
-        string url = $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
-        bool isVersionFile = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
-        return isVersionFile ? $"{url}?versionId={generation}" : url;
+        if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
+        {
+            return $"{StandardPath(host, package, fileName)}?versionId={generation}";
+        }
+
+        if (_addresses.TryGetValue((host, fileName), out var kept))
+        {
+            return kept;
+        }
+
+        if (_addresses.Count >= MostKeptAddresses)
+        {
+            _addresses.Clear();
+        }
+
+        return _addresses.GetOrAdd((host, fileName), StandardPath(host, package, fileName));
     }
+
+    private static string StandardPath(string host, string package, string fileName) =>
+        $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
 }
