@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Vexa.Engine;
 
 /// <summary>
@@ -18,10 +16,7 @@ public static class Confinement
     /// which is looked at again at every write; null for a path outside the folder. The folders on the way are kept
     /// under their own full paths, so that the files of one folder share them.
     /// </summary>
-    private static readonly ConcurrentDictionary<string, Place?> Places = new(StringComparer.Ordinal);
-
-    private static readonly ConcurrentDictionary<string, Place?>.AlternateLookup<ReadOnlySpan<char>> PlacesByName =
-        Places.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly KeptValues<string, Place?> Places = new(MostKeptPaths, StringComparer.Ordinal);
 
     /// <summary>From now on, links in this folder that lead out of it are removed before anything is written.</summary>
     public static void Confine(string folder)
@@ -46,27 +41,20 @@ public static class Confinement
 
     private static Place? PlaceOf(string path, string folder)
     {
-        if (Places.TryGetValue(path, out var kept))
+        if (Places.TryGet(path, out var kept))
         {
             return kept;
         }
 
         var fullPath = Path.GetFullPath(path);
-        var place = IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null;
-        if (Places.Count >= MostKeptPaths)
-        {
-            Places.Clear();
-        }
-
-        Places[path] = place;
-        return place;
+        return Places.Keep(path, IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null);
     }
 
     /// <summary>The place of the folder that holds a path inside the data folder; null for the data folder itself.</summary>
     private static Place? FolderOf(string fullPath, string folder)
     {
         var name = Path.GetDirectoryName(fullPath.AsSpan());
-        return PlacesByName.TryGetValue(name, out var kept) ? kept : PlaceOf(name.ToString(), folder);
+        return Places.TryGet(name, out var kept) ? kept : PlaceOf(name.ToString(), folder);
     }
 
     private static bool LeadsInside(FileInfo link, string folder)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.IO.Enumeration;
 using System.Text;
 
@@ -11,12 +10,12 @@ internal sealed class PackageFolder
     private const int MostKeptFolders = 256;
     private const int MostKeptPaths = 1024;
 
-    private static readonly ConcurrentDictionary<(string Root, string Package), PackageFolder> Known = new();
+    private static readonly KeptValues<(string Root, string Package), PackageFolder> Known = new(MostKeptFolders);
 
     /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
     private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
 
-    private readonly ConcurrentDictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
     private readonly string _packageName;
     private readonly string _versionName;
 
@@ -38,17 +37,7 @@ internal sealed class PackageFolder
 
     public string PathOf(string fileName)
     {
-        if (_paths.TryGetValue(fileName, out var path))
-        {
-            return path;
-        }
-
-        if (_paths.Count >= MostKeptPaths)
-        {
-            _paths.Clear();
-        }
-
-        return _paths.GetOrAdd(fileName, Path.Combine(Location, fileName));
+        return _paths.TryGet(fileName, out var path) ? path : _paths.Keep(fileName, Path.Combine(Location, fileName));
     }
 
     /// <summary>Reads the manifest that the version file names.</summary>
@@ -119,19 +108,8 @@ internal sealed class PackageFolder
 
     private static PackageFolder Under(string root, string packageName)
     {
-        if (Known.TryGetValue((root, packageName), out var folder))
-        {
-            return folder;
-        }
-
-        if (Known.Count >= MostKeptFolders)
-        {
-            Known.Clear();
-        }
-
-        return Known.GetOrAdd(
-            (root, packageName),
-            static key => new PackageFolder(Path.Combine(key.Root, PackageFiles.RootFolder, key.Package), key.Package));
+        return Known.TryGet((root, packageName), out var folder) ? folder : Known.Keep(
+            (root, packageName), new PackageFolder(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName));
     }
 
     private static byte[] Read(string path)

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Vexa;
 
 /// <summary>Builds the addresses of one package's files on the main and the fallback CDN host.</summary>
@@ -14,7 +12,7 @@ public sealed class RemoteServices(
     /// <summary>
     /// The standard addresses of the files other than the version file, which depend on the host and the name alone.
     /// </summary>
-    private readonly ConcurrentDictionary<(string Host, string FileName), string> _addresses = new();
+    private readonly KeptValues<(string Host, string FileName), string> _addresses = new(MostKeptAddresses);
 
     private string _generation = generation;
 
@@ -53,20 +51,12 @@ public sealed class RemoteServices(
         // Every other file is named by its content, so only the version file has generations.
         if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
         {
-            return $"{StandardPath(host, package, fileName)}?versionId={generation}";
+            return $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
         }
 
-        if (_addresses.TryGetValue((host, fileName), out var kept))
-        {
-            return kept;
-        }
-
-        if (_addresses.Count >= MostKeptAddresses)
-        {
-            _addresses.Clear();
-        }
-
-        return _addresses.GetOrAdd((host, fileName), StandardPath(host, package, fileName));
+        return _addresses.TryGet((host, fileName), out var kept)
+            ? kept
+            : _addresses.Keep((host, fileName), StandardPath(host, package, fileName));
     }
 
     private static string StandardPath(string host, string package, string fileName) =>
