@@ -31,6 +31,9 @@ public static class SafeFile
 
     public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) => WriteAllBytes(path, bytes.Span);
 
+    // Each write below deletes its unfinished file only when it fails: once moved the name is free, and deleting a
+    // missing file costs the runtime a look at its folder.
+
     /// <summary>In one write, and so without the stream's own buffer.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -40,9 +43,10 @@ public static class SafeFile
             WriteUnbuffered(sibling, bytes);
             Move(sibling, path);
         }
-        finally
+        catch
         {
             File.Delete(sibling);
+            throw;
         }
     }
 
@@ -65,9 +69,10 @@ public static class SafeFile
 
             Move(sibling, path);
         }
-        finally
+        catch
         {
             File.Delete(sibling);
+            throw;
         }
     }
 
@@ -96,9 +101,10 @@ public static class SafeFile
             WriteUnbuffered(unfinished, bytes);
             File.Move(unfinished, copy, overwrite: true);
         }
-        finally
+        catch
         {
             File.Delete(unfinished);
+            throw;
         }
     }
 
