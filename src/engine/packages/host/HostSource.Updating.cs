@@ -55,9 +55,12 @@ public sealed partial class HostSource
     /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
-        string main = remote.GetRemoteMainURL(bundle.FileName);
-        string fallback = remote.GetRemoteFallbackURL(bundle.FileName);
-        string url = attempt % 2 == 1 && fallback != main ? fallback : main;
+        string url = remote.GetRemoteMainURL(bundle.FileName);
+        if (attempt % 2 == 1 && remote.GetRemoteFallbackURL(bundle.FileName) is var fallback && fallback != url)
+        {
+            url = fallback;
+        }
+
         return new FileDownload(url, Cache.PathOf(bundle.FileName), stallTimeout)
         {
             Resume = bundle.Size >= resumeSize,
@@ -88,10 +91,16 @@ public sealed partial class HostSource
 
     private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
     {
-        var known = new[] { _savedManifest, Manifest, _builtInManifest };
+        foreach (var known in (ReadOnlySpan<PackageManifest?>)[_savedManifest, Manifest, _builtInManifest])
+        {
+            if (known?.Version == version)
+            {
+                return known;
+            }
+        }
+
         string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
-        return known.FirstOrDefault(manifest => manifest?.Version == version)
-            ?? await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
+        return await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
 
         PackageManifest Parse(WebReply reply, string url) =>
             PackageManifest.Parse(reply.Bytes, PackageName, version, url);
