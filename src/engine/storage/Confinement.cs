@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Vexa.Engine;
 
 /// <summary>
@@ -14,10 +12,11 @@ public static class Confinement
     private static volatile string? _folder;
 
     /// <summary>
-    /// For each path written more than once, such as a level's progress at every find, the entries on its way from
-    /// the data folder, which are looked at again at every write; null for a path outside the folder.
+    /// For each path written more than once, such as a level's progress at every find, its entry in the data folder,
+    /// which is looked at again at every write; null for a path outside the folder. The folders on the way are kept
+    /// under their own full paths, so that the files of one folder share them.
     /// </summary>
-    private static readonly ConcurrentDictionary<string, FileInfo[]?> Places = new();
+    private static readonly KeptValues<string, Place?> Places = new(MostKeptPaths, StringComparer.Ordinal);
 
     /// <summary>From now on, links in this folder that lead out of it are removed before anything is written.</summary>
     public static void Confine(string folder)
@@ -34,55 +33,28 @@ public static class Confinement
     /// <exception cref="IOException">A link could not be removed.</exception>
     public static void Prepare(string path)
     {
-        if (_folder is not { } folder || PlacesOf(path, folder) is not { } places)
+        if (_folder is { } folder && PlaceOf(path, folder) is { } place)
         {
-            return;
-        }
-
-        // The entries are kept for any thread that writes the path, and each read of one changes it.
-        lock (places)
-        {
-            foreach (var entry in places)
-            {
-                // The entry is read from the disk again each time, so a link made since the last write is found.
-                entry.Refresh();
-                if (entry.LinkTarget is not null && !LeadsInside(entry, folder))
-                {
-                    // Unlinking takes the link alone, whether it stands for a file or a folder.
-                    entry.Delete();
-                }
-            }
+            place.Clear(folder);
         }
     }
 
-    private static FileInfo[]? PlacesOf(string path, string folder)
+    private static Place? PlaceOf(string path, string folder)
     {
-        if (Places.TryGetValue(path, out var kept))
+        if (Places.TryGet(path, out var kept))
         {
             return kept;
         }
 
-        var relative = Path.GetRelativePath(folder, Path.GetFullPath(path));
-        FileInfo[]? places = null;
-        if (IsInside(relative))
-        {
-            var parts = relative.Split(Path.DirectorySeparatorChar);
-            places = new FileInfo[parts.Length];
-            var place = folder;
-            for (var part = 0; part < parts.Length; part++)
-            {
-                place = Path.Combine(place, parts[part]);
-                places[part] = new FileInfo(place);
-            }
-        }
+        var fullPath = Path.GetFullPath(path);
+        return Places.Keep(path, IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null);
+    }
 
-        if (Places.Count >= MostKeptPaths)
-        {
-            Places.Clear();
-        }
-
-        Places[path] = places;
-        return places;
+    /// <summary>The place of the folder that holds a path inside the data folder; null for the data folder itself.</summary>
+    private static Place? FolderOf(string fullPath, string folder)
+    {
+        var name = Path.GetDirectoryName(fullPath.AsSpan());
+        return Places.TryGet(name, out var kept) ? kept : PlaceOf(name.ToString(), folder);
     }
 
     private static bool LeadsInside(FileInfo link, string folder)
@@ -90,7 +62,7 @@ public static class Confinement
         try
         {
             var target = link.ResolveLinkTarget(returnFinalTarget: true);
-            return target is not null && IsInside(Path.GetRelativePath(folder, target.FullName));
+            return target is not null && IsInside(folder, target.FullName);
         }
         catch (IOException)
         {
@@ -99,7 +71,43 @@ public static class Confinement
         }
     }
 
-    private static bool IsInside(string relative) =>
-        relative != "." && !Path.IsPathRooted(relative) && relative != ".."
-        && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    /// <summary>Whether a full path lies below the folder, the folder itself not counted.</summary>
+    private static bool IsInside(string folder, string fullPath)
+    {
+        // Most paths are written under the folder's own spelling, and are told without a new string.
+        var path = fullPath.AsSpan();
+        if (path.Length > folder.Length + 1 && path.StartsWith(folder, StringComparison.Ordinal)
+            && path[folder.Length] == Path.DirectorySeparatorChar)
+        {
+            return true;
+        }
+
+        var relative = Path.GetRelativePath(folder, fullPath);
+        return relative != "." && !Path.IsPathRooted(relative) && relative != ".."
+            && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+
+    /// <summary>An entry of the data folder, after the folder that holds it unless that is the data folder.</summary>
+    private sealed class Place(string fullPath, Place? folder)
+    {
+        private readonly FileInfo _entry = new(fullPath);
+
+        /// <summary>Removes the links that lead out of the data folder, from the outermost entry to this one.</summary>
+        public void Clear(string dataFolder)
+        {
+            folder?.Clear(dataFolder);
+
+            // The entry is kept for any thread that writes below it, and each read of it changes it.
+            lock (_entry)
+            {
+                // The entry is read from the disk again each time, so a link made since the last write is found.
+                _entry.Refresh();
+                if (_entry.LinkTarget is not null && !LeadsInside(_entry, dataFolder))
+                {
+                    // Unlinking takes the link alone, whether it stands for a file or a folder.
+                    _entry.Delete();
+                }
+            }
+        }
+    }
 }

@@ -169,7 +169,7 @@ public static class ProgressSaving
             }
 
             var copy = CopyOf(path, number);
-            SafeFile.WriteCopy(path, copy, text);
+            SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
             lock (Gate)
             {
                 copies.Add(number, copy);
@@ -390,7 +390,7 @@ public static class ProgressSaving
     {
         if (!Pending.TryGetValue(path, out var copies))
         {
-            Pending[path] = copies = new Copies();
+            Pending[path] = copies = new Copies(path + CopyExtension + SafeFile.UnfinishedExtension);
         }
 
         return copies;
@@ -442,8 +442,13 @@ public static class ProgressSaving
     /// The numbers of a file's copies that are on the disk, oldest first, and their names, made once by the writer
     /// rather than again by the worker for each copy that it puts in place or deletes.
     /// </summary>
-    private sealed class Copies
+    /// <param name="unfinished">
+    /// The name under which each copy is written before it takes its number, the same for all of them, as the main
+    /// thread writes one at a time; the first look into the folder deletes what a kill left under it.
+    /// </param>
+    private sealed class Copies(string unfinished)
     {
+        public readonly string Unfinished = unfinished;
         public readonly List<long> Numbers = [];
         public readonly List<string> Files = [];
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Vexa.Engine;
@@ -15,9 +16,23 @@ public static class SafeFile
     internal static event Action<string>? Replacing;
 
     /// <summary>Writes UTF-8 without a byte order mark.</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+    public static void WriteAllText(string path, string text)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            WriteAllBytes(path, bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
 
     public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) => WriteAllBytes(path, bytes.Span);
+
+    // Each write below deletes its unfinished file only when it fails: once moved the name is free, and deleting a
+    // missing file costs the runtime a look at its folder.
 
     /// <summary>In one write, and so without the stream's own buffer.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -28,9 +43,10 @@ public static class SafeFile
             WriteUnbuffered(sibling, bytes);
             Move(sibling, path);
         }
-        finally
+        catch
         {
             File.Delete(sibling);
+            throw;
         }
     }
 
@@ -53,9 +69,10 @@ public static class SafeFile
 
             Move(sibling, path);
         }
-        finally
+        catch
         {
             File.Delete(sibling);
+            throw;
         }
     }
 
@@ -72,18 +89,22 @@ public static class SafeFile
     /// Writes a copy that is to take a file's place later, whole under its own name but without waiting for the
     /// disk: a kill keeps it, a power cut may not. The write counts as one of the file's own.
     /// </summary>
-    internal static void WriteCopy(string path, string copy, ReadOnlySpan<byte> bytes)
+    /// <param name="path">The file that the copy is to replace.</param>
+    /// <param name="copy">The copy's name.</param>
+    /// <param name="unfinished">The name under which the copy is written, of this file's writer alone.</param>
+    /// <param name="bytes">The copy's content.</param>
+    internal static void WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
     {
         PrepareFor(path);
-        var sibling = copy + UnfinishedExtension;
         try
         {
-            WriteUnbuffered(sibling, bytes);
-            File.Move(sibling, copy, overwrite: true);
+            WriteUnbuffered(unfinished, bytes);
+            File.Move(unfinished, copy, overwrite: true);
         }
-        finally
+        catch
         {
-            File.Delete(sibling);
+            File.Delete(unfinished);
+            throw;
         }
     }
 
@@ -132,7 +153,7 @@ public static class SafeFile
     private static void CreateFolderOf(string path)
     {
         // A folder that is there, as it nearly always is, is only looked at.
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var folder = FolderNames.Of(path);
         if (!Directory.Exists(folder))
         {
             Directory.CreateDirectory(folder);

@@ -58,6 +58,7 @@ public sealed class ProgressSavingTests
         folder.Write("level.json.6.next", Newer[..7]);
         folder.Write("level.json.7.next", "");
         folder.Write("level.json.8.next.tmp", Newer);
+        folder.Write("level.json.next.tmp", Newer);
 
         AssertSettled(path, Newer);
     });

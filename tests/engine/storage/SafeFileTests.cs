@@ -52,6 +52,29 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal([_folder["Video/level_3.mp4"]], Directory.GetFileSystemEntries(_folder["Video"]));
     }
 
+    [Fact]
+    public void A_link_out_of_the_data_folder_goes_before_a_first_write_below_it_and_one_within_the_folder_stays() =>
+        Stage.Run(stage =>
+        {
+            var data = stage.Host.Folders.Data;
+            var (packages, saves) = (Path.Combine(data, "packages"), Path.Combine(data, "saves"));
+            using var outside = new TempFolder();
+            SafeFile.WriteAllText(Path.Combine(packages, "Art", "a.version"), "1");
+            Directory.CreateDirectory(Path.Combine(data, "history"));
+            Directory.CreateSymbolicLink(saves, Path.Combine(data, "history"));
+
+            // The folders on the way were looked at for the first file; the second, beside it, must look again.
+            Directory.Delete(packages, recursive: true);
+            Directory.CreateSymbolicLink(packages, outside.Path);
+            SafeFile.WriteAllText(Path.Combine(packages, "Art", "b.bundle"), "2");
+            SafeFile.WriteAllText(Path.Combine(saves, "level.json"), "3");
+
+            Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+            Assert.Equal("2", File.ReadAllText(Path.Combine(packages, "Art", "b.bundle")));
+            Assert.NotNull(new DirectoryInfo(saves).LinkTarget);
+            Assert.Equal("3", File.ReadAllText(Path.Combine(data, "history", "level.json")));
+        });
+
     [Theory]
     [InlineData("ArtPackage_12/a.b.bundle", true)]
     [InlineData("灯笼/console.json", true)]

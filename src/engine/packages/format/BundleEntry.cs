@@ -1,13 +1,42 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vexa.Engine;
 
 /// <summary>What a manifest says about one bundle.</summary>
-/// <param name="Hash">The hash of the file as it is stored, which is also its name.</param>
-/// <param name="Size">The length of the stored file.</param>
-/// <param name="Checksum">The checksum of the plain content, after any decryption.</param>
-/// <param name="Assets">The paths of the assets inside.</param>
-public sealed record BundleEntry(string Hash, long Size, uint Checksum, IReadOnlyList<string> Assets)
+public sealed record BundleEntry
 {
-    public string FileName => PackageFiles.Bundle(Hash);
+    /// <param name="hash">The hash of the file as it is stored, which is also its name.</param>
+    /// <param name="size">The length of the stored file.</param>
+    /// <param name="checksum">The checksum of the plain content, after any decryption.</param>
+    /// <param name="assets">The paths of the assets inside.</param>
+    public BundleEntry(string hash, long size, uint checksum, IReadOnlyList<string> assets)
+    {
+        Hash = hash;
+        Size = size;
+        Checksum = checksum;
+        Assets = assets;
+    }
+
+    public string Hash
+    {
+        get;
+
+        [MemberNotNull(nameof(FileName))]
+        init
+        {
+            field = value;
+            FileName = PackageFiles.Bundle(value);
+        }
+    }
+
+    public long Size { get; init; }
+
+    public uint Checksum { get; init; }
+
+    public IReadOnlyList<string> Assets { get; init; }
+
+    /// <summary>Named with the hash, as the name is looked up at every read of an asset.</summary>
+    public string FileName { get; private init; }
 
     /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
     public bool IsStoredAt(string path) =>

@@ -1,27 +1,52 @@
+using System.IO.Enumeration;
 using System.Text;
 
 namespace Vexa.Engine;
 
-/// <summary>A folder that holds the files of one package.</summary>
-internal sealed class PackageFolder(string location, string packageName)
+/// <summary>A folder that holds the files of one package. The paths of its files are made once each. Any thread.</summary>
+internal sealed class PackageFolder
 {
-    public string Location => location;
+    // A package has a few dozen files, and a run only some packages; a test run goes through many hosts' folders.
+    private const int MostKeptFolders = 256;
+    private const int MostKeptPaths = 1024;
 
-    public string VersionPath => PathOf(PackageFiles.Version(packageName));
+    private static readonly KeptValues<(string Root, string Package), PackageFolder> Known = new(MostKeptFolders);
+
+    /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
+    private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
+
+    private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
+    private readonly string _packageName;
+    private readonly string _versionName;
+
+    public PackageFolder(string location, string packageName)
+    {
+        Location = location;
+        _packageName = packageName;
+        _versionName = PackageFiles.Version(packageName);
+        VersionPath = Path.Combine(location, _versionName);
+    }
+
+    public string Location { get; }
+
+    public string VersionPath { get; }
 
     public static PackageFolder BuiltIn(string packageName) => Under(FrameLoop.Host.Folders.BuiltIn, packageName);
 
     public static PackageFolder Cache(string packageName) => Under(FrameLoop.Host.Folders.Data, packageName);
 
-    public string PathOf(string fileName) => Path.Combine(location, fileName);
+    public string PathOf(string fileName)
+    {
+        return _paths.TryGet(fileName, out var path) ? path : _paths.Keep(fileName, Path.Combine(Location, fileName));
+    }
 
     /// <summary>Reads the manifest that the version file names.</summary>
     /// <exception cref="PackageException">Either file is missing or damaged; the message names it.</exception>
     public PackageManifest ReadManifest()
     {
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
-        string path = PathOf(PackageFiles.Manifest(packageName, version));
-        return PackageManifest.Parse(Read(path), packageName, version, path);
+        string path = PathOf(PackageFiles.Manifest(_packageName, version));
+        return PackageManifest.Parse(Read(path), _packageName, version, path);
     }
 
     /// <summary>
@@ -36,7 +61,7 @@ internal sealed class PackageFolder(string location, string packageName)
     /// <summary>The hashes of the bundles whose content still matches their name.</summary>
     public string[] FindSoundBundles()
     {
-        string[] paths = Directory.Exists(location) ? Directory.GetFiles(location, PackageFiles.Bundle("*")) : [];
+        string[] paths = Directory.Exists(Location) ? Directory.GetFiles(Location, PackageFiles.Bundle("*")) : [];
         return [.. paths.Where(IsSound).Select(path => Path.GetFileNameWithoutExtension(path))];
 
         static bool IsSound(string path) => ContentHash.OfFile(path) == Path.GetFileNameWithoutExtension(path);
@@ -45,22 +70,47 @@ internal sealed class PackageFolder(string location, string packageName)
     /// <summary>Deletes every file that none of the manifests needs.</summary>
     public void DeleteAllBut(params PackageManifest[] manifests)
     {
-        if (!Directory.Exists(location))
+        if (!Directory.Exists(Location))
         {
             return;
         }
 
-        var needed = manifests
-            .SelectMany(manifest => manifest.Bundles.Select(bundle => bundle.FileName).Append(manifest.FileName))
-            .Append(PackageFiles.Version(packageName));
-        foreach (string path in Directory.GetFiles(location).Except(needed.Select(PathOf)))
+        lock (Needed)
         {
-            File.Delete(path);
+            try
+            {
+                foreach (var manifest in manifests)
+                {
+                    var bundles = manifest.Bundles;
+                    for (var index = 0; index < bundles.Count; index++)
+                    {
+                        Needed.Add(bundles[index].FileName);
+                    }
+
+                    Needed.Add(manifest.FileName);
+                }
+
+                Needed.Add(_versionName);
+
+                // The names are told apart as they are read, and only the files to delete are given paths.
+                using var unneeded = new Unneeded(Location, Needed);
+                while (unneeded.MoveNext())
+                {
+                    File.Delete(unneeded.Current);
+                }
+            }
+            finally
+            {
+                Needed.Clear();
+            }
         }
     }
 
-    private static PackageFolder Under(string root, string packageName) =>
-        new(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName);
+    private static PackageFolder Under(string root, string packageName)
+    {
+        return Known.TryGet((root, packageName), out var folder) ? folder : Known.Keep(
+            (root, packageName), new PackageFolder(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName));
+    }
 
     private static byte[] Read(string path)
     {
@@ -72,5 +122,21 @@ internal sealed class PackageFolder(string location, string packageName)
         {
             throw new PackageException($"{path} is missing or cannot be read.", error);
         }
+    }
+
+    /// <summary>The files directly in a folder whose names are not among the needed, hidden ones included.</summary>
+    private sealed class Unneeded(string folder, HashSet<string> needed)
+        : FileSystemEnumerator<string>(folder, AllEntries)
+    {
+        /// <summary>As for a listing of the folder's files: none passed over, and a refusal thrown.</summary>
+        private static readonly EnumerationOptions AllEntries = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
+
+        private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _needed =
+            needed.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        protected override bool ShouldIncludeEntry(ref FileSystemEntry entry) =>
+            !entry.IsDirectory && !_needed.Contains(entry.FileName);
+
+        protected override string TransformEntry(ref FileSystemEntry entry) => entry.ToSpecifiedFullPath();
     }
 }

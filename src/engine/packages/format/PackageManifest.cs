@@ -10,7 +10,7 @@ public sealed class PackageManifest
 {
     private const int Format = 1;
 
-    private readonly Dictionary<string, BundleEntry> _bundleOfAsset = [];
+    private readonly Dictionary<string, BundleEntry> _bundleOfAsset;
 
     private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes)
     {
@@ -18,11 +18,19 @@ public sealed class PackageManifest
         Bundles = bundles;
         Bytes = bytes;
         Version = ContentHash.Of(bytes);
-        foreach (var bundle in bundles)
+        var assets = 0;
+        for (var index = 0; index < bundles.Count; index++)
         {
-            foreach (string asset in bundle.Assets)
+            assets += bundles[index].Assets.Count;
+        }
+
+        _bundleOfAsset = new Dictionary<string, BundleEntry>(assets);
+        for (var index = 0; index < bundles.Count; index++)
+        {
+            var bundle = bundles[index];
+            for (var asset = 0; asset < bundle.Assets.Count; asset++)
             {
-                _bundleOfAsset[asset] = bundle;
+                _bundleOfAsset[bundle.Assets[asset]] = bundle;
             }
         }
     }
@@ -33,7 +41,7 @@ public sealed class PackageManifest
 
     public IReadOnlyList<BundleEntry> Bundles { get; }
 
-    public string FileName => PackageFiles.Manifest(PackageName, Version);
+    public string FileName => field ??= PackageFiles.Manifest(PackageName, Version);
 
     internal byte[] Bytes { get; }
 
@@ -63,7 +71,7 @@ public sealed class PackageManifest
             var root = document.RootElement;
             Require(root.GetProperty("format").GetInt32() == Format, "its format is unknown");
             Require(root.GetProperty("package").GetString() == packageName, "it describes another package");
-            var bundles = root.GetProperty("bundles").EnumerateArray().Select(ReadBundle).ToArray();
+            var bundles = ReadEach(root.GetProperty("bundles"), ReadBundle);
             var manifest = new PackageManifest(packageName, bundles, bytes);
             Require(manifest.Version == version, "its content does not match its version");
             return manifest;
@@ -91,8 +99,24 @@ public sealed class PackageManifest
         long size = element.GetProperty("size").GetInt64();
         Require(ContentHash.IsWellFormed(hash), "a bundle's name is not a hash");
         Require(size > 0 && size <= Array.MaxLength, "a bundle's size is out of range");
-        var assets = element.GetProperty("assets").EnumerateArray().Select(asset => asset.GetString() ?? "");
-        return new BundleEntry(hash!, size, element.GetProperty("checksum").GetUInt32(), [.. assets]);
+        var assets = element.GetProperty("assets");
+        uint checksum = element.GetProperty("checksum").GetUInt32();
+        return new BundleEntry(hash!, size, checksum, ReadEach(assets, ReadAsset));
+    }
+
+    private static string ReadAsset(JsonElement element) => element.GetString() ?? "";
+
+    /// <summary>Reads the items of an array into an array of their own length.</summary>
+    private static T[] ReadEach<T>(JsonElement array, Func<JsonElement, T> read)
+    {
+        var items = new T[array.GetArrayLength()];
+        var index = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            items[index++] = read(item);
+        }
+
+        return items;
     }
 
     private static void Require(bool condition, string fault)

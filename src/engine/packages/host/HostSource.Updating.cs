@@ -33,24 +33,35 @@ public sealed partial class HostSource
     public PackageDownloader CreateDownloader(int maxParallel, int retries, TimeSpan stallTimeout)
     {
         var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
-        return new PackageDownloader(this, [.. MissingBundles(manifest)], maxParallel, retries, stallTimeout);
+        return new PackageDownloader(this, MissingBundles(manifest), maxParallel, retries, stallTimeout);
     }
 
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
     public PackageOperation ClearUnusedCacheFiles() => Start(new DelegateOperation(_ =>
     {
         // On the main thread: a deletion still under way in the background could take a newer download's files.
-        PackageManifest[] kept = [.. new[] { Manifest, _savedManifest }.OfType<PackageManifest>()];
-        _cachedHashes.IntersectWith(kept.SelectMany(manifest => manifest.Bundles).Select(bundle => bundle.Hash));
+        PackageManifest[] kept = (Manifest, _savedManifest) switch
+        {
+            ({ } active, { } saved) => [active, saved],
+            ({ } active, null) => [active],
+            (null, { } saved) => [saved],
+            _ => [],
+        };
+        KeepCachedHashesOf(kept);
         Cache.DeleteAllBut(kept);
         return Task.CompletedTask;
     }));
 
-    /// <summary>Attempts take turns between the main host and the fallback.</summary>
+    /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
-        string[] urls = UrlsOf(bundle.FileName);
-        return new FileDownload(urls[attempt % urls.Length], Cache.PathOf(bundle.FileName), stallTimeout)
+        string url = remote.GetRemoteMainURL(bundle.FileName);
+        if (attempt % 2 == 1 && remote.GetRemoteFallbackURL(bundle.FileName) is var fallback && fallback != url)
+        {
+            url = fallback;
+        }
+
+        return new FileDownload(url, Cache.PathOf(bundle.FileName), stallTimeout)
         {
             Resume = bundle.Size >= resumeSize,
             ExpectedSize = bundle.Size,
@@ -62,7 +73,7 @@ public sealed partial class HostSource
 
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
     {
-        if (_manifestToSave is not { } manifest || manifest == _savedManifest || MissingBundles(manifest).Any())
+        if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
         {
             return;
         }
@@ -80,17 +91,44 @@ public sealed partial class HostSource
 
     private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
     {
-        var known = new[] { _savedManifest, Manifest, _builtInManifest };
+        foreach (var known in (ReadOnlySpan<PackageManifest?>)[_savedManifest, Manifest, _builtInManifest])
+        {
+            if (known?.Version == version)
+            {
+                return known;
+            }
+        }
+
         string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
-        return known.FirstOrDefault(manifest => manifest?.Version == version)
-            ?? await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
+        return await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
 
         PackageManifest Parse(WebReply reply, string url) =>
             PackageManifest.Parse(reply.Bytes, PackageName, version, url);
     }
 
-    private string[] UrlsOf(string fileName) =>
-        [.. new[] { remote.GetRemoteMainURL(fileName), remote.GetRemoteFallbackURL(fileName) }.Distinct()];
+    private string[] UrlsOf(string fileName)
+    {
+        string main = remote.GetRemoteMainURL(fileName);
+        string fallback = remote.GetRemoteFallbackURL(fileName);
+        return fallback == main ? [main] : [main, fallback];
+    }
+
+    /// <summary>Forgets the cached bundles that none of the manifests lists.</summary>
+    private void KeepCachedHashesOf(PackageManifest[] kept)
+    {
+        _keptHashes.Clear();
+        foreach (var manifest in kept)
+        {
+            var bundles = manifest.Bundles;
+            for (var index = 0; index < bundles.Count; index++)
+            {
+                _keptHashes.Add(bundles[index].Hash);
+            }
+        }
+
+        _cachedHashes.IntersectWith(_keptHashes);
+        _keptHashes.Clear();
+    }
 
     private static string WithTime(string url) =>
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";

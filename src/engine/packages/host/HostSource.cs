@@ -13,6 +13,9 @@ public sealed partial class HostSource(
     : BundleSource(decryption)
 {
     private readonly HashSet<string> _cachedHashes = [];
+
+    /// <summary>The hashes that a sweep of the cache keeps, made again at each sweep in the same set.</summary>
+    private readonly HashSet<string> _keptHashes = [];
     private PackageManifest? _builtInManifest;
     private PackageManifest? _savedManifest;
     private PackageManifest? _manifestToSave;
@@ -45,7 +48,7 @@ public sealed partial class HostSource(
         cancellation.ThrowIfCancellationRequested();
         _cachedHashes.UnionWith(hashes);
         _builtInManifest = shipped;
-        _savedManifest = saved != null && !MissingBundles(saved).Any() ? saved : null;
+        _savedManifest = saved != null && !HasMissingBundles(saved) ? saved : null;
         RestoreSavedManifest();
     }
 
@@ -69,8 +72,34 @@ public sealed partial class HostSource(
         : IsBuiltIn(bundle) ? PackageFolder.BuiltIn(PackageName).PathOf(bundle.FileName)
         : null;
 
-    private IEnumerable<BundleEntry> MissingBundles(PackageManifest manifest) =>
-        manifest.Bundles.Where(bundle => PathOf(bundle) == null);
+    private bool HasMissingBundles(PackageManifest manifest)
+    {
+        var bundles = manifest.Bundles;
+        for (var index = 0; index < bundles.Count; index++)
+        {
+            if (PathOf(bundles[index]) == null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private BundleEntry[] MissingBundles(PackageManifest manifest)
+    {
+        var missing = new List<BundleEntry>();
+        var bundles = manifest.Bundles;
+        for (var index = 0; index < bundles.Count; index++)
+        {
+            if (PathOf(bundles[index]) == null)
+            {
+                missing.Add(bundles[index]);
+            }
+        }
+
+        return [.. missing];
+    }
 
     private static PackageManifest? TryReadManifest(PackageFolder folder)
     {

@@ -4,7 +4,15 @@ namespace Vexa;
 public sealed class RemoteServices(
     string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
 {
+    // A package has a few dozen files, which a download asks for again at each attempt.
+    private const int MostKeptAddresses = 1024;
+
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
+
+    /// <summary>
+    /// The standard addresses of the files other than the version file, which depend on the host and the name alone.
+    /// </summary>
+    private readonly KeptValues<(string Host, string FileName), string> _addresses = new(MostKeptAddresses);
 
     private string _generation = generation;
 
@@ -41,8 +49,16 @@ public sealed class RemoteServices(
         }
 
         // Every other file is named by its content, so only the version file has generations.
-        string url = $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
-        bool isVersionFile = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
-        return isVersionFile ? $"{url}?versionId={generation}" : url;
+        if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
+        {
+            return $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
+        }
+
+        return _addresses.TryGet((host, fileName), out var kept)
+            ? kept
+            : _addresses.Keep((host, fileName), StandardPath(host, package, fileName));
     }
+
+    private static string StandardPath(string host, string package, string fileName) =>
+        $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
 }

@@ -167,16 +167,21 @@ public class PackageDownloadTests
     public void A_registered_provider_addresses_its_own_packages_on_either_host() => Stage.Run(_ =>
     {
         var rooms = new RoomAddresses();
-        RemoteServices.AddSearchRemoteURL(rooms);
-        RemoteServices.AddSearchRemoteURL(rooms);
         var room = new RemoteServices("main", "spare", "7", "Room");
         var art = new RemoteServices("main", "spare", "7", Art);
+        Assert.Equal("spare/Bundles/Android/Room/a.json", room.GetRemoteFallbackURL("a.json"));
+        RemoteServices.AddSearchRemoteURL(rooms);
+        RemoteServices.AddSearchRemoteURL(rooms);
 
+        Assert.Equal("spare/rooms/a.json#7", room.GetRemoteFallbackURL("a.json"));
         Assert.Equal("spare/rooms/a.version#7", room.GetRemoteFallbackURL("a.version"));
         Assert.Equal("main/Bundles/Android/Art/a.json", art.GetRemoteMainURL("a.json"));
+        Assert.Equal("spare/Bundles/Android/Art/a.json", art.GetRemoteFallbackURL("a.json"));
 
         RemoteServices.RemveSearchRemoteURL(rooms);
         Assert.Equal("main/Bundles/Android/Room/a.version?versionId=7", room.GetRemoteMainURL("a.version"));
+        room.SetGeneration("8");
+        Assert.Equal("main/Bundles/Android/Room/a.version?versionId=8", room.GetRemoteMainURL("a.version"));
         Assert.Equal("main/Bundles/Android/Room/", room.GetRemoteMainURL(null));
         Assert.Equal("/Bundles/Android//a.version?versionId=", new RemoteServices(null!, "", null!, null!)
             .GetDownloadPath(null, "a.version"));

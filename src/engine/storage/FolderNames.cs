@@ -1,0 +1,26 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// The folders that hold the files the game writes, each name made once rather than at every write of a file in it.
+/// Any thread.
+/// </summary>
+internal static class FolderNames
+{
+    // Files are written into a few folders; a test run goes through many data folders, and the names start anew.
+    private const int MostKept = 256;
+
+    private static readonly KeptValues<string, string> Kept = new(MostKept, StringComparer.Ordinal);
+
+    /// <summary>The full path of the folder that holds a path.</summary>
+    public static string Of(string path)
+    {
+        var name = Path.GetDirectoryName(Path.GetFullPath(path).AsSpan());
+        if (Kept.TryGet(name, out var kept))
+        {
+            return kept;
+        }
+
+        var folder = name.ToString();
+        return Kept.Keep(folder, folder);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// Values worked out from keys that always stand for the same value, such as the paths made from a folder and a
+/// name, kept up to a number and then all forgotten at once. Any thread. A lock rather than a concurrent table, as
+/// the table is looked at briefly and its locks for each core would outweigh what it keeps.
+/// </summary>
+/// <param name="most">How many values are kept; a table forgotten keeps its room for the next ones.</param>
+/// <param name="comparer">Tells keys apart, and alternative forms of them, such as a span for a text.</param>
+public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null)
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, TValue> _values = new(comparer);
+
+    public bool TryGet(TKey key, out TValue value)
+    {
+        lock (_values)
+        {
+            return _values.TryGetValue(key, out value!);
+        }
+    }
+
+    /// <summary>Finds a value by a form of its key that needs no key made, such as a span of a text.</summary>
+    public bool TryGet<TAlternate>(TAlternate key, out TValue value)
+        where TAlternate : notnull, allows ref struct
+    {
+        lock (_values)
+        {
+            return _values.GetAlternateLookup<TAlternate>().TryGetValue(key, out value!);
+        }
+    }
+
+    /// <summary>Keeps a value unless one is kept for the key already, and gives the one kept.</summary>
+    public TValue Keep(TKey key, TValue value)
+    {
+        lock (_values)
+        {
+            if (_values.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+
+            if (_values.Count >= most)
+            {
+                _values.Clear();
+            }
+
+            _values.Add(key, value);
+            return value;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_values)
+        {
+            _values.Clear();
+        }
+    }
+}
