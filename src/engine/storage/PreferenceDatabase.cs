@@ -86,7 +86,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>Opens an existing file and reads all of it; null when it is damaged.</summary>
-    public static (PreferenceDatabase Database, Dictionary<string, object> Values)? TryOpen(string path)
+    public static (PreferenceDatabase Database, Dictionary<string, PreferenceValue> Values)? TryOpen(string path)
     {
         var database = new PreferenceDatabase(path);
         try
@@ -199,7 +199,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>Applies all of the changes or none. A null value deletes its key. Makes no garbage.</summary>
-    public void Write(Dictionary<string, object?> changes)
+    public void Write(Dictionary<string, PreferenceValue> changes)
     {
         var db = _connection.Handle!;
         Step(_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE"));
@@ -208,20 +208,20 @@ internal sealed class PreferenceDatabase : IDisposable
             Writing?.Invoke();
             foreach (var (key, value) in changes)
             {
-                var statement = value is null
+                var statement = value.Kind == PreferenceKind.None
                     ? _delete ??= new PreparedStatement(db, "DELETE FROM prefs WHERE key = $key")
                     : _upsert ??= new PreparedStatement(db, "INSERT OR REPLACE INTO prefs VALUES ($key, $value)");
                 statement.BindText(1, key);
-                switch (value)
+                switch (value.Kind)
                 {
-                    case long integer:
-                        statement.Check(raw.sqlite3_bind_int64(statement.Handle, 2, integer));
+                    case PreferenceKind.Integer:
+                        statement.Check(raw.sqlite3_bind_int64(statement.Handle, 2, value.Integer));
                         break;
-                    case double real:
-                        statement.Check(raw.sqlite3_bind_double(statement.Handle, 2, real));
+                    case PreferenceKind.Real:
+                        statement.Check(raw.sqlite3_bind_double(statement.Handle, 2, value.Real));
                         break;
-                    case string text:
-                        statement.BindText(2, text);
+                    case PreferenceKind.Text:
+                        statement.BindText(2, value.Text);
                         break;
                 }
 
@@ -343,15 +343,15 @@ internal sealed class PreferenceDatabase : IDisposable
         Run($"PRAGMA journal_size_limit = {LogBytesKept}");
     }
 
-    private Dictionary<string, object> ReadAll()
+    private Dictionary<string, PreferenceValue> ReadAll()
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM prefs WHERE value IS NOT NULL";
         using var rows = command.ExecuteReader();
-        var values = new Dictionary<string, object>();
+        var values = new Dictionary<string, PreferenceValue>();
         while (rows.Read())
         {
-            values[rows.GetString(0)] = rows.GetValue(1);
+            values[rows.GetString(0)] = PreferenceValue.OfObject(rows.GetValue(1));
         }
 
         return values;

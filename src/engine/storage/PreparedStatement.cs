@@ -32,7 +32,7 @@ internal sealed class PreparedStatement : IDisposable
     public void Check(int result) => Check(_db, result);
 
     /// <summary>Binds a text, which SQLite copies, to the parameter at this place, counted from one.</summary>
-    public void BindText(int place, string text) => Check(raw.sqlite3_bind_text16(Handle, place, text.AsSpan()));
+    public void BindText(int place, ReadOnlySpan<char> text) => Check(raw.sqlite3_bind_text16(Handle, place, text));
 
     /// <summary>Runs the statement to its end and makes it ready to run again, its values still bound.</summary>
     public void Step()

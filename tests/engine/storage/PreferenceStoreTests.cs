@@ -148,6 +148,22 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_text_rewritten_in_place_reads_and_commits_as_last_written()
+    {
+        using var store = Open();
+        store["keys"] = "{}";
+        store.SetText("keys", """{"coins":0,"hints":0}""");
+        var longer = store["keys"];
+        store.Commit();
+        store.SetText("keys", """{"coins":0}""");
+
+        Assert.Equal<object?>(["""{"coins":0,"hints":0}""", """{"coins":0}"""], [longer, store["keys"]]);
+        Assert.Equal("""{"coins":0,"hints":0}""", Sql("SELECT value FROM prefs WHERE key = 'keys'"));
+        store.Commit();
+        Assert.Equal("""{"coins":0}""", Sql("SELECT value FROM prefs WHERE key = 'keys'"));
+    }
+
     private PreferenceStore Open() => new(_folder.Path, _warnings.Add);
 
     private object? Sql(string text)
