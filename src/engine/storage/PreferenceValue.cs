@@ -39,7 +39,8 @@ internal readonly struct PreferenceValue
 
     public static PreferenceValue Of(long integer) => new(PreferenceKind.Integer, integer, null);
 
-    public static PreferenceValue Of(double real) => new(PreferenceKind.Real, BitConverter.DoubleToInt64Bits(real), null);
+    public static PreferenceValue Of(double real) =>
+        new(PreferenceKind.Real, BitConverter.DoubleToInt64Bits(real), null);
 
     public static PreferenceValue Of(string text) => new(PreferenceKind.Text, 0, text);
 

@@ -48,5 +48,28 @@ internal sealed class PreparedStatement : IDisposable
         }
     }
 
+    /// <summary>As <see cref="Step"/>, but gives SQLite's result rather than throwing a failure.</summary>
+    public int TryStep()
+    {
+        var result = raw.sqlite3_step(Handle);
+        raw.sqlite3_reset(Handle);
+        return result;
+    }
+
+    /// <summary>
+    /// Runs the statement as far as its first row, whose columns can then be read; false when it gives none. Once
+    /// they are, <see cref="Reset"/> makes it ready to run again.
+    /// </summary>
+    public bool StepToRow()
+    {
+        var result = raw.sqlite3_step(Handle);
+        Check(result);
+        return result == raw.SQLITE_ROW;
+    }
+
+    public long IntegerAt(int column) => raw.sqlite3_column_int64(Handle, column);
+
+    public void Reset() => raw.sqlite3_reset(Handle);
+
     public void Dispose() => Handle.Dispose();
 }

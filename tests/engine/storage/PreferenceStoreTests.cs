@@ -149,6 +149,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_checkpoint_moves_the_log_into_the_file_and_begins_the_log_anew()
+    {
+        using var store = Open();
+        store["level"] = 3L;
+        store.Commit();
+        store.FinishCheckpoint();
+        var salts = LogSalts();
+
+        store.BeginCheckpoint();
+        store.FinishCheckpoint();
+
+        using var fileAlone = new TempFolder();
+        File.Copy(FilePath, fileAlone[PreferenceStore.FileName]);
+        using var copy = new PreferenceStore(fileAlone.Path, _warnings.Add);
+        Assert.Equal(3L, copy["level"]);
+        Assert.NotEqual(salts, LogSalts());
+
+        byte[] LogSalts()
+        {
+            using var log = new FileStream(FilePath + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var header = new byte[32];
+            log.ReadExactly(header);
+            return header[16..24];
+        }
+    }
+
+    [Fact]
     public void A_text_rewritten_in_place_reads_and_commits_as_last_written()
     {
         using var store = Open();
