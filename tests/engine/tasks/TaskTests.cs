@@ -58,7 +58,9 @@ public class TaskTests
     public void Started_work_is_waited_for_and_logs_a_failure_in_a_frame_but_not_a_cancellation(string way) =>
         Stage.Run(stage =>
         {
-            Action<Action> start = way == "task" ? BackgroundWork.Start : work => new BackgroundWork.Errand(work).Start();
+            Action<Action> start = way == "task"
+                ? BackgroundWork.Start
+                : work => new BackgroundWork.Errand(work).Start();
             using var release = new ManualResetEventSlim();
             var thread = Environment.CurrentManagedThreadId;
             var loggedOn = 0;
