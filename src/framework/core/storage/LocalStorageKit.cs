@@ -39,6 +39,19 @@ public sealed partial class LocalStorageKit
 
     public void SetData(string? key, string? value) => Write(key, TypeEnum.String, value, Preferences.SetString);
 
+    /// <summary>
+    /// Stores a copy of the text, in a buffer that the key keeps: for a short record that is rewritten again and
+    /// again. It reads back as any other string.
+    /// </summary>
+    public void SetData(string? key, ReadOnlySpan<char> value)
+    {
+        if (CheckKey(key))
+        {
+            AddKey(key, TypeEnum.String);
+            Preferences.SetString(AppendID(key), value);
+        }
+    }
+
     public int GetData(string? key, int defaultVal) =>
         CheckKey(key) ? Preferences.GetInt(AppendID(key), defaultVal) : defaultVal;
 
