@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 using SQLitePCL;
 
 namespace Vexa.Engine;
@@ -25,7 +26,7 @@ internal sealed class PreferenceDatabase : IDisposable
     private static ReadOnlySpan<byte> FileMagic => "SQLite format 3\0"u8;
 
     private readonly SqliteConnection _connection;
-    private readonly string _path;
+    private readonly string _logPath;
 
     // Prepared once and stepped with their values bound in place: run as commands, with parameters, the same
     // statements made some hundreds of bytes of garbage on every commit.
@@ -35,12 +36,19 @@ internal sealed class PreferenceDatabase : IDisposable
     private PreparedStatement? _commit;
     private PreparedStatement? _rollBack;
 
+    // The worker's, prepared at their first use as well.
+    private PreparedStatement? _checkpoint;
+    private PreparedStatement? _readVersion;
+    private (long Version, PreparedStatement Statement)? _writeVersion;
+    private PreparedStatement? _countRows;
+    private PreparedStatement? _copyInto;
+
     /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
     internal static event Action? Writing;
 
     private PreferenceDatabase(string path)
     {
-        _path = path;
+        _logPath = path + LogEnding;
 
         // SQLite writes the log and the shared memory beside the file, under names of its own.
         foreach (var ending in FileEndings)
@@ -86,7 +94,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>Opens an existing file and reads all of it; null when it is damaged.</summary>
-    public static (PreferenceDatabase Database, Dictionary<string, object> Values)? TryOpen(string path)
+    public static (PreferenceDatabase Database, Dictionary<string, PreferenceValue> Values)? TryOpen(string path)
     {
         var database = new PreferenceDatabase(path);
         try
@@ -199,7 +207,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>Applies all of the changes or none. A null value deletes its key. Makes no garbage.</summary>
-    public void Write(Dictionary<string, object?> changes)
+    public void Write(Dictionary<string, PreferenceValue> changes)
     {
         var db = _connection.Handle!;
         Step(_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE"));
@@ -208,20 +216,20 @@ internal sealed class PreferenceDatabase : IDisposable
             Writing?.Invoke();
             foreach (var (key, value) in changes)
             {
-                var statement = value is null
+                var statement = value.Kind == PreferenceKind.None
                     ? _delete ??= new PreparedStatement(db, "DELETE FROM prefs WHERE key = $key")
                     : _upsert ??= new PreparedStatement(db, "INSERT OR REPLACE INTO prefs VALUES ($key, $value)");
                 statement.BindText(1, key);
-                switch (value)
+                switch (value.Kind)
                 {
-                    case long integer:
-                        statement.Check(raw.sqlite3_bind_int64(statement.Handle, 2, integer));
+                    case PreferenceKind.Integer:
+                        statement.Check(raw.sqlite3_bind_int64(statement.Handle, 2, value.Integer));
                         break;
-                    case double real:
-                        statement.Check(raw.sqlite3_bind_double(statement.Handle, 2, real));
+                    case PreferenceKind.Real:
+                        statement.Check(raw.sqlite3_bind_double(statement.Handle, 2, value.Real));
                         break;
-                    case string text:
-                        statement.BindText(2, text);
+                    case PreferenceKind.Text:
+                        statement.BindText(2, value.Text);
                         break;
                 }
 
@@ -240,10 +248,13 @@ internal sealed class PreferenceDatabase : IDisposable
     public void CopyTo(string path)
     {
         Confinement.Prepare(path);
-        Run("VACUUM INTO $path", ("$path", path));
+        var copy = _copyInto ??= new PreparedStatement(_connection.Handle!, "VACUUM INTO $path");
+        copy.BindText(1, path);
+        copy.Step();
     }
 
-    public long CountRows() => (long)Run("SELECT count(*) FROM prefs")!;
+    public long CountRows() =>
+        ReadInteger(_countRows ??= new PreparedStatement(_connection.Handle!, "SELECT count(*) FROM prefs"));
 
     /// <summary>
     /// Moves what the log holds into the file without holding up a writer: the log is synced first, then the file.
@@ -251,10 +262,24 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public (int Frames, int Moved) Checkpoint()
     {
-        var db = _connection.Handle!;
-        PreparedStatement.Check(
-            db, raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out var frames, out var moved));
-        return (frames, moved);
+        var checkpoint = _checkpoint ??=
+            new PreparedStatement(_connection.Handle!, "PRAGMA main.wal_checkpoint(PASSIVE)");
+        try
+        {
+            checkpoint.StepToRow();
+
+            // Only another connection's checkpoint holds up this one, and the statement tells it in its row.
+            if (checkpoint.IntegerAt(0) != 0)
+            {
+                throw new SqliteException("database is locked", raw.SQLITE_BUSY);
+            }
+
+            return ((int)checkpoint.IntegerAt(1), (int)checkpoint.IntegerAt(2));
+        }
+        finally
+        {
+            checkpoint.Reset();
+        }
     }
 
     /// <summary>
@@ -267,7 +292,7 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         var db = _connection.Handle!;
         var salts = ReadLogSalts();
-        var begun = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        var begun = (_begin ??= new PreparedStatement(db, "BEGIN IMMEDIATE")).TryStep();
         if (begun == raw.SQLITE_BUSY)
         {
             return false;
@@ -276,29 +301,36 @@ internal sealed class PreferenceDatabase : IDisposable
         PreparedStatement.Check(db, begun);
         try
         {
-            var version = (long)Run("PRAGMA user_version")!;
-            PreparedStatement.Check(db, raw.sqlite3_exec(db, $"PRAGMA user_version = {version}"));
-            PreparedStatement.Check(db, raw.sqlite3_exec(db, "COMMIT"));
+            var version = ReadInteger(_readVersion ??= new PreparedStatement(db, "PRAGMA user_version"));
+            VersionWriter(version).Step();
+            Step(_commit ??= new PreparedStatement(db, "COMMIT"));
 
             // A reader of the log's frames, on any connection, keeps it going on, and the commit only appends.
             return ReadLogSalts() != salts;
         }
         catch
         {
-            raw.sqlite3_exec(db, "ROLLBACK");
+            RollBack();
             throw;
         }
     }
+
+    // A handle alone, without a stream around it, is all that a read of the header or a sync needs.
+    private SafeFileHandle OpenLog(FileAccess access) =>
+        File.OpenHandle(_logPath, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The salts in the log's header, which SQLite changes whenever it begins the log anew.</summary>
     private ulong ReadLogSalts()
     {
         Span<byte> header = stackalloc byte[LogHeaderBytes];
-        using var log = new FileStream(
-            _path + LogEnding, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        return log.ReadAtLeast(header, LogHeaderBytes, throwOnEndOfStream: false) < LogHeaderBytes
-            ? 0
-            : BinaryPrimitives.ReadUInt64BigEndian(header[LogSaltsAt..]);
+        using var log = OpenLog(FileAccess.Read);
+        var length = 0;
+        while (length < LogHeaderBytes && RandomAccess.Read(log, header[length..], length) is var read and > 0)
+        {
+            length += read;
+        }
+
+        return length < LogHeaderBytes ? 0 : BinaryPrimitives.ReadUInt64BigEndian(header[LogSaltsAt..]);
     }
 
     /// <summary>Returns once all that the log holds is on the disk, without moving any of it.</summary>
@@ -306,9 +338,8 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         try
         {
-            using var log = new FileStream(
-                _path + LogEnding, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            log.Flush(flushToDisk: true);
+            using var log = OpenLog(FileAccess.Write);
+            RandomAccess.FlushToDisk(log);
         }
         catch (FileNotFoundException)
         {
@@ -318,7 +349,12 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Dispose()
     {
-        foreach (var statement in (ReadOnlySpan<PreparedStatement?>)[_begin, _upsert, _delete, _commit, _rollBack])
+        ReadOnlySpan<PreparedStatement?> statements =
+        [
+            _begin, _upsert, _delete, _commit, _rollBack,
+            _checkpoint, _readVersion, _writeVersion?.Statement, _countRows, _copyInto,
+        ];
+        foreach (var statement in statements)
         {
             statement?.Dispose();
         }
@@ -343,21 +379,46 @@ internal sealed class PreferenceDatabase : IDisposable
         Run($"PRAGMA journal_size_limit = {LogBytesKept}");
     }
 
-    private Dictionary<string, object> ReadAll()
+    private Dictionary<string, PreferenceValue> ReadAll()
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM prefs WHERE value IS NOT NULL";
         using var rows = command.ExecuteReader();
-        var values = new Dictionary<string, object>();
+        var values = new Dictionary<string, PreferenceValue>();
         while (rows.Read())
         {
-            values[rows.GetString(0)] = rows.GetValue(1);
+            values[rows.GetString(0)] = PreferenceValue.OfObject(rows.GetValue(1));
         }
 
         return values;
     }
 
     private static void Step(PreparedStatement statement) => statement.Step();
+
+    private static long ReadInteger(PreparedStatement statement)
+    {
+        try
+        {
+            return statement.StepToRow() ? statement.IntegerAt(0) : 0;
+        }
+        finally
+        {
+            statement.Reset();
+        }
+    }
+
+    /// <summary>The statement that writes this version, which stays the same from one new log to the next.</summary>
+    private PreparedStatement VersionWriter(long version)
+    {
+        if (_writeVersion is not { } writer || writer.Version != version)
+        {
+            _writeVersion?.Statement.Dispose();
+            writer = (version, new PreparedStatement(_connection.Handle!, $"PRAGMA user_version = {version}"));
+            _writeVersion = writer;
+        }
+
+        return writer.Statement;
+    }
 
     /// <summary>Ends a transaction that a failure cut short; SQLite may have ended it already.</summary>
     private void RollBack()

@@ -16,8 +16,8 @@ internal sealed class PreferenceStore : IDisposable
     private readonly string _folder;
     private readonly Action<string> _warn;
     private readonly PreferenceDatabase _database;
-    private readonly Dictionary<string, object> _values;
-    private readonly Dictionary<string, object?> _changes = [];
+    private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly Dictionary<string, PreferenceValue> _changes = [];
     private readonly PreferenceWorker _worker;
     private bool _isFailing;
 
@@ -74,24 +74,47 @@ internal sealed class PreferenceStore : IDisposable
     /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
     public object? this[string key]
     {
-        get => _values.GetValueOrDefault(key);
-        set
-        {
-            if (Equals(this[key], value))
-            {
-                return;
-            }
+        get => Get(key).ToObject();
+        set => Set(key, PreferenceValue.OfObject(value));
+    }
 
-            _changes[key] = value;
-            if (value is null)
-            {
-                _values.Remove(key);
-            }
-            else
-            {
-                _values[key] = value;
-            }
+    /// <summary>The key's value; none when it does not exist.</summary>
+    public PreferenceValue Get(string key) => _values.GetValueOrDefault(key);
+
+    /// <summary>Changes the key's value, unless it holds that already; writing no value deletes it.</summary>
+    public void Set(string key, PreferenceValue value)
+    {
+        if (Get(key).IsSameAs(value))
+        {
+            return;
         }
+
+        _changes[key] = value;
+        if (value.Kind == PreferenceKind.None)
+        {
+            _values.Remove(key);
+        }
+        else
+        {
+            _values[key] = value;
+        }
+    }
+
+    /// <summary>
+    /// Changes the key's value to a copy of the text, in a buffer that the key keeps from one change to the next.
+    /// A change still waiting for its commit then writes the latest text, as it would have anyway.
+    /// </summary>
+    public void SetText(string key, ReadOnlySpan<char> text)
+    {
+        var current = Get(key);
+        if (current.Kind == PreferenceKind.Text && current.Text.SequenceEqual(text))
+        {
+            return;
+        }
+
+        var kept = current.Kept ?? new KeptText();
+        kept.Set(text);
+        _changes[key] = _values[key] = PreferenceValue.Of(kept);
     }
 
     /// <summary>Writes the waiting changes. Those that the disk refuses keep waiting for the next commit.</summary>
@@ -133,7 +156,7 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
-    private (PreferenceDatabase, Dictionary<string, object>) OpenOrRestore()
+    private (PreferenceDatabase, Dictionary<string, PreferenceValue>) OpenOrRestore()
     {
         var damagedPath = Path.Combine(_folder, DamagedName);
         if (File.Exists(FilePath))
@@ -168,7 +191,7 @@ internal sealed class PreferenceStore : IDisposable
         return (PreferenceDatabase.Create(FilePath), []);
     }
 
-    private (PreferenceDatabase, Dictionary<string, object>)? TryRestore()
+    private (PreferenceDatabase, Dictionary<string, PreferenceValue>)? TryRestore()
     {
         if (!File.Exists(BackupPath))
         {

@@ -25,23 +25,32 @@ public static class Preferences
     public static void OpenSoon(string folder) => _opening ??= Task.Run(() => new PreferenceStore(folder, Log.Warning));
 
     public static int GetInt(string key, int fallback = 0) =>
-        Store[key] is long value and >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
+        Store.Get(key) is { Kind: PreferenceKind.Integer, Integer: >= int.MinValue and <= int.MaxValue } value
+            ? (int)value.Integer
+            : fallback;
 
     public static float GetFloat(string key, float fallback = 0) =>
-        Store[key] is double value ? (float)value : fallback;
+        Store.Get(key) is { Kind: PreferenceKind.Real } value ? (float)value.Real : fallback;
 
-    public static string GetString(string key, string fallback = "") => Store[key] as string ?? fallback;
+    public static string GetString(string key, string fallback = "") => Store.Get(key).String ?? fallback;
 
-    public static void SetInt(string key, int value) => Store[key] = (long)value;
+    public static void SetInt(string key, int value) => Store.Set(key, PreferenceValue.Of((long)value));
 
     /// <summary>SQLite cannot hold NaN, so that one value is stored as no value.</summary>
-    public static void SetFloat(string key, float value) => Store[key] = float.IsNaN(value) ? null : (double)value;
+    public static void SetFloat(string key, float value) =>
+        Store.Set(key, float.IsNaN(value) ? default : PreferenceValue.Of((double)value));
 
-    public static void SetString(string key, string? value) => Store[key] = value ?? "";
+    public static void SetString(string key, string? value) => Store.Set(key, PreferenceValue.Of(value ?? ""));
 
-    public static bool HasKey(string key) => Store[key] is not null;
+    /// <summary>
+    /// Stores a copy of the text, which the key keeps in a buffer of its own: for a long text that is replaced whole
+    /// again and again, and would otherwise cost a new string each time. It reads back as any other string.
+    /// </summary>
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
 
-    public static void DeleteKey(string key) => Store[key] = null;
+    public static bool HasKey(string key) => Store.Get(key).Kind != PreferenceKind.None;
+
+    public static void DeleteKey(string key) => Store.Set(key, default);
 
     public static void DeleteAll()
     {

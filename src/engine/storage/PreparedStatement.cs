@@ -32,7 +32,7 @@ internal sealed class PreparedStatement : IDisposable
     public void Check(int result) => Check(_db, result);
 
     /// <summary>Binds a text, which SQLite copies, to the parameter at this place, counted from one.</summary>
-    public void BindText(int place, string text) => Check(raw.sqlite3_bind_text16(Handle, place, text.AsSpan()));
+    public void BindText(int place, ReadOnlySpan<char> text) => Check(raw.sqlite3_bind_text16(Handle, place, text));
 
     /// <summary>Runs the statement to its end and makes it ready to run again, its values still bound.</summary>
     public void Step()
@@ -47,6 +47,29 @@ internal sealed class PreparedStatement : IDisposable
             raw.sqlite3_reset(Handle);
         }
     }
+
+    /// <summary>As <see cref="Step"/>, but gives SQLite's result rather than throwing a failure.</summary>
+    public int TryStep()
+    {
+        var result = raw.sqlite3_step(Handle);
+        raw.sqlite3_reset(Handle);
+        return result;
+    }
+
+    /// <summary>
+    /// Runs the statement as far as its first row, whose columns can then be read; false when it gives none. Once
+    /// they are, <see cref="Reset"/> makes it ready to run again.
+    /// </summary>
+    public bool StepToRow()
+    {
+        var result = raw.sqlite3_step(Handle);
+        Check(result);
+        return result == raw.SQLITE_ROW;
+    }
+
+    public long IntegerAt(int column) => raw.sqlite3_column_int64(Handle, column);
+
+    public void Reset() => raw.sqlite3_reset(Handle);
 
     public void Dispose() => Handle.Dispose();
 }

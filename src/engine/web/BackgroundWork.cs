@@ -76,6 +76,11 @@ public static class BackgroundWork
     private static void Started(object? state)
     {
         var (work, context) = ((Action, SynchronizationContext?))state!;
+        Perform(work, context);
+    }
+
+    private static void Perform(Action work, SynchronizationContext? context)
+    {
         try
         {
             work();
@@ -110,5 +115,25 @@ public static class BackgroundWork
                 Monitor.PulseAll(Gate);
             }
         }
+    }
+
+    /// <summary>
+    /// Work that is started again and again, made once: each start queues this same item rather than a task of its
+    /// own, and so makes no garbage. It is counted and its failures logged as with <see cref="Start"/>. Two starts
+    /// close together may run at once, so the work guards itself.
+    /// </summary>
+    public sealed class Errand(Action work) : IThreadPoolWorkItem
+    {
+        // Where the last start came from, to which a failure is told.
+        private volatile SynchronizationContext? _context;
+
+        public void Start()
+        {
+            Count(+1);
+            _context = SynchronizationContext.Current;
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        void IThreadPoolWorkItem.Execute() => Perform(work, _context);
     }
 }

@@ -148,6 +148,49 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_checkpoint_moves_the_log_into_the_file_and_begins_the_log_anew()
+    {
+        using var store = Open();
+        store["level"] = 3L;
+        store.Commit();
+        store.FinishCheckpoint();
+        var salts = LogSalts();
+
+        store.BeginCheckpoint();
+        store.FinishCheckpoint();
+
+        using var fileAlone = new TempFolder();
+        File.Copy(FilePath, fileAlone[PreferenceStore.FileName]);
+        using var copy = new PreferenceStore(fileAlone.Path, _warnings.Add);
+        Assert.Equal(3L, copy["level"]);
+        Assert.NotEqual(salts, LogSalts());
+
+        byte[] LogSalts()
+        {
+            using var log = new FileStream(FilePath + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var header = new byte[32];
+            log.ReadExactly(header);
+            return header[16..24];
+        }
+    }
+
+    [Fact]
+    public void A_text_rewritten_in_place_reads_and_commits_as_last_written()
+    {
+        using var store = Open();
+        store["keys"] = "{}";
+        store.SetText("keys", """{"coins":0,"hints":0}""");
+        var longer = store["keys"];
+        store.Commit();
+        store.SetText("keys", """{"coins":0}""");
+
+        Assert.Equal<object?>(["""{"coins":0,"hints":0}""", """{"coins":0}"""], [longer, store["keys"]]);
+        Assert.Equal("""{"coins":0,"hints":0}""", Sql("SELECT value FROM prefs WHERE key = 'keys'"));
+        store.Commit();
+        Assert.Equal("""{"coins":0}""", Sql("SELECT value FROM prefs WHERE key = 'keys'"));
+    }
+
     private PreferenceStore Open() => new(_folder.Path, _warnings.Add);
 
     private object? Sql(string text)

@@ -52,10 +52,15 @@ public class TaskTests
         Assert.IsType<TimeoutException>(Assert.Single(stage.TakeExceptions()));
     });
 
-    [Fact]
-    public void Started_work_is_waited_for_and_logs_a_failure_in_a_frame_but_not_a_cancellation() =>
+    [Theory]
+    [InlineData("task")]
+    [InlineData("errand")]
+    public void Started_work_is_waited_for_and_logs_a_failure_in_a_frame_but_not_a_cancellation(string way) =>
         Stage.Run(stage =>
         {
+            Action<Action> start = way == "task"
+                ? BackgroundWork.Start
+                : work => new BackgroundWork.Errand(work).Start();
             using var release = new ManualResetEventSlim();
             var thread = Environment.CurrentManagedThreadId;
             var loggedOn = 0;
@@ -63,8 +68,8 @@ public class TaskTests
                 ? Environment.CurrentManagedThreadId
                 : loggedOn;
             Log.Written += note;
-            BackgroundWork.Start(() => throw new OperationCanceledException());
-            BackgroundWork.Start(() =>
+            start(() => throw new OperationCanceledException());
+            start(() =>
             {
                 release.Wait();
                 throw new InvalidOperationException("The wick is wet.");

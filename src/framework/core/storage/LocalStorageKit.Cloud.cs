@@ -92,7 +92,7 @@ public sealed partial class LocalStorageKit
         lock (_dictLock)
         {
             _key2Type.Clear();
-            _registryText = null;
+            _isRegistryStale = true;
         }
 
         SetAll(values.intData, SetData);

@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Text;
 
 namespace Vexa;
 
@@ -18,11 +18,11 @@ public sealed partial class LocalStorageKit
     private readonly Dictionary<string, string> _storedKeys = [];
     private string _playerID = "";
 
-    // The registry as JSON; null after a change, so that rewriting a known key serialises nothing.
-    private string? _registryText;
-
-    // Where the registry's JSON is put together: a new key then costs the text alone, not a serialiser's buffers.
-    private readonly StringBuilder _registryWriter = new();
+    // The registry as JSON, put together again only after a change, so that rewriting a known key serialises
+    // nothing. It is kept from one change to the next, and the preferences copy it into a buffer of their own: a new
+    // key costs no text at all.
+    private readonly ArrayBufferWriter<char> _registryText = new(1024);
+    private bool _isRegistryStale = true;
 
     public LocalStorageKit()
     {
@@ -38,6 +38,19 @@ public sealed partial class LocalStorageKit
     public void SetData(string? key, float value) => Write(key, TypeEnum.Float, value, Preferences.SetFloat);
 
     public void SetData(string? key, string? value) => Write(key, TypeEnum.String, value, Preferences.SetString);
+
+    /// <summary>
+    /// Stores a copy of the text, in a buffer that the key keeps: for a short record that is rewritten again and
+    /// again. It reads back as any other string.
+    /// </summary>
+    public void SetData(string? key, ReadOnlySpan<char> value)
+    {
+        if (CheckKey(key))
+        {
+            AddKey(key, TypeEnum.String);
+            Preferences.SetString(AppendID(key), value);
+        }
+    }
 
     public int GetData(string? key, int defaultVal) =>
         CheckKey(key) ? Preferences.GetInt(AppendID(key), defaultVal) : defaultVal;
@@ -143,7 +156,7 @@ public sealed partial class LocalStorageKit
             if (!_key2Type.TryGetValue(key, out var registered) || registered != type)
             {
                 _key2Type[key] = type;
-                _registryText = null;
+                _isRegistryStale = true;
             }
         }
 
@@ -159,7 +172,7 @@ public sealed partial class LocalStorageKit
                 return;
             }
 
-            _registryText = null;
+            _isRegistryStale = true;
         }
 
         SaveRegistry();
@@ -167,51 +180,65 @@ public sealed partial class LocalStorageKit
 
     private void SaveRegistry()
     {
-        string text;
         lock (_dictLock)
         {
-            text = _registryText ??= RegistryText();
-        }
+            if (_isRegistryStale)
+            {
+                WriteRegistry();
+                _isRegistryStale = false;
+            }
 
-        Preferences.SetString(STORAGE_ALL_KEYS_KEY, text);
+            Preferences.SetString(STORAGE_ALL_KEYS_KEY, _registryText.WrittenSpan);
+        }
     }
 
     /// <summary>The registry as a JSON object from each key to its type's number, as the constructor reads it.</summary>
-    private string RegistryText()
+    private void WriteRegistry()
     {
-        var json = _registryWriter.Clear().Append('{');
+        var json = _registryText;
+        json.ResetWrittenCount();
+        json.Write("{");
         foreach (var (key, type) in _key2Type)
         {
-            if (json.Length > 1)
+            if (json.WrittenCount > 1)
             {
-                json.Append(',');
+                json.Write(",");
             }
 
-            AppendJsonString(json, key).Append(':').Append((int)type);
+            WriteJsonString(json, key);
+            json.Write(":");
+            WriteNumber(json, (int)type);
         }
 
-        return json.Append('}').ToString();
+        json.Write("}");
     }
 
-    private static StringBuilder AppendJsonString(StringBuilder json, string text)
+    private static void WriteJsonString(ArrayBufferWriter<char> json, string text)
     {
-        json.Append('"');
+        json.Write("\"");
         foreach (var character in text)
         {
             if (character is '"' or '\\')
             {
-                json.Append('\\').Append(character);
+                json.Write(['\\', character]);
             }
             else if (character < ' ')
             {
-                json.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+                json.Write("\\u");
+                WriteNumber(json, character, "x4");
             }
             else
             {
-                json.Append(character);
+                json.Write([character]);
             }
         }
 
-        return json.Append('"');
+        json.Write("\"");
+    }
+
+    private static void WriteNumber(ArrayBufferWriter<char> json, int number, string? format = null)
+    {
+        number.TryFormat(json.GetSpan(11), out var length, format, CultureInfo.InvariantCulture);
+        json.Advance(length);
     }
 }

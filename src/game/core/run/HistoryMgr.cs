@@ -21,20 +21,28 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         var (path, key) = NamesOf(history);
         if (isSaveProgress)
         {
-            App.LocalStorage.SetData(key, $"{history.GetRealPatchCount()}-{history.removedPatchList.Count}");
+            // Written in place, as the key keeps its text from one find to the next.
+            Span<char> progress = stackalloc char[2 * 11 + 1];
+            history.GetRealPatchCount().TryFormat(progress, out var length);
+            progress[length++] = '-';
+            history.removedPatchList.Count.TryFormat(progress[length..], out var count);
+            App.LocalStorage.SetData(key, progress[..(length + count)]);
         }
 
         if (history.IsFinished)
         {
-            // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come
-            // first, a kill between the two would lose both the win and the pieces.
-            MainThread.Post(() => Attempt(() => Write(history, path)));
+            WriteAtFrameEnd(history, path);
         }
         else
         {
             Write(history, path);
         }
     }
+
+    // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
+    // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure.
+    private static void WriteAtFrameEnd(HistoryData history, string path) =>
+        MainThread.Post(() => Attempt(() => Write(history, path)));
 
     private (string Path, string Key) NamesOf(HistoryData history)
     {

@@ -87,12 +87,14 @@ public sealed partial class AnalyticsMgr
 
     public void SetLevelStartPatchNumber() => CurrentRun?.GetPatchNumber(out _levelStartPatchNumber, out _);
 
-    private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData) => new()
+    private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData)
     {
-        ["level"] = level,
-        ["level_name"] = levelData.assetId,
-        ["level_category"] = LevelEvents.CategoryOf(levelData),
-    };
+        var data = TakeData();
+        data["level"] = level;
+        data["level_name"] = levelData.assetId;
+        data["level_category"] = LevelEvents.CategoryOf(levelData);
+        return data;
+    }
 
     private void CloseSpan(string? assetId)
     {

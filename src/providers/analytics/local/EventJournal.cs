@@ -17,7 +17,7 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
     private readonly Lock _textGate = new();
     private readonly StringBuilder _text = new(1024);
     private JsonTextWriter? _json;
-    private Action? _flush;
+    private BackgroundWork.Errand? _flush;
     private Lines _pending = new();
 
     // The lines that the last flush took, emptied and kept for the lines after the next.
@@ -34,7 +34,7 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
                 _pending.Add(_text);
                 if (_pending.Count == 1)
                 {
-                    BackgroundWork.Start(_flush ??= Flush);
+                    (_flush ??= new(Flush)).Start();
                 }
             }
         }

@@ -24,6 +24,7 @@ public sealed class LevelEventTests
         Assert.Equal(["1", "1"], starts.Texts("play_count"));
         var ends = game.Tracked("level_end");
         Assert.Equal(["exit", "success"], ends.Texts("result"));
+        Assert.All(ends, end => Assert.Null(end["start_type"]));
         Assert.Equal(["2", "2"], ends.Texts("level"));
         Assert.Equal(["1", "1"], ends.Texts("revive"));
         Assert.Equal((2, 2), ((int)ends[0]["step"]!, ends.Texts("find_item").First()!.Split(',').Length));
