@@ -41,8 +41,6 @@ public partial class Image
 
     protected override void OnLookChanged() => DropMesh();
 
-    protected override void OnDestroy() => DropMesh();
-
     private bool TryDrawMesh(Painter painter)
     {
         if (_meshBuiltFor != Transform.Rect)

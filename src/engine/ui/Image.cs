@@ -17,6 +17,9 @@ public enum ImageType
 /// <summary>Shows a sprite, or without one a plain rectangle, in the graphic's colour.</summary>
 public partial class Image : Graphic, ILayoutElement
 {
+    /// <summary>The sprite as last drawn turned, which spares filtering it anew while it only moves.</summary>
+    private TurnedCopy? _turned;
+
     public Sprite? Sprite
     {
         get;
@@ -82,6 +85,14 @@ public partial class Image : Graphic, ILayoutElement
         sprite.Border.Left / PixelsPerUnit, sprite.Border.Bottom / PixelsPerUnit,
         sprite.Border.Right / PixelsPerUnit, sprite.Border.Top / PixelsPerUnit);
 
+    protected override void OnDisable() => _turned?.Dispose();
+
+    protected override void OnDestroy()
+    {
+        DropMesh();
+        _turned?.Dispose();
+    }
+
     protected override void Draw(Painter painter)
     {
         if (TryDrawMesh(painter))
@@ -103,7 +114,8 @@ public partial class Image : Graphic, ILayoutElement
         }
         else
         {
-            painter.DrawTexture(Sprite.Texture, new Rect(0, 0, Sprite.Size.X * share, Sprite.Size.Y), area, Color);
+            var source = new Rect(0, 0, Sprite.Size.X * share, Sprite.Size.Y);
+            TurnedCopy.Draw(ref _turned, painter, Sprite.Texture, source, area, Color);
         }
     }
 

@@ -63,6 +63,80 @@ public class DrawingTests
         Assert.Equal(presented + 10, stage.Host.PresentedFrames);
     });
 
+    [Fact]
+    public void A_turned_image_that_moves_or_changes_looks_as_drawn_anew() => Stage.Run(stage =>
+    {
+        var (redOverBlue, quarters) = (RedOverBlue(), Quarters());
+        var moving = stage.Show(Turned("moving", redOverBlue, Color.White, 30).At(-200, 100)).Require<Image>();
+        Action<Image>[] changes =
+        [
+            _ => { },
+            image => image.Color = Color.Hex(0x88FF88).WithAlpha(0.6f),
+            image => image.Sprite = quarters,
+            image => image.Transform.LocalRotation = new Vector3(0, 0, 200),
+            image => image.IsGrey = true,
+        ];
+        foreach (var (change, step) in changes.Select((change, step) => (change, step)))
+        {
+            change(moving);
+            for (var frame = 0; frame < 4; frame++)
+            {
+                // Two units make a whole pixel, at which the picture of a moved copy is that of one drawn anew.
+                moving.Transform.AnchoredPosition += new Vector2(6, -4);
+                stage.Step();
+                var fresh = stage.Show(Turned(
+                    "fresh", moving.Sprite!, moving.Color, moving.Transform.LocalRotation.Z)
+                    .At(moving.Transform.AnchoredPosition.X + 300, moving.Transform.AnchoredPosition.Y));
+                fresh.Require<Image>().IsGrey = moving.IsGrey;
+                using var picture = stage.Render();
+                var middle = Middle + moving.Transform.AnchoredPosition / 2;
+                Assert.True(AreSame(picture, middle, middle + new Vector2(150, 0)), $"change {step}, frame {frame}");
+                fresh.Destroy();
+            }
+        }
+
+        static SceneObject Turned(string name, Sprite sprite, Color color, float degrees) =>
+            Node(name).Size(160).Turned(degrees).With<Image>(image => (image.Sprite, image.Color) = (sprite, color));
+
+        static bool AreSame(SKBitmap picture, Vector2 one, Vector2 other)
+        {
+            const int Reach = 64;
+            for (var y = -Reach; y <= Reach; y++)
+            {
+                for (var x = -Reach; x <= Reach; x++)
+                {
+                    var row = picture.Height - 1 - y;
+                    var (mine, theirs) = (picture.GetPixel((int)one.X + x, row - (int)one.Y),
+                        picture.GetPixel((int)other.X + x, row - (int)other.Y));
+                    if (mine != theirs)
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+    });
+
+    /// <summary>Four colours, two see-through, so that a turn, a shift or a tint shows in each quarter.</summary>
+    private static Sprite Quarters()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(32, 32));
+        (SKColor Color, SKRect Area)[] quarters =
+        [
+            (SKColors.Orange, new(0, 0, 16, 16)), (SKColors.Teal.WithAlpha(128), new(16, 0, 32, 16)),
+            (SKColors.White, new(0, 16, 16, 32)), (SKColors.Purple.WithAlpha(200), new(16, 16, 32, 32)),
+        ];
+        foreach (var (color, area) in quarters)
+        {
+            using var paint = new SKPaint { Color = color };
+            surface.Canvas.DrawRect(area, paint);
+        }
+
+        return new Sprite(new Texture(surface.Snapshot()));
+    }
+
     private static Sprite RedOverBlue()
     {
         using var surface = SKSurface.Create(new SKImageInfo(16, 16));
