@@ -45,6 +45,8 @@ internal sealed class ShapedText
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
     public float LinePitch { get; private set; }
 
+    public Cluster ClusterAt(int index) => _clusters[index];
+
     public char FirstCharacterOf(int cluster) => Source.Characters[_clusters[cluster].Start];
 
     public ReadOnlySpan<Glyph> GlyphsOf(Cluster cluster) =>

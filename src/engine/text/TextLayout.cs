@@ -4,13 +4,17 @@ using System.Runtime.InteropServices;
 namespace Vexa.Engine;
 
 /// <summary>A cluster at its place in a layout.</summary>
-internal readonly record struct PlacedCluster(Cluster Cluster, int Line, float Left, float Right)
+/// <remarks>It names its cluster by index, at half the size of a copy, as a new label makes one for each.</remarks>
+internal readonly record struct PlacedCluster(ShapedText Text, int Index, int Line, float Left, float Right)
 {
+    public Cluster Cluster => Text.ClusterAt(Index);
+
     /// <summary>The x of the gap before a character of the cluster, or after its last.</summary>
     public float EdgeAt(int index)
     {
-        float share = Math.Clamp((index - Cluster.Start) / (float)(Cluster.End - Cluster.Start), 0, 1);
-        return Cluster.IsRightToLeft ? float.Lerp(Right, Left, share) : float.Lerp(Left, Right, share);
+        var cluster = Cluster;
+        float share = Math.Clamp((index - cluster.Start) / (float)(cluster.End - cluster.Start), 0, 1);
+        return cluster.IsRightToLeft ? float.Lerp(Right, Left, share) : float.Lerp(Left, Right, share);
     }
 }
 
@@ -124,11 +128,10 @@ internal sealed class TextLayout
     private void PlaceLine(int line)
     {
         var (first, end, _) = Wrapped.Lines[line];
-        var clusters = Wrapped.Text.Clusters;
         int start = _placed.Count;
         for (int cluster = first; cluster < end; cluster++)
         {
-            _placed.Add(new PlacedCluster(clusters[cluster], line, 0, 0));
+            _placed.Add(new PlacedCluster(Wrapped.Text, cluster, line, 0, 0));
         }
 
         var placed = CollectionsMarshal.AsSpan(_placed)[start..];

@@ -148,9 +148,10 @@ public sealed class TextLayoutTests
         static string Describe(TextLayout layout)
         {
             var text = layout.Wrapped.Text;
+            var placed = layout.Placed.Select(each => (each.Line, each.Left, each.Right, each.Cluster) +
+                string.Join(',', text.GlyphsOf(each.Cluster).ToArray()));
             return $"{text.Source.Characters} {layout.FontSize} {layout.Top} {layout.Size} " +
-                $"{string.Join(' ', layout.Wrapped.Lines)} {string.Join(' ', layout.Placed.Select(each =>
-                    $"{each} {string.Join(',', text.GlyphsOf(each.Cluster).ToArray())}"))}";
+                $"{string.Join(' ', layout.Wrapped.Lines)} {string.Join(' ', placed)}";
         }
     }
 

@@ -59,7 +59,8 @@ public sealed class TextTests
             .With<Text>(text => text.Value = value)).Require<Text>();
         var (changing, steady) = (Show("changing", "x2"), Show("steady", "x2", y: -300));
 
-        string[] values = ["x3", "ابج 12", "<color=red>x4</color> 在", "x2", "Every lantern in the vale is lit tonight", "x5"];
+        string[] values =
+            ["x3", "ابج 12", "<color=red>x4</color> 在", "x2", "Every lantern in the vale is lit tonight", "x5"];
         foreach (var value in values)
         {
             changing.Value = value;
