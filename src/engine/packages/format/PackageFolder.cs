@@ -40,6 +40,9 @@ internal sealed class PackageFolder
         return _paths.TryGet(fileName, out var path) ? path : _paths.Keep(fileName, Path.Combine(Location, fileName));
     }
 
+    /// <summary>Whether the folder holds the file. Most packages have no folder among the built-in files.</summary>
+    public bool Has(string fileName) => Directory.Exists(Location) && File.Exists(PathOf(fileName));
+
     /// <summary>Reads the manifest that the version file names.</summary>
     /// <exception cref="PackageException">Either file is missing or damaged; the message names it.</exception>
     public PackageManifest ReadManifest()

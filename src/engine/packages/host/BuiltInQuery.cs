@@ -4,5 +4,5 @@ namespace Vexa.Engine;
 public sealed class BuiltInQuery : IBuiltInQuery
 {
     public bool IsBuiltIn(string packageName, string fileName, uint checksum) =>
-        File.Exists(PackageFolder.BuiltIn(packageName).PathOf(fileName));
+        PackageFolder.BuiltIn(packageName).Has(fileName);
 }
