@@ -26,6 +26,23 @@ public sealed class LocalProviderTests
     });
 
     [Fact]
+    public void A_product_event_carries_the_super_properties_that_it_does_not_name_itself() => Stage.Run(stage =>
+    {
+        var file = Path.Combine(stage.Host.Folders.Data, "analytics", "product.jsonl");
+        using (var local = new LocalProductAnalytics(new EventJournal(file)))
+        {
+            IProductAnalytics product = local;
+            product.SetSuperProperty("coin", 3);
+            product.SetSuperProperty("current_level", 1);
+            product.SetSuperProperty("coin", 4);
+            product.Track("level_end", new Dictionary<string, object?> { ["current_level"] = 2 });
+        }
+
+        var data = JObject.Parse(File.ReadLines(file).Single())["data"]!;
+        Assert.Equal((2, 4), ((int)data["current_level"]!, (int)data["coin"]!));
+    });
+
+    [Fact]
     public void A_journal_line_holds_the_record_as_the_general_serialiser_writes_it() => Stage.Run(stage =>
     {
         var file = Path.Combine(stage.Host.Folders.Data, "analytics", "test.jsonl");

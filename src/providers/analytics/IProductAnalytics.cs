@@ -10,6 +10,14 @@ public interface IProductAnalytics
     /// <summary>The properties sent with every event. Reading gives a copy.</summary>
     Dictionary<string, object?>? SuperProperties { get; set; }
 
+    /// <summary>Sets one of the properties sent with every event, and leaves the others as they are.</summary>
+    void SetSuperProperty(string key, object? value)
+    {
+        var properties = SuperProperties ?? [];
+        properties[key] = value;
+        SuperProperties = properties;
+    }
+
     void Start(ProductAnalyticsConfig config);
 
     void ShareIdsWith(IAttributionService attribution);

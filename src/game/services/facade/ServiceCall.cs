@@ -12,6 +12,21 @@ internal static class ServiceCall
         },
         fallback: false);
 
+    /// <summary>As <see cref="Try(Action)"/>, with what the call needs handed to it, not held in a closure.</summary>
+    public static bool Try<TState>(TState state, Action<TState> call)
+    {
+        try
+        {
+            call(state);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Fail(exception);
+            return false;
+        }
+    }
+
     public static T Ask<T>(Func<T> question, T fallback)
     {
         try
@@ -20,10 +35,12 @@ internal static class ServiceCall
         }
         catch (Exception exception)
         {
-            LogKit.E("An outside service failed: " + exception);
+            Fail(exception);
             return fallback;
         }
     }
+
+    private static void Fail(Exception exception) => LogKit.E("An outside service failed: " + exception);
 
     /// <summary>Starts a call and waits for it to end in any way. The task it yields tells how.</summary>
     public static async Task<Task> Ended(Func<Task> start)

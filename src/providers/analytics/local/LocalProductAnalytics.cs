@@ -19,6 +19,9 @@ public sealed class LocalProductAnalytics(EventJournal journal) : JournalChannel
         set => _superProperties = new(value ?? []);
     }
 
+    /// <summary>In place, rather than through two copies of all of them.</summary>
+    public void SetSuperProperty(string key, object? value) => _superProperties[key] = value;
+
     public void Start(ProductAnalyticsConfig config) => RecordSetting(new { config.AppId, DeviceId, DistinctId });
 
     public void ShareIdsWith(IAttributionService attribution) => attribution.SetCustomerUserId(DistinctId);

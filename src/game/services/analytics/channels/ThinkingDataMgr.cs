@@ -31,9 +31,7 @@ public sealed class ThinkingDataMgr : Singleton<ThinkingDataMgr>
     /// <summary>Sets one of the properties that go out with every event.</summary>
     public void SetUserProperty(string key, object? value)
     {
-        var properties = Service.SuperProperties ?? [];
-        properties[key] = value;
+        Service.SetSuperProperty(key, value);
         LogKit.I($"SetUserProperty key = {key} value = {value}");
-        Service.SuperProperties = properties;
     }
 }

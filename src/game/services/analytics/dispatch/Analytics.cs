@@ -64,10 +64,12 @@ public static partial class Analytics
 
         if (FirebaseHelper.IsFirebaseInitialized)
         {
-            ServiceCall.Try(() => Platform.SetUserProperty(key, value?.ToString()));
+            ServiceCall.Try(
+                (key, value), static property => Platform.SetUserProperty(property.key, property.value?.ToString()));
         }
 
-        ServiceCall.Try(() => ThinkingDataMgr.Instance.SetUserProperty(key, value));
+        ServiceCall.Try(
+            (key, value), static property => ThinkingDataMgr.Instance.SetUserProperty(property.key, property.value));
     }
 
     /// <summary>The pairs of the dictionary as "key:value", separated by commas.</summary>
