@@ -11,7 +11,11 @@ namespace LanternVale.Backend;
 /// </summary>
 internal sealed class KeptBlocks : MemoryPool<byte>, IMemoryPoolFactory<byte>
 {
-    private const int BlockSize = 4096;
+    /// <summary>
+    /// Four times the server's usual block, so that the server's limit of what a connection holds unsent, 64 KiB,
+    /// comes to four blocks; a socket sends up to eight at once without making arrays for them.
+    /// </summary>
+    public const int BlockSize = 16 * 1024;
 
     private readonly ConcurrentQueue<Block> _idle = new();
 

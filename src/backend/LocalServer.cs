@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -19,30 +20,43 @@ public sealed class LocalServer : IAsyncDisposable
     public const string RemoteConfigPath = "/remote-config.json";
     public const string LevelStatusPath = "/ft/fs";
 
+    private const int MaxSecretOnStack = 256;
+
+    private static readonly string LoopbackHost = IPAddress.Loopback.ToString();
+
     private readonly WebApplication _application;
     private readonly ServerOptions _options;
     private readonly StaticFolder _cdn;
     private readonly LevelStatusService _levelStatus;
+    private readonly byte[]? _secret;
 
     private LocalServer(ServerOptions options)
     {
         _options = options;
         _cdn = new StaticFolder(options.CdnFolder);
+        _secret = options.Secret is { } secret ? Encoding.UTF8.GetBytes(secret) : null;
         _levelStatus = new LevelStatusService(
             _cdn, new PassCounts(options.DataFolder), options.AllowsStatusWrites ?? (() => Task.FromResult(false)));
 
         // The empty builder reads no environment variables or files, so nothing can move us off the loopback.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+
+        // A flush then sends at once, on the thread that flushes, rather than waking another thread to send: a flush
+        // that waited for that thread made objects for the wait, several times for every file. What the answers do
+        // on that thread is read files and wait, which holds no socket up.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();
         _application = builder.Build();
-        _application.Run(async context =>
-            await (IsTrusted(context.Request) ? await Answer(context.Request) : Forbidden).ExecuteAsync(context));
+        _application.Run(Answer);
     }
 
     /// <summary>Scheme, host and port, such as http://127.0.0.1:40123/.</summary>
     public Uri Address => new(_application.Urls.Single());
+
+    /// <summary>The remote configuration, wherever its path leads, as a file of its own rather than one of the folder.</summary>
+    private ServedFile RemoteConfig => field ??= new ServedFile(Path.GetFullPath(_options.RemoteConfigFile), wayIn: null);
 
     /// <exception cref="IOException">The port is taken.</exception>
     public static async Task<LocalServer> StartAsync(ServerOptions options)
@@ -67,34 +81,73 @@ public sealed class LocalServer : IAsyncDisposable
         await _application.DisposeAsync().ConfigureAwait(false);
     }
 
-    private static IResult Forbidden => Results.StatusCode(StatusCodes.Status403Forbidden);
-
     /// <summary>
     /// Whether the request names this server by its address, as nothing but a program that was told the port does,
     /// and carries the secret when there is one. A web page that a browser sends here names another host.
     /// </summary>
     private bool IsTrusted(HttpRequest request)
     {
+        // The host as the framework splits it off the port, but without taking a copy.
         var local = request.HttpContext.Connection;
-        var isOwnAddress = request.Host.Host == IPAddress.Loopback.ToString() && request.Host.Port == local.LocalPort;
-        return isOwnAddress && (_options.Secret is not { } secret || HasSecret(request, secret));
+        var isOwnAddress = request.Host is { Port: { } port, Value: { } value }
+            && port == local.LocalPort
+            && value.AsSpan(0, value.LastIndexOf(':')).SequenceEqual(LoopbackHost);
+        return isOwnAddress && (_secret is not { } secret || HasSecret(request, secret));
     }
 
-    private static bool HasSecret(HttpRequest request, string secret) =>
-        request.Headers[LocalRoute.SecretHeader] is [var given]
-        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given ?? ""), Encoding.UTF8.GetBytes(secret));
-
-    private async Task<IResult> Answer(HttpRequest request) => request.Path.Value switch
+    /// <summary>Compares the bytes in a time that tells nothing of how many of them match.</summary>
+    private static bool HasSecret(HttpRequest request, byte[] secret)
     {
-        LevelStatusPath => await _levelStatus.Answer(request),
-        _ when !HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method) =>
-            Results.StatusCode(StatusCodes.Status405MethodNotAllowed),
-        RemoteConfigPath => StaticFolder.Serve(new FileInfo(_options.RemoteConfigFile)),
+        if (request.Headers[LocalRoute.SecretHeader] is not [var given])
+        {
+            return false;
+        }
 
-        // Like any static web server, this has one version of each file, whatever "?versionId=" asks for.
-        ['/', .. var path] => StaticFolder.Serve(_cdn.Find(path)),
-        _ => Results.NotFound(),
-    };
+        given ??= "";
+        if (Encoding.UTF8.GetByteCount(given) != secret.Length)
+        {
+            return false;
+        }
+
+        // The secret is the server's own, and only one of a size beyond reason takes an array.
+        var bytes = secret.Length <= MaxSecretOnStack ? stackalloc byte[MaxSecretOnStack] : new byte[secret.Length];
+        bytes = bytes[..Encoding.UTF8.GetBytes(given, bytes)];
+        return CryptographicOperations.FixedTimeEquals(bytes, secret);
+    }
+
+    private Task Answer(HttpContext context)
+    {
+        var request = context.Request;
+        if (!IsTrusted(request))
+        {
+            return Refuse(context, StatusCodes.Status403Forbidden);
+        }
+
+        return request.Path.Value switch
+        {
+            LevelStatusPath => AnswerStatus(context),
+            _ when !HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method) =>
+                Refuse(context, StatusCodes.Status405MethodNotAllowed),
+            RemoteConfigPath => Serve(context, RemoteConfig.IsPlainFile() ? RemoteConfig : null),
+
+            // Like any static web server, this has one version of each file, whatever "?versionId=" asks for.
+            ['/', ..] and var path => Serve(context, _cdn.Locate(path)),
+            _ => Refuse(context, StatusCodes.Status404NotFound),
+        };
+    }
+
+    private async Task AnswerStatus(HttpContext context) =>
+        await (await _levelStatus.Answer(context.Request)).ExecuteAsync(context);
+
+    private static Task Serve(HttpContext context, ServedFile? file) =>
+        file?.Answer(context) ?? Refuse(context, StatusCodes.Status404NotFound);
+
+    /// <summary>An answer with no body, which is all that a status result writes.</summary>
+    private static Task Refuse(HttpContext context, int status)
+    {
+        context.Response.StatusCode = status;
+        return Task.CompletedTask;
+    }
 
     /// <summary>Leaves Ctrl+C and other signals to the program that owns the server.</summary>
     private sealed class OwnedLifetime : IHostLifetime

@@ -1,46 +1,85 @@
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.StaticFiles;
-using Microsoft.Net.Http.Headers;
+using System.Collections.Concurrent;
 
 namespace LanternVale.Backend;
 
 /// <summary>A folder whose files may be served, and nothing outside it.</summary>
 internal sealed class StaticFolder(string root)
 {
-    private static readonly FileExtensionContentTypeProvider ContentTypes = new();
+    private readonly string _root = Path.GetFullPath(root);
 
-    /// <summary>Answers with the file or the requested range of it; with 404 when there is none.</summary>
-    public static IResult Serve(FileInfo? file)
-    {
-        if (file is not { Exists: true })
-        {
-            return Results.NotFound();
-        }
-
-        ContentTypes.TryGetContentType(file.Name, out var contentType);
-        var tag = new EntityTagHeaderValue($"\"{file.LastWriteTimeUtc.Ticks:x}-{file.Length:x}\"");
-        return Results.File(file.FullName, contentType, entityTag: tag, enableRangeProcessing: true);
-    }
+    // Only files that were there are kept, so the entries are at most the folder's files, and a path that was refused
+    // is judged again the next time: no answer that could change is taken from here. The folders on the way are
+    // shared by the files in them.
+    private readonly ConcurrentDictionary<string, ServedFile> _files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string[]> _folders = new(StringComparer.Ordinal);
 
     /// <summary>The file at a "/"-separated path below the root; null when there is none.</summary>
-    public FileInfo? Find(string relativePath)
+    public FileInfo? Find(string relativePath) =>
+        Locate("/" + relativePath) is { } file ? new FileInfo(file.FullPath) : null;
+
+    /// <summary>
+    /// The file at a path as a request gives it, "/" and then names joined by "/"; null when there is none. What the
+    /// path is made of is worked out once, but the file and every folder on its way are looked at on each call.
+    /// </summary>
+    public ServedFile? Locate(string requestPath)
     {
-        if (!SafeName.IsValidPath(relativePath))
+        if (_files.TryGetValue(requestPath, out var known))
+        {
+            if (known.IsPlainFile())
+            {
+                return known;
+            }
+
+            _files.TryRemove(requestPath, out _);
+            return null;
+        }
+
+        if (!requestPath.StartsWith('/') || !SafeName.IsValidPath(requestPath.AsSpan(1)))
         {
             return null;
         }
 
-        // A symbolic link anywhere on the way could lead out of the root.
-        var file = new FileInfo(root);
-        foreach (var name in relativePath.Split('/'))
+        var folders = FoldersAbove(requestPath, out var name);
+        var file = new ServedFile(Path.Join(folders is [.., var folder] ? folder : _root, name), folders);
+        if (!file.IsPlainFile())
         {
-            file = new FileInfo(Path.Combine(file.FullName, name));
-            if (file.LinkTarget is not null)
+            return null;
+        }
+
+        _files.TryAdd(requestPath, file);
+        return file;
+    }
+
+    /// <summary>The folders on the way to the last name of a valid request path.</summary>
+    private string[] FoldersAbove(ReadOnlySpan<char> requestPath, out ReadOnlySpan<char> name)
+    {
+        int last = requestPath.LastIndexOf('/');
+        name = requestPath[(last + 1)..];
+        return FoldersTo(requestPath[..last]);
+    }
+
+    /// <summary>
+    /// The full paths of the folders from the root's first below it down to the one at a path. Only folders that
+    /// were there are kept, so that requests for made-up paths leave nothing behind.
+    /// </summary>
+    private string[] FoldersTo(ReadOnlySpan<char> requestPath)
+    {
+        if (requestPath.IsEmpty)
+        {
+            return [];
+        }
+
+        var known = _folders.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!known.TryGetValue(requestPath, out var folders))
+        {
+            var above = FoldersAbove(requestPath, out var name);
+            folders = [.. above, Path.Join(above is [.., var parent] ? parent : _root, name)];
+            if (Directory.Exists(folders[^1]))
             {
-                return null;
+                known.TryAdd(requestPath, folders);
             }
         }
 
-        return file.Exists ? file : null;
+        return folders;
     }
 }

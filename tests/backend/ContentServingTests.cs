@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.RegularExpressions;
 using Vexa.Engine;
 
 namespace LanternVale.Tests.Backend;
@@ -21,6 +24,46 @@ public sealed class ContentServingTests : ServerFixture
         using var response = await Client.SendAsync(request, Cancel);
 
         Assert.Equal((status, body), (response.StatusCode, await response.Content.ReadAsStringAsync(Cancel)));
+    }
+
+    [Fact]
+    public async Task A_plain_request_is_answered_byte_for_byte_as_one_that_the_framework_answers()
+    {
+        // Long enough to take many blocks and flushes, and not a multiple of either.
+        var large = string.Concat(Enumerable.Range(0, 30_000).Select(line => $"{line}\n"));
+        foreach (var (path, text) in new[]
+        {
+            ("Bundles/Android/Mainline.json", "[]"),
+            ("Bundles/Android/P/0f1e.bundle", large),
+            ("Bundles/Android/P/0f1e.bundle", "changed, and shorter"),
+            ("Bundles/Android/P/empty.version", ""),
+        })
+        {
+            Folder.Write($"cdn/{path}", text);
+            File.SetLastWriteTimeUtc(Folder[$"cdn/{path}"], DateTime.UtcNow.AddSeconds(-text.Length));
+
+            // A condition that holds sends the request the framework's way without changing what it answers.
+            var plain = await RawGet(path);
+            var framework = await RawGet(path, "If-None-Match: \"another version\"");
+
+            Assert.Equal(framework, plain);
+            Assert.EndsWith($"\r\n\r\n{text}", plain);
+        }
+    }
+
+    [Fact]
+    public async Task A_file_once_served_is_refused_when_a_folder_on_its_way_becomes_a_link()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Making links needs rights there.");
+        Folder.Write("cdn/Bundles/Android/P/a.bundle", "served");
+        Folder.Write("elsewhere/P/a.bundle", "not to be served");
+        Assert.Equal("served", await Client.GetStringAsync("Bundles/Android/P/a.bundle", Cancel));
+
+        Directory.Move(Folder["cdn/Bundles/Android/P"], Folder["moved"]);
+        Directory.CreateSymbolicLink(Folder["cdn/Bundles/Android/P"], Folder["elsewhere/P"]);
+
+        using var response = await Client.GetAsync("Bundles/Android/P/a.bundle", Cancel);
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }
 
     [Theory]
@@ -95,5 +138,19 @@ public sealed class ContentServingTests : ServerFixture
             Folder.Write("remote-config.json", text);
             Assert.Equal(text, await Client.GetStringAsync("remote-config.json", Cancel));
         }
+    }
+
+    /// <summary>The whole answer to a GET, as it came over the wire, with its date, which changes by the second, left out.</summary>
+    private async Task<string> RawGet(string path, string? header = null)
+    {
+        using var connection = new TcpClient();
+        await connection.ConnectAsync(IPAddress.Loopback, Client.BaseAddress!.Port, Cancel);
+        var stream = connection.GetStream();
+        var request = $"GET /{path} HTTP/1.1\r\nHost: {Client.BaseAddress.Authority}\r\n"
+            + $"{LocalRoute.SecretHeader}: {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request), Cancel);
+        using var answer = new MemoryStream();
+        await stream.CopyToAsync(answer, Cancel);
+        return Regex.Replace(Encoding.UTF8.GetString(answer.ToArray()), "\r\nDate: [^\r]*", "");
     }
 }

@@ -20,16 +20,33 @@ public static class SafeName
     ];
 
     /// <summary>Whether the text names one file or folder directly inside another.</summary>
-    public static bool IsValid([NotNullWhen(true)] string? name) =>
+    public static bool IsValid([NotNullWhen(true)] string? name) => name is not null && IsValid(name.AsSpan());
+
+    /// <inheritdoc cref="IsValid(string?)"/>
+    public static bool IsValid(ReadOnlySpan<char> name) =>
         name is { Length: > 0 and <= MaxLength }
         && name[^1] is not ('.' or ' ')
-        && !name.AsSpan().ContainsAny(Reserved)
-        && !name.Any(char.IsControl)
-        && !DeviceNames.Contains(name.Split('.')[0], StringComparer.OrdinalIgnoreCase);
+        && !name.ContainsAny(Reserved)
+        && !HasControl(name)
+        && !IsDeviceName(name.IndexOf('.') is >= 0 and var dot ? name[..dot] : name);
 
     /// <summary>Whether the text is valid names joined by "/", which cannot leave the folder it starts in.</summary>
     public static bool IsValidPath([NotNullWhen(true)] string? relativePath) =>
-        relativePath is not null && relativePath.Split('/').All(IsValid);
+        relativePath is not null && IsValidPath(relativePath.AsSpan());
+
+    /// <inheritdoc cref="IsValidPath(string?)"/>
+    public static bool IsValidPath(ReadOnlySpan<char> relativePath)
+    {
+        foreach (var name in relativePath.Split('/'))
+        {
+            if (!IsValid(relativePath[name]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Gives the name back, for use inside an expression.</summary>
     /// <exception cref="IOException">The name is not valid.</exception>
@@ -44,6 +61,32 @@ public static class SafeName
     {
         path = IsValidPath(relativePath) ? Path.Combine([folder, .. relativePath.Split('/')]) : null;
         return path is not null;
+    }
+
+    private static bool HasControl(ReadOnlySpan<char> name)
+    {
+        foreach (char character in name)
+        {
+            if (char.IsControl(character))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsDeviceName(ReadOnlySpan<char> stem)
+    {
+        foreach (string device in DeviceNames)
+        {
+            if (stem.Equals(device, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static IOException Refusal(string? name) => new($"\"{name}\" is not allowed as a file name.");

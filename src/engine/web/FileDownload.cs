@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Net;
 
 namespace Vexa.Engine;
@@ -18,15 +17,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public const int StallSeconds = 15;
 
     public static readonly TimeSpan StallTimeout = TimeSpan.FromSeconds(StallSeconds);
-
-    private const int BufferSize = 64 * 1024;
-
-    /// <summary>How many buffers wait between transfers: as many as are usually under way at once.</summary>
-    private const int KeptBuffers = 6;
-
-    // Transfers come in bursts minutes apart, long enough for the shared pool to let its buffers go, and then every
-    // burst would make its buffers anew; these stay.
-    private static readonly ArrayPool<byte> Buffers = ArrayPool<byte>.Create(BufferSize, KeptBuffers);
 
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
@@ -132,14 +122,14 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
-        var buffer = Buffers.Rent(BufferSize);
+        var buffer = TransferBuffers.Rent();
         try
         {
             return await Copy(body, file, buffer, stall);
         }
         finally
         {
-            Buffers.Return(buffer);
+            TransferBuffers.Return(buffer);
         }
     }
 

@@ -17,6 +17,7 @@ public static class LocalRoute
 
     private static volatile Task<int>? _port;
     private static volatile string? _secret;
+    private static volatile Origin? _origin;
 
     /// <summary>Whether the server is up or on its way up. While it is, the network counts as reachable.</summary>
     public static bool IsServing => _port is { IsFaulted: false, IsCanceled: false };
@@ -33,27 +34,61 @@ public static class LocalRoute
     public static string NewSecret() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
 
     /// <summary>Sends a request for the route's address to the server's port, with the secret.</summary>
-    internal static async Task Route(HttpRequestMessage message, CancellationToken cancellation)
+    internal static ValueTask Route(HttpRequestMessage message, CancellationToken cancellation)
     {
         var url = message.RequestUri!;
-        if (url.Host == HostName)
+        if (url.Host != HostName)
         {
-            var secret = _secret;
-            message.RequestUri = await Resolve(url, cancellation);
-            if (secret is not null)
-            {
-                message.Headers.TryAddWithoutValidation(SecretHeader, secret);
-            }
+            return ValueTask.CompletedTask;
+        }
+
+        var secret = _secret;
+        var port = _port ?? throw new WebFailure("The local server is not running.");
+        if (!port.IsCompleted)
+        {
+            return RouteOnceUp(message, url, secret, port, cancellation);
+        }
+
+        cancellation.ThrowIfCancellationRequested();
+        Reroute(message, url, secret, port);
+        return ValueTask.CompletedTask;
+    }
+
+    private static async ValueTask RouteOnceUp(
+        HttpRequestMessage message, Uri url, string? secret, Task<int> port, CancellationToken cancellation)
+    {
+        await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        cancellation.ThrowIfCancellationRequested();
+        Reroute(message, url, secret, port);
+    }
+
+    private static void Reroute(HttpRequestMessage message, Uri url, string? secret, Task<int> port)
+    {
+        message.RequestUri = port.IsCompletedSuccessfully
+            ? AtPort(url, port.Result)
+            : throw new WebFailure("The local server did not start.", cause: port.Exception);
+        if (secret is not null)
+        {
+            message.Headers.TryAddWithoutValidation(SecretHeader, secret);
         }
     }
 
-    private static async Task<Uri> Resolve(Uri url, CancellationToken cancellation)
+    /// <summary>The address on the loopback at a port, with the path, query and fragment of another.</summary>
+    private static Uri AtPort(Uri url, int port)
     {
-        var port = _port ?? throw new WebFailure("The local server is not running.");
-        await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        cancellation.ThrowIfCancellationRequested();
-        return port.IsCompletedSuccessfully
-            ? new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = await port }.Uri
-            : throw new WebFailure("The local server did not start.", cause: port.Exception);
+        if (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0)
+        {
+            return new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri;
+        }
+
+        // What comes before the path is the same for every request of a run.
+        var origin = _origin is { Port: var known } kept && known == port
+            ? kept
+            : _origin = new Origin(port, new UriBuilder(Uri.UriSchemeHttp, IPAddress.Loopback.ToString(), port).Uri
+                .GetLeftPart(UriPartial.Authority));
+        var rest = url.GetComponents(UriComponents.PathAndQuery | UriComponents.Fragment, UriFormat.UriEscaped);
+        return new Uri(origin.Text + rest);
     }
+
+    private sealed record Origin(int Port, string Text);
 }

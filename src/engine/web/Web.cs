@@ -28,8 +28,7 @@ public static class Web
             try
             {
                 using var response = await Open(request, deadline.Token);
-                await response.Content.LoadIntoBufferAsync(request.MaxReplyBytes, deadline.Token);
-                byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token);
+                byte[] body = await ReadBody(response.Content, request.MaxReplyBytes, deadline.Token);
                 return new WebReply((int)response.StatusCode, body);
             }
             catch (Exception error) when (IsTransferError(error))
@@ -59,6 +58,24 @@ public static class Web
         {
             throw new WebFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
         }
+    }
+
+    /// <summary>
+    /// A body of a known length is read straight into its array; only one of unknown length, or one that is too long
+    /// and fails for it, goes through a buffer that grows.
+    /// </summary>
+    private static async Task<byte[]> ReadBody(HttpContent content, int maxBytes, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength is not (>= 0 and var length) || length > maxBytes)
+        {
+            await content.LoadIntoBufferAsync(maxBytes, cancellation);
+            return await content.ReadAsByteArrayAsync(cancellation);
+        }
+
+        var body = new byte[length];
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        await stream.ReadExactlyAsync(body, cancellation);
+        return body;
     }
 
     internal static bool IsTransferError(Exception error) =>

@@ -35,6 +35,21 @@ public class WebTests
                 () => stage.Await(Web.Send(new WebRequest(url) { Timeout = TimeSpan.FromSeconds(seconds) })));
         });
 
+    [Fact]
+    public void A_reply_is_read_whole_and_fails_when_it_is_cut_short_or_longer_than_allowed() =>
+        WithServer((stage, server) =>
+        {
+            server.Files["/file"] = [.. Enumerable.Range(0, 70_000).Select(index => (byte)index)];
+            Assert.Equal(server.Files["/file"], Send(Web.MaxFileBytes).Bytes);
+
+            Assert.Throws<WebFailure>(() => Send(maxBytes: 69_999));
+            server.Spoil("/file", Fault.Cut);
+            Assert.Throws<WebFailure>(() => Send(Web.MaxFileBytes));
+
+            WebReply Send(int maxBytes) =>
+                stage.Await(Web.Send(new WebRequest(server.Address + "/file") { MaxReplyBytes = maxBytes }));
+        });
+
     private static void WithServer(Action<Stage, FaultyServer> body) => Stage.Run(stage =>
     {
         using var server = new FaultyServer();

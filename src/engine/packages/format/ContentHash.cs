@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Vexa.Engine;
@@ -8,12 +9,38 @@ public static class ContentHash
 {
     private const int HashBytes = 12;
 
+    // Downloads hash what they fetched, a few at a time, again and again; the hashes start again once they are read.
+    private static readonly ConcurrentQueue<IncrementalHash> Hashes = new();
+
     public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
 
     public static string OfFile(string path)
     {
-        using var file = File.OpenRead(path);
-        return ToText(SHA256.HashData(file));
+        using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        var hash = Hashes.TryDequeue(out var kept) ? kept : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = TransferBuffers.Rent();
+        try
+        {
+            for (long offset = 0; RandomAccess.Read(file, buffer, offset) is > 0 and var count; offset += count)
+            {
+                hash.AppendData(buffer, 0, count);
+            }
+
+            Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+            hash.GetHashAndReset(digest);
+            Hashes.Enqueue(hash);
+            return Convert.ToHexStringLower(digest[..HashBytes]);
+        }
+        catch
+        {
+            // Half a file is in it, and only a finished hash starts again from nothing.
+            hash.Dispose();
+            throw;
+        }
+        finally
+        {
+            TransferBuffers.Return(buffer);
+        }
     }
 
     /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>

@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.IO.Pipelines;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Net.Http.Headers;
+using Microsoft.Win32.SafeHandles;
+
+namespace LanternVale.Backend;
+
+/// <summary>
+/// A file that the server answers with. A plain request for the whole file, which is nearly every request, is
+/// answered here, from the file straight into the connection's blocks; one for a range or with conditions goes to
+/// the framework's file result, whose answer to a plain request this one matches header for header.
+/// </summary>
+internal sealed class ServedFile
+{
+    /// <summary>What the framework's file result calls a file whose type it is not told.</summary>
+    private const string UnknownType = "application/octet-stream";
+
+    private const string AcceptRanges = "bytes";
+
+    /// <summary>
+    /// How much is read into the connection's blocks between flushes. What a connection holds unsent, its limit and a
+    /// flush more, stays within the eight blocks that a socket sends without making arrays of its own.
+    /// </summary>
+    private const int FlushBytes = 2 * KeptBlocks.BlockSize;
+
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ContentTypes =
+        new Dictionary<string, string>(new FileExtensionContentTypeProvider().Mappings, StringComparer.OrdinalIgnoreCase)
+            .GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>The folders to look at on the way in; null for a file that is served wherever it leads.</summary>
+    private readonly string[]? _wayIn;
+
+    private readonly string? _contentType;
+    private volatile Stamp? _stamp;
+
+    /// <param name="fullPath">Where the file is.</param>
+    /// <param name="wayIn">
+    /// The folders to look at on the way in, in the root's first below it; null for a file that is served wherever it
+    /// leads.
+    /// </param>
+    public ServedFile(string fullPath, string[]? wayIn)
+    {
+        FullPath = fullPath;
+        _wayIn = wayIn;
+        var name = Path.GetFileName(fullPath.AsSpan());
+        _contentType = name.LastIndexOf('.') is >= 0 and var dot && ContentTypes.TryGetValue(name[dot..], out var type)
+            ? type
+            : null;
+    }
+
+    public string FullPath { get; }
+
+    /// <summary>
+    /// Whether the file is there now, and, for one below a root, neither it nor any folder on its way in is a
+    /// symbolic link, which could lead out of the root.
+    /// </summary>
+    public bool IsPlainFile()
+    {
+        try
+        {
+            if (_wayIn is { } folders)
+            {
+                foreach (string folder in folders)
+                {
+                    if (IsLink(folder))
+                    {
+                        return false;
+                    }
+                }
+
+                if (IsLink(FullPath))
+                {
+                    return false;
+                }
+            }
+
+            return File.Exists(FullPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Something on the way is missing or cannot be looked at.
+            return false;
+        }
+    }
+
+    /// <summary>Answers with the file or the requested range of it.</summary>
+    public Task Answer(HttpContext context)
+    {
+        var request = context.Request;
+        if (HttpMethods.IsGet(request.Method) && !HasConditions(request.Headers))
+        {
+            return Send(context.Response);
+        }
+
+        var file = new FileInfo(FullPath);
+        var tag = new EntityTagHeaderValue(Stamp.TagOf(file.LastWriteTimeUtc, file.Length));
+        return Results.File(FullPath, _contentType, entityTag: tag, enableRangeProcessing: true).ExecuteAsync(context);
+    }
+
+    /// <summary>Whether the answer depends on more than the file: a range, or a condition on its version.</summary>
+    private static bool HasConditions(IHeaderDictionary headers) =>
+        headers.Range.Count + headers.IfRange.Count + headers.IfMatch.Count + headers.IfNoneMatch.Count
+        + headers.IfModifiedSince.Count + headers.IfUnmodifiedSince.Count > 0;
+
+    private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
+
+    private async Task Send(HttpResponse response)
+    {
+        using var file = File.OpenHandle(
+            FullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.SequentialScan);
+        long length = RandomAccess.GetLength(file);
+        var stamp = _stamp = Stamp.Of(File.GetLastWriteTimeUtc(file), length, _stamp);
+        response.ContentType = _contentType ?? UnknownType;
+        response.ContentLength = length;
+        var headers = response.Headers;
+        headers.LastModified = stamp.Modified;
+        headers.ETag = stamp.Tag;
+        headers.AcceptRanges = AcceptRanges;
+
+        var body = response.BodyWriter;
+        int unflushed = 0;
+        for (long offset = 0; offset < length;)
+        {
+            var block = body.GetMemory();
+            int count = RandomAccess.Read(file, block.Span[..(int)Math.Min(block.Length, length - offset)], offset);
+            if (count == 0)
+            {
+                // The file was cut short on the way; the server breaks the answer off when it falls short.
+                return;
+            }
+
+            body.Advance(count);
+            offset += count;
+            unflushed += count;
+            if (unflushed >= FlushBytes || offset == length)
+            {
+                unflushed = 0;
+                if (await body.FlushAsync() is { IsCompleted: true } or { IsCanceled: true })
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The headers that name a version of a file.</summary>
+    private sealed class Stamp
+    {
+        // Files written together share their second, and so the text of it.
+        private static volatile Stamp? _last;
+
+        private Stamp(DateTime written, long length)
+        {
+            Written = written;
+            Length = length;
+            Tag = TagOf(written, length);
+            long second = written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond);
+            Modified = _last is { } last && last.Written.Ticks - (last.Written.Ticks % TimeSpan.TicksPerSecond) == second
+                ? last.Modified
+                : new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
+            _last = this;
+        }
+
+        public DateTime Written { get; }
+
+        public long Length { get; }
+
+        public string Tag { get; }
+
+        /// <summary>In whole seconds, as the framework gives it.</summary>
+        public string Modified { get; }
+
+        /// <summary>The stamp of a version, which is the one known when the file has not changed since.</summary>
+        public static Stamp Of(DateTime written, long length, Stamp? known) =>
+            known is not null && known.Written == written && known.Length == length
+                ? known
+                : new Stamp(written, length);
+
+        public static string TagOf(DateTime written, long length) => $"\"{written.Ticks:x}-{length:x}\"";
+    }
+}

@@ -1,0 +1,25 @@
+using System.Buffers;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The buffers that downloads copy through and that downloaded files are hashed with. Transfers come in bursts
+/// minutes apart, long enough for the shared pool to let its buffers go, and then every burst would make its buffers
+/// anew; these stay.
+/// </summary>
+internal static class TransferBuffers
+{
+    public const int Size = 64 * 1024;
+
+    /// <summary>
+    /// As many as are taken at once: a package downloads ten files at a time, and a file is hashed once its copy has
+    /// given its buffer back.
+    /// </summary>
+    private const int Kept = 10;
+
+    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(Size, Kept);
+
+    public static byte[] Rent() => Pool.Rent(Size);
+
+    public static void Return(byte[] buffer) => Pool.Return(buffer);
+}

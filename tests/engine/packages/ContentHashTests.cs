@@ -1,0 +1,23 @@
+namespace LanternVale.Tests.Engine;
+
+public sealed class ContentHashTests
+{
+    [Fact]
+    public void A_file_hashes_as_its_bytes_do_whatever_was_hashed_before_it()
+    {
+        using var folder = new TempFolder();
+        var sizes = new[] { 200_000, 0, 3, 64 * 1024, 200_000 };
+        var random = new Random(7);
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var bytes = new byte[sizes[i]];
+            random.NextBytes(bytes);
+            var path = folder[$"{i}.bundle"];
+            File.WriteAllBytes(path, bytes);
+
+            Assert.Equal(ContentHash.Of(bytes), ContentHash.OfFile(path));
+        }
+
+        Assert.Throws<FileNotFoundException>(() => ContentHash.OfFile(folder["missing.bundle"]));
+    }
+}
