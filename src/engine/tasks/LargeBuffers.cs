@@ -11,11 +11,11 @@ internal static class LargeBuffers
 {
     private const int Largest = 32 << 20;
 
-    public static ArrayPool<byte> Files { get; } = ArrayPool<byte>.Create(Largest, maxArraysPerBucket: 6);
+    public static ArrayPool<byte> Files { get; } = new LargeBufferPool(Largest, keptPerSize: 6);
 
     /// <summary>
     /// A pool of their own for the frames of a video, which a player holds all the while it plays. In one pool with
     /// the files, a file read as a video plays would find the frames holding its size's buffers, and make one more.
     /// </summary>
-    public static ArrayPool<byte> VideoFrames { get; } = ArrayPool<byte>.Create(Largest, maxArraysPerBucket: 8);
+    public static ArrayPool<byte> VideoFrames { get; } = new LargeBufferPool(Largest, keptPerSize: 8);
 }
