@@ -10,7 +10,7 @@ internal sealed class VideoFrame(int width, int height)
 {
     private readonly SKImageInfo _layout = new(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
     private readonly int _length = width * height * 4;
-    private byte[]? _array = LargeBuffers.Pool.Rent(width * height * 4);
+    private byte[]? _array = LargeBuffers.VideoFrames.Rent(width * height * 4);
 
     /// <summary>Rows from the top, with red, green, blue and alpha for each pixel.</summary>
     /// <exception cref="ObjectDisposedException">The frame has been freed.</exception>
@@ -22,7 +22,7 @@ internal sealed class VideoFrame(int width, int height)
     {
         if (Interlocked.Exchange(ref _array, null) is { } array)
         {
-            LargeBuffers.Pool.Return(array);
+            LargeBuffers.VideoFrames.Return(array);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class SharedBytes : IDisposable
     /// <summary>Rents an array of at least the length; its content is whatever the pool had in it.</summary>
     public static SharedBytes Rent(int length, ArrayPool<byte>? pool = null)
     {
-        pool ??= LargeBuffers.Pool;
+        pool ??= LargeBuffers.Files;
         return new SharedBytes(new Rental(pool.Rent(length), pool), 0, length);
     }
 

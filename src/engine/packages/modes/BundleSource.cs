@@ -9,6 +9,10 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 {
     private readonly ConcurrentDictionary<string, Bundle> _open = new();
 
+    // The bundles of several assets that a background load is opening, so that the loads of its other assets that
+    // start meanwhile wait for that one rather than each reading the file into a buffer of its own.
+    private readonly ConcurrentDictionary<string, Lazy<Task<Bundle>>> _opening = new();
+
     public PackageManifest? Manifest { get; private protected set; }
 
     internal override SharedBytes Read(string assetPath)
@@ -20,7 +24,15 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     internal override Func<Task<SharedBytes>> PrepareRead(string assetPath)
     {
         var (entry, file) = Locate(assetPath);
-        return async () => ReadOpen(entry, assetPath) ?? ReadNew(entry, await OpenAsync(entry, file), assetPath);
+        if (entry.Assets.Count == 1)
+        {
+            return async () => ReadNew(entry, await OpenAsync(entry, file), assetPath);
+        }
+
+        // Should the main thread close the bundle before this load reads from it, the load opens it again for itself.
+        return async () => ReadOpen(entry, assetPath)
+            ?? ReadFrom(await OpenShared(entry, file), assetPath)
+            ?? ReadNew(entry, await OpenAsync(entry, file), assetPath);
     }
 
     internal void CloseBundlesExcept(IEnumerable<string> assetsInUse)
@@ -63,12 +75,38 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
         }
     }
 
-    /// <summary>Reads from a bundle that is open, unless it is not, or has just been closed on the main thread.</summary>
-    private SharedBytes? ReadOpen(BundleEntry entry, string assetPath)
+    /// <summary>Opens a bundle of several assets once for all the loads that want it at a time, and keeps it.</summary>
+    private Task<Bundle> OpenShared(BundleEntry entry, StoredBundle file) =>
+        _opening.GetOrAdd(entry.Hash, _ => new Lazy<Task<Bundle>>(() => OpenAndKeep(entry, file))).Value;
+
+    private async Task<Bundle> OpenAndKeep(BundleEntry entry, StoredBundle file)
     {
         try
         {
-            return _open.TryGetValue(entry.Hash, out var bundle) ? bundle.Read(assetPath) : null;
+            var bundle = await OpenAsync(entry, file);
+            var kept = _open.GetOrAdd(entry.Hash, bundle);
+            if (kept != bundle)
+            {
+                bundle.Dispose();
+            }
+
+            return kept;
+        }
+        finally
+        {
+            _opening.TryRemove(entry.Hash, out _);
+        }
+    }
+
+    /// <summary>Reads from a bundle that is open, unless it is not, or has just been closed on the main thread.</summary>
+    private SharedBytes? ReadOpen(BundleEntry entry, string assetPath) =>
+        _open.TryGetValue(entry.Hash, out var bundle) ? ReadFrom(bundle, assetPath) : null;
+
+    private static SharedBytes? ReadFrom(Bundle bundle, string assetPath)
+    {
+        try
+        {
+            return bundle.Read(assetPath);
         }
         catch (ObjectDisposedException)
         {
