@@ -43,8 +43,9 @@ public sealed class LocalServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
 
         // A flush then sends at once, on the thread that flushes, rather than waking another thread to send: a flush
-        // that waited for that thread made objects for the wait, several times for every file. What the answers do
-        // on that thread is read files and wait, which holds no socket up.
+        // that waited for that thread made objects for the wait, several times for every file. The price is that an
+        // answer runs on the socket's own thread and reads its file there, so other connections on that thread wait
+        // for a read of a local file; the only client is this game, on the loopback, which can afford that.
         builder.Services.Configure<SocketTransportOptions>(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();

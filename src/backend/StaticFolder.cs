@@ -7,9 +7,10 @@ internal sealed class StaticFolder(string root)
 {
     private readonly string _root = Path.GetFullPath(root);
 
-    // Only files that were there are kept, so the entries are at most the folder's files, and a path that was refused
-    // is judged again the next time: no answer that could change is taken from here. The folders on the way are
-    // shared by the files in them.
+    // Only files that were there are kept, under the path they were asked by, and a path that was refused is judged
+    // again the next time: no answer that could change is taken from here. On a file system that ignores case, one
+    // file may be kept under each spelling that was asked for, which only a caller holding the secret can ask. The
+    // folders on the way are shared by the files in them.
     private readonly ConcurrentDictionary<string, ServedFile> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string[]> _folders = new(StringComparer.Ordinal);
 
