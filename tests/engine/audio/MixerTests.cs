@@ -72,9 +72,13 @@ public sealed class MixerTests
         Assert.NotSame(first, _mixer.Take(Second));
 
         _sink.Listen(0.05);
+        _mixer.Release(first);
         var again = _mixer.Take(Second);
         Assert.Same(first, again);
-        Assert.Equal((0, 1f, 1f, false, false), (again.Position, again.Volume, again.Pitch, again.Loop, again.HasEnded));
+        Assert.NotSame(first, _mixer.Take(Second));
+        Assert.Equal(
+            (0, 1f, 1f, false, false),
+            (again.Position, again.Volume, again.Pitch, again.Loop, again.HasEnded));
 
         _mixer.Add(again);
         float[] heard = _sink.Listen(0.2);

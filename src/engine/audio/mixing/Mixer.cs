@@ -57,6 +57,12 @@ internal sealed class Mixer
     {
         lock (_gate)
         {
+            // A voice let go of twice is still lent to only one later sound.
+            if (voice.IsReleased)
+            {
+                return;
+            }
+
             voice.IsReleased = true;
             if (!voice.IsMixed)
             {
