@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LanternVale.Tests.Engine;
 
 public sealed class MixerTests
@@ -84,5 +86,29 @@ public sealed class MixerTests
         float[] heard = _sink.Listen(0.2);
         var errors = heard.Select((sample, i) => Math.Abs(sample - Tone.At((double)i / _sink.SampleRate)));
         Assert.InRange(errors.Max(), 0, 0.04f);
+    }
+
+    [Fact]
+    public void A_voice_kept_for_a_later_sound_lets_the_clip_it_played_be_freed()
+    {
+        var clip = PlayAndRelease();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(clip.IsAlive);
+    }
+
+    /// <summary>Plays a clip of its own to the end; only a weak reference to the clip leaves the method.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlayAndRelease()
+    {
+        var clip = Tone.Clip(0.05);
+        clip.Hold();
+        var voice = _mixer.Take(clip);
+        _mixer.Add(voice);
+        _sink.Listen(0.1);
+        _mixer.Release(voice);
+        return new WeakReference(clip);
     }
 }

@@ -3,6 +3,8 @@ namespace Vexa.Engine;
 /// <summary>Reads a clip whose samples are kept in memory.</summary>
 internal sealed class HeldFrameReader(HeldSamples samples, int channels) : IFrameReader
 {
+    private static readonly HeldSamples None = new(0);
+
     private HeldSamples _samples = samples;
     private int _channels = channels;
     private int _next;
@@ -11,6 +13,13 @@ internal sealed class HeldFrameReader(HeldSamples samples, int channels) : IFram
     public HeldFrameReader Reuse(HeldSamples samples, int channels)
     {
         (_samples, _channels, _next) = (samples, channels, 0);
+        return this;
+    }
+
+    /// <summary>Lets go of the samples while the reader waits with its voice to be played again.</summary>
+    public HeldFrameReader Forget()
+    {
+        _samples = None;
         return this;
     }
 

@@ -121,6 +121,7 @@ internal sealed class Mixer
     {
         if (_spare.Count < MostSpareVoices)
         {
+            voice.Forget();
             _spare.Push(voice);
         }
     }

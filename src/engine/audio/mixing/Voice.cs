@@ -54,6 +54,18 @@ internal sealed class Voice
         return this;
     }
 
+    /// <summary>
+    /// Lets go of the clip and its samples while the voice waits as a spare, so that the sounds of a level that is
+    /// left are freed. The mixer calls it under its lock, before another thread can take the voice.
+    /// </summary>
+    public void Forget()
+    {
+        _clip = null!;
+
+        // A streamed reader is made anew for each playing, and would keep the clip's encoded sound.
+        _reader = (_reader as HeldFrameReader)?.Forget()!;
+    }
+
     /// <summary>Adds the voice's next frames to <paramref name="output"/>.</summary>
     public void Render(Span<Vector2> output, int sampleRate, bool isMixerPaused)
     {
