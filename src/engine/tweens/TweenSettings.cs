@@ -17,8 +17,11 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Ties the tween to an object: it can be killed by that object and dies with it.</summary>
-    public static T WithTarget<T>(this T tween, object target) where T : Tween
+    /// <summary>
+    /// Ties the tween to an object: it can be killed by that object and dies with it. Null unties it, so that a tween
+    /// kept for later does not keep its last object.
+    /// </summary>
+    public static T WithTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.Target = target;
         return tween;

@@ -113,6 +113,7 @@ public sealed partial class PatchItem
             }
 
             _play.AppendCallback(Fly);
+            _play.Killed = Release;
         }
 
         public bool IsPlaying => _play.IsActive;
@@ -128,13 +129,25 @@ public sealed partial class PatchItem
             var height = Transform.Position.Y;
             _swell.EndValue = Transform.LocalScale * 1.5f;
             (_rise.EndValue, _dip.EndValue, _settle.EndValue) = (height + 0.2f, height - 0.05f, height + 0.05f);
-            foreach (var step in (ReadOnlySpan<Tween?>)[_swell, _rise, _dip, _settle, _spin])
-            {
-                step?.WithTarget(Transform);
-            }
+            TieTo(Transform);
 
             // A hop that is new starts where it stands.
             _play.Restart();
+        }
+
+        /// <summary>Lets go of the piece however the hop ends, so that a level that is left can be freed.</summary>
+        private void Release()
+        {
+            TieTo(null);
+            _piece = null!;
+        }
+
+        private void TieTo(Transform? piece)
+        {
+            foreach (var step in (ReadOnlySpan<Tween?>)[_swell, _rise, _dip, _settle, _spin])
+            {
+                step?.WithTarget(piece);
+            }
         }
 
         private ValueTween<float> TweenHeight(float seconds) => Tweens.To(Height, SetHeight, 0, seconds);

@@ -115,6 +115,7 @@ public sealed class PatchItemCell : Component
         {
             _fade = Tweens.To(Alpha, SetAlpha, 0, 0.3f).WithDelay(0.1f);
             _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.4f).OnComplete(LeaveStrip);
+            (_fade.Killed, _swell.Killed) = (Release, Release);
         }
 
         public bool IsPlaying => _fade.IsActive || _swell.IsActive;
@@ -129,6 +130,17 @@ public sealed class PatchItemCell : Component
             _fade.WithTarget(card).Restart();
             _swell.WithTarget(Picture).EndValue = new Vector3(1.5f * Picture.LocalScale.X);
             _swell.Restart();
+        }
+
+        /// <summary>Lets go of the cell once both tweens have ended, so that a level that is left can be freed.</summary>
+        private void Release()
+        {
+            if (!IsPlaying)
+            {
+                _fade.WithTarget(null);
+                _swell.WithTarget(null);
+                (_cell, _card) = (null!, null!);
+            }
         }
 
         private float Alpha() => _card.Alpha;
