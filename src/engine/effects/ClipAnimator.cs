@@ -118,11 +118,13 @@ public sealed partial class ClipAnimator : Component
 
     private void Show(AnimationClip clip)
     {
-        for (var index = 0; index < clip.Tracks.Count; index++)
+        // A track that hides the animator's own object stops the playing, and its list goes to the next one to play.
+        var nodes = _trackNodes;
+        for (var index = 0; index < clip.Tracks.Count && _playing == clip && _trackNodes == nodes; index++)
         {
-            if (_trackNodes[index].IsAlive)
+            if (nodes[index].IsAlive)
             {
-                clip.Tracks[index].Apply(_trackNodes[index], clip.Tracks[index].ValueAt(_time));
+                clip.Tracks[index].Apply(nodes[index], clip.Tracks[index].ValueAt(_time));
             }
         }
     }

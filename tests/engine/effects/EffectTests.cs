@@ -73,6 +73,21 @@ public class EffectTests
     });
 
     [Fact]
+    public void A_clip_that_hides_its_own_object_stops_there_and_plays_again_when_it_is_shown() => Stage.Run(stage =>
+    {
+        var flash = new AnimationClip("flash").Shown("", 0, until: 0.5f).Y("", (0, 0), (1, 100, Ease.Linear));
+        var spark = Node("spark").Playing(flash).Instantiate(stage.Canvas);
+
+        stage.Pass(1);
+        Assert.Equal((false, false), (spark.ActiveSelf, spark.Require<ClipAnimator>().IsPlaying));
+        Assert.InRange(spark.Transform.AnchoredPosition.Y, 45, 50);
+
+        spark.SetActive(true);
+        stage.Pass(0.25);
+        Assert.Equal(25, spark.Transform.AnchoredPosition.Y, 2);
+    });
+
+    [Fact]
     public void A_nudge_waits_twice_as_long_each_time_rests_and_starts_over_when_the_screen_is_touched() => Stage.Run(stage =>
     {
         var wriggle = new AnimationClip("wriggle").Rotation("", (0, 0), (0.25f, 5), (0.5f, 0));
