@@ -10,7 +10,9 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class StillOverlays
 {
-    /// <summary>Draws the visuals of a run on a canvas clipped to the given pixels, and gives how many it drew.</summary>
+    /// <summary>
+    /// Draws the visuals of a run on a canvas clipped to the given pixels, and gives how many it drew.
+    /// </summary>
     public delegate int DrawRun(SKCanvas canvas, SKRegion within, int from, int until);
 
     private readonly List<Run> _runs = [];
@@ -38,7 +40,10 @@ internal sealed class StillOverlays
         (_area, _next, _canKeep) = (area, 0, canKeep);
     }
 
-    /// <summary>Draws the unchanged visuals from <paramref name="from"/> up to <paramref name="until"/>, from their kept pixels if it can.</summary>
+    /// <summary>
+    /// Draws the unchanged visuals from <paramref name="from"/> up to <paramref name="until"/>, from their kept pixels
+    /// if it can.
+    /// </summary>
     public void Draw(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw)
     {
         var index = _next++;
@@ -83,7 +88,9 @@ internal sealed class StillOverlays
 
     public void Forget() => DropFrom(0);
 
-    /// <summary>Draws the run alone on transparent pixels the size of the changed area; false if none could be had.</summary>
+    /// <summary>
+    /// Draws the run alone on transparent pixels the size of the changed area; false if none could be had.
+    /// </summary>
     /// <param name="pixels">What it drew; null when it drew nothing there.</param>
     private bool TryKeep(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels)
     {
@@ -109,7 +116,9 @@ internal sealed class StillOverlays
         return true;
     }
 
-    /// <summary>Transparent pixels the size of the changed area, for the screen that <paramref name="canvas"/> draws.</summary>
+    /// <summary>
+    /// Transparent pixels the size of the changed area, for the screen that <paramref name="canvas"/> draws.
+    /// </summary>
     private SKSurface? OffscreenLike(SKCanvas canvas)
     {
         var context = canvas.Context?.Handle ?? IntPtr.Zero;

@@ -22,7 +22,7 @@ public sealed partial class ClipAnimator : Component
 
     public bool IsPlaying => _playing is not null;
 
-    /// <summary>The first clip of that name, or null. A clip is looked up at every showing, so this makes no closure.</summary>
+    /// <summary>The first clip of that name, or null.</summary>
     public AnimationClip? FindClip(string name)
     {
         foreach (var clip in Clips)

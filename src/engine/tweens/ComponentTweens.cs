@@ -4,7 +4,7 @@ namespace Vexa.Engine;
 public static class ComponentTweens
 {
     public static ValueTween<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
-        Tweens.To(group.GetAlpha, group.SetAlpha, end, duration).WithTarget(group);
+        Tweens.To(group.AlphaReader, group.AlphaWriter, end, duration).WithTarget(group);
 
     public static ValueTween<float> TweenAlpha(this Graphic graphic, float end, float duration) =>
         Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration)

@@ -13,10 +13,10 @@ public sealed class CanvasGroup : Component, IAffectsDrawOrder
 
     internal CanvasGroup? Outer { get; set; }
 
-    // The read and the write of the alpha by its tweens, made once rather than for each fade.
-    internal Func<float> GetAlpha => field ??= () => Alpha;
+    // The read and the write of the alpha by its tweens, shared by every fade of the group.
+    internal Func<float> AlphaReader => field ??= () => Alpha;
 
-    internal Action<float> SetAlpha => field ??= value => Alpha = value;
+    internal Action<float> AlphaWriter => field ??= value => Alpha = value;
 
     internal float TotalAlpha => Alpha * (Outer?.TotalAlpha ?? 1);
 

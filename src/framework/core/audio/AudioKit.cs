@@ -71,7 +71,6 @@ public sealed partial class AudioKit
 
     public void Destroy() => Array.ForEach(_groups, group => group.Destroy());
 
-    // A plain loop: a search by predicate would make a closure over the type for every sound.
     internal AudioGroup GroupOf(SoundType type)
     {
         foreach (var group in _groups)

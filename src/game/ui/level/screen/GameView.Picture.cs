@@ -27,7 +27,7 @@ public sealed partial class GameView
 
     public PatchItem? GetPatchItem(string patchName) => _allPatchItems.GetValueOrDefault(patchName);
 
-    /// <summary>Whether a piece is left to find; a plain walk, as every tap and find asks, and a query makes garbage.</summary>
+    /// <summary>Whether a piece is left to find.</summary>
     public bool HasAnyPatches()
     {
         foreach (var patch in _model.GetRemainPatchList())

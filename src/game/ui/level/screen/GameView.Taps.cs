@@ -3,6 +3,8 @@ namespace VtGame;
 // What a tap on the picture leads to: a find, perhaps with a combo, or a lost life.
 public sealed partial class GameView
 {
+    private const float ComboPeakScale = 1.4f;
+
     private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
 
     // A combo's label reads the same each time its count comes round again.
@@ -48,8 +50,6 @@ public sealed partial class GameView
 
         LogKit.I($"patchList = {_model.GetRemainPatchList().Count}");
     }
-
-    private const float ComboPeakScale = 1.4f;
 
     private void ShowCombo(int combo, Vector3 position)
     {
