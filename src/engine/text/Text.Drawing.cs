@@ -76,6 +76,7 @@ public sealed partial class Text
             GlyphBatch.AddTo(_batches, layout);
             _hasBatches = true;
         }
+
         var scale = layout.FontSize / FontSize;
         if (ShadowColor.A > 0)
         {

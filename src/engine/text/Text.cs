@@ -101,9 +101,9 @@ public sealed partial class Text : Graphic, ILayoutElement
         }
     }
 
-    // A value shown before, by this text or another, comes from the cache, and so does a text's first value. A count
-    // or a timer would fill the cache with values that seldom come back, so later values are shaped in place of the
-    // last.
+    // A text's first value is shaped into the cache, and a value that the cache holds, from this text or another,
+    // comes from it. A count or a timer would fill the cache with values that seldom come back, so a later value that
+    // the cache lacks is shaped in place of the last.
     private ShapedText Shape()
     {
         var fonts = FontLibrary.BuiltIn;

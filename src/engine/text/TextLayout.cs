@@ -4,7 +4,6 @@ using System.Runtime.InteropServices;
 namespace Vexa.Engine;
 
 /// <summary>A cluster at its place in a layout.</summary>
-/// <remarks>It names its cluster by index, at half the size of a copy, as a new label makes one for each.</remarks>
 internal readonly record struct PlacedCluster(ShapedText Text, int Index, int Line, float Left, float Right)
 {
     public Cluster Cluster => Text.ClusterAt(Index);
