@@ -78,6 +78,21 @@ public sealed class SuccessJourneys
         Assert.Equal(hints + 2, game.Restart().Restart().Hints);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(Define.Const.HINTS_POPUP_LEVEL_ID, true)]
+    [InlineData(FullBarLevel, true)]
+    public void The_reward_popup_s_sounds_are_decoded_while_a_win_that_opens_it_is_celebrated(int level, bool opens)
+    {
+        using var game = Game.AtLevel(level);
+
+        game.WinLevel().WaitFor<GameSuccessView>().Pass(1);
+
+        string[] sounds = [AudioPath.AWARD, AudioPath.REWARD_GET];
+        var held = game.Get(_ => sounds.Select(sound => Vexa.App.Res.LoadAsset<AudioClip>(sound, tag: sound)?.IsHeld));
+        Assert.Equal([opens, opens], held);
+    }
+
     [Fact]
     public void Claim_and_next_level_act_once_however_fast_they_are_clicked()
     {

@@ -4,21 +4,28 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// A texture drawn turned, kept as pixels lined up with the screen's. A turned picture is filtered pixel by pixel on
-/// each frame; while only its place changes, as when a tilted hand or loupe moves about, a frame copies the kept pixels
-/// instead, to the nearest whole pixel, which is the same to the eye.
+/// each frame; while only its place changes, as when a tilted hand or loupe moves about, a frame copies kept pixels
+/// instead. A copy is kept for each quarter of a pixel the picture is met at, so that a slow glide does not step from
+/// pixel to pixel; a place between quarters is drawn at most an eighth of a pixel off, which is the same to the eye.
 /// </summary>
-internal sealed class TurnedCopy : IDisposable
+internal sealed class TurnedCopy
 {
-    /// <summary>A picture larger than this, much of a small screen, is filtered on each frame as before.</summary>
+    /// <summary>The most pixels a picture's copies hold together; past them it is filtered on each frame.</summary>
     private const int MostPixels = 512 * 512;
 
-    private SKImage? _kept;
+    /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
+    private const int Steps = 4;
 
-    /// <summary>What <see cref="_kept"/> shows, and what was drawn last: a look drawn twice running is kept.</summary>
+    /// <summary>The copies by where in a pixel they lie, across and then down, each made when first met.</summary>
+    private readonly Copy?[] _copies = new Copy?[Steps * Steps];
+
+    private int _keptPixels;
+
+    /// <summary>What the copies show, and what was drawn last: a look drawn twice running is kept.</summary>
     private Look _keptLook, _lastLook;
 
-    /// <summary>The shift of the matrix when the copy was made, and the pixel where its top left then lay.</summary>
-    private (float X, float Y, SKPointI Pixel) _keptAt;
+    /// <summary>The shift of the matrix when the look was kept, from which places are counted in steps.</summary>
+    private (float X, float Y) _origin;
 
     /// <summary>Draws a part of a texture, in its pixels from its bottom left, from a copy if it is turned.</summary>
     /// <param name="copy">What the visual keeps, made when first needed and emptied once it stands upright.</param>
@@ -34,8 +41,8 @@ internal sealed class TurnedCopy : IDisposable
         var isTurned = (matrix.SkewX != 0 || matrix.SkewY != 0) && matrix.Persp0 == 0 && matrix.Persp1 == 0;
         if (!isTurned || texture.Image is null)
         {
-            // Upright pictures are drawn at little cost, and one that has stopped turning needs its copy no more.
-            copy?.Dispose();
+            // Upright pictures are drawn at little cost, and one that has stopped turning needs its copies no more.
+            copy?.Clear();
             painter.DrawTexture(texture, source, target, tint);
             return;
         }
@@ -43,10 +50,16 @@ internal sealed class TurnedCopy : IDisposable
         (copy ??= new TurnedCopy()).Draw(painter, matrix, texture, source, target, tint);
     }
 
-    public void Dispose()
+    /// <summary>Lets go of the copies, to be made again when the picture is next drawn turned.</summary>
+    public void Clear()
     {
-        _kept?.Dispose();
-        (_kept, _keptLook, _lastLook) = (null, default, default);
+        foreach (ref var copy in _copies.AsSpan())
+        {
+            copy?.Pixels.Dispose();
+            copy = null;
+        }
+
+        (_keptPixels, _keptLook, _lastLook) = (0, default, default);
     }
 
     private void Draw(Painter painter, SKMatrix matrix, Texture texture, Rect source, Rect target, Color tint)
@@ -60,52 +73,65 @@ internal sealed class TurnedCopy : IDisposable
         var look = new Look(
             texture.Image, source, target, (matrix.ScaleX, matrix.SkewX, matrix.SkewY, matrix.ScaleY),
             tint, painter.Alpha, painter.IsGrey);
-        if (_kept is null || look != _keptLook)
+        if (look != _keptLook)
         {
-            if (look != _lastLook || !TryKeep(painter, matrix, texture, source, target, tint, look))
+            if (look != _lastLook)
             {
                 _lastLook = look;
                 painter.DrawTexture(texture, source, target, tint);
                 return;
             }
+
+            Clear();
+            (_keptLook, _lastLook, _origin) = (look, look, (matrix.TransX, matrix.TransY));
         }
 
-        var pixel = _keptAt.Pixel;
-        pixel.Offset((int)MathF.Round(matrix.TransX - _keptAt.X), (int)MathF.Round(matrix.TransY - _keptAt.Y));
-        canvas.DrawAtPixel(_kept!, pixel);
+        var at = (X: (int)MathF.Round((matrix.TransX - _origin.X) * Steps),
+            Y: (int)MathF.Round((matrix.TransY - _origin.Y) * Steps));
+        ref var copy = ref _copies[(at.X & (Steps - 1)) + Steps * (at.Y & (Steps - 1))];
+        copy ??= TryKeep(painter, matrix, texture, source, target, tint, at);
+        if (copy is null)
+        {
+            painter.DrawTexture(texture, source, target, tint);
+            return;
+        }
+
+        var pixel = copy.Pixel;
+        pixel.Offset((at.X - copy.At.X) / Steps, (at.Y - copy.At.Y) / Steps);
+        canvas.DrawAtPixel(copy.Pixels, pixel);
     }
 
-    /// <summary>Draws the texture as it would show on the screen, on pixels of its own; false if too large.</summary>
-    private bool TryKeep(
-        Painter painter, SKMatrix matrix, Texture texture, Rect source, Rect target, Color tint, Look look)
+    /// <summary>Draws the texture as it shows on the screen at a place in steps, on pixels of its own.</summary>
+    private Copy? TryKeep(
+        Painter painter, SKMatrix matrix, Texture texture, Rect source, Rect target, Color tint, (int X, int Y) at)
     {
-        var canvas = painter.Canvas;
+        (matrix.TransX, matrix.TransY) = (_origin.X + at.X / (float)Steps, _origin.Y + at.Y / (float)Steps);
 
         // A pixel more on each side, for what the filtering spreads beyond the edges.
         var pixels = SKRectI.Ceiling(matrix.MapRect(Painter.ToSkia(target)), outwards: true);
         pixels.Inflate(1, 1);
-        if (pixels.Width * (long)pixels.Height > MostPixels)
+        var size = pixels.Width * (long)pixels.Height;
+        if (_keptPixels + size > MostPixels)
         {
-            return false;
+            return null;
         }
 
-        using var surface = Offscreen.Like(canvas, pixels.Width, pixels.Height);
+        using var surface = Offscreen.Like(painter.Canvas, pixels.Width, pixels.Height);
         if (surface is null)
         {
-            return false;
+            return null;
         }
 
-        Dispose();
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
         var onscreen = painter.SwapCanvas(surface.Canvas);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
-        (_kept, _keptLook, _keptAt) = (surface.Snapshot(), look, (matrix.TransX, matrix.TransY, pixels.Location));
-        return true;
+        _keptPixels += (int)size;
+        return new Copy(surface.Snapshot(), pixels.Location, at);
     }
 
-    /// <summary>All that the copy's pixels depend on but the shift of the picture.</summary>
+    /// <summary>All that the copies' pixels depend on but the shift of the picture.</summary>
     private readonly record struct Look(
         SKImage? Image,
         Rect Source,
@@ -114,4 +140,7 @@ internal sealed class TurnedCopy : IDisposable
         Color Tint,
         float Alpha,
         bool IsGrey);
+
+    /// <summary>The picture drawn at a place, in steps from the origin, with the pixel its top left lay on.</summary>
+    private sealed record Copy(SKImage Pixels, SKPointI Pixel, (int X, int Y) At);
 }

@@ -4,16 +4,16 @@ using System.Numerics;
 namespace Vexa.Engine;
 
 /// <summary>
-/// Keeps arrays given back, a few of each power of two, for whoever rents next. When none of a request's own size is
-/// spare, a larger one that is serves it: a new array is only made when the pool has none that fits, where a pool
-/// that only looks at the request's own size would make one for the first request of a size while bigger ones lay idle.
+/// Keeps arrays given back, a few of each power of two, for whoever rents next. A request takes a spare array of its
+/// own size, or else one of the next size up, twice as long; only when neither is spare is a new array made. Larger
+/// spares are left alone, as a file or a sound held for long would keep all of a much bigger array from others.
 /// </summary>
 internal sealed class LargeBufferPool(int largest, int keptPerSize) : ArrayPool<byte>
 {
     private const int SmallestShift = 4;
 
-    // A request may take an array up to four times its size, which the next request of that size then goes without.
-    private const int SizesReached = 3;
+    /// <summary>The sizes a request looks at, from its own upwards.</summary>
+    private const int SizesReached = 2;
 
     private readonly Lock _lock = new();
     private readonly Stack<byte[]>[] _spare =

@@ -16,6 +16,8 @@ internal static class LargeBuffers
     /// <summary>
     /// A pool of their own for the frames of a video, which a player holds all the while it plays. In one pool with
     /// the files, a file read as a video plays would find the frames holding its size's buffers, and make one more.
+    /// It keeps the frames of one video, which the next video takes again.
     /// </summary>
-    public static ArrayPool<byte> VideoFrames { get; } = new LargeBufferPool(Largest, keptPerSize: 8);
+    public static ArrayPool<byte> VideoFrames { get; } =
+        new LargeBufferPool(Largest, keptPerSize: VideoDecoder.FramesInUse);
 }

@@ -39,7 +39,12 @@ public partial class Image
         return true;
     }
 
-    protected override void OnLookChanged() => DropMesh();
+    protected override void OnLookChanged()
+    {
+        // A new look may take the sprite off the path that draws it from a copy, which then would be kept for nothing.
+        DropMesh();
+        _turned?.Clear();
+    }
 
     private bool TryDrawMesh(Painter painter)
     {

@@ -85,12 +85,12 @@ public partial class Image : Graphic, ILayoutElement
         sprite.Border.Left / PixelsPerUnit, sprite.Border.Bottom / PixelsPerUnit,
         sprite.Border.Right / PixelsPerUnit, sprite.Border.Top / PixelsPerUnit);
 
-    protected override void OnDisable() => _turned?.Dispose();
+    protected override void OnDisable() => _turned?.Clear();
 
     protected override void OnDestroy()
     {
         DropMesh();
-        _turned?.Dispose();
+        _turned?.Clear();
     }
 
     protected override void Draw(Painter painter)

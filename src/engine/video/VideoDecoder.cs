@@ -13,7 +13,9 @@ internal sealed class VideoDecoder : IPipeSink, IDisposable
 {
     public const int FramesPerSecond = 30;
 
-    private const int FramesInUse = 4;
+    /// <summary>The frames going round between decoder and player, made once for each video.</summary>
+    public const int FramesInUse = 4;
+
     private const int LongestSide = 2400;
 
     /// <summary>How long ffmpeg may take over one frame before it is taken to be stuck, and ended.</summary>

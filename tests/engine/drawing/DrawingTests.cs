@@ -79,10 +79,11 @@ public class DrawingTests
         foreach (var (change, step) in changes.Select((change, step) => (change, step)))
         {
             change(moving);
-            for (var frame = 0; frame < 4; frame++)
+            for (var frame = 0; frame < 8; frame++)
             {
-                // Two units make a whole pixel, at which the picture of a moved copy is that of one drawn anew.
-                moving.Transform.AnchoredPosition += new Vector2(6, -4);
+                // A unit is half a pixel: the picture passes through each quarter of a pixel across and two of them
+                // down, and lands on each again, where a copy must show what drawing anew does.
+                moving.Transform.AnchoredPosition += new Vector2(5.5f, -3);
                 stage.Step();
                 var fresh = stage.Show(Turned(
                     "fresh", moving.Sprite!, moving.Color, moving.Transform.LocalRotation.Z)
@@ -108,7 +109,7 @@ public class DrawingTests
                     var row = picture.Height - 1 - y;
                     var (mine, theirs) = (picture.GetPixel((int)one.X + x, row - (int)one.Y),
                         picture.GetPixel((int)other.X + x, row - (int)other.Y));
-                    if (mine != theirs)
+                    if (Apart(mine, theirs) > 2)
                     {
                         return false;
                     }
@@ -117,6 +118,12 @@ public class DrawingTests
 
             return true;
         }
+
+        // A step or two of a channel, from the rounding of places that lie apart on the screen, is not to be seen.
+        static int Apart(SKColor one, SKColor other) => new[]
+        {
+            one.Red - other.Red, one.Green - other.Green, one.Blue - other.Blue, one.Alpha - other.Alpha,
+        }.Max(Math.Abs);
     });
 
     /// <summary>Four colours, two see-through, so that a turn, a shift or a tint shows in each quarter.</summary>

@@ -3,7 +3,7 @@ namespace LanternVale.Tests.Engine;
 public class LargeBufferPoolTests
 {
     [Fact]
-    public void A_request_takes_a_spare_array_of_its_size_or_up_to_four_times_it_before_a_new_one_is_made()
+    public void A_request_takes_a_spare_array_of_its_size_or_twice_it_before_a_new_one_is_made()
     {
         var pool = new LargeBufferPool(largest: 1 << 20, keptPerSize: 2);
         var (small, large, huge) = (pool.Rent(1000), pool.Rent(3000), pool.Rent(5000));
@@ -11,10 +11,10 @@ public class LargeBufferPoolTests
         pool.Return(large);
         pool.Return(huge);
 
-        Assert.Equal(512, pool.Rent(500).Length);
-        Assert.Same(large, pool.Rent(1000));
+        Assert.Equal(1024, pool.Rent(1000).Length);
+        Assert.Same(large, pool.Rent(3000));
         Assert.Same(huge, pool.Rent(2100));
-        Assert.Equal(1024, pool.Rent(1024).Length);
+        Assert.Equal(4096, pool.Rent(2100).Length);
         Assert.Equal(3 << 20, pool.Rent(3 << 20).Length);
         Assert.Empty(pool.Rent(0));
     }

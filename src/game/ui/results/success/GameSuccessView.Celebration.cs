@@ -23,6 +23,12 @@ public sealed partial class GameSuccessView
 
     private bool IsBarFull => number == maxNumber;
 
+    /// <summary>Whether the win is the early one whose hints come with a popup of their own.</summary>
+    private bool IsHintsGift => IsMainline && _isRewarded && _level!.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID;
+
+    /// <summary>Whether the win fills the reward bar, whose hints the reward popup hands out.</summary>
+    private bool IsBarReward => isOpenContinueWin && IsBarFull;
+
     private async Task PlayLevelSuccess()
     {
         ebtn_next_level.Interactable = false;
@@ -53,6 +59,12 @@ public sealed partial class GameSuccessView
         ReadRewardBar();
         eimg_progress.FillAmount = (number - 1f) / maxNumber;
         LabelRewardBar(number - 1);
+
+        // Both end in the reward popup, whose sounds are decoded while the win is celebrated.
+        if (IsHintsGift || IsBarReward)
+        {
+            HoldRewardSounds();
+        }
     }
 
     private async Task AdvanceRewardBar()
@@ -79,12 +91,12 @@ public sealed partial class GameSuccessView
     /// <summary>After a popup, the buttons come when it ends.</summary>
     private void HandOutRewards()
     {
-        if (IsMainline && _isRewarded && _level!.levelIdx == Define.Const.HINTS_POPUP_LEVEL_ID)
+        if (IsHintsGift)
         {
             Player.OwedHints -= Define.Const.HINTS_NUMBER;
             App.UI.OpenSync<HintsPopup>();
         }
-        else if (isOpenContinueWin && IsBarFull)
+        else if (IsBarReward)
         {
             ResultEvents.RewardBarOpened();
             Player.OwedHints -= Define.Const.HINTS_NUMBER;

@@ -60,7 +60,6 @@ public sealed partial class GameSuccessView : UIView
         App.Audio.PauseBGM(isFade: false);
         App.Audio.ResumeBGM(isFade: true);
         App.Audio.PlayEffect(AudioPath.SETTLEMENT_FIREWORK_PAPER);
-        HoldRewardSounds();
         ShowWaysOn();
         ShowCoins();
         ShowRoom();
