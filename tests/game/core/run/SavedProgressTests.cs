@@ -49,7 +49,7 @@ public sealed class SavedProgressTests
     {
         using var game = Game.AtLevel(2).Remove(2).ChangeLives(-1);
         var file = game.ProgressFile;
-        var saved = File.ReadAllText(file);
+        var saved = File.ReadAllText(Settled(file));
         string[] damaged =
         [
             "",
@@ -76,9 +76,17 @@ public sealed class SavedProgressTests
 
         (int Found, int Lives) StartFrom(string text)
         {
-            File.WriteAllText(file, text);
+            File.WriteAllText(Settled(file), text);
             game.Enter(2);
             return (game.Found, game.Lives);
+        }
+
+        // The newest progress is written beside the file and put in place by a worker, which must be done with it
+        // before the file is read or replaced.
+        string Settled(string path)
+        {
+            game.Do(_ => ProgressSaving.Finish());
+            return path;
         }
     }
 
