@@ -53,7 +53,9 @@ public sealed partial class AssetPackage
         }
     }
 
-    /// <summary>Frees the assets that no handle refers to, and the bundles that only those came from.</summary>
+    /// <summary>
+    /// Frees the assets that no handle refers to, and closes the bundles that no asset still waits for.
+    /// </summary>
     public void UnloadUnusedAssets() => Unload(slot => slot.References == 0);
 
     private AssetSlot SlotOf(string path, Type type)
@@ -179,6 +181,9 @@ public sealed partial class AssetPackage
             slot.Unload();
         }
 
-        (Source as BundleSource)?.CloseBundlesExcept(_slots.Keys.Select(key => key.Path));
+        // A decoded asset keeps a copy of its own, so only an asset still to come needs its bundle's bytes. A bundle
+        // kept open for its pictures would otherwise hold all of its file for as long as any of them is shown.
+        (Source as BundleSource)?.CloseBundlesExcept(
+            _slots.Values.Where(slot => slot.Asset == null).Select(slot => slot.Path));
     }
 }

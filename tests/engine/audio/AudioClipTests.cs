@@ -40,6 +40,31 @@ public sealed class AudioClipTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_held_clip_plays_its_samples_exactly_across_the_pieces_it_is_kept_in_and_again_from_the_start(
+        int channels)
+    {
+        // Some 88,000 samples a channel, past several pieces, the last of them partly filled.
+        byte[] encoded = Tone.Encoded(1, "ogg", 44100, channels);
+        var clip = AudioClip.Decode(encoded);
+        using var decoder = SoundDecoder.Open(encoded);
+        float[] whole = new float[clip.FrameCount * channels];
+        decoder.Fill(whole, 0, whole.Length);
+
+        clip.Hold();
+        using var reader = clip.OpenReader();
+        var heard = new List<float>();
+        while (heard.Count < whole.Length + (100 * channels) && reader.TryRead(out var frame))
+        {
+            heard.AddRange(channels == 1 ? [frame.X] : [frame.X, frame.Y]);
+        }
+
+        Assert.Equal([.. whole, .. whole[..(100 * channels)]], heard);
+        Assert.Contains(whole, sample => sample != 0);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("<html>Not found</html>")]
     [InlineData("OggS and then nothing of the kind")]

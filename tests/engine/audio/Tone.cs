@@ -6,13 +6,17 @@ internal static class Tone
     public const int Frequency = 200;
     public const float Level = 0.5f;
 
-    public static AudioClip Clip(double seconds, string format = "mp3", int sampleRate = 44100, int channels = 1)
+    public static AudioClip Clip(double seconds, string format = "mp3", int sampleRate = 44100, int channels = 1) =>
+        AudioClip.Decode(Encoded(seconds, format, sampleRate, channels));
+
+    /// <summary>The file's bytes of the clip that <see cref="Clip"/> makes.</summary>
+    public static byte[] Encoded(double seconds, string format = "mp3", int sampleRate = 44100, int channels = 1)
     {
         string waves = string.Join('|', Enumerable.Repeat($"sin(2*PI*{Frequency}*t)/2", channels));
         string filter = FormattableString.Invariant($"aevalsrc={waves}:s={sampleRate},atrim=end={seconds}");
         using var folder = new TempFolder();
         string file = MediaFile.Generate(folder[$"tone.{format}"], filter, format == "mp3" ? "-b:a 128k" : "-q:a 8");
-        return AudioClip.Decode(File.ReadAllBytes(file));
+        return File.ReadAllBytes(file);
     }
 
     /// <summary>A clip of one second that is wholly decoded, so that a device never finds it behind.</summary>

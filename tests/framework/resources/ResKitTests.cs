@@ -68,6 +68,22 @@ public class ResKitTests
     });
 
     [Fact]
+    public void A_bundle_is_let_go_once_what_was_loaded_from_it_is_decoded() => Run(rig =>
+    {
+        string[] notes = ["Assets/a.txt", "Assets/b.txt"];
+        var manifest = rig.Ship(DefaultPackage, [.. notes.Select(note => Text(note, note))]);
+        rig.Launch();
+        Assert.Equal(notes[0], App.Res.LoadRawText(notes[0], "kept"));
+
+        App.Res.ReleaseAsset("nothing");
+        FlipLastByte(Path.Combine(rig.BuiltInPath(DefaultPackage), manifest.Bundles.Single().FileName));
+
+        // The other note comes from the file, which is no longer the bundle, and the first keeps its own copy.
+        Assert.Null(App.Res.LoadRawText(notes[1], "later"));
+        Assert.Equal(notes[0], App.Res.LoadRawText(notes[0], "kept"));
+    });
+
+    [Fact]
     public void Destroying_a_package_frees_its_pictures_and_ends_its_loads() => WithPicture(rig =>
     {
         var texture = App.Res.LoadAsset<Texture>(Picture, "held")!;

@@ -31,8 +31,10 @@ internal sealed class HeldFrameReader(HeldSamples samples, int channels) : IFram
             return false;
         }
 
-        frame = new Vector2(_samples.Values[_next], _samples.Values[_next + _channels - 1]);
-        _next = (_next + _channels) % _samples.Values.Length;
+        float[] piece = _samples.PieceOf(_next);
+        int at = _next & HeldSamples.PieceMask;
+        frame = new Vector2(piece[at], piece[at + _channels - 1]);
+        _next = (_next + _channels) % _samples.Length;
         return true;
     }
 
