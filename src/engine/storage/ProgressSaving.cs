@@ -25,7 +25,7 @@ public static class ProgressSaving
     private static readonly Dictionary<string, Copies> Pending = [];
     private static readonly HashSet<string> SettledFolders = [];
     private static readonly List<(string Path, long Number, string? Failure)> Outcomes = [];
-    private static readonly Action PromoteAll = Promote;
+    private static readonly BackgroundWork.Errand Promotion = new(Promote);
     private static long _lastNumber;
     private static bool _isPromoting;
 
@@ -162,13 +162,15 @@ public static class ProgressSaving
         {
             Copies copies;
             long number;
+            string? copy;
             lock (Gate)
             {
                 copies = Known(path);
-                number = ++_lastNumber;
+                copy = copies.Numbers.Count == 0 ? copies.Freed : null;
+                number = copy is null ? ++_lastNumber : copies.FreedNumber;
             }
 
-            var copy = CopyOf(path, number);
+            copy ??= CopyOf(path, number);
             SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
             lock (Gate)
             {
@@ -237,6 +239,7 @@ public static class ProgressSaving
                     {
                         File.Move(copy, path, overwrite: true);
                         DeleteUpTo(path, copies, number);
+                        copies.Free(number, copy);
                         Outcomes.Add((path, number, null));
                     }
                 }
@@ -353,7 +356,7 @@ public static class ProgressSaving
         if (!_isPromoting)
         {
             _isPromoting = true;
-            BackgroundWork.Start(PromoteAll);
+            Promotion.Start();
         }
     }
 
@@ -455,10 +458,28 @@ public static class ProgressSaving
         /// <summary>The newest copy that the worker could not put in place; it waits for a newer one.</summary>
         public long Refused;
 
+        /// <summary>
+        /// The name of the copy that last took the file's place, while no other copy of the file is on the disk: the
+        /// next copy may take it, and its number, as it is then newer than all there is, and the name is made once.
+        /// </summary>
+        public string? Freed { get; private set; }
+
+        public long FreedNumber { get; private set; }
+
         public void Add(long number, string file)
         {
             Numbers.Add(number);
             Files.Add(file);
+            Freed = null;
+        }
+
+        /// <summary>After a copy has taken the file's place and the older ones are deleted.</summary>
+        public void Free(long number, string file)
+        {
+            if (Numbers.Count == 0)
+            {
+                (Freed, FreedNumber) = (file, number);
+            }
         }
 
         public void RemoveFirst(int count)
