@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -93,7 +92,6 @@ public static class ProgressSaving
             Outcomes.RemoveAll(outcome => outcome.Path == path);
             if (Pending.Remove(path, out var copies))
             {
-                copies.CloseHandles();
                 foreach (var file in copies.Files)
                 {
                     File.Delete(file);
@@ -173,10 +171,10 @@ public static class ProgressSaving
             }
 
             copy ??= CopyOf(path, number);
-            var handle = SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
+            SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
             lock (Gate)
             {
-                copies.Add(number, copy, handle);
+                copies.Add(number, copy);
                 StartPromoting();
             }
 
@@ -220,10 +218,9 @@ public static class ProgressSaving
             string path;
             long number;
             string copy;
-            SafeFileHandle? handle;
             lock (Gate)
             {
-                if (!TryTakeNext(out path, out number, out copy, out handle))
+                if (!TryTakeNext(out path, out number, out copy))
                 {
                     _isPromoting = false;
                     Monitor.PulseAll(Gate);
@@ -233,18 +230,7 @@ public static class ProgressSaving
 
             try
             {
-                using (handle)
-                {
-                    if (handle is null)
-                    {
-                        SafeFile.FlushToDisk(copy);
-                    }
-                    else
-                    {
-                        RandomAccess.FlushToDisk(handle);
-                    }
-                }
-
+                SafeFile.FlushToDisk(copy);
                 Promoting?.Invoke(path);
                 lock (Gate)
                 {
@@ -272,22 +258,19 @@ public static class ProgressSaving
         }
     }
 
-    /// <summary>
-    /// The newest copy of some file that the worker has not yet put in place nor failed to, and the handle that
-    /// wrote it if it is still open, which the worker is then to close.
-    /// </summary>
-    private static bool TryTakeNext(out string path, out long number, out string copy, out SafeFileHandle? handle)
+    /// <summary>The newest copy of some file that the worker has not yet put in place nor failed to.</summary>
+    private static bool TryTakeNext(out string path, out long number, out string copy)
     {
         foreach (var (file, copies) in Pending)
         {
             if (copies.Numbers.Count > 0 && copies.Numbers[^1] > copies.Refused)
             {
-                (path, number, copy, handle) = (file, copies.Numbers[^1], copies.Files[^1], copies.TakeNewestHandle());
+                (path, number, copy) = (file, copies.Numbers[^1], copies.Files[^1]);
                 return true;
             }
         }
 
-        (path, number, copy, handle) = ("", 0, "", null);
+        (path, number, copy) = ("", 0, "");
         return false;
     }
 
@@ -472,12 +455,6 @@ public static class ProgressSaving
         public readonly List<long> Numbers = [];
         public readonly List<string> Files = [];
 
-        /// <summary>
-        /// For each copy, the handle that wrote it until the worker takes it to wait for the disk through it; none
-        /// for a copy that an earlier run left.
-        /// </summary>
-        private readonly List<SafeFileHandle?> _handles = [];
-
         /// <summary>The newest copy that the worker could not put in place; it waits for a newer one.</summary>
         public long Refused;
 
@@ -489,22 +466,12 @@ public static class ProgressSaving
 
         public long FreedNumber { get; private set; }
 
-        public void Add(long number, string file, SafeFileHandle? handle = null)
+        public void Add(long number, string file)
         {
             Numbers.Add(number);
             Files.Add(file);
-            _handles.Add(handle);
             Freed = null;
         }
-
-        public SafeFileHandle? TakeNewestHandle()
-        {
-            var handle = _handles[^1];
-            _handles[^1] = null;
-            return handle;
-        }
-
-        public void CloseHandles() => CloseHandles(_handles.Count);
 
         /// <summary>After a copy has taken the file's place and the older ones are deleted.</summary>
         public void Free(long number, string file)
@@ -517,19 +484,8 @@ public static class ProgressSaving
 
         public void RemoveFirst(int count)
         {
-            CloseHandles(count);
             Numbers.RemoveRange(0, count);
             Files.RemoveRange(0, count);
-            _handles.RemoveRange(0, count);
-        }
-
-        private void CloseHandles(int count)
-        {
-            for (var index = 0; index < count; index++)
-            {
-                _handles[index]?.Dispose();
-                _handles[index] = null;
-            }
         }
     }
 }

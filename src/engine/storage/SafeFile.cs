@@ -41,7 +41,7 @@ public static class SafeFile
         var sibling = PrepareSibling(path);
         try
         {
-            using (var handle = File.OpenHandle(sibling, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = OpenNew(sibling))
             {
                 RandomAccess.Write(handle, bytes, fileOffset: 0);
                 RandomAccess.FlushToDisk(handle);
@@ -105,25 +105,16 @@ public static class SafeFile
     /// <param name="copy">The copy's name.</param>
     /// <param name="unfinished">The name under which the copy is written, of this file's writer alone.</param>
     /// <param name="bytes">The copy's content.</param>
-    /// <returns>
-    /// The copy's handle, still open for whoever is to wait for the disk to hold it and then close it; the copy may be
-    /// read, moved and deleted meanwhile.
-    /// </returns>
-    internal static SafeFileHandle WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
+    internal static void WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
     {
         PrepareFor(path);
-        SafeFileHandle? handle = null;
         try
         {
-            handle = File.OpenHandle(
-                unfinished, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
-            RandomAccess.Write(handle, bytes, fileOffset: 0);
+            WriteUnbuffered(unfinished, bytes);
             File.Move(unfinished, copy, overwrite: true);
-            return handle;
         }
         catch
         {
-            handle?.Dispose();
             File.Delete(unfinished);
             throw;
         }
@@ -138,6 +129,16 @@ public static class SafeFile
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Creates the file with the bytes in one write, through its handle alone, as no stream is needed.</summary>
+    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
+    {
+        using var handle = OpenNew(file);
+        RandomAccess.Write(handle, bytes, fileOffset: 0);
+    }
+
+    private static SafeFileHandle OpenNew(string file) =>
+        File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
     private static string PrepareSibling(string path)
