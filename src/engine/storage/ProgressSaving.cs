@@ -6,8 +6,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// Whether the player's progress reaches the disk. A progress file is first written whole as a numbered copy beside
-/// it, <c>name.7.next</c>, which a kill keeps; a worker then waits for the disk to hold the newest copy, puts it in
-/// the file's place and deletes the older ones, so that no frame waits for the disk. A load takes the newest copy
+/// it, <c>name.7.next</c>, which a kill keeps; a worker then waits for the disk to hold the newest copy, deletes the
+/// older ones and puts it in the file's place, so that no frame waits for the disk. A load takes the newest copy
 /// that reads whole, else the file; copies that an earlier run left behind are settled the same way as soon as
 /// their folder is first used. Progress files are JSON, which is how a copy cut short by a power cut is told.
 /// A progress file that the disk refuses, whether at once or in the worker, is kept in memory and tried again every
@@ -25,7 +25,7 @@ public static class ProgressSaving
     private static readonly Dictionary<string, Copies> Pending = [];
     private static readonly HashSet<string> SettledFolders = [];
     private static readonly List<(string Path, long Number, string? Failure)> Outcomes = [];
-    private static readonly Action PromoteAll = Promote;
+    private static readonly BackgroundWork.Errand Promotion = new(Promote);
     private static long _lastNumber;
     private static bool _isPromoting;
 
@@ -42,6 +42,9 @@ public static class ProgressSaving
 
     /// <summary>Raised in the worker with a file's path before its copy takes its place. Tests throw from it.</summary>
     internal static event Action<string>? Promoting;
+
+    /// <summary>Raised in the worker, with the copies held, once a copy has taken its file's place.</summary>
+    internal static event Action<string>? Promoted;
 
     /// <summary>Whether anything of the player's progress is only in memory, for the disk has refused it.</summary>
     public static bool IsFailing => Waiting.Count > 0 || Unstored.Count > 0 || Preferences.IsFailing;
@@ -162,13 +165,15 @@ public static class ProgressSaving
         {
             Copies copies;
             long number;
+            string? copy;
             lock (Gate)
             {
                 copies = Known(path);
-                number = ++_lastNumber;
+                copy = copies.Numbers.Count == 0 ? copies.Freed : null;
+                number = copy is null ? ++_lastNumber : copies.FreedNumber;
             }
 
-            var copy = CopyOf(path, number);
+            copy ??= CopyOf(path, number);
             SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
             lock (Gate)
             {
@@ -235,8 +240,13 @@ public static class ProgressSaving
                     // A delete or an earlier promotion may have taken the copy in the meantime.
                     if (Pending.TryGetValue(path, out var copies) && copies.Numbers.Contains(number))
                     {
+                        // The older copies go first, while this one is still on the disk for a load after a kill:
+                        // one left beside the file once this has taken its place would be loaded before the file.
+                        DeleteOlder(copies, number);
                         File.Move(copy, path, overwrite: true);
-                        DeleteUpTo(path, copies, number);
+                        Promoted?.Invoke(path);
+                        copies.RemoveFirst(1);
+                        copies.Free(number, copy);
                         Outcomes.Add((path, number, null));
                     }
                 }
@@ -353,25 +363,21 @@ public static class ProgressSaving
         if (!_isPromoting)
         {
             _isPromoting = true;
-            BackgroundWork.Start(PromoteAll);
+            Promotion.Start();
         }
     }
 
-    /// <summary>Deletes a file's copies older than the one that has just taken its place.</summary>
-    private static void DeleteUpTo(string path, Copies copies, long number)
+    /// <summary>Deletes a file's copies older than the one that is to take its place.</summary>
+    private static void DeleteOlder(Copies copies, long number)
     {
-        var taken = 0;
-        while (taken < copies.Numbers.Count && copies.Numbers[taken] <= number)
+        var older = 0;
+        while (copies.Numbers[older] < number)
         {
-            if (copies.Numbers[taken] < number)
-            {
-                File.Delete(copies.Files[taken]);
-            }
-
-            taken++;
+            File.Delete(copies.Files[older]);
+            older++;
         }
 
-        copies.RemoveFirst(taken);
+        copies.RemoveFirst(older);
     }
 
     /// <summary>A file's copies, once those that an earlier run left in its folder are settled.</summary>
@@ -455,10 +461,28 @@ public static class ProgressSaving
         /// <summary>The newest copy that the worker could not put in place; it waits for a newer one.</summary>
         public long Refused;
 
+        /// <summary>
+        /// The name of the copy that last took the file's place, while no other copy of the file is on the disk: the
+        /// next copy may take it, and its number, as it is then newer than all there is, and the name is made once.
+        /// </summary>
+        public string? Freed { get; private set; }
+
+        public long FreedNumber { get; private set; }
+
         public void Add(long number, string file)
         {
             Numbers.Add(number);
             Files.Add(file);
+            Freed = null;
+        }
+
+        /// <summary>After a copy has taken the file's place and the older ones are deleted.</summary>
+        public void Free(long number, string file)
+        {
+            if (Numbers.Count == 0)
+            {
+                (Freed, FreedNumber) = (file, number);
+            }
         }
 
         public void RemoveFirst(int count)

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -34,14 +35,19 @@ public static class SafeFile
     // Each write below deletes its unfinished file only when it fails: once moved the name is free, and deleting a
     // missing file costs the runtime a look at its folder.
 
-    /// <summary>In one write, and so without the stream's own buffer.</summary>
+    /// <summary>In one write, and so without the stream's own buffer; the flush goes through the same handle.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var sibling = PrepareSibling(path);
         try
         {
-            WriteUnbuffered(sibling, bytes);
-            Move(sibling, path);
+            using (var handle = OpenNew(sibling))
+            {
+                RandomAccess.Write(handle, bytes, fileOffset: 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+
+            Replace(sibling, path);
         }
         catch
         {
@@ -81,6 +87,12 @@ public static class SafeFile
     {
         // Without the flush a power cut could leave the new name pointing at data that never reached the disk.
         FlushToDisk(source);
+        Replace(source, path);
+    }
+
+    /// <summary>Puts a file whose data is on the disk in the place of another.</summary>
+    private static void Replace(string source, string path)
+    {
         PrepareFor(path);
         File.Move(source, path, overwrite: true);
     }
@@ -121,9 +133,12 @@ public static class SafeFile
     /// <summary>Creates the file with the bytes in one write, through its handle alone, as no stream is needed.</summary>
     private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
     {
-        using var handle = File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var handle = OpenNew(file);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
     }
+
+    private static SafeFileHandle OpenNew(string file) =>
+        File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
     private static string PrepareSibling(string path)

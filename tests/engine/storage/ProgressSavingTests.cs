@@ -31,6 +31,66 @@ public sealed class ProgressSavingTests
     });
 
     [Fact]
+    public void A_kill_as_the_newest_copy_takes_the_file_s_place_leaves_no_older_one_to_load() => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        using var killed = new TempFolder();
+        ProgressSaving.Promoted += _ =>
+        {
+            foreach (var file in Directory.GetFiles(Path.GetDirectoryName(path)!))
+            {
+                File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file)));
+            }
+        };
+
+        // Both copies are on the disk when the worker comes to them, and it puts the newer in place.
+        ProgressSaving.Hold(() =>
+        {
+            ProgressSaving.Write(path, Older);
+            ProgressSaving.Write(path, Newer);
+        });
+        ProgressSaving.Finish();
+
+        AssertSettled(Path.Combine(killed.Path, "level.json"), Newer);
+    });
+
+    [Fact]
+    public void A_copy_refused_after_one_that_took_its_place_is_passed_over_for_a_newer_one() => Stage.Run(stage =>
+    {
+        const string newest = """{"found":3}""";
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        using var killed = new TempFolder();
+        var isFull = false;
+        ProgressSaving.Promoting += _ =>
+        {
+            if (isFull)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+
+        ProgressSaving.Write(path, Older);
+        ProgressSaving.Finish();
+        isFull = true;
+        ProgressSaving.Write(path, Newer);
+        ProgressSaving.Finish();
+        Assert.Equal(Newer, Read(path));
+
+        ProgressSaving.Hold(() =>
+        {
+            ProgressSaving.Write(path, newest);
+            foreach (var file in Directory.GetFiles(Path.GetDirectoryName(path)!))
+            {
+                File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file)));
+            }
+        });
+
+        Assert.Equal(3, Directory.GetFiles(killed.Path).Length);
+        isFull = false;
+        AssertSettled(Path.Combine(killed.Path, "level.json"), newest);
+    });
+
+    [Fact]
     public void A_link_put_in_the_way_after_a_write_is_removed_before_the_next() => Stage.Run(stage =>
     {
         var folder = Path.Combine(stage.Host.Folders.Data, "history");

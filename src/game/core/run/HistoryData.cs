@@ -27,6 +27,8 @@ public sealed class HistoryData
     {
         if (remainPatchList.Remove(patch))
         {
+            // Room for every piece at the first find, as the list is grown by one piece at each.
+            removedPatchList.EnsureCapacity(remainPatchList.Count + removedPatchList.Count + 1);
             removedPatchList.Add(patch);
 
             // A piece may land after the last life has gone, and a lost run has no progress to show.
