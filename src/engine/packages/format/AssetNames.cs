@@ -52,7 +52,7 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
         return names;
     }
 
-    /// <summary>Reads the next name from an element of the manifest's bytes: a string, or null for an empty name.</summary>
+    /// <summary>Reads the next name from an element of the manifest: a string, or null for an empty name.</summary>
     /// <exception cref="InvalidOperationException">The element is neither, or a string that cannot be read.</exception>
     public void Add(JsonElement element)
     {
