@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 
 namespace Vexa.Engine;
 
@@ -75,7 +76,9 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
     });
 
-    private async Task Transfer(CancellationToken cancellation)
+    // The steps of an attempt are taken for every file of a download, so the state of each wait comes from a pool.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Transfer(CancellationToken cancellation)
     {
         long offset = Resume && new FileInfo(PartialPath) is { Exists: true } partial ? partial.Length : 0;
         var request = new WebRequest(url);
@@ -117,7 +120,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     }
 
     /// <returns>False when the body outgrew the expected size.</returns>
-    private async Task<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
     {
         Confinement.Prepare(PartialPath);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -133,7 +137,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
     }
 
-    private async Task<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
     {
         while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {

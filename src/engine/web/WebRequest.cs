@@ -21,17 +21,12 @@ public sealed class WebRequest(string url)
     public bool AcceptsAnyStatus { get; init; }
 
     /// <summary>Whether a request could be sent to the address: an absolute http or https one.</summary>
-    public static bool IsWebAddress([NotNullWhen(true)] string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+    public static bool IsWebAddress([NotNullWhen(true)] string? url) => AsWebAddress(url) != null;
 
     internal HttpRequestMessage ToMessage()
     {
-        if (!IsWebAddress(url))
-        {
-            throw new WebFailure($"\"{url}\" is not a web address.");
-        }
-
-        var message = new HttpRequestMessage(Method, url);
+        var address = AsWebAddress(url) ?? throw new WebFailure($"\"{url}\" is not a web address.");
+        var message = new HttpRequestMessage(Method, address);
         message.Content = Body == null ? null : new ByteArrayContent(Body);
         foreach (var (name, value) in Headers)
         {
@@ -50,4 +45,7 @@ public sealed class WebRequest(string url)
 
         return message;
     }
+
+    private static Uri? AsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
 }
