@@ -26,21 +26,40 @@ public static class DiskSpace
 
     public static bool IsShort(string path) => FreeBytes(path) < ShortBytes;
 
+    /// <summary>The folder last asked about, with its disk: a download asks about one folder again and again.</summary>
+    private static volatile Disk? _last;
+
     private static long RealFreeBytesOf(string path)
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            var full = Path.GetFullPath(path);
+            if (_last is { } last && Path.GetDirectoryName(full.AsSpan()).SequenceEqual(last.Folder)
+                && Directory.Exists(last.Folder))
+            {
+                return last.Drive.AvailableFreeSpace;
+            }
+
+            var folder = Path.GetDirectoryName(full)!;
+            var asked = folder;
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
             {
                 folder = parent;
             }
 
-            return new DriveInfo(folder).AvailableFreeSpace;
+            var drive = new DriveInfo(folder);
+            if (folder == asked)
+            {
+                _last = new Disk(folder, drive);
+            }
+
+            return drive.AvailableFreeSpace;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return long.MaxValue;
         }
     }
+
+    private sealed record Disk(string Folder, DriveInfo Drive);
 }

@@ -15,35 +15,22 @@ public static class BackgroundWork
     /// </summary>
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
-        var context = SynchronizationContext.Current;
-        var result = new TaskCompletionSource<T>();
+        var delivery = new Delivery<T>(SynchronizationContext.Current);
         Count(+1);
-        _ = Task.Run(work).ContinueWith(Deliver, TaskScheduler.Default);
-        return result.Task;
-
-        void Deliver(Task<T> finished)
-        {
-            if (context == null)
-            {
-                result.SetFromTask(finished);
-            }
-            else
-            {
-                context.Post(_ => result.SetFromTask(finished), null);
-            }
-
-            // Last, so that whoever sees no work in flight also finds its result in the next frame.
-            Count(-1);
-        }
+        delivery.Follow(Task.Run(work));
+        return delivery.Task;
     }
 
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
 
-    public static Task Run(Func<Task> work) => Run(async () =>
+    /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
+    public static Task Run(Func<Task> work)
     {
-        await work();
-        return true;
-    });
+        var delivery = new Delivery(SynchronizationContext.Current);
+        Count(+1);
+        delivery.Follow(Task.Run(work));
+        return delivery.Task;
+    }
 
     public static Task Run(Action work) => Run(() =>
     {
@@ -115,6 +102,55 @@ public static class BackgroundWork
                 Monitor.PulseAll(Gate);
             }
         }
+    }
+
+    private static void Hand(object delivery, SendOrPostCallback complete, SynchronizationContext? context)
+    {
+        if (context == null)
+        {
+            complete(delivery);
+        }
+        else
+        {
+            context.Post(complete, delivery);
+        }
+
+        // Last, so that whoever sees no work in flight also finds its result in the next frame.
+        Count(-1);
+    }
+
+    /// <summary>Hands the outcome of work, once it has finished, to the context from which it was started.</summary>
+    private sealed class Delivery<T>(SynchronizationContext? context) : TaskCompletionSource<T>
+    {
+        private static readonly SendOrPostCallback Completing = state => ((Delivery<T>)state!).Complete();
+        private Task<T>? _work;
+
+        public void Follow(Task<T> work)
+        {
+            _work = work;
+            work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
+        }
+
+        private void Finished() => Hand(this, Completing, context);
+
+        private void Complete() => SetFromTask(_work!);
+    }
+
+    /// <inheritdoc cref="Delivery{T}"/>
+    private sealed class Delivery(SynchronizationContext? context) : TaskCompletionSource
+    {
+        private static readonly SendOrPostCallback Completing = state => ((Delivery)state!).Complete();
+        private Task? _work;
+
+        public void Follow(Task work)
+        {
+            _work = work;
+            work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
+        }
+
+        private void Finished() => Hand(this, Completing, context);
+
+        private void Complete() => SetFromTask(_work!);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 
 namespace Vexa.Engine;
 
@@ -20,6 +21,9 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
+
+    /// <summary>The folder that was made or found last.</summary>
+    private static volatile string? _madeFolder;
 
     private long _receivedBytes;
     private long _totalBytes;
@@ -75,7 +79,9 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
     });
 
-    private async Task Transfer(CancellationToken cancellation)
+    // The steps of an attempt are taken for every file of a download, so the state of each wait comes from a pool.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Transfer(CancellationToken cancellation)
     {
         long offset = Resume && new FileInfo(PartialPath) is { Exists: true } partial ? partial.Length : 0;
         var request = new WebRequest(url);
@@ -117,10 +123,11 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     }
 
     /// <returns>False when the body outgrew the expected size.</returns>
-    private async Task<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
     {
         Confinement.Prepare(PartialPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        MakeFolderOf(path);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
         var buffer = TransferBuffers.Rent();
         try
@@ -133,7 +140,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
     }
 
-    private async Task<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
     {
         while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {
@@ -154,6 +162,24 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Makes the folder of a path if it is missing. The files of a download share a folder, which is kept, and only
+    /// looked for again.
+    /// </summary>
+    private static void MakeFolderOf(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (_madeFolder is { } made && Path.GetDirectoryName(full.AsSpan()).SequenceEqual(made)
+            && Directory.Exists(made))
+        {
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        _madeFolder = folder;
     }
 
     private void Complete()

@@ -15,6 +15,8 @@ public static class LocalRoute
     /// <summary>The header in which a request to the server shows the secret that the server was started with.</summary>
     public const string SecretHeader = "X-Lantern-Vale-Secret";
 
+    private const UriComponents PathAndBeyond = UriComponents.PathAndQuery | UriComponents.Fragment;
+
     private static volatile Task<int>? _port;
     private static volatile string? _secret;
     private static volatile Origin? _origin;
@@ -37,7 +39,7 @@ public static class LocalRoute
     internal static ValueTask Route(HttpRequestMessage message, CancellationToken cancellation)
     {
         var url = message.RequestUri!;
-        if (url.Host != HostName)
+        if (PlainlyWritten(url) == null && url.Host != HostName)
         {
             return ValueTask.CompletedTask;
         }
@@ -74,9 +76,10 @@ public static class LocalRoute
     }
 
     /// <summary>The address on the loopback at a port, with the path, query and fragment of another.</summary>
-    private static Uri AtPort(Uri url, int port)
+    internal static Uri AtPort(Uri url, int port)
     {
-        if (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0)
+        var written = PlainlyWritten(url);
+        if (written == null && (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0))
         {
             return new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri;
         }
@@ -86,8 +89,25 @@ public static class LocalRoute
             ? kept
             : _origin = new Origin(port, new UriBuilder(Uri.UriSchemeHttp, IPAddress.Loopback.ToString(), port).Uri
                 .GetLeftPart(UriPartial.Authority));
-        var rest = url.GetComponents(UriComponents.PathAndQuery | UriComponents.Fragment, UriFormat.UriEscaped);
-        return new Uri(origin.Text + rest);
+
+        // The new address is read as the old one was, so what follows the host may be taken as it was written.
+        return new Uri(written != null
+            ? string.Concat(origin.Text, written.AsSpan(Address.Length))
+            : origin.Text + url.GetComponents(PathAndBeyond, UriFormat.UriEscaped));
+    }
+
+    /// <summary>
+    /// The address as it was written when it begins plainly with <see cref="Address"/>, with no port or user, as the
+    /// game's own addresses do; null for any other. Such an address is known to be the route's without the cost of
+    /// taking its host apart.
+    /// </summary>
+    private static string? PlainlyWritten(Uri url)
+    {
+        string written = url.OriginalString;
+        return written.StartsWith(Address, StringComparison.OrdinalIgnoreCase)
+            && (written.Length == Address.Length || written[Address.Length] is '/' or '?' or '#')
+                ? written
+                : null;
     }
 
     private sealed record Origin(int Port, string Text);

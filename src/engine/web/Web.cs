@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -42,8 +44,12 @@ public static class Web
             }
         });
 
-    /// <summary>Sends a request and returns as soon as the headers of a successful answer are in.</summary>
-    internal static async Task<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
+    /// <summary>
+    /// Sends a request and returns as soon as the headers of a successful answer are in. Each file of a download
+    /// opens a request, so the state of the wait is taken from a pool: the result is to be awaited once.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    internal static async ValueTask<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
     {
         using var message = request.ToMessage();
         await LocalRoute.Route(message, cancellation);

@@ -5,9 +5,14 @@ namespace Vexa.Engine;
 /// <summary>An HTTP request whose answer is held in memory.</summary>
 public sealed class WebRequest(string url)
 {
+    private static readonly Dictionary<string, string> NoHeaders = [];
+
+    private Dictionary<string, string>? _headers;
+
     public HttpMethod Method { get; init; } = HttpMethod.Get;
 
-    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Made when first asked for: most requests, those of files, carry none.</summary>
+    public Dictionary<string, string> Headers => _headers ??= new(StringComparer.OrdinalIgnoreCase);
 
     public byte[]? Body { get; init; }
 
@@ -21,19 +26,14 @@ public sealed class WebRequest(string url)
     public bool AcceptsAnyStatus { get; init; }
 
     /// <summary>Whether a request could be sent to the address: an absolute http or https one.</summary>
-    public static bool IsWebAddress([NotNullWhen(true)] string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+    public static bool IsWebAddress([NotNullWhen(true)] string? url) => AsWebAddress(url) != null;
 
     internal HttpRequestMessage ToMessage()
     {
-        if (!IsWebAddress(url))
-        {
-            throw new WebFailure($"\"{url}\" is not a web address.");
-        }
-
-        var message = new HttpRequestMessage(Method, url);
+        var address = AsWebAddress(url) ?? throw new WebFailure($"\"{url}\" is not a web address.");
+        var message = new HttpRequestMessage(Method, address);
         message.Content = Body == null ? null : new ByteArrayContent(Body);
-        foreach (var (name, value) in Headers)
+        foreach (var (name, value) in _headers ?? NoHeaders)
         {
             if (value.AsSpan().ContainsAny('\r', '\n'))
             {
@@ -50,4 +50,7 @@ public sealed class WebRequest(string url)
 
         return message;
     }
+
+    private static Uri? AsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
 }

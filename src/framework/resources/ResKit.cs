@@ -41,6 +41,12 @@ public sealed partial class ResKit
     /// <summary>Sets up a package that is downloaded from the CDN hosts of this moment.</summary>
     public PackageOperation? InitHostPackage(string packageName, string generation)
     {
+        // A package that is set up already keeps its source: each download asks again.
+        if (TryGetPackage(packageName) != null)
+        {
+            return null;
+        }
+
         var setting = GameSettingData.Setting;
         var remote = new RemoteServices(setting.GetCdnUrl(), setting.GetCdnUrlFallback(), generation, packageName);
         var source = new HostSource(new BuiltInQuery(), new DecryptoHTXOR(), remote, ResumeFileSize);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -10,29 +12,32 @@ public sealed class PackageManifest
 {
     private const int Format = 1;
 
-    private readonly Dictionary<string, BundleEntry> _bundleOfAsset;
+    /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
+    private const int PathOnStack = 256;
 
-    private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes)
+    /// <summary>Keyed by the index of the path among <see cref="AssetNames"/>, which compares them.</summary>
+    private readonly Dictionary<int, BundleEntry> _bundleOfAsset;
+    private readonly Dictionary<int, BundleEntry>.AlternateLookup<ReadOnlySpan<byte>> _bundleOfPath;
+
+    /// <param name="names">The paths that the bundles list, in their order.</param>
+    private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names)
     {
         PackageName = packageName;
         Bundles = bundles;
         Bytes = bytes;
         Version = ContentHash.Of(bytes);
-        var assets = 0;
-        for (var index = 0; index < bundles.Count; index++)
-        {
-            assets += bundles[index].Assets.Count;
-        }
-
-        _bundleOfAsset = new Dictionary<string, BundleEntry>(assets);
+        _bundleOfAsset = new Dictionary<int, BundleEntry>(names.Count, names);
+        var asset = 0;
         for (var index = 0; index < bundles.Count; index++)
         {
             var bundle = bundles[index];
-            for (var asset = 0; asset < bundle.Assets.Count; asset++)
+            for (var end = asset + bundle.Assets.Count; asset < end; asset++)
             {
-                _bundleOfAsset[bundle.Assets[asset]] = bundle;
+                _bundleOfAsset[asset] = bundle;
             }
         }
+
+        _bundleOfPath = _bundleOfAsset.GetAlternateLookup<ReadOnlySpan<byte>>();
     }
 
     public string PackageName { get; }
@@ -45,7 +50,29 @@ public sealed class PackageManifest
 
     internal byte[] Bytes { get; }
 
-    public BundleEntry? FindBundle(string assetPath) => _bundleOfAsset.GetValueOrDefault(assetPath);
+    public BundleEntry? FindBundle(string assetPath)
+    {
+        byte[]? rented = assetPath.Length > PathOnStack
+            ? ArrayPool<byte>.Shared.Rent(assetPath.Length * 3)
+            : null;
+        Span<byte> utf8 = rented ?? stackalloc byte[PathOnStack * 3];
+        try
+        {
+            // A path that is no proper text names no asset: a manifest's paths are all proper text.
+            return Utf8.FromUtf16(assetPath, utf8, out _, out int length, replaceInvalidSequences: false)
+                    == OperationStatus.Done
+                && _bundleOfPath.TryGetValue(utf8[..length], out var bundle)
+                    ? bundle
+                    : null;
+        }
+        finally
+        {
+            if (rented != null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
+    }
 
     public static PackageManifest Create(string packageName, IReadOnlyList<BundleEntry> bundles)
     {
@@ -56,7 +83,8 @@ public sealed class PackageManifest
             bundles = bundles.Select(bundle =>
                 new { hash = bundle.Hash, size = bundle.Size, checksum = bundle.Checksum, assets = bundle.Assets }),
         };
-        return new PackageManifest(packageName, bundles, JsonSerializer.SerializeToUtf8Bytes(document));
+        return new PackageManifest(
+            packageName, bundles, JsonSerializer.SerializeToUtf8Bytes(document), AssetNames.Of(bundles));
     }
 
     /// <summary>
@@ -70,9 +98,20 @@ public sealed class PackageManifest
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             Require(root.GetProperty("format").GetInt32() == Format, "its format is unknown");
-            Require(root.GetProperty("package").GetString() == packageName, "it describes another package");
-            var bundles = ReadEach(root.GetProperty("bundles"), ReadBundle);
-            var manifest = new PackageManifest(packageName, bundles, bytes);
+            var package = root.GetProperty("package");
+            Require(
+                package.ValueKind != JsonValueKind.Null && package.ValueEquals(packageName),
+                "it describes another package");
+            var bundleElements = root.GetProperty("bundles");
+            var names = AssetNames.In(bytes, CountAssets(bundleElements));
+            var bundles = new BundleEntry[bundleElements.GetArrayLength()];
+            var index = 0;
+            foreach (var bundle in bundleElements.EnumerateArray())
+            {
+                bundles[index++] = ReadBundle(bundle, names);
+            }
+
+            var manifest = new PackageManifest(packageName, bundles, bytes, names);
             Require(manifest.Version == version, "its content does not match its version");
             return manifest;
         }
@@ -93,7 +132,26 @@ public sealed class PackageManifest
             : throw new PackageException($"{origin} does not hold a package version.");
     }
 
-    private static BundleEntry ReadBundle(JsonElement element)
+    /// <summary>How many paths the bundles list, as far as they can be read.</summary>
+    private static int CountAssets(JsonElement bundles)
+    {
+        var count = 0;
+        if (bundles.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var bundle in bundles.EnumerateArray())
+            {
+                if (bundle.ValueKind == JsonValueKind.Object && bundle.TryGetProperty("assets", out var assets)
+                    && assets.ValueKind == JsonValueKind.Array)
+                {
+                    count += assets.GetArrayLength();
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static BundleEntry ReadBundle(JsonElement element, AssetNames names)
     {
         string? hash = element.GetProperty("hash").GetString();
         long size = element.GetProperty("size").GetInt64();
@@ -101,22 +159,13 @@ public sealed class PackageManifest
         Require(size > 0 && size <= Array.MaxLength, "a bundle's size is out of range");
         var assets = element.GetProperty("assets");
         uint checksum = element.GetProperty("checksum").GetUInt32();
-        return new BundleEntry(hash!, size, checksum, ReadEach(assets, ReadAsset));
-    }
-
-    private static string ReadAsset(JsonElement element) => element.GetString() ?? "";
-
-    /// <summary>Reads the items of an array into an array of their own length.</summary>
-    private static T[] ReadEach<T>(JsonElement array, Func<JsonElement, T> read)
-    {
-        var items = new T[array.GetArrayLength()];
-        var index = 0;
-        foreach (var item in array.EnumerateArray())
+        int first = names.Count;
+        foreach (var asset in assets.EnumerateArray())
         {
-            items[index++] = read(item);
+            names.Add(asset);
         }
 
-        return items;
+        return new BundleEntry(hash!, size, checksum, names.Run(first, names.Count - first));
     }
 
     private static void Require(bool condition, string fault)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>Reports a download's files and bytes: how many there are in all, and how many are done.</summary>
@@ -82,7 +84,9 @@ public sealed class PackageDownloader : PackageOperation
         }
     }
 
-    private async Task Download(BundleEntry bundle, CancellationToken cancellation)
+    // Taken for every bundle, so the state of its wait comes from a pool.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Download(BundleEntry bundle, CancellationToken cancellation)
     {
         for (int attempt = 0; ; attempt++)
         {

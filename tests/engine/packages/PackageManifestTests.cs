@@ -1,0 +1,58 @@
+using System.Text;
+
+namespace LanternVale.Tests.Engine;
+
+public sealed class PackageManifestTests
+{
+    private static readonly string HashA = ContentHash.Of([1]);
+    private static readonly string HashB = ContentHash.Of([2]);
+
+    [Fact]
+    public void A_read_manifest_finds_and_lists_its_paths_as_written_escaped_or_not()
+    {
+        // The writer escapes what is not plain ASCII, and what could be taken for markup.
+        string[] first = ["Assets/ui/café.png", "Assets/plain.txt", "Assets/a+b&c.txt", ""];
+        string[] second = ["Assets/plain.txt", "Assets/日本/x.png"];
+        var written = PackageManifest.Create(
+            "Art", [new BundleEntry(HashA, 10, 1, first), new BundleEntry(HashB, 20, 2, second)]);
+
+        foreach (var manifest in new[] { written, PackageManifest.Parse(written.Bytes, "Art", written.Version, "it") })
+        {
+            Assert.Equal(first, manifest.Bundles[0].Assets);
+            Assert.Equal(second, manifest.Bundles[1].Assets);
+            Assert.Equal(HashA, manifest.FindBundle("Assets/ui/café.png")?.Hash);
+            Assert.Equal(HashA, manifest.FindBundle("Assets/a+b&c.txt")?.Hash);
+            Assert.Equal(HashA, manifest.FindBundle("")?.Hash);
+            Assert.Equal(HashB, manifest.FindBundle("Assets/日本/x.png")?.Hash);
+
+            // A path listed twice is found in the bundle that lists it last.
+            Assert.Equal(HashB, manifest.FindBundle("Assets/plain.txt")?.Hash);
+            Assert.Null(manifest.FindBundle("Assets/plain.tx"));
+            Assert.Null(manifest.FindBundle("assets/plain.txt"));
+            Assert.Null(manifest.FindBundle("Assets/\ud800.txt"));
+            Assert.Null(manifest.FindBundle("Assets/" + new string('x', 1000)));
+        }
+    }
+
+    [Theory]
+    [InlineData("[\"Assets/x\",null]", true)]
+    [InlineData("[\"Assets/x\",7]", false)]
+    [InlineData("[\"Assets/\\ud800\"]", false)]
+    [InlineData("\"Assets/x\"", false)]
+    public void A_null_path_reads_as_empty_and_one_of_another_kind_fails_the_manifest(string assets, bool valid)
+    {
+        var json = $$"""
+            {"format":1,"package":"Art","bundles":[{"hash":"{{HashA}}","size":1,"checksum":0,"assets":{{assets}}}]}
+            """;
+        var bytes = Encoding.UTF8.GetBytes(json);
+        if (!valid)
+        {
+            Assert.Throws<PackageException>(() => PackageManifest.Parse(bytes, "Art", ContentHash.Of(bytes), "it"));
+            return;
+        }
+
+        var manifest = PackageManifest.Parse(bytes, "Art", ContentHash.Of(bytes), "it");
+        Assert.Equal(["Assets/x", ""], manifest.Bundles[0].Assets);
+        Assert.Same(manifest.Bundles[0], manifest.FindBundle(""));
+    }
+}
