@@ -16,6 +16,9 @@ internal sealed class TurnedCopy
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
 
+    /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
+    private static readonly KeptOffscreen _offscreen = new();
+
     /// <summary>The copies by where in a pixel they lie, across and then down, each made when first met.</summary>
     private readonly Copy?[] _copies = new Copy?[Steps * Steps];
 
@@ -116,19 +119,19 @@ internal sealed class TurnedCopy
             return null;
         }
 
-        using var surface = Offscreen.Like(painter.Canvas, pixels.Width, pixels.Height);
-        if (surface is null)
+        if (_offscreen.Begin(painter.Canvas, pixels.Width, pixels.Height) is not { } offscreen)
         {
             return null;
         }
 
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
-        var onscreen = painter.SwapCanvas(surface.Canvas);
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
+        var onscreen = painter.SwapCanvas(offscreen);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
+        var copy = _offscreen.Snapshot(pixels.Width, pixels.Height);
+        _offscreen.End();
         _keptPixels += (int)size;
-        return new Copy(surface.Snapshot(), pixels.Location, at);
+        return new Copy(copy, pixels.Location, at);
     }
 
     /// <summary>All that the copies' pixels depend on but the shift of the picture.</summary>
