@@ -20,10 +20,12 @@ internal static class Offscreen
 /// <summary>
 /// Offscreen pixels drawn on again and again for copies of differing sizes, each taken from their top left. They are
 /// kept while they hold the size asked for and the screen is drawn where it was, and grow in steps when they do not:
-/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Pixels four
-/// times more than a copy needs are let go of for ones its size.
+/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Beyond
+/// <paramref name="roomy"/> pixels, ones four times more than a copy needs are let go of for ones its size.
 /// </summary>
-internal sealed class KeptOffscreen : IDisposable
+/// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
+/// by turns share them.</param>
+internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
 {
     /// <summary>The pixels a side grows by at least, so that sizes a pixel or two apart share a surface.</summary>
     private const int Step = 32;
@@ -43,7 +45,8 @@ internal sealed class KeptOffscreen : IDisposable
         var context = screen.Context?.Handle ?? IntPtr.Zero;
         var least = new SKSizeI(Grown(0, width), Grown(0, height));
         var isTooSmall = _size.Width < width || _size.Height < height;
-        var isTooLarge = (long)_size.Width * _size.Height > 4L * least.Width * least.Height;
+        var kept = (long)_size.Width * _size.Height;
+        var isTooLarge = kept > roomy && kept > 4L * least.Width * least.Height;
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
         {
             var size = _context == context && !isTooLarge

@@ -17,7 +17,7 @@ internal sealed class TurnedCopy
     private const int Steps = 4;
 
     /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
-    private static readonly KeptOffscreen _offscreen = new();
+    private static readonly KeptOffscreen _offscreen = new(roomy: 4 * MostPixels);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Stack<TurnedCopy> Spares = new();
