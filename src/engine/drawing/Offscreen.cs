@@ -16,3 +16,70 @@ internal static class Offscreen
         ? SKSurface.Create(card, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888))
         : SKSurface.Create(new SKImageInfo(width, height));
 }
+
+/// <summary>
+/// Offscreen pixels drawn on again and again for copies of differing sizes, each taken from their top left. They are
+/// kept while they hold the size asked for and the screen is drawn where it was, and grow in steps when they do not:
+/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Beyond
+/// <paramref name="roomy"/> pixels, ones four times more than a copy needs are let go of for ones its size.
+/// </summary>
+/// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
+/// by turns share them.</param>
+internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
+{
+    /// <summary>The pixels a side grows by at least, so that sizes a pixel or two apart share a surface.</summary>
+    private const int Step = 32;
+
+    private SKSurface? _surface;
+    private SKCanvas? _canvas;
+    private SKSizeI _size;
+    private IntPtr _context;
+    private int _saved;
+
+    /// <summary>
+    /// Starts a copy of the given size for the screen that <paramref name="screen"/> draws: a canvas cleared to
+    /// transparent and clipped to that size, until <see cref="End"/>; null if no pixels could be had.
+    /// </summary>
+    public SKCanvas? Begin(SKCanvas screen, int width, int height)
+    {
+        var context = screen.Context?.Handle ?? IntPtr.Zero;
+        var least = new SKSizeI(Grown(0, width), Grown(0, height));
+        var isTooSmall = _size.Width < width || _size.Height < height;
+        var kept = (long)_size.Width * _size.Height;
+        var isTooLarge = kept > roomy && kept > 4L * least.Width * least.Height;
+        if (_surface is null || _context != context || isTooSmall || isTooLarge)
+        {
+            var size = _context == context && !isTooLarge
+                ? new SKSizeI(Grown(_size.Width, width), Grown(_size.Height, height))
+                : least;
+            Dispose();
+            _surface = Offscreen.Like(screen, size.Width, size.Height);
+            _canvas = _surface?.Canvas;
+            (_size, _context) = (size, context);
+        }
+
+        if (_canvas is not { } canvas)
+        {
+            return null;
+        }
+
+        _saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(width, height));
+        canvas.Clear(SKColors.Transparent);
+        return canvas;
+    }
+
+    /// <summary>What was drawn since <see cref="Begin"/> within the given size.</summary>
+    public SKImage Snapshot(int width, int height) => _surface!.Snapshot(SKRectI.Create(width, height));
+
+    /// <summary>Gives the canvas back as it was before <see cref="Begin"/>.</summary>
+    public void End() => _canvas?.RestoreToCount(_saved);
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        (_surface, _canvas, _size) = (null, null, default);
+    }
+
+    private static int Grown(int kept, int needed) => needed <= kept ? kept : (needed + Step - 1) / Step * Step;
+}

@@ -18,11 +18,8 @@ internal sealed class StillOverlays
     private readonly List<Run> _runs = [];
     private SKRectI _area;
 
-    // Kept from run to run while it fits and the screen is drawn where it was: a new surface would also bring a
-    // new canvas, and with it Skia's bookkeeping of what the surface owns.
-    private SKSurface? _offscreen;
-    private SKSizeI _offscreenSize;
-    private IntPtr _offscreenContext;
+    // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
+    private readonly KeptOffscreen _offscreen = new();
     private int _next;
     private bool _canKeep;
 
@@ -95,42 +92,22 @@ internal sealed class StillOverlays
     private bool TryKeep(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels)
     {
         pixels = null;
-        if (OffscreenLike(canvas) is not { } surface)
+        if (_offscreen.Begin(canvas, _area.Width, _area.Height) is not { } offscreen)
         {
             return false;
         }
 
         using var shifted = new SKRegion(within);
         shifted.Translate(-_area.Left, -_area.Top);
-        var offscreen = surface.Canvas;
-        offscreen.Clear(SKColors.Transparent);
-        var saved = offscreen.Save();
         offscreen.ClipRegion(shifted);
         offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
         if (draw(offscreen, shifted, from, until) > 0)
         {
-            pixels = surface.Snapshot();
+            pixels = _offscreen.Snapshot(_area.Width, _area.Height);
         }
 
-        offscreen.RestoreToCount(saved);
+        _offscreen.End();
         return true;
-    }
-
-    /// <summary>
-    /// Transparent pixels the size of the changed area, for the screen that <paramref name="canvas"/> draws.
-    /// </summary>
-    private SKSurface? OffscreenLike(SKCanvas canvas)
-    {
-        var context = canvas.Context?.Handle ?? IntPtr.Zero;
-        if (_offscreen is { } kept && _offscreenSize == _area.Size && _offscreenContext == context)
-        {
-            return kept;
-        }
-
-        _offscreen?.Dispose();
-        _offscreen = Offscreen.Like(canvas, _area.Width, _area.Height);
-        (_offscreenSize, _offscreenContext) = (_area.Size, context);
-        return _offscreen;
     }
 
     private void LayOver(SKCanvas canvas, SKImage pixels)

@@ -16,6 +16,12 @@ internal sealed class TurnedCopy
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
 
+    /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
+    private static readonly KeptOffscreen _offscreen = new(roomy: 4 * MostPixels);
+
+    // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
+    private static readonly Stack<TurnedCopy> Spares = new();
+
     /// <summary>The copies by where in a pixel they lie, across and then down, each made when first met.</summary>
     private readonly Copy?[] _copies = new Copy?[Steps * Steps];
 
@@ -28,7 +34,7 @@ internal sealed class TurnedCopy
     private (float X, float Y) _origin;
 
     /// <summary>Draws a part of a texture, in its pixels from its bottom left, from a copy if it is turned.</summary>
-    /// <param name="copy">What the visual keeps, made when first needed and emptied once it stands upright.</param>
+    /// <param name="copy">What the visual keeps, taken when first needed and given back once it stands upright.</param>
     /// <param name="painter">What to draw with.</param>
     /// <param name="texture">The picture.</param>
     /// <param name="source">Its part, in pixels from its bottom left.</param>
@@ -42,12 +48,19 @@ internal sealed class TurnedCopy
         if (!isTurned || texture.Image is null)
         {
             // Upright pictures are drawn at little cost, and one that has stopped turning needs its copies no more.
-            copy?.Clear();
+            if (copy is not null)
+            {
+                copy.Clear();
+                Spares.Push(copy);
+                copy = null;
+            }
+
             painter.DrawTexture(texture, source, target, tint);
             return;
         }
 
-        (copy ??= new TurnedCopy()).Draw(painter, matrix, texture, source, target, tint);
+        copy ??= Spares.TryPop(out var spare) ? spare : new TurnedCopy();
+        copy.Draw(painter, matrix, texture, source, target, tint);
     }
 
     /// <summary>Lets go of the copies, to be made again when the picture is next drawn turned.</summary>
@@ -116,19 +129,19 @@ internal sealed class TurnedCopy
             return null;
         }
 
-        using var surface = Offscreen.Like(painter.Canvas, pixels.Width, pixels.Height);
-        if (surface is null)
+        if (_offscreen.Begin(painter.Canvas, pixels.Width, pixels.Height) is not { } offscreen)
         {
             return null;
         }
 
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
-        var onscreen = painter.SwapCanvas(surface.Canvas);
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
+        var onscreen = painter.SwapCanvas(offscreen);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
+        var copy = _offscreen.Snapshot(pixels.Width, pixels.Height);
+        _offscreen.End();
         _keptPixels += (int)size;
-        return new Copy(surface.Snapshot(), pixels.Location, at);
+        return new Copy(copy, pixels.Location, at);
     }
 
     /// <summary>All that the copies' pixels depend on but the shift of the picture.</summary>

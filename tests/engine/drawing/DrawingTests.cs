@@ -75,6 +75,8 @@ public class DrawingTests
             image => image.Sprite = quarters,
             image => image.Transform.LocalRotation = new Vector3(0, 0, 200),
             image => image.IsGrey = true,
+            image => image.Transform.LocalRotation = Vector3.Zero,
+            image => image.Transform.LocalRotation = new Vector3(0, 0, 110),
         ];
         foreach (var (change, step) in changes.Select((change, step) => (change, step)))
         {

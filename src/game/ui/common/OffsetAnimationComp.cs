@@ -15,10 +15,10 @@ public sealed class OffsetAnimationComp : Component
     private CanvasGroup _cg = null!;
     private List<BetterOutline> _betterOutlines = [];
 
-    // Made once for the panel, which slides in and out again and again.
+    // Made once for the panel, which slides in and out again and again; the exit's tweens are restarted.
     private Action? _showOutlines;
-    private Action? _rest;
     private Action? _exited;
+    private Tween? _exitSlide, _exitFade;
 
     /// <summary>Takes the panel's present position for its resting place, the first time that it is called.</summary>
     public void Init()
@@ -53,8 +53,26 @@ public sealed class OffsetAnimationComp : Component
         // An exit that is still under way ends first, with its own callback.
         Transform.KillTweens(complete: true);
         _exited = callback;
-        Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(_rest ??= Rest);
-        _cg.Fade(from: 1, to: 0, exitDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
+        if (_exitSlide?.Duration == exitDuration)
+        {
+            _exitSlide.Restart();
+        }
+        else
+        {
+            _exitSlide = Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(Rest);
+        }
+
+        // Any running fade ends first, as a longer one would otherwise have the last word.
+        _cg.KillTweens();
+        _cg.Alpha = 1;
+        if (_exitFade?.Duration == exitDuration)
+        {
+            _exitFade.Restart();
+        }
+        else
+        {
+            _exitFade = _cg.TweenAlpha(0, exitDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
+        }
     }
 
     public void UpdateBetterOutline()

@@ -53,4 +53,29 @@ public sealed class PresentationTests
         Assert.Equal((new Vector2(10, 20), 1f), (panel.Transform.AnchoredPosition, panel.Require<CanvasGroup>().Alpha));
         Assert.True(panel.ActiveSelf);
     });
+
+    [Fact]
+    public void Each_exit_of_a_panel_shown_again_slides_and_fades_it_out_and_tells_its_caller() => Stage.Run(stage =>
+    {
+        var panel = stage.Show(Nodes.Node("panel").At(10, 20).With<OffsetAnimationComp>(slide =>
+            (slide.targetPositionOffset, slide.exitDuration) = (new(0, 300), 1)).Ref(out OffsetAnimationComp slide));
+        List<string> ended = [];
+
+        slide.PlayExitAnimation(() => ended.Add("first"));
+        stage.Pass(1.1);
+        slide.PlayEnterAnimation();
+        stage.Pass(1);
+        slide.PlayExitAnimation(() => ended.Add("second"));
+        stage.Pass(0.5);
+        Assert.True(panel.ActiveSelf);
+        Assert.InRange(panel.Transform.AnchoredPosition.Y, 21, 319);
+
+        // An exit under way ends at once when another begins.
+        slide.PlayExitAnimation(() => ended.Add("third"));
+        Assert.Equal(["first", "second"], ended);
+        stage.Pass(1.1);
+        Assert.Equal(["first", "second", "third"], ended);
+        Assert.Equal((new Vector2(10, 20), 0f), (panel.Transform.AnchoredPosition, panel.Require<CanvasGroup>().Alpha));
+        Assert.False(panel.ActiveSelf);
+    });
 }

@@ -37,9 +37,10 @@ public sealed partial class HorizontalScrollListManager : Component
         var width = MathF.Max(Transform.Size.X, rowWidth);
         contentPanel.SizeDelta = contentPanel.SizeDelta with { X = width };
         var x = leftPadding + (width - rowWidth) / 2;
-        foreach (var cell in contentPanel.Children)
+        // Walked by index: the children seen as a read-only list would box their enumerator at each find.
+        for (var i = 0; i < contentPanel.ChildCount; i++)
         {
-            MoveToSlot(cell, x, isUseAnimation && useAnimation);
+            MoveToSlot(contentPanel.GetChild(i), x, isUseAnimation && useAnimation);
             x += SlotWidth;
         }
     }

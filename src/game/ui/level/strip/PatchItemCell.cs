@@ -10,6 +10,11 @@ public sealed class PatchItemCell : Component
     /// <summary>Shown when the piece has landed.</summary>
     public SceneObject obj_found = null!;
 
+    // One subscription serves the cells in the strip: taking one handler out of many that an event holds would make
+    // the event's list of handlers anew at each find. Main thread only.
+    private static readonly List<PatchItemCell> Listening = [];
+    private static EventKit? _listenedTo;
+
     private PatchData _patchData = null!;
     private HorizontalScrollListManager _horizontalScrollListManager = null!;
 
@@ -24,7 +29,17 @@ public sealed class PatchItemCell : Component
         btn_item.OnClick(ToggleSelection);
         btn_item.SetLongPressCallback(
             () => Raise(Define.Event.PatchLongPress), () => Raise(Define.Event.PatchLongPressCancel));
-        App.Event.AddEvent<PatchData?>(Define.Event.PatchSelected, OnPatchSelected, this);
+        if (_listenedTo != App.Event)
+        {
+            _listenedTo = App.Event;
+            Listening.Clear();
+            App.Event.AddEvent<PatchData?>(Define.Event.PatchSelected, OnPatchSelected);
+        }
+
+        if (!Listening.Contains(this))
+        {
+            Listening.Add(this);
+        }
     }
 
     /// <summary>
@@ -61,12 +76,12 @@ public sealed class PatchItemCell : Component
         }
 
         Raise(Define.Event.PatchRemoved);
-        App.Event.RemoveEventTarget(this);
+        Listening.Remove(this);
         Vanish();
         Raise(Define.Event.PatchLongPressCancel);
     }
 
-    protected override void OnDestroy() => App.Event.RemoveEventTarget(this);
+    protected override void OnDestroy() => Listening.Remove(this);
 
     private void Vanish()
     {
@@ -95,8 +110,14 @@ public sealed class PatchItemCell : Component
         }
     }
 
-    private void OnPatchSelected(PatchData? patchData) =>
-        img_body_select.SceneObject.SetActive(patchData?.name == _patchData.name);
+    private static void OnPatchSelected(PatchData? patchData)
+    {
+        for (var i = 0; i < Listening.Count; i++)
+        {
+            var cell = Listening[i];
+            cell.img_body_select.SceneObject.SetActive(patchData?.name == cell._patchData.name);
+        }
+    }
 
     /// <summary>
     /// The card's fade and the piece's swell as the cell leaves the strip. Every find brings a new cell, so a vanishing
