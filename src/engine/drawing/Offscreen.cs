@@ -45,13 +45,13 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
         var context = screen.Context?.Handle ?? IntPtr.Zero;
         var least = new SKSizeI(Grown(0, width), Grown(0, height));
         var isTooSmall = _size.Width < width || _size.Height < height;
-        var kept = (long)_size.Width * _size.Height;
-        var isTooLarge = kept > roomy && kept > 4L * least.Width * least.Height;
+        var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
         {
-            var size = _context == context && !isTooLarge
-                ? new SKSizeI(Grown(_size.Width, width), Grown(_size.Height, height))
-                : least;
+            // Grown to hold the kept size and this one, unless the two together would be more than is kept for it,
+            // as a wide copy after a tall one would make pixels that neither needs.
+            var grown = new SKSizeI(Grown(_size.Width, width), Grown(_size.Height, height));
+            var size = _context == context && !isTooLarge && !IsTooLarge(grown, least) ? grown : least;
             Dispose();
             _surface = Offscreen.Like(screen, size.Width, size.Height);
             _canvas = _surface?.Canvas;
@@ -79,6 +79,14 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     {
         _surface?.Dispose();
         (_surface, _canvas, _size) = (null, null, default);
+    }
+
+    /// <summary>Whether pixels of <paramref name="size"/> are more than are kept for a copy that needs
+    /// <paramref name="least"/>.</summary>
+    private bool IsTooLarge(SKSizeI size, SKSizeI least)
+    {
+        var pixels = (long)size.Width * size.Height;
+        return pixels > roomy && pixels > 4L * least.Width * least.Height;
     }
 
     private static int Grown(int kept, int needed) => needed <= kept ? kept : (needed + Step - 1) / Step * Step;

@@ -17,7 +17,7 @@ internal sealed class TurnedCopy
     private const int Steps = 4;
 
     /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
-    private static readonly KeptOffscreen _offscreen = new(roomy: 4 * MostPixels);
+    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Stack<TurnedCopy> Spares = new();
@@ -129,7 +129,7 @@ internal sealed class TurnedCopy
             return null;
         }
 
-        if (_offscreen.Begin(painter.Canvas, pixels.Width, pixels.Height) is not { } offscreen)
+        if (Surface.Begin(painter.Canvas, pixels.Width, pixels.Height) is not { } offscreen)
         {
             return null;
         }
@@ -138,8 +138,8 @@ internal sealed class TurnedCopy
         var onscreen = painter.SwapCanvas(offscreen);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
-        var copy = _offscreen.Snapshot(pixels.Width, pixels.Height);
-        _offscreen.End();
+        var copy = Surface.Snapshot(pixels.Width, pixels.Height);
+        Surface.End();
         _keptPixels += (int)size;
         return new Copy(copy, pixels.Location, at);
     }

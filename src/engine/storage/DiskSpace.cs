@@ -34,8 +34,7 @@ public static class DiskSpace
         try
         {
             var full = Path.GetFullPath(path);
-            if (_last is { } last && Path.GetDirectoryName(full.AsSpan()).SequenceEqual(last.Folder)
-                && Directory.Exists(last.Folder))
+            if (_last is { } last && FolderNames.StillHolds(last.Folder, full))
             {
                 return last.Drive.AvailableFreeSpace;
             }

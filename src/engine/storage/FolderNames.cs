@@ -23,4 +23,8 @@ internal static class FolderNames
         var folder = name.ToString();
         return Kept.Keep(folder, folder);
     }
+
+    /// <summary>Whether a folder named before is the one that holds a full path, and is still there.</summary>
+    public static bool StillHolds(string? folder, string fullPath) =>
+        folder is not null && Path.GetDirectoryName(fullPath.AsSpan()).SequenceEqual(folder) && Directory.Exists(folder);
 }

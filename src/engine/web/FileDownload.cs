@@ -171,8 +171,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private static void MakeFolderOf(string path)
     {
         var full = Path.GetFullPath(path);
-        if (_madeFolder is { } made && Path.GetDirectoryName(full.AsSpan()).SequenceEqual(made)
-            && Directory.Exists(made))
+        if (FolderNames.StillHolds(_madeFolder, full))
         {
             return;
         }

@@ -6,9 +6,15 @@ public static class Flourishes
     /// <summary>Ends any running fade first, as a longer one would otherwise have the last word.</summary>
     public static Tween Fade(this CanvasGroup group, float from, float to, float seconds)
     {
+        group.StartFadeAt(from);
+        return group.TweenAlpha(to, seconds);
+    }
+
+    /// <summary>Ends any running fade and sets where the next begins, for a fade that is kept and restarted.</summary>
+    public static void StartFadeAt(this CanvasGroup group, float from)
+    {
         group.KillTweens();
         group.Alpha = from;
-        return group.TweenAlpha(to, seconds);
     }
 
     /// <summary>Grows to a peak and settles at its own size, each in that many seconds.</summary>

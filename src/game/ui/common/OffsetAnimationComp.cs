@@ -62,9 +62,7 @@ public sealed class OffsetAnimationComp : Component
             _exitSlide = Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(Rest);
         }
 
-        // Any running fade ends first, as a longer one would otherwise have the last word.
-        _cg.KillTweens();
-        _cg.Alpha = 1;
+        _cg.StartFadeAt(1);
         if (_exitFade?.Duration == exitDuration)
         {
             _exitFade.Restart();
