@@ -3,10 +3,6 @@ namespace Vexa.Engine;
 /// <summary>Plays one of its <see cref="Clips"/> at a time on the objects below it, while it is active.</summary>
 public sealed partial class ClipAnimator : Component
 {
-    // The nodes of the playing clip's tracks, in a list lent for the playing: the strip's every cell and every find's
-    // burst brings an animator of its own, and each would otherwise size a list for its first clip.
-    private static readonly Stack<List<Transform>> SpareNodeLists = new();
-
     /// <summary>The list of an animator that plays nothing; nothing is ever added to it.</summary>
     private static readonly List<Transform> NoNodes = [];
 
@@ -52,7 +48,9 @@ public sealed partial class ClipAnimator : Component
         }
 
         Stop();
-        _trackNodes = SpareNodeLists.TryPop(out var spare) ? spare : [];
+        // The nodes of the playing clip's tracks, in a list lent for the playing: the strip's every cell and every
+        // find's burst brings an animator of its own, and each would otherwise size a list for its first clip.
+        _trackNodes = SpareLists<Transform>.Take();
         _trackNodes.EnsureCapacity(clip.Tracks.Count);
         foreach (var track in clip.Tracks)
         {
@@ -70,8 +68,7 @@ public sealed partial class ClipAnimator : Component
     {
         if (_playing is not null)
         {
-            _trackNodes.Clear();
-            SpareNodeLists.Push(_trackNodes);
+            SpareLists<Transform>.Give(_trackNodes);
             _trackNodes = NoNodes;
         }
 

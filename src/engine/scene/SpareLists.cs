@@ -1,8 +1,8 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// Lists lent to a walk of the scene on the main thread and given back empty, so that walking a copy makes none.
-/// A walk that starts another walk takes a second list.
+/// Lists lent on the main thread and given back empty, as to a walk of the scene, so that walking a copy makes none,
+/// or to an animation for its playing. A walk that starts another walk takes a second list.
 /// </summary>
 internal static class SpareLists<T>
 {
