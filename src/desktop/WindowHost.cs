@@ -35,6 +35,12 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     private const int FramesBeforeStill = 30;
 
     private readonly Stack<IDisposable> _owned = new();
+
+    /// <summary>The event that ends a rest for work posted to the main thread; 0 when SDL has none to spare.</summary>
+    private readonly uint _wakeEvent = SDL_RegisterEvents(1);
+
+    /// <summary>1 from a wake until the frames take its event, so that a burst of posts queues one event.</summary>
+    private int _isWaking;
     private readonly InputTranslator _input = new();
     private readonly FramePacer _pacer = new();
     private readonly GameWindow _window;
@@ -103,6 +109,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             Log.Info($"Window of {width:F0} × {height:F0} pixels, drawn by {_window.Drawing}, {sound}.");
             using (MainThread.Enter())
             {
+                MainThread.WakeWith(_wakeEvent != 0 ? Wake : null);
                 buildScene();
             }
 
@@ -110,6 +117,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         }
         finally
         {
+            MainThread.WakeWith(null);
             FrameLoop.Quit();
         }
 
@@ -178,11 +186,30 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         ? TimeSpan.FromSeconds(Math.Max(due, 0)) + PastDue
         : null;
 
+    // Any thread may post, and pushing an event is safe from any thread.
+    private void Wake()
+    {
+        if (Interlocked.Exchange(ref _isWaking, 1) == 0)
+        {
+            var wake = new SDL_Event { user = { type = _wakeEvent } };
+            if (!SDL_PushEvent(&wake))
+            {
+                Volatile.Write(ref _isWaking, 0);
+            }
+        }
+    }
+
     private void TakeEvents()
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
+            if (e.type == _wakeEvent)
+            {
+                Volatile.Write(ref _isWaking, 0);
+                continue;
+            }
+
             switch (e.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT:

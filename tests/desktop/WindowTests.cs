@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using SkiaSharp;
 using static Vexa.Engine.Nodes;
 
@@ -10,6 +12,9 @@ public sealed class WindowTests
     [InlineData(true)]
     [InlineData(false)]
     public void The_window_draws_rests_pauses_and_letterboxes(bool withOpenGl) => Tour.Take<WindowTour>(withOpenGl);
+
+    [Fact]
+    public void Work_posted_to_a_resting_window_is_taken_up_at_once() => Tour.Take<PostingTour>(withOpenGl: false);
 
     private sealed class WindowTour : Tour
     {
@@ -57,6 +62,33 @@ public sealed class WindowTests
             // With no window manager, taking a window off the screen is all there is to minimising it.
             await Do($"windowunmap --sync {Window} sleep 0.5 windowmap --sync {Window}");
             await Expect(() => _witness.Pauses is [true, false] && PixelAt(205, 5) == SKColors.Red);
+        }
+    }
+
+    private sealed class PostingTour : Tour
+    {
+        private const int Posts = 9;
+
+        protected override async Task PlayAsync()
+        {
+            await ExpectRest();
+
+            // Posted from another thread at different moments of the still frames' rests, as a finished download's.
+            var waits = new ConcurrentQueue<double>();
+            await Task.Run(async () =>
+            {
+                for (var post = 0; post < Posts; post++)
+                {
+                    await Task.Delay(40 + 13 * post);
+                    var postedAt = Stopwatch.GetTimestamp();
+                    MainThread.Post(() => waits.Enqueue(Stopwatch.GetElapsedTime(postedAt).TotalMilliseconds));
+                }
+            });
+            await Expect(() => waits.Count == Posts);
+
+            // A still window otherwise rests a tenth of a second between frames.
+            var median = waits.Order().ElementAt(Posts / 2);
+            Assert.True(median < 25, $"Posted work waited {median:F0} ms for the window's rest to end.");
         }
     }
 

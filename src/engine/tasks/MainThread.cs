@@ -8,8 +8,18 @@ public static class MainThread
     private static readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Posted = new();
     private static readonly FrameContext Context = new();
 
+    /// <summary>What ends the host's rest between frames; null while no host rests.</summary>
+    private static Action? _wake;
+
     /// <summary>Runs an action early in the next frame. Any thread may call this.</summary>
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>
+    /// Has the host told whenever work is posted, so that a rest between still frames ends for it as it would for
+    /// input: a download that finishes or a picture that is decoded is then taken up at once, not a still frame
+    /// later. The host must bear being told from any thread, and more than once for one rest. For hosts.
+    /// </summary>
+    public static void WakeWith(Action? wake) => _wake = wake;
 
     /// <summary>Makes the calling thread the main thread until the scope ends. For hosts.</summary>
     public static Scope Enter()
@@ -35,7 +45,11 @@ public static class MainThread
 
     private sealed class FrameContext : SynchronizationContext
     {
-        public override void Post(SendOrPostCallback callback, object? state) => Posted.Enqueue((callback, state));
+        public override void Post(SendOrPostCallback callback, object? state)
+        {
+            Posted.Enqueue((callback, state));
+            _wake?.Invoke();
+        }
 
         public override SynchronizationContext CreateCopy() => this;
     }
