@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -35,18 +34,13 @@ public static class SafeFile
     // Each write below deletes its unfinished file only when it fails: once moved the name is free, and deleting a
     // missing file costs the runtime a look at its folder.
 
-    /// <summary>In one write, and so without the stream's own buffer; the flush goes through the same handle.</summary>
+    /// <summary>In one write, and so without the stream's own buffer.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var sibling = PrepareSibling(path);
         try
         {
-            using (var handle = OpenNew(sibling))
-            {
-                RandomAccess.Write(handle, bytes, fileOffset: 0);
-                RandomAccess.FlushToDisk(handle);
-            }
-
+            WriteUnbuffered(sibling, bytes, flushToDisk: true);
             Replace(sibling, path);
         }
         catch
@@ -110,7 +104,7 @@ public static class SafeFile
         PrepareFor(path);
         try
         {
-            WriteUnbuffered(unfinished, bytes);
+            WriteUnbuffered(unfinished, bytes, flushToDisk: false);
             File.Move(unfinished, copy, overwrite: true);
         }
         catch
@@ -130,28 +124,32 @@ public static class SafeFile
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    /// <summary>Creates the file with the bytes in one write, through its handle alone, as no stream is needed.</summary>
-    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed; a flush, when
+    /// asked for, goes through the same handle.
+    /// </summary>
+    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
-        using var handle = OpenNew(file);
+        using var handle = File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
+        if (flushToDisk)
+        {
+            RandomAccess.FlushToDisk(handle);
+        }
     }
-
-    private static SafeFileHandle OpenNew(string file) =>
-        File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
     private static string PrepareSibling(string path)
     {
         Confinement.Prepare(path);
-        CreateFolderOf(path);
+        FolderNames.Make(path);
         return $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
     }
 
     private static void PrepareFor(string path)
     {
         Confinement.Prepare(path);
-        CreateFolderOf(path);
+        FolderNames.Make(path);
         SetAsideFolder(path);
         Replacing?.Invoke(path);
     }
@@ -162,16 +160,6 @@ public static class SafeFile
         if (Directory.Exists(path))
         {
             Directory.Move(path, $"{path}.{Guid.NewGuid():N}.damaged");
-        }
-    }
-
-    private static void CreateFolderOf(string path)
-    {
-        // A folder that is there, as it nearly always is, is only looked at.
-        var folder = FolderNames.Of(path);
-        if (!Directory.Exists(folder))
-        {
-            Directory.CreateDirectory(folder);
         }
     }
 }

@@ -22,9 +22,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
 
-    /// <summary>The folder that was made or found last.</summary>
-    private static volatile string? _madeFolder;
-
     private long _receivedBytes;
     private long _totalBytes;
 
@@ -127,7 +124,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private async ValueTask<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
     {
         Confinement.Prepare(PartialPath);
-        MakeFolderOf(path);
+        FolderNames.Make(path);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
         var buffer = TransferBuffers.Rent();
         try
@@ -162,23 +159,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// Makes the folder of a path if it is missing. The files of a download share a folder, which is kept, and only
-    /// looked for again.
-    /// </summary>
-    private static void MakeFolderOf(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (FolderNames.StillHolds(_madeFolder, full))
-        {
-            return;
-        }
-
-        var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
-        _madeFolder = folder;
     }
 
     private void Complete()
