@@ -87,8 +87,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             request.Headers["Range"] = $"bytes={offset}-";
         }
 
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        stall.CancelAfter(stallTimeout);
+        using var stall = TimedCancellation.Start(cancellation, stallTimeout);
         using var response = await Web.Open(request, stall.Token);
         if (response.StatusCode != HttpStatusCode.PartialContent)
         {
@@ -121,7 +120,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     /// <returns>False when the body outgrew the expected size.</returns>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
+    private async ValueTask<bool> Store(Stream body, FileMode mode, TimedCancellation stall)
     {
         Confinement.Prepare(PartialPath);
         FolderNames.Make(path);
@@ -138,7 +137,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
+    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, TimedCancellation stall)
     {
         while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {

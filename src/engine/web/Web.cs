@@ -44,8 +44,7 @@ public static class Web
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
         BackgroundWork.Run(async () =>
         {
-            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-            deadline.CancelAfter(request.Timeout ?? Timeout.InfiniteTimeSpan);
+            using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
             try
             {
                 using var response = await Open(request, deadline.Token);
