@@ -12,13 +12,25 @@ public static class SafeFile
     /// <summary>The ending of a file that is still being written.</summary>
     public const string UnfinishedExtension = ".tmp";
 
+    private const int MostBytesOnStack = 512;
+
     /// <summary>Raised with a file's path just before it is replaced. Tests throw from it to fail a write.</summary>
     internal static event Action<string>? Replacing;
 
     /// <summary>Writes UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text)
     {
-        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        // Short texts, such as a version or an identifier, are written from the stack: the shared pool keeps an array
+        // given back for the thread that gave it, and the background threads that write these come and go.
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (most <= MostBytesOnStack)
+        {
+            Span<byte> encoded = stackalloc byte[MostBytesOnStack];
+            WriteAllBytes(path, encoded[..Encoding.UTF8.GetBytes(text, encoded)]);
+            return;
+        }
+
+        var bytes = ArrayPool<byte>.Shared.Rent(most);
         try
         {
             WriteAllBytes(path, bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
