@@ -96,6 +96,9 @@ public static class SafeFile
         Replace(source, path);
     }
 
+    /// <summary>Puts a finished file, flushed to the disk when it was closed, in the place of another.</summary>
+    internal static void MoveFlushed(string source, string path) => Replace(source, path);
+
     /// <summary>Puts a file whose data is on the disk in the place of another.</summary>
     private static void Replace(string source, string path)
     {

@@ -128,7 +128,14 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         var buffer = TransferBuffers.Rent();
         try
         {
-            return await Copy(body, file, buffer, stall);
+            if (!await Copy(body, file, buffer, stall))
+            {
+                return false;
+            }
+
+            // Through the handle that wrote it, so that the file is not opened again only to be flushed.
+            file.Flush(flushToDisk: true);
+            return true;
         }
         finally
         {
@@ -167,7 +174,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The file is not the one expected.");
         }
 
-        SafeFile.Move(PartialPath, path);
+        SafeFile.MoveFlushed(PartialPath, path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
     }
 
