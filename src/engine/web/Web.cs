@@ -72,7 +72,7 @@ public static class Web
         using var message = request.ToMessage();
         var asked = message.RequestUri!;
         await LocalRoute.Route(message, cancellation);
-        var client = message.RequestUri != (object)asked ? OwnServerClient
+        var client = !ReferenceEquals(message.RequestUri, asked) ? OwnServerClient
             : asked.IsLoopback ? LoopbackClient
             : RemoteClient;
 
