@@ -22,6 +22,8 @@ public sealed class LocalServer : IAsyncDisposable
 
     private const int MaxSecretOnStack = 256;
 
+    private static readonly TimeSpan KeepAliveMargin = TimeSpan.FromMinutes(1);
+
     private static readonly string LoopbackHost = IPAddress.Loopback.ToString();
 
     private readonly WebApplication _application;
@@ -40,7 +42,13 @@ public sealed class LocalServer : IAsyncDisposable
 
         // The empty builder reads no environment variables or files, so nothing can move us off the loopback.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+
+            // The game keeps its connections between bursts of downloads, and closes them first.
+            kestrel.Limits.KeepAliveTimeout = Web.OwnServerIdleTime + KeepAliveMargin;
+        });
 
         // A flush then sends at once, on the thread that flushes, rather than waking another thread to send: a flush
         // that waited for that thread made objects for the wait, several times for every file. The price is that an

@@ -39,13 +39,12 @@ public static class Confinement
         }
     }
 
-    private static Place? PlaceOf(string path, string folder)
-    {
-        if (Places.TryGet(path, out var kept))
-        {
-            return kept;
-        }
+    private static Place? PlaceOf(string path, string folder) =>
+        Places.TryGet(path, out var kept) ? kept : NewPlaceOf(path, folder);
 
+    /// <summary>Works out and keeps the place of a path that is not kept yet.</summary>
+    private static Place? NewPlaceOf(string path, string folder)
+    {
         var fullPath = Path.GetFullPath(path);
         return Places.Keep(path, IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null);
     }
@@ -54,7 +53,7 @@ public static class Confinement
     private static Place? FolderOf(string fullPath, string folder)
     {
         var name = Path.GetDirectoryName(fullPath.AsSpan());
-        return Places.TryGet(name, out var kept) ? kept : PlaceOf(name.ToString(), folder);
+        return Places.TryGet(name, out var kept) ? kept : NewPlaceOf(name.ToString(), folder);
     }
 
     private static bool LeadsInside(FileInfo link, string folder)

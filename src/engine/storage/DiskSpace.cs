@@ -33,14 +33,13 @@ public static class DiskSpace
     {
         try
         {
-            var full = Path.GetFullPath(path);
-            if (_last is { } last && FolderNames.StillHolds(last.Folder, full))
+            var asked = FolderNames.Of(path);
+            if (_last is { } last && last.Folder == asked && Directory.Exists(asked))
             {
                 return last.Drive.AvailableFreeSpace;
             }
 
-            var folder = Path.GetDirectoryName(full)!;
-            var asked = folder;
+            var folder = asked;
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
             {
                 folder = parent;

@@ -24,7 +24,14 @@ internal static class FolderNames
         return Kept.Keep(folder, folder);
     }
 
-    /// <summary>Whether a folder named before is the one that holds a full path, and is still there.</summary>
-    public static bool StillHolds(string? folder, string fullPath) =>
-        folder is not null && Path.GetDirectoryName(fullPath.AsSpan()).SequenceEqual(folder) && Directory.Exists(folder);
+    /// <summary>Creates the folder that holds a path, and the folders above it, where they are missing.</summary>
+    public static void Make(string path)
+    {
+        // A folder that is there, as it nearly always is, is only looked at.
+        var folder = Of(path);
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
 }

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -13,13 +12,25 @@ public static class SafeFile
     /// <summary>The ending of a file that is still being written.</summary>
     public const string UnfinishedExtension = ".tmp";
 
+    private const int MostBytesOnStack = 512;
+
     /// <summary>Raised with a file's path just before it is replaced. Tests throw from it to fail a write.</summary>
     internal static event Action<string>? Replacing;
 
     /// <summary>Writes UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text)
     {
-        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        // Short texts, such as a version or an identifier, are written from the stack: the shared pool keeps an array
+        // given back for the thread that gave it, and the background threads that write these come and go.
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (most <= MostBytesOnStack)
+        {
+            Span<byte> encoded = stackalloc byte[MostBytesOnStack];
+            WriteAllBytes(path, encoded[..Encoding.UTF8.GetBytes(text, encoded)]);
+            return;
+        }
+
+        var bytes = ArrayPool<byte>.Shared.Rent(most);
         try
         {
             WriteAllBytes(path, bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
@@ -35,18 +46,13 @@ public static class SafeFile
     // Each write below deletes its unfinished file only when it fails: once moved the name is free, and deleting a
     // missing file costs the runtime a look at its folder.
 
-    /// <summary>In one write, and so without the stream's own buffer; the flush goes through the same handle.</summary>
+    /// <summary>In one write, and so without the stream's own buffer.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var sibling = PrepareSibling(path);
         try
         {
-            using (var handle = OpenNew(sibling))
-            {
-                RandomAccess.Write(handle, bytes, fileOffset: 0);
-                RandomAccess.FlushToDisk(handle);
-            }
-
+            WriteUnbuffered(sibling, bytes, flushToDisk: true);
             Replace(sibling, path);
         }
         catch
@@ -90,6 +96,9 @@ public static class SafeFile
         Replace(source, path);
     }
 
+    /// <summary>Puts a finished file, flushed to the disk when it was closed, in the place of another.</summary>
+    internal static void MoveFlushed(string source, string path) => Replace(source, path);
+
     /// <summary>Puts a file whose data is on the disk in the place of another.</summary>
     private static void Replace(string source, string path)
     {
@@ -110,7 +119,7 @@ public static class SafeFile
         PrepareFor(path);
         try
         {
-            WriteUnbuffered(unfinished, bytes);
+            WriteUnbuffered(unfinished, bytes, flushToDisk: false);
             File.Move(unfinished, copy, overwrite: true);
         }
         catch
@@ -130,28 +139,32 @@ public static class SafeFile
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    /// <summary>Creates the file with the bytes in one write, through its handle alone, as no stream is needed.</summary>
-    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed; a flush, when
+    /// asked for, goes through the same handle.
+    /// </summary>
+    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
-        using var handle = OpenNew(file);
+        using var handle = File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
+        if (flushToDisk)
+        {
+            RandomAccess.FlushToDisk(handle);
+        }
     }
-
-    private static SafeFileHandle OpenNew(string file) =>
-        File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
 
     /// <summary>The name under which a file's new text is written before it takes the file's place.</summary>
     private static string PrepareSibling(string path)
     {
         Confinement.Prepare(path);
-        CreateFolderOf(path);
+        FolderNames.Make(path);
         return $"{path}.{Guid.NewGuid():N}{UnfinishedExtension}";
     }
 
     private static void PrepareFor(string path)
     {
         Confinement.Prepare(path);
-        CreateFolderOf(path);
+        FolderNames.Make(path);
         SetAsideFolder(path);
         Replacing?.Invoke(path);
     }
@@ -162,16 +175,6 @@ public static class SafeFile
         if (Directory.Exists(path))
         {
             Directory.Move(path, $"{path}.{Guid.NewGuid():N}.damaged");
-        }
-    }
-
-    private static void CreateFolderOf(string path)
-    {
-        // A folder that is there, as it nearly always is, is only looked at.
-        var folder = FolderNames.Of(path);
-        if (!Directory.Exists(folder))
-        {
-            Directory.CreateDirectory(folder);
         }
     }
 }

@@ -22,9 +22,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
 
-    /// <summary>The folder that was made or found last.</summary>
-    private static volatile string? _madeFolder;
-
     private long _receivedBytes;
     private long _totalBytes;
 
@@ -90,8 +87,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             request.Headers["Range"] = $"bytes={offset}-";
         }
 
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        stall.CancelAfter(stallTimeout);
+        using var stall = TimedCancellation.Start(cancellation, stallTimeout);
         using var response = await Web.Open(request, stall.Token);
         if (response.StatusCode != HttpStatusCode.PartialContent)
         {
@@ -124,15 +120,22 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     /// <returns>False when the body outgrew the expected size.</returns>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Store(Stream body, FileMode mode, CancellationTokenSource stall)
+    private async ValueTask<bool> Store(Stream body, FileMode mode, TimedCancellation stall)
     {
         Confinement.Prepare(PartialPath);
-        MakeFolderOf(path);
+        FolderNames.Make(path);
         using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
         var buffer = TransferBuffers.Rent();
         try
         {
-            return await Copy(body, file, buffer, stall);
+            if (!await Copy(body, file, buffer, stall))
+            {
+                return false;
+            }
+
+            // Through the handle that wrote it, so that the file is not opened again only to be flushed.
+            file.Flush(flushToDisk: true);
+            return true;
         }
         finally
         {
@@ -141,7 +144,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, CancellationTokenSource stall)
+    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, TimedCancellation stall)
     {
         while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {
@@ -164,23 +167,6 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         return true;
     }
 
-    /// <summary>
-    /// Makes the folder of a path if it is missing. The files of a download share a folder, which is kept, and only
-    /// looked for again.
-    /// </summary>
-    private static void MakeFolderOf(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (FolderNames.StillHolds(_madeFolder, full))
-        {
-            return;
-        }
-
-        var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
-        _madeFolder = folder;
-    }
-
     private void Complete()
     {
         if (Verify?.Invoke(PartialPath) == false)
@@ -188,7 +174,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The file is not the one expected.");
         }
 
-        SafeFile.Move(PartialPath, path);
+        SafeFile.MoveFlushed(PartialPath, path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
     }
 

@@ -39,7 +39,8 @@ public static class LocalRoute
     internal static ValueTask Route(HttpRequestMessage message, CancellationToken cancellation)
     {
         var url = message.RequestUri!;
-        if (PlainlyWritten(url) == null && url.Host != HostName)
+        var written = PlainlyWritten(url);
+        if (written == null && url.Host != HostName)
         {
             return ValueTask.CompletedTask;
         }
@@ -48,26 +49,31 @@ public static class LocalRoute
         var port = _port ?? throw new WebFailure("The local server is not running.");
         if (!port.IsCompleted)
         {
-            return RouteOnceUp(message, url, secret, port, cancellation);
+            return RouteOnceUp(message, url, written, secret, port, cancellation);
         }
 
         cancellation.ThrowIfCancellationRequested();
-        Reroute(message, url, secret, port);
+        Reroute(message, url, written, secret, port);
         return ValueTask.CompletedTask;
     }
 
     private static async ValueTask RouteOnceUp(
-        HttpRequestMessage message, Uri url, string? secret, Task<int> port, CancellationToken cancellation)
+        HttpRequestMessage message,
+        Uri url,
+        string? written,
+        string? secret,
+        Task<int> port,
+        CancellationToken cancellation)
     {
         await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         cancellation.ThrowIfCancellationRequested();
-        Reroute(message, url, secret, port);
+        Reroute(message, url, written, secret, port);
     }
 
-    private static void Reroute(HttpRequestMessage message, Uri url, string? secret, Task<int> port)
+    private static void Reroute(HttpRequestMessage message, Uri url, string? written, string? secret, Task<int> port)
     {
         message.RequestUri = port.IsCompletedSuccessfully
-            ? AtPort(url, port.Result)
+            ? AtPort(url, written, port.Result)
             : throw new WebFailure("The local server did not start.", cause: port.Exception);
         if (secret is not null)
         {
@@ -76,9 +82,13 @@ public static class LocalRoute
     }
 
     /// <summary>The address on the loopback at a port, with the path, query and fragment of another.</summary>
-    internal static Uri AtPort(Uri url, int port)
+    internal static Uri AtPort(Uri url, int port) => AtPort(url, PlainlyWritten(url), port);
+
+    /// <param name="url">The address to move.</param>
+    /// <param name="written">The address as <see cref="PlainlyWritten"/> gives it.</param>
+    /// <param name="port">The server's port.</param>
+    private static Uri AtPort(Uri url, string? written, int port)
     {
-        var written = PlainlyWritten(url);
         if (written == null && (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0))
         {
             return new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri;

@@ -18,15 +18,33 @@ public static class Web
     /// <summary>The failure of the request that failed last, whatever asked for it; null before any has failed.</summary>
     public static WebFailure? LastFailure => _lastFailure;
 
-    private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true));
-    private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false));
+    /// <summary>
+    /// How long a connection to the game's own server waits for the next request: the game asks for files in bursts
+    /// minutes apart, and a burst that finds its connections open sends at once. The server waits longer still, so
+    /// that it is never the one to close a connection just as a request goes out on it.
+    /// </summary>
+    public static readonly TimeSpan OwnServerIdleTime = TimeSpan.FromMinutes(20);
+
+    // Requests go straight to the handlers: the game sets no default headers, base address or overall timeout, and
+    // each request brings its own cancellation, which a client would only link to one of its own.
+    private static readonly Lazy<HttpMessageInvoker> RemoteClient = new(() => CreateClient(useProxy: true));
+    private static readonly Lazy<HttpMessageInvoker> LoopbackClient = new(() => CreateClient(useProxy: false));
+
+    /// <summary>The game's own server, which never redirects and runs as long as the game does.</summary>
+    private static readonly Lazy<HttpMessageInvoker> OwnServerClient = new(() => new HttpMessageInvoker(
+        new SocketsHttpHandler
+        {
+            UseProxy = false,
+            UseCookies = false,
+            AllowAutoRedirect = false,
+            PooledConnectionIdleTimeout = OwnServerIdleTime,
+        }));
 
     /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
         BackgroundWork.Run(async () =>
         {
-            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-            deadline.CancelAfter(request.Timeout ?? Timeout.InfiniteTimeSpan);
+            using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
             try
             {
                 using var response = await Open(request, deadline.Token);
@@ -52,9 +70,14 @@ public static class Web
     internal static async ValueTask<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
     {
         using var message = request.ToMessage();
+        var asked = message.RequestUri!;
         await LocalRoute.Route(message, cancellation);
-        var client = message.RequestUri!.IsLoopback ? LoopbackClient : RemoteClient;
-        var response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        var client = !ReferenceEquals(message.RequestUri, asked) ? OwnServerClient
+            : asked.IsLoopback ? LoopbackClient
+            : RemoteClient;
+
+        // The handlers hand over an answer once its headers are in, and leave its body to be read.
+        var response = await client.Value.SendAsync(message, cancellation);
         if (response.IsSuccessStatusCode || request.AcceptsAnyStatus)
         {
             return response;
@@ -96,14 +119,10 @@ public static class Web
     internal static WebFailure AsFailure(Exception error) =>
         new(error is OperationCanceledException ? "The request timed out." : error.Message, cause: error);
 
-    private static HttpClient CreateClient(bool useProxy)
+    private static HttpMessageInvoker CreateClient(bool useProxy) => new(new SocketsHttpHandler
     {
-        var handler = new SocketsHttpHandler
-        {
-            UseProxy = useProxy,
-            UseCookies = false,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        };
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-    }
+        UseProxy = useProxy,
+        UseCookies = false,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    });
 }

@@ -39,6 +39,5 @@ public sealed record BundleEntry
     public string FileName { get; private init; }
 
     /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
-    public bool IsStoredAt(string path) =>
-        new FileInfo(path) is { Exists: true } file && file.Length == Size && ContentHash.OfFile(path) == Hash;
+    public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.OfFile(path, Size) == Hash;
 }

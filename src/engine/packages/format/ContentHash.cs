@@ -14,9 +14,17 @@ public static class ContentHash
 
     public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
 
-    public static string OfFile(string path)
+    public static string OfFile(string path) => OfFile(path, length: -1)!;
+
+    /// <summary>The hash of a file of a known length; null, without reading it, for a file of another length.</summary>
+    public static string? OfFile(string path, long length)
     {
         using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        if (length >= 0 && RandomAccess.GetLength(file) != length)
+        {
+            return null;
+        }
+
         var hash = Hashes.TryDequeue(out var kept) ? kept : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var buffer = TransferBuffers.Rent();
         try

@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+
+namespace Vexa.Engine;
+
+/// <summary>
+/// The cancellation of one transfer: it follows the caller's, and comes on its own once a time runs out. A download
+/// takes one for every file, so those whose transfer ended without them coming are kept for the next. Whoever takes
+/// one gives it back once nothing that was handed its token still runs.
+/// </summary>
+internal sealed class TimedCancellation : IDisposable
+{
+    /// <summary>More than a download runs at once.</summary>
+    private const int MostKept = 16;
+
+    private static readonly ConcurrentQueue<TimedCancellation> Spare = new();
+
+    private readonly CancellationTokenSource _source = new();
+    private CancellationTokenRegistration _following;
+
+    public CancellationToken Token => _source.Token;
+
+    /// <summary>Cancelled when <paramref name="cancellation"/> is, or once the time has run out, whichever is first.</summary>
+    public static TimedCancellation Start(CancellationToken cancellation, TimeSpan time)
+    {
+        var timed = Spare.TryDequeue(out var kept) ? kept : new TimedCancellation();
+        timed._following = cancellation.UnsafeRegister(
+            static source => ((CancellationTokenSource)source!).Cancel(), timed._source);
+        timed._source.CancelAfter(time);
+        return timed;
+    }
+
+    /// <summary>Counts the time again from now.</summary>
+    public void CancelAfter(TimeSpan time) => _source.CancelAfter(time);
+
+    public void Dispose()
+    {
+        // Once the caller's cancellation can no longer reach it, one that never came, and whose time will not run out
+        // later, can be reset; a cancelled token never becomes uncancelled again.
+        _following.Dispose();
+        if (Spare.Count < MostKept && _source.TryReset())
+        {
+            Spare.Enqueue(this);
+        }
+        else
+        {
+            _source.Dispose();
+        }
+    }
+}
