@@ -11,14 +11,8 @@ public sealed partial class Particles : Graphic
     private const int MostParticles = 600;
     private const float GoldenSection = 0.618034f;
 
-    /// <summary>How many particle lists the emitters that have gone quiet keep for the next ones.</summary>
-    private const int MostSpareLists = 16;
-
     /// <summary>Room for a burst or a flight's trail, so that a new list seldom has to grow while it plays.</summary>
     private const int FirstCapacity = 64;
-
-    // A burst or trail of a few hundred particles would otherwise grow a new list to that size every time it plays.
-    private static readonly Stack<List<Particle>> SpareLists = new();
 
     /// <summary>The list of an emitter that has none alive; nothing is ever added to it.</summary>
     private static readonly List<Particle> NoParticles = [];
@@ -69,21 +63,22 @@ public sealed partial class Particles : Graphic
         ReturnList();
     }
 
-    private static List<Particle> TakeList() => SpareLists.TryPop(out var spare) ? spare : new(FirstCapacity);
+    // A burst or trail of a few hundred particles would otherwise grow a new list to that size every time it plays,
+    // so an emitter that has gone quiet gives its list to the next one that plays.
+    private static List<Particle> TakeList()
+    {
+        var list = SpareLists<Particle>.Take();
+        list.EnsureCapacity(FirstCapacity);
+        return list;
+    }
 
     private void ReturnList()
     {
-        if (_particles == NoParticles)
+        if (_particles != NoParticles)
         {
-            return;
+            SpareLists<Particle>.Give(_particles);
+            _particles = NoParticles;
         }
-
-        if (SpareLists.Count < MostSpareLists)
-        {
-            SpareLists.Push(_particles);
-        }
-
-        _particles = NoParticles;
     }
 
     // Late, so that a trail starts from where the tweens have put the emitter in this frame.

@@ -4,9 +4,9 @@ namespace Vexa.Engine;
 
 public sealed partial class Text
 {
-    // Made again whenever the layout changes; the list is kept for the next.
-    private readonly List<GlyphBatch> _batches = [];
-    private bool _hasBatches;
+    // Made again whenever the layout changes, into a list lent from the spares while the text has batches: most
+    // labels are drawn from one layout for their whole life, and a level's labels go when the level does.
+    private List<GlyphBatch>? _batches;
     private (SKShader Shader, TextGradient Colours)? _gradient;
 
     public Color OutlineColor { get; set => SetDrawn(ref field, value); }
@@ -41,7 +41,11 @@ public sealed partial class Text
         painter.Canvas.Translate(-origin.X, -origin.Y);
     }
 
-    protected override void OnDestroy() => ReleaseGlyphs();
+    protected override void OnDestroy()
+    {
+        ReleaseGlyphs();
+        HandOnLayout();
+    }
 
     /// <summary>A rectangle that holds everything that is drawn; false when nothing is.</summary>
     private bool TryGetReach(TextLayout layout, out SKRect reach)
@@ -71,29 +75,30 @@ public sealed partial class Text
 
     private void DrawPasses(Painter painter, TextLayout layout, float alpha)
     {
-        if (!_hasBatches)
+        if (_batches is not { } batches)
         {
-            GlyphBatch.AddTo(_batches, layout);
-            _hasBatches = true;
+            _batches = batches = SpareLists<GlyphBatch>.Take();
+            GlyphBatch.AddTo(batches, layout);
         }
 
         var scale = layout.FontSize / FontSize;
+        var spread = OutlineWidth * scale;
         if (ShadowColor.A > 0)
         {
-            DrawSilhouette(painter, PaintOf(painter, ShadowColor, alpha, OutlineWidth * scale), ShadowDrop * scale);
+            DrawSilhouette(batches, painter, PaintOf(painter, ShadowColor, alpha, spread), ShadowDrop * scale);
         }
 
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
-            DrawSilhouette(painter, PaintOf(painter, OutlineColor, alpha, OutlineWidth * scale), 0);
+            DrawSilhouette(batches, painter, PaintOf(painter, OutlineColor, alpha, spread), 0);
         }
 
         if (_meshEffect is { } effect)
         {
-            DrawMesh(effect, painter, layout, alpha);
+            DrawMesh(effect, painter, layout, batches, alpha);
         }
 
-        foreach (var batch in _batches)
+        foreach (var batch in batches)
         {
             var paint = PaintOf(painter, batch.Colour ?? Color.WithAlpha(1), alpha, 0);
             if (batch.Colour is null && Gradient is { } gradient)
@@ -105,9 +110,9 @@ public sealed partial class Text
         }
     }
 
-    private void DrawSilhouette(Painter painter, SKPaint paint, float drop)
+    private static void DrawSilhouette(List<GlyphBatch> batches, Painter painter, SKPaint paint, float drop)
     {
-        foreach (var batch in _batches)
+        foreach (var batch in batches)
         {
             painter.Canvas.DrawText(batch.Blob, 0, drop, paint);
         }
@@ -142,13 +147,17 @@ public sealed partial class Text
 
     private void ReleaseGlyphs()
     {
-        foreach (var batch in _batches)
+        if (_batches is { } batches)
         {
-            batch.Blob.Dispose();
+            foreach (var batch in batches)
+            {
+                batch.Blob.Dispose();
+            }
+
+            SpareLists<GlyphBatch>.Give(batches);
+            _batches = null;
         }
 
-        _batches.Clear();
-        _hasBatches = false;
         _gradient?.Shader.Dispose();
         _gradient = null;
         ReleaseMesh();

@@ -8,8 +8,16 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed partial class Text : Graphic, ILayoutElement
 {
+    /// <summary>How many layouts and shapings the destroyed texts keep for the next ones.</summary>
+    private const int MostSpares = 64;
+
     // Measures a text for its preferred size; main thread only.
     private static WrappedText? _measured;
+
+    // Handed on from a destroyed text to the next one made, as a level's labels go with it and the next level's come:
+    // each would otherwise grow its own lists of clusters, glyphs and lines. Main thread only.
+    private static readonly Stack<TextLayout> SpareLayouts = new();
+    private static readonly Stack<(StyledText Source, ShapedText Shaped)> SpareShapings = new();
 
     private ShapedText? _shaped;
     private TextLayout? _layout;
@@ -73,7 +81,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             {
                 ReleaseGlyphs();
                 (_laidOutFor, _isLaidOut) = (wanted, true);
-                if (_layout is null)
+                if (_layout is null && !SpareLayouts.TryPop(out _layout))
                 {
                     _layout = new TextLayout(Shaped, Transform.Size, Fitting, Alignment);
                 }
@@ -119,11 +127,32 @@ public sealed partial class Text : Graphic, ILayoutElement
             return shared;
         }
 
+        if (_ownShaped is null && SpareShapings.TryPop(out var spare))
+        {
+            (_ownSource, _ownShaped) = spare;
+        }
+
         _ownSource ??= new StyledText();
         _ownSource.Read(Value, ReadsTags);
         return _ownShaped is null
             ? _ownShaped = new ShapedText(_ownSource, fonts, Weight)
             : _ownShaped.Reshape(_ownSource, fonts, Weight);
+    }
+
+    /// <summary>Gives the layout and the own shaping to the texts to come; this one would lay itself out anew.</summary>
+    private void HandOnLayout()
+    {
+        if (_layout is not null && SpareLayouts.Count < MostSpares)
+        {
+            SpareLayouts.Push(_layout);
+        }
+
+        if (_ownShaped is not null && SpareShapings.Count < MostSpares)
+        {
+            SpareShapings.Push((_ownSource!, _ownShaped));
+        }
+
+        (_layout, _isLaidOut, _shaped, _ownSource, _ownShaped) = (null, false, null, null, null);
     }
 
     private bool SetMeasure<T>(ref T storage, T value)

@@ -77,4 +77,33 @@ public sealed class TextTests
 
         Assert.Equal("x2", steady.Layout.Wrapped.Text.Source.Characters);
     });
+
+    [Fact]
+    public void A_text_made_after_another_was_destroyed_draws_as_if_it_were_the_first() => Stage.Run(stage =>
+    {
+        Text Show(string name, string value) => stage.Show(Node(name).Size(400, 100)
+            .With<Text>(text => text.Value = value)).Require<Text>();
+
+        // Its layout had three lines and its own shaping a colour, both handed on when it goes.
+        var gone = Show("gone", "x2");
+        stage.Step();
+        gone.Value = "<color=red>x4</color> 在";
+        stage.Step();
+        gone.Value = "Every lantern in the vale is lit tonight";
+        using (stage.Render())
+        {
+            gone.SceneObject.Destroy();
+        }
+
+        var heir = Show("heir", "x3");
+        stage.Step();
+        heir.Value = "ابج 12";
+        using var inherited = stage.Render();
+        heir.SceneObject.SetActive(false);
+        Show("fresh", "ابج 12");
+        using var fresh = stage.Render();
+
+        Assert.Single(heir.Layout.Wrapped.Lines);
+        Assert.True(inherited.Pixels.SequenceEqual(fresh.Pixels));
+    });
 }

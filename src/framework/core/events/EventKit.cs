@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Vexa;
 
@@ -9,18 +11,25 @@ namespace Vexa;
 public sealed partial class EventKit
 {
     // Also the bus lock. Immediate handlers run under it and may call the bus again.
-    private readonly Dictionary<string, Delegate> _events = [];
+    private readonly Dictionary<string, Handlers> _events = [];
     private readonly ConcurrentQueue<Action> _cache = [];
-    private readonly Dictionary<object, List<Action>> _taggedCallbacks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, List<(string Id, Delegate Callback)>> _taggedCallbacks =
+        new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Whether anything listens, for a sender whose argument is not worth making for nobody.</summary>
-    public bool HasEvent(string id) => CurrentHandlers(id) is not null;
+    public bool HasEvent(string id)
+    {
+        lock (_events)
+        {
+            return HandlersOf(id) is not null;
+        }
+    }
 
     public void RemoveEventAll(string id)
     {
         lock (_events)
         {
-            _events.Remove(id);
+            HandlersOf(id)?.Clear();
         }
     }
 
@@ -31,7 +40,10 @@ public sealed partial class EventKit
         {
             if (_taggedCallbacks.Remove(target, out var removals))
             {
-                removals.ForEach(remove => remove());
+                foreach (var (id, callback) in removals)
+                {
+                    Unsubscribe(id, callback);
+                }
             }
         }
     }
@@ -56,16 +68,22 @@ public sealed partial class EventKit
     {
         lock (_events)
         {
-            if (!TryGetMatchingHandlers(id, callback, out var handlers))
+            if (!_events.TryGetValue(id, out var handlers))
             {
+                _events[id] = handlers = new Handlers();
+            }
+
+            if (!handlers.Admits(callback))
+            {
+                LogKit.E(SignatureMismatch);
                 return;
             }
 
-            _events[id] = Delegate.Combine(handlers, callback);
+            handlers.Add(callback);
             if (target is not null)
             {
-                _taggedCallbacks.TryAdd(target, []);
-                _taggedCallbacks[target].Add(() => Unsubscribe(id, callback));
+                ref var owned = ref CollectionsMarshal.GetValueRefOrAddDefault(_taggedCallbacks, target, out _);
+                (owned ??= []).Add((id, callback));
             }
         }
     }
@@ -74,38 +92,26 @@ public sealed partial class EventKit
     {
         lock (_events)
         {
-            if (!TryGetMatchingHandlers(id, callback, out var handlers))
+            if (HandlersOf(id) is not { } handlers)
             {
                 return;
             }
 
-            if (Delegate.Remove(handlers, callback) is { } remaining)
+            if (!handlers.Admits(callback))
             {
-                _events[id] = remaining;
+                LogKit.E(SignatureMismatch);
+                return;
             }
-            else
-            {
-                _events.Remove(id);
-            }
-        }
-    }
 
-    private bool TryGetMatchingHandlers(string id, Delegate callback, out Delegate? handlers)
-    {
-        if (_events.TryGetValue(id, out handlers) && handlers.GetType() != callback.GetType())
-        {
-            LogKit.E("参数类型或者数量错误！！！");
-            return false;
+            handlers.Remove(callback);
         }
-
-        return true;
     }
 
     private void Dispatch<TArgs>(string id, bool async, TArgs args, Action<Delegate, TArgs> invoke)
     {
         lock (_events)
         {
-            if (!_events.TryGetValue(id, out var handlers))
+            if (HandlersOf(id) is not { } handlers)
             {
                 return;
             }
@@ -116,7 +122,7 @@ public sealed partial class EventKit
             }
             else
             {
-                invoke(handlers, args);
+                Raise(handlers.Present(), args, invoke);
             }
         }
     }
@@ -124,17 +130,37 @@ public sealed partial class EventKit
     // On its own so that an immediate dispatch does not allocate this closure.
     private void Enqueue<TArgs>(string id, TArgs args, Action<Delegate, TArgs> invoke) => _cache.Enqueue(() =>
     {
-        if (CurrentHandlers(id) is { } handlers)
-        {
-            invoke(handlers, args);
-        }
-    });
-
-    private Delegate? CurrentHandlers(string id)
-    {
+        ArraySegment<Delegate> present;
         lock (_events)
         {
-            return _events.GetValueOrDefault(id);
+            if (HandlersOf(id) is not { } handlers)
+            {
+                return;
+            }
+
+            present = handlers.Present();
+        }
+
+        Raise(present, args, invoke);
+    });
+
+    /// <summary>The handlers of an event, or null when it has none.</summary>
+    private Handlers? HandlersOf(string id) =>
+        _events.TryGetValue(id, out var handlers) && handlers.Count > 0 ? handlers : null;
+
+    /// <summary>Calls the handlers that an event had when it was raised, and gives their copy back.</summary>
+    private static void Raise<TArgs>(ArraySegment<Delegate> handlers, TArgs args, Action<Delegate, TArgs> invoke)
+    {
+        try
+        {
+            foreach (var handler in handlers)
+            {
+                invoke(handler, args);
+            }
+        }
+        finally
+        {
+            ArrayPool<Delegate>.Shared.Return(handlers.Array!, clearArray: true);
         }
     }
 }

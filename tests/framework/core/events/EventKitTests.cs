@@ -38,6 +38,28 @@ public sealed class EventKitTests
     }
 
     [Fact]
+    public void A_handler_may_leave_or_raise_another_event_while_its_own_is_raised()
+    {
+        void Once()
+        {
+            _calls.Add("once");
+            _bus.RemoveEvent(Found, Once);
+        }
+
+        _bus.AddEvent(Found, Once);
+        _bus.AddEvent(Found, Plain);
+        _bus.AddEvent(Found, Plain);
+        _bus.AddEvent(Lost, () => _bus.DispatchEvent(Found));
+        _bus.AddEvent(Lost, () => _calls.Add("lost"));
+
+        _bus.DispatchEvent(Lost);
+        _bus.RemoveEvent(Found, Plain);
+        _bus.DispatchEvent(Lost);
+
+        Assert.Equal(["once", "plain", "plain", "lost", "plain", "lost"], _calls);
+    }
+
+    [Fact]
     public void A_queued_event_needs_a_handler_when_raised_and_goes_to_those_present_at_the_drain()
     {
         _bus.DispatchEvent(Found, 1, async: true);

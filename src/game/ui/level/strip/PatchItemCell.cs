@@ -10,13 +10,12 @@ public sealed class PatchItemCell : Component
     /// <summary>Shown when the piece has landed.</summary>
     public SceneObject obj_found = null!;
 
-    // One subscription serves the cells in the strip: taking one handler out of many that an event holds would make
-    // the event's list of handlers anew at each find. Main thread only.
-    private static readonly List<PatchItemCell> Listening = [];
-    private static EventKit? _listenedTo;
-
     private PatchData _patchData = null!;
     private HorizontalScrollListManager _horizontalScrollListManager = null!;
+
+    // Made once, so that leaving the strip takes out the very handler that went in.
+    private EventDelegate<PatchData?>? _showSelection;
+    private EventKit? _listenedTo;
 
     public void SetData(PatchData patchData, HorizontalScrollListManager horizontalScrollListManager)
     {
@@ -31,14 +30,9 @@ public sealed class PatchItemCell : Component
             () => Raise(Define.Event.PatchLongPress), () => Raise(Define.Event.PatchLongPressCancel));
         if (_listenedTo != App.Event)
         {
+            StopListening();
             _listenedTo = App.Event;
-            Listening.Clear();
-            App.Event.AddEvent<PatchData?>(Define.Event.PatchSelected, OnPatchSelected);
-        }
-
-        if (!Listening.Contains(this))
-        {
-            Listening.Add(this);
+            _listenedTo.AddEvent(Define.Event.PatchSelected, _showSelection ??= ShowSelection);
         }
     }
 
@@ -76,12 +70,18 @@ public sealed class PatchItemCell : Component
         }
 
         Raise(Define.Event.PatchRemoved);
-        Listening.Remove(this);
+        StopListening();
         Vanish();
         Raise(Define.Event.PatchLongPressCancel);
     }
 
-    protected override void OnDestroy() => Listening.Remove(this);
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
+    {
+        _listenedTo?.RemoveEvent(Define.Event.PatchSelected, _showSelection!);
+        _listenedTo = null;
+    }
 
     private void Vanish()
     {
@@ -110,14 +110,8 @@ public sealed class PatchItemCell : Component
         }
     }
 
-    private static void OnPatchSelected(PatchData? patchData)
-    {
-        for (var i = 0; i < Listening.Count; i++)
-        {
-            var cell = Listening[i];
-            cell.img_body_select.SceneObject.SetActive(patchData?.name == cell._patchData.name);
-        }
-    }
+    private void ShowSelection(PatchData? patchData) =>
+        img_body_select.SceneObject.SetActive(patchData?.name == _patchData.name);
 
     /// <summary>
     /// The card's fade and the piece's swell as the cell leaves the strip. Every find brings a new cell, so a vanishing
