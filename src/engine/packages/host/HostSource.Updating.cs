@@ -21,7 +21,10 @@ public sealed partial class HostSource
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
         Start(new DelegateOperation(async cancellation =>
         {
-            string checkedVersion = PackageManifest.ParseVersion(version, $"\"{version}\"");
+            // A version as the version file gave it needs no trimming, nor a name for a complaint.
+            string checkedVersion = ContentHash.IsWellFormed(version)
+                ? version
+                : PackageManifest.ParseVersion(version, $"\"{version}\"");
             var manifest = await FindManifest(checkedVersion, timeout, cancellation);
             cancellation.ThrowIfCancellationRequested();
             Manifest = manifest;
