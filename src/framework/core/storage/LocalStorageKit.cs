@@ -20,8 +20,9 @@ public sealed partial class LocalStorageKit
 
     // The registry as JSON, put together again only after a change, so that rewriting a known key serialises
     // nothing. It is kept from one change to the next, and the preferences copy it into a buffer of their own: a new
-    // key costs no text at all.
-    private readonly ArrayBufferWriter<char> _registryText = new(1024);
+    // key costs no text at all. A key takes some thirty characters, and there is room from the start for the keys
+    // that the first levels add.
+    private readonly ArrayBufferWriter<char> _registryText = new(4096);
     private bool _isRegistryStale = true;
 
     public LocalStorageKit()
