@@ -22,6 +22,9 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
 
+    /// <summary>How a backup is opened to be checked, made once for each path rather than at every check.</summary>
+    private static readonly KeptValues<string, string> ReadOnlySettings = new(8, StringComparer.Ordinal);
+
     /// <summary>The first bytes of every database file.</summary>
     private static ReadOnlySpan<byte> FileMagic => "SQLite format 3\0"u8;
 
@@ -175,15 +178,20 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
     public static bool Holds(string path, long rows)
     {
-        var settings = new SqliteConnectionStringBuilder
+        if (!ReadOnlySettings.TryGet(path, out var settings))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
+            var builder = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            };
+            settings = ReadOnlySettings.Keep(path, builder.ConnectionString);
+        }
+
         try
         {
-            using var connection = new SqliteConnection(settings.ConnectionString);
+            using var connection = new SqliteConnection(settings);
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA integrity_check";

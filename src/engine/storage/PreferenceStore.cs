@@ -13,6 +13,9 @@ internal sealed class PreferenceStore : IDisposable
     public const string BackupName = FileName + ".backup";
     public const string DamagedName = FileName + ".damaged";
 
+    /// <summary>Room for the keys that a player's first levels add, held from the start.</summary>
+    private const int RoomForNewKeys = 128;
+
     private readonly string _folder;
     private readonly Action<string> _warn;
     private readonly PreferenceDatabase _database;
@@ -27,6 +30,7 @@ internal sealed class PreferenceStore : IDisposable
         _warn = warn;
         Directory.CreateDirectory(folder);
         (_database, _values) = OpenOrRestore();
+        _values.EnsureCapacity(_values.Count + RoomForNewKeys);
         _worker = new PreferenceWorker(FilePath, BackupPath, warn);
     }
 

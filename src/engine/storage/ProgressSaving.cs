@@ -169,8 +169,7 @@ public static class ProgressSaving
             lock (Gate)
             {
                 copies = Known(path);
-                copy = copies.Numbers.Count == 0 ? copies.Freed : null;
-                number = copy is null ? ++_lastNumber : copies.FreedNumber;
+                (number, copy) = copies.Freed ?? (++_lastNumber, null);
             }
 
             copy ??= CopyOf(path, number);
@@ -246,7 +245,11 @@ public static class ProgressSaving
                         File.Move(copy, path, overwrite: true);
                         Promoted?.Invoke(path);
                         copies.RemoveFirst(1);
-                        copies.Free(number, copy);
+                        if (copies.Numbers.Count == 0)
+                        {
+                            copies.Freed = (number, copy);
+                        }
+
                         Outcomes.Add((path, number, null));
                     }
                 }
@@ -462,27 +465,16 @@ public static class ProgressSaving
         public long Refused;
 
         /// <summary>
-        /// The name of the copy that last took the file's place, while no other copy of the file is on the disk: the
-        /// next copy may take it, and its number, as it is then newer than all there is, and the name is made once.
+        /// The copy that last took the file's place, while no other copy of the file is on the disk: the next copy
+        /// may take its number and name, as it is then newer than all there is, and the name is made once.
         /// </summary>
-        public string? Freed { get; private set; }
-
-        public long FreedNumber { get; private set; }
+        public (long Number, string? Name)? Freed;
 
         public void Add(long number, string file)
         {
             Numbers.Add(number);
             Files.Add(file);
             Freed = null;
-        }
-
-        /// <summary>After a copy has taken the file's place and the older ones are deleted.</summary>
-        public void Free(long number, string file)
-        {
-            if (Numbers.Count == 0)
-            {
-                (Freed, FreedNumber) = (file, number);
-            }
         }
 
         public void RemoveFirst(int count)

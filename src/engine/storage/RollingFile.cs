@@ -29,7 +29,7 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
         lock (_gate)
         {
             // The line and its end go out in one write, from a buffer that is kept for the next line.
-            var most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            var most = Encoding.UTF8.GetByteCount(line) + 1;
             if (_line.Length < most)
             {
                 _line = new byte[Math.Max(most, _line.Length * 2)];

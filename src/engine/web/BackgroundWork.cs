@@ -8,6 +8,7 @@ public static class BackgroundWork
 {
     private static readonly object Gate = new();
     private static readonly Action<object?> RunStarted = Started;
+    private static readonly ContextCallback BeginInFlow = state => ((IHandover)state!).Begin();
     private static int _inFlight;
 
     /// <summary>
@@ -15,9 +16,8 @@ public static class BackgroundWork
     /// </summary>
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
-        var delivery = new Delivery<T>(SynchronizationContext.Current);
-        Count(+1);
-        delivery.Follow(Task.Run(work));
+        var delivery = new Delivery<T>(work, SynchronizationContext.Current);
+        Queue(delivery);
         return delivery.Task;
     }
 
@@ -26,9 +26,8 @@ public static class BackgroundWork
     /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
     public static Task Run(Func<Task> work)
     {
-        var delivery = new Delivery(SynchronizationContext.Current);
-        Count(+1);
-        delivery.Follow(Task.Run(work));
+        var delivery = new Delivery(work, SynchronizationContext.Current);
+        Queue(delivery);
         return delivery.Task;
     }
 
@@ -104,6 +103,43 @@ public static class BackgroundWork
         }
     }
 
+    /// <summary>
+    /// Queues a delivery, which starts its work on a pool thread under the starter's execution context as a task of
+    /// the pool would, but is its own work item rather than a task that waits for the work's task.
+    /// </summary>
+    private static void Queue(IHandover delivery)
+    {
+        Count(+1);
+        delivery.Flow = ExecutionContext.Capture();
+        ThreadPool.UnsafeQueueUserWorkItem(delivery, preferLocal: false);
+    }
+
+    private static void Begin(IHandover delivery)
+    {
+        if (delivery.Flow is { } flow)
+        {
+            ExecutionContext.Run(flow, BeginInFlow, delivery);
+        }
+        else
+        {
+            delivery.Begin();
+        }
+    }
+
+    /// <summary>The work's task, or a failed one when it throws before it has one.</summary>
+    private static TTask Started<TTask>(Func<TTask> work, Func<Exception, TTask> failed)
+        where TTask : Task
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception exception)
+        {
+            return failed(exception);
+        }
+    }
+
     private static void Hand(object delivery, SendOrPostCallback complete, SynchronizationContext? context)
     {
         if (context == null)
@@ -119,16 +155,31 @@ public static class BackgroundWork
         Count(-1);
     }
 
+    /// <summary>A delivery as the pool runs it.</summary>
+    private interface IHandover : IThreadPoolWorkItem
+    {
+        ExecutionContext? Flow { get; set; }
+
+        /// <summary>Starts the work and follows its task.</summary>
+        void Begin();
+
+        void IThreadPoolWorkItem.Execute() => BackgroundWork.Begin(this);
+    }
+
     /// <summary>Hands the outcome of work, once it has finished, to the context from which it was started.</summary>
-    private sealed class Delivery<T>(SynchronizationContext? context) : TaskCompletionSource<T>
+    private sealed class Delivery<T>(Func<Task<T>> work, SynchronizationContext? context)
+        : TaskCompletionSource<T>, IHandover
     {
         private static readonly SendOrPostCallback Completing = state => ((Delivery<T>)state!).Complete();
+        private static readonly Func<Exception, Task<T>> Failed = System.Threading.Tasks.Task.FromException<T>;
         private Task<T>? _work;
 
-        public void Follow(Task<T> work)
+        public ExecutionContext? Flow { get; set; }
+
+        public void Begin()
         {
-            _work = work;
-            work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
+            _work = Started(work, Failed);
+            _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 
         private void Finished() => Hand(this, Completing, context);
@@ -137,15 +188,19 @@ public static class BackgroundWork
     }
 
     /// <inheritdoc cref="Delivery{T}"/>
-    private sealed class Delivery(SynchronizationContext? context) : TaskCompletionSource
+    private sealed class Delivery(Func<Task> work, SynchronizationContext? context)
+        : TaskCompletionSource, IHandover
     {
         private static readonly SendOrPostCallback Completing = state => ((Delivery)state!).Complete();
+        private static readonly Func<Exception, Task> Failed = System.Threading.Tasks.Task.FromException;
         private Task? _work;
 
-        public void Follow(Task work)
+        public ExecutionContext? Flow { get; set; }
+
+        public void Begin()
         {
-            _work = work;
-            work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
+            _work = Started(work, Failed);
+            _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 
         private void Finished() => Hand(this, Completing, context);

@@ -40,6 +40,27 @@ public class TaskTests
     });
 
     [Fact]
+    public void Background_work_hands_back_its_result_or_failure_in_the_next_frame() => Stage.Run(stage =>
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var worker = BackgroundWork.Run(() => Environment.CurrentManagedThreadId);
+        var refused = BackgroundWork.Run(new Func<int>(() => throw new InvalidOperationException("The wick is wet.")));
+        var failed = BackgroundWork.Run(async () =>
+        {
+            await Task.Yield();
+            throw new TimeoutException();
+        });
+
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.False(worker.IsCompleted || refused.IsCompleted || failed.IsCompleted);
+        stage.Step();
+
+        Assert.NotEqual(thread, worker.Result);
+        Assert.IsType<InvalidOperationException>(refused.Exception?.InnerException);
+        Assert.IsType<TimeoutException>(failed.Exception?.InnerException);
+    });
+
+    [Fact]
     public void A_forgotten_task_logs_a_failure_but_not_a_cancellation() => Stage.Run(stage =>
     {
         var owner = new SceneObject("owner");

@@ -7,13 +7,19 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// The asset paths of one manifest in UTF-8, most of them where they stand in the manifest's own bytes. A path is
-/// made into a string only when someone asks for it; finding an asset compares bytes. As a comparer, it tells the
-/// paths apart by their index.
+/// made into a string only when someone asks for it; finding an asset hashes and compares bytes.
 /// </summary>
-internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityComparer<ReadOnlySpan<byte>, int>
+internal sealed class AssetNames
 {
     private readonly byte[] _text;
     private readonly (int Start, int Length)[] _ranges;
+
+    /// <summary>
+    /// One more than the index of the last name added with each hash, and from each name the one added before it
+    /// with the same hash: a name listed twice is found where it was listed last.
+    /// </summary>
+    private readonly int[] _newestOfHash;
+    private readonly int[] _earlier;
 
     /// <summary>Paths that the manifest holds escaped, unescaped; a range in here has a negative start.</summary>
     private byte[] _unescaped = [];
@@ -23,6 +29,8 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
     {
         _text = text;
         _ranges = new (int, int)[capacity];
+        _newestOfHash = new int[capacity];
+        _earlier = new int[capacity];
     }
 
     public int Count { get; private set; }
@@ -45,7 +53,7 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
         foreach (string path in paths)
         {
             int length = Encoding.UTF8.GetBytes(path, text.AsSpan(start));
-            names._ranges[names.Count++] = (start, length);
+            names.Append(start, length);
             start += length;
         }
 
@@ -58,7 +66,7 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            _ranges[Count++] = (0, 0);
+            Append(0, 0);
             return;
         }
 
@@ -67,7 +75,7 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
         if (raw.Length >= 2 && raw[1..^1] is var value && value.IndexOf((byte)'\\') < 0 && Utf8.IsValid(value)
             && _text.AsSpan().Overlaps(value, out int start))
         {
-            _ranges[Count++] = (start, value.Length);
+            Append(start, value.Length);
             return;
         }
 
@@ -79,7 +87,7 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
         }
 
         Encoding.UTF8.GetBytes(name, _unescaped.AsSpan(_unescapedLength));
-        _ranges[Count++] = (~_unescapedLength, length);
+        Append(~_unescapedLength, length);
         _unescapedLength += length;
     }
 
@@ -90,21 +98,40 @@ internal sealed class AssetNames : IEqualityComparer<int>, IAlternateEqualityCom
         ? _text.AsSpan(start, length)
         : _unescaped.AsSpan(~start, length);
 
-    public bool Equals(int x, int y) => Utf8Of(x).SequenceEqual(Utf8Of(y));
-
-    public int GetHashCode(int index) => GetHashCode(Utf8Of(index));
-
-    public bool Equals(ReadOnlySpan<byte> alternate, int other) => alternate.SequenceEqual(Utf8Of(other));
-
-    public int GetHashCode(ReadOnlySpan<byte> alternate)
+    /// <summary>The index of the name last added with these bytes, or -1 when there is none.</summary>
+    public int Find(ReadOnlySpan<byte> utf8)
     {
-        var hash = default(HashCode);
-        hash.AddBytes(alternate);
-        return hash.ToHashCode();
+        if (Count == 0)
+        {
+            return -1;
+        }
+
+        for (int index = _newestOfHash[HashOf(utf8)] - 1; index >= 0; index = _earlier[index])
+        {
+            if (utf8.SequenceEqual(Utf8Of(index)))
+            {
+                return index;
+            }
+        }
+
+        return -1;
     }
 
-    /// <summary>Names are only found by their bytes, never added by them.</summary>
-    public int Create(ReadOnlySpan<byte> alternate) => throw new NotSupportedException();
+    private void Append(int start, int length)
+    {
+        int index = Count++;
+        _ranges[index] = (start, length);
+        int hash = HashOf(Utf8Of(index));
+        _earlier[index] = _newestOfHash[hash] - 1;
+        _newestOfHash[hash] = index + 1;
+    }
+
+    private int HashOf(ReadOnlySpan<byte> utf8)
+    {
+        var hash = default(HashCode);
+        hash.AddBytes(utf8);
+        return (int)((uint)hash.ToHashCode() % (uint)_newestOfHash.Length);
+    }
 
     private sealed class NameRun(AssetNames names, int first, int count) : IReadOnlyList<string>
     {

@@ -15,9 +15,10 @@ public sealed class PackageManifest
     /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
     private const int PathOnStack = 256;
 
-    /// <summary>Keyed by the index of the path among <see cref="AssetNames"/>, which compares them.</summary>
-    private readonly Dictionary<int, BundleEntry> _bundleOfAsset;
-    private readonly Dictionary<int, BundleEntry>.AlternateLookup<ReadOnlySpan<byte>> _bundleOfPath;
+    private readonly AssetNames _names;
+
+    /// <summary>For each bundle, the index among the names of the first path after its own.</summary>
+    private readonly int[] _endOfBundle;
 
     /// <param name="names">The paths that the bundles list, in their order.</param>
     private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names)
@@ -26,18 +27,13 @@ public sealed class PackageManifest
         Bundles = bundles;
         Bytes = bytes;
         Version = ContentHash.Of(bytes);
-        _bundleOfAsset = new Dictionary<int, BundleEntry>(names.Count, names);
-        var asset = 0;
+        _names = names;
+        _endOfBundle = new int[bundles.Count];
+        var end = 0;
         for (var index = 0; index < bundles.Count; index++)
         {
-            var bundle = bundles[index];
-            for (var end = asset + bundle.Assets.Count; asset < end; asset++)
-            {
-                _bundleOfAsset[asset] = bundle;
-            }
+            _endOfBundle[index] = end += bundles[index].Assets.Count;
         }
-
-        _bundleOfPath = _bundleOfAsset.GetAlternateLookup<ReadOnlySpan<byte>>();
     }
 
     public string PackageName { get; }
@@ -61,8 +57,8 @@ public sealed class PackageManifest
             // A path that is no proper text names no asset: a manifest's paths are all proper text.
             return Utf8.FromUtf16(assetPath, utf8, out _, out int length, replaceInvalidSequences: false)
                     == OperationStatus.Done
-                && _bundleOfPath.TryGetValue(utf8[..length], out var bundle)
-                    ? bundle
+                && _names.Find(utf8[..length]) is var asset and >= 0
+                    ? Bundles[BundleOf(asset)]
                     : null;
         }
         finally
@@ -120,6 +116,19 @@ public sealed class PackageManifest
         {
             throw new PackageException($"{origin} is not a valid manifest: {error.Message}", error);
         }
+    }
+
+    /// <summary>The bundle that lists the path of an index, found by halves among the bundles' ends.</summary>
+    private int BundleOf(int asset)
+    {
+        var (low, high) = (0, _endOfBundle.Length - 1);
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            (low, high) = _endOfBundle[middle] > asset ? (low, middle) : (middle + 1, high);
+        }
+
+        return low;
     }
 
     /// <summary>Reads the text of a version file.</summary>

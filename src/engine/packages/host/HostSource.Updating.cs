@@ -9,8 +9,13 @@ public sealed partial class HostSource
     /// <summary>Asks for the package's current version. A time suffix keeps caches on the way from answering.</summary>
     public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) => Start(new VersionRequest(cancellation =>
     {
-        var urls = UrlsOf(PackageFiles.Version(PackageName)).Select(url => appendTime ? WithTime(url) : url);
-        return Fetch([.. urls], MaxVersionBytes, timeout, ParseVersion, cancellation);
+        var urls = UrlsOf(PackageFiles.Version(PackageName));
+        for (var index = 0; appendTime && index < urls.Length; index++)
+        {
+            urls[index] = WithTime(urls[index]);
+        }
+
+        return Fetch(urls, MaxVersionBytes, timeout, ParseVersion, cancellation);
 
         static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
     }));
@@ -21,7 +26,10 @@ public sealed partial class HostSource
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
         Start(new DelegateOperation(async cancellation =>
         {
-            string checkedVersion = PackageManifest.ParseVersion(version, $"\"{version}\"");
+            // A version as the version file gave it needs no trimming, nor a name for a complaint.
+            string checkedVersion = ContentHash.IsWellFormed(version)
+                ? version
+                : PackageManifest.ParseVersion(version, $"\"{version}\"");
             var manifest = await FindManifest(checkedVersion, timeout, cancellation);
             cancellation.ThrowIfCancellationRequested();
             Manifest = manifest;
@@ -137,7 +145,7 @@ public sealed partial class HostSource
     private static async Task<T> Fetch<T>(
         string[] urls, int maxBytes, TimeSpan timeout, Func<WebReply, string, T> read, CancellationToken cancellation)
     {
-        var failures = new List<string>();
+        List<string>? failures = null;
         foreach (string url in urls)
         {
             try
@@ -147,14 +155,14 @@ public sealed partial class HostSource
             }
             catch (WebFailure failure)
             {
-                failures.Add($"{url}: {failure.Message}");
+                (failures ??= []).Add($"{url}: {failure.Message}");
             }
             catch (PackageException failure)
             {
-                failures.Add(failure.Message);
+                (failures ??= []).Add(failure.Message);
             }
         }
 
-        throw new PackageException(string.Join("; ", failures));
+        throw new PackageException(failures is null ? "" : string.Join("; ", failures));
     }
 }

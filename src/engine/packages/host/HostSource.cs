@@ -72,33 +72,30 @@ public sealed partial class HostSource(
         : IsBuiltIn(bundle) ? PackageFolder.BuiltIn(PackageName).PathOf(bundle.FileName)
         : null;
 
-    private bool HasMissingBundles(PackageManifest manifest)
-    {
-        var bundles = manifest.Bundles;
-        for (var index = 0; index < bundles.Count; index++)
-        {
-            if (PathOf(bundles[index]) == null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private bool HasMissingBundles(PackageManifest manifest) => NextMissing(manifest, 0) < manifest.Bundles.Count;
 
     private BundleEntry[] MissingBundles(PackageManifest manifest)
     {
         var missing = new List<BundleEntry>();
         var bundles = manifest.Bundles;
-        for (var index = 0; index < bundles.Count; index++)
+        for (int index = NextMissing(manifest, 0); index < bundles.Count; index = NextMissing(manifest, index + 1))
         {
-            if (PathOf(bundles[index]) == null)
-            {
-                missing.Add(bundles[index]);
-            }
+            missing.Add(bundles[index]);
         }
 
         return [.. missing];
+    }
+
+    /// <summary>The index of the first bundle from the given one on that is neither cached nor built in.</summary>
+    private int NextMissing(PackageManifest manifest, int from)
+    {
+        var bundles = manifest.Bundles;
+        while (from < bundles.Count && (IsCached(bundles[from]) || IsBuiltIn(bundles[from])))
+        {
+            from++;
+        }
+
+        return from;
     }
 
     private static PackageManifest? TryReadManifest(PackageFolder folder)

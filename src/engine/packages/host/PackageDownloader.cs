@@ -28,7 +28,10 @@ public sealed class PackageDownloader : PackageOperation
         _retries = retries;
         _stallTimeout = stallTimeout;
         TotalCount = bundles.Length;
-        TotalBytes = bundles.Sum(bundle => bundle.Size);
+        foreach (var bundle in bundles)
+        {
+            TotalBytes += bundle.Size;
+        }
     }
 
     public int TotalCount { get; }
@@ -48,7 +51,13 @@ public sealed class PackageDownloader : PackageOperation
 
     protected override void OnUpdate()
     {
-        long bytes = Math.Max(_reported.Bytes, _finished.Bytes + _running.Sum(download => download.ReceivedBytes));
+        long received = _finished.Bytes;
+        foreach (var download in _running)
+        {
+            received += download.ReceivedBytes;
+        }
+
+        long bytes = Math.Max(_reported.Bytes, received);
         if (_reported != (_finished.Count, bytes))
         {
             _reported = (_finished.Count, bytes);
@@ -61,7 +70,15 @@ public sealed class PackageDownloader : PackageOperation
     private protected override async Task Run(CancellationToken cancellation)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        await Task.WhenAll(Enumerable.Range(0, _maxParallel).Select(_ => DownloadWaiting(stop)));
+
+        // No more takers than bundles: one that finds none waiting would end at once.
+        var takers = new Task[Math.Min(_maxParallel, _waiting.Count)];
+        for (var index = 0; index < takers.Length; index++)
+        {
+            takers[index] = DownloadWaiting(stop);
+        }
+
+        await Task.WhenAll(takers);
         await _source.SaveManifestIfComplete(cancellation);
     }
 

@@ -7,11 +7,15 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 {
-    private readonly ConcurrentDictionary<string, Bundle> _open = new();
+    // A package opens a few bundles, each once, and every look at them takes no lock: one lock for the changes is
+    // enough, and room for a few bundles at first rather than a lock and a slot for every core.
+    private const int FewBundles = 8;
+
+    private readonly ConcurrentDictionary<string, Bundle> _open = new(concurrencyLevel: 1, FewBundles);
 
     // The bundles of several assets that a background load is opening, so that the loads of its other assets that
     // start meanwhile wait for that one rather than each reading the file into a buffer of its own.
-    private readonly ConcurrentDictionary<string, Lazy<Task<Bundle>>> _opening = new();
+    private readonly ConcurrentDictionary<string, Lazy<Task<Bundle>>> _opening = new(concurrencyLevel: 1, FewBundles);
 
     public PackageManifest? Manifest { get; private protected set; }
 

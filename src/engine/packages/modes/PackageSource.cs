@@ -5,6 +5,11 @@ public abstract class PackageSource
 {
     private readonly List<PackageOperation> _operations = [];
 
+    /// <summary>Forgets an operation once it is done; one for all of them.</summary>
+    private readonly Action<SteppedOperation> _forget;
+
+    protected PackageSource() => _forget = operation => _operations.Remove((PackageOperation)operation);
+
     /// <summary>Gets ready to serve the package, whose name is known to be safe as a folder's name.</summary>
     internal abstract Task Open(string packageName, CancellationToken cancellation);
 
@@ -18,7 +23,7 @@ public abstract class PackageSource
     internal T Start<T>(T operation) where T : PackageOperation
     {
         _operations.Add(operation);
-        operation.Completed += _ => _operations.Remove(operation);
+        operation.Completed += _forget;
         return OperationLoop.Start(operation);
     }
 

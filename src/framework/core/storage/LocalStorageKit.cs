@@ -13,6 +13,9 @@ public sealed partial class LocalStorageKit
     private const string STORAGE_ALL_KEYS_KEY = "STORAGE_ALL_KEYS_KEY";
     private const string STORAGE_VERSION_KEY = "STORAGE_VERSION_KEY";
 
+    /// <summary>The keys that the first levels add, for which the registry has room from the start.</summary>
+    private const int RoomForNewKeys = 128;
+
     private readonly Lock _dictLock = new();
     private readonly OrderedDictionary<string, TypeEnum> _key2Type;
     private readonly Dictionary<string, string> _storedKeys = [];
@@ -20,14 +23,15 @@ public sealed partial class LocalStorageKit
 
     // The registry as JSON, put together again only after a change, so that rewriting a known key serialises
     // nothing. It is kept from one change to the next, and the preferences copy it into a buffer of their own: a new
-    // key costs no text at all.
-    private readonly ArrayBufferWriter<char> _registryText = new(1024);
+    // key costs no text at all. A key takes some thirty characters.
+    private readonly ArrayBufferWriter<char> _registryText = new(32 * RoomForNewKeys);
     private bool _isRegistryStale = true;
 
     public LocalStorageKit()
     {
         var saved = Preferences.GetString(STORAGE_ALL_KEYS_KEY);
         _key2Type = Utility.Json.Deserialize<OrderedDictionary<string, TypeEnum>>(saved) ?? [];
+        _key2Type.EnsureCapacity(_key2Type.Count + RoomForNewKeys);
         Log.Info("deviceId = " + GetDeviceId());
     }
 

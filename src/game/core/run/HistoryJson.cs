@@ -15,7 +15,8 @@ internal static class HistoryJson
     // The general serialiser escapes only what JSON requires, so non-English names stay readable in the file.
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private static readonly ArrayBufferWriter<byte> Buffer = new(16 * 1024);
+    // A picture of some twenty pieces writes about 3 KB; a larger one grows the buffer once.
+    private static readonly ArrayBufferWriter<byte> Buffer = new(4 * 1024);
     private static readonly Utf8JsonWriter Writer = new(Buffer, Options);
 
     /// <summary>The progress as UTF-8, valid until the next call.</summary>
