@@ -6,6 +6,12 @@ namespace Vexa.Engine;
 /// </summary>
 internal static class SpareLists<T>
 {
+    /// <summary>
+    /// Room for the walks that nest and the animations and emitters that play at once on a busy screen, while a
+    /// crowded moment does not keep its lists, some of them hundreds of particles long, for the rest of the game.
+    /// </summary>
+    private const int MostSpares = 32;
+
     private static readonly Stack<List<T>> Spares = new();
 
     public static List<T> Take() => Spares.TryPop(out var spare) ? spare : [];
@@ -13,6 +19,9 @@ internal static class SpareLists<T>
     public static void Give(List<T> list)
     {
         list.Clear();
-        Spares.Push(list);
+        if (Spares.Count < MostSpares)
+        {
+            Spares.Push(list);
+        }
     }
 }
