@@ -35,16 +35,19 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     private const int FramesBeforeStill = 30;
 
     private readonly Stack<IDisposable> _owned = new();
-
-    /// <summary>The event that ends a rest for work posted to the main thread; 0 when SDL has none to spare.</summary>
-    private readonly uint _wakeEvent = SDL_RegisterEvents(1);
-
-    /// <summary>1 from a wake until the frames take its event, so that a burst of posts queues one event.</summary>
-    private int _isWaking;
     private readonly InputTranslator _input = new();
     private readonly FramePacer _pacer = new();
     private readonly GameWindow _window;
     private volatile bool _isClosing;
+
+    /// <summary>The event that ends a rest for work posted to the main thread; 0 when SDL has none to spare.</summary>
+    private readonly uint _wakeEvent;
+
+    /// <summary>
+    /// 1 from a wake until the next frame takes up what was posted, so that a burst of posts, or posts to a minimised
+    /// window that runs no frames, push one event.
+    /// </summary>
+    private int _isWaking;
 
     /// <param name="options">What the command line chose.</param>
     /// <param name="content">Where the game's files are.</param>
@@ -60,6 +63,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         {
             // The display comes first: without one, not even the data folder is made.
             Own(new SdlLibrary());
+            _wakeEvent = SDL_RegisterEvents(1);
             _window = Own(new GameWindow(options.WindowSize, content.IconFile, options.Rendering));
             beforeDataFolder?.Invoke();
             Own(new DataFolderLock(Folders.Data));
@@ -152,6 +156,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
                 continue;
             }
 
+            Volatile.Write(ref _isWaking, 0);
             var presented = FrameLoop.Step();
             FrameEnded?.Invoke(presented);
 
@@ -186,7 +191,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         ? TimeSpan.FromSeconds(Math.Max(due, 0)) + PastDue
         : null;
 
-    // Any thread may post, and pushing an event is safe from any thread.
+    // Called from other threads; pushing an event is safe from any thread.
     private void Wake()
     {
         if (Interlocked.Exchange(ref _isWaking, 1) == 0)
@@ -206,7 +211,6 @@ public sealed unsafe class WindowHost : IHost, IDisposable
         {
             if (e.type == _wakeEvent)
             {
-                Volatile.Write(ref _isWaking, 0);
                 continue;
             }
 

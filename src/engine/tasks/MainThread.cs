@@ -15,9 +15,9 @@ public static class MainThread
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 
     /// <summary>
-    /// Has the host told whenever work is posted, so that a rest between still frames ends for it as it would for
-    /// input: a download that finishes or a picture that is decoded is then taken up at once, not a still frame
-    /// later. The host must bear being told from any thread, and more than once for one rest. For hosts.
+    /// Has the host told whenever another thread posts work, so that a rest between still frames ends for it as it
+    /// would for input: a download that finishes or a picture that is decoded is then taken up at once, not a still
+    /// frame later. The host must bear being told from any thread, and more than once for one rest. For hosts.
     /// </summary>
     public static void WakeWith(Action? wake) => _wake = wake;
 
@@ -48,7 +48,13 @@ public static class MainThread
         public override void Post(SendOrPostCallback callback, object? state)
         {
             Posted.Enqueue((callback, state));
-            _wake?.Invoke();
+
+            // The main thread's own posts wait for the next frame as they always did: were they to end the rest, a
+            // task that yields on each frame would keep a still screen drawing without pause.
+            if (Current != this)
+            {
+                _wake?.Invoke();
+            }
         }
 
         public override SynchronizationContext CreateCopy() => this;

@@ -126,13 +126,21 @@ public static class BackgroundWork
         }
     }
 
-    /// <summary>The work's task, or a failed one when it throws before it has one.</summary>
-    private static TTask Started<TTask>(Func<TTask> work, Func<Exception, TTask> failed)
+    /// <summary>
+    /// The work's task, or one that ended as the work did when it ended before it had one: cancelled by a cancellation
+    /// or when there is no task, and failed by any other exception.
+    /// </summary>
+    private static TTask TaskOf<TTask>(
+        Func<TTask> work, Func<Exception, TTask> failed, Func<CancellationToken, TTask> cancelled)
         where TTask : Task
     {
         try
         {
-            return work();
+            return work() ?? cancelled(default);
+        }
+        catch (OperationCanceledException cancellation)
+        {
+            return cancelled(cancellation.CancellationToken);
         }
         catch (Exception exception)
         {
@@ -172,13 +180,19 @@ public static class BackgroundWork
     {
         private static readonly SendOrPostCallback Completing = state => ((Delivery<T>)state!).Complete();
         private static readonly Func<Exception, Task<T>> Failed = System.Threading.Tasks.Task.FromException<T>;
+        private static readonly Func<CancellationToken, Task<T>> Cancelled = token =>
+        {
+            var cancelled = new TaskCompletionSource<T>();
+            cancelled.SetCanceled(token);
+            return cancelled.Task;
+        };
         private Task<T>? _work;
 
         public ExecutionContext? Flow { get; set; }
 
         public void Begin()
         {
-            _work = Started(work, Failed);
+            _work = TaskOf(work, Failed, Cancelled);
             _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 
@@ -193,13 +207,19 @@ public static class BackgroundWork
     {
         private static readonly SendOrPostCallback Completing = state => ((Delivery)state!).Complete();
         private static readonly Func<Exception, Task> Failed = System.Threading.Tasks.Task.FromException;
+        private static readonly Func<CancellationToken, Task> Cancelled = token =>
+        {
+            var cancelled = new TaskCompletionSource();
+            cancelled.SetCanceled(token);
+            return cancelled.Task;
+        };
         private Task? _work;
 
         public ExecutionContext? Flow { get; set; }
 
         public void Begin()
         {
-            _work = Started(work, Failed);
+            _work = TaskOf(work, Failed, Cancelled);
             _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 

@@ -17,12 +17,16 @@ internal sealed class TimedCancellation : IDisposable
     private readonly CancellationTokenSource _source = new();
     private CancellationTokenRegistration _following;
 
+    /// <summary>Whether someone holds it; a second give-back would otherwise lend it to two transfers at once.</summary>
+    private bool _isLent;
+
     public CancellationToken Token => _source.Token;
 
     /// <summary>Cancelled when <paramref name="cancellation"/> is, or once the time has run out, whichever is first.</summary>
     public static TimedCancellation Start(CancellationToken cancellation, TimeSpan time)
     {
         var timed = Spare.TryDequeue(out var kept) ? kept : new TimedCancellation();
+        timed._isLent = true;
         timed._following = cancellation.UnsafeRegister(
             static source => ((CancellationTokenSource)source!).Cancel(), timed._source);
         timed._source.CancelAfter(time);
@@ -34,6 +38,12 @@ internal sealed class TimedCancellation : IDisposable
 
     public void Dispose()
     {
+        if (!_isLent)
+        {
+            return;
+        }
+
+        _isLent = false;
         // Once the caller's cancellation can no longer reach it, one that never came, and whose time will not run out
         // later, can be reset; a cancelled token never becomes uncancelled again.
         _following.Dispose();

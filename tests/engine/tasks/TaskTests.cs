@@ -40,7 +40,7 @@ public class TaskTests
     });
 
     [Fact]
-    public void Background_work_hands_back_its_result_or_failure_in_the_next_frame() => Stage.Run(stage =>
+    public void Background_work_hands_back_its_result_failure_or_cancellation_in_the_next_frame() => Stage.Run(stage =>
     {
         var thread = Environment.CurrentManagedThreadId;
         var worker = BackgroundWork.Run(() => Environment.CurrentManagedThreadId);
@@ -50,14 +50,18 @@ public class TaskTests
             await Task.Yield();
             throw new TimeoutException();
         });
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+        var stopped = BackgroundWork.Run(() => stop.Token.ThrowIfCancellationRequested());
 
         Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        Assert.False(worker.IsCompleted || refused.IsCompleted || failed.IsCompleted);
+        Assert.False(worker.IsCompleted || refused.IsCompleted || failed.IsCompleted || stopped.IsCompleted);
         stage.Step();
 
         Assert.NotEqual(thread, worker.Result);
         Assert.IsType<InvalidOperationException>(refused.Exception?.InnerException);
         Assert.IsType<TimeoutException>(failed.Exception?.InnerException);
+        Assert.True(stopped.IsCanceled);
     });
 
     [Fact]

@@ -35,4 +35,17 @@ public sealed class TimedCancellationTests
         Assert.All(taken, timed => Assert.False(timed.Token.IsCancellationRequested));
         Assert.All(taken, timed => timed.Dispose());
     }
+
+    [Fact]
+    public void A_cancellation_given_back_twice_is_lent_to_one_transfer_at_a_time()
+    {
+        var twice = TimedCancellation.Start(CancellationToken.None, Timeout.InfiniteTimeSpan);
+        twice.Dispose();
+        twice.Dispose();
+
+        var taken = Enumerable.Range(0, Rounds)
+            .Select(_ => TimedCancellation.Start(CancellationToken.None, Timeout.InfiniteTimeSpan)).ToArray();
+        Assert.Equal(taken.Length, taken.Distinct().Count());
+        Assert.All(taken, timed => timed.Dispose());
+    }
 }
