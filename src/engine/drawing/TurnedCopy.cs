@@ -20,7 +20,7 @@ internal sealed class TurnedCopy
     private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
-    private static readonly Stack<TurnedCopy> Spares = new();
+    private static readonly Spares<TurnedCopy> Spare = new(most: 64);
 
     /// <summary>The copies by where in a pixel they lie, across and then down, each made when first met.</summary>
     private readonly Copy?[] _copies = new Copy?[Steps * Steps];
@@ -51,7 +51,7 @@ internal sealed class TurnedCopy
             if (copy is not null)
             {
                 copy.Clear();
-                Spares.Push(copy);
+                Spare.Give(copy);
                 copy = null;
             }
 
@@ -59,7 +59,7 @@ internal sealed class TurnedCopy
             return;
         }
 
-        copy ??= Spares.TryPop(out var spare) ? spare : new TurnedCopy();
+        copy ??= Spare.TryTake(out var spare) ? spare : new TurnedCopy();
         copy.Draw(painter, matrix, texture, source, target, tint);
     }
 

@@ -59,7 +59,6 @@ public sealed partial class Particles : Graphic
     protected override void OnDisable()
     {
         Stop();
-        _particles.Clear();
         ReturnList();
     }
 

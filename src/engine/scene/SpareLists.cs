@@ -12,16 +12,13 @@ internal static class SpareLists<T>
     /// </summary>
     private const int MostSpares = 32;
 
-    private static readonly Stack<List<T>> Spares = new();
+    private static readonly Spares<List<T>> Kept = new(MostSpares);
 
-    public static List<T> Take() => Spares.TryPop(out var spare) ? spare : [];
+    public static List<T> Take() => Kept.TryTake(out var spare) ? spare : [];
 
     public static void Give(List<T> list)
     {
         list.Clear();
-        if (Spares.Count < MostSpares)
-        {
-            Spares.Push(list);
-        }
+        Kept.Give(list);
     }
 }

@@ -29,8 +29,9 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
         lock (_gate)
         {
             // The line and its end go out in one write, from a buffer that is kept for the next line.
-            var most = Encoding.UTF8.GetByteCount(line) + 1;
-            if (_line.Length < most)
+            // The bound is had for nothing, and the line is counted only when the bound does not fit.
+            var most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            if (_line.Length < most && (most = Encoding.UTF8.GetByteCount(line) + 1) > _line.Length)
             {
                 _line = new byte[Math.Max(most, _line.Length * 2)];
             }

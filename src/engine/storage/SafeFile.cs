@@ -77,9 +77,12 @@ public static class SafeFile
             using (var stream = File.Create(sibling))
             {
                 write(stream);
+
+                // Without the flush a power cut could leave the new name pointing at data that never reached the disk.
+                stream.Flush(flushToDisk: true);
             }
 
-            Move(sibling, path);
+            Replace(sibling, path);
         }
         catch
         {
@@ -96,11 +99,8 @@ public static class SafeFile
         Replace(source, path);
     }
 
-    /// <summary>Puts a finished file, flushed to the disk when it was closed, in the place of another.</summary>
-    internal static void MoveFlushed(string source, string path) => Replace(source, path);
-
-    /// <summary>Puts a file whose data is on the disk in the place of another.</summary>
-    private static void Replace(string source, string path)
+    /// <summary>Puts a file whose data is on the disk, flushed when it was written, in the place of another.</summary>
+    internal static void Replace(string source, string path)
     {
         PrepareFor(path);
         File.Move(source, path, overwrite: true);

@@ -9,7 +9,7 @@ public static class MainThread
     private static readonly FrameContext Context = new();
 
     /// <summary>What ends the host's rest between frames; null while no host rests.</summary>
-    private static Action? _wake;
+    private static volatile Action? _wake;
 
     /// <summary>Runs an action early in the next frame. Any thread may call this.</summary>
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);

@@ -16,8 +16,8 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     // Handed on from a destroyed text to the next one made, as a level's labels go with it and the next level's come:
     // each would otherwise grow its own lists of clusters, glyphs and lines. Main thread only.
-    private static readonly Stack<TextLayout> SpareLayouts = new();
-    private static readonly Stack<(StyledText Source, ShapedText Shaped)> SpareShapings = new();
+    private static readonly Spares<TextLayout> SpareLayouts = new(MostSpares);
+    private static readonly Spares<(StyledText Source, ShapedText Shaped)> SpareShapings = new(MostSpares);
 
     private ShapedText? _shaped;
     private TextLayout? _layout;
@@ -81,7 +81,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             {
                 ReleaseGlyphs();
                 (_laidOutFor, _isLaidOut) = (wanted, true);
-                if (_layout is null && !SpareLayouts.TryPop(out _layout))
+                if (_layout is null && !SpareLayouts.TryTake(out _layout))
                 {
                     _layout = new TextLayout(Shaped, Transform.Size, Fitting, Alignment);
                 }
@@ -127,7 +127,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             return shared;
         }
 
-        if (_ownShaped is null && SpareShapings.TryPop(out var spare))
+        if (_ownShaped is null && SpareShapings.TryTake(out var spare))
         {
             (_ownSource, _ownShaped) = spare;
         }
@@ -142,14 +142,14 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>Gives the layout and the own shaping to the texts to come; this one would lay itself out anew.</summary>
     private void HandOnLayout()
     {
-        if (_layout is not null && SpareLayouts.Count < MostSpares)
+        if (_layout is not null)
         {
-            SpareLayouts.Push(_layout);
+            SpareLayouts.Give(_layout);
         }
 
-        if (_ownShaped is not null && SpareShapings.Count < MostSpares)
+        if (_ownShaped is not null)
         {
-            SpareShapings.Push((_ownSource!, _ownShaped));
+            SpareShapings.Give((_ownSource!, _ownShaped));
         }
 
         (_layout, _isLaidOut, _shaped, _ownSource, _ownShaped) = (null, false, null, null, null);

@@ -174,7 +174,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             throw Reject("The file is not the one expected.");
         }
 
-        SafeFile.MoveFlushed(PartialPath, path);
+        SafeFile.Replace(PartialPath, path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
     }
 

@@ -35,14 +35,17 @@ public static class LocalRoute
     /// <summary>A secret made afresh for this run, fit for a header.</summary>
     public static string NewSecret() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
 
-    /// <summary>Sends a request for the route's address to the server's port, with the secret.</summary>
-    internal static ValueTask Route(HttpRequestMessage message, CancellationToken cancellation)
+    /// <summary>
+    /// Sends a request for the route's address to the server's port, with the secret. True when it was the route's, and
+    /// so now goes to the game's own server.
+    /// </summary>
+    internal static ValueTask<bool> Route(HttpRequestMessage message, CancellationToken cancellation)
     {
         var url = message.RequestUri!;
         var written = PlainlyWritten(url);
         if (written == null && url.Host != HostName)
         {
-            return ValueTask.CompletedTask;
+            return ValueTask.FromResult(false);
         }
 
         var secret = _secret;
@@ -54,10 +57,10 @@ public static class LocalRoute
 
         cancellation.ThrowIfCancellationRequested();
         Reroute(message, url, written, secret, port);
-        return ValueTask.CompletedTask;
+        return ValueTask.FromResult(true);
     }
 
-    private static async ValueTask RouteOnceUp(
+    private static async ValueTask<bool> RouteOnceUp(
         HttpRequestMessage message,
         Uri url,
         string? written,
@@ -68,6 +71,7 @@ public static class LocalRoute
         await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         cancellation.ThrowIfCancellationRequested();
         Reroute(message, url, written, secret, port);
+        return true;
     }
 
     private static void Reroute(HttpRequestMessage message, Uri url, string? written, string? secret, Task<int> port)

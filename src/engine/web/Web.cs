@@ -70,10 +70,8 @@ public static class Web
     internal static async ValueTask<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
     {
         using var message = request.ToMessage();
-        var asked = message.RequestUri!;
-        await LocalRoute.Route(message, cancellation);
-        var client = !ReferenceEquals(message.RequestUri, asked) ? OwnServerClient
-            : asked.IsLoopback ? LoopbackClient
+        var client = await LocalRoute.Route(message, cancellation) ? OwnServerClient
+            : message.RequestUri!.IsLoopback ? LoopbackClient
             : RemoteClient;
 
         // The handlers hand over an answer once its headers are in, and leave its body to be read.

@@ -132,13 +132,15 @@ public sealed class PackageManifest
     }
 
     /// <summary>Reads the text of a version file.</summary>
+    /// <param name="text">The text.</param>
+    /// <param name="origin">Where it came from, for a complaint; the text itself, quoted, when null.</param>
     /// <exception cref="PackageException">It does not hold a version.</exception>
-    public static string ParseVersion(string text, string origin)
+    public static string ParseVersion(string text, string? origin)
     {
         string version = text.Trim();
         return ContentHash.IsWellFormed(version)
             ? version
-            : throw new PackageException($"{origin} does not hold a package version.");
+            : throw new PackageException($"{origin ?? $"\"{text}\""} does not hold a package version.");
     }
 
     /// <summary>How many paths the bundles list, as far as they can be read.</summary>

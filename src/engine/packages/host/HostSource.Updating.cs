@@ -26,10 +26,7 @@ public sealed partial class HostSource
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
         Start(new DelegateOperation(async cancellation =>
         {
-            // A version as the version file gave it needs no trimming, nor a name for a complaint.
-            string checkedVersion = ContentHash.IsWellFormed(version)
-                ? version
-                : PackageManifest.ParseVersion(version, $"\"{version}\"");
+            string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
             var manifest = await FindManifest(checkedVersion, timeout, cancellation);
             cancellation.ThrowIfCancellationRequested();
             Manifest = manifest;

@@ -72,31 +72,37 @@ public sealed partial class HostSource(
         : IsBuiltIn(bundle) ? PackageFolder.BuiltIn(PackageName).PathOf(bundle.FileName)
         : null;
 
-    private bool HasMissingBundles(PackageManifest manifest) => NextMissing(manifest, 0) < manifest.Bundles.Count;
+    private bool HasMissingBundles(PackageManifest manifest)
+    {
+        var bundles = manifest.Bundles;
+        for (int index = 0; index < bundles.Count; index++)
+        {
+            if (IsMissing(bundles[index]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private BundleEntry[] MissingBundles(PackageManifest manifest)
     {
         var missing = new List<BundleEntry>();
         var bundles = manifest.Bundles;
-        for (int index = NextMissing(manifest, 0); index < bundles.Count; index = NextMissing(manifest, index + 1))
+        for (int index = 0; index < bundles.Count; index++)
         {
-            missing.Add(bundles[index]);
+            if (IsMissing(bundles[index]))
+            {
+                missing.Add(bundles[index]);
+            }
         }
 
         return [.. missing];
     }
 
-    /// <summary>The index of the first bundle from the given one on that is neither cached nor built in.</summary>
-    private int NextMissing(PackageManifest manifest, int from)
-    {
-        var bundles = manifest.Bundles;
-        while (from < bundles.Count && (IsCached(bundles[from]) || IsBuiltIn(bundles[from])))
-        {
-            from++;
-        }
-
-        return from;
-    }
+    /// <summary>Whether a bundle is neither cached nor built in, which is what a path to it would ask.</summary>
+    private bool IsMissing(BundleEntry bundle) => !IsCached(bundle) && !IsBuiltIn(bundle);
 
     private static PackageManifest? TryReadManifest(PackageFolder folder)
     {

@@ -13,7 +13,7 @@ public sealed class PatchItemCell : Component
     private PatchData _patchData = null!;
     private HorizontalScrollListManager _horizontalScrollListManager = null!;
 
-    // Made once, so that leaving the strip takes out the very handler that went in.
+    // Made once, rather than on every join and leave of the strip.
     private EventDelegate<PatchData?>? _showSelection;
     private EventKit? _listenedTo;
 
