@@ -22,9 +22,6 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
 
-    /// <summary>How a backup is opened to be checked, made once for each path rather than at every check.</summary>
-    private static readonly KeptValues<string, string> ReadOnlySettings = new(8, StringComparer.Ordinal);
-
     /// <summary>The first bytes of every database file.</summary>
     private static ReadOnlySpan<byte> FileMagic => "SQLite format 3\0"u8;
 
@@ -175,23 +172,22 @@ internal sealed class PreferenceDatabase : IDisposable
         return length > 0 && !header[..length].SequenceEqual(FileMagic);
     }
 
-    /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
-    public static bool Holds(string path, long rows)
+    /// <summary>How <see cref="Holds"/> opens the closed copy at a path.</summary>
+    public static string ReadOnlySettingsOf(string path) => new SqliteConnectionStringBuilder
     {
-        if (!ReadOnlySettings.TryGet(path, out var settings))
-        {
-            var builder = new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            };
-            settings = ReadOnlySettings.Keep(path, builder.ConnectionString);
-        }
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ConnectionString;
 
+    /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
+    /// <param name="readOnly">How to open it, as <see cref="ReadOnlySettingsOf"/> gives it.</param>
+    /// <param name="rows">The values it should hold.</param>
+    public static bool Holds(string readOnly, long rows)
+    {
         try
         {
-            using var connection = new SqliteConnection(settings);
+            using var connection = new SqliteConnection(readOnly);
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA integrity_check";

@@ -23,6 +23,10 @@ internal sealed class PreferenceWorker : IDisposable
 
     private readonly string _path;
     private readonly string _backupPath;
+
+    /// <summary>Where a new backup is written and read back, and how it is opened to be read back.</summary>
+    private readonly (string Path, string ReadOnly) _unfinishedBackup;
+
     private readonly Action<string> _warn;
     private readonly Thread _thread;
 
@@ -51,6 +55,8 @@ internal sealed class PreferenceWorker : IDisposable
     {
         _path = path;
         _backupPath = backupPath;
+        var unfinished = backupPath + SafeFile.UnfinishedExtension;
+        _unfinishedBackup = (unfinished, PreferenceDatabase.ReadOnlySettingsOf(unfinished));
         _warn = warn;
         _thread = new Thread(Work) { IsBackground = true, Name = "Preferences" };
         _thread.Start();
@@ -301,7 +307,7 @@ internal sealed class PreferenceWorker : IDisposable
     /// <summary>Renews the copy that takes the place of a damaged file, once the copy has been read back whole.</summary>
     private void BackUp(PreferenceDatabase database)
     {
-        var unfinished = _backupPath + SafeFile.UnfinishedExtension;
+        var (unfinished, readOnly) = _unfinishedBackup;
         try
         {
             for (var attempt = 1; ; attempt++)
@@ -309,7 +315,7 @@ internal sealed class PreferenceWorker : IDisposable
                 File.Delete(unfinished);
                 var rows = database.CountRows();
                 database.CopyTo(unfinished);
-                if (PreferenceDatabase.Holds(unfinished, rows))
+                if (PreferenceDatabase.Holds(readOnly, rows))
                 {
                     break;
                 }
