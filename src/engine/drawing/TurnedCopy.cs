@@ -48,12 +48,7 @@ internal sealed class TurnedCopy
         if (!isTurned || texture.Image is null)
         {
             // Upright pictures are drawn at little cost, and one that has stopped turning needs its copies no more.
-            if (copy is not null)
-            {
-                copy.Clear();
-                Spare.Give(copy);
-                copy = null;
-            }
+            GiveBack(ref copy);
 
             painter.DrawTexture(texture, source, target, tint);
             return;
@@ -61,6 +56,17 @@ internal sealed class TurnedCopy
 
         copy ??= Spare.TryTake(out var spare) ? spare : new TurnedCopy();
         copy.Draw(painter, matrix, texture, source, target, tint);
+    }
+
+    /// <summary>Lets go of what a visual keeps, for the next picture turned, as when it goes while still tilted.</summary>
+    public static void GiveBack(ref TurnedCopy? copy)
+    {
+        if (copy is not null)
+        {
+            copy.Clear();
+            Spare.Give(copy);
+            copy = null;
+        }
     }
 
     /// <summary>Lets go of the copies, to be made again when the picture is next drawn turned.</summary>

@@ -90,7 +90,7 @@ public partial class Image : Graphic, ILayoutElement
     protected override void OnDestroy()
     {
         DropMesh();
-        _turned?.Clear();
+        TurnedCopy.GiveBack(ref _turned);
     }
 
     protected override void Draw(Painter painter)
