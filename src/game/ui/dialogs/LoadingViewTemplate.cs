@@ -9,7 +9,7 @@ public sealed class LoadingViewTemplate : Widgets
     private const string Lantern = "lantern";
 
     /// <summary>Has the drawings decoded in the background, for a loading view that is sure to come.</summary>
-    public static void DecodeArtSoon() => Pictures.DecodeArtSoon(Valley, Lantern);
+    public static void DecodeArtSoon() => Pictures.DecodeArtSoon([Valley, Lantern, .. HaloArt]);
 
     [Template(Path)]
     public static SceneObject Build() => View<LoadingView>(

@@ -4,6 +4,12 @@ namespace VtGame;
 
 public abstract partial class Widgets
 {
+    private const string GlowArt = "glow";
+    private const string RaysArt = "rays";
+
+    /// <summary>The drawings of a halo, for a screen that has them decoded before it is built.</summary>
+    protected static IReadOnlyList<string> HaloArt { get; } = [GlowArt, RaysArt];
+
     /// <summary>An image that keeps its proportions and lets taps through. The view may set its sprite later.</summary>
     public static SceneObject Illustration(string name, Sprite? sprite = null) => Node(name).With<Image>(image =>
         (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (sprite, true, false));
@@ -20,13 +26,18 @@ public abstract partial class Widgets
 
     /// <summary>A soft patch of lantern light.</summary>
     public static SceneObject Glow(string name, float size, float strength = 1) =>
-        Art(name, "glow").Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
+        Art(name, GlowArt).Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
 
-    /// <summary>Slowly turning rays of lantern light, to put behind a prize.</summary>
+    /// <summary>
+    /// Slowly turning rays of lantern light, to put behind a prize. The rays fade out inside the circle that fits the
+    /// square, so their turning is redrawn within the square alone, and at the lower rate of motion that plays by
+    /// itself; the halo's own entrance keeps the rate of the screen.
+    /// </summary>
     public static SceneObject Halo(string name, float size) => Node(name,
-        Glow("glow", size, 0.8f),
-        Art("rays", "rays").Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
-            .With<UIRotateLoop>(turn => turn.duration = 20));
+            Glow("glow", size, 0.8f),
+            Art("rays", RaysArt).Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
+                .With<UIRotateLoop>(turn => turn.duration = 20).Ambient())
+        .Size(size).Clipped();
 
     public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
         Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<UIRotateLoop>();
