@@ -164,11 +164,14 @@ public sealed partial class GamePlayMgr
     /// </summary>
     private async Task OpenOnceDecoded(LevelConfigData level, int run)
     {
+        // The package is there, so the picture's load cannot fail for want of it, whatever the model makes of it.
+        var picture = GameView.DecodePicture(level);
+
         // The model is the running level's from here on, as reading its saved progress asks whether the guide runs.
         var model = _model = new GamePlayModel();
         model.Initalize(level);
         LevelFiles.MarkDownloaded(level);
-        var pictures = GameView.DecodePictures(level, model.GetRemainPatchList());
+        var pictures = GameView.DecodePictures(level, picture, model.GetRemainPatchList());
 
         // The main thread would only wait for the other cores, so it builds the screen's template meanwhile.
         App.UI.PrepareTemplate<GameView>();

@@ -51,16 +51,24 @@ public sealed partial class GameView
     }
 
     /// <summary>
-    /// Decodes a level's picture and its pieces on other cores, for its screen to take as it is built. Never fails: a
-    /// picture that cannot be had is reported by the screen's own load.
+    /// Starts decoding a level's picture on another core, ahead of its pieces, as it takes the longest of them. The
+    /// screen's own load takes it from there, and tells of a picture that cannot be had.
     /// </summary>
-    public static async Task DecodePictures(LevelConfigData level, IEnumerable<PatchData> pieces)
+    public static Task<Sprite?> DecodePicture(LevelConfigData level) =>
+        App.Res.LoadAssetAsync<Sprite>(level.GetBasePicturePath(), GamePlayModel.ResTag, level.GetLevelPackage());
+
+    /// <summary>
+    /// Decodes a level's pieces on other cores and waits for them and its picture, for its screen to take as it is
+    /// built. Never fails: a picture that cannot be had is reported by the screen's own load.
+    /// </summary>
+    public static async Task DecodePictures(
+        LevelConfigData level, Task<Sprite?> picture, IEnumerable<PatchData> pieces)
     {
         var package = level.GetLevelPackage();
         var loads = pieces
             .Select(piece => App.Res.LoadAssetAsync<Sprite>(
                 level.GetPatchPicturePath(piece.name), GamePlayMgr.ResTag, package))
-            .Prepend(App.Res.LoadAssetAsync<Sprite>(level.GetBasePicturePath(), GamePlayModel.ResTag, package));
+            .Prepend(picture);
         try
         {
             await Task.WhenAll(loads);
