@@ -12,7 +12,10 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public static readonly Size SmallestSize = new(180, 320);
 
-    private const float DesignAspect = 1080f / 2340;
+    /// <summary>The height that the game's screens are laid out for, and the art is drawn for.</summary>
+    private const int DesignHeight = 2340;
+
+    private const float DesignAspect = 1080f / DesignHeight;
     private const float ShareOfDisplayHeight = 0.9f;
     private const int HeightWithoutDisplayBounds = 900;
 
@@ -97,6 +100,9 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         }
 
         Letterbox = letterbox;
+
+        // Only at half the art's size or less does drawing it smaller take its smaller sizes.
+        Texture.ShrinksAhead = !UsesOpenGl && 2 * Letterbox.PictureSize.Y <= DesignHeight;
         PixelDensity = SDL_GetWindowPixelDensity(Handle);
         SafeArea = MeasureSafeArea();
     }

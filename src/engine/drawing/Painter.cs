@@ -10,7 +10,8 @@ public sealed partial class Painter
 {
     private const int MostTints = 256;
 
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    /// <summary>How pictures are filtered, with the nearest of their smaller sizes where they are drawn smaller.</summary>
+    internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private readonly Dictionary<(uint Tint, bool IsGrey), SKColorFilter> _tints = [];
     private readonly SKPaint _paint = new();

@@ -8,11 +8,23 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class Texture(SKImage image) : IDisposable
 {
+    /// <summary>Pictures smaller than this on both sides cost little to shrink when first drawn.</summary>
+    private const int SmallestShrunkAhead = 256;
+
+    private static volatile bool _shrinksAhead;
+
     /// <summary>Whether the pixels have gone to a graphics card, or could not, and so are where they stay.</summary>
     private bool _isSettled;
 
     /// <summary>Raised once a texture's pixels are freed, for a host that keeps copies of them.</summary>
     public static event Action<Texture>? Disposed;
+
+    /// <summary>
+    /// Whether a picture decoded in the background has its smaller sizes made there as well, rather than on the main
+    /// thread in the first frame that draws it smaller. A host that draws by the processor sets this while its window
+    /// shows the pictures at half their size or less; a graphics card makes its own.
+    /// </summary>
+    public static bool ShrinksAhead { get => _shrinksAhead; set => _shrinksAhead = value; }
 
     public int Width { get; } = image.Width;
 
@@ -39,6 +51,24 @@ public sealed class Texture(SKImage image) : IDisposable
         // An image shares the pixels of an immutable bitmap instead of copying them.
         bitmap.SetImmutable();
         return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>
+    /// Makes the smaller sizes of a large picture when <see cref="ShrinksAhead"/> asks for them, by drawing it at half
+    /// its size where nothing keeps the result: Skia keeps them with the image in its cache, and the draws that shrink
+    /// it take them from there for as long as the cache holds them. For the core that decoded the picture.
+    /// </summary>
+    internal void ShrinkAhead()
+    {
+        if (!ShrinksAhead || Image is not { } image || (Width < SmallestShrunkAhead && Height < SmallestShrunkAhead))
+        {
+            return;
+        }
+
+        using var pixel = SKSurface.Create(new SKImageInfo(1, 1));
+        var canvas = pixel.Canvas;
+        canvas.Scale(0.5f);
+        canvas.DrawImage(image, 0, 0, Painter.Sampling);
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ public sealed partial class AssetPackage
         try
         {
             var read = ReadySource().PrepareRead(slot.Path);
-            var decoding = Task.Run(async () => Decode(slot, await read()));
+            var decoding = Task.Run(async () => AssetDecoder.ReadyInBackground(Decode(slot, await read())));
             slot.Decoding = decoding;
             slot.Accept(await BackgroundWork.Run(() => decoding));
         }

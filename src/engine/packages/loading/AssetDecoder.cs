@@ -20,6 +20,13 @@ public static class AssetDecoder
             : throw new NotSupportedException($"{type.Name} is not a kind of asset.");
     }
 
+    /// <summary>Readies a picture for drawing, on the core that decoded it in the background.</summary>
+    internal static object ReadyInBackground(object asset)
+    {
+        ((asset as Sprite)?.Texture ?? asset as Texture)?.ShrinkAhead();
+        return asset;
+    }
+
     /// <summary>Gives back an asset's native memory. Whatever still shows it then shows nothing.</summary>
     internal static void Free(object? asset) => ((asset as Sprite)?.Texture ?? asset as Texture)?.Dispose();
 }
