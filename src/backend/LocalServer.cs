@@ -49,7 +49,7 @@ public sealed class LocalServer : IAsyncDisposable
             // The game keeps its connections between bursts of downloads, and closes them first.
             kestrel.Limits.KeepAliveTimeout = Web.OwnServerIdleTime + KeepAliveMargin;
 
-            // The game's client reads every header of an answer, and nothing reads the server's name.
+            // Each header of an answer is taken apart by the game's client, and nothing wants the server's name.
             kestrel.AddServerHeader = false;
         });
 
