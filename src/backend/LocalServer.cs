@@ -48,6 +48,9 @@ public sealed class LocalServer : IAsyncDisposable
 
             // The game keeps its connections between bursts of downloads, and closes them first.
             kestrel.Limits.KeepAliveTimeout = Web.OwnServerIdleTime + KeepAliveMargin;
+
+            // Each header of an answer is taken apart by the game's client, and nothing wants the server's name.
+            kestrel.AddServerHeader = false;
         });
 
         // A flush then sends at once, on the thread that flushes, rather than waking another thread to send: a flush

@@ -119,7 +119,10 @@ public static class SafeFile
         PrepareFor(path);
         try
         {
-            WriteUnbuffered(unfinished, bytes, flushToDisk: false);
+            // The name is the same at every write, so whatever stands there goes, and the copy is written as a new
+            // file: a link put there in the meantime makes the write fail rather than lead it elsewhere.
+            File.Delete(unfinished);
+            WriteUnbuffered(unfinished, bytes, flushToDisk: false, FileMode.CreateNew);
             File.Move(unfinished, copy, overwrite: true);
         }
         catch
@@ -143,9 +146,10 @@ public static class SafeFile
     /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed; a flush, when
     /// asked for, goes through the same handle.
     /// </summary>
-    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    private static void WriteUnbuffered(
+        string file, ReadOnlySpan<byte> bytes, bool flushToDisk, FileMode mode = FileMode.Create)
     {
-        using var handle = File.OpenHandle(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var handle = File.OpenHandle(file, mode, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
         if (flushToDisk)
         {

@@ -6,7 +6,7 @@ public sealed class ContentHashTests
     public void A_file_hashes_as_its_bytes_do_whatever_was_hashed_before_it()
     {
         using var folder = new TempFolder();
-        var sizes = new[] { 200_000, 0, 3, 64 * 1024, 200_000 };
+        var sizes = new[] { 200_000, 0, 3, TransferBuffers.Size, 200_000 };
         var random = new Random(7);
         for (int i = 0; i < sizes.Length; i++)
         {

@@ -189,6 +189,22 @@ public sealed class ProgressSavingTests
             Assert.Equal(Older, File.ReadAllText(path));
         });
 
+    [Fact]
+    public void A_link_where_a_copy_is_written_leads_no_write_out_of_the_data_folder() => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        using var outside = new TempFolder();
+        outside.Write("theirs.txt", "theirs");
+        ProgressSaving.Write(path, Older);
+        ProgressSaving.Finish();
+
+        File.CreateSymbolicLink($"{path}.next{SafeFile.UnfinishedExtension}", outside["theirs.txt"]);
+        ProgressSaving.Write(path, Newer);
+
+        AssertSettled(path, Newer);
+        Assert.Equal("theirs", File.ReadAllText(outside["theirs.txt"]));
+    });
+
     /// <summary>A load finds the text, and once the worker is done the file alone holds it.</summary>
     private static void AssertSettled(string path, string text)
     {

@@ -9,6 +9,10 @@ public partial class ADSDK
     /// <summary>What the reports call the mediation service.</summary>
     internal const string AdPlatform = "applovin";
 
+    // Each paid impression makes these reports, with room for their fields from the start.
+    private const int ImpressionFields = 7;
+    private const int RevenueFields = 9;
+
     private static readonly List<bool> MainChannels = [true, true, true, false];
     private static readonly List<bool> ProductAnalyticsOnly = [false, false, false, true];
 
@@ -18,12 +22,13 @@ public partial class ADSDK
     private int _bannerPaidCount;
     private double _bannerPaidValue;
 
-    private RevenueThreshold[] Thresholds => [_taichi001TroasCache, _taichi005TroasCache, _taichi01TroasCache];
+    private RevenueThreshold[] Thresholds =>
+        field ??= [_taichi001TroasCache, _taichi005TroasCache, _taichi01TroasCache];
 
     /// <summary>Turns one paid impression into the revenue reports of every channel.</summary>
     public void OnAdRevenuePaidEvent(string adUnitId, AdInfo? adInfo)
     {
-        LogKit.I("OnAdRevenuePaidEvent = " + adUnitId);
+        LogKit.I($"OnAdRevenuePaidEvent = {adUnitId}");
 
         // A revenue that is not a number would spoil the stored sums for good.
         if (adInfo == null || !float.IsFinite((float)adInfo.Revenue))
@@ -56,7 +61,7 @@ public partial class ADSDK
 
     public void OnAdImpression(string eventName, AdInfo adInfo, double value, string scene, List<bool>? channel)
     {
-        var data = new Dictionary<string, object?>
+        var data = new Dictionary<string, object?>(ImpressionFields)
         {
             ["ad_platform"] = AdPlatform,
             ["ad_source"] = adInfo.NetworkName,
@@ -73,15 +78,18 @@ public partial class ADSDK
         AdInfo adInfo, string adUnitId, string adType, double revenue, string scene, List<bool>? reportChannel)
     {
         OnAdImpression(Define.BI.AD_IMPRESSION, adInfo, revenue, scene, reportChannel);
-        var data = new Dictionary<string, object?>
+
+        // The one figure under three names, boxed once.
+        object amount = revenue;
+        var data = new Dictionary<string, object?>(RevenueFields)
         {
             ["ad_type"] = adType,
             ["ad_unit"] = adUnitId,
             ["scene"] = scene,
             ["currency_name"] = Define.CURRENCY,
-            ["local_currency"] = revenue,
-            ["value"] = revenue,
-            ["af_revenue"] = revenue,
+            ["local_currency"] = amount,
+            ["value"] = amount,
+            ["af_revenue"] = amount,
             ["network"] = adInfo.NetworkName ?? "",
             ["creative_id"] = adInfo.CreativeId ?? "",
         };
