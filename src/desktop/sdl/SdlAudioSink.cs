@@ -49,7 +49,9 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
         _fill.Dispose();
     }
 
+    // The mixer writes every sample of the buffer, so it need not be cleared first.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    [SkipLocalsInit]
     private static void Supply(nint fillHandle, SDL_AudioStream* stream, int missingBytes, int totalBytes)
     {
         const int FrameBytes = Channels * sizeof(float);

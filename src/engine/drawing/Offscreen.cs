@@ -72,6 +72,42 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     /// <summary>What was drawn since <see cref="Begin"/> within the given size.</summary>
     public SKImage Snapshot(int width, int height) => _surface!.Snapshot(SKRectI.Create(width, height));
 
+    /// <summary>What was drawn since <see cref="Begin"/> within the given part, from the top left.</summary>
+    public SKImage Snapshot(SKRectI part) => _surface!.Snapshot(part);
+
+    /// <summary>
+    /// The bounds of the pixels that something was drawn on since <see cref="Begin"/>, within the given size: empty
+    /// when all are still transparent, and all of the size when the pixels lie where they cannot be read.
+    /// </summary>
+    public unsafe SKRectI Covered(int width, int height)
+    {
+        using var pixmap = _surface?.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != sizeof(uint) || pixmap.AlphaType == SKAlphaType.Opaque)
+        {
+            return SKRectI.Create(width, height);
+        }
+
+        // Both orders of the channels that a surface is made with hold the opacity in the highest byte.
+        const uint Opacity = 0xFF000000;
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        var rows = (byte*)pixmap.GetPixels();
+        for (var y = 0; y < height; y++)
+        {
+            var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, width);
+            var first = row.IndexOfAnyExceptInRange(0u, ~Opacity);
+            if (first < 0)
+            {
+                continue;
+            }
+
+            var last = row.LastIndexOfAnyExceptInRange(0u, ~Opacity);
+            (left, right) = (Math.Min(left, first), Math.Max(right, last + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+
+        return right > left ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
     /// <summary>Gives the canvas back as it was before <see cref="Begin"/>.</summary>
     public void End() => _canvas?.RestoreToCount(_saved);
 

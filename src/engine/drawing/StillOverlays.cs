@@ -53,17 +53,17 @@ internal sealed class StillOverlays
 
             if (kept.Pixels is { } pixels)
             {
-                LayOver(canvas, pixels);
+                canvas.DrawAtPixel(pixels, kept.Place);
                 return;
             }
 
             // The second frame alike repays the copy, which a lone change would not.
-            if (_canKeep && TryKeep(canvas, within, from, until, draw, out var drawn))
+            if (_canKeep && TryKeep(canvas, within, from, until, draw, out var drawn, out var place))
             {
-                _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn };
+                _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn, Place = place };
                 if (drawn is not null)
                 {
-                    LayOver(canvas, drawn);
+                    canvas.DrawAtPixel(drawn, place);
                 }
             }
             else
@@ -77,7 +77,7 @@ internal sealed class StillOverlays
         DropFrom(index);
         // A run that draws nothing in a part of the changed pixels may still draw in the rest.
         var drewNothing = draw(canvas, within, from, until) == 0;
-        _runs.Add(new Run(from, until, IsEmpty: drewNothing && _canKeep, Pixels: null));
+        _runs.Add(new Run(from, until, IsEmpty: drewNothing && _canKeep, Pixels: null, Place: default));
     }
 
     /// <summary>Ends the frame; runs that it did not come to are no longer the same.</summary>
@@ -86,12 +86,16 @@ internal sealed class StillOverlays
     public void Forget() => DropFrom(0);
 
     /// <summary>
-    /// Draws the run alone on transparent pixels the size of the changed area; false if none could be had.
+    /// Draws the run alone on transparent pixels the size of the changed area, and keeps the part of them that it
+    /// covered, as a label or a badge covers little of a shining button or of a loupe's room; false if no pixels could
+    /// be had.
     /// </summary>
     /// <param name="pixels">What it drew; null when it drew nothing there.</param>
-    private bool TryKeep(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels)
+    /// <param name="place">Where on the screen the top left of <paramref name="pixels"/> goes.</param>
+    private bool TryKeep(
+        SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels, out SKPointI place)
     {
-        pixels = null;
+        (pixels, place) = (null, default);
         if (_offscreen.Begin(canvas, _area.Width, _area.Height) is not { } offscreen)
         {
             return false;
@@ -101,21 +105,15 @@ internal sealed class StillOverlays
         shifted.Translate(-_area.Left, -_area.Top);
         offscreen.ClipRegion(shifted);
         offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
-        if (draw(offscreen, shifted, from, until) > 0)
+        if (draw(offscreen, shifted, from, until) > 0
+            && _offscreen.Covered(_area.Width, _area.Height) is { IsEmpty: false } covered)
         {
-            pixels = _offscreen.Snapshot(_area.Width, _area.Height);
+            pixels = _offscreen.Snapshot(covered);
+            place = new SKPointI(_area.Left + covered.Left, _area.Top + covered.Top);
         }
 
         _offscreen.End();
         return true;
-    }
-
-    private void LayOver(SKCanvas canvas, SKImage pixels)
-    {
-        var toPixels = canvas.TotalMatrix;
-        canvas.ResetMatrix();
-        canvas.DrawImage(pixels, _area.Left, _area.Top, SKSamplingOptions.Default);
-        canvas.SetMatrix(in toPixels);
     }
 
     private void DropFrom(int index)
@@ -128,5 +126,5 @@ internal sealed class StillOverlays
         _runs.RemoveRange(index, _runs.Count - index);
     }
 
-    private readonly record struct Run(int From, int Until, bool IsEmpty, SKImage? Pixels);
+    private readonly record struct Run(int From, int Until, bool IsEmpty, SKImage? Pixels, SKPointI Place);
 }

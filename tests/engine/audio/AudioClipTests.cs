@@ -19,6 +19,28 @@ public sealed class AudioClipTests
         Assert.InRange(errors.Max(), 0, 0.06f);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 2)]
+    public void Frames_read_many_at_a_time_are_those_read_one_by_one(int seconds, int channels)
+    {
+        var clip = Tone.Clip(seconds, channels: channels);
+        var count = (int)clip.FrameCount + clip.SampleRate / 10;
+        var expected = Tone.Frames(clip, count).ToArray();
+
+        // In uneven blocks, so that they end anywhere in the ring of a streamed clip, which is read past its end.
+        using var reader = clip.OpenReader();
+        var read = new Vector2[count];
+        for (var done = 0; done < count;)
+        {
+            var block = Math.Min(700, count - done);
+            Assert.True(SpinWait.SpinUntil(() => reader.Read(read.AsSpan(done, block)) is > 0 and var n
+                && (done += n) > 0, TimeSpan.FromMinutes(1)));
+        }
+
+        Assert.Equal(expected, read);
+    }
+
     [Fact]
     public void A_held_clip_reads_to_its_end_without_waiting_while_a_long_one_stays_streamed()
     {

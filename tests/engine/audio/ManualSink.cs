@@ -1,11 +1,12 @@
 namespace LanternVale.Tests.Engine;
 
 /// <summary>An audio device that plays only when the test listens.</summary>
-internal sealed class ManualSink : IAudioSink
+/// <param name="sampleRate">Unlike the clips' own by default, so that they are resampled.</param>
+internal sealed class ManualSink(int sampleRate = 48000) : IAudioSink
 {
     private Action<Span<float>>? _fill;
 
-    public int SampleRate => 48000;
+    public int SampleRate => sampleRate;
 
     public void Start(Action<Span<float>> fill) => _fill = fill;
 

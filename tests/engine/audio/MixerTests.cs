@@ -28,6 +28,23 @@ public sealed class MixerTests
         Assert.Equal(!loop, voice.HasEnded);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_devices_own_rate_a_voice_gives_its_clips_frames_as_they_are(bool loop)
+    {
+        var sink = new ManualSink(Second.SampleRate);
+        var voice = new Voice(Second) { Loop = loop };
+        new Mixer(sink).Add(voice);
+
+        float[] heard = sink.Listen(2.5 * Second.Length);
+
+        var frames = Tone.Frames(Second, heard.Length).Select(frame => frame.X).ToArray();
+        var playedFrames = loop ? heard.Length : (int)Second.FrameCount;
+        Assert.Equal([.. frames[..playedFrames], .. new float[heard.Length - playedFrames]], heard);
+        Assert.Equal(!loop, voice.HasEnded);
+    }
+
     [Fact]
     public void Pausing_resuming_and_stopping_at_a_crest_make_no_click_and_a_pause_keeps_the_position()
     {

@@ -38,6 +38,17 @@ internal sealed class HeldFrameReader(HeldSamples samples, int channels) : IFram
         return true;
     }
 
+    public int Read(Span<Vector2> frames)
+    {
+        var count = 0;
+        while (count < frames.Length && TryRead(out frames[count]))
+        {
+            count++;
+        }
+
+        return count;
+    }
+
     public void Dispose()
     {
     }

@@ -71,7 +71,23 @@ internal sealed class Mixer
         }
     }
 
+    /// <summary>Bends the samples beyond the knee, looking at those of quiet stretches many at a time.</summary>
     private static void Limit(Span<float> samples)
+    {
+        var width = Vector<float>.Count;
+        var (knee, start) = (new Vector<float>(Knee), 0);
+        for (; start + width <= samples.Length; start += width)
+        {
+            if (Vector.GreaterThanAny(Vector.Abs(new Vector<float>(samples[start..])), knee))
+            {
+                Bend(samples.Slice(start, width));
+            }
+        }
+
+        Bend(samples[start..]);
+    }
+
+    private static void Bend(Span<float> samples)
     {
         foreach (ref float sample in samples)
         {

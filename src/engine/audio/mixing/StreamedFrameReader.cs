@@ -60,6 +60,21 @@ internal sealed class StreamedFrameReader : IFrameReader
         return true;
     }
 
+    public int Read(Span<Vector2> frames)
+    {
+        int count = (int)Math.Min(Volatile.Read(ref _written) - _read, frames.Length);
+        int index = (int)(_read % RingFrames) * _channels;
+        var (last, end) = (_channels - 1, RingFrames * _channels);
+        foreach (ref var frame in frames[..count])
+        {
+            frame = new Vector2(_ring[index], _ring[index + last]);
+            index = index + _channels == end ? 0 : index + _channels;
+        }
+
+        Volatile.Write(ref _read, _read + count);
+        return count;
+    }
+
     public void Dispose() => _isClosed = true;
 
     private void KeepFull()

@@ -9,6 +9,9 @@ internal sealed class Voice
 {
     private const float RampSeconds = 0.008f;
 
+    /// <summary>How many frames are read at a time where they pass through unchanged.</summary>
+    private const int PassedFrames = 256;
+
     private AudioClip _clip = null!;
     private IFrameReader _reader = null!;
     private Resampler _resampler;
@@ -76,8 +79,16 @@ internal sealed class Voice
 
         // Music swells in, but an effect starts at its full level: a ramp would blunt its attack.
         float level = _level ?? target;
-        foreach (ref var frame in output)
+        for (var done = 0; done < output.Length;)
         {
+            // At the device's rate and a steady level, the frames pass through as they are, many at a time.
+            if (step == 1 && _fraction == 1 && level == target && !isHalting
+                && PassThrough(output[done..], level) is > 0 and var passed)
+            {
+                done += passed;
+                continue;
+            }
+
             if ((isHalting && level == 0) || !TryAdvance())
             {
                 level = 0;
@@ -85,7 +96,7 @@ internal sealed class Voice
             }
 
             level += Math.Clamp(target - level, -ramp, ramp);
-            frame += _resampler.At((float)_fraction) * level;
+            output[done++] += _resampler.At((float)_fraction) * level;
             _fraction += step;
             _level = level;
         }
@@ -94,6 +105,30 @@ internal sealed class Voice
         {
             End();
         }
+    }
+
+    /// <summary>
+    /// Adds the next frames, each read at a step of one frame, as <see cref="TryAdvance"/> and the resampler would one by
+    /// one; up to the last few before the clip ends or starts over, which those take, and up to what is decoded.
+    /// </summary>
+    /// <returns>How many frames it added.</returns>
+    private int PassThrough(Span<Vector2> output, float level)
+    {
+        long room = _clip.FrameCount - 1 - _frame;
+        if (!Loop)
+        {
+            room = Math.Min(room, _clip.FrameCount - Resampler.Lead - _frame);
+        }
+
+        Span<Vector2> frames = stackalloc Vector2[PassedFrames];
+        int count = room > 0 ? _reader.Read(frames[..(int)Math.Min(room, Math.Min(output.Length, PassedFrames))]) : 0;
+        if (count > 0)
+        {
+            _resampler.PushThrough(frames[..count], output, level);
+            (_frame, _level) = (_frame + count, level);
+        }
+
+        return count;
     }
 
     /// <summary>Reads up to the playing position; false at the clip's end and while the decoder is behind.</summary>
