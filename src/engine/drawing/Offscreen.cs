@@ -82,12 +82,14 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     public unsafe SKRectI Covered(int width, int height)
     {
         using var pixmap = _surface?.PeekPixels();
-        if (pixmap is null || pixmap.BytesPerPixel != sizeof(uint) || pixmap.AlphaType == SKAlphaType.Opaque)
+        if (pixmap is null || pixmap.BytesPerPixel != sizeof(uint) || pixmap.AlphaType == SKAlphaType.Opaque
+            || !BitConverter.IsLittleEndian)
         {
             return SKRectI.Create(width, height);
         }
 
-        // Both orders of the channels that a surface is made with hold the opacity in the highest byte.
+        // Both orders of the channels that a surface is made with hold the opacity in the highest byte of a pixel read
+        // as a whole, on a machine that keeps the lowest byte first.
         const uint Opacity = 0xFF000000;
         var (left, top, right, bottom) = (width, height, 0, 0);
         var rows = (byte*)pixmap.GetPixels();

@@ -2,7 +2,8 @@ namespace LanternVale.Tests.Engine;
 
 /// <summary>An audio device that plays only when the test listens.</summary>
 /// <param name="sampleRate">Unlike the clips' own by default, so that they are resampled.</param>
-internal sealed class ManualSink(int sampleRate = 48000) : IAudioSink
+/// <param name="framesPerFill">How many frames the device asks for at a time.</param>
+internal sealed class ManualSink(int sampleRate = 48000, int framesPerFill = 256) : IAudioSink
 {
     private Action<Span<float>>? _fill;
 
@@ -14,7 +15,7 @@ internal sealed class ManualSink(int sampleRate = 48000) : IAudioSink
     public float[] Listen(double seconds)
     {
         var samples = new float[2 * (int)(seconds * SampleRate)];
-        foreach (var buffer in Enumerable.Range(0, samples.Length).Chunk(512))
+        foreach (var buffer in Enumerable.Range(0, samples.Length).Chunk(2 * framesPerFill))
         {
             _fill!(samples.AsSpan(buffer[0], buffer.Length));
         }

@@ -29,17 +29,20 @@ public sealed class MixerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void At_the_devices_own_rate_a_voice_gives_its_clips_frames_as_they_are(bool loop)
+    [InlineData(false, 1, 256)]
+    [InlineData(true, 1, 256)]
+    [InlineData(false, 0.5f, 700)]
+    [InlineData(true, 0.5f, 700)]
+    public void At_the_devices_own_rate_a_voice_gives_its_clips_frames_as_they_are(
+        bool loop, float volume, int framesPerFill)
     {
-        var sink = new ManualSink(Second.SampleRate);
-        var voice = new Voice(Second) { Loop = loop };
+        var sink = new ManualSink(Second.SampleRate, framesPerFill);
+        var voice = new Voice(Second) { Loop = loop, Volume = volume };
         new Mixer(sink).Add(voice);
 
         float[] heard = sink.Listen(2.5 * Second.Length);
 
-        var frames = Tone.Frames(Second, heard.Length).Select(frame => frame.X).ToArray();
+        var frames = Tone.Frames(Second, heard.Length).Select(frame => frame.X * volume).ToArray();
         var playedFrames = loop ? heard.Length : (int)Second.FrameCount;
         Assert.Equal([.. frames[..playedFrames], .. new float[heard.Length - playedFrames]], heard);
         Assert.Equal(!loop, voice.HasEnded);

@@ -75,7 +75,8 @@ internal sealed class Mixer
     private static void Limit(Span<float> samples)
     {
         var width = Vector<float>.Count;
-        var (knee, start) = (new Vector<float>(Knee), 0);
+        var knee = new Vector<float>(Knee);
+        var start = 0;
         for (; start + width <= samples.Length; start += width)
         {
             if (Vector.GreaterThanAny(Vector.Abs(new Vector<float>(samples[start..])), knee))

@@ -62,6 +62,8 @@ internal sealed class StreamedFrameReader : IFrameReader
 
     public int Read(Span<Vector2> frames)
     {
+        // Read before what is written, as the decoder writes its last frames before it says it failed.
+        bool hasFailed = _hasFailed;
         int count = (int)Math.Min(Volatile.Read(ref _written) - _read, frames.Length);
         int index = (int)(_read % RingFrames) * _channels;
         var (last, end) = (_channels - 1, RingFrames * _channels);
@@ -72,6 +74,13 @@ internal sealed class StreamedFrameReader : IFrameReader
         }
 
         Volatile.Write(ref _read, _read + count);
+        if (hasFailed && count < frames.Length)
+        {
+            // What follows damage is played as silence, as it is frame by frame.
+            frames[count..].Clear();
+            count = frames.Length;
+        }
+
         return count;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -82,11 +84,14 @@ internal sealed class Voice
         for (var done = 0; done < output.Length;)
         {
             // At the device's rate and a steady level, the frames pass through as they are, many at a time.
-            if (step == 1 && _fraction == 1 && level == target && !isHalting
-                && PassThrough(output[done..], level) is > 0 and var passed)
+            if (step == 1 && _fraction == 1 && level == target && !isHalting)
             {
-                done += passed;
-                continue;
+                int passed = PassThrough(output[done..], level);
+                if (passed > 0)
+                {
+                    done += passed;
+                    continue;
+                }
             }
 
             if ((isHalting && level == 0) || !TryAdvance())
@@ -108,10 +113,12 @@ internal sealed class Voice
     }
 
     /// <summary>
-    /// Adds the next frames, each read at a step of one frame, as <see cref="TryAdvance"/> and the resampler would one by
-    /// one; up to the last few before the clip ends or starts over, which those take, and up to what is decoded.
+    /// Adds the next frames, each read at a step of one frame, as <see cref="TryAdvance"/> and the resampler would one
+    /// by one, up to what is decoded. It stops before the clip's last frames and its loop point, which the frame by
+    /// frame path handles.
     /// </summary>
     /// <returns>How many frames it added.</returns>
+    [SkipLocalsInit]
     private int PassThrough(Span<Vector2> output, float level)
     {
         long room = _clip.FrameCount - 1 - _frame;
@@ -120,8 +127,14 @@ internal sealed class Voice
             room = Math.Min(room, _clip.FrameCount - Resampler.Lead - _frame);
         }
 
+        if (room <= 0)
+        {
+            return 0;
+        }
+
+        // Every frame that the reader gives is written before it is read.
         Span<Vector2> frames = stackalloc Vector2[PassedFrames];
-        int count = room > 0 ? _reader.Read(frames[..(int)Math.Min(room, Math.Min(output.Length, PassedFrames))]) : 0;
+        int count = _reader.Read(frames[..(int)Math.Min(room, Math.Min(output.Length, PassedFrames))]);
         if (count > 0)
         {
             _resampler.PushThrough(frames[..count], output, level);
