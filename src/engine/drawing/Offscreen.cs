@@ -30,6 +30,9 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     /// <summary>The pixels a side grows by at least, so that sizes a pixel or two apart share a surface.</summary>
     private const int Step = 32;
 
+    /// <summary>A view of the surface's pixels, taken anew for each look at them, as a new view is an object of its own.</summary>
+    private readonly SKPixmap _pixels = new();
+
     private SKSurface? _surface;
     private SKCanvas? _canvas;
     private SKSizeI _size;
@@ -81,33 +84,54 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     /// </summary>
     public unsafe SKRectI Covered(int width, int height)
     {
-        using var pixmap = _surface?.PeekPixels();
-        if (pixmap is null || pixmap.BytesPerPixel != sizeof(uint) || pixmap.AlphaType == SKAlphaType.Opaque
-            || !BitConverter.IsLittleEndian)
+        var pixmap = _pixels;
+        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint)
+            || pixmap.AlphaType == SKAlphaType.Opaque || !BitConverter.IsLittleEndian)
         {
             return SKRectI.Create(width, height);
         }
 
-        // Both orders of the channels that a surface is made with hold the opacity in the highest byte of a pixel read
-        // as a whole, on a machine that keeps the lowest byte first.
-        const uint Opacity = 0xFF000000;
         var (left, top, right, bottom) = (width, height, 0, 0);
         var rows = (byte*)pixmap.GetPixels();
         for (var y = 0; y < height; y++)
         {
             var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, width);
-            var first = row.IndexOfAnyExceptInRange(0u, ~Opacity);
-            if (first < 0)
+            if (DrawnIn(row) is { First: >= 0 } drawn)
             {
-                continue;
+                (left, right) = (Math.Min(left, drawn.First), Math.Max(right, drawn.Last + 1));
+                (top, bottom) = (Math.Min(top, y), y + 1);
             }
-
-            var last = row.LastIndexOfAnyExceptInRange(0u, ~Opacity);
-            (left, right) = (Math.Min(left, first), Math.Max(right, last + 1));
-            (top, bottom) = (Math.Min(top, y), y + 1);
         }
 
         return right > left ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    /// <summary>
+    /// The first and the last pixel of a row that something was drawn on; -1 for both when all are transparent. Both
+    /// orders of the channels that a surface is made with hold the opacity in the highest byte of a pixel read as a
+    /// whole, on a machine that keeps the lowest byte first.
+    /// </summary>
+    private static (int First, int Last) DrawnIn(ReadOnlySpan<uint> row)
+    {
+        const uint Opacity = 0xFF000000;
+        var first = 0;
+        while (first < row.Length && (row[first] & Opacity) == 0)
+        {
+            first++;
+        }
+
+        if (first == row.Length)
+        {
+            return (-1, -1);
+        }
+
+        var last = row.Length - 1;
+        while ((row[last] & Opacity) == 0)
+        {
+            last--;
+        }
+
+        return (first, last);
     }
 
     /// <summary>Gives the canvas back as it was before <see cref="Begin"/>.</summary>
