@@ -119,16 +119,31 @@ public static class SafeFile
         PrepareFor(path);
         try
         {
-            // The name is the same at every write, so whatever stands there goes, and the copy is written as a new
-            // file: a link put there in the meantime makes the write fail rather than lead it elsewhere.
-            File.Delete(unfinished);
-            WriteUnbuffered(unfinished, bytes, flushToDisk: false, FileMode.CreateNew);
+            WriteAnew(unfinished, bytes);
             File.Move(unfinished, copy, overwrite: true);
         }
         catch
         {
             File.Delete(unfinished);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a file under a name that is the same at every write as a new file, so that a link put there makes the
+    /// write fail rather than lead it elsewhere. Whatever stands there, left by a kill or put there, is removed and
+    /// the write tried once more; any other failure fails that try as well.
+    /// </summary>
+    private static void WriteAnew(string file, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
+        }
+        catch (IOException)
+        {
+            File.Delete(file);
+            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
         }
     }
 
