@@ -73,7 +73,7 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     }
 
     /// <summary>What was drawn since <see cref="Begin"/> within the given size.</summary>
-    public SKImage Snapshot(int width, int height) => _surface!.Snapshot(SKRectI.Create(width, height));
+    public SKImage Snapshot(int width, int height) => Snapshot(SKRectI.Create(width, height));
 
     /// <summary>What was drawn since <see cref="Begin"/> within the given part, from the top left.</summary>
     public SKImage Snapshot(SKRectI part) => _surface!.Snapshot(part);
