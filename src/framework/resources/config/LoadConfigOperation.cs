@@ -7,7 +7,10 @@ namespace Vexa;
 public sealed class LoadConfigOperation(LoadConfigOperationParam param) : SteppedOperation
 {
     private const string Tag = "[Config]";
-    private const string ReleaseTag = "ConfigMgr";
+
+    /// <summary>What a built-in copy is loaded under, so that another reader of it shares the one load.</summary>
+    public const string ReleaseTag = "ConfigMgr";
+
     private const int DownloadAttempts = 3;
 
     /// <summary>A thousand times the largest catalogue, which holds a few kilobytes.</summary>

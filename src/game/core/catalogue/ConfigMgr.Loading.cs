@@ -22,6 +22,25 @@ public sealed partial class ConfigMgr
         return isLoaded;
     }
 
+    /// <summary>
+    /// The main line's first level for a player who has played nothing, as the first load at start-up will give it:
+    /// that load merges nothing and reads the game's own copy of the catalogue. Null for any other player.
+    /// </summary>
+    public LevelConfigData? FirstLevelOfNewPlayer()
+    {
+        var generation = GameSettingData.Setting.GetBuiltInInfo(GameSetting.MainlineGenerationKey);
+        if (PlayerDataMgr.Instance.LocalMainlineDataList.Count > 0
+            || GenerationOrCurrent(ConfigType.Mainline, "") != generation
+            || App.Res.LoadAsset<TextFile>(BuiltInPath, LoadConfigOperation.ReleaseTag)?.Text is not { Length: > 0 } text
+            || ReadRows(text, LevelType.Mainline)?.Find(level => !IsExcluded(level)) is not { } first)
+        {
+            return null;
+        }
+
+        first.levelIdx = 1;
+        return first;
+    }
+
     /// <summary>Loads a generation as it was published, for the check mode. Null when that fails.</summary>
     public async Task<List<LevelConfigData>?> LoadMainlineConfigCheckMode(
         string? generation, CancellationToken cancellation = default) =>

@@ -22,6 +22,10 @@ public sealed class ProcedureGameEntry : FsmState<App>
         {
             // The first level comes behind the loading view, whose drawings are decoded while the catalogue loads.
             LoadingViewTemplate.DecodeArtSoon();
+            if (ConfigMgr.Instance.FirstLevelOfNewPlayer() is { } first)
+            {
+                GamePlayMgr.Instance.DecodeAhead(first);
+            }
         }
 
         await LoadConfig();
@@ -69,6 +73,7 @@ public sealed class ProcedureGameEntry : FsmState<App>
             }
         }
 
+        GamePlayMgr.Instance.DropAhead();
         App.ChangeProcedure<ProcedureMainPlay>();
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class GamePlayMgr
             LevelFiles.Remove(previous);
         }
 
+        var picture = TakeAhead(level);
         _status = GameStatus.Playing;
         _lastClickTime = Time.SinceStart;
         patchTemplatePool ??= App.Pool.CreateSceneObjectPool(
@@ -81,7 +82,7 @@ public sealed partial class GamePlayMgr
             Player.RecordLocalLevelData(level);
         }
 
-        Download(level, ++_run);
+        Download(level, ++_run, picture);
     }
 
     /// <summary>Leaves a level that is still being fetched for home. The transfer goes on, for a later start.</summary>
@@ -94,9 +95,10 @@ public sealed partial class GamePlayMgr
 
     private bool IsCurrent(int run) => _isInitialized && run == _run;
 
-    private void Download(LevelConfigData level, int run)
+    /// <param name="picture">The load of the level's picture that has begun already; null when none has.</param>
+    private void Download(LevelConfigData level, int run, Task<Sprite?>? picture)
     {
-        var version = IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
+        var version = VersionOf(level);
         if (DiskSpace.IsShort(FrameLoop.Host.Folders.Data))
         {
             LevelFiles.RemoveFinished();
@@ -105,16 +107,30 @@ public sealed partial class GamePlayMgr
         DownLoadTaskQueueMgr.Instance.ResumeDownload();
         App.UI.OpenSync<LoadingView>();
         LevelEvents.DownloadStart(level, version);
+        RequestPackage(
+            level,
+            version,
+            onSuccess: () => OnDownloadEnded(
+                level, run, picture, IsPlayableElseRemove(level) ? null : ToastPopup.ServerFaultTerm),
+            onFail: () => OnDownloadEnded(level, run, picture, ToastPopup.DownloadFailureTerm),
+            onProgress: progress => ShowProgress(run, progress));
+    }
+
+    private static string VersionOf(LevelConfigData level) =>
+        IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
+
+    /// <summary>Asks for the level's package ahead of every other download.</summary>
+    private static void RequestPackage(
+        LevelConfigData level, string version, Action onSuccess, Action onFail, Action<float>? onProgress = null) =>
         DownLoadTaskQueueMgr.Instance.StartDownload(
             level.GetLevelPackage(),
             level.assetGeneration,
             version,
             EDownloadTaskPriority.VeryHigh,
-            onSuccess: _ => OnDownloadEnded(level, run, IsPlayableElseRemove(level) ? null : ToastPopup.ServerFaultTerm),
-            onFail: _ => OnDownloadEnded(level, run, ToastPopup.DownloadFailureTerm),
-            onProgress: (_, progress) => ShowProgress(run, progress),
+            onSuccess: _ => onSuccess(),
+            onFail: _ => onFail(),
+            onProgress: onProgress is null ? null : (_, progress) => onProgress(progress),
             immediately: true);
-    }
 
     // A package that stayed in the cache would fail the same way for ever; a fresh download may be whole.
     private static bool IsPlayableElseRemove(LevelConfigData level)
@@ -138,7 +154,7 @@ public sealed partial class GamePlayMgr
     }
 
     /// <param name="failure">The term that tells the player why the level cannot be played; null when it can.</param>
-    private void OnDownloadEnded(LevelConfigData level, int run, string? failure)
+    private void OnDownloadEnded(LevelConfigData level, int run, Task<Sprite?>? picture, string? failure)
     {
         LevelEvents.DownloadResult(level, failure is null);
         if (!IsCurrent(run))
@@ -148,7 +164,7 @@ public sealed partial class GamePlayMgr
 
         if (failure is null)
         {
-            OpenOnceDecoded(level, run).Forget();
+            OpenOnceDecoded(level, run, picture).Forget();
         }
         else
         {
@@ -162,10 +178,10 @@ public sealed partial class GamePlayMgr
     /// Keeps the loading view up while the level's pictures decode on other cores, so that its screen is built from
     /// pictures that are ready and no frame stands still waiting for one.
     /// </summary>
-    private async Task OpenOnceDecoded(LevelConfigData level, int run)
+    private async Task OpenOnceDecoded(LevelConfigData level, int run, Task<Sprite?>? picture)
     {
         // The package is there, so the picture's load cannot fail for want of it, whatever the model makes of it.
-        var picture = GameView.DecodePicture(level);
+        picture ??= GameView.DecodePicture(level);
 
         // The model is the running level's from here on, as reading its saved progress asks whether the guide runs.
         var model = _model = new GamePlayModel();

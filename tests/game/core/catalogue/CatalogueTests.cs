@@ -125,6 +125,27 @@ public sealed class CatalogueTests
     });
 
     [Fact]
+    public void Only_a_player_who_has_played_nothing_is_told_the_first_level_before_the_catalogue_loads() =>
+        Kits.RunWithContent(stage =>
+        {
+            var player = PlayerDataMgr.Instance;
+            var builtIn = player.MainlineGeneration;
+            player.MainlineGeneration = "later";
+            Assert.Null(Catalogue.FirstLevelOfNewPlayer());
+
+            player.MainlineGeneration = builtIn;
+            var ahead = Catalogue.FirstLevelOfNewPlayer()!;
+            Assert.True(stage.Await(Catalogue.LoadMainlineConfig("")));
+            var first = Catalogue.GetLevelConfigData(1, LevelType.Mainline)!;
+            Assert.Equal(
+                (first.assetId, first.assetGeneration, first.thumGeneration, first.levelIdx),
+                (ahead.assetId, ahead.assetGeneration, ahead.thumGeneration, ahead.levelIdx));
+
+            player.RecordLocalLevelData(first);
+            Assert.Null(Catalogue.FirstLevelOfNewPlayer());
+        });
+
+    [Fact]
     public void A_damaged_cached_catalogue_is_fetched_again_but_only_once()
     {
         using var cdn = new TempFolder();
