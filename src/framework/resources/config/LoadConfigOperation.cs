@@ -9,7 +9,7 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
     private const string Tag = "[Config]";
 
     /// <summary>What a built-in copy is loaded under, so that another reader of it shares the one load.</summary>
-    public const string ReleaseTag = "ConfigMgr";
+    public const string BuiltInTag = "ConfigMgr";
 
     private const int DownloadAttempts = 3;
 
@@ -59,14 +59,14 @@ public sealed class LoadConfigOperation(LoadConfigOperationParam param) : Steppe
     private void TryLoadBuiltin()
     {
         _steps = ESteps.TryLoadCache;
-        if (param.buildInGeneration != param.generation)
+        if (!param.TakesBuiltIn)
         {
             LogKit.I($"{Tag} 和包内generation不相同，从缓存中查找");
             return;
         }
 
         LogKit.I($"{Tag} 和包内generation相同，从包内查找");
-        if (App.Res.LoadAsset<TextFile>(param.localConfigPath, ReleaseTag) is { } file)
+        if (App.Res.LoadAsset<TextFile>(param.localConfigPath, BuiltInTag) is { } file)
         {
             Accept(file.Text, "Builtin");
         }

@@ -18,4 +18,7 @@ public struct LoadConfigOperationParam
     public string configCacheSavePath;
 
     public string downloadUrl;
+
+    /// <summary>Whether the wanted generation is the one that ships, and so is read from the built-in copy.</summary>
+    public readonly bool TakesBuiltIn => buildInGeneration == generation;
 }

@@ -28,11 +28,13 @@ public sealed partial class ConfigMgr
     /// </summary>
     public LevelConfigData? FirstLevelOfNewPlayer()
     {
-        var generation = GameSettingData.Setting.GetBuiltInInfo(GameSetting.MainlineGenerationKey);
-        if (PlayerDataMgr.Instance.LocalMainlineDataList.Count > 0
-            || GenerationOrCurrent(ConfigType.Mainline, "") != generation
-            || App.Res.LoadAsset<TextFile>(BuiltInPath, LoadConfigOperation.ReleaseTag)?.Text is not { Length: > 0 } text
-            || ReadRows(text, LevelType.Mainline)?.Find(level => !IsExcluded(level)) is not { } first)
+        if (PlayerDataMgr.Instance.LocalMainlineDataList.Count > 0 || !MainlineSource(generation: null).TakesBuiltIn)
+        {
+            return null;
+        }
+
+        var text = App.Res.LoadAsset<TextFile>(BuiltInPath, LoadConfigOperation.BuiltInTag)?.Text;
+        if (ReadRows(text, LevelType.Mainline) is not { } rows || NewRows(rows, knownIds: []).FirstOrDefault() is not { } first)
         {
             return null;
         }
@@ -74,10 +76,12 @@ public sealed partial class ConfigMgr
         return type == ConfigType.Mainline ? player.MainlineGeneration : player.LanguageDBGeneration;
     }
 
-    private CatalogueFile MainlineFile(string? generation)
+    private CatalogueFile MainlineFile(string? generation) => new(Tag, MainlineSource(generation));
+
+    private LoadConfigOperationParam MainlineSource(string? generation)
     {
         generation = GenerationOrCurrent(ConfigType.Mainline, generation);
-        return new CatalogueFile(Tag, new LoadConfigOperationParam
+        return new LoadConfigOperationParam
         {
             name = MainlineName,
             buildInGeneration = GameSettingData.Setting.GetBuiltInInfo(GameSetting.MainlineGenerationKey),
@@ -85,6 +89,6 @@ public sealed partial class ConfigMgr
             localConfigPath = BuiltInPath,
             configCacheSavePath = GetConfigSavePath(ConfigType.Mainline, generation)!,
             downloadUrl = GetConfigUrl(ConfigType.Mainline, generation)!,
-        });
+        };
     }
 }

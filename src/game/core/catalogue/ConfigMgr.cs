@@ -64,7 +64,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
         _mainline =
         [
             .. played.Where(level => level.levelType == LevelType.Mainline).DistinctBy(level => level.assetId),
-            .. rows.Where(level => !knownIds.Contains(level.assetId) && !IsExcluded(level)),
+            .. NewRows(rows, knownIds),
         ];
         Renumber();
         return true;
@@ -94,6 +94,10 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
     public void DropCheckModeCatalogue() => _underCheck = null;
 
     private static bool IsExcluded(LevelConfigData level) => level.assetId.Contains(ExclusionMark);
+
+    /// <summary>The rows that join the main line after the levels already played, in their order.</summary>
+    private static IEnumerable<LevelConfigData> NewRows(List<LevelConfigData> rows, HashSet<string> knownIds) =>
+        rows.Where(level => !knownIds.Contains(level.assetId) && !IsExcluded(level));
 
     private static List<LevelConfigData>? ReadRows(string? configJson, LevelType levelType)
     {

@@ -10,8 +10,15 @@ public sealed partial class GamePlayMgr
     private Task<Sprite?>? _aheadPicture;
 
     /// <summary>
-    /// Begins the level's own load of its picture before the level is started, for a level that is certain to come
-    /// next. Only a package that ships with the game is taken: nothing is fetched before the level starts.
+    /// A level given back while its package was still being set up, which is let go once it is unless a level has
+    /// started since, as that one may have asked for the same package; and the start it was given back at.
+    /// </summary>
+    private (LevelConfigData Level, int Run)? _givenBack;
+
+    /// <summary>
+    /// Begins the level's own load of its picture before the level is started, for the level that is expected to
+    /// come first; <see cref="DropAhead"/> gives it back when another comes, or none. Only a package that ships with
+    /// the game is taken, so that nothing is fetched for a level that may not come.
     /// </summary>
     public void DecodeAhead(LevelConfigData level)
     {
@@ -21,7 +28,7 @@ public sealed partial class GamePlayMgr
         }
 
         _ahead = level;
-        RequestPackage(level, VersionOf(level), onSuccess: () => BeginPicture(level), onFail: () => Forget(level));
+        RequestPackage(level, VersionOf(level), onSuccess: () => OnAheadReady(level), onFail: () => OnAheadFailed(level));
     }
 
     /// <summary>Gives back what was loaded ahead, as no level is started next.</summary>
@@ -40,23 +47,44 @@ public sealed partial class GamePlayMgr
             return picture;
         }
 
-        App.Res.DestroyPackage(ahead.GetLevelPackage());
+        // A package that is still being set up would only be set up again after its set-up was called off.
+        if (picture is null)
+        {
+            _givenBack = (ahead, level is null ? _run : _run + 1);
+        }
+        else
+        {
+            App.Res.DestroyPackage(ahead.GetLevelPackage());
+        }
+
         return null;
     }
 
-    private void BeginPicture(LevelConfigData level)
+    private void OnAheadReady(LevelConfigData level)
     {
         if (_ahead == level)
         {
             _aheadPicture = GameView.DecodePicture(level);
         }
+        else if (_givenBack is (var givenBack, var run) && givenBack == level)
+        {
+            _givenBack = null;
+            if (run == _run)
+            {
+                App.Res.DestroyPackage(level.GetLevelPackage());
+            }
+        }
     }
 
-    private void Forget(LevelConfigData level)
+    private void OnAheadFailed(LevelConfigData level)
     {
         if (_ahead == level)
         {
             _ahead = null;
+        }
+        else if (_givenBack?.Level == level)
+        {
+            _givenBack = null;
         }
     }
 }
