@@ -13,6 +13,9 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     // A run's file and key, worked out at its first find rather than at every one.
     private (string AssetId, string Generation, string Path, string Key)? _names;
 
+    // Made with the keeper of the progress, which each level calls on as it starts, before its first find writes.
+    private readonly HistoryJson _json = new();
+
     public bool SaveHistoryData(HistoryData history, bool isSaveProgress) =>
         Attempt((history, isSaveProgress), static state => Instance.Save(state.history, state.isSaveProgress));
 
@@ -56,7 +59,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     }
 
     private static void Write(HistoryData history, string path) =>
-        ProgressSaving.Write(path, HistoryJson.Write(history).Span);
+        ProgressSaving.Write(path, Instance._json.Write(history).Span);
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
     public HistoryData? LoadHistoryData(LevelConfigData level)
