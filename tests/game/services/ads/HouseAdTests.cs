@@ -1,6 +1,4 @@
-using LanternVale.Providers;
 using Third;
-using VtGame;
 using static LanternVale.Tests.ServiceVerbs;
 
 namespace LanternVale.Tests.Gameplay;
@@ -54,27 +52,6 @@ public sealed class HouseAdTests
         Assert.DoesNotContain("open_QuitPopup", game.Journal("product").Texts("name"));
         Assert.Equal(lives - 1, game.TapBarePicture().Lives);
     }
-
-    [Fact]
-    public void The_banner_comes_round_to_its_first_ad_again_and_a_tap_on_it_counts_once()
-    {
-        using var game = Settled();
-        var first = game.Get(_ => ShownBannerTitle());
-
-        game.Pass(3 * HouseAds.BannerRefreshSeconds + 1);
-        Assert.Equal(first, game.Get(_ => ShownBannerTitle()));
-        game.Do(stage => stage.TapUncovered(ShownBanners().Single().GetComponentsInChildren<Transform>()
-            .Single(node => node.Name == HouseWidgets.LinkName)));
-
-        Assert.Single(game.AdEvents("ad_click"));
-        Assert.Single(game.Get(stage => stage.Host.OpenedUrls));
-    }
-
-    private static List<Transform> ShownBanners() => Scene.FindComponents<Transform>()
-        .FindAll(node => node.Name == HouseBannerTemplate.Name && node.SceneObject.ActiveInHierarchy);
-
-    private static string ShownBannerTitle() => ShownBanners().Single().GetComponentsInChildren<LocalisedText>()
-        .Single(text => text.Name == "title").Term;
 
     [Fact]
     public void Time_in_the_background_is_not_watched()

@@ -5,12 +5,7 @@ namespace VtGame;
 /// <summary>Puts the house ads on the screen, above everything that the view kit shows.</summary>
 public sealed class HouseAdPresenter : IHouseAdPresenter
 {
-    // Each ad's banner is built once and shown again when the rotation comes back to it, as a refresh every minute
-    // and a half would otherwise build the strip, its texts and its picture anew. A tap does what the latest showing
-    // asks.
-    private readonly Dictionary<(string Creative, Color Background), SceneObject> _banners = [];
     private SceneObject? _banner;
-    private Action? _onBannerClick;
 
     public IReadOnlyList<string> Creatives { get; } = [.. Creative.All.Select(creative => creative.Id)];
 
@@ -21,19 +16,12 @@ public sealed class HouseAdPresenter : IHouseAdPresenter
     public void ShowBanner(string creative, Color background, Action onClick)
     {
         HideBanner();
-        _onBannerClick = onClick;
-        if (!_banners.TryGetValue((creative, background), out var banner) || !banner.IsAlive)
-        {
-            var built = HouseBannerTemplate.Build(Creative.Named(creative), background);
-            _banners[(creative, background)] = banner = Present(built, () => _onBannerClick?.Invoke());
-        }
-
-        _banner = banner.Show();
+        _banner = Present(HouseBannerTemplate.Build(Creative.Named(creative), background), onClick);
     }
 
     public void HideBanner()
     {
-        _banner?.Hide();
+        _banner?.DestroyNow();
         _banner = null;
     }
 
