@@ -25,7 +25,7 @@ internal sealed class StillOverlays
     private SKRectI _area;
 
     // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
-    private readonly KeptOffscreen _offscreen = new(roomy: Side * Side, side: Side);
+    private readonly KeptOffscreen _offscreen = new(side: Side);
     private int _next;
     private bool _canKeep;
 
