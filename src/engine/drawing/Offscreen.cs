@@ -25,7 +25,9 @@ internal static class Offscreen
 /// </summary>
 /// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
 /// by turns share them.</param>
-internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
+/// <param name="side">The least that each side is made, so that copies of many small sizes share the first pixels
+/// made rather than growing them one size after another.</param>
+internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
 {
     /// <summary>The pixels a side grows by at least, so that sizes a pixel or two apart share a surface.</summary>
     private const int Step = 32;
@@ -46,14 +48,15 @@ internal sealed class KeptOffscreen(long roomy = 0) : IDisposable
     public SKCanvas? Begin(SKCanvas screen, int width, int height)
     {
         var context = screen.Context?.Handle ?? IntPtr.Zero;
-        var least = new SKSizeI(Grown(0, width), Grown(0, height));
+        var least = new SKSizeI(Grown(side, width), Grown(side, height));
         var isTooSmall = _size.Width < width || _size.Height < height;
         var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
         {
             // Grown to hold the kept size and this one, unless the two together would be more than is kept for it,
             // as a wide copy after a tall one would make pixels that neither needs.
-            var grown = new SKSizeI(Grown(_size.Width, width), Grown(_size.Height, height));
+            var grown = new SKSizeI(
+                Grown(Math.Max(_size.Width, side), width), Grown(Math.Max(_size.Height, side), height));
             var size = _context == context && !isTooLarge && !IsTooLarge(grown, least) ? grown : least;
             Dispose();
             _surface = Offscreen.Like(screen, size.Width, size.Height);

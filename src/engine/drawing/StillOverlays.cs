@@ -15,11 +15,17 @@ internal sealed class StillOverlays
     /// </summary>
     public delegate int DrawRun(SKCanvas canvas, SKRegion within, int from, int until);
 
+    /// <summary>
+    /// The side of the square of pixels made for the runs at the least, so that the small animations of one screen
+    /// and the next, each of its own size, share one surface.
+    /// </summary>
+    private const int Side = 512;
+
     private readonly List<Run> _runs = [];
     private SKRectI _area;
 
     // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
-    private readonly KeptOffscreen _offscreen = new();
+    private readonly KeptOffscreen _offscreen = new(side: Side);
     private int _next;
     private bool _canKeep;
 

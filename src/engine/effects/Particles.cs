@@ -36,6 +36,12 @@ public sealed partial class Particles : Graphic
 
     private Vector2 Origin => Transform.Position.AsVector2();
 
+    /// <summary>
+    /// Readies room for <paramref name="emitters"/> that play together with up to <paramref name="particles"/> alive
+    /// each, so that a screen's effects neither make nor grow lists while they play.
+    /// </summary>
+    public static void Prepare(int emitters, int particles) => SpareLists<Particle>.Stock(emitters, particles);
+
     /// <summary>Starts emitting from the beginning; particles that are alive fly on.</summary>
     public void Play()
     {

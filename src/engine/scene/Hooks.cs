@@ -54,6 +54,12 @@ internal static class Hooks
         }
     }
 
+    /// <summary>
+    /// Works out which per-frame hooks a component's type has as the component is added, so that a screen's hidden
+    /// parts pay for the looking when the screen is built rather than when they first show.
+    /// </summary>
+    public static void Learn(Component component) => OverridesOf(component.GetType());
+
     public static void DestroyLater(Entity entity) => Doomed.Enqueue(entity);
 
     public static void RunStarts()

@@ -109,6 +109,7 @@ public sealed partial class SceneObject
         ObjectDisposedException.ThrowIf(!IsAlive, this);
         component.SceneObject = this;
         _components.Add(component);
+        Hooks.Learn(component);
         return component;
     }
 

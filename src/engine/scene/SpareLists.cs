@@ -21,4 +21,23 @@ internal static class SpareLists<T>
         list.Clear();
         Kept.Give(list);
     }
+
+    /// <summary>
+    /// Makes sure that <paramref name="count"/> lists with room for <paramref name="capacity"/> items each wait, as
+    /// many as a screen's effects take at once, so that none is made or grown while they play.
+    /// </summary>
+    public static void Stock(int count, int capacity)
+    {
+        var lists = new List<T>[Math.Min(count, MostSpares)];
+        for (var i = 0; i < lists.Length; i++)
+        {
+            lists[i] = Take();
+            lists[i].EnsureCapacity(capacity);
+        }
+
+        foreach (var list in lists)
+        {
+            Give(list);
+        }
+    }
 }

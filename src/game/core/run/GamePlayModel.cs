@@ -138,10 +138,14 @@ public sealed class GamePlayModel
 
     private HistoryData NewHistory()
     {
+        var pieces = _patchDB.GetAllList();
         var history = new HistoryData
         {
             hp = GameplayConfig.Current.max_hp,
-            remainPatchList = [.. _patchDB.GetAllList()],
+            remainPatchList = [.. pieces],
+
+            // Room for every piece, as each find moves one over from the picture's list.
+            removedPatchList = new List<PatchData>(pieces.Count),
         };
         history.SetAssetIdAndGeneration(_level.assetId, _level.assetGeneration);
         return history;

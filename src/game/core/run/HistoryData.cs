@@ -27,7 +27,7 @@ public sealed class HistoryData
     {
         if (remainPatchList.Remove(patch))
         {
-            // Room for every piece at the first find, as the list is grown by one piece at each.
+            // A run read from its file has room for the pieces found so far alone, and would grow by one at each find.
             removedPatchList.EnsureCapacity(remainPatchList.Count + removedPatchList.Count + 1);
             removedPatchList.Add(patch);
 

@@ -10,84 +10,86 @@ namespace VtGame;
 /// from save to save: a find saves the whole picture's pieces, and that should cost the frame no garbage. For the
 /// main thread.
 /// </summary>
-internal static class HistoryJson
+internal sealed class HistoryJson
 {
     // The general serialiser escapes only what JSON requires, so non-English names stay readable in the file.
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A picture of some twenty pieces writes about 3 KB; a larger one grows the buffer once.
-    private static readonly ArrayBufferWriter<byte> Buffer = new(4 * 1024);
-    private static readonly Utf8JsonWriter Writer = new(Buffer, Options);
+    private readonly ArrayBufferWriter<byte> _buffer = new(4 * 1024);
+    private readonly Utf8JsonWriter _writer;
+
+    public HistoryJson() => _writer = new Utf8JsonWriter(_buffer, Options);
 
     /// <summary>The progress as UTF-8, valid until the next call.</summary>
-    public static ReadOnlyMemory<byte> Write(HistoryData history)
+    public ReadOnlyMemory<byte> Write(HistoryData history)
     {
-        Buffer.ResetWrittenCount();
-        Writer.Reset(Buffer);
-        Writer.WriteStartObject();
-        Writer.WriteString(nameof(history.assetId), history.assetId);
-        Writer.WriteString(nameof(history.generation), history.generation);
+        _buffer.ResetWrittenCount();
+        _writer.Reset(_buffer);
+        _writer.WriteStartObject();
+        _writer.WriteString(nameof(history.assetId), history.assetId);
+        _writer.WriteString(nameof(history.generation), history.generation);
         WritePieces(nameof(history.remainPatchList), history.remainPatchList);
         WritePieces(nameof(history.removedPatchList), history.removedPatchList);
-        Writer.WriteNumber(nameof(history.hp), history.hp);
-        Writer.WriteNumber(nameof(history.totalRealPatchCount), history.totalRealPatchCount);
-        Writer.WriteEndObject();
-        Writer.Flush();
-        return Buffer.WrittenMemory;
+        _writer.WriteNumber(nameof(history.hp), history.hp);
+        _writer.WriteNumber(nameof(history.totalRealPatchCount), history.totalRealPatchCount);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        return _buffer.WrittenMemory;
     }
 
-    private static void WritePieces(string name, List<PatchData>? pieces)
+    private void WritePieces(string name, List<PatchData>? pieces)
     {
         if (pieces is null)
         {
-            Writer.WriteNull(name);
+            _writer.WriteNull(name);
             return;
         }
 
-        Writer.WriteStartArray(name);
+        _writer.WriteStartArray(name);
         foreach (var piece in pieces)
         {
             if (piece is null)
             {
-                Writer.WriteNullValue();
+                _writer.WriteNullValue();
                 continue;
             }
 
-            Writer.WriteStartObject();
-            Writer.WriteString(nameof(piece.name), piece.name);
+            _writer.WriteStartObject();
+            _writer.WriteString(nameof(piece.name), piece.name);
             WriteCoordinates(piece.pos);
-            Writer.WriteString(nameof(piece.tag), piece.tag);
-            Writer.WriteNumber(nameof(piece.layer), piece.layer);
-            Writer.WriteEndObject();
+            _writer.WriteString(nameof(piece.tag), piece.tag);
+            _writer.WriteNumber(nameof(piece.layer), piece.layer);
+            _writer.WriteEndObject();
         }
 
-        Writer.WriteEndArray();
+        _writer.WriteEndArray();
     }
 
-    private static void WriteCoordinates(float[]? coordinates)
+    private void WriteCoordinates(float[]? coordinates)
     {
         if (coordinates is null)
         {
-            Writer.WriteNull(nameof(PatchData.pos));
+            _writer.WriteNull(nameof(PatchData.pos));
             return;
         }
 
-        Writer.WriteStartArray(nameof(PatchData.pos));
+        _writer.WriteStartArray(nameof(PatchData.pos));
         foreach (var coordinate in coordinates)
         {
             WriteFloat(coordinate);
         }
 
-        Writer.WriteEndArray();
+        _writer.WriteEndArray();
     }
 
     /// <summary>Round-trip digits with a decimal point even for whole numbers, as the general serialiser writes them.</summary>
-    private static void WriteFloat(float value)
+    private void WriteFloat(float value)
     {
         if (!float.IsFinite(value))
         {
             // Quoted, as the general serialiser does; no real position is ever like this.
-            Writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
+            _writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
             return;
         }
 
@@ -99,6 +101,6 @@ internal static class HistoryJson
             length += 2;
         }
 
-        Writer.WriteRawValue(text[..length], skipInputValidation: true);
+        _writer.WriteRawValue(text[..length], skipInputValidation: true);
     }
 }

@@ -13,6 +13,9 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     // A run's file and key, worked out at its first find rather than at every one.
     private (string AssetId, string Generation, string Path, string Key)? _names;
 
+    // Made with the keeper of the progress, before the first find writes.
+    private readonly HistoryJson _json = new();
+
     public bool SaveHistoryData(HistoryData history, bool isSaveProgress) =>
         Attempt((history, isSaveProgress), static state => Instance.Save(state.history, state.isSaveProgress));
 
@@ -41,7 +44,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
 
     // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
     // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure.
-    private static void WriteAtFrameEnd(HistoryData history, string path) =>
+    private void WriteAtFrameEnd(HistoryData history, string path) =>
         MainThread.Post(() => Attempt(() => Write(history, path)));
 
     private (string Path, string Key) NamesOf(HistoryData history)
@@ -55,8 +58,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         return (names.Path, names.Key);
     }
 
-    private static void Write(HistoryData history, string path) =>
-        ProgressSaving.Write(path, HistoryJson.Write(history).Span);
+    private void Write(HistoryData history, string path) => ProgressSaving.Write(path, _json.Write(history).Span);
 
     /// <summary>The level's saved progress, unchecked; null when there is none or it cannot be read.</summary>
     public HistoryData? LoadHistoryData(LevelConfigData level)

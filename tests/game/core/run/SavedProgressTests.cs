@@ -39,7 +39,7 @@ public sealed class SavedProgressTests
             hp = 2,
         };
 
-        var written = System.Text.Encoding.UTF8.GetString(HistoryJson.Write(history).Span);
+        var written = System.Text.Encoding.UTF8.GetString(new HistoryJson().Write(history).Span);
 
         Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(history), written);
     }

@@ -30,7 +30,7 @@ public static partial class Analytics
     {
         Trace("Appsflyer 上报 ", eventName);
         Attribution.SendEvent(eventName, parameters);
-        var text = AppendPairs(Take(ref _attributionText), parameters);
+        var text = AppendPairs(TakeText(ref _attributionText), parameters);
         LogWithExtras("[AppsFlyer] eventName:", eventName, text);
         Keep(ref _attributionText, text);
         LogKit.I($"LogEvent AppsFlyer eventName = {eventName} success");

@@ -21,6 +21,12 @@ public static partial class Analytics
     private const int MostKeptPairsLength = 4096;
 
     /// <summary>
+    /// Room for the pairs of a level's end, the longest event in play, so that a text does not grow in blocks that
+    /// its clearing would then join into one again, a little larger each time a longer event comes.
+    /// </summary>
+    private const int FirstPairsLength = 1024;
+
+    /// <summary>
     /// Where the log's text of an event's parameters is put together. An event sent from within another gets its own.
     /// </summary>
     private static StringBuilder? _pairsText;
@@ -75,7 +81,7 @@ public static partial class Analytics
     /// <summary>The pairs of the dictionary as "key:value", separated by commas.</summary>
     public static string DictToString<T>(Dictionary<string, T> dictionary)
     {
-        var text = Take(ref _pairsText);
+        var text = TakeText(ref _pairsText);
         try
         {
             return AppendPairs(text, dictionary).ToString();
@@ -114,7 +120,7 @@ public static partial class Analytics
     private static void Dispatch(string eventName, Dictionary<string, object?> extras, List<bool> flags)
     {
         Trace("------>埋点开始 上报 ", eventName);
-        var extrasText = AppendPairs(Take(ref _pairsText), extras);
+        var extrasText = AppendPairs(TakeText(ref _pairsText), extras);
         LogKit.I($"LogEvent eventName = {eventName} extras = {extrasText} start");
         var typedParameters = Take(ref _keptTypedParameters);
         var textParameters = Take(ref _keptTextParameters);
@@ -182,6 +188,9 @@ public static partial class Analytics
 
     private static T Take<T>(ref T? kept)
         where T : class, new() => Interlocked.Exchange(ref kept, null) ?? new();
+
+    private static StringBuilder TakeText(ref StringBuilder? kept) =>
+        Interlocked.Exchange(ref kept, null) ?? new StringBuilder(FirstPairsLength);
 
     private static void Keep<TKey, TValue>(ref Dictionary<TKey, TValue>? kept, Dictionary<TKey, TValue> parameters)
         where TKey : notnull
