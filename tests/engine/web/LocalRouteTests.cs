@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace LanternVale.Tests.Engine;
 
 public sealed class LocalRouteTests
@@ -13,5 +15,25 @@ public sealed class LocalRouteTests
     {
         Assert.Equal("http://127.0.0.1:5000" + rest, LocalRoute.AtPort(new Uri(url), 5000).AbsoluteUri);
         Assert.Equal("http://127.0.0.1:5001" + rest, LocalRoute.AtPort(new Uri(url), 5001).AbsoluteUri);
+    }
+
+    [Fact]
+    public void An_address_sent_as_it_is_written_is_one_that_parsing_would_leave_as_it_is()
+    {
+        var accepted = 0;
+        var characters = Gen.Char["aZ09-._~!$&'()*+,;=:@/?%#\\ é\"<>^`{|}[]"];
+        var rests = Gen.Select(Gen.Char["/?"], Gen.String[characters, 0, 12]);
+        rests.Sample((first, others) =>
+        {
+            var rest = first + others;
+            if (LocalRoute.IsPlainTarget(rest))
+            {
+                accepted++;
+                var sent = (first == '?' ? "/" : "") + rest;
+                Assert.Equal(new Uri(LocalRoute.Address + rest).PathAndQuery, sent);
+            }
+        });
+
+        Assert.True(accepted > 10);
     }
 }
