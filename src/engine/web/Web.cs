@@ -85,9 +85,10 @@ public static class Web
 
     /// <summary>
     /// A body of a known length is read straight into its array; only one of unknown length goes through a buffer
-    /// that grows.
+    /// that grows. Each version and manifest of a download is read here, so the state of the wait is pooled.
     /// </summary>
-    private static async Task<byte[]> ReadBody(WebAnswer answer, int maxBytes, CancellationToken cancellation)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<byte[]> ReadBody(WebAnswer answer, int maxBytes, CancellationToken cancellation)
     {
         if (answer.Length is >= 0 and var length)
         {
