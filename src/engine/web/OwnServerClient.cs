@@ -6,8 +6,8 @@ namespace Vexa.Engine;
 /// <summary>
 /// The client for the game's own server alone. The game speaks to that server many times a level while the player
 /// plays, a version, a manifest and bundles for each package it fetches ahead, and the general client's garbage for
-/// each request was the largest share of a level's garbage. This one knows only plain HTTP/1.1 on the loopback: it
-/// writes a request into its connection's buffer, reads the answer's head from bytes and keeps its connections.
+/// each request would be the largest share of a level's garbage. This one knows only plain HTTP/1.1 on the loopback:
+/// it writes a request into its connection's buffer, reads the answer's head from bytes and keeps its connections.
 /// </summary>
 internal static class OwnServerClient
 {
