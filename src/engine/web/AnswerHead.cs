@@ -18,9 +18,6 @@ internal struct AnswerHead
 
     private static readonly SearchValues<byte> HexDigits = SearchValues.Create("0123456789abcdefABCDEF"u8);
 
-    private static readonly SearchValues<byte> TokenBytes =
-        SearchValues.Create("!#$%&'*+-.^_`|~0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz"u8);
-
     public int Status;
 
     /// <summary>Where the reason phrase lies in the head's bytes.</summary>
@@ -96,9 +93,10 @@ internal struct AnswerHead
 
     private void ReadStatusLine(ReadOnlySpan<byte> line)
     {
-        // "HTTP/1.1 200 OK": the version, a status of three digits, and an optional reason.
+        // "HTTP/1.1 200 OK": the version, a status of three digits from 100, and an optional reason.
         if (line.Length < 12 || !line.StartsWith("HTTP/1."u8) || !char.IsAsciiDigit((char)line[7]) || line[8] != ' '
-            || line[9..12].IndexOfAnyExceptInRange((byte)'0', (byte)'9') >= 0 || line.Length > 12 && line[12] != ' ')
+            || line[9..12].IndexOfAnyExceptInRange((byte)'0', (byte)'9') >= 0 || line[9] == '0'
+            || line.Length > 12 && (line[12] != ' ' || !HeaderText.IsFieldValue(line[13..])))
         {
             throw Malformed("a status line");
         }
@@ -113,7 +111,7 @@ internal struct AnswerHead
         int colon = line.IndexOf((byte)':');
         var name = colon > 0 ? line[..colon] : default;
         var value = line[(colon + 1)..].Trim(" \t"u8);
-        if (name.IsEmpty || name.IndexOfAnyExcept(TokenBytes) >= 0 || !IsFieldValue(value))
+        if (!HeaderText.IsToken(name) || !HeaderText.IsFieldValue(value))
         {
             throw Malformed("a header");
         }
@@ -186,19 +184,5 @@ internal struct AnswerHead
             && after[(1 + lastUsed)..] is [(byte)'/', ..]
                 ? first
                 : null;
-    }
-
-    /// <summary>Visible characters, blanks and bytes beyond ASCII, but no other control.</summary>
-    private static bool IsFieldValue(ReadOnlySpan<byte> value)
-    {
-        foreach (byte character in value)
-        {
-            if (character is < 0x20 and not (byte)'\t' or 0x7F)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Net;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 
@@ -14,17 +13,14 @@ public static class LocalRoute
     public const string HostName = "lantern-vale.localhost";
     public const string Address = "http://" + HostName;
 
-    /// <summary>The header in which a request to the server shows the secret that the server was started with.</summary>
+    /// <summary>The header in which a request shows the secret that the server was started with.</summary>
     public const string SecretHeader = "X-Lantern-Vale-Secret";
-
-    private const UriComponents PathAndBeyond = UriComponents.PathAndQuery | UriComponents.Fragment;
 
     private static readonly SearchValues<char> PlainCharacters =
         SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-._~!$&'()*+,;=:@/?");
 
     private static volatile Task<int>? _port;
     private static volatile string? _secret;
-    private static volatile Origin? _origin;
 
     /// <summary>Whether the server is up or on its way up. While it is, the network counts as reachable.</summary>
     public static bool IsServing => _port is { IsFaulted: false, IsCanceled: false };
@@ -108,7 +104,7 @@ public static class LocalRoute
             return OwnServerClient.Send(request, url, Address.Length, slashFirst, port, secret, cancellation);
         }
 
-        string target = AtPort(address ?? new Uri(url), port).PathAndQuery;
+        string target = (address ?? request.ToAddress()).PathAndQuery;
         return OwnServerClient.Send(request, target, 0, slashFirst: false, port, secret, cancellation);
     }
 
@@ -116,38 +112,11 @@ public static class LocalRoute
         ? port.Result
         : throw new WebFailure("The local server did not start.", cause: port.Exception);
 
-    /// <summary>The address on the loopback at a port, with the path, query and fragment of another.</summary>
-    internal static Uri AtPort(Uri url, int port) => AtPort(url, PlainlyWritten(url), port);
-
-    /// <param name="url">The address to move.</param>
-    /// <param name="written">The address as <see cref="PlainlyWritten"/> gives it.</param>
-    /// <param name="port">The server's port.</param>
-    private static Uri AtPort(Uri url, string? written, int port)
-    {
-        if (written == null && (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0))
-        {
-            return new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri;
-        }
-
-        // What comes before the path is the same for every request of a run.
-        var origin = _origin is { Port: var known } kept && known == port
-            ? kept
-            : _origin = new Origin(port, new UriBuilder(Uri.UriSchemeHttp, IPAddress.Loopback.ToString(), port).Uri
-                .GetLeftPart(UriPartial.Authority));
-
-        // The new address is read as the old one was, so what follows the host may be taken as it was written.
-        return new Uri(written != null
-            ? string.Concat(origin.Text, written.AsSpan(Address.Length))
-            : origin.Text + url.GetComponents(PathAndBeyond, UriFormat.UriEscaped));
-    }
-
     /// <summary>
     /// The address as it was written when it begins plainly with <see cref="Address"/>, with no port or user, as the
     /// game's own addresses do; null for any other. Such an address is known to be the route's without the cost of
     /// taking its host apart.
     /// </summary>
-    private static string? PlainlyWritten(Uri url) => PlainlyWritten(url.OriginalString);
-
     private static string? PlainlyWritten(string written)
     {
         return written.StartsWith(Address, StringComparison.OrdinalIgnoreCase)
@@ -155,6 +124,4 @@ public static class LocalRoute
                 ? written
                 : null;
     }
-
-    private sealed record Origin(int Port, string Text);
 }

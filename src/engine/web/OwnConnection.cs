@@ -28,8 +28,8 @@ internal sealed class OwnConnection : WebAnswer
 
     private AnswerHead _head;
 
-    /// <summary>Whether any byte of this answer has come: until one has, a request on a connection that the server
-    /// closed while it was kept can be sent again.</summary>
+    /// <summary>Whether any byte of this answer has come: until one has, a request that is safe to repeat, on a
+    /// connection that the server closed while it was kept, can be sent again.</summary>
     private bool _hasAnswer;
 
     /// <summary>The bytes of the body, or of its current chunk, that are still to come.</summary>
@@ -115,8 +115,8 @@ internal sealed class OwnConnection : WebAnswer
     }
 
     /// <summary>Sends the request and reads the head of its answer.</summary>
-    /// <param name="target">The request's target: the characters of <paramref name="path"/> from
-    /// <paramref name="from"/>, after a slash when <paramref name="slashFirst"/>.</param>
+    /// <param name="path">Holds the request's target from <paramref name="from"/>, after a slash when
+    /// <paramref name="slashFirst"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Exchange(
         WebRequest request, string path, int from, bool slashFirst, string? secret, CancellationToken cancellation)
@@ -139,6 +139,12 @@ internal sealed class OwnConnection : WebAnswer
         do
         {
             await ReadHead(cancellation);
+
+            // The client never asks to change protocols, and what follows such an answer is not HTTP.
+            if (_head.Status == 101)
+            {
+                throw AnswerHead.Malformed("a switch of protocols");
+            }
         }
         while (_head.IsInterim);
 
@@ -215,10 +221,11 @@ internal sealed class OwnConnection : WebAnswer
             return true;
         }
 
-        // The trailers that end the body tell nothing that the game needs.
-        for (int trailers = 0; await ReadLine(cancellation) > 0; trailers++)
+        // The trailers that end the body tell nothing that the game needs, and may take no more than a head.
+        for (int bytes = 0; await ReadLine(cancellation) is > 0 and var line;)
         {
-            if (trailers * MostLineBytes > HeadBytes)
+            bytes += line + 2;
+            if (bytes > HeadBytes)
             {
                 throw AnswerHead.Malformed("trailers too long");
             }
@@ -315,11 +322,17 @@ internal sealed class OwnConnection : WebAnswer
                     throw AnswerHead.Malformed("a line break");
                 }
 
+                if (length > MostLineBytes)
+                {
+                    throw AnswerHead.Malformed("a line too long");
+                }
+
                 _start += length + 2;
                 return length;
             }
 
-            if (_end - _start > MostLineBytes)
+            // All that is in is the line but perhaps the CR that ends it.
+            if (_end - _start > MostLineBytes + 1)
             {
                 throw AnswerHead.Malformed("a line too long");
             }

@@ -41,9 +41,11 @@ internal static class OwnServerClient
         {
             await connection.Exchange(request, path, from, slashFirst, secret, cancellation);
         }
-        catch (IOException) when (isKept && !connection.HasAnswer && !cancellation.IsCancellationRequested)
+        catch (IOException) when (isKept && !connection.HasAnswer && IsSafeToRepeat(request)
+            && !cancellation.IsCancellationRequested)
         {
-            // The server closed the kept connection while it was idle, and the request never reached it.
+            // The server closed the kept connection while it was idle. It may have had the request, and so only
+            // a request that changes nothing is sent again.
             connection.Close();
             connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
             try
@@ -98,6 +100,10 @@ internal static class OwnServerClient
             Idle.Clear();
         }
     }
+
+    /// <summary>Whether a request may reach the server twice, as a POST that adds to a count may not.</summary>
+    private static bool IsSafeToRepeat(WebRequest request) =>
+        (request.Method == HttpMethod.Get || request.Method == HttpMethod.Head) && request.Body == null;
 
     private static OwnConnection? Take(int port)
     {

@@ -37,6 +37,7 @@ internal ref struct RequestHead(Span<byte> buffer)
         {
             // The client itself says where the body ends and whom it asks.
             if (!name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)
+                && !name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)
                 && !name.Equals("Host", StringComparison.OrdinalIgnoreCase))
             {
                 Header(name, value);
@@ -57,12 +58,12 @@ internal ref struct RequestHead(Span<byte> buffer)
 
     private void Header(string name, string value)
     {
-        if (name.Length == 0 || name.AsSpan().ContainsAny(":\r\n \t") || value.AsSpan().ContainsAny('\r', '\n'))
+        if (!HeaderText.IsToken(name) || !HeaderText.IsFieldValue(value))
         {
             throw new WebFailure($"The header {name} cannot be sent.");
         }
 
-        if (!Ascii.IsValid(name) || !Ascii.IsValid(value))
+        if (!Ascii.IsValid(value))
         {
             throw new WebFailure($"The header {name} holds a character that is not ASCII.");
         }

@@ -2,7 +2,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// An answer whose head is in and whose body is still to be read, from either client. Disposing it lets its
-/// connection go.
+/// connection go, and it is disposed once: an answer of the game's own client is its connection, which a second
+/// dispose, once the connection carries another answer, would give back while in use.
 /// </summary>
 internal abstract class WebAnswer : IDisposable
 {

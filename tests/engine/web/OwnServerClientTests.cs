@@ -41,7 +41,7 @@ public sealed class OwnServerClientTests
     public void A_kept_connection_that_the_server_closed_is_replaced_and_its_request_sent_again_once() =>
         WithPreparedServer((stage, server) =>
         {
-            // Closed while idle, which the client sees before it sends.
+            // Closed while idle: the client sees it before it sends, or finds it on sending and sends again.
             server.Prepare(Hello, After.Closes);
             server.Prepare(Hello);
             Assert.Equal("hello", Send(stage, "/a").Text);
@@ -62,6 +62,52 @@ public sealed class OwnServerClientTests
         });
 
     [Fact]
+    public void A_request_that_may_have_reached_the_server_is_not_sent_again() => WithPreparedServer((stage, server) =>
+    {
+        // A POST on a kept connection that the server closes on taking it.
+        server.Prepare(Hello);
+        Assert.Equal("hello", Send(stage, "/a").Text);
+        server.Prepare("", After.HangsUp);
+        server.Prepare(Hello);
+        Assert.Throws<WebFailure>(() => Send(stage, "/set_pass_count", HttpMethod.Post, "n=1"u8.ToArray()));
+        Assert.Single(server.Requests, request => request.StartsWith("POST", StringComparison.Ordinal));
+
+        // A GET whose answer broke off after its first bytes.
+        Assert.Equal("hello", Send(stage, "/a").Text);
+        server.Prepare("HTTP/1.1 200", After.Closes);
+        server.Prepare(Hello);
+        Assert.Throws<WebFailure>(() => Send(stage, "/b"));
+        Assert.Single(server.Requests, request => request.StartsWith("GET /b", StringComparison.Ordinal));
+        Assert.Equal(2, server.Connections);
+    });
+
+    [Fact]
+    public void A_header_that_the_server_could_misread_is_not_sent() => WithPreparedServer((stage, server) =>
+    {
+        // Each would be answered, were it sent.
+        server.Prepare(Hello);
+        (string Name, string Value)[] refused =
+            [("X Y", "1"), ("X:", "1"), ("", "1"), ("X", "a\0b"), ("X", "a\u007Fb")];
+        foreach (var (name, value) in refused)
+        {
+            var request = new WebRequest(LocalRoute.Address + "/a") { Headers = { [name] = value } };
+            Assert.Throws<WebFailure>(() => stage.Await(Web.Send(request, TestContext.Current.CancellationToken)));
+        }
+
+        var post = new WebRequest(LocalRoute.Address + "/a")
+        {
+            Method = HttpMethod.Post,
+            Body = "x=1"u8.ToArray(),
+            Headers = { ["Transfer-Encoding"] = "chunked", ["Content-Length"] = "9" },
+        };
+        Assert.Equal("hello", stage.Await(Web.Send(post, TestContext.Current.CancellationToken)).Text);
+        Assert.Equal(
+            $"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nX-Lantern-Vale-Secret: {Secret}\r\n"
+                + "Content-Length: 3\r\n\r\nx=1",
+            Assert.Single(server.Requests));
+    });
+
+    [Fact]
     public void An_answer_that_breaks_the_rules_fails_and_its_connection_is_not_kept() =>
         WithPreparedServer((stage, server) =>
         {
@@ -69,6 +115,9 @@ public sealed class OwnServerClientTests
             [
                 "HTP/1.1 200 OK\r\nContent-Length: 5\r\n\r\nhello",
                 "HTTP/1.1 2000 OK\r\nContent-Length: 5\r\n\r\nhello",
+                "HTTP/1.1 099 Early\r\nContent-Length: 5\r\n\r\nhello",
+                "HTTP/1.1 101 Switching Protocols\r\nUpgrade: x\r\n\r\n" + Hello,
+                "HTTP/1.1 200 O\u0001K\r\nContent-Length: 5\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\nContent-Length : 5\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\nContent-Length: 5\r\nContent-Length: 6\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\nContent-Length: -5\r\n\r\nhello",
@@ -84,7 +133,8 @@ public sealed class OwnServerClientTests
             for (var index = 0; index < broken.Length; index++)
             {
                 server.Prepare(broken[index]);
-                Assert.True(Assert.Throws<WebFailure>(() => Send(stage, "/a")).IsAnswered, broken[index]);
+                var failure = Assert.Throws<WebFailure>(() => Send(stage, "/a"));
+                Assert.True(failure is { IsAnswered: true, Status: null }, broken[index]);
 
                 server.Prepare(Hello);
                 Assert.Equal("hello", Send(stage, "/a").Text);
@@ -153,7 +203,13 @@ public sealed class OwnServerClientTests
 
     private static WebReply Send(Stage stage, string path, HttpMethod? method = null, byte[]? body = null)
     {
-        var request = new WebRequest(LocalRoute.Address + path) { Method = method ?? HttpMethod.Get, Body = body };
+        // A connection wrongly kept or waited on fails the test rather than holding it up.
+        var request = new WebRequest(LocalRoute.Address + path)
+        {
+            Method = method ?? HttpMethod.Get,
+            Body = body,
+            Timeout = TimeSpan.FromSeconds(5),
+        };
         if (body != null)
         {
             request.Headers["Content-Type"] = "text/plain";
