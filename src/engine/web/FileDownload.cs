@@ -88,22 +88,22 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
 
         using var stall = TimedCancellation.Start(cancellation, stallTimeout);
-        using var response = await Web.Open(request, stall.Token);
-        if (response.StatusCode != HttpStatusCode.PartialContent)
+        using var answer = await Web.Open(request, stall.Token);
+        if (answer.Status != (int)HttpStatusCode.PartialContent)
         {
             offset = 0;
         }
-        else if (response.Content.Headers.ContentRange?.From != offset)
+        else if (answer.RangeFrom != offset)
         {
             throw Reject("The server sent another range than the one asked for.");
         }
 
-        if (offset + response.Content.Headers.ContentLength > Limit)
+        if (offset + answer.Length > Limit)
         {
-            throw Reject($"The server announced {response.Content.Headers.ContentLength} bytes, more than {Limit}.");
+            throw Reject($"The server announced {answer.Length} bytes, more than {Limit}.");
         }
 
-        long total = ExpectedSize ?? offset + response.Content.Headers.ContentLength ?? 0;
+        long total = ExpectedSize ?? offset + answer.Length ?? 0;
         if (!DiskSpace.HasRoomFor(path, total - offset))
         {
             throw LackOfSpace();
@@ -111,8 +111,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, total);
-        await using var body = await response.Content.ReadAsStreamAsync(stall.Token);
-        if (!await Store(body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
+        if (!await Store(answer.Body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
         {
             throw Reject($"The body is longer than the {Limit} bytes expected.");
         }

@@ -1,4 +1,5 @@
-using System.Net;
+using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 
 namespace Vexa.Engine;
@@ -12,14 +13,14 @@ public static class LocalRoute
     public const string HostName = "lantern-vale.localhost";
     public const string Address = "http://" + HostName;
 
-    /// <summary>The header in which a request to the server shows the secret that the server was started with.</summary>
+    /// <summary>The header in which a request shows the secret that the server was started with.</summary>
     public const string SecretHeader = "X-Lantern-Vale-Secret";
 
-    private const UriComponents PathAndBeyond = UriComponents.PathAndQuery | UriComponents.Fragment;
+    private static readonly SearchValues<char> PlainCharacters =
+        SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-._~!$&'()*+,;=:@/?");
 
     private static volatile Task<int>? _port;
     private static volatile string? _secret;
-    private static volatile Origin? _origin;
 
     /// <summary>Whether the server is up or on its way up. While it is, the network counts as reachable.</summary>
     public static bool IsServing => _port is { IsFaulted: false, IsCanceled: false };
@@ -28,101 +29,99 @@ public static class LocalRoute
     /// Opens the route. Requests wait until the port is known, and fail if the server does not start. Each carries
     /// the secret, when there is one; it goes nowhere else, and into no log.
     /// </summary>
-    public static void Open(Task<int> port, string? secret = null) => (_secret, _port) = (secret, port);
+    public static void Open(Task<int> port, string? secret = null)
+    {
+        (_secret, _port) = (secret, port);
+        OwnServerClient.Drop();
+    }
 
-    public static void Close() => (_port, _secret) = (null, null);
+    public static void Close()
+    {
+        (_port, _secret) = (null, null);
+        OwnServerClient.Drop();
+    }
 
     /// <summary>A secret made afresh for this run, fit for a header.</summary>
     public static string NewSecret() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
 
     /// <summary>
-    /// Sends a request for the route's address to the server's port, with the secret. True when it was the route's, and
-    /// so now goes to the game's own server.
+    /// Whether a request is for the route's address, and so goes to the game's own server. An address written plainly
+    /// as the game writes its own is known to be the route's without being parsed; any other is parsed into
+    /// <paramref name="address"/>.
     /// </summary>
-    internal static ValueTask<bool> Route(HttpRequestMessage message, CancellationToken cancellation)
+    /// <exception cref="WebFailure">The request's address is not a web address.</exception>
+    internal static bool Owns(WebRequest request, out Uri? address)
     {
-        var url = message.RequestUri!;
-        var written = PlainlyWritten(url);
-        if (written == null && url.Host != HostName)
-        {
-            return ValueTask.FromResult(false);
-        }
+        address = PlainlyWritten(request.Url) == null ? request.ToAddress() : null;
+        return address == null || address.Host == HostName;
+    }
 
+    /// <summary>
+    /// Sends a request of the route to the server's port, with the secret, once the port is known.
+    /// </summary>
+    /// <param name="request">A request that the route <see cref="Owns"/>.</param>
+    /// <param name="address">The request's address as <see cref="Owns"/> parsed it, if it did.</param>
+    /// <param name="cancellation">Also ends the wait for the port.</param>
+    internal static ValueTask<WebAnswer> Send(WebRequest request, Uri? address, CancellationToken cancellation)
+    {
         var secret = _secret;
         var port = _port ?? throw new WebFailure("The local server is not running.");
         if (!port.IsCompleted)
         {
-            return RouteOnceUp(message, url, written, secret, port, cancellation);
+            return SendOnceUp(request, address, secret, port, cancellation);
         }
 
         cancellation.ThrowIfCancellationRequested();
-        Reroute(message, url, written, secret, port);
-        return ValueTask.FromResult(true);
+        return SendTo(PortOf(port), request, address, secret, cancellation);
     }
 
-    private static async ValueTask<bool> RouteOnceUp(
-        HttpRequestMessage message,
-        Uri url,
-        string? written,
-        string? secret,
-        Task<int> port,
-        CancellationToken cancellation)
+    /// <summary>Whether the rest of an address after <see cref="Address"/> can be sent as it is written, as parsing
+    /// the address would leave it so: it holds no escapes, blanks, fragment or dot segment.</summary>
+    internal static bool IsPlainTarget(ReadOnlySpan<char> rest)
+    {
+        int query = rest.IndexOf('?');
+        return !rest.ContainsAnyExcept(PlainCharacters)
+            && !(query < 0 ? rest : rest[..query]).Contains("/.", StringComparison.Ordinal);
+    }
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<WebAnswer> SendOnceUp(
+        WebRequest request, Uri? address, string? secret, Task<int> port, CancellationToken cancellation)
     {
         await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         cancellation.ThrowIfCancellationRequested();
-        Reroute(message, url, written, secret, port);
-        return true;
+        return await SendTo(PortOf(port), request, address, secret, cancellation);
     }
 
-    private static void Reroute(HttpRequestMessage message, Uri url, string? written, string? secret, Task<int> port)
+    private static ValueTask<WebAnswer> SendTo(
+        int port, WebRequest request, Uri? address, string? secret, CancellationToken cancellation)
     {
-        message.RequestUri = port.IsCompletedSuccessfully
-            ? AtPort(url, written, port.Result)
-            : throw new WebFailure("The local server did not start.", cause: port.Exception);
-        if (secret is not null)
+        // The game's own addresses are sent as they are written; any other as the parsed address reads.
+        string url = request.Url;
+        if (address == null && IsPlainTarget(url.AsSpan(Address.Length)))
         {
-            message.Headers.TryAddWithoutValidation(SecretHeader, secret);
-        }
-    }
-
-    /// <summary>The address on the loopback at a port, with the path, query and fragment of another.</summary>
-    internal static Uri AtPort(Uri url, int port) => AtPort(url, PlainlyWritten(url), port);
-
-    /// <param name="url">The address to move.</param>
-    /// <param name="written">The address as <see cref="PlainlyWritten"/> gives it.</param>
-    /// <param name="port">The server's port.</param>
-    private static Uri AtPort(Uri url, string? written, int port)
-    {
-        if (written == null && (url.Scheme != Uri.UriSchemeHttp || url.UserInfo.Length > 0))
-        {
-            return new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri;
+            bool slashFirst = url.Length == Address.Length || url[Address.Length] == '?';
+            return OwnServerClient.Send(request, url, Address.Length, slashFirst, port, secret, cancellation);
         }
 
-        // What comes before the path is the same for every request of a run.
-        var origin = _origin is { Port: var known } kept && known == port
-            ? kept
-            : _origin = new Origin(port, new UriBuilder(Uri.UriSchemeHttp, IPAddress.Loopback.ToString(), port).Uri
-                .GetLeftPart(UriPartial.Authority));
-
-        // The new address is read as the old one was, so what follows the host may be taken as it was written.
-        return new Uri(written != null
-            ? string.Concat(origin.Text, written.AsSpan(Address.Length))
-            : origin.Text + url.GetComponents(PathAndBeyond, UriFormat.UriEscaped));
+        string target = (address ?? request.ToAddress()).PathAndQuery;
+        return OwnServerClient.Send(request, target, 0, slashFirst: false, port, secret, cancellation);
     }
+
+    private static int PortOf(Task<int> port) => port.IsCompletedSuccessfully
+        ? port.Result
+        : throw new WebFailure("The local server did not start.", cause: port.Exception);
 
     /// <summary>
     /// The address as it was written when it begins plainly with <see cref="Address"/>, with no port or user, as the
     /// game's own addresses do; null for any other. Such an address is known to be the route's without the cost of
     /// taking its host apart.
     /// </summary>
-    private static string? PlainlyWritten(Uri url)
+    private static string? PlainlyWritten(string written)
     {
-        string written = url.OriginalString;
         return written.StartsWith(Address, StringComparison.OrdinalIgnoreCase)
             && (written.Length == Address.Length || written[Address.Length] is '/' or '?' or '#')
                 ? written
                 : null;
     }
-
-    private sealed record Origin(int Port, string Text);
 }

@@ -30,16 +30,6 @@ public static class Web
     private static readonly Lazy<HttpMessageInvoker> RemoteClient = new(() => CreateClient(useProxy: true));
     private static readonly Lazy<HttpMessageInvoker> LoopbackClient = new(() => CreateClient(useProxy: false));
 
-    /// <summary>The game's own server, which never redirects and runs as long as the game does.</summary>
-    private static readonly Lazy<HttpMessageInvoker> OwnServerClient = new(() => new HttpMessageInvoker(
-        new SocketsHttpHandler
-        {
-            UseProxy = false,
-            UseCookies = false,
-            AllowAutoRedirect = false,
-            PooledConnectionIdleTimeout = OwnServerIdleTime,
-        }));
-
     /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
         BackgroundWork.Run(async () =>
@@ -47,9 +37,9 @@ public static class Web
             using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
             try
             {
-                using var response = await Open(request, deadline.Token);
-                byte[] body = await ReadBody(response.Content, request.MaxReplyBytes, deadline.Token);
-                return new WebReply((int)response.StatusCode, body);
+                using var answer = await Open(request, deadline.Token);
+                byte[] body = await ReadBody(answer, request.MaxReplyBytes, deadline.Token);
+                return new WebReply(answer.Status, body);
             }
             catch (Exception error) when (IsTransferError(error))
             {
@@ -67,43 +57,75 @@ public static class Web
     /// opens a request, so the state of the wait is taken from a pool: the result is to be awaited once.
     /// </summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    internal static async ValueTask<HttpResponseMessage> Open(WebRequest request, CancellationToken cancellation)
+    internal static async ValueTask<WebAnswer> Open(WebRequest request, CancellationToken cancellation)
     {
-        using var message = request.ToMessage();
-        var client = await LocalRoute.Route(message, cancellation) ? OwnServerClient
-            : message.RequestUri!.IsLoopback ? LoopbackClient
-            : RemoteClient;
+        var answer = LocalRoute.Owns(request, out var address)
+            ? await LocalRoute.Send(request, address, cancellation)
+            : await SendElsewhere(request, address!, cancellation);
+        if (answer.IsSuccess || request.AcceptsAnyStatus)
+        {
+            return answer;
+        }
+
+        using (answer)
+        {
+            throw new WebFailure($"HTTP {answer.Status} {answer.Reason}", answer.Status);
+        }
+    }
+
+    /// <summary>Any server but the game's own, through the runtime's client.</summary>
+    private static async Task<WebAnswer> SendElsewhere(WebRequest request, Uri address, CancellationToken cancellation)
+    {
+        using var message = request.ToMessage(address);
+        var client = address.IsLoopback ? LoopbackClient : RemoteClient;
 
         // The handlers hand over an answer once its headers are in, and leave its body to be read.
-        var response = await client.Value.SendAsync(message, cancellation);
-        if (response.IsSuccessStatusCode || request.AcceptsAnyStatus)
-        {
-            return response;
-        }
-
-        using (response)
-        {
-            throw new WebFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
-        }
+        return new RuntimeAnswer(await client.Value.SendAsync(message, cancellation));
     }
 
     /// <summary>
-    /// A body of a known length is read straight into its array; only one of unknown length, or one that is too long
-    /// and fails for it, goes through a buffer that grows.
+    /// A body of a known length is read straight into its array; only one of unknown length goes through a buffer
+    /// that grows. Each version and manifest of a download is read here, so the state of the wait is pooled.
     /// </summary>
-    private static async Task<byte[]> ReadBody(HttpContent content, int maxBytes, CancellationToken cancellation)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<byte[]> ReadBody(WebAnswer answer, int maxBytes, CancellationToken cancellation)
     {
-        if (content.Headers.ContentLength is not (>= 0 and var length) || length > maxBytes)
+        if (answer.Length is >= 0 and var length)
         {
-            await content.LoadIntoBufferAsync(maxBytes, cancellation);
-            return await content.ReadAsByteArrayAsync(cancellation);
+            if (length > maxBytes)
+            {
+                throw TooLong(maxBytes);
+            }
+
+            var body = new byte[length];
+            await answer.Body.ReadExactlyAsync(body, cancellation);
+            return body;
         }
 
-        var body = new byte[length];
-        await using var stream = await content.ReadAsStreamAsync(cancellation);
-        await stream.ReadExactlyAsync(body, cancellation);
-        return body;
+        using var grown = new MemoryStream();
+        var buffer = TransferBuffers.Rent();
+        try
+        {
+            while (await answer.Body.ReadAsync(buffer, cancellation) is > 0 and var count)
+            {
+                if (grown.Length + count > maxBytes)
+                {
+                    throw TooLong(maxBytes);
+                }
+
+                grown.Write(buffer, 0, count);
+            }
+
+            return grown.ToArray();
+        }
+        finally
+        {
+            TransferBuffers.Return(buffer);
+        }
     }
+
+    private static WebFailure TooLong(int maxBytes) =>
+        new($"The answer is longer than the {maxBytes} bytes allowed.") { IsAnswered = true };
 
     internal static bool IsTransferError(Exception error) =>
         error is HttpRequestException or IOException or UnauthorizedAccessException or OperationCanceledException;

@@ -16,6 +16,11 @@ public sealed class WebRequest(string url)
 
     public byte[]? Body { get; init; }
 
+    internal string Url => url;
+
+    /// <summary>The headers, without making them when there are none.</summary>
+    internal Dictionary<string, string> HeadersIfAny => _headers ?? NoHeaders;
+
     /// <summary>The real time that the whole request may take; null for no limit.</summary>
     public TimeSpan? Timeout { get; init; }
 
@@ -28,9 +33,11 @@ public sealed class WebRequest(string url)
     /// <summary>Whether a request could be sent to the address: an absolute http or https one.</summary>
     public static bool IsWebAddress([NotNullWhen(true)] string? url) => AsWebAddress(url) != null;
 
-    internal HttpRequestMessage ToMessage()
+    /// <exception cref="WebFailure">The address is not a web address.</exception>
+    internal Uri ToAddress() => AsWebAddress(url) ?? throw new WebFailure($"\"{url}\" is not a web address.");
+
+    internal HttpRequestMessage ToMessage(Uri address)
     {
-        var address = AsWebAddress(url) ?? throw new WebFailure($"\"{url}\" is not a web address.");
         var message = new HttpRequestMessage(Method, address);
         message.Content = Body == null ? null : new ByteArrayContent(Body);
         foreach (var (name, value) in _headers ?? NoHeaders)

@@ -1,17 +1,44 @@
+using CsCheck;
+
 namespace LanternVale.Tests.Engine;
 
 public sealed class LocalRouteTests
 {
     [Theory]
-    [InlineData("http://lantern-vale.localhost/Bundles/a b/../c.bundle?x=1 2#f", "/Bundles/c.bundle?x=1%202#f")]
+    [InlineData("http://lantern-vale.localhost/Bundles/a b/../c.bundle?x=1 2#f", "/Bundles/c.bundle?x=1%202")]
     [InlineData("HTTP://Lantern-Vale.LocalHost", "/")]
     [InlineData("http://lantern-vale.localhost?q", "/?q")]
     [InlineData("http://lantern-vale.localhost/%41%2f%zz/é\\x/./y", "/A%2f%25zz/%C3%A9/x/y")]
     [InlineData("  http://lantern-vale.localhost/x  ", "/x")]
     [InlineData("http://lantern-vale.localhost:81/x", "/x")]
-    public void An_address_of_the_route_keeps_what_follows_its_host_as_the_address_read_it(string url, string rest)
+    public void An_address_of_the_route_keeps_what_follows_its_host_as_the_address_read_it(string url, string target) =>
+        Stage.Run(stage =>
+        {
+            using var server = new PreparedServer();
+            LocalRoute.Open(Task.FromResult(server.Port));
+            server.Prepare("HTTP/1.1 204 No Content\r\n\r\n");
+            var request = new WebRequest(url) { Timeout = TimeSpan.FromSeconds(5) };
+            stage.Await(Web.Send(request, TestContext.Current.CancellationToken));
+            Assert.StartsWith($"GET {target} HTTP/1.1\r\n", Assert.Single(server.Requests));
+        });
+
+    [Fact]
+    public void An_address_sent_as_it_is_written_is_one_that_parsing_would_leave_as_it_is()
     {
-        Assert.Equal("http://127.0.0.1:5000" + rest, LocalRoute.AtPort(new Uri(url), 5000).AbsoluteUri);
-        Assert.Equal("http://127.0.0.1:5001" + rest, LocalRoute.AtPort(new Uri(url), 5001).AbsoluteUri);
+        var accepted = 0;
+        var characters = Gen.Char["aZ09-._~!$&'()*+,;=:@/?%#\\ é\"<>^`{|}[]"];
+        var rests = Gen.Select(Gen.Char["/?"], Gen.String[characters, 0, 12]);
+        rests.Sample((first, others) =>
+        {
+            var rest = first + others;
+            if (LocalRoute.IsPlainTarget(rest))
+            {
+                accepted++;
+                var sent = (first == '?' ? "/" : "") + rest;
+                Assert.Equal(new Uri(LocalRoute.Address + rest).PathAndQuery, sent);
+            }
+        });
+
+        Assert.True(accepted > 10);
     }
 }

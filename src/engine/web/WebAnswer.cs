@@ -1,0 +1,43 @@
+namespace Vexa.Engine;
+
+/// <summary>
+/// An answer whose head is in and whose body is still to be read, from either client. Disposing it lets its
+/// connection go, and it is disposed once: an answer of the game's own client is its connection, which a second
+/// dispose, once the connection carries another answer, would give back while in use.
+/// </summary>
+internal abstract class WebAnswer : IDisposable
+{
+    public abstract int Status { get; }
+
+    public bool IsSuccess => Status is >= 200 and <= 299;
+
+    /// <summary>The reason phrase, read only for a failure and before the body is.</summary>
+    public abstract string Reason { get; }
+
+    /// <summary>The length of the body, when the head says it.</summary>
+    public abstract long? Length { get; }
+
+    /// <summary>Where the part in the body begins in the whole file, when the head says it.</summary>
+    public abstract long? RangeFrom { get; }
+
+    public abstract Stream Body { get; }
+
+    public abstract void Dispose();
+}
+
+/// <summary>An answer from the runtime's HTTP client, for any server but the game's own.</summary>
+internal sealed class RuntimeAnswer(HttpResponseMessage response) : WebAnswer
+{
+    public override int Status => (int)response.StatusCode;
+
+    public override string Reason => response.ReasonPhrase ?? "";
+
+    public override long? Length => response.Content.Headers.ContentLength;
+
+    public override long? RangeFrom => response.Content.Headers.ContentRange?.From;
+
+    // The handlers hand over the body's stream with the answer, so this does not wait.
+    public override Stream Body => field ??= response.Content.ReadAsStream();
+
+    public override void Dispose() => response.Dispose();
+}
