@@ -10,9 +10,11 @@ public sealed class RemoteServices(
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
 
     /// <summary>
-    /// The standard addresses of the files other than the version file, which depend on the host and the name alone.
+    /// The standard addresses, which depend on the host and the name alone, and for the version file also on the
+    /// generation, which is asked for again at every check of the package.
     /// </summary>
-    private readonly KeptValues<(string Host, string FileName), string> _addresses = new(MostKeptAddresses);
+    private readonly KeptValues<(string Host, string FileName, string Generation), string> _addresses =
+        new(MostKeptAddresses);
 
     private string _generation = generation;
 
@@ -49,16 +51,17 @@ public sealed class RemoteServices(
         }
 
         // Every other file is named by its content, so only the version file has generations.
-        if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
-        {
-            return $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
-        }
-
-        return _addresses.TryGet((host, fileName), out var kept)
+        bool isVersion = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
+        var key = (host, fileName, isVersion ? generation : "");
+        return _addresses.TryGet(key, out var kept)
             ? kept
-            : _addresses.Keep((host, fileName), StandardPath(host, package, fileName));
+            : _addresses.Keep(key, isVersion ? VersionPath(host, package, fileName, generation)
+                : StandardPath(host, package, fileName));
     }
 
     private static string StandardPath(string host, string package, string fileName) =>
         $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
+
+    private static string VersionPath(string host, string package, string fileName, string generation) =>
+        $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
 }
