@@ -70,7 +70,8 @@ public sealed class PackageDownloader : PackageOperation
 
     private protected override async Task Run(CancellationToken cancellation)
     {
-        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        // One kept from download to download, which stops the other takers when one fails.
+        using var stop = TimedCancellation.Start(cancellation, Timeout.InfiniteTimeSpan);
 
         // No more takers than bundles: one that finds none waiting would end at once.
         var takers = new ValueTask[Math.Min(_maxParallel, _waiting.Count)];
@@ -103,7 +104,7 @@ public sealed class PackageDownloader : PackageOperation
 
     // A few for every package, so the states of their waits come from a pool.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask DownloadWaiting(CancellationTokenSource stop)
+    private async ValueTask DownloadWaiting(TimedCancellation stop)
     {
         try
         {
