@@ -3,9 +3,10 @@ using System.Collections.Concurrent;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The cancellation of one transfer: it follows the caller's, and comes on its own once a time runs out. A download
-/// takes one for every file, so those whose transfer ended without them coming are kept for the next. Whoever takes
-/// one gives it back once nothing that was handed its token still runs.
+/// The cancellation of one transfer, or of a download's transfers together: it follows the caller's, and comes on its
+/// own once a time runs out or when it is told to. A download takes one for every file, so those whose transfer ended
+/// without them coming are kept for the next. Whoever takes one gives it back once nothing that was handed its token
+/// still runs.
 /// </summary>
 internal sealed class TimedCancellation : IDisposable
 {
@@ -32,6 +33,9 @@ internal sealed class TimedCancellation : IDisposable
         timed._source.CancelAfter(time);
         return timed;
     }
+
+    /// <summary>Comes at once, as when one of the transfers that share it has failed.</summary>
+    public void Cancel() => _source.Cancel();
 
     /// <summary>Counts the time again from now.</summary>
     public void CancelAfter(TimeSpan time) => _source.CancelAfter(time);

@@ -48,8 +48,9 @@ internal sealed class PackageFolder
     public PackageManifest ReadManifest()
     {
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
-        string path = PathOf(PackageFiles.Manifest(_packageName, version));
-        return PackageManifest.Parse(Read(path), _packageName, version, path);
+        string fileName = PackageFiles.Manifest(_packageName, version);
+        string path = PathOf(fileName);
+        return PackageManifest.Parse(Read(path), _packageName, version, path, fileName);
     }
 
     /// <summary>

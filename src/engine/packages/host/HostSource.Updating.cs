@@ -104,11 +104,12 @@ public sealed partial class HostSource
             }
         }
 
-        string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
+        string fileName = PackageFiles.Manifest(PackageName, version);
+        string[] urls = UrlsOf(fileName);
         return await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
 
         PackageManifest Parse(WebReply reply, string url) =>
-            PackageManifest.Parse(reply.Bytes, PackageName, version, url);
+            PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
     }
 
     private string[] UrlsOf(string fileName)

@@ -8,8 +8,11 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class SteppedOperation
 {
-    private readonly TaskCompletionSource _finished = new();
     private List<Action<SteppedOperation>>? _handlers = [];
+
+    /// <summary>Made only for one who waits while the operation runs, as most are only stepped and heard of.</summary>
+    private TaskCompletionSource? _finished;
+    private bool _isAnnounced;
 
     /// <summary>Raised once, in the order of subscription. A handler added afterwards runs at once.</summary>
     public event Action<SteppedOperation> Completed
@@ -39,7 +42,7 @@ public abstract class SteppedOperation
     /// <summary>
     /// Completes with the operation, whatever its outcome. Awaiting the operation itself throws on failure.
     /// </summary>
-    public Task Finished => _finished.Task;
+    public Task Finished => _isAnnounced ? Task.CompletedTask : (_finished ??= new()).Task;
 
     public TaskAwaiter GetAwaiter() => WaitForSuccess().GetAwaiter();
 
@@ -79,7 +82,8 @@ public abstract class SteppedOperation
             Guard(handler);
         }
 
-        _finished.TrySetResult();
+        _isAnnounced = true;
+        _finished?.TrySetResult();
     }
 
     protected abstract void OnStart();

@@ -4,15 +4,18 @@ namespace Vexa;
 public sealed class RemoteServices(
     string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
 {
-    // A package has a few dozen files, which a download asks for again at each attempt.
-    private const int MostKeptAddresses = 1024;
+    // A package's version file and its manifests, on the main and the fallback host.
+    private const int MostKeptAddresses = 64;
 
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
 
     /// <summary>
-    /// The standard addresses of the files other than the version file, which depend on the host and the name alone.
+    /// The standard addresses that are asked for again: the version file's at every check of the package, and a
+    /// manifest's for both hosts at each fetch, which are often one host. A bundle's is asked for once, by the attempt
+    /// that fetches it, and is not kept.
     /// </summary>
-    private readonly KeptValues<(string Host, string FileName), string> _addresses = new(MostKeptAddresses);
+    private readonly KeptValues<(string Host, string FileName, string Generation), string> _addresses =
+        new(MostKeptAddresses);
 
     private string _generation = generation;
 
@@ -48,17 +51,23 @@ public sealed class RemoteServices(
             }
         }
 
-        // Every other file is named by its content, so only the version file has generations.
-        if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
+        if (fileName.EndsWith(PackageFiles.BundleExtension, StringComparison.Ordinal))
         {
-            return $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
+            return StandardPath(host, package, fileName);
         }
 
-        return _addresses.TryGet((host, fileName), out var kept)
+        // A manifest is named by its content, so only the version file has generations.
+        bool isVersion = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
+        var key = (host, fileName, isVersion ? generation : "");
+        return _addresses.TryGet(key, out var kept)
             ? kept
-            : _addresses.Keep((host, fileName), StandardPath(host, package, fileName));
+            : _addresses.Keep(key, isVersion ? VersionPath(host, package, fileName, generation)
+                : StandardPath(host, package, fileName));
     }
 
     private static string StandardPath(string host, string package, string fileName) =>
         $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";
+
+    private static string VersionPath(string host, string package, string fileName, string generation) =>
+        $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
 }

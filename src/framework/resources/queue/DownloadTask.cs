@@ -133,6 +133,5 @@ public sealed class DownloadTask(
         }
     }
 
-    private void ReportProgress(float fraction) =>
-        Callbacks.RunEach(OnProgress, report => report(packageName, fraction));
+    private void ReportProgress(float fraction) => Callbacks.Run(OnProgress, packageName, fraction);
 }
