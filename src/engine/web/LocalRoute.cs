@@ -52,7 +52,7 @@ public static class LocalRoute
     /// <exception cref="WebFailure">The request's address is not a web address.</exception>
     internal static bool Owns(WebRequest request, out Uri? address)
     {
-        address = PlainlyWritten(request.Url) == null ? request.ToAddress() : null;
+        address = IsPlainlyWritten(request.Url) ? null : request.ToAddress();
         return address == null || address.Host == HostName;
     }
 
@@ -113,15 +113,10 @@ public static class LocalRoute
         : throw new WebFailure("The local server did not start.", cause: port.Exception);
 
     /// <summary>
-    /// The address as it was written when it begins plainly with <see cref="Address"/>, with no port or user, as the
-    /// game's own addresses do; null for any other. Such an address is known to be the route's without the cost of
-    /// taking its host apart.
+    /// Whether an address begins plainly with <see cref="Address"/>, with no port or user, as the game's own addresses
+    /// do. Such an address is known to be the route's without the cost of taking its host apart.
     /// </summary>
-    private static string? PlainlyWritten(string written)
-    {
-        return written.StartsWith(Address, StringComparison.OrdinalIgnoreCase)
-            && (written.Length == Address.Length || written[Address.Length] is '/' or '?' or '#')
-                ? written
-                : null;
-    }
+    private static bool IsPlainlyWritten(string written) =>
+        written.StartsWith(Address, StringComparison.OrdinalIgnoreCase)
+        && (written.Length == Address.Length || written[Address.Length] is '/' or '?' or '#');
 }

@@ -40,7 +40,7 @@ public sealed class WebRequest(string url)
     {
         var message = new HttpRequestMessage(Method, address);
         message.Content = Body == null ? null : new ByteArrayContent(Body);
-        foreach (var (name, value) in _headers ?? NoHeaders)
+        foreach (var (name, value) in HeadersIfAny)
         {
             if (value.AsSpan().ContainsAny('\r', '\n'))
             {
