@@ -48,9 +48,8 @@ internal sealed class PackageFolder
     public PackageManifest ReadManifest()
     {
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
-        string fileName = PackageFiles.Manifest(_packageName, version);
-        string path = PathOf(fileName);
-        return PackageManifest.Parse(Read(path), _packageName, version, path, fileName);
+        string path = PathOf(PackageFiles.Manifest(_packageName, version));
+        return PackageManifest.Parse(Read(path), _packageName, version, path);
     }
 
     /// <summary>

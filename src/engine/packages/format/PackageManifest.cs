@@ -21,16 +21,9 @@ public sealed class PackageManifest
     private readonly int[] _endOfBundle;
 
     /// <param name="names">The paths that the bundles list, in their order.</param>
-    /// <param name="fileName">The name of its file, where the caller has made it already.</param>
-    private PackageManifest(
-        string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names, string? fileName = null)
+    private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names)
     {
         PackageName = packageName;
-        if (fileName != null)
-        {
-            FileName = fileName;
-        }
-
         Bundles = bundles;
         Bytes = bytes;
         Version = ContentHash.Of(bytes);
@@ -49,11 +42,7 @@ public sealed class PackageManifest
 
     public IReadOnlyList<BundleEntry> Bundles { get; }
 
-    public string FileName
-    {
-        get => field ??= PackageFiles.Manifest(PackageName, Version);
-        private init;
-    }
+    public string FileName => field ??= PackageFiles.Manifest(PackageName, Version);
 
     internal byte[] Bytes { get; }
 
@@ -97,14 +86,8 @@ public sealed class PackageManifest
     /// <summary>
     /// Reads bytes that claim to be the given version of a package; <paramref name="origin"/> names them.
     /// </summary>
-    /// <param name="bytes">What was read.</param>
-    /// <param name="packageName">The package.</param>
-    /// <param name="version">The version that the bytes must be.</param>
-    /// <param name="origin">Where they came from, for a complaint.</param>
-    /// <param name="fileName">The name of the version's file, where the caller has made it to fetch the bytes.</param>
     /// <exception cref="PackageException">They are something else.</exception>
-    public static PackageManifest Parse(
-        byte[] bytes, string packageName, string version, string origin, string? fileName = null)
+    public static PackageManifest Parse(byte[] bytes, string packageName, string version, string origin)
     {
         try
         {
@@ -124,7 +107,7 @@ public sealed class PackageManifest
                 bundles[index++] = ReadBundle(bundle, names);
             }
 
-            var manifest = new PackageManifest(packageName, bundles, bytes, names, fileName);
+            var manifest = new PackageManifest(packageName, bundles, bytes, names);
             Require(manifest.Version == version, "its content does not match its version");
             return manifest;
         }

@@ -104,12 +104,11 @@ public sealed partial class HostSource
             }
         }
 
-        string fileName = PackageFiles.Manifest(PackageName, version);
-        string[] urls = UrlsOf(fileName);
+        string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
         return await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
 
         PackageManifest Parse(WebReply reply, string url) =>
-            PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
+            PackageManifest.Parse(reply.Bytes, PackageName, version, url);
     }
 
     private string[] UrlsOf(string fileName)
