@@ -187,10 +187,14 @@ public static partial class Analytics
     }
 
     private static T Take<T>(ref T? kept)
-        where T : class, new() => Interlocked.Exchange(ref kept, null) ?? new();
+        where T : class, new() => Take(ref kept, static () => new T());
+
+    /// <summary>The kept one, which is no longer kept, or a new one when an event is sent from within another.</summary>
+    private static T Take<T>(ref T? kept, Func<T> make)
+        where T : class => Interlocked.Exchange(ref kept, null) ?? make();
 
     private static StringBuilder TakeText(ref StringBuilder? kept) =>
-        Interlocked.Exchange(ref kept, null) ?? new StringBuilder(FirstPairsLength);
+        Take(ref kept, static () => new StringBuilder(FirstPairsLength));
 
     private static void Keep<TKey, TValue>(ref Dictionary<TKey, TValue>? kept, Dictionary<TKey, TValue> parameters)
         where TKey : notnull
