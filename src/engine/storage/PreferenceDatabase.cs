@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
 using SQLitePCL;
@@ -172,32 +173,36 @@ internal sealed class PreferenceDatabase : IDisposable
         return length > 0 && !header[..length].SequenceEqual(FileMagic);
     }
 
-    /// <summary>How <see cref="Holds"/> opens the closed copy at a path.</summary>
-    public static string ReadOnlySettingsOf(string path) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = SqliteOpenMode.ReadOnly,
-        Pooling = false,
-    }.ConnectionString;
+    /// <summary>A path as <see cref="Holds"/> opens it: in UTF-8 and ended by a zero, as SQLite takes it.</summary>
+    public static byte[] NameOf(string path) => Encoding.UTF8.GetBytes(path + "\0");
 
-    /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
-    /// <param name="readOnly">How to open it, as <see cref="ReadOnlySettingsOf"/> gives it.</param>
+    /// <summary>
+    /// Whether a closed copy reads back whole, with this many values. It is opened for reading alone, and through
+    /// SQLite's own calls, as each copy is looked at once and a connection of the driver's would be thrown away.
+    /// </summary>
+    /// <param name="name">Where it is, as <see cref="NameOf"/> gives it.</param>
     /// <param name="rows">The values it should hold.</param>
-    public static bool Holds(string readOnly, long rows)
+    public static bool Holds(byte[] name, long rows)
     {
-        try
+        var opened = raw.sqlite3_open_v2(utf8z.FromSpan(name), out var db, raw.SQLITE_OPEN_READONLY, default);
+        using (db)
         {
-            using var connection = new SqliteConnection(readOnly);
-            connection.Open();
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA integrity_check";
-            using var count = connection.CreateCommand();
-            count.CommandText = "SELECT count(*) FROM prefs";
-            return check.ExecuteScalar() is "ok" && count.ExecuteScalar() is long found && found == rows;
-        }
-        catch (SqliteException)
-        {
-            return false;
+            if (opened != raw.SQLITE_OK)
+            {
+                return false;
+            }
+
+            try
+            {
+                using var check = new PreparedStatement(db, "PRAGMA integrity_check");
+                using var count = new PreparedStatement(db, "SELECT count(*) FROM prefs");
+                return check.StepToRow() && raw.sqlite3_column_blob(check.Handle, 0).SequenceEqual("ok"u8)
+                    && count.StepToRow() && count.IntegerAt(0) == rows;
+            }
+            catch (SqliteException)
+            {
+                return false;
+            }
         }
     }
 

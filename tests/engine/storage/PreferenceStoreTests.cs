@@ -93,6 +93,39 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2L, next["level"]);
     }
 
+    [Theory]
+    [InlineData("whole", 2, true)]
+    [InlineData("whole", 3, false)]
+    [InlineData("missing", 2, false)]
+    [InlineData("emptied", 0, false)]
+    [InlineData("scrambled after its header", 2, false)]
+    public void A_backup_is_taken_only_when_it_reads_back_whole_with_its_values(string copy, long rows, bool holds)
+    {
+        using (var store = Open())
+        {
+            store["level"] = 12L;
+            store["room"] = 3L;
+        }
+
+        var bytes = File.ReadAllBytes(_folder[PreferenceStore.BackupName]);
+        using var copies = new TempFolder();
+        var path = copies["copy"];
+        if (copy != "missing")
+        {
+            File.WriteAllBytes(path, copy switch
+            {
+                "whole" => bytes,
+                "emptied" => [],
+                _ => [.. bytes[..100], .. bytes[100..].Select(value => (byte)~value)],
+            });
+        }
+
+        Assert.Equal(holds, PreferenceDatabase.Holds(PreferenceDatabase.NameOf(path), rows));
+
+        // Read alone, it leaves nothing beside itself.
+        Assert.Equal(copy == "missing" ? 0 : 1, Directory.GetFiles(copies.Path).Length);
+    }
+
     [Fact]
     public void A_refused_commit_stores_none_of_its_changes_and_is_made_up_later()
     {
