@@ -28,6 +28,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly string _logPath;
+    private SafeFileHandle? _log;
 
     // Prepared once and stepped with their values bound in place: run as commands, with parameters, the same
     // statements made some hundreds of bytes of garbage on every commit.
@@ -324,15 +325,19 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    // A handle alone, without a stream around it, is all that a read of the header or a sync needs.
-    private SafeFileHandle OpenLog(FileAccess access) =>
-        File.OpenHandle(_logPath, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete);
+    /// <summary>
+    /// The log, opened at its first sync and kept: SQLite truncates it but does not replace it, and removes it only as
+    /// the last connection to the file closes. A handle alone, without a stream around it, is all that a read of the
+    /// header or a sync needs.
+    /// </summary>
+    private SafeFileHandle LogFile => _log ??=
+        File.OpenHandle(_logPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The salts in the log's header, which SQLite changes whenever it begins the log anew.</summary>
     private ulong ReadLogSalts()
     {
         Span<byte> header = stackalloc byte[LogHeaderBytes];
-        using var log = OpenLog(FileAccess.Read);
+        var log = LogFile;
         var length = 0;
         while (length < LogHeaderBytes && RandomAccess.Read(log, header[length..], length) is var read and > 0)
         {
@@ -347,8 +352,7 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         try
         {
-            using var log = OpenLog(FileAccess.Write);
-            RandomAccess.FlushToDisk(log);
+            RandomAccess.FlushToDisk(LogFile);
         }
         catch (FileNotFoundException)
         {
@@ -368,6 +372,7 @@ internal sealed class PreferenceDatabase : IDisposable
             statement?.Dispose();
         }
 
+        _log?.Dispose();
         _connection.Dispose();
     }
 
