@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
@@ -160,7 +159,7 @@ public sealed partial class EventKit
         }
         finally
         {
-            ArrayPool<Delegate>.Shared.Return(handlers.Array!, clearArray: true);
+            Copies.Return(handlers.Array!, clearArray: true);
         }
     }
 }
