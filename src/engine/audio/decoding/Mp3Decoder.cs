@@ -12,7 +12,8 @@ internal sealed class Mp3Decoder : SoundDecoder
     /// Where frames are decoded, lent for a decoding: a clip is measured through a decoder of its own, and the music
     /// is decoded anew each time it plays.
     /// </summary>
-    private static readonly ArrayPool<float> Lent = ArrayPool<float>.Create(Mp3Frame.MostSamples, maxArraysPerBucket: 4);
+    private static readonly ArrayPool<float> Lent =
+        ArrayPool<float>.Create(Mp3Frame.MostSamples, maxArraysPerBucket: 4);
 
     private readonly Mp3Frame _frame;
     private float[]? _decoded;

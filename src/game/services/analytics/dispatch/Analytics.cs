@@ -189,7 +189,7 @@ public static partial class Analytics
     private static T Take<T>(ref T? kept)
         where T : class, new() => Take(ref kept, static () => new T());
 
-    /// <summary>The kept one, which is no longer kept, or a new one when an event is sent from within another.</summary>
+    /// <summary>The kept one, now no longer kept, or a new one for an event sent from within another.</summary>
     private static T Take<T>(ref T? kept, Func<T> make)
         where T : class => Interlocked.Exchange(ref kept, null) ?? make();
 
