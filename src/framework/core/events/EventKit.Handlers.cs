@@ -7,12 +7,6 @@ public sealed partial class EventKit
     private const string SignatureMismatch = "参数类型或者数量错误！！！";
 
     /// <summary>
-    /// The copies of the handlers being called, lent from a few kept of each size. The shared pool keeps one per
-    /// thread and then parts for each processor, which it makes when an event raised by a handler gives its copy back.
-    /// </summary>
-    private static readonly ArrayPool<Delegate> Copies = ArrayPool<Delegate>.Create(1024, maxArraysPerBucket: 8);
-
-    /// <summary>
     /// The handlers of one event, in the order they came. They are kept in a list, so that a screen or a cell that
     /// subscribes and unsubscribes again and again does not make the event's handlers anew each time. The bus lock
     /// guards them.
@@ -46,7 +40,7 @@ public sealed partial class EventKit
         /// </summary>
         public ArraySegment<Delegate> Present()
         {
-            var copy = Copies.Rent(Count);
+            var copy = ArrayPool<Delegate>.Shared.Rent(Count);
             _callbacks.CopyTo(copy);
             return new ArraySegment<Delegate>(copy, 0, Count);
         }

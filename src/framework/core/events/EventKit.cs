@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
@@ -159,7 +160,7 @@ public sealed partial class EventKit
         }
         finally
         {
-            Copies.Return(handlers.Array!, clearArray: true);
+            ArrayPool<Delegate>.Shared.Return(handlers.Array!, clearArray: true);
         }
     }
 }
