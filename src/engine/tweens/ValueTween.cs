@@ -1,6 +1,8 @@
 namespace Vexa.Engine;
 
-/// <summary>Moves a value from where it is when the tween begins, after any delay, to an end value.</summary>
+/// <summary>
+/// Moves a value to an end value, from where it is when the tween begins after any delay, or from a start of its own.
+/// </summary>
 public sealed class ValueTween<T> : EasedTween where T : struct
 {
     /// <summary>Reads where the value is as the tween begins; none for a tween that has a start of its own.</summary>
