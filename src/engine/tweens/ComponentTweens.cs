@@ -8,7 +8,7 @@ public static class ComponentTweens
 
     /// <summary>Fades a group from <paramref name="start"/>, whatever its alpha is as the fade begins.</summary>
     public static ValueTween<float> TweenAlpha(this CanvasGroup group, float start, float end, float duration) =>
-        new ValueTween<float>(start, group.AlphaWriter, end, duration, float.Lerp).WithTarget(group);
+        Tweens.Between(start, end, duration, group.AlphaWriter).WithTarget(group);
 
     public static ValueTween<float> TweenAlpha(this Graphic graphic, float end, float duration) =>
         Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration)
