@@ -90,6 +90,10 @@ internal sealed class PreferenceDatabase : IDisposable
         var database = new PreferenceDatabase(path);
         database.Configure();
 
+        // Read at once, so that the connection holds the log open from now on: until it has read the file, the first
+        // connection's closing would remove the log from under the handle kept for the syncs.
+        database.CountRows();
+
         // Whatever the worker would write waits rather than hold up the main thread's commits.
         raw.sqlite3_busy_timeout(database._connection.Handle, 0);
         return database;
@@ -175,17 +179,18 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>A path as <see cref="Holds"/> opens it: in UTF-8 and ended by a zero, as SQLite takes it.</summary>
-    public static byte[] NameOf(string path) => Encoding.UTF8.GetBytes(path + "\0");
+    public static byte[] SqlitePathOf(string path) => Encoding.UTF8.GetBytes(path + "\0");
 
     /// <summary>
     /// Whether a closed copy reads back whole, with this many values. It is opened for reading alone, and through
-    /// SQLite's own calls, as each copy is looked at once and a connection of the driver's would be thrown away.
+    /// SQLite's own calls, as each copy is looked at once and a connection of the driver's would be thrown away. The
+    /// calls rely on SQLite having been set up by a connection of the driver's first, as every caller's has been.
     /// </summary>
-    /// <param name="name">Where it is, as <see cref="NameOf"/> gives it.</param>
+    /// <param name="sqlitePath">Where it is, as <see cref="SqlitePathOf"/> gives it.</param>
     /// <param name="rows">The values it should hold.</param>
-    public static bool Holds(byte[] name, long rows)
+    public static bool Holds(byte[] sqlitePath, long rows)
     {
-        var opened = raw.sqlite3_open_v2(utf8z.FromSpan(name), out var db, raw.SQLITE_OPEN_READONLY, default);
+        var opened = raw.sqlite3_open_v2(utf8z.FromSpan(sqlitePath), out var db, raw.SQLITE_OPEN_READONLY, default);
         using (db)
         {
             if (opened != raw.SQLITE_OK)
@@ -327,8 +332,8 @@ internal sealed class PreferenceDatabase : IDisposable
 
     /// <summary>
     /// The log, opened at its first sync and kept: SQLite truncates it but does not replace it, and removes it only as
-    /// the last connection to the file closes. A handle alone, without a stream around it, is all that a read of the
-    /// header or a sync needs.
+    /// the last connection that has read the file closes, which the worker's has from its opening on. A handle alone,
+    /// without a stream around it, is all that a read of the header or a sync needs.
     /// </summary>
     private SafeFileHandle LogFile => _log ??=
         File.OpenHandle(_logPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);

@@ -120,7 +120,7 @@ public sealed class PreferenceStoreTests : IDisposable
             });
         }
 
-        Assert.Equal(holds, PreferenceDatabase.Holds(PreferenceDatabase.NameOf(path), rows));
+        Assert.Equal(holds, PreferenceDatabase.Holds(PreferenceDatabase.SqlitePathOf(path), rows));
 
         // Read alone, it leaves nothing beside itself.
         Assert.Equal(copy == "missing" ? 0 : 1, Directory.GetFiles(copies.Path).Length);
