@@ -187,14 +187,10 @@ public static partial class Analytics
     }
 
     private static T Take<T>(ref T? kept)
-        where T : class, new() => Take(ref kept, static () => new T());
-
-    /// <summary>The kept one, now no longer kept, or a new one for an event sent from within another.</summary>
-    private static T Take<T>(ref T? kept, Func<T> make)
-        where T : class => Interlocked.Exchange(ref kept, null) ?? make();
+        where T : class, new() => Interlocked.Exchange(ref kept, null) ?? new();
 
     private static StringBuilder TakeText(ref StringBuilder? kept) =>
-        Take(ref kept, static () => new StringBuilder(FirstPairsLength));
+        Interlocked.Exchange(ref kept, null) ?? new StringBuilder(FirstPairsLength);
 
     private static void Keep<TKey, TValue>(ref Dictionary<TKey, TValue>? kept, Dictionary<TKey, TValue> parameters)
         where TKey : notnull
