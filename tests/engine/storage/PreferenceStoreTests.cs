@@ -96,10 +96,13 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("whole", 2, true)]
     [InlineData("whole", 3, false)]
+    [InlineData("whole, in a folder named é", 2, true)]
     [InlineData("missing", 2, false)]
     [InlineData("emptied", 0, false)]
+    [InlineData("cut to half its bytes", 2, false)]
+    [InlineData("some text", 2, false)]
     [InlineData("scrambled after its header", 2, false)]
-    public void A_backup_is_taken_only_when_it_reads_back_whole_with_its_values(string copy, long rows, bool holds)
+    public void A_copy_read_back_is_held_whole_or_refused(string copy, long rows, bool holds)
     {
         using (var store = Open())
         {
@@ -109,21 +112,26 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var bytes = File.ReadAllBytes(_folder[PreferenceStore.BackupName]);
         using var copies = new TempFolder();
-        var path = copies["copy"];
+
+        // SQLite takes the path in UTF-8, and a player's folder may be named in any script.
+        var folder = copy.EndsWith('é') ? Directory.CreateDirectory(copies["é"]).FullName : copies.Path;
+        var path = Path.Combine(folder, "copy");
         if (copy != "missing")
         {
             File.WriteAllBytes(path, copy switch
             {
-                "whole" => bytes,
                 "emptied" => [],
-                _ => [.. bytes[..100], .. bytes[100..].Select(value => (byte)~value)],
+                "cut to half its bytes" => bytes[..(bytes.Length / 2)],
+                "some text" => "level = 12\nroom = 3\n"u8.ToArray(),
+                "scrambled after its header" => [.. bytes[..100], .. bytes[100..].Select(value => (byte)~value)],
+                _ => bytes,
             });
         }
 
         Assert.Equal(holds, PreferenceDatabase.Holds(PreferenceDatabase.SqlitePathOf(path), rows));
 
         // Read alone, it leaves nothing beside itself.
-        Assert.Equal(copy == "missing" ? 0 : 1, Directory.GetFiles(copies.Path).Length);
+        Assert.Equal(copy == "missing" ? 0 : 1, Directory.GetFiles(folder).Length);
     }
 
     [Fact]
