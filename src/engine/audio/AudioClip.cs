@@ -82,11 +82,15 @@ public sealed class AudioClip
         // Decoding at once would cost several frames, so a voice that comes first plays what the background has done.
         if (TryBeginHolding(out var samples))
         {
-            _ = Task.Run(() => samples.Decode(_encoded));
+            DecodeLater(samples);
         }
 
         return spare?.Reuse(samples, Channels) ?? new HeldFrameReader(samples, Channels);
     }
+
+    // Apart, as what a lambda captures is made as its scope is entered: within the reader's opening, every playing
+    // would make it, and not only the one that decodes.
+    private void DecodeLater(HeldSamples samples) => Task.Run(() => samples.Decode(_encoded));
 
     /// <summary>Gives the clip's samples, and whether the caller is the one to decode them.</summary>
     private bool TryBeginHolding(out HeldSamples samples)

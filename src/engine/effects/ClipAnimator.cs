@@ -50,8 +50,7 @@ public sealed partial class ClipAnimator : Component
         Stop();
         // The nodes of the playing clip's tracks, in a list lent for the playing: the strip's every cell and every
         // find's burst brings an animator of its own, and each would otherwise size a list for its first clip.
-        _trackNodes = SpareLists<Transform>.Take();
-        _trackNodes.EnsureCapacity(clip.Tracks.Count);
+        _trackNodes = SpareLists<Transform>.Take(clip.Tracks.Count);
         foreach (var track in clip.Tracks)
         {
             _trackNodes.Add(NodeOf(track));

@@ -70,12 +70,7 @@ public sealed partial class Particles : Graphic
 
     // A burst or trail of a few hundred particles would otherwise grow a new list to that size every time it plays,
     // so an emitter that has gone quiet gives its list to the next one that plays.
-    private static List<Particle> TakeList()
-    {
-        var list = SpareLists<Particle>.Take();
-        list.EnsureCapacity(FirstCapacity);
-        return list;
-    }
+    private static List<Particle> TakeList() => SpareLists<Particle>.Take(FirstCapacity);
 
     private void ReturnList()
     {

@@ -16,6 +16,14 @@ internal static class SpareLists<T>
 
     public static List<T> Take() => Kept.TryTake(out var spare) ? spare : [];
 
+    /// <summary>A spare list with room for at least <paramref name="capacity"/> items.</summary>
+    public static List<T> Take(int capacity)
+    {
+        var list = Take();
+        list.EnsureCapacity(capacity);
+        return list;
+    }
+
     public static void Give(List<T> list)
     {
         list.Clear();
@@ -31,8 +39,7 @@ internal static class SpareLists<T>
         var lists = new List<T>[Math.Min(count, MostSpares)];
         for (var i = 0; i < lists.Length; i++)
         {
-            lists[i] = Take();
-            lists[i].EnsureCapacity(capacity);
+            lists[i] = Take(capacity);
         }
 
         foreach (var list in lists)

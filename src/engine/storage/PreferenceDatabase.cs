@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
 using SQLitePCL;
@@ -27,6 +28,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly string _logPath;
+    private SafeFileHandle? _log;
 
     // Prepared once and stepped with their values bound in place: run as commands, with parameters, the same
     // statements made some hundreds of bytes of garbage on every commit.
@@ -87,6 +89,10 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         var database = new PreferenceDatabase(path);
         database.Configure();
+
+        // Read at once, so that the connection holds the log open from now on: until it has read the file, the first
+        // connection's closing would remove the log from under the handle kept for the syncs.
+        database.CountRows();
 
         // Whatever the worker would write waits rather than hold up the main thread's commits.
         raw.sqlite3_busy_timeout(database._connection.Handle, 0);
@@ -172,32 +178,37 @@ internal sealed class PreferenceDatabase : IDisposable
         return length > 0 && !header[..length].SequenceEqual(FileMagic);
     }
 
-    /// <summary>How <see cref="Holds"/> opens the closed copy at a path.</summary>
-    public static string ReadOnlySettingsOf(string path) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = SqliteOpenMode.ReadOnly,
-        Pooling = false,
-    }.ConnectionString;
+    /// <summary>A path as <see cref="Holds"/> opens it: in UTF-8 and ended by a zero, as SQLite takes it.</summary>
+    public static byte[] SqlitePathOf(string path) => Encoding.UTF8.GetBytes(path + "\0");
 
-    /// <summary>Whether a closed copy reads back whole, with this many values.</summary>
-    /// <param name="readOnly">How to open it, as <see cref="ReadOnlySettingsOf"/> gives it.</param>
+    /// <summary>
+    /// Whether a closed copy reads back whole, with this many values. It is opened for reading alone, and through
+    /// SQLite's own calls, as each copy is looked at once and a connection of the driver's would be thrown away. The
+    /// calls rely on SQLite having been set up by a connection of the driver's first, as every caller's has been.
+    /// </summary>
+    /// <param name="sqlitePath">Where it is, as <see cref="SqlitePathOf"/> gives it.</param>
     /// <param name="rows">The values it should hold.</param>
-    public static bool Holds(string readOnly, long rows)
+    public static bool Holds(byte[] sqlitePath, long rows)
     {
-        try
+        var opened = raw.sqlite3_open_v2(utf8z.FromSpan(sqlitePath), out var db, raw.SQLITE_OPEN_READONLY, default);
+        using (db)
         {
-            using var connection = new SqliteConnection(readOnly);
-            connection.Open();
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA integrity_check";
-            using var count = connection.CreateCommand();
-            count.CommandText = "SELECT count(*) FROM prefs";
-            return check.ExecuteScalar() is "ok" && count.ExecuteScalar() is long found && found == rows;
-        }
-        catch (SqliteException)
-        {
-            return false;
+            if (opened != raw.SQLITE_OK)
+            {
+                return false;
+            }
+
+            try
+            {
+                using var check = new PreparedStatement(db, "PRAGMA integrity_check");
+                using var count = new PreparedStatement(db, "SELECT count(*) FROM prefs");
+                return check.StepToRow() && raw.sqlite3_column_blob(check.Handle, 0).SequenceEqual("ok"u8)
+                    && count.StepToRow() && count.IntegerAt(0) == rows;
+            }
+            catch (SqliteException)
+            {
+                return false;
+            }
         }
     }
 
@@ -319,15 +330,19 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    // A handle alone, without a stream around it, is all that a read of the header or a sync needs.
-    private SafeFileHandle OpenLog(FileAccess access) =>
-        File.OpenHandle(_logPath, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete);
+    /// <summary>
+    /// The log, opened at its first sync and kept: SQLite truncates it but does not replace it, and removes it only as
+    /// the last connection that has read the file closes, which the worker's has from its opening on. A handle alone,
+    /// without a stream around it, is all that a read of the header or a sync needs.
+    /// </summary>
+    private SafeFileHandle LogFile => _log ??=
+        File.OpenHandle(_logPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The salts in the log's header, which SQLite changes whenever it begins the log anew.</summary>
     private ulong ReadLogSalts()
     {
         Span<byte> header = stackalloc byte[LogHeaderBytes];
-        using var log = OpenLog(FileAccess.Read);
+        var log = LogFile;
         var length = 0;
         while (length < LogHeaderBytes && RandomAccess.Read(log, header[length..], length) is var read and > 0)
         {
@@ -342,8 +357,7 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         try
         {
-            using var log = OpenLog(FileAccess.Write);
-            RandomAccess.FlushToDisk(log);
+            RandomAccess.FlushToDisk(LogFile);
         }
         catch (FileNotFoundException)
         {
@@ -363,6 +377,7 @@ internal sealed class PreferenceDatabase : IDisposable
             statement?.Dispose();
         }
 
+        _log?.Dispose();
         _connection.Dispose();
     }
 

@@ -24,8 +24,8 @@ internal sealed class PreferenceWorker : IDisposable
     private readonly string _path;
     private readonly string _backupPath;
 
-    /// <summary>Where a new backup is written and read back, and how it is opened to be read back.</summary>
-    private readonly (string Path, string ReadOnly) _unfinishedBackup;
+    /// <summary>Where a new backup is written and read back, and that path as it is opened to be read back.</summary>
+    private readonly (string Path, byte[] SqlitePath) _unfinishedBackup;
 
     private readonly Action<string> _warn;
     private readonly Thread _thread;
@@ -56,7 +56,7 @@ internal sealed class PreferenceWorker : IDisposable
         _path = path;
         _backupPath = backupPath;
         var unfinished = backupPath + SafeFile.UnfinishedExtension;
-        _unfinishedBackup = (unfinished, PreferenceDatabase.ReadOnlySettingsOf(unfinished));
+        _unfinishedBackup = (unfinished, PreferenceDatabase.SqlitePathOf(unfinished));
         _warn = warn;
         _thread = new Thread(Work) { IsBackground = true, Name = "Preferences" };
         _thread.Start();
@@ -307,7 +307,7 @@ internal sealed class PreferenceWorker : IDisposable
     /// <summary>Renews the copy that takes the place of a damaged file, once the copy has been read back whole.</summary>
     private void BackUp(PreferenceDatabase database)
     {
-        var (unfinished, readOnly) = _unfinishedBackup;
+        var (unfinished, sqlitePath) = _unfinishedBackup;
         try
         {
             for (var attempt = 1; ; attempt++)
@@ -315,7 +315,7 @@ internal sealed class PreferenceWorker : IDisposable
                 File.Delete(unfinished);
                 var rows = database.CountRows();
                 database.CopyTo(unfinished);
-                if (PreferenceDatabase.Holds(readOnly, rows))
+                if (PreferenceDatabase.Holds(sqlitePath, rows))
                 {
                     break;
                 }

@@ -6,6 +6,10 @@ public static class ComponentTweens
     public static ValueTween<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
         Tweens.To(group.AlphaReader, group.AlphaWriter, end, duration).WithTarget(group);
 
+    /// <summary>Fades a group from <paramref name="start"/>, whatever its alpha is as the fade begins.</summary>
+    public static ValueTween<float> TweenAlpha(this CanvasGroup group, float start, float end, float duration) =>
+        Tweens.Between(start, end, duration, group.AlphaWriter).WithTarget(group);
+
     public static ValueTween<float> TweenAlpha(this Graphic graphic, float end, float duration) =>
         Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration)
             .WithTarget(graphic);

@@ -21,7 +21,7 @@ public static class Tweens
 
     /// <summary>Hands <paramref name="set"/> the values from <paramref name="start"/> to the end.</summary>
     public static ValueTween<float> Between(float start, float end, float duration, Action<float> set) =>
-        To(() => start, set, end, duration);
+        new(start, set, end, duration, float.Lerp);
 
     public static Sequence Sequence() => new();
 

@@ -93,6 +93,47 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2L, next["level"]);
     }
 
+    [Theory]
+    [InlineData("whole", 2, true)]
+    [InlineData("whole", 3, false)]
+    [InlineData("whole, in a folder named é", 2, true)]
+    [InlineData("missing", 2, false)]
+    [InlineData("emptied", 0, false)]
+    [InlineData("cut to half its bytes", 2, false)]
+    [InlineData("some text", 2, false)]
+    [InlineData("scrambled after its header", 2, false)]
+    public void A_copy_read_back_is_held_whole_or_refused(string copy, long rows, bool holds)
+    {
+        using (var store = Open())
+        {
+            store["level"] = 12L;
+            store["room"] = 3L;
+        }
+
+        var bytes = File.ReadAllBytes(_folder[PreferenceStore.BackupName]);
+        using var copies = new TempFolder();
+
+        // SQLite takes the path in UTF-8, and a player's folder may be named in any script.
+        var folder = copy.EndsWith('é') ? Directory.CreateDirectory(copies["é"]).FullName : copies.Path;
+        var path = Path.Combine(folder, "copy");
+        if (copy != "missing")
+        {
+            File.WriteAllBytes(path, copy switch
+            {
+                "emptied" => [],
+                "cut to half its bytes" => bytes[..(bytes.Length / 2)],
+                "some text" => "level = 12\nroom = 3\n"u8.ToArray(),
+                "scrambled after its header" => [.. bytes[..100], .. bytes[100..].Select(value => (byte)~value)],
+                _ => bytes,
+            });
+        }
+
+        Assert.Equal(holds, PreferenceDatabase.Holds(PreferenceDatabase.SqlitePathOf(path), rows));
+
+        // Read alone, it leaves nothing beside itself.
+        Assert.Equal(copy == "missing" ? 0 : 1, Directory.GetFiles(folder).Length);
+    }
+
     [Fact]
     public void A_refused_commit_stores_none_of_its_changes_and_is_made_up_later()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using NLayer;
 
 namespace Vexa.Engine;
@@ -7,8 +8,15 @@ internal sealed class Mp3Decoder : SoundDecoder
 {
     private const int Id3HeaderSize = 10;
 
+    /// <summary>
+    /// Where frames are decoded, lent for a decoding: a clip is measured through a decoder of its own, and the music
+    /// is decoded anew each time it plays.
+    /// </summary>
+    private static readonly ArrayPool<float> Lent =
+        ArrayPool<float>.Create(Mp3Frame.MostSamples, maxArraysPerBucket: 4);
+
     private readonly Mp3Frame _frame;
-    private readonly float[] _decoded = new float[Mp3Frame.MostSamples];
+    private float[]? _decoded;
     private MpegFrameDecoder? _decoder;
     private Memory<float> _unread;
     private int _samplesToDiscard;
@@ -50,6 +58,12 @@ internal sealed class Mp3Decoder : SoundDecoder
 
     public override void Dispose()
     {
+        if (_decoded is { } decoded)
+        {
+            _decoded = null;
+            _unread = default;
+            Lent.Return(decoded);
+        }
     }
 
     protected override int Read(float[] samples, int offset, int count)
@@ -58,6 +72,7 @@ internal sealed class Mp3Decoder : SoundDecoder
         {
             // Made late, as a clip that is only being measured has no use for its tables.
             _decoder ??= new MpegFrameDecoder();
+            _decoded ??= Lent.Rent(Mp3Frame.MostSamples);
             int decoded = _decoder.DecodeFrame(_frame, _decoded, 0);
             int discarded = Math.Min(decoded, _samplesToDiscard);
             _samplesToDiscard -= discarded;

@@ -63,9 +63,11 @@ public static partial class Utility
         private static async Task Interval(
             int milliseconds, Action? callback, Action? complete, Func<bool> isOver, CancellationToken token)
         {
+            // Each round waits here rather than in a delay of its own, which would be one more task at every round.
             do
             {
-                await Delay(milliseconds, callback, token);
+                await Wait.Seconds(milliseconds / 1000.0, token);
+                callback?.Invoke();
             }
             while (!isOver());
 

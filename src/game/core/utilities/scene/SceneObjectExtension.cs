@@ -55,6 +55,6 @@ public static partial class SceneObjectExtension
     private static Tween Fade(CanvasGroup group, float from, float to)
     {
         group.Alpha = from;
-        return Tweens.Between(from, to, FadeSeconds, alpha => group.Alpha = alpha).WithTarget(group);
+        return group.TweenAlpha(from, to, FadeSeconds);
     }
 }
