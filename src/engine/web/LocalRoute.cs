@@ -100,12 +100,11 @@ public static class LocalRoute
         string url = request.Url;
         if (address == null && IsPlainTarget(url.AsSpan(Address.Length)))
         {
-            bool slashFirst = url.Length == Address.Length || url[Address.Length] == '?';
-            return OwnServerClient.Send(request, url, Address.Length, slashFirst, port, secret, cancellation);
+            return OwnServerClient.Send(request, url, Address.Length, port, secret, cancellation);
         }
 
         string target = (address ?? request.ToAddress()).PathAndQuery;
-        return OwnServerClient.Send(request, target, 0, slashFirst: false, port, secret, cancellation);
+        return OwnServerClient.Send(request, target, 0, port, secret, cancellation);
     }
 
     private static int PortOf(Task<int> port) => port.IsCompletedSuccessfully

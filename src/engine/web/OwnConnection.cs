@@ -115,16 +115,15 @@ internal sealed class OwnConnection : WebAnswer
     }
 
     /// <summary>Sends the request and reads the head of its answer.</summary>
-    /// <param name="path">Holds the request's target from <paramref name="from"/>, after a slash when
-    /// <paramref name="slashFirst"/>.</param>
+    /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Exchange(
-        WebRequest request, string path, int from, bool slashFirst, string? secret, CancellationToken cancellation)
+        WebRequest request, string path, int from, string? secret, CancellationToken cancellation)
     {
         (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
         _isSpoilt = true;
         var body = request.Body;
-        int headLength = new RequestHead(_buffer).Write(request, path, from, slashFirst, Port, secret);
+        int headLength = new RequestHead(_buffer).Write(request, path.AsSpan(from), Port, secret);
         if (body != null && headLength + body.Length <= _buffer.Length)
         {
             body.CopyTo(_buffer, headLength);

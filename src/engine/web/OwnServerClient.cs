@@ -22,14 +22,12 @@ internal static class OwnServerClient
     private static int _generation;
 
     /// <summary>Sends a request and returns as soon as the head of its answer is in.</summary>
-    /// <param name="path">Holds the request's target from <paramref name="from"/>, after a slash when
-    /// <paramref name="slashFirst"/>.</param>
+    /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public static async ValueTask<WebAnswer> Send(
         WebRequest request,
         string path,
         int from,
-        bool slashFirst,
         int port,
         string? secret,
         CancellationToken cancellation)
@@ -39,7 +37,7 @@ internal static class OwnServerClient
         connection ??= await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
         try
         {
-            await connection.Exchange(request, path, from, slashFirst, secret, cancellation);
+            await connection.Exchange(request, path, from, secret, cancellation);
         }
         catch (IOException) when (isKept && !connection.HasAnswer && IsSafeToRepeat(request)
             && !cancellation.IsCancellationRequested)
@@ -50,7 +48,7 @@ internal static class OwnServerClient
             connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
             try
             {
-                await connection.Exchange(request, path, from, slashFirst, secret, cancellation);
+                await connection.Exchange(request, path, from, secret, cancellation);
             }
             catch
             {
