@@ -35,34 +35,29 @@ internal static class OwnServerClient
         var connection = Take(port);
         bool isKept = connection != null;
         connection ??= await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
-        try
+        while (true)
         {
-            await connection.Exchange(request, path, from, secret, cancellation);
-        }
-        catch (IOException) when (isKept && !connection.HasAnswer && IsSafeToRepeat(request)
-            && !cancellation.IsCancellationRequested)
-        {
-            // The server closed the kept connection while it was idle. It may have had the request, and so only
-            // a request that changes nothing is sent again.
-            connection.Close();
-            connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
             try
             {
                 await connection.Exchange(request, path, from, secret, cancellation);
+                return connection;
             }
-            catch
+            catch (Exception error)
             {
                 connection.Close();
-                throw;
-            }
-        }
-        catch
-        {
-            connection.Close();
-            throw;
-        }
 
-        return connection;
+                // The server closed the kept connection while it was idle. It may have had the request, and so only
+                // a request that changes nothing is sent again, and only once, on a fresh connection.
+                if (error is not IOException || !isKept || connection.HasAnswer || !IsSafeToRepeat(request)
+                    || cancellation.IsCancellationRequested)
+                {
+                    throw;
+                }
+            }
+
+            isKept = false;
+            connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
+        }
     }
 
     /// <summary>Keeps a connection whose answer was read to its end; closes any other.</summary>
