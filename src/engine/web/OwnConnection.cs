@@ -316,11 +316,7 @@ internal sealed class OwnConnection : WebAnswer
         {
             if (_buffer.AsSpan(_start, _end - _start).IndexOf("\r\n"u8) is >= 0 and var length)
             {
-                if (_buffer.AsSpan(_start, length).IndexOfAny((byte)'\r', (byte)'\n') >= 0)
-                {
-                    throw AnswerHead.Malformed("a line break");
-                }
-
+                AnswerHead.RefuseLoneBreaks(_buffer.AsSpan(_start, length));
                 if (length > MostLineBytes)
                 {
                     throw AnswerHead.Malformed("a line too long");
