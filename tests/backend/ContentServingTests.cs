@@ -94,7 +94,9 @@ public sealed class ContentServingTests : ServerFixture
             using var request = new HttpRequestMessage(method, path);
             if (secret is not null)
             {
-                request.Headers.Add(LocalRoute.SecretHeader, secret == nameof(Secret) ? Secret : secret);
+                // As written, even when empty.
+                request.Headers.TryAddWithoutValidation(
+                    LocalRoute.SecretHeader, secret == nameof(Secret) ? Secret : secret);
             }
 
             request.Headers.Host = host;

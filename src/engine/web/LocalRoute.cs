@@ -13,8 +13,12 @@ public static class LocalRoute
     public const string HostName = "lantern-vale.localhost";
     public const string Address = "http://" + HostName;
 
-    /// <summary>The header in which a request shows the secret that the server was started with.</summary>
-    public const string SecretHeader = "X-Lantern-Vale-Secret";
+    /// <summary>
+    /// The header in which a request shows the secret that the server was started with. It is one that the server
+    /// knows by name, and so keeps the value of from one request on a connection to the next, where it would take a
+    /// header of another name and its value apart again for each request.
+    /// </summary>
+    public const string SecretHeader = "Authorization";
 
     private static readonly SearchValues<char> PlainCharacters =
         SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-._~!$&'()*+,;=:@/?");
