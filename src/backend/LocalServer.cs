@@ -115,15 +115,24 @@ public sealed class LocalServer : IAsyncDisposable
             return false;
         }
 
-        given ??= "";
-        if (Encoding.UTF8.GetByteCount(given) != secret.Length)
+        // The scheme's name is told apart from the secret by a space, and its case does not matter.
+        var shown = (given ?? "").AsSpan();
+        var scheme = LocalRoute.SecretScheme.Length;
+        if (shown.Length <= scheme || shown[scheme] != ' '
+            || !shown[..scheme].Equals(LocalRoute.SecretScheme, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        shown = shown[(scheme + 1)..];
+        if (Encoding.UTF8.GetByteCount(shown) != secret.Length)
         {
             return false;
         }
 
         // The secret is the server's own, and only one of a size beyond reason takes an array.
         var bytes = secret.Length <= MaxSecretOnStack ? stackalloc byte[MaxSecretOnStack] : new byte[secret.Length];
-        bytes = bytes[..Encoding.UTF8.GetBytes(given, bytes)];
+        bytes = bytes[..Encoding.UTF8.GetBytes(shown, bytes)];
         return CryptographicOperations.FixedTimeEquals(bytes, secret);
     }
 

@@ -21,7 +21,8 @@ internal static class Program
 
         var secret = new Option<string>("--secret")
         {
-            Description = $"Answer only requests that carry this in the {LocalRoute.SecretHeader} header.",
+            Description = $"Answer only requests whose {LocalRoute.SecretHeader} header reads "
+                + $"\"{LocalRoute.SecretScheme} TEXT\".",
         };
         var checkMode = new Option<bool>("--check-mode")
         {

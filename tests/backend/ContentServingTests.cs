@@ -68,8 +68,12 @@ public sealed class ContentServingTests : ServerFixture
 
     [Theory]
     [InlineData(null, null)]
-    [InlineData("not the secret", null)]
+    [InlineData("Bearer not the secret", null)]
     [InlineData("", null)]
+    [InlineData("Bearer ", null)]
+    [InlineData("Bearer", null)]
+    [InlineData("Basic " + nameof(Secret), null)]
+    [InlineData(nameof(Secret) + " alone", null)]
     [InlineData(nameof(Secret), "localhost")]
     [InlineData(nameof(Secret), "lantern-vale.example")]
     [InlineData(nameof(Secret), "127.0.0.1:1")]
@@ -95,8 +99,13 @@ public sealed class ContentServingTests : ServerFixture
             if (secret is not null)
             {
                 // As written, even when empty.
-                request.Headers.TryAddWithoutValidation(
-                    LocalRoute.SecretHeader, secret == nameof(Secret) ? Secret : secret);
+                var shown = secret switch
+                {
+                    nameof(Secret) => LocalRoute.CredentialsOf(Secret),
+                    nameof(Secret) + " alone" => Secret,
+                    _ => secret.Replace(nameof(Secret), Secret, StringComparison.Ordinal),
+                };
+                request.Headers.TryAddWithoutValidation(LocalRoute.SecretHeader, shown);
             }
 
             request.Headers.Host = host;
@@ -149,7 +158,7 @@ public sealed class ContentServingTests : ServerFixture
         await connection.ConnectAsync(IPAddress.Loopback, Client.BaseAddress!.Port, Cancel);
         var stream = connection.GetStream();
         var request = $"GET /{path} HTTP/1.1\r\nHost: {Client.BaseAddress.Authority}\r\n"
-            + $"{LocalRoute.SecretHeader}: {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
+            + $"Authorization: Bearer {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(request), Cancel);
         using var answer = new MemoryStream();
         await stream.CopyToAsync(answer, Cancel);

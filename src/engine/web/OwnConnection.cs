@@ -118,12 +118,12 @@ internal sealed class OwnConnection : WebAnswer
     /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Exchange(
-        WebRequest request, string path, int from, string? secret, CancellationToken cancellation)
+        WebRequest request, string path, int from, string? credentials, CancellationToken cancellation)
     {
         (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
         _isSpoilt = true;
         var body = request.Body;
-        int headLength = new RequestHead(_buffer).Write(request, path.AsSpan(from), Port, secret);
+        int headLength = new RequestHead(_buffer).Write(request, path.AsSpan(from), Port, credentials);
         if (body != null && headLength + body.Length <= _buffer.Length)
         {
             body.CopyTo(_buffer, headLength);

@@ -29,7 +29,7 @@ internal static class OwnServerClient
         string path,
         int from,
         int port,
-        string? secret,
+        string? credentials,
         CancellationToken cancellation)
     {
         var connection = Take(port);
@@ -39,7 +39,7 @@ internal static class OwnServerClient
         {
             try
             {
-                await connection.Exchange(request, path, from, secret, cancellation);
+                await connection.Exchange(request, path, from, credentials, cancellation);
                 return connection;
             }
             catch (Exception error)

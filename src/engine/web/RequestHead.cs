@@ -13,7 +13,7 @@ internal ref struct RequestHead(Span<byte> buffer)
     /// written without a path gives it, is sent after one.</param>
     /// <returns>How many bytes of the buffer the head takes.</returns>
     /// <exception cref="WebFailure">A header cannot be sent, or the head does not fit.</exception>
-    public int Write(WebRequest request, ReadOnlySpan<char> target, int port, string? secret)
+    public int Write(WebRequest request, ReadOnlySpan<char> target, int port, string? credentials)
     {
         Put(request.Method.Method);
         Put(" "u8);
@@ -30,9 +30,9 @@ internal ref struct RequestHead(Span<byte> buffer)
         Put(":"u8);
         PutNumber(port);
         Put("\r\n"u8);
-        if (secret != null)
+        if (credentials != null)
         {
-            Header(LocalRoute.SecretHeader, secret);
+            Header(LocalRoute.SecretHeader, credentials);
         }
 
         foreach (var (name, value) in request.HeadersIfAny)

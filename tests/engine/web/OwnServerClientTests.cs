@@ -25,7 +25,7 @@ public sealed class OwnServerClientTests
         Assert.Equal("to the end", Send(stage, "/d", HttpMethod.Post, "x=1"u8.ToArray()).Text);
 
         Assert.Equal(1, server.Connections);
-        var host = $"Host: 127.0.0.1:{server.Port}\r\n{LocalRoute.SecretHeader}: {Secret}\r\n";
+        var host = $"Host: 127.0.0.1:{server.Port}\r\nAuthorization: Bearer {Secret}\r\n";
         Assert.Equal(
             [
                 $"GET /a?versionId=1 HTTP/1.1\r\n{host}\r\n",
@@ -102,7 +102,7 @@ public sealed class OwnServerClientTests
         };
         Assert.Equal("hello", stage.Await(Web.Send(post, TestContext.Current.CancellationToken)).Text);
         Assert.Equal(
-            $"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\n{LocalRoute.SecretHeader}: {Secret}\r\n"
+            $"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nAuthorization: Bearer {Secret}\r\n"
                 + "Content-Length: 3\r\n\r\nx=1",
             Assert.Single(server.Requests));
     });
