@@ -115,16 +115,16 @@ public sealed class LocalServer : IAsyncDisposable
             return false;
         }
 
-        // The scheme's name is told apart from the secret by a space, and its case does not matter.
+        // The value reads as the game writes it: the scheme, one space and the secret.
         var shown = (given ?? "").AsSpan();
-        var scheme = LocalRoute.SecretScheme.Length;
-        if (shown.Length <= scheme || shown[scheme] != ' '
-            || !shown[..scheme].Equals(LocalRoute.SecretScheme, StringComparison.OrdinalIgnoreCase))
+        var schemeLength = LocalRoute.SecretScheme.Length;
+        if (shown.Length <= schemeLength || shown[schemeLength] != ' '
+            || !shown.StartsWith(LocalRoute.SecretScheme, StringComparison.Ordinal))
         {
             return false;
         }
 
-        shown = shown[(scheme + 1)..];
+        shown = shown[(schemeLength + 1)..];
         if (Encoding.UTF8.GetByteCount(shown) != secret.Length)
         {
             return false;

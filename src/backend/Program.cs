@@ -55,6 +55,12 @@ internal static class Program
             return Fail($"There is no folder {options.CdnFolder}.");
         }
 
+        // A request shows the secret after a space, so one that is blank or begins or ends with one could never match.
+        if (options.Secret is { } given && (string.IsNullOrWhiteSpace(given) || given.Trim() != given))
+        {
+            return Fail("The secret must not be blank, nor begin or end with a space.");
+        }
+
         try
         {
             await using var server = await LocalServer.StartAsync(options);

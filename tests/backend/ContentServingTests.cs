@@ -68,15 +68,19 @@ public sealed class ContentServingTests : ServerFixture
 
     [Theory]
     [InlineData(null, null)]
-    [InlineData("Bearer not the secret", null)]
     [InlineData("", null)]
-    [InlineData("Bearer ", null)]
     [InlineData("Bearer", null)]
-    [InlineData("Basic " + nameof(Secret), null)]
-    [InlineData(nameof(Secret) + " alone", null)]
-    [InlineData(nameof(Secret), "localhost")]
-    [InlineData(nameof(Secret), "lantern-vale.example")]
-    [InlineData(nameof(Secret), "127.0.0.1:1")]
+    [InlineData("Bearer ", null)]
+    [InlineData("Bearer {other}", null)]
+    [InlineData("Bearer not the secret", null)]
+    [InlineData("Bearer  {secret}", null)]
+    [InlineData("Bearer {secret}0", null)]
+    [InlineData("bearer {secret}", null)]
+    [InlineData("Basic {secret}", null)]
+    [InlineData("{secret}", null)]
+    [InlineData("Bearer {secret}", "localhost")]
+    [InlineData("Bearer {secret}", "lantern-vale.example")]
+    [InlineData("Bearer {secret}", "127.0.0.1:1")]
     public async Task A_request_without_the_secret_or_for_another_host_is_refused_and_changes_nothing(
         string? secret, string? host)
     {
@@ -98,13 +102,9 @@ public sealed class ContentServingTests : ServerFixture
             using var request = new HttpRequestMessage(method, path);
             if (secret is not null)
             {
-                // As written, even when empty.
-                var shown = secret switch
-                {
-                    nameof(Secret) => LocalRoute.CredentialsOf(Secret),
-                    nameof(Secret) + " alone" => Secret,
-                    _ => secret.Replace(nameof(Secret), Secret, StringComparison.Ordinal),
-                };
+                // As written, even when empty; {other} is a secret of the same length that is not the server's.
+                var shown = secret.Replace("{secret}", Secret, StringComparison.Ordinal)
+                    .Replace("{other}", new string('0', Secret.Length), StringComparison.Ordinal);
                 request.Headers.TryAddWithoutValidation(LocalRoute.SecretHeader, shown);
             }
 

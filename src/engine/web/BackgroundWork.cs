@@ -18,9 +18,8 @@ public static class BackgroundWork
 
     /// <summary>
     /// Runs work that is handed what it needs, so that work started again and again, such as each request, can be
-    /// one delegate made once.
+    /// one delegate made once. The task completes on the thread's synchronisation context.
     /// </summary>
-    /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
     public static Task<T> Run<TState, T>(Func<TState, Task<T>> work, TState state)
     {
         var delivery = new Delivery<TState, T>(work, state, SynchronizationContext.Current);

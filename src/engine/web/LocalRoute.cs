@@ -21,7 +21,7 @@ public static class LocalRoute
     /// </summary>
     public const string SecretHeader = "Authorization";
 
-    /// <summary>The scheme that the secret is shown by, a token that only the one who holds it can show.</summary>
+    /// <summary>The scheme that the secret is shown by: a token that grants whoever shows it what it guards.</summary>
     public const string SecretScheme = "Bearer";
 
     private static readonly SearchValues<char> PlainCharacters =

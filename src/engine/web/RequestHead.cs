@@ -37,10 +37,12 @@ internal ref struct RequestHead(Span<byte> buffer)
 
         foreach (var (name, value) in request.HeadersIfAny)
         {
-            // The client itself says where the body ends and whom it asks.
+            // The client itself says where the body ends and whom it asks, and shows the server its secret: a
+            // caller's own credentials are for other hosts.
             if (!name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)
                 && !name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)
-                && !name.Equals("Host", StringComparison.OrdinalIgnoreCase))
+                && !name.Equals("Host", StringComparison.OrdinalIgnoreCase)
+                && !(credentials != null && name.Equals(LocalRoute.SecretHeader, StringComparison.OrdinalIgnoreCase)))
             {
                 Header(name, value);
             }

@@ -98,7 +98,7 @@ public sealed class OwnServerClientTests
         {
             Method = HttpMethod.Post,
             Body = "x=1"u8.ToArray(),
-            Headers = { ["Transfer-Encoding"] = "chunked", ["Content-Length"] = "9" },
+            Headers = { ["Transfer-Encoding"] = "chunked", ["Content-Length"] = "9", ["Authorization"] = "elsewhere" },
         };
         Assert.Equal("hello", stage.Await(Web.Send(post, TestContext.Current.CancellationToken)).Text);
         Assert.Equal(
@@ -129,6 +129,8 @@ public sealed class OwnServerClientTests
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\nhello\r\n0\r\n\r\n",
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n3\r\nhello\r\n0\r\n\r\n",
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\n\r\nmore",
+                "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\nhello\r\n0\r\n\r\n",
+                "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\nX: y\n\r\n",
             ];
             for (var index = 0; index < broken.Length; index++)
             {
