@@ -115,15 +115,24 @@ public sealed class LocalServer : IAsyncDisposable
             return false;
         }
 
-        given ??= "";
-        if (Encoding.UTF8.GetByteCount(given) != secret.Length)
+        // The value reads as the game writes it: the scheme, one space and the secret.
+        var shown = (given ?? "").AsSpan();
+        var schemeLength = LocalRoute.SecretScheme.Length;
+        if (shown.Length <= schemeLength || shown[schemeLength] != ' '
+            || !shown.StartsWith(LocalRoute.SecretScheme, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        shown = shown[(schemeLength + 1)..];
+        if (Encoding.UTF8.GetByteCount(shown) != secret.Length)
         {
             return false;
         }
 
         // The secret is the server's own, and only one of a size beyond reason takes an array.
         var bytes = secret.Length <= MaxSecretOnStack ? stackalloc byte[MaxSecretOnStack] : new byte[secret.Length];
-        bytes = bytes[..Encoding.UTF8.GetBytes(given, bytes)];
+        bytes = bytes[..Encoding.UTF8.GetBytes(shown, bytes)];
         return CryptographicOperations.FixedTimeEquals(bytes, secret);
     }
 

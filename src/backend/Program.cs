@@ -21,7 +21,8 @@ internal static class Program
 
         var secret = new Option<string>("--secret")
         {
-            Description = $"Answer only requests that carry this in the {LocalRoute.SecretHeader} header.",
+            Description = $"Answer only requests whose {LocalRoute.SecretHeader} header reads "
+                + $"\"{LocalRoute.SecretScheme} TEXT\".",
         };
         var checkMode = new Option<bool>("--check-mode")
         {
@@ -52,6 +53,12 @@ internal static class Program
         if (!Directory.Exists(options.CdnFolder))
         {
             return Fail($"There is no folder {options.CdnFolder}.");
+        }
+
+        // A request shows the secret after a space, so one that is blank or begins or ends with one could never match.
+        if (options.Secret is { } given && (string.IsNullOrWhiteSpace(given) || given.Trim() != given))
+        {
+            return Fail("The secret must not be blank, nor begin or end with a space.");
         }
 
         try

@@ -6,8 +6,9 @@ namespace LanternVale.Backend;
 /// <param name="DataFolder">Where the level-status service keeps its pass counts.</param>
 /// <param name="Port">The loopback port; 0 takes any free one.</param>
 /// <param name="Secret">
-/// When given, only requests that carry it in the <see cref="LocalRoute.SecretHeader"/> header are answered, so that
-/// other users of the machine, and web pages in its browsers, can neither read nor change anything.
+/// When given, only requests that carry it in the <see cref="LocalRoute.SecretHeader"/> header, after
+/// <see cref="LocalRoute.SecretScheme"/>, are answered, so that other users of the machine, and web pages in its
+/// browsers, can neither read nor change anything.
 /// </param>
 /// <param name="AllowsStatusWrites">Whether a tester's pass count may be changed now; by default never.</param>
 public sealed record ServerOptions(

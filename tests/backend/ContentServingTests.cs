@@ -68,11 +68,19 @@ public sealed class ContentServingTests : ServerFixture
 
     [Theory]
     [InlineData(null, null)]
-    [InlineData("not the secret", null)]
     [InlineData("", null)]
-    [InlineData(nameof(Secret), "localhost")]
-    [InlineData(nameof(Secret), "lantern-vale.example")]
-    [InlineData(nameof(Secret), "127.0.0.1:1")]
+    [InlineData("Bearer", null)]
+    [InlineData("Bearer ", null)]
+    [InlineData("Bearer {other}", null)]
+    [InlineData("Bearer not the secret", null)]
+    [InlineData("Bearer  {secret}", null)]
+    [InlineData("Bearer {secret}0", null)]
+    [InlineData("bearer {secret}", null)]
+    [InlineData("Basic {secret}", null)]
+    [InlineData("{secret}", null)]
+    [InlineData("Bearer {secret}", "localhost")]
+    [InlineData("Bearer {secret}", "lantern-vale.example")]
+    [InlineData("Bearer {secret}", "127.0.0.1:1")]
     public async Task A_request_without_the_secret_or_for_another_host_is_refused_and_changes_nothing(
         string? secret, string? host)
     {
@@ -94,7 +102,10 @@ public sealed class ContentServingTests : ServerFixture
             using var request = new HttpRequestMessage(method, path);
             if (secret is not null)
             {
-                request.Headers.Add(LocalRoute.SecretHeader, secret == nameof(Secret) ? Secret : secret);
+                // As written, even when empty; {other} is a secret of the same length that is not the server's.
+                var shown = secret.Replace("{secret}", Secret, StringComparison.Ordinal)
+                    .Replace("{other}", new string('0', Secret.Length), StringComparison.Ordinal);
+                request.Headers.TryAddWithoutValidation(LocalRoute.SecretHeader, shown);
             }
 
             request.Headers.Host = host;
@@ -147,7 +158,7 @@ public sealed class ContentServingTests : ServerFixture
         await connection.ConnectAsync(IPAddress.Loopback, Client.BaseAddress!.Port, Cancel);
         var stream = connection.GetStream();
         var request = $"GET /{path} HTTP/1.1\r\nHost: {Client.BaseAddress.Authority}\r\n"
-            + $"{LocalRoute.SecretHeader}: {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
+            + $"Authorization: Bearer {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(request), Cancel);
         using var answer = new MemoryStream();
         await stream.CopyToAsync(answer, Cancel);

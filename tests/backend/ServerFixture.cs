@@ -30,7 +30,7 @@ public abstract class ServerFixture : IAsyncLifetime
             AllowsStatusWrites: () => Task.FromResult(IsCheckModeOn));
         _server = await LocalServer.StartAsync(options);
         Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _server.Address };
-        Client.DefaultRequestHeaders.Add(LocalRoute.SecretHeader, Secret);
+        Client.DefaultRequestHeaders.Add(LocalRoute.SecretHeader, LocalRoute.CredentialsOf(Secret));
     }
 
     public async ValueTask DisposeAsync()

@@ -72,6 +72,16 @@ internal struct AnswerHead
         return size;
     }
 
+    /// <summary>Fails a line of the head or of a chunked body's framing that holds a CR or LF of its own: a lone one
+    /// ends a line for some readers and not for others.</summary>
+    public static void RefuseLoneBreaks(ReadOnlySpan<byte> line)
+    {
+        if (line.IndexOfAny((byte)'\r', (byte)'\n') >= 0)
+        {
+            throw Malformed("a line break");
+        }
+    }
+
     /// <summary>Fails a request for an answer that breaks the rules of HTTP.</summary>
     public static WebFailure Malformed(string what) =>
         new($"The server's answer holds {what} that cannot be read.") { IsAnswered = true };
@@ -81,13 +91,7 @@ internal struct AnswerHead
         int end = lines.IndexOf("\r\n"u8);
         var line = end < 0 ? lines : lines[..end];
         lines = end < 0 ? default : lines[(end + 2)..];
-
-        // A lone CR or LF ends a line for some readers and not for others.
-        if (line.IndexOfAny((byte)'\r', (byte)'\n') >= 0)
-        {
-            throw Malformed("a line break");
-        }
-
+        RefuseLoneBreaks(line);
         return line;
     }
 

@@ -13,14 +13,24 @@ public static class LocalRoute
     public const string HostName = "lantern-vale.localhost";
     public const string Address = "http://" + HostName;
 
-    /// <summary>The header in which a request shows the secret that the server was started with.</summary>
-    public const string SecretHeader = "X-Lantern-Vale-Secret";
+    /// <summary>
+    /// The header in which a request shows the secret that the server was started with, after
+    /// <see cref="SecretScheme"/>. It is one that the server knows by name, and so keeps the value of from one request
+    /// on a connection to the next, where it would take a header of another name and its value apart again for each
+    /// request.
+    /// </summary>
+    public const string SecretHeader = "Authorization";
+
+    /// <summary>The scheme that the secret is shown by: a token that grants whoever shows it what it guards.</summary>
+    public const string SecretScheme = "Bearer";
 
     private static readonly SearchValues<char> PlainCharacters =
         SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-._~!$&'()*+,;=:@/?");
 
     private static volatile Task<int>? _port;
-    private static volatile string? _secret;
+
+    /// <summary>The value of <see cref="SecretHeader"/> that each request carries, made once for the run.</summary>
+    private static volatile string? _credentials;
 
     /// <summary>Whether the server is up or on its way up. While it is, the network counts as reachable.</summary>
     public static bool IsServing => _port is { IsFaulted: false, IsCanceled: false };
@@ -31,18 +41,21 @@ public static class LocalRoute
     /// </summary>
     public static void Open(Task<int> port, string? secret = null)
     {
-        (_secret, _port) = (secret, port);
+        (_credentials, _port) = (secret is null ? null : CredentialsOf(secret), port);
         OwnServerClient.Drop();
     }
 
     public static void Close()
     {
-        (_port, _secret) = (null, null);
+        (_port, _credentials) = (null, null);
         OwnServerClient.Drop();
     }
 
     /// <summary>A secret made afresh for this run, fit for a header.</summary>
     public static string NewSecret() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
+
+    /// <summary>How a request shows a secret in <see cref="SecretHeader"/>.</summary>
+    public static string CredentialsOf(string secret) => $"{SecretScheme} {secret}";
 
     /// <summary>
     /// Whether a request is for the route's address, and so goes to the game's own server. An address written plainly
@@ -64,15 +77,15 @@ public static class LocalRoute
     /// <param name="cancellation">Also ends the wait for the port.</param>
     internal static ValueTask<WebAnswer> Send(WebRequest request, Uri? address, CancellationToken cancellation)
     {
-        var secret = _secret;
+        var credentials = _credentials;
         var port = _port ?? throw new WebFailure("The local server is not running.");
         if (!port.IsCompleted)
         {
-            return SendOnceUp(request, address, secret, port, cancellation);
+            return SendOnceUp(request, address, credentials, port, cancellation);
         }
 
         cancellation.ThrowIfCancellationRequested();
-        return SendTo(PortOf(port), request, address, secret, cancellation);
+        return SendTo(PortOf(port), request, address, credentials, cancellation);
     }
 
     /// <summary>Whether the rest of an address after <see cref="Address"/> can be sent as it is written, as parsing
@@ -86,26 +99,25 @@ public static class LocalRoute
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<WebAnswer> SendOnceUp(
-        WebRequest request, Uri? address, string? secret, Task<int> port, CancellationToken cancellation)
+        WebRequest request, Uri? address, string? credentials, Task<int> port, CancellationToken cancellation)
     {
         await ((Task)port).WaitAsync(cancellation).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         cancellation.ThrowIfCancellationRequested();
-        return await SendTo(PortOf(port), request, address, secret, cancellation);
+        return await SendTo(PortOf(port), request, address, credentials, cancellation);
     }
 
     private static ValueTask<WebAnswer> SendTo(
-        int port, WebRequest request, Uri? address, string? secret, CancellationToken cancellation)
+        int port, WebRequest request, Uri? address, string? credentials, CancellationToken cancellation)
     {
         // The game's own addresses are sent as they are written; any other as the parsed address reads.
         string url = request.Url;
         if (address == null && IsPlainTarget(url.AsSpan(Address.Length)))
         {
-            bool slashFirst = url.Length == Address.Length || url[Address.Length] == '?';
-            return OwnServerClient.Send(request, url, Address.Length, slashFirst, port, secret, cancellation);
+            return OwnServerClient.Send(request, url, Address.Length, port, credentials, cancellation);
         }
 
         string target = (address ?? request.ToAddress()).PathAndQuery;
-        return OwnServerClient.Send(request, target, 0, slashFirst: false, port, secret, cancellation);
+        return OwnServerClient.Send(request, target, 0, port, credentials, cancellation);
     }
 
     private static int PortOf(Task<int> port) => port.IsCompletedSuccessfully

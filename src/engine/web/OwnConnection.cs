@@ -115,16 +115,15 @@ internal sealed class OwnConnection : WebAnswer
     }
 
     /// <summary>Sends the request and reads the head of its answer.</summary>
-    /// <param name="path">Holds the request's target from <paramref name="from"/>, after a slash when
-    /// <paramref name="slashFirst"/>.</param>
+    /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Exchange(
-        WebRequest request, string path, int from, bool slashFirst, string? secret, CancellationToken cancellation)
+        WebRequest request, string path, int from, string? credentials, CancellationToken cancellation)
     {
         (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
         _isSpoilt = true;
         var body = request.Body;
-        int headLength = new RequestHead(_buffer).Write(request, path, from, slashFirst, Port, secret);
+        int headLength = new RequestHead(_buffer).Write(request, path.AsSpan(from), Port, credentials);
         if (body != null && headLength + body.Length <= _buffer.Length)
         {
             body.CopyTo(_buffer, headLength);
@@ -317,11 +316,7 @@ internal sealed class OwnConnection : WebAnswer
         {
             if (_buffer.AsSpan(_start, _end - _start).IndexOf("\r\n"u8) is >= 0 and var length)
             {
-                if (_buffer.AsSpan(_start, length).IndexOfAny((byte)'\r', (byte)'\n') >= 0)
-                {
-                    throw AnswerHead.Malformed("a line break");
-                }
-
+                AnswerHead.RefuseLoneBreaks(_buffer.AsSpan(_start, length));
                 if (length > MostLineBytes)
                 {
                     throw AnswerHead.Malformed("a line too long");

@@ -22,49 +22,42 @@ internal static class OwnServerClient
     private static int _generation;
 
     /// <summary>Sends a request and returns as soon as the head of its answer is in.</summary>
-    /// <param name="path">Holds the request's target from <paramref name="from"/>, after a slash when
-    /// <paramref name="slashFirst"/>.</param>
+    /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public static async ValueTask<WebAnswer> Send(
         WebRequest request,
         string path,
         int from,
-        bool slashFirst,
         int port,
-        string? secret,
+        string? credentials,
         CancellationToken cancellation)
     {
         var connection = Take(port);
         bool isKept = connection != null;
         connection ??= await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
-        try
+        while (true)
         {
-            await connection.Exchange(request, path, from, slashFirst, secret, cancellation);
-        }
-        catch (IOException) when (isKept && !connection.HasAnswer && IsSafeToRepeat(request)
-            && !cancellation.IsCancellationRequested)
-        {
-            // The server closed the kept connection while it was idle. It may have had the request, and so only
-            // a request that changes nothing is sent again.
-            connection.Close();
-            connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
             try
             {
-                await connection.Exchange(request, path, from, slashFirst, secret, cancellation);
+                await connection.Exchange(request, path, from, credentials, cancellation);
+                return connection;
             }
-            catch
+            catch (Exception error)
             {
                 connection.Close();
-                throw;
-            }
-        }
-        catch
-        {
-            connection.Close();
-            throw;
-        }
 
-        return connection;
+                // The server closed the kept connection while it was idle. It may have had the request, and so only
+                // a request that changes nothing is sent again, and only once, on a fresh connection.
+                if (error is not IOException || !isKept || connection.HasAnswer || !IsSafeToRepeat(request)
+                    || cancellation.IsCancellationRequested)
+                {
+                    throw;
+                }
+            }
+
+            isKept = false;
+            connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
+        }
     }
 
     /// <summary>Keeps a connection whose answer was read to its end; closes any other.</summary>

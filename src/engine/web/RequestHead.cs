@@ -9,18 +9,20 @@ internal ref struct RequestHead(Span<byte> buffer)
     private readonly Span<byte> _buffer = buffer;
     private int _length;
 
+    /// <param name="target">The request's path and query; one that does not begin with a slash, as an address
+    /// written without a path gives it, is sent after one.</param>
     /// <returns>How many bytes of the buffer the head takes.</returns>
     /// <exception cref="WebFailure">A header cannot be sent, or the head does not fit.</exception>
-    public int Write(WebRequest request, string path, int from, bool slashFirst, int port, string? secret)
+    public int Write(WebRequest request, ReadOnlySpan<char> target, int port, string? credentials)
     {
         Put(request.Method.Method);
         Put(" "u8);
-        if (slashFirst)
+        if (target is not ['/', ..])
         {
             Put("/"u8);
         }
 
-        Put(path.AsSpan(from));
+        Put(target);
         Put(" HTTP/1.1\r\nHost: "u8);
 
         // The server answers only a request that names it by the address and port that it listens on.
@@ -28,17 +30,19 @@ internal ref struct RequestHead(Span<byte> buffer)
         Put(":"u8);
         PutNumber(port);
         Put("\r\n"u8);
-        if (secret != null)
+        if (credentials != null)
         {
-            Header(LocalRoute.SecretHeader, secret);
+            Header(LocalRoute.SecretHeader, credentials);
         }
 
         foreach (var (name, value) in request.HeadersIfAny)
         {
-            // The client itself says where the body ends and whom it asks.
+            // The client itself says where the body ends and whom it asks, and shows the server its secret: a
+            // caller's own credentials are for other hosts.
             if (!name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)
                 && !name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)
-                && !name.Equals("Host", StringComparison.OrdinalIgnoreCase))
+                && !name.Equals("Host", StringComparison.OrdinalIgnoreCase)
+                && !(credentials != null && name.Equals(LocalRoute.SecretHeader, StringComparison.OrdinalIgnoreCase)))
             {
                 Header(name, value);
             }

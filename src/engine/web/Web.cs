@@ -32,25 +32,29 @@ public static class Web
 
     /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
-        BackgroundWork.Run(async () =>
+        BackgroundWork.Run(Transfer, (request, cancellation));
+
+    /// <summary>The work of a request in the background: one delegate for all of them, handed each its own.</summary>
+    private static async Task<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)
+    {
+        var (request, cancellation) = sending;
+        using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
+        try
         {
-            using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
-            try
-            {
-                using var answer = await Open(request, deadline.Token);
-                byte[] body = await ReadBody(answer, request.MaxReplyBytes, deadline.Token);
-                return new WebReply(answer.Status, body);
-            }
-            catch (Exception error) when (IsTransferError(error))
-            {
-                cancellation.ThrowIfCancellationRequested();
-                throw Noted(AsFailure(error));
-            }
-            catch (WebFailure failure)
-            {
-                throw Noted(failure);
-            }
-        });
+            using var answer = await Open(request, deadline.Token);
+            byte[] body = await ReadBody(answer, request.MaxReplyBytes, deadline.Token);
+            return new WebReply(answer.Status, body);
+        }
+        catch (Exception error) when (IsTransferError(error))
+        {
+            cancellation.ThrowIfCancellationRequested();
+            throw Noted(AsFailure(error));
+        }
+        catch (WebFailure failure)
+        {
+            throw Noted(failure);
+        }
+    }
 
     /// <summary>
     /// Sends a request and returns as soon as the headers of a successful answer are in. Each file of a download

@@ -25,7 +25,7 @@ public sealed class OwnServerClientTests
         Assert.Equal("to the end", Send(stage, "/d", HttpMethod.Post, "x=1"u8.ToArray()).Text);
 
         Assert.Equal(1, server.Connections);
-        var host = $"Host: 127.0.0.1:{server.Port}\r\nX-Lantern-Vale-Secret: {Secret}\r\n";
+        var host = $"Host: 127.0.0.1:{server.Port}\r\nAuthorization: Bearer {Secret}\r\n";
         Assert.Equal(
             [
                 $"GET /a?versionId=1 HTTP/1.1\r\n{host}\r\n",
@@ -98,11 +98,11 @@ public sealed class OwnServerClientTests
         {
             Method = HttpMethod.Post,
             Body = "x=1"u8.ToArray(),
-            Headers = { ["Transfer-Encoding"] = "chunked", ["Content-Length"] = "9" },
+            Headers = { ["Transfer-Encoding"] = "chunked", ["Content-Length"] = "9", ["Authorization"] = "elsewhere" },
         };
         Assert.Equal("hello", stage.Await(Web.Send(post, TestContext.Current.CancellationToken)).Text);
         Assert.Equal(
-            $"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nX-Lantern-Vale-Secret: {Secret}\r\n"
+            $"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nAuthorization: Bearer {Secret}\r\n"
                 + "Content-Length: 3\r\n\r\nx=1",
             Assert.Single(server.Requests));
     });
@@ -129,6 +129,8 @@ public sealed class OwnServerClientTests
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\nhello\r\n0\r\n\r\n",
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n3\r\nhello\r\n0\r\n\r\n",
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\n\r\nmore",
+                "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\nhello\r\n0\r\n\r\n",
+                "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\nX: y\n\r\n",
             ];
             for (var index = 0; index < broken.Length; index++)
             {
