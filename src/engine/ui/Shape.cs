@@ -14,7 +14,7 @@ public sealed class Shape : Graphic
     private static readonly Dictionary<float, SKMaskFilter> Blurs = [];
 
     private SKShader? _gradient;
-    private (Color Top, Color Bottom, Rect Area) _gradientBuiltFor;
+    private (Color Top, Color Bottom, float From, float To) _gradientBuiltFor;
 
     public float Radius { get; set => SetDrawn(ref field, value); }
 
@@ -107,11 +107,13 @@ public sealed class Shape : Graphic
 
     private SKShader GradientTo(Color bottom, Rect area)
     {
+        // The gradient runs from top to bottom alone, so a shape that grows or moves sideways, as a filling bar
+        // does, keeps its shader.
         var top = Color.WithAlpha(1);
-        if (_gradient is null || _gradientBuiltFor != (top, bottom, area))
+        if (_gradient is null || _gradientBuiltFor != (top, bottom, area.Top, area.Y))
         {
             _gradient?.Dispose();
-            _gradientBuiltFor = (top, bottom, area);
+            _gradientBuiltFor = (top, bottom, area.Top, area.Y);
             _gradient = SKShader.CreateLinearGradient(
                 new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), [top.ToSkia(), bottom.ToSkia()],
                 SKShaderTileMode.Clamp);

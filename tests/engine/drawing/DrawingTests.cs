@@ -43,6 +43,27 @@ public class DrawingTests
     });
 
     [Fact]
+    public void A_shaded_shape_that_is_resized_shades_as_one_made_at_that_size() => Stage.Run(stage =>
+    {
+        var bar = stage.Show(Node("bar").Size(200).With<Shape>(Shaded)).Transform;
+        var (top, bottom) = (Middle + new Vector2(0, -90), Middle + new Vector2(0, 90));
+        stage.Step();
+        foreach (var size in new[] { new Vector2(300, 200), new Vector2(300, 120) })
+        {
+            bar.SizeDelta = size;
+            stage.Step();
+            var seen = (stage.PixelAt(top), stage.PixelAt(Middle), stage.PixelAt(bottom));
+            bar.SceneObject.SetActive(false);
+            var fresh = stage.Show(Node("fresh").Size(size.X, size.Y).With<Shape>(Shaded));
+            Assert.Equal((stage.PixelAt(top), stage.PixelAt(Middle), stage.PixelAt(bottom)), seen);
+            fresh.DestroyNow();
+            bar.SceneObject.SetActive(true);
+        }
+
+        static void Shaded(Shape shape) => (shape.Color, shape.BottomColor) = (Color.Hex(0xFF0000), Color.Hex(0x0000FF));
+    });
+
+    [Fact]
     public void A_frame_is_presented_only_when_something_has_changed() => Stage.Run(stage =>
     {
         var moving = stage.Show(Node("moving",
