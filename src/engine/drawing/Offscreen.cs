@@ -55,8 +55,7 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
         {
             // Grown to hold the kept size and this one, unless the two together would be more than is kept for it,
             // as a wide copy after a tall one would make pixels that neither needs.
-            var grown = new SKSizeI(
-                Grown(Math.Max(_size.Width, side), width), Grown(Math.Max(_size.Height, side), height));
+            var grown = new SKSizeI(Math.Max(_size.Width, least.Width), Math.Max(_size.Height, least.Height));
             var size = _context == context && !isTooLarge && !IsTooLarge(grown, least) ? grown : least;
             Dispose();
             _surface = Offscreen.Like(screen, size.Width, size.Height);
