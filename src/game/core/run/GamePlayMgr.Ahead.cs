@@ -22,7 +22,7 @@ public sealed partial class GamePlayMgr
     /// </summary>
     public void DecodeAhead(LevelConfigData level)
     {
-        if (_ahead is not null || LevelFiles.BuiltInPackage(level)?.generation != level.assetGeneration)
+        if (_ahead is not null || !LevelFiles.ShipsWithGame(level))
         {
             return;
         }
