@@ -28,7 +28,7 @@ public sealed partial class GamePlayMgr
         }
 
         _ahead = level;
-        RequestPackage(level, VersionOf(level), onSuccess: () => OnAheadReady(level), onFail: () => OnAheadFailed(level));
+        RequestPackage(level, VersionOf(level), onSuccess: _ => OnAheadReady(level), onFail: _ => OnAheadFailed(level));
     }
 
     /// <summary>Gives back what was loaded ahead, as no level is started next.</summary>
