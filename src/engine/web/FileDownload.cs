@@ -80,7 +80,10 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Transfer(CancellationToken cancellation)
     {
-        long offset = Resume && new FileInfo(PartialPath) is { Exists: true } partial ? partial.Length : 0;
+        // Most attempts find no partial file, which a look at its name tells without an object to read it through.
+        long offset = Resume && File.Exists(PartialPath) && new FileInfo(PartialPath) is { Exists: true } partial
+            ? partial.Length
+            : 0;
         var request = new WebRequest(url);
         if (offset > 0 && !(offset >= ExpectedSize))
         {
