@@ -7,10 +7,11 @@ namespace Vexa.Engine;
 /// </summary>
 /// <param name="most">How many values are kept; a table forgotten keeps its room for the next ones.</param>
 /// <param name="comparer">Tells keys apart, and alternative forms of them, such as a span for a text.</param>
-public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null)
+/// <param name="sized">Whether the room for them all is made at once, for a table that is known to fill.</param>
+public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null, bool sized = false)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, TValue> _values = new(comparer);
+    private readonly Dictionary<TKey, TValue> _values = sized ? new(most, comparer) : new(comparer);
 
     public bool TryGet(TKey key, out TValue value)
     {
@@ -30,24 +31,60 @@ public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? 
         }
     }
 
+    /// <summary>
+    /// Finds a value by a form of its key, or keeps the one made from that form, with its key, unless one is kept
+    /// already. Callers at once are given the same value, and only the first makes one.
+    /// </summary>
+    public TValue GetOrKeep<TAlternate>(TAlternate key, Func<TAlternate, (TKey Key, TValue Value)> make)
+        where TAlternate : notnull, allows ref struct
+    {
+        lock (_values)
+        {
+            var lookup = _values.GetAlternateLookup<TAlternate>();
+            if (lookup.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+
+            var (madeKey, made) = make(key);
+            return Add(madeKey, made);
+        }
+    }
+
     /// <summary>Keeps a value unless one is kept for the key already, and gives the one kept.</summary>
     public TValue Keep(TKey key, TValue value)
     {
         lock (_values)
         {
-            if (_values.TryGetValue(key, out var kept))
-            {
-                return kept;
-            }
-
-            if (_values.Count >= most)
-            {
-                _values.Clear();
-            }
-
-            _values.Add(key, value);
-            return value;
+            return _values.TryGetValue(key, out var kept) ? kept : Add(key, value);
         }
+    }
+
+    /// <summary>Keeps a value in the place of the one kept for the key, if any.</summary>
+    public void Set(TKey key, TValue value)
+    {
+        lock (_values)
+        {
+            if (_values.ContainsKey(key))
+            {
+                _values[key] = value;
+            }
+            else
+            {
+                Add(key, value);
+            }
+        }
+    }
+
+    private TValue Add(TKey key, TValue value)
+    {
+        if (_values.Count >= most)
+        {
+            _values.Clear();
+        }
+
+        _values.Add(key, value);
+        return value;
     }
 
     public void Clear()
