@@ -26,17 +26,23 @@ public static class DiskSpace
 
     public static bool IsShort(string path) => FreeBytes(path) < ShortBytes;
 
-    /// <summary>The folder last asked about, with its disk: a download asks about one folder again and again.</summary>
-    private static volatile Disk? _last;
+    // A run writes into a few folders; a test run goes through many data folders, and the disks are found anew.
+    private const int MostKeptFolders = 64;
+
+    /// <summary>
+    /// The disk of each folder asked about: a download asks about one folder again and again, and the files of a
+    /// package ask at once, before the first of them has made the folder.
+    /// </summary>
+    private static readonly KeptValues<string, Disk> Disks = new(MostKeptFolders, StringComparer.Ordinal);
 
     private static long RealFreeBytesOf(string path)
     {
         try
         {
             var asked = FolderNames.Of(path);
-            if (_last is { } last && last.Folder == asked && Directory.Exists(asked))
+            if (Disks.TryGet(asked, out var kept) && kept.Stands(asked))
             {
-                return last.Drive.AvailableFreeSpace;
+                return kept.Drive.AvailableFreeSpace;
             }
 
             var folder = asked;
@@ -45,13 +51,9 @@ public static class DiskSpace
                 folder = parent;
             }
 
-            var drive = new DriveInfo(folder);
-            if (folder == asked)
-            {
-                _last = new Disk(folder, drive);
-            }
-
-            return drive.AvailableFreeSpace;
+            var disk = new Disk(folder, new DriveInfo(folder));
+            Disks.Set(asked, disk);
+            return disk.Drive.AvailableFreeSpace;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -59,5 +61,14 @@ public static class DiskSpace
         }
     }
 
-    private sealed record Disk(string Folder, DriveInfo Drive);
+    /// <summary>The nearest folder that was there, on the way to one asked about, with its disk.</summary>
+    private sealed record Disk(string Folder, DriveInfo Drive)
+    {
+        /// <summary>
+        /// Whether the disk still answers for the folder: the folder found is there, and it is the one asked about or
+        /// that one is still missing. A folder made since is asked about itself, as it may be another disk's.
+        /// </summary>
+        public bool Stands(string asked) =>
+            Directory.Exists(Folder) && (Folder == asked || !Directory.Exists(asked));
+    }
 }
