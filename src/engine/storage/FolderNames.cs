@@ -14,9 +14,9 @@ internal static class FolderNames
     /// <summary>The full path of the folder that holds a path.</summary>
     /// <remarks>The files of a download ask at once, and their folder's name is made once for them all.</remarks>
     public static string Of(string path) =>
-        Kept.GetOrKeep(Path.GetDirectoryName(Path.GetFullPath(path).AsSpan()), Named);
+        Kept.GetOrKeep(Path.GetDirectoryName(Path.GetFullPath(path).AsSpan()), given: 0, Named);
 
-    private static (string, string) Named(ReadOnlySpan<char> folder)
+    private static (string, string) Named(ReadOnlySpan<char> folder, int _)
     {
         var name = folder.ToString();
         return (name, name);

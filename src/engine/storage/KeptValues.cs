@@ -32,10 +32,11 @@ public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? 
     }
 
     /// <summary>
-    /// Finds a value by a form of its key, or keeps the one made from that form, with its key, unless one is kept
-    /// already. Callers at once are given the same value, and only the first makes one.
+    /// Finds a value by a form of its key, or keeps the one made from that form and what the maker is given, with
+    /// its key, unless one is kept already. Callers at once are given the same value, and only the first makes one.
     /// </summary>
-    public TValue GetOrKeep<TAlternate>(TAlternate key, Func<TAlternate, (TKey Key, TValue Value)> make)
+    public TValue GetOrKeep<TAlternate, TGiven>(
+        TAlternate key, TGiven given, Func<TAlternate, TGiven, (TKey Key, TValue Value)> make)
         where TAlternate : notnull, allows ref struct
     {
         lock (_values)
@@ -46,7 +47,7 @@ public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? 
                 return kept;
             }
 
-            var (madeKey, made) = make(key);
+            var (madeKey, made) = make(key, given);
             return Add(madeKey, made);
         }
     }
