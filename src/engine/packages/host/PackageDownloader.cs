@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Vexa.Engine;
 
@@ -72,19 +73,38 @@ public sealed class PackageDownloader : PackageOperation
         // One kept from download to download, which stops the other takers when one fails.
         using var stop = TimedCancellation.Start(cancellation, Timeout.InfiniteTimeSpan);
 
-        // No more takers than bundles: one that finds none waiting would end at once. A taker's failure cancels the
-        // others, which end as cancelled, so the failure is the one told.
-        var takers = new Task[Math.Min(_maxParallel, _waiting.Count)];
+        // No more takers than bundles: one that finds none waiting would end at once.
+        var takers = new ValueTask[Math.Min(_maxParallel, _waiting.Count)];
         for (var index = 0; index < takers.Length; index++)
         {
             takers[index] = DownloadWaiting(stop);
         }
 
-        await Task.WhenAll(takers);
+        // The download ends once every taker has. A taker's failure cancels the others, so it is the one told.
+        ExceptionDispatchInfo? failure = null;
+        foreach (var taker in takers)
+        {
+            try
+            {
+                await taker;
+            }
+            catch (Exception error)
+            {
+                if (failure is null
+                    || (failure.SourceException is OperationCanceledException && error is not OperationCanceledException))
+                {
+                    failure = ExceptionDispatchInfo.Capture(error);
+                }
+            }
+        }
+
+        failure?.Throw();
         await _source.SaveManifestIfComplete(cancellation);
     }
 
-    private async Task DownloadWaiting(TimedCancellation stop)
+    // A few for every package, so the states of their waits come from a pool.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask DownloadWaiting(TimedCancellation stop)
     {
         try
         {
