@@ -6,8 +6,7 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Confinement
 {
-    // Beyond this many paths the places are worked out anew, as a download touches a path of its own for each file;
-    // the first downloads fill the table, so its room is made at once.
+    // Beyond this many paths the places are worked out anew, as a download touches a path of its own for each file.
     private const int MostKeptPaths = 256;
 
     private static volatile string? _folder;
@@ -17,7 +16,7 @@ public static class Confinement
     /// which is looked at again at every write; null for a path outside the folder. The folders on the way are kept
     /// under their own full paths, so that the files of one folder share them.
     /// </summary>
-    private static readonly KeptValues<string, Place?> Places = new(MostKeptPaths, StringComparer.Ordinal, sized: true);
+    private static readonly KeptValues<string, Place?> Places = new(MostKeptPaths, StringComparer.Ordinal);
 
     /// <summary>From now on, links in this folder that lead out of it are removed before anything is written.</summary>
     public static void Confine(string folder)

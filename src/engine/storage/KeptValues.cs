@@ -7,11 +7,10 @@ namespace Vexa.Engine;
 /// </summary>
 /// <param name="most">How many values are kept; a table forgotten keeps its room for the next ones.</param>
 /// <param name="comparer">Tells keys apart, and alternative forms of them, such as a span for a text.</param>
-/// <param name="sized">Whether the room for them all is made at once, for a table that is known to fill.</param>
-public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null, bool sized = false)
+public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, TValue> _values = sized ? new(most, comparer) : new(comparer);
+    private readonly Dictionary<TKey, TValue> _values = new(comparer);
 
     public bool TryGet(TKey key, out TValue value)
     {
