@@ -40,18 +40,20 @@ public static class DiskSpace
         try
         {
             var asked = FolderNames.Of(path);
-            if (Disks.TryGet(asked, out var kept) && kept.Stands(asked))
+            if (Disks.TryGet(asked, out var kept) && kept.Stands())
             {
                 return kept.Drive.AvailableFreeSpace;
             }
 
             var folder = asked;
+            string? firstMissing = null;
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
             {
+                firstMissing = folder;
                 folder = parent;
             }
 
-            var disk = new Disk(folder, new DriveInfo(folder));
+            var disk = new Disk(folder, firstMissing, new DriveInfo(folder));
             Disks.Set(asked, disk);
             return disk.Drive.AvailableFreeSpace;
         }
@@ -61,14 +63,17 @@ public static class DiskSpace
         }
     }
 
-    /// <summary>The nearest folder that was there, on the way to one asked about, with its disk.</summary>
-    private sealed record Disk(string Folder, DriveInfo Drive)
+    /// <summary>
+    /// The nearest folder that was there, on the way to one asked about, with its disk; and the folder below it on
+    /// that way that was missing, unless the folder found is the one asked about.
+    /// </summary>
+    private sealed record Disk(string Folder, string? FirstMissing, DriveInfo Drive)
     {
         /// <summary>
-        /// Whether the disk still answers for the folder: the folder found is there, and it is the one asked about or
-        /// that one is still missing. A folder made since is asked about itself, as it may be another disk's.
+        /// Whether the disk still answers for the folder asked about: the folder found is there, and it is the one
+        /// asked about or the first missing one is missing still. Once a folder is made anywhere on the way below the
+        /// one found, the disk is found anew, as that folder may be another disk's mount point or a link onto one.
         /// </summary>
-        public bool Stands(string asked) =>
-            Directory.Exists(Folder) && (Folder == asked || !Directory.Exists(asked));
+        public bool Stands() => Directory.Exists(Folder) && (FirstMissing is null || !Directory.Exists(FirstMissing));
     }
 }
