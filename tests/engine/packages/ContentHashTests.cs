@@ -21,7 +21,7 @@ public sealed class ContentHashTests
 
         // Another length is told without reading, and another content by its hash.
         var last = folder[$"{sizes.Length - 1}.bundle"];
-        Assert.False(ContentHash.IsOfFile(last, 3, ContentHash.OfFile(folder["2.bundle"])));
+        Assert.False(ContentHash.IsOfFile(last, 3, ContentHash.OfFile(last)));
         Assert.False(ContentHash.IsOfFile(last, 200_000, ContentHash.OfFile(folder["0.bundle"])));
 
         Assert.Throws<FileNotFoundException>(() => ContentHash.OfFile(folder["missing.bundle"]));
