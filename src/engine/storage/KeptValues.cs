@@ -33,6 +33,9 @@ public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? 
     /// <summary>
     /// Finds a value by a form of its key, or keeps the one made from that form and what the maker is given, with
     /// its key, unless one is kept already. Callers at once are given the same value, and only the first makes one.
+    /// The maker runs under the table's lock, so every other use of the table waits for it, and it must return the key
+    /// it was given in its full form: under another key the value would not be found by this form, and one kept there
+    /// already would make the keeping fail.
     /// </summary>
     public TValue GetOrKeep<TAlternate, TGiven>(
         TAlternate key, TGiven given, Func<TAlternate, TGiven, (TKey Key, TValue Value)> make)
