@@ -78,7 +78,6 @@ public static class ContentHash
         }
     }
 
-
     /// <summary>CRC-32C, which the processor computes fast enough to check a bundle on every load.</summary>
     public static uint Checksum(ReadOnlySpan<byte> content)
     {
