@@ -43,17 +43,26 @@ public static class Confinement
         Places.TryGet(path, out var kept) ? kept : NewPlaceOf(path, folder);
 
     /// <summary>Works out and keeps the place of a path that is not kept yet.</summary>
-    private static Place? NewPlaceOf(string path, string folder)
+    private static Place? NewPlaceOf(string path, string folder) => Places.Keep(path, PlaceAt(path, folder));
+
+    /// <summary>Works out the place of a path, and keeps those of the folders on its way.</summary>
+    private static Place? PlaceAt(string path, string folder)
     {
         var fullPath = Path.GetFullPath(path);
-        return Places.Keep(path, IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null);
+        return IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null;
     }
 
-    /// <summary>The place of the folder that holds a path inside the data folder; null for the data folder itself.</summary>
-    private static Place? FolderOf(string fullPath, string folder)
+    /// <summary>
+    /// The place of the folder that holds a path inside the data folder; null for the data folder itself. The files
+    /// of a download are written at once, and the place of their folder is made once for them all.
+    /// </summary>
+    private static Place? FolderOf(string fullPath, string folder) =>
+        Places.GetOrKeep(Path.GetDirectoryName(fullPath.AsSpan()), folder, NamedPlaceOf);
+
+    private static (string, Place?) NamedPlaceOf(ReadOnlySpan<char> name, string folder)
     {
-        var name = Path.GetDirectoryName(fullPath.AsSpan());
-        return Places.TryGet(name, out var kept) ? kept : NewPlaceOf(name.ToString(), folder);
+        var path = name.ToString();
+        return (path, PlaceAt(path, folder));
     }
 
     private static bool LeadsInside(FileInfo link, string folder)

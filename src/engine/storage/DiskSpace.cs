@@ -26,32 +26,36 @@ public static class DiskSpace
 
     public static bool IsShort(string path) => FreeBytes(path) < ShortBytes;
 
-    /// <summary>The folder last asked about, with its disk: a download asks about one folder again and again.</summary>
-    private static volatile Disk? _last;
+    // A run writes into a few folders; a test run goes through many data folders, and the disks are found anew.
+    private const int MostKeptFolders = 64;
+
+    /// <summary>
+    /// The disk of each folder asked about: a download asks about one folder again and again, and the files of a
+    /// package ask at once, before the first of them has made the folder.
+    /// </summary>
+    private static readonly KeptValues<string, Disk> Disks = new(MostKeptFolders, StringComparer.Ordinal);
 
     private static long RealFreeBytesOf(string path)
     {
         try
         {
             var asked = FolderNames.Of(path);
-            if (_last is { } last && last.Folder == asked && Directory.Exists(asked))
+            if (Disks.TryGet(asked, out var kept) && kept.Stands())
             {
-                return last.Drive.AvailableFreeSpace;
+                return kept.Drive.AvailableFreeSpace;
             }
 
             var folder = asked;
+            string? firstMissing = null;
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
             {
+                firstMissing = folder;
                 folder = parent;
             }
 
-            var drive = new DriveInfo(folder);
-            if (folder == asked)
-            {
-                _last = new Disk(folder, drive);
-            }
-
-            return drive.AvailableFreeSpace;
+            var disk = new Disk(folder, firstMissing, new DriveInfo(folder));
+            Disks.Set(asked, disk);
+            return disk.Drive.AvailableFreeSpace;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -59,5 +63,17 @@ public static class DiskSpace
         }
     }
 
-    private sealed record Disk(string Folder, DriveInfo Drive);
+    /// <summary>
+    /// The nearest folder that was there, on the way to one asked about, with its disk; and the folder below it on
+    /// that way that was missing, unless the folder found is the one asked about.
+    /// </summary>
+    private sealed record Disk(string Folder, string? FirstMissing, DriveInfo Drive)
+    {
+        /// <summary>
+        /// Whether the disk still answers for the folder asked about: the folder found is there, and it is the one
+        /// asked about or the first missing one is missing still. Once a folder is made anywhere on the way below the
+        /// one found, the disk is found anew, as that folder may be another disk's mount point or a link onto one.
+        /// </summary>
+        public bool Stands() => Directory.Exists(Folder) && (FirstMissing is null || !Directory.Exists(FirstMissing));
+    }
 }

@@ -12,16 +12,14 @@ internal static class FolderNames
     private static readonly KeptValues<string, string> Kept = new(MostKept, StringComparer.Ordinal);
 
     /// <summary>The full path of the folder that holds a path.</summary>
-    public static string Of(string path)
-    {
-        var name = Path.GetDirectoryName(Path.GetFullPath(path).AsSpan());
-        if (Kept.TryGet(name, out var kept))
-        {
-            return kept;
-        }
+    /// <remarks>The files of a download ask at once, and their folder's name is made once for them all.</remarks>
+    public static string Of(string path) =>
+        Kept.GetOrKeep(Path.GetDirectoryName(Path.GetFullPath(path).AsSpan()), given: 0, Named);
 
-        var folder = name.ToString();
-        return Kept.Keep(folder, folder);
+    private static (string, string) Named(ReadOnlySpan<char> folder, int _)
+    {
+        var name = folder.ToString();
+        return (name, name);
     }
 
     /// <summary>Creates the folder that holds a path, and the folders above it, where they are missing.</summary>

@@ -30,24 +30,64 @@ public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? 
         }
     }
 
+    /// <summary>
+    /// Finds a value by a form of its key, or keeps the one made from that form and what the maker is given, with
+    /// its key, unless one is kept already. Callers at once are given the same value, and only the first makes one.
+    /// The maker runs under the table's lock, so every other use of the table waits for it, and it must return the key
+    /// it was given in its full form: under another key the value would not be found by this form, and one kept there
+    /// already would make the keeping fail.
+    /// </summary>
+    public TValue GetOrKeep<TAlternate, TGiven>(
+        TAlternate key, TGiven given, Func<TAlternate, TGiven, (TKey Key, TValue Value)> make)
+        where TAlternate : notnull, allows ref struct
+    {
+        lock (_values)
+        {
+            var lookup = _values.GetAlternateLookup<TAlternate>();
+            if (lookup.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+
+            var (madeKey, made) = make(key, given);
+            return Add(madeKey, made);
+        }
+    }
+
     /// <summary>Keeps a value unless one is kept for the key already, and gives the one kept.</summary>
     public TValue Keep(TKey key, TValue value)
     {
         lock (_values)
         {
-            if (_values.TryGetValue(key, out var kept))
-            {
-                return kept;
-            }
-
-            if (_values.Count >= most)
-            {
-                _values.Clear();
-            }
-
-            _values.Add(key, value);
-            return value;
+            return _values.TryGetValue(key, out var kept) ? kept : Add(key, value);
         }
+    }
+
+    /// <summary>Keeps a value in the place of the one kept for the key, if any.</summary>
+    public void Set(TKey key, TValue value)
+    {
+        lock (_values)
+        {
+            if (_values.ContainsKey(key))
+            {
+                _values[key] = value;
+            }
+            else
+            {
+                Add(key, value);
+            }
+        }
+    }
+
+    private TValue Add(TKey key, TValue value)
+    {
+        if (_values.Count >= most)
+        {
+            _values.Clear();
+        }
+
+        _values.Add(key, value);
+        return value;
     }
 
     public void Clear()

@@ -80,7 +80,11 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Transfer(CancellationToken cancellation)
     {
-        long offset = Resume && new FileInfo(PartialPath) is { Exists: true } partial ? partial.Length : 0;
+        // Most attempts find no partial file, and asking the disk whether the name is there spares them a FileInfo;
+        // a partial file that is there costs two looks on the disk, one for the name and one for its length.
+        long offset = Resume && File.Exists(PartialPath) && new FileInfo(PartialPath) is { Exists: true } partial
+            ? partial.Length
+            : 0;
         var request = new WebRequest(url);
         if (offset > 0 && !(offset >= ExpectedSize))
         {

@@ -16,7 +16,13 @@ public sealed class ContentHashTests
             File.WriteAllBytes(path, bytes);
 
             Assert.Equal(ContentHash.Of(bytes), ContentHash.OfFile(path));
+            Assert.True(ContentHash.IsOfFile(path, bytes.Length, ContentHash.Of(bytes)));
         }
+
+        // Another length is told without reading, and another content by its hash.
+        var last = folder[$"{sizes.Length - 1}.bundle"];
+        Assert.False(ContentHash.IsOfFile(last, 3, ContentHash.OfFile(last)));
+        Assert.False(ContentHash.IsOfFile(last, 200_000, ContentHash.OfFile(folder["0.bundle"])));
 
         Assert.Throws<FileNotFoundException>(() => ContentHash.OfFile(folder["missing.bundle"]));
     }

@@ -39,5 +39,5 @@ public sealed record BundleEntry
     public string FileName { get; private init; }
 
     /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
-    public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.OfFile(path, Size) == Hash;
+    public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.IsOfFile(path, Size, Hash);
 }

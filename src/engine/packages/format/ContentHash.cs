@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
@@ -12,6 +13,8 @@ public static class ContentHash
     // Downloads hash what they fetched, a few at a time, again and again; the hashes start again once they are read.
     private static readonly ConcurrentQueue<IncrementalHash> Hashes = new();
 
+    private static readonly SearchValues<char> LowerHexDigits = SearchValues.Create("0123456789abcdef");
+
     public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
 
     public static string OfFile(string path) => OfFile(path, length: -1)!;
@@ -19,10 +22,33 @@ public static class ContentHash
     /// <summary>The hash of a file of a known length; null, without reading it, for a file of another length.</summary>
     public static string? OfFile(string path, long length)
     {
+        Span<byte> digest = stackalloc byte[HashBytes];
+        return TryDigestFile(path, length, digest) ? Convert.ToHexStringLower(digest) : null;
+    }
+
+    /// <summary>
+    /// Whether a file has this length and hash; one of another length is not read. The hash is only compared, and
+    /// so is not made into a text of its own.
+    /// </summary>
+    public static bool IsOfFile(string path, long length, string hash)
+    {
+        Span<byte> digest = stackalloc byte[HashBytes];
+        Span<char> text = stackalloc char[HashBytes * 2];
+        return TryDigestFile(path, length, digest) && Convert.TryToHexStringLower(digest, text, out _)
+            && text.SequenceEqual(hash);
+    }
+
+    /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>
+    public static bool IsWellFormed(string? text) =>
+        text is { Length: HashBytes * 2 } && !text.AsSpan().ContainsAnyExcept(LowerHexDigits);
+
+    /// <returns>False, without reading it, for a file of another length than a known one.</returns>
+    private static bool TryDigestFile(string path, long length, Span<byte> digest)
+    {
         using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
         if (length >= 0 && RandomAccess.GetLength(file) != length)
         {
-            return null;
+            return false;
         }
 
         var hash = Hashes.TryDequeue(out var kept) ? kept : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -34,10 +60,11 @@ public static class ContentHash
                 hash.AppendData(buffer, 0, count);
             }
 
-            Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
-            hash.GetHashAndReset(digest);
+            Span<byte> whole = stackalloc byte[SHA256.HashSizeInBytes];
+            hash.GetHashAndReset(whole);
             Hashes.Enqueue(hash);
-            return Convert.ToHexStringLower(digest[..HashBytes]);
+            whole[..HashBytes].CopyTo(digest);
+            return true;
         }
         catch
         {
@@ -50,10 +77,6 @@ public static class ContentHash
             TransferBuffers.Return(buffer);
         }
     }
-
-    /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>
-    public static bool IsWellFormed(string? text) =>
-        text is { Length: HashBytes * 2 } && text.All(char.IsAsciiHexDigitLower);
 
     /// <summary>CRC-32C, which the processor computes fast enough to check a bundle on every load.</summary>
     public static uint Checksum(ReadOnlySpan<byte> content)

@@ -80,7 +80,10 @@ public sealed class PackageDownloader : PackageOperation
             takers[index] = DownloadWaiting(stop);
         }
 
-        // The download ends once every taker has. A taker's failure cancels the others, so it is the one told.
+        // The download ends once every taker has. Only a taker's PackageException cancels the others, which then end
+        // as cancelled; an error of another kind ends its own taker alone. The first failure in the takers' order that
+        // is not a cancellation is the one thrown and any other is dropped; a cancellation is thrown only when every
+        // failure is one.
         ExceptionDispatchInfo? failure = null;
         foreach (var taker in takers)
         {

@@ -28,7 +28,8 @@ public sealed partial class ConfigMgr
     /// </summary>
     public LevelConfigData? FirstLevelOfNewPlayer()
     {
-        if (PlayerDataMgr.Instance.LocalMainlineDataList.Count > 0 || !MainlineSource(generation: null).TakesBuiltIn)
+        var player = PlayerDataMgr.Instance;
+        if (player.LocalMainlineDataList.Count > 0 || player.MainlineGeneration != BuiltInMainlineGeneration)
         {
             return null;
         }
@@ -39,7 +40,7 @@ public sealed partial class ConfigMgr
             return null;
         }
 
-        first.levelIdx = 1;
+        Number([first]);
         return first;
     }
 
@@ -76,6 +77,10 @@ public sealed partial class ConfigMgr
         return type == ConfigType.Mainline ? player.MainlineGeneration : player.LanguageDBGeneration;
     }
 
+    /// <summary>The generation of the main line that ships with the game.</summary>
+    private static string? BuiltInMainlineGeneration =>
+        GameSettingData.Setting.GetBuiltInInfo(GameSetting.MainlineGenerationKey);
+
     private CatalogueFile MainlineFile(string? generation) => new(Tag, MainlineSource(generation));
 
     private LoadConfigOperationParam MainlineSource(string? generation)
@@ -84,7 +89,7 @@ public sealed partial class ConfigMgr
         return new LoadConfigOperationParam
         {
             name = MainlineName,
-            buildInGeneration = GameSettingData.Setting.GetBuiltInInfo(GameSetting.MainlineGenerationKey),
+            buildInGeneration = BuiltInMainlineGeneration,
             generation = generation,
             localConfigPath = BuiltInPath,
             configCacheSavePath = GetConfigSavePath(ConfigType.Mainline, generation)!,

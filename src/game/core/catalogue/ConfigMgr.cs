@@ -30,7 +30,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
     {
         if (_mainline.Remove(level))
         {
-            Renumber();
+            Number(_mainline);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
             .. played.Where(level => level.levelType == LevelType.Mainline).DistinctBy(level => level.assetId),
             .. NewRows(rows, knownIds),
         ];
-        Renumber();
+        Number(_mainline);
         return true;
     }
 
@@ -131,9 +131,10 @@ public sealed partial class ConfigMgr : Singleton<ConfigMgr>
         return false;
     }
 
-    private void Renumber()
+    /// <summary>Numbers a main line's levels from one, in their order.</summary>
+    private static void Number(IEnumerable<LevelConfigData> mainline)
     {
-        foreach (var (index, level) in _mainline.Index())
+        foreach (var (index, level) in mainline.Index())
         {
             level.levelIdx = index + 1;
         }

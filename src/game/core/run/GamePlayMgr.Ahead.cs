@@ -22,13 +22,13 @@ public sealed partial class GamePlayMgr
     /// </summary>
     public void DecodeAhead(LevelConfigData level)
     {
-        if (_ahead is not null || LevelFiles.BuiltInPackage(level)?.generation != level.assetGeneration)
+        if (_ahead is not null || !LevelFiles.ShipsWithGame(level))
         {
             return;
         }
 
         _ahead = level;
-        RequestPackage(level, VersionOf(level), onSuccess: () => OnAheadReady(level), onFail: () => OnAheadFailed(level));
+        RequestPackage(level, VersionOf(level), onSuccess: _ => OnAheadReady(level), onFail: _ => OnAheadFailed(level));
     }
 
     /// <summary>Gives back what was loaded ahead, as no level is started next.</summary>

@@ -110,26 +110,30 @@ public sealed partial class GamePlayMgr
         RequestPackage(
             level,
             version,
-            onSuccess: () => OnDownloadEnded(
+            onSuccess: _ => OnDownloadEnded(
                 level, run, picture, IsPlayableElseRemove(level) ? null : ToastPopup.ServerFaultTerm),
-            onFail: () => OnDownloadEnded(level, run, picture, ToastPopup.DownloadFailureTerm),
-            onProgress: progress => ShowProgress(run, progress));
+            onFail: _ => OnDownloadEnded(level, run, picture, ToastPopup.DownloadFailureTerm),
+            onProgress: (_, progress) => ShowProgress(run, progress));
     }
 
     private static string VersionOf(LevelConfigData level) =>
         IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
 
-    /// <summary>Asks for the level's package ahead of every other download.</summary>
+    /// <summary>Asks for the level's package ahead of every other download. Each callback is given its name.</summary>
     private static void RequestPackage(
-        LevelConfigData level, string version, Action onSuccess, Action onFail, Action<float>? onProgress = null) =>
+        LevelConfigData level,
+        string version,
+        Action<string> onSuccess,
+        Action<string> onFail,
+        Action<string, float>? onProgress = null) =>
         DownLoadTaskQueueMgr.Instance.StartDownload(
             level.GetLevelPackage(),
             level.assetGeneration,
             version,
             EDownloadTaskPriority.VeryHigh,
-            onSuccess: _ => onSuccess(),
-            onFail: _ => onFail(),
-            onProgress: onProgress is null ? null : (_, progress) => onProgress(progress),
+            onSuccess,
+            onFail,
+            onProgress,
             immediately: true);
 
     // A package that stayed in the cache would fail the same way for ever; a fresh download may be whole.

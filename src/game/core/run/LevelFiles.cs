@@ -9,8 +9,11 @@ public static class LevelFiles
 
     /// <summary>Whether this generation of the level is known to be playable without a network.</summary>
     public static bool IsOnDevice(LevelConfigData level) =>
-        App.LocalStorage.GetFlag(DownloadedKey(level))
-        || BuiltInPackage(level)?.generation == level.assetGeneration;
+        App.LocalStorage.GetFlag(DownloadedKey(level)) || ShipsWithGame(level);
+
+    /// <summary>Whether the game's own files hold this generation of the level's package.</summary>
+    public static bool ShipsWithGame(LevelConfigData level) =>
+        BuiltInPackage(level)?.generation == level.assetGeneration;
 
     public static void MarkDownloaded(LevelConfigData level) => App.LocalStorage.SetFlag(DownloadedKey(level));
 
