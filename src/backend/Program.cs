@@ -55,10 +55,10 @@ internal static class Program
             return Fail($"There is no folder {options.CdnFolder}.");
         }
 
-        // A request shows the secret after a space, so one that is blank or begins or ends with one could never match.
+        // A header's value loses the blanks at its ends on the way, and a blank secret could never match.
         if (options.Secret is { } given && (string.IsNullOrWhiteSpace(given) || given.Trim() != given))
         {
-            return Fail("The secret must not be blank, nor begin or end with a space.");
+            return Fail("The secret must not be blank, nor begin or end with whitespace.");
         }
 
         try

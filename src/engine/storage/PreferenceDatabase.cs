@@ -88,15 +88,23 @@ internal sealed class PreferenceDatabase : IDisposable
     public static PreferenceDatabase OpenBeside(string path)
     {
         var database = new PreferenceDatabase(path);
-        database.Configure();
+        try
+        {
+            database.Configure();
 
-        // Read at once, so that the connection holds the log open from now on: until it has read the file, the first
-        // connection's closing would remove the log from under the handle kept for the syncs.
-        database.CountRows();
+            // Read at once, so that the connection holds the log open from now on: until it has read the file, the
+            // first connection's closing would remove the log from under the handle kept for the syncs.
+            database.CountRows();
 
-        // Whatever the worker would write waits rather than hold up the main thread's commits.
-        raw.sqlite3_busy_timeout(database._connection.Handle, 0);
-        return database;
+            // Whatever the worker would write waits rather than hold up the main thread's commits.
+            raw.sqlite3_busy_timeout(database._connection.Handle, 0);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens an existing file and reads all of it; null when it is damaged.</summary>

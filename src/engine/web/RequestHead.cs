@@ -42,7 +42,7 @@ internal ref struct RequestHead(Span<byte> buffer)
             if (!name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)
                 && !name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)
                 && !name.Equals("Host", StringComparison.OrdinalIgnoreCase)
-                && !(credentials != null && name.Equals(LocalRoute.SecretHeader, StringComparison.OrdinalIgnoreCase)))
+                && !name.Equals(LocalRoute.SecretHeader, StringComparison.OrdinalIgnoreCase))
             {
                 Header(name, value);
             }

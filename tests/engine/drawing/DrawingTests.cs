@@ -46,7 +46,8 @@ public class DrawingTests
     public void A_shaded_shape_that_is_resized_shades_as_one_made_at_that_size() => Stage.Run(stage =>
     {
         var bar = stage.Show(Node("bar").Size(200).With<Shape>(Shaded)).Transform;
-        var (top, bottom) = (Middle + new Vector2(0, -90), Middle + new Vector2(0, 90));
+        // Within every height tried and away from the middle, where a stale gradient would read as a fresh one.
+        var (top, bottom) = (Middle + new Vector2(0, -50), Middle + new Vector2(0, 50));
         stage.Step();
         foreach (var size in new[] { new Vector2(300, 200), new Vector2(300, 120) })
         {

@@ -119,7 +119,7 @@ public sealed partial class GamePlayMgr
     private static string VersionOf(LevelConfigData level) =>
         IsCheckMode ? "" : LevelFiles.BuiltInPackage(level)?.vaultVersion ?? "";
 
-    /// <summary>Asks for the level's package ahead of every other download. Each callback is given its name.</summary>
+    /// <summary>Asks for the level's package ahead of every other download. Each callback is given the package's name.</summary>
     private static void RequestPackage(
         LevelConfigData level,
         string version,
