@@ -30,13 +30,14 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly ServerOptions _options;
     private readonly StaticFolder _cdn;
     private readonly LevelStatusService _levelStatus;
-    private readonly byte[]? _secret;
+    private readonly byte[]? _credentials;
 
     private LocalServer(ServerOptions options)
     {
         _options = options;
         _cdn = new StaticFolder(options.CdnFolder);
-        _secret = options.Secret is { } secret ? Encoding.UTF8.GetBytes(secret) : null;
+        // Compared whole, as the game writes it: the scheme, one space and the secret.
+        _credentials = options.Secret is { } secret ? Encoding.UTF8.GetBytes(LocalRoute.CredentialsOf(secret)) : null;
         _levelStatus = new LevelStatusService(
             _cdn, new PassCounts(options.DataFolder), options.AllowsStatusWrites ?? (() => Task.FromResult(false)));
 
@@ -104,7 +105,7 @@ public sealed class LocalServer : IAsyncDisposable
         var isOwnAddress = request.Host is { Port: { } port, Value: { } value }
             && port == local.LocalPort
             && value.AsSpan(0, value.LastIndexOf(':')).SequenceEqual(LoopbackHost);
-        return isOwnAddress && (_secret is not { } secret || HasSecret(request, secret));
+        return isOwnAddress && (_credentials is not { } secret || HasSecret(request, secret));
     }
 
     /// <summary>Compares the bytes in a time that tells nothing of how many of them match.</summary>
@@ -115,24 +116,15 @@ public sealed class LocalServer : IAsyncDisposable
             return false;
         }
 
-        // The value reads as the game writes it: the scheme, one space and the secret.
-        var shown = (given ?? "").AsSpan();
-        var schemeLength = LocalRoute.SecretScheme.Length;
-        if (shown.Length <= schemeLength || shown[schemeLength] != ' '
-            || !shown.StartsWith(LocalRoute.SecretScheme, StringComparison.Ordinal))
-        {
-            return false;
-        }
-
-        shown = shown[(schemeLength + 1)..];
-        if (Encoding.UTF8.GetByteCount(shown) != secret.Length)
+        given ??= "";
+        if (Encoding.UTF8.GetByteCount(given) != secret.Length)
         {
             return false;
         }
 
         // The secret is the server's own, and only one of a size beyond reason takes an array.
         var bytes = secret.Length <= MaxSecretOnStack ? stackalloc byte[MaxSecretOnStack] : new byte[secret.Length];
-        bytes = bytes[..Encoding.UTF8.GetBytes(shown, bytes)];
+        bytes = bytes[..Encoding.UTF8.GetBytes(given, bytes)];
         return CryptographicOperations.FixedTimeEquals(bytes, secret);
     }
 
