@@ -17,13 +17,11 @@ public static class ContentHash
 
     public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
 
-    public static string OfFile(string path) => OfFile(path, length: -1)!;
-
-    /// <summary>The hash of a file of a known length; null, without reading it, for a file of another length.</summary>
-    public static string? OfFile(string path, long length)
+    public static string OfFile(string path)
     {
         Span<byte> digest = stackalloc byte[HashBytes];
-        return TryDigestFile(path, length, digest) ? Convert.ToHexStringLower(digest) : null;
+        TryDigestFile(path, length: -1, digest);
+        return Convert.ToHexStringLower(digest);
     }
 
     /// <summary>
