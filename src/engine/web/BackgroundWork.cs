@@ -27,6 +27,18 @@ public static class BackgroundWork
         return delivery.Task;
     }
 
+    /// <summary>
+    /// Runs work that is handed what it needs and whose waits come from a pool, as each request and each file of a
+    /// download does: its result is taken once, on the pool's thread, and its task completes on the thread's
+    /// synchronisation context.
+    /// </summary>
+    public static Task<T> Run<TState, T>(Func<TState, ValueTask<T>> work, TState state)
+    {
+        var delivery = new PooledDelivery<TState, T>(work, state, SynchronizationContext.Current);
+        Queue(delivery);
+        return delivery.Task;
+    }
+
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
 
     /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
@@ -206,6 +218,76 @@ public static class BackgroundWork
         private void Finished() => Hand(this, Completing, context);
 
         private void Complete() => SetFromTask(_work!);
+    }
+
+    /// <inheritdoc cref="Delivery{TState, T}"/>
+    private sealed class PooledDelivery<TState, T>(
+        Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
+        : TaskCompletionSource<T>, IHandover
+    {
+        private static readonly SendOrPostCallback Completing =
+            delivery => ((PooledDelivery<TState, T>)delivery!).Complete();
+
+        private ValueTask<T> _work;
+        private T? _result;
+        private Exception? _failure;
+
+        public ExecutionContext? Flow { get; set; }
+
+        public void Begin()
+        {
+            try
+            {
+                _work = work(state);
+            }
+            catch (Exception exception)
+            {
+                _work = ValueTask.FromException<T>(exception);
+            }
+
+            var waiting = _work.ConfigureAwait(false).GetAwaiter();
+            if (waiting.IsCompleted)
+            {
+                Finished();
+            }
+            else
+            {
+                waiting.UnsafeOnCompleted(Finished);
+            }
+        }
+
+        /// <summary>Takes the outcome at once, so that the work's state is back in its pool before the handover.
+        /// </summary>
+        private void Finished()
+        {
+            try
+            {
+                _result = _work.GetAwaiter().GetResult();
+            }
+            catch (Exception exception)
+            {
+                _failure = exception;
+            }
+
+            _work = default;
+            Hand(this, Completing, context);
+        }
+
+        private void Complete()
+        {
+            if (_failure is OperationCanceledException cancellation)
+            {
+                SetCanceled(cancellation.CancellationToken);
+            }
+            else if (_failure != null)
+            {
+                SetException(_failure);
+            }
+            else
+            {
+                SetResult(_result!);
+            }
+        }
     }
 
     /// <inheritdoc cref="Delivery{TState, T}"/>

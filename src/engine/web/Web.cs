@@ -35,7 +35,8 @@ public static class Web
         BackgroundWork.Run(Transfer, (request, cancellation));
 
     /// <summary>The work of a request in the background: one delegate for all of them, handed each its own.</summary>
-    private static async Task<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)
     {
         var (request, cancellation) = sending;
         using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);
