@@ -29,10 +29,10 @@ public static class BackgroundWork
 
     /// <summary>
     /// Runs work that is handed what it needs and whose waits come from a pool, as each request and each file of a
-    /// download does: its result is taken once, on the pool's thread, and its task completes on the thread's
-    /// synchronisation context.
+    /// download does. The work's wait is awaited once, on the pool's thread, where its result is taken; the task
+    /// completes on the thread's synchronisation context.
     /// </summary>
-    public static Task<T> Run<TState, T>(Func<TState, ValueTask<T>> work, TState state)
+    public static Task<T> RunPooled<TState, T>(Func<TState, ValueTask<T>> work, TState state)
     {
         var delivery = new PooledDelivery<TState, T>(work, state, SynchronizationContext.Current);
         Queue(delivery);

@@ -54,7 +54,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private long Limit => ExpectedSize ?? MaxSize;
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
-    public Task Run(CancellationToken cancellation = default) => BackgroundWork.Run(Attempt, (this, cancellation));
+    public Task Run(CancellationToken cancellation = default) =>
+        BackgroundWork.RunPooled(Attempt, (this, cancellation));
 
     /// <summary>The work of an attempt in the background: one delegate for all of them, handed each its own.</summary>
     /// <returns>True, once the file is in place.</returns>

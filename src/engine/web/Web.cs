@@ -32,7 +32,7 @@ public static class Web
 
     /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
-        BackgroundWork.Run(Transfer, (request, cancellation));
+        BackgroundWork.RunPooled(Transfer, (request, cancellation));
 
     /// <summary>The work of a request in the background: one delegate for all of them, handed each its own.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]

@@ -58,11 +58,12 @@ public class TaskTests
         // Work handed its state, whose waits come from a pool, ending at once or after a wait.
         Task<int>[] pooled =
         [
-            BackgroundWork.Run(Pooled, (Yields: true, Throws: (Exception?)null)),
-            BackgroundWork.Run(Pooled, (Yields: false, Throws: (Exception?)new InvalidOperationException())),
-            BackgroundWork.Run(Pooled, (Yields: true, Throws: (Exception?)new TimeoutException())),
-            BackgroundWork.Run(Pooled, (Yields: true, Throws: (Exception?)new OperationCanceledException(stop.Token))),
-            BackgroundWork.Run(Refuses, new InvalidOperationException("Before any wait.")),
+            BackgroundWork.RunPooled(Pooled, (Yields: true, Throws: (Exception?)null)),
+            BackgroundWork.RunPooled(Pooled, (Yields: false, Throws: (Exception?)new InvalidOperationException())),
+            BackgroundWork.RunPooled(Pooled, (Yields: true, Throws: (Exception?)new TimeoutException())),
+            BackgroundWork.RunPooled(
+                Pooled, (Yields: true, Throws: (Exception?)new OperationCanceledException(stop.Token))),
+            BackgroundWork.RunPooled(Refuses, new InvalidOperationException("Before any wait.")),
         ];
 
         Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
