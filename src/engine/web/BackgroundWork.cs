@@ -256,7 +256,8 @@ public static class BackgroundWork
             }
         }
 
-        /// <summary>Takes the outcome at once, so that the work's state is back in its pool before the handover.
+        /// <summary>
+        /// Takes the outcome at once, so that the work's state is back in its pool before the handover.
         /// </summary>
         private void Finished()
         {
