@@ -166,6 +166,14 @@ public static class BackgroundWork
         }
     }
 
+    /// <summary>A task cancelled with <paramref name="token"/>, which need not itself have been cancelled.</summary>
+    private static Task<T> CancelledBy<T>(CancellationToken token)
+    {
+        var cancelled = new TaskCompletionSource<T>();
+        cancelled.SetCanceled(token);
+        return cancelled.Task;
+    }
+
     private static void Hand(object delivery, SendOrPostCallback complete, SynchronizationContext? context)
     {
         if (context == null)
@@ -199,12 +207,7 @@ public static class BackgroundWork
     {
         private static readonly SendOrPostCallback Completing = delivery => ((Delivery<TState, T>)delivery!).Complete();
         private static readonly Func<Exception, Task<T>> Failed = System.Threading.Tasks.Task.FromException<T>;
-        private static readonly Func<CancellationToken, Task<T>> Cancelled = token =>
-        {
-            var cancelled = new TaskCompletionSource<T>();
-            cancelled.SetCanceled(token);
-            return cancelled.Task;
-        };
+        private static readonly Func<CancellationToken, Task<T>> Cancelled = CancelledBy<T>;
         private Task<T>? _work;
 
         public ExecutionContext? Flow { get; set; }
@@ -230,7 +233,9 @@ public static class BackgroundWork
 
         private ValueTask<T> _work;
         private T? _result;
-        private Exception? _failure;
+
+        /// <summary>How the work ended when it failed or was cancelled, with its own exception.</summary>
+        private Task<T>? _ended;
 
         public ExecutionContext? Flow { get; set; }
 
@@ -239,6 +244,10 @@ public static class BackgroundWork
             try
             {
                 _work = work(state);
+            }
+            catch (OperationCanceledException cancellation)
+            {
+                _work = new ValueTask<T>(CancelledBy<T>(cancellation.CancellationToken));
             }
             catch (Exception exception)
             {
@@ -261,13 +270,14 @@ public static class BackgroundWork
         /// </summary>
         private void Finished()
         {
-            try
+            if (_work.IsCompletedSuccessfully)
             {
-                _result = _work.GetAwaiter().GetResult();
+                _result = _work.Result;
             }
-            catch (Exception exception)
+            else
             {
-                _failure = exception;
+                // A task that ended as the work did, taking its outcome from the pool as it is made.
+                _ended = _work.AsTask();
             }
 
             _work = default;
@@ -276,13 +286,9 @@ public static class BackgroundWork
 
         private void Complete()
         {
-            if (_failure is OperationCanceledException cancellation)
+            if (_ended != null)
             {
-                SetCanceled(cancellation.CancellationToken);
-            }
-            else if (_failure != null)
-            {
-                SetException(_failure);
+                SetFromTask(_ended);
             }
             else
             {

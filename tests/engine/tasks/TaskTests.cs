@@ -63,7 +63,8 @@ public class TaskTests
             BackgroundWork.RunPooled(Pooled, (Yields: true, Throws: (Exception?)new TimeoutException())),
             BackgroundWork.RunPooled(
                 Pooled, (Yields: true, Throws: (Exception?)new OperationCanceledException(stop.Token))),
-            BackgroundWork.RunPooled(Refuses, new InvalidOperationException("Before any wait.")),
+            BackgroundWork.RunPooled(Refuses, (Exception)new InvalidOperationException("Before any wait.")),
+            BackgroundWork.RunPooled(Refuses, (Exception)new OperationCanceledException()),
         ];
 
         Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
@@ -79,9 +80,11 @@ public class TaskTests
         Assert.IsType<InvalidOperationException>(pooled[1].Exception?.InnerException);
         Assert.IsType<TimeoutException>(pooled[2].Exception?.InnerException);
         Assert.True(pooled[3].IsCanceled);
+        Assert.IsType<OperationCanceledException>(Record.Exception(() => pooled[3].GetAwaiter().GetResult()));
         Assert.Equal("Before any wait.", pooled[4].Exception?.InnerException?.Message);
+        Assert.True(pooled[5].IsCanceled);
 
-        static ValueTask<int> Refuses(InvalidOperationException error) => throw error;
+        static ValueTask<int> Refuses(Exception error) => throw error;
 
         [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
         static async ValueTask<int> Pooled((bool Yields, Exception? Throws) how)
