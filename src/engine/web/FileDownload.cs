@@ -57,8 +57,10 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public Task Run(CancellationToken cancellation = default) =>
         BackgroundWork.RunPooled(Attempt, (this, cancellation));
 
-    /// <summary>The work of an attempt in the background: one delegate for all of them, handed each its own.</summary>
-    /// <returns>True, once the file is in place.</returns>
+    /// <summary>
+    /// The work of an attempt in the background: one delegate for all of them, handed each its own. Its value means
+    /// nothing and no one reads it: a pooled run hands back a value, and this one only marks that the attempt ended.
+    /// </summary>
     private static ValueTask<bool> Attempt((FileDownload Download, CancellationToken Cancellation) attempt) =>
         attempt.Download.Fetch(attempt.Cancellation);
 
