@@ -27,6 +27,18 @@ public static class BackgroundWork
         return delivery.Task;
     }
 
+    /// <summary>
+    /// Runs work that is handed what it needs and whose waits come from a pool, as each request and each file of a
+    /// download does. The work's wait is awaited once, on the pool's thread, where its result is taken; the task
+    /// completes on the thread's synchronisation context.
+    /// </summary>
+    public static Task<T> RunPooled<TState, T>(Func<TState, ValueTask<T>> work, TState state)
+    {
+        var delivery = new PooledDelivery<TState, T>(work, state, SynchronizationContext.Current);
+        Queue(delivery);
+        return delivery.Task;
+    }
+
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
 
     /// <inheritdoc cref="Run{T}(Func{Task{T}})"/>
@@ -154,6 +166,14 @@ public static class BackgroundWork
         }
     }
 
+    /// <summary>A task cancelled with <paramref name="token"/>, which need not itself have been cancelled.</summary>
+    private static Task<T> CancelledBy<T>(CancellationToken token)
+    {
+        var cancelled = new TaskCompletionSource<T>();
+        cancelled.SetCanceled(token);
+        return cancelled.Task;
+    }
+
     private static void Hand(object delivery, SendOrPostCallback complete, SynchronizationContext? context)
     {
         if (context == null)
@@ -187,12 +207,7 @@ public static class BackgroundWork
     {
         private static readonly SendOrPostCallback Completing = delivery => ((Delivery<TState, T>)delivery!).Complete();
         private static readonly Func<Exception, Task<T>> Failed = System.Threading.Tasks.Task.FromException<T>;
-        private static readonly Func<CancellationToken, Task<T>> Cancelled = token =>
-        {
-            var cancelled = new TaskCompletionSource<T>();
-            cancelled.SetCanceled(token);
-            return cancelled.Task;
-        };
+        private static readonly Func<CancellationToken, Task<T>> Cancelled = CancelledBy<T>;
         private Task<T>? _work;
 
         public ExecutionContext? Flow { get; set; }
@@ -206,6 +221,80 @@ public static class BackgroundWork
         private void Finished() => Hand(this, Completing, context);
 
         private void Complete() => SetFromTask(_work!);
+    }
+
+    /// <inheritdoc cref="Delivery{TState, T}"/>
+    private sealed class PooledDelivery<TState, T>(
+        Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
+        : TaskCompletionSource<T>, IHandover
+    {
+        private static readonly SendOrPostCallback Completing =
+            delivery => ((PooledDelivery<TState, T>)delivery!).Complete();
+
+        private ValueTask<T> _work;
+        private T? _result;
+
+        /// <summary>How the work ended when it failed or was cancelled, with its own exception.</summary>
+        private Task<T>? _ended;
+
+        public ExecutionContext? Flow { get; set; }
+
+        public void Begin()
+        {
+            try
+            {
+                _work = work(state);
+            }
+            catch (OperationCanceledException cancellation)
+            {
+                _work = new ValueTask<T>(CancelledBy<T>(cancellation.CancellationToken));
+            }
+            catch (Exception exception)
+            {
+                _work = ValueTask.FromException<T>(exception);
+            }
+
+            var waiting = _work.ConfigureAwait(false).GetAwaiter();
+            if (waiting.IsCompleted)
+            {
+                Finished();
+            }
+            else
+            {
+                waiting.UnsafeOnCompleted(Finished);
+            }
+        }
+
+        /// <summary>
+        /// Takes the outcome at once, so that the work's state is back in its pool before the handover.
+        /// </summary>
+        private void Finished()
+        {
+            if (_work.IsCompletedSuccessfully)
+            {
+                _result = _work.Result;
+            }
+            else
+            {
+                // A task that ended as the work did, taking its outcome from the pool as it is made.
+                _ended = _work.AsTask();
+            }
+
+            _work = default;
+            Hand(this, Completing, context);
+        }
+
+        private void Complete()
+        {
+            if (_ended != null)
+            {
+                SetFromTask(_ended);
+            }
+            else
+            {
+                SetResult(_result!);
+            }
+        }
     }
 
     /// <inheritdoc cref="Delivery{TState, T}"/>

@@ -54,7 +54,18 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private long Limit => ExpectedSize ?? MaxSize;
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
-    public Task Run(CancellationToken cancellation = default) => BackgroundWork.Run(async () =>
+    public Task Run(CancellationToken cancellation = default) =>
+        BackgroundWork.RunPooled(Attempt, (this, cancellation));
+
+    /// <summary>
+    /// The work of an attempt in the background: one delegate for all of them, handed each its own. Its value means
+    /// nothing and no one reads it: a pooled run hands back a value, and this one only marks that the attempt ended.
+    /// </summary>
+    private static ValueTask<bool> Attempt((FileDownload Download, CancellationToken Cancellation) attempt) =>
+        attempt.Download.Fetch(attempt.Cancellation);
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Fetch(CancellationToken cancellation)
     {
         using var turn = await PathLock.Acquire(path);
         cancellation.ThrowIfCancellationRequested();
@@ -63,6 +74,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             await Transfer(cancellation);
             cancellation.ThrowIfCancellationRequested();
             Complete();
+            return true;
         }
         catch (Exception error) when (error is WebFailure || Web.IsTransferError(error))
         {
@@ -74,7 +86,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             cancellation.ThrowIfCancellationRequested();
             throw Web.Noted(error as WebFailure ?? Web.AsFailure(error));
         }
-    });
+    }
 
     // The steps of an attempt are taken for every file of a download, so the state of each wait comes from a pool.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]

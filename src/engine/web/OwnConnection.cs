@@ -12,14 +12,23 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class OwnConnection : WebAnswer
 {
-    /// <summary>The most that a request's or an answer's head may take, and so the buffer's size.</summary>
+    /// <summary>The most that a request's or an answer's head may take, and so the most the buffer grows to.</summary>
     public const int HeadBytes = 16 * 1024;
+
+    /// <summary>
+    /// The buffer a connection opens with. The game's own server answers with heads of a few hundred bytes, and the
+    /// game's requests are as short, so a buffer of this size holds either several times over, and a chunk's line
+    /// of the longest allowed besides; a head that does not fit grows it to <see cref="HeadBytes"/> for good. A
+    /// download opens several connections at once, and each would otherwise take the whole limit for a head that
+    /// never comes.
+    /// </summary>
+    private const int FirstBufferBytes = 2 * 1024;
 
     /// <summary>The most that a line of a chunked body's framing may take, with its extensions or a trailer.</summary>
     private const int MostLineBytes = 1024;
 
     private readonly Socket _socket;
-    private readonly byte[] _buffer = new byte[HeadBytes];
+    private byte[] _buffer = new byte[FirstBufferBytes];
     private readonly AnswerBody _body;
 
     /// <summary>What has come in and is not yet read lies from here to <see cref="_end"/>.</summary>
@@ -123,7 +132,7 @@ internal sealed class OwnConnection : WebAnswer
         (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
         _isSpoilt = true;
         var body = request.Body;
-        int headLength = new RequestHead(_buffer).Write(request, path.AsSpan(from), Port, credentials);
+        int headLength = WriteHead(request, path.AsSpan(from), credentials);
         if (body != null && headLength + body.Length <= _buffer.Length)
         {
             body.CopyTo(_buffer, headLength);
@@ -165,6 +174,30 @@ internal sealed class OwnConnection : WebAnswer
     {
         _isSpoilt = true;
         _socket.Dispose();
+    }
+
+    private int WriteHead(WebRequest request, ReadOnlySpan<char> target, string? credentials)
+    {
+        while (true)
+        {
+            try
+            {
+                return new RequestHead(_buffer).Write(request, target, Port, credentials);
+            }
+            catch (WebFailure) when (_buffer.Length < HeadBytes)
+            {
+                // Whatever else made it fail fails again in the larger buffer, and with the same words.
+                Grow();
+            }
+        }
+    }
+
+    /// <summary>Takes the buffer to the most a head may take, keeping what is still to be read at its front.</summary>
+    private void Grow()
+    {
+        var grown = new byte[HeadBytes];
+        _buffer.AsSpan(_start, _end - _start).CopyTo(grown);
+        (_buffer, _start, _end) = (grown, 0, _end - _start);
     }
 
     /// <summary>Reads the body into <paramref name="destination"/>; none once the body is read.</summary>
@@ -237,10 +270,25 @@ internal sealed class OwnConnection : WebAnswer
     private void EndBody()
     {
         _isBodyRead = true;
-        if (_start != _end)
+
+        // What the buffer holds has come after the body, and so has whatever else the socket holds already.
+        if (_start != _end || HasMoreWaiting())
         {
             _isSpoilt = true;
             throw new WebFailure("The server sent more than its answer.") { IsAnswered = true };
+        }
+    }
+
+    /// <summary>Whether bytes wait in the socket. One that failed holds none that could be read.</summary>
+    private bool HasMoreWaiting()
+    {
+        try
+        {
+            return _socket.Available > 0;
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            return false;
         }
     }
 
@@ -291,10 +339,15 @@ internal sealed class OwnConnection : WebAnswer
 
             if (_end - _start == _buffer.Length)
             {
-                throw new WebFailure($"The server's answer begins with a head longer than {HeadBytes} bytes.")
+                if (_buffer.Length == HeadBytes)
                 {
-                    IsAnswered = true,
-                };
+                    throw new WebFailure($"The server's answer begins with a head longer than {HeadBytes} bytes.")
+                    {
+                        IsAnswered = true,
+                    };
+                }
+
+                Grow();
             }
 
             searched = Math.Max(0, _end - _start - 3);

@@ -32,10 +32,11 @@ public static class Web
 
     /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
-        BackgroundWork.Run(Transfer, (request, cancellation));
+        BackgroundWork.RunPooled(Transfer, (request, cancellation));
 
     /// <summary>The work of a request in the background: one delegate for all of them, handed each its own.</summary>
-    private static async Task<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)
     {
         var (request, cancellation) = sending;
         using var deadline = TimedCancellation.Start(cancellation, request.Timeout ?? Timeout.InfiniteTimeSpan);

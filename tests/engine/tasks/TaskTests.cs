@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using static Vexa.Engine.Nodes;
 
 namespace LanternVale.Tests.Engine;
@@ -54,14 +55,47 @@ public class TaskTests
         stop.Cancel();
         var stopped = BackgroundWork.Run(() => stop.Token.ThrowIfCancellationRequested());
 
+        // Work handed its state, whose waits come from a pool, ending at once or after a wait.
+        Task<int>[] pooled =
+        [
+            BackgroundWork.RunPooled(Pooled, (Yields: true, Throws: (Exception?)null)),
+            BackgroundWork.RunPooled(Pooled, (Yields: false, Throws: (Exception?)new InvalidOperationException())),
+            BackgroundWork.RunPooled(Pooled, (Yields: true, Throws: (Exception?)new TimeoutException())),
+            BackgroundWork.RunPooled(
+                Pooled, (Yields: true, Throws: (Exception?)new OperationCanceledException(stop.Token))),
+            BackgroundWork.RunPooled(Refuses, (Exception)new InvalidOperationException("Before any wait.")),
+            BackgroundWork.RunPooled(Refuses, (Exception)new OperationCanceledException()),
+        ];
+
         Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.False(worker.IsCompleted || refused.IsCompleted || failed.IsCompleted || stopped.IsCompleted);
+        Assert.DoesNotContain(pooled, task => task.IsCompleted);
         stage.Step();
 
         Assert.NotEqual(thread, worker.Result);
         Assert.IsType<InvalidOperationException>(refused.Exception?.InnerException);
         Assert.IsType<TimeoutException>(failed.Exception?.InnerException);
         Assert.True(stopped.IsCanceled);
+        Assert.NotEqual(thread, pooled[0].Result);
+        Assert.IsType<InvalidOperationException>(pooled[1].Exception?.InnerException);
+        Assert.IsType<TimeoutException>(pooled[2].Exception?.InnerException);
+        Assert.True(pooled[3].IsCanceled);
+        Assert.IsType<OperationCanceledException>(Record.Exception(() => pooled[3].GetAwaiter().GetResult()));
+        Assert.Equal("Before any wait.", pooled[4].Exception?.InnerException?.Message);
+        Assert.True(pooled[5].IsCanceled);
+
+        static ValueTask<int> Refuses(Exception error) => throw error;
+
+        [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+        static async ValueTask<int> Pooled((bool Yields, Exception? Throws) how)
+        {
+            if (how.Yields)
+            {
+                await Task.Yield();
+            }
+
+            return how.Throws is { } error ? throw error : Environment.CurrentManagedThreadId;
+        }
     });
 
     [Fact]

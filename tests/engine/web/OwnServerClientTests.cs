@@ -16,15 +16,24 @@ public sealed class OwnServerClientTests
             "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5;x=1\r\nhello\r\n6\r\n world\r\n0\r\nT: 1\r\n\r\n");
         server.Prepare("HTTP/1.1 100 Continue\r\n\r\nHTTP/1.1 204 No Content\r\n\r\n");
         server.Prepare("HTTP/1.1 200 OK\r\nContent-Length: 5\r\n\r\n");
+        // A head far longer than the server's own, to a short request, comes in over several reads into a buffer
+        // that grows on the way, keeping what it has read.
+        server.Prepare("HTTP/1.1 200 OK\r\nX: " + new string('x', 5000) + "\r\nContent-Length: 4\r\n\r\nlong");
         server.Prepare("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\nto the end", After.Closes);
+        server.Prepare(Hello);
 
         Assert.Equal("hello", Send(stage, "/a?versionId=1").Text);
         Assert.Equal("hello world", Send(stage, "").Text);
         Assert.Equal(204, Send(stage, "/b").Status);
         Assert.Equal("", Send(stage, "/c", HttpMethod.Head).Text);
+        Assert.Equal("long", Send(stage, "/e").Text);
         Assert.Equal("to the end", Send(stage, "/d", HttpMethod.Post, "x=1"u8.ToArray()).Text);
-
         Assert.Equal(1, server.Connections);
+
+        // A request as long, with a short answer, grows a new connection's buffer before it is sent.
+        string longQuery = "/f?q=" + new string('q', 5000);
+        Assert.Equal("hello", Send(stage, longQuery).Text);
+        Assert.Equal(2, server.Connections);
         var host = $"Host: 127.0.0.1:{server.Port}\r\nAuthorization: Bearer {Secret}\r\n";
         Assert.Equal(
             [
@@ -32,7 +41,9 @@ public sealed class OwnServerClientTests
                 $"GET / HTTP/1.1\r\n{host}\r\n",
                 $"GET /b HTTP/1.1\r\n{host}\r\n",
                 $"HEAD /c HTTP/1.1\r\n{host}\r\n",
+                $"GET /e HTTP/1.1\r\n{host}\r\n",
                 $"POST /d HTTP/1.1\r\n{host}Content-Type: text/plain\r\nContent-Length: 3\r\n\r\nx=1",
+                $"GET {longQuery} HTTP/1.1\r\n{host}\r\n",
             ],
             server.Requests);
     });
@@ -124,6 +135,7 @@ public sealed class OwnServerClientTests
                 "HTTP/1.1 200 OK\nContent-Length: 5\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\n folded: header\r\nContent-Length: 5\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\nX: " + new string('x', 17_000) + "\r\n\r\n",
+                "HTTP/1.1 200 OK\r\nContent-Length: 5000\r\n\r\n" + new string('x', 5000) + "more",
                 "HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nhello",
                 "HTTP/1.1 204 No Content\r\n\r\nhello",
                 "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\nhello\r\n0\r\n\r\n",
