@@ -10,6 +10,10 @@ public static class Pointers
     private const double DoubleClickSeconds = 0.5;
 
     private static readonly Dictionary<long, PointerEvent> Presses = [];
+
+    // A level is played tap after tap, and a press that has ended is the next one's: no handler keeps it longer, as
+    // a scroll view lets go of the press that drags it when the drag ends or the view is turned off.
+    private static readonly Stack<PointerEvent> SparePresses = new();
     private static LastClick _lastClick;
 
     /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
@@ -58,6 +62,8 @@ public static class Pointers
         {
             Presses.Remove(touch.Finger);
             Release(pointer, mayClick: touch.Phase == TouchPhase.Ended);
+            pointer.Clear();
+            SparePresses.Push(pointer);
         }
     }
 
@@ -85,17 +91,12 @@ public static class Pointers
         var graphic = IsStrayRepeat(touch.Position) ? null : GraphicRaycaster.Raycast(touch.Position);
         var hit = graphic?.SceneObject;
         var clickTarget = FindHandler<IPointerClickHandler>(hit);
-        var pointer = Presses[touch.Finger] = new PointerEvent
-        {
-            Finger = touch.Finger,
-            Position = touch.Position,
-            PressPosition = touch.Position,
-            Camera = graphic?.Context.Camera,
-            Hit = hit,
-            PressTarget = FindHandler<IPointerDownHandler>(hit) ?? clickTarget,
-            ClickTarget = clickTarget,
-            DragTarget = FindHandler<IDragHandler>(hit),
-        };
+        var pointer = Presses[touch.Finger] = SparePresses.TryPop(out var spare) ? spare : new PointerEvent();
+        (pointer.Finger, pointer.Position, pointer.PressPosition) = (touch.Finger, touch.Position, touch.Position);
+        (pointer.Camera, pointer.Hit) = (graphic?.Context.Camera, hit);
+        pointer.PressTarget = FindHandler<IPointerDownHandler>(hit) ?? clickTarget;
+        pointer.ClickTarget = clickTarget;
+        pointer.DragTarget = FindHandler<IDragHandler>(hit);
         Log.Guard(pointer, static pointer => Pressed?.Invoke(pointer));
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
