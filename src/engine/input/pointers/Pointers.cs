@@ -16,7 +16,10 @@ public static class Pointers
     private static readonly Stack<PointerEvent> SparePresses = new();
     private static LastClick _lastClick;
 
-    /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
+    /// <summary>
+    /// Raised for every press before its handlers, also one that hits nothing. A press is lent: keep it only until its
+    /// up or end-drag.
+    /// </summary>
     public static event Action<PointerEvent>? Pressed;
 
     /// <summary>The nearest object at or above <paramref name="start"/> with a running handler of that kind.</summary>
