@@ -12,7 +12,8 @@ public static class Pointers
     private static readonly Dictionary<long, PointerEvent> Presses = [];
 
     // A level is played tap after tap, and a press that has ended is the next one's: no handler keeps it longer, as
-    // a scroll view lets go of the press that drags it when the drag ends or the view is turned off.
+    // a scroll view lets go of the press that drags it when the drag ends or the view is turned off. The stack holds
+    // at most as many presses as fingers were ever down at once.
     private static readonly Stack<PointerEvent> SparePresses = new();
     private static LastClick _lastClick;
 
