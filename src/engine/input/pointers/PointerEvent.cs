@@ -33,11 +33,29 @@ public sealed class PointerEvent
 
     internal SceneObject? ClickTarget { get; set; }
 
-    /// <summary>Lets go of what the press was on, so that a spare press keeps no gone screen alive.</summary>
-    internal void Clear()
+    /// <summary>Sets up a press that has just gone down, on a new or a spare event.</summary>
+    internal void Begin(
+        long finger,
+        Vector2 position,
+        Camera? camera,
+        SceneObject? hit,
+        SceneObject? pressTarget,
+        SceneObject? clickTarget,
+        SceneObject? dragTarget)
     {
-        (Finger, Position, Delta, PressPosition, Camera, Hit, IsDragging, Notches) =
-            (0, default, default, default, null, null, false, 0);
-        (DragTarget, PressTarget, ClickTarget) = (null, null, null);
+        Finger = finger;
+        Position = position;
+        Delta = default;
+        PressPosition = position;
+        Camera = camera;
+        Hit = hit;
+        IsDragging = false;
+        Notches = 0;
+        PressTarget = pressTarget;
+        ClickTarget = clickTarget;
+        DragTarget = dragTarget;
     }
+
+    /// <summary>Lets go of what the press was on, so that a spare press keeps no gone screen alive.</summary>
+    internal void Clear() => Begin(0, default, null, null, null, null, null);
 }

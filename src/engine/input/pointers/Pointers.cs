@@ -96,11 +96,14 @@ public static class Pointers
         var hit = graphic?.SceneObject;
         var clickTarget = FindHandler<IPointerClickHandler>(hit);
         var pointer = Presses[touch.Finger] = SparePresses.TryPop(out var spare) ? spare : new PointerEvent();
-        (pointer.Finger, pointer.Position, pointer.PressPosition) = (touch.Finger, touch.Position, touch.Position);
-        (pointer.Camera, pointer.Hit) = (graphic?.Context.Camera, hit);
-        pointer.PressTarget = FindHandler<IPointerDownHandler>(hit) ?? clickTarget;
-        pointer.ClickTarget = clickTarget;
-        pointer.DragTarget = FindHandler<IDragHandler>(hit);
+        pointer.Begin(
+            touch.Finger,
+            touch.Position,
+            graphic?.Context.Camera,
+            hit,
+            pressTarget: FindHandler<IPointerDownHandler>(hit) ?? clickTarget,
+            clickTarget,
+            dragTarget: FindHandler<IDragHandler>(hit));
         Log.Guard(pointer, static pointer => Pressed?.Invoke(pointer));
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }
