@@ -82,6 +82,11 @@ public class PointerTests
         events.Clear();
         stage.Drag(Middle, Middle + new Vector2(200, 0), frames: 2);
         Assert.Equal("PointerDown BeginDrag Drag Drag PointerUp EndDrag", string.Join(' ', events));
+
+        // A press after a drag starts afresh.
+        events.Clear();
+        stage.Drag(Middle, Middle + new Vector2(9, 0), frames: 1);
+        Assert.Equal("PointerDown PointerUp PointerClick", string.Join(' ', events));
     });
 
     [Fact]

@@ -10,9 +10,17 @@ public static class Pointers
     private const double DoubleClickSeconds = 0.5;
 
     private static readonly Dictionary<long, PointerEvent> Presses = [];
+
+    // A level is played tap after tap, and a press that has ended is the next one's: no handler keeps it longer, as
+    // a scroll view lets go of the press that drags it when the drag ends or the view is turned off. The stack holds
+    // at most as many presses as fingers were ever down at once.
+    private static readonly Stack<PointerEvent> SparePresses = new();
     private static LastClick _lastClick;
 
-    /// <summary>Raised for every press before its handlers, also one that hits nothing.</summary>
+    /// <summary>
+    /// Raised for every press before its handlers, also one that hits nothing. A press is lent: keep it only until its
+    /// up or end-drag.
+    /// </summary>
     public static event Action<PointerEvent>? Pressed;
 
     /// <summary>The nearest object at or above <paramref name="start"/> with a running handler of that kind.</summary>
@@ -58,6 +66,8 @@ public static class Pointers
         {
             Presses.Remove(touch.Finger);
             Release(pointer, mayClick: touch.Phase == TouchPhase.Ended);
+            pointer.Clear();
+            SparePresses.Push(pointer);
         }
     }
 
@@ -85,17 +95,15 @@ public static class Pointers
         var graphic = IsStrayRepeat(touch.Position) ? null : GraphicRaycaster.Raycast(touch.Position);
         var hit = graphic?.SceneObject;
         var clickTarget = FindHandler<IPointerClickHandler>(hit);
-        var pointer = Presses[touch.Finger] = new PointerEvent
-        {
-            Finger = touch.Finger,
-            Position = touch.Position,
-            PressPosition = touch.Position,
-            Camera = graphic?.Context.Camera,
-            Hit = hit,
-            PressTarget = FindHandler<IPointerDownHandler>(hit) ?? clickTarget,
-            ClickTarget = clickTarget,
-            DragTarget = FindHandler<IDragHandler>(hit),
-        };
+        var pointer = Presses[touch.Finger] = SparePresses.TryPop(out var spare) ? spare : new PointerEvent();
+        pointer.Begin(
+            touch.Finger,
+            touch.Position,
+            graphic?.Context.Camera,
+            hit,
+            pressTarget: FindHandler<IPointerDownHandler>(hit) ?? clickTarget,
+            clickTarget,
+            dragTarget: FindHandler<IDragHandler>(hit));
         Log.Guard(pointer, static pointer => Pressed?.Invoke(pointer));
         Send<IPointerDownHandler>(pointer.PressTarget, pointer, static (handler, p) => handler.OnPointerDown(p));
     }

@@ -8,7 +8,7 @@ public class ScrollViewTests
     private static readonly Vector2 Middle = new(270, 585);
 
     [Fact]
-    public void A_drag_that_starts_on_a_button_scrolls_and_does_not_click() => Stage.Run(stage =>
+    public void A_drag_from_a_button_scrolls_without_a_click_and_a_tap_after_it_clicks() => Stage.Run(stage =>
     {
         var view = ShowView(stage);
         var clicks = 0;
@@ -19,8 +19,12 @@ public class ScrollViewTests
         Near.Equal(new Vector2(0, 300), view.Content.AnchoredPosition);
         Assert.Equal(0.925, view.VerticalNormalizedPosition, 0.001);
 
-        stage.Tap(Middle);
+        // The tap is a fresh press, though it may be the drag's event lent again: the view must not take it for the
+        // drag it has let go of.
+        stage.Drag(Middle, Middle + new Vector2(0, 3), frames: 1);
         Assert.Equal(1, clicks);
+        Near.Equal(new Vector2(0, 300), view.Content.AnchoredPosition);
+        Assert.False(view.IsDragging);
     });
 
     [Fact]
