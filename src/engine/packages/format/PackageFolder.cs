@@ -17,17 +17,19 @@ internal sealed class PackageFolder
 
     private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
     private readonly string _packageName;
-    private readonly string _versionName;
 
     public PackageFolder(string location, string packageName)
     {
         Location = location;
         _packageName = packageName;
-        _versionName = PackageFiles.Version(packageName);
-        VersionPath = Path.Combine(location, _versionName);
+        VersionName = PackageFiles.Version(packageName);
+        VersionPath = Path.Combine(location, VersionName);
     }
 
     public string Location { get; }
+
+    /// <summary>The name of the version file, which is also its name on a server.</summary>
+    public string VersionName { get; }
 
     public string VersionPath { get; }
 
@@ -48,8 +50,9 @@ internal sealed class PackageFolder
     public PackageManifest ReadManifest()
     {
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
-        string path = PathOf(PackageFiles.Manifest(_packageName, version));
-        return PackageManifest.Parse(Read(path), _packageName, version, path);
+        string fileName = PackageFiles.Manifest(_packageName, version);
+        string path = PathOf(fileName);
+        return PackageManifest.Parse(Read(path), _packageName, version, path, fileName);
     }
 
     /// <summary>
@@ -93,7 +96,7 @@ internal sealed class PackageFolder
                     Needed.Add(manifest.FileName);
                 }
 
-                Needed.Add(_versionName);
+                Needed.Add(VersionName);
 
                 // The names are told apart as they are read, and only the files to delete are given paths.
                 using var unneeded = new Unneeded(Location, Needed);
