@@ -120,10 +120,10 @@ public static class Confinement
             && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
-    /// <summary>A folder inside the data folder, after the folder that holds it unless that is the data folder.</summary>
+    /// <summary>A folder inside the data folder, after the one that holds it unless that is the data folder.</summary>
     private sealed class Place(string fullPath, Place? folder)
     {
-        /// <summary>Removes the links that lead out of the data folder, from the outermost folder to this one.</summary>
+        /// <summary>Removes the links that lead out of the data folder, from the outermost folder to this.</summary>
         public void Clear(string dataFolder)
         {
             folder?.Clear(dataFolder);

@@ -98,7 +98,7 @@ public sealed class PackageManifest
     /// <param name="packageName">The package they are to describe.</param>
     /// <param name="version">The version they are to be.</param>
     /// <param name="origin">Names them in a complaint.</param>
-    /// <param name="fileName">The version's file name, which the caller made to fetch or read them; null if none.</param>
+    /// <param name="fileName">The version's file name, if the caller made it to fetch or read them.</param>
     /// <exception cref="PackageException">They are something else.</exception>
     internal static PackageManifest Parse(
         byte[] bytes, string packageName, string version, string origin, string? fileName)

@@ -12,11 +12,13 @@ public delegate void DownloadProgress(int count, int downloadCount, long bytes, 
 public sealed class PackageDownloader : PackageOperation
 {
     private readonly HostSource _source;
-    private readonly Queue<BundleEntry> _waiting;
+    private readonly BundleEntry[] _bundles;
     private readonly List<FileDownload> _running = [];
     private readonly int _maxParallel;
     private readonly int _retries;
     private readonly TimeSpan _stallTimeout;
+    /// <summary>The first of the bundles that no taker has taken yet.</summary>
+    private int _next;
     private (int Count, long Bytes) _finished;
     private (int Count, long Bytes) _reported;
 
@@ -24,7 +26,7 @@ public sealed class PackageDownloader : PackageOperation
         HostSource source, BundleEntry[] bundles, int maxParallel, int retries, TimeSpan stallTimeout)
     {
         _source = source;
-        _waiting = new Queue<BundleEntry>(bundles);
+        _bundles = bundles;
         _maxParallel = Math.Max(1, maxParallel);
         _retries = retries;
         _stallTimeout = stallTimeout;
@@ -74,7 +76,7 @@ public sealed class PackageDownloader : PackageOperation
         using var stop = TimedCancellation.Start(cancellation, Timeout.InfiniteTimeSpan);
 
         // No more takers than bundles: one that finds none waiting would end at once.
-        var takers = new ValueTask[Math.Min(_maxParallel, _waiting.Count)];
+        var takers = new ValueTask[Math.Min(_maxParallel, _bundles.Length - _next)];
         for (var index = 0; index < takers.Length; index++)
         {
             takers[index] = DownloadWaiting(stop);
@@ -111,8 +113,9 @@ public sealed class PackageDownloader : PackageOperation
     {
         try
         {
-            while (_waiting.TryDequeue(out var bundle))
+            while (_next < _bundles.Length)
             {
+                var bundle = _bundles[_next++];
                 await Download(bundle, stop.Token);
                 stop.Token.ThrowIfCancellationRequested();
                 _source.MarkCached(bundle);
