@@ -43,16 +43,17 @@ public static class Confinement
 
     /// <summary>
     /// The place of the folder that holds a path inside the data folder; null for the data folder itself. The files
-    /// of a download are written at once, and the place of their folder is made once for them all.
+    /// of a download are written at once, and the place of their folder is made once for them all, under the name
+    /// that the folder is created by.
     /// </summary>
     private static Place? FolderOf(string fullPath, string folder) =>
-        Places.GetOrKeep(Path.GetDirectoryName(fullPath.AsSpan()), folder, NamedPlaceOf);
+        Places.GetOrKeep(Path.GetDirectoryName(fullPath.AsSpan()), (folder, fullPath), NamedPlaceOf);
 
     /// <summary>Works out the place of a folder, and keeps those of the folders on its way.</summary>
-    private static (string, Place?) NamedPlaceOf(ReadOnlySpan<char> name, string folder)
+    private static (string, Place?) NamedPlaceOf(ReadOnlySpan<char> _, (string Folder, string Inside) given)
     {
-        var path = name.ToString();
-        return (path, IsInside(folder, path) ? new Place(path, FolderOf(path, folder)) : null);
+        var path = FolderNames.Of(given.Inside);
+        return (path, IsInside(given.Folder, path) ? new Place(path, FolderOf(path, given.Folder)) : null);
     }
 
     /// <summary>Removes the entry if it is a link that leads out of the data folder.</summary>

@@ -16,6 +16,18 @@ internal static class FolderNames
     public static string Of(string path) =>
         Kept.GetOrKeep(Path.GetDirectoryName(Path.GetFullPath(path).AsSpan()), given: 0, Named);
 
+    /// <summary>
+    /// Takes a folder's full path for the name of that folder, for an owner that made it already: the files written
+    /// into the folder then share it.
+    /// </summary>
+    public static void Know(string folder)
+    {
+        if (Path.GetFullPath(folder) is var name && (object)name == folder && !Path.EndsInDirectorySeparator(name))
+        {
+            Kept.Keep(name, name);
+        }
+    }
+
     private static (string, string) Named(ReadOnlySpan<char> folder, int _)
     {
         var name = folder.ToString();

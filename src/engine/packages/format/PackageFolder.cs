@@ -21,6 +21,10 @@ internal sealed class PackageFolder
     public PackageFolder(string location, string packageName)
     {
         Location = location;
+
+        // The files written into the folder are told to stay inside the data folder, and their folder is created,
+        // under this name.
+        FolderNames.Know(location);
         _packageName = packageName;
         VersionName = PackageFiles.Version(packageName);
         VersionPath = Path.Combine(location, VersionName);
