@@ -107,7 +107,8 @@ public sealed class PackageDownloader : PackageOperation
         await _source.SaveManifestIfComplete(cancellation);
     }
 
-    // A few for every package, so the states of their waits come from a pool.
+    // A few for every package, so the states of their waits come from a pool. The attempts at a bundle are taken
+    // in here rather than in a wait of their own, which every bundle would make anew, as the takers are many at once.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask DownloadWaiting(TimedCancellation stop)
     {
@@ -116,7 +117,29 @@ public sealed class PackageDownloader : PackageOperation
             while (_next < _bundles.Length)
             {
                 var bundle = _bundles[_next++];
-                await Download(bundle, stop.Token);
+                for (int attempt = 0; ; attempt++)
+                {
+                    var download = _source.CreateAttempt(bundle, attempt, _stallTimeout);
+                    _running.Add(download);
+                    try
+                    {
+                        await download.Run(stop.Token);
+                        break;
+                    }
+                    catch (WebFailure failure) when (attempt < _retries)
+                    {
+                        PackageManager.Logger?.Warning($"{download.Url}: {failure.Message} Trying again.");
+                    }
+                    catch (WebFailure failure)
+                    {
+                        throw new PackageException($"{download.Url}: {failure.Message}", failure);
+                    }
+                    finally
+                    {
+                        _running.Remove(download);
+                    }
+                }
+
                 stop.Token.ThrowIfCancellationRequested();
                 _source.MarkCached(bundle);
                 _finished = (_finished.Count + 1, _finished.Bytes + bundle.Size);
@@ -126,34 +149,6 @@ public sealed class PackageDownloader : PackageOperation
         {
             stop.Cancel();
             throw;
-        }
-    }
-
-    // Taken for every bundle, so the state of its wait comes from a pool.
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask Download(BundleEntry bundle, CancellationToken cancellation)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var download = _source.CreateAttempt(bundle, attempt, _stallTimeout);
-            _running.Add(download);
-            try
-            {
-                await download.Run(cancellation);
-                return;
-            }
-            catch (WebFailure failure) when (attempt < _retries)
-            {
-                PackageManager.Logger?.Warning($"{download.Url}: {failure.Message} Trying again.");
-            }
-            catch (WebFailure failure)
-            {
-                throw new PackageException($"{download.Url}: {failure.Message}", failure);
-            }
-            finally
-            {
-                _running.Remove(download);
-            }
         }
     }
 }
