@@ -11,6 +11,9 @@ public static class Confinement
 
     private static volatile string? _folder;
 
+    /// <summary>Taken, as a folder's own lock is, for the files written straight into the data folder.</summary>
+    private static readonly Lock DataFolderEntries = new();
+
     /// <summary>
     /// The folders that hold the files written, each with the folder that holds it, so that the files of one folder,
     /// such as a download's, share them; null for a folder outside the data folder. A file's own entry is not kept:
@@ -36,8 +39,15 @@ public static class Confinement
         // A path spelled as the game spells it, full and without "." or "..", is its own full path.
         if (_folder is { } folder && Path.GetFullPath(path) is var fullPath && IsInside(folder, fullPath))
         {
-            FolderOf(fullPath, folder)?.Clear(folder);
-            RemoveLinkOut(fullPath, folder);
+            var place = FolderOf(fullPath, folder);
+            place?.Clear(folder);
+
+            // Not every writer of a file holds a lock of its own, so the lock of the folder that holds it is taken
+            // for the file's entry.
+            lock (place?.Entries ?? DataFolderEntries)
+            {
+                RemoveLinkOut(fullPath, folder);
+            }
         }
     }
 
@@ -56,7 +66,11 @@ public static class Confinement
         return (path, IsInside(given.Folder, path) ? new Place(path, FolderOf(path, given.Folder)) : null);
     }
 
-    /// <summary>Removes the entry if it is a link that leads out of the data folder.</summary>
+    /// <summary>
+    /// Removes the entry if it is a link that leads out of the data folder. The caller holds a lock for the entry:
+    /// two writers that both found the link would otherwise both remove it, and the second would remove what the
+    /// first had put there since, a folder made or a file written.
+    /// </summary>
     private static void RemoveLinkOut(string fullPath, string dataFolder)
     {
         // The entry is read from the disk again each time, so a link made since the last write is found. Unlinking
@@ -124,11 +138,17 @@ public static class Confinement
     /// <summary>A folder inside the data folder, after the one that holds it unless that is the data folder.</summary>
     private sealed class Place(string fullPath, Place? folder)
     {
+        /// <summary>Taken for the folder's own entry and for those of the files in it; kept with the place.</summary>
+        public Lock Entries { get; } = new();
+
         /// <summary>Removes the links that lead out of the data folder, from the outermost folder to this.</summary>
         public void Clear(string dataFolder)
         {
             folder?.Clear(dataFolder);
-            RemoveLinkOut(fullPath, dataFolder);
+            lock (Entries)
+            {
+                RemoveLinkOut(fullPath, dataFolder);
+            }
         }
     }
 }
