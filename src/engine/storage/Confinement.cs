@@ -6,7 +6,8 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Confinement
 {
-    // Beyond this many folders the places are worked out anew; a test run goes through many data folders.
+    // The game writes into a few folders of its own and one for each package it keeps, a level's or its
+    // thumbnail's, of which a long run opens some dozens; beyond this many the places are worked out anew.
     private const int MostKeptFolders = 256;
 
     private static volatile string? _folder;
@@ -88,7 +89,8 @@ public static class Confinement
     private static bool IsLink(string fullPath)
     {
         // Asking a missing entry for its target throws, so one that is missing, such as a file not written yet, is
-        // told first; a link whose target is missing counts as a file here.
+        // told first. On Unix a link whose target is missing counts as a file here; on Windows one made for a
+        // folder counts as a folder.
         if (!File.Exists(fullPath) && !Directory.Exists(fullPath))
         {
             return false;

@@ -6,7 +6,8 @@ namespace Vexa.Engine;
 /// </summary>
 internal static class FolderNames
 {
-    // Files are written into a few folders; a test run goes through many data folders, and the names start anew.
+    // Files are written into a few folders of the game's own and one for each package it keeps, some dozens in a
+    // long run; beyond this many the names are made anew.
     private const int MostKept = 256;
 
     private static readonly KeptValues<string, string> Kept = new(MostKept, StringComparer.Ordinal);

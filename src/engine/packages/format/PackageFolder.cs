@@ -6,7 +6,8 @@ namespace Vexa.Engine;
 /// <summary>A folder that holds the files of one package. The paths of its files are made once each. Any thread.</summary>
 internal sealed class PackageFolder
 {
-    // A package has a few dozen files, and a run only some packages; a test run goes through many hosts' folders.
+    // A package has a few dozen files, and has a built-in folder and a cache; a long run opens some dozens of
+    // packages, a level's or its thumbnail's.
     private const int MostKeptFolders = 256;
     private const int MostKeptPaths = 1024;
 

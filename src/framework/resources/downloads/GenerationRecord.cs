@@ -3,7 +3,7 @@ namespace Vexa;
 /// <summary>Remembers the package version that each generation led to, so that it can be checked offline.</summary>
 internal static class GenerationRecord
 {
-    // The game's packages share a few generations; a test run goes through many.
+    // The game's packages are downloaded at a few generations, the tables' and the levels'.
     private const int MostKeptKeys = 64;
 
     /// <summary>The key of each generation's record, which each download of a package reads and writes.</summary>
