@@ -108,7 +108,8 @@ public sealed class PackageDownloader : PackageOperation
     }
 
     // A few for every package, so the states of their waits come from a pool. The attempts at a bundle are taken
-    // in here rather than in a wait of their own, which every bundle would make anew, as the takers are many at once.
+    // in here rather than in a wait of their own, which would add a step to the await of every bundle and take a
+    // state from the pool and give it back for each.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask DownloadWaiting(TimedCancellation stop)
     {
