@@ -23,9 +23,10 @@ internal static class FolderNames
     /// </summary>
     public static void Know(string folder)
     {
-        if (Path.GetFullPath(folder) is var name && (object)name == folder && !Path.EndsInDirectorySeparator(name))
+        // Writes look the name up by the full path, so a folder spelled otherwise is named at its first write.
+        if (Path.GetFullPath(folder) == folder && !Path.EndsInDirectorySeparator(folder))
         {
-            Kept.Keep(name, name);
+            Kept.Keep(folder, folder);
         }
     }
 

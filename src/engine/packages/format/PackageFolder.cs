@@ -26,8 +26,7 @@ internal sealed class PackageFolder
     {
         Location = location;
 
-        // The files written into the folder are told to stay inside the data folder, and their folder is created,
-        // under this name.
+        // The folder's own text names it when its files are written, so that their writes share it.
         FolderNames.Know(location);
         _packageName = packageName;
         VersionName = VersionNames.TryGet(packageName, out var versionName)
