@@ -13,9 +13,6 @@ internal sealed class PackageFolder
 
     private static readonly KeptValues<(string Root, string Package), PackageFolder> Known = new(MostKeptFolders);
 
-    /// <summary>The name of each package's version file, which its built-in folder and its cache share.</summary>
-    private static readonly KeptValues<string, string> VersionNames = new(MostKeptFolders, StringComparer.Ordinal);
-
     /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
     private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
 
@@ -29,9 +26,7 @@ internal sealed class PackageFolder
         // The folder's own text names it when its files are written, so that their writes share it.
         FolderNames.Know(location);
         _packageName = packageName;
-        VersionName = VersionNames.TryGet(packageName, out var versionName)
-            ? versionName
-            : VersionNames.Keep(packageName, PackageFiles.Version(packageName));
+        VersionName = PackageFiles.Version(packageName);
         VersionPath = Path.Combine(location, VersionName);
     }
 
