@@ -13,11 +13,9 @@ internal sealed class DelegateOperation(Func<CancellationToken, Task> work) : Pa
         {
             return work(cancellation);
         }
-        catch (OperationCanceledException cancelled)
+        catch (OperationCanceledException)
         {
-            return Task.FromCanceled(cancelled.CancellationToken.IsCancellationRequested
-                ? cancelled.CancellationToken
-                : new CancellationToken(canceled: true));
+            return Task.FromCanceled(new CancellationToken(canceled: true));
         }
         catch (Exception error)
         {
