@@ -6,17 +6,21 @@ namespace Vexa.Engine;
 /// </summary>
 public static class Confinement
 {
-    // Beyond this many paths the places are worked out anew, as a download touches a path of its own for each file.
-    private const int MostKeptPaths = 256;
+    // The game writes into a few folders of its own and one for each package it keeps, a level's or its
+    // thumbnail's, of which a long run opens some dozens; beyond this many the places are worked out anew.
+    private const int MostKeptFolders = 256;
 
     private static volatile string? _folder;
 
+    /// <summary>Taken, as a folder's own lock is, for the files written straight into the data folder.</summary>
+    private static readonly Lock DataFolderEntries = new();
+
     /// <summary>
-    /// For each path written more than once, such as a level's progress at every find, its entry in the data folder,
-    /// which is looked at again at every write; null for a path outside the folder. The folders on the way are kept
-    /// under their own full paths, so that the files of one folder share them.
+    /// The folders that hold the files written, each with the folder that holds it, so that the files of one folder,
+    /// such as a download's, share them; null for a folder outside the data folder. A file's own entry is not kept:
+    /// it is looked at on the disk at every write, and telling its place again makes nothing.
     /// </summary>
-    private static readonly KeptValues<string, Place?> Places = new(MostKeptPaths, StringComparer.Ordinal);
+    private static readonly KeptValues<string, Place?> Places = new(MostKeptFolders, StringComparer.Ordinal);
 
     /// <summary>From now on, links in this folder that lead out of it are removed before anything is written.</summary>
     public static void Confine(string folder)
@@ -33,43 +37,81 @@ public static class Confinement
     /// <exception cref="IOException">A link could not be removed.</exception>
     public static void Prepare(string path)
     {
-        if (_folder is { } folder && PlaceOf(path, folder) is { } place)
+        // A path spelled as the game spells it, full and without "." or "..", is its own full path.
+        if (_folder is { } folder && Path.GetFullPath(path) is var fullPath && IsInside(folder, fullPath))
         {
-            place.Clear(folder);
+            var place = FolderOf(fullPath, folder);
+            place?.Clear(folder);
+
+            // Not every writer of a file holds a lock of its own, so the lock of the folder that holds it is taken
+            // for the file's entry.
+            lock (place?.Entries ?? DataFolderEntries)
+            {
+                RemoveLinkOut(fullPath, folder);
+            }
         }
-    }
-
-    private static Place? PlaceOf(string path, string folder) =>
-        Places.TryGet(path, out var kept) ? kept : NewPlaceOf(path, folder);
-
-    /// <summary>Works out and keeps the place of a path that is not kept yet.</summary>
-    private static Place? NewPlaceOf(string path, string folder) => Places.Keep(path, PlaceAt(path, folder));
-
-    /// <summary>Works out the place of a path, and keeps those of the folders on its way.</summary>
-    private static Place? PlaceAt(string path, string folder)
-    {
-        var fullPath = Path.GetFullPath(path);
-        return IsInside(folder, fullPath) ? new Place(fullPath, FolderOf(fullPath, folder)) : null;
     }
 
     /// <summary>
     /// The place of the folder that holds a path inside the data folder; null for the data folder itself. The files
-    /// of a download are written at once, and the place of their folder is made once for them all.
+    /// of a download are written at once, and the place of their folder is made once for them all, under the name
+    /// that the folder is created by.
     /// </summary>
     private static Place? FolderOf(string fullPath, string folder) =>
-        Places.GetOrKeep(Path.GetDirectoryName(fullPath.AsSpan()), folder, NamedPlaceOf);
+        Places.GetOrKeep(Path.GetDirectoryName(fullPath.AsSpan()), (folder, fullPath), NamedPlaceOf);
 
-    private static (string, Place?) NamedPlaceOf(ReadOnlySpan<char> name, string folder)
+    /// <summary>Works out the place of a folder, and keeps those of the folders on its way.</summary>
+    private static (string, Place?) NamedPlaceOf(ReadOnlySpan<char> _, (string Folder, string Inside) given)
     {
-        var path = name.ToString();
-        return (path, PlaceAt(path, folder));
+        var path = FolderNames.Of(given.Inside);
+        return (path, IsInside(given.Folder, path) ? new Place(path, FolderOf(path, given.Folder)) : null);
     }
 
-    private static bool LeadsInside(FileInfo link, string folder)
+    /// <summary>
+    /// Removes the entry if it is a link that leads out of the data folder. The caller holds a lock for the entry:
+    /// two writers that both found the link would otherwise both remove it, and the second would remove what the
+    /// first had put there since, a folder made or a file written.
+    /// </summary>
+    private static void RemoveLinkOut(string fullPath, string dataFolder)
+    {
+        // The entry is read from the disk again each time, so a link made since the last write is found. Unlinking
+        // takes the link alone, whether it stands for a file or a folder.
+        if (IsLink(fullPath) && !LeadsInside(fullPath, dataFolder))
+        {
+            File.Delete(fullPath);
+        }
+    }
+
+    /// <summary>
+    /// Whether the entry is a link, to a file or a folder, whether or not its target is there; an entry that cannot
+    /// be read is taken for none. Nothing is made for an entry that is missing or no link, as nearly all are.
+    /// </summary>
+    private static bool IsLink(string fullPath)
+    {
+        // Asking a missing entry for its target throws, so one that is missing, such as a file not written yet, is
+        // told first. On Unix a link whose target is missing counts as a file here; on Windows one made for a
+        // folder counts as a folder.
+        if (!File.Exists(fullPath) && !Directory.Exists(fullPath))
+        {
+            return false;
+        }
+
+        try
+        {
+            return File.ResolveLinkTarget(fullPath, returnFinalTarget: false) is not null;
+        }
+        catch (Exception error) when (SafeFile.IsFailure(error))
+        {
+            // Gone since it was looked at, or not to be read.
+            return false;
+        }
+    }
+
+    private static bool LeadsInside(string link, string folder)
     {
         try
         {
-            var target = link.ResolveLinkTarget(returnFinalTarget: true);
+            var target = File.ResolveLinkTarget(link, returnFinalTarget: true);
             return target is not null && IsInside(folder, target.FullName);
         }
         catch (IOException)
@@ -95,26 +137,19 @@ public static class Confinement
             && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
-    /// <summary>An entry of the data folder, after the folder that holds it unless that is the data folder.</summary>
+    /// <summary>A folder inside the data folder, after the one that holds it unless that is the data folder.</summary>
     private sealed class Place(string fullPath, Place? folder)
     {
-        private readonly FileInfo _entry = new(fullPath);
+        /// <summary>Taken for the folder's own entry and for those of the files in it; kept with the place.</summary>
+        public Lock Entries { get; } = new();
 
-        /// <summary>Removes the links that lead out of the data folder, from the outermost entry to this one.</summary>
+        /// <summary>Removes the links that lead out of the data folder, from the outermost folder to this.</summary>
         public void Clear(string dataFolder)
         {
             folder?.Clear(dataFolder);
-
-            // The entry is kept for any thread that writes below it, and each read of it changes it.
-            lock (_entry)
+            lock (Entries)
             {
-                // The entry is read from the disk again each time, so a link made since the last write is found.
-                _entry.Refresh();
-                if (_entry.LinkTarget is not null && !LeadsInside(_entry, dataFolder))
-                {
-                    // Unlinking takes the link alone, whether it stands for a file or a folder.
-                    _entry.Delete();
-                }
+                RemoveLinkOut(fullPath, dataFolder);
             }
         }
     }

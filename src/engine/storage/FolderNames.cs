@@ -6,7 +6,8 @@ namespace Vexa.Engine;
 /// </summary>
 internal static class FolderNames
 {
-    // Files are written into a few folders; a test run goes through many data folders, and the names start anew.
+    // Files are written into a few folders of the game's own and one for each package it keeps, some dozens in a
+    // long run; beyond this many the names are made anew.
     private const int MostKept = 256;
 
     private static readonly KeptValues<string, string> Kept = new(MostKept, StringComparer.Ordinal);
@@ -15,6 +16,19 @@ internal static class FolderNames
     /// <remarks>The files of a download ask at once, and their folder's name is made once for them all.</remarks>
     public static string Of(string path) =>
         Kept.GetOrKeep(Path.GetDirectoryName(Path.GetFullPath(path).AsSpan()), given: 0, Named);
+
+    /// <summary>
+    /// Takes a folder's full path for the name of that folder, for an owner that made it already: the files written
+    /// into the folder then share it.
+    /// </summary>
+    public static void Know(string folder)
+    {
+        // Writes look the name up by the full path, so a folder spelled otherwise is named at its first write.
+        if (Path.GetFullPath(folder) == folder && !Path.EndsInDirectorySeparator(folder))
+        {
+            Kept.Keep(folder, folder);
+        }
+    }
 
     private static (string, string) Named(ReadOnlySpan<char> folder, int _)
     {

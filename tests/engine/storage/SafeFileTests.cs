@@ -76,6 +76,27 @@ public sealed class SafeFileTests : IDisposable
         });
 
     [Theory]
+    [InlineData("theirs.txt")]
+    [InlineData("gone.txt")]
+    [InlineData("folder")]
+    public void A_link_out_of_the_data_folder_in_a_file_s_place_goes_whatever_it_leads_to(string target) =>
+        Stage.Run(stage =>
+        {
+            using var outside = new TempFolder();
+            outside.Write("theirs.txt", "theirs");
+            Directory.CreateDirectory(outside["folder"]);
+            var path = Path.Combine(stage.Host.Folders.Data, "logs", "game.log");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.CreateSymbolicLink(path, outside[target]);
+
+            Confinement.Prepare(path);
+
+            Assert.False(File.Exists(path) || Directory.Exists(path));
+            Assert.Equal("theirs", File.ReadAllText(outside["theirs.txt"]));
+            Assert.True(Directory.Exists(outside["folder"]));
+        });
+
+    [Theory]
     [InlineData("ArtPackage_12/a.b.bundle", true)]
     [InlineData("灯笼/console.json", true)]
     [InlineData(null, false)]

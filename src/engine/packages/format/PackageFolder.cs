@@ -6,7 +6,8 @@ namespace Vexa.Engine;
 /// <summary>A folder that holds the files of one package. The paths of its files are made once each. Any thread.</summary>
 internal sealed class PackageFolder
 {
-    // A package has a few dozen files, and a run only some packages; a test run goes through many hosts' folders.
+    // A package has a few dozen files, and has a built-in folder and a cache; a long run opens some dozens of
+    // packages, a level's or its thumbnail's.
     private const int MostKeptFolders = 256;
     private const int MostKeptPaths = 1024;
 
@@ -17,17 +18,22 @@ internal sealed class PackageFolder
 
     private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
     private readonly string _packageName;
-    private readonly string _versionName;
 
     public PackageFolder(string location, string packageName)
     {
         Location = location;
+
+        // The folder's own text names it when its files are written, so that their writes share it.
+        FolderNames.Know(location);
         _packageName = packageName;
-        _versionName = PackageFiles.Version(packageName);
-        VersionPath = Path.Combine(location, _versionName);
+        VersionName = PackageFiles.Version(packageName);
+        VersionPath = Path.Combine(location, VersionName);
     }
 
     public string Location { get; }
+
+    /// <summary>The name of the version file, which is also its name on a server.</summary>
+    public string VersionName { get; }
 
     public string VersionPath { get; }
 
@@ -48,8 +54,9 @@ internal sealed class PackageFolder
     public PackageManifest ReadManifest()
     {
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
-        string path = PathOf(PackageFiles.Manifest(_packageName, version));
-        return PackageManifest.Parse(Read(path), _packageName, version, path);
+        string fileName = PackageFiles.Manifest(_packageName, version);
+        string path = PathOf(fileName);
+        return PackageManifest.Parse(Read(path), _packageName, version, path, fileName);
     }
 
     /// <summary>
@@ -93,7 +100,7 @@ internal sealed class PackageFolder
                     Needed.Add(manifest.FileName);
                 }
 
-                Needed.Add(_versionName);
+                Needed.Add(VersionName);
 
                 // The names are told apart as they are read, and only the files to delete are given paths.
                 using var unneeded = new Unneeded(Location, Needed);

@@ -42,7 +42,11 @@ public sealed class PackageManifest
 
     public IReadOnlyList<BundleEntry> Bundles { get; }
 
-    public string FileName => field ??= PackageFiles.Manifest(PackageName, Version);
+    public string FileName
+    {
+        get => field ??= PackageFiles.Manifest(PackageName, Version);
+        private set;
+    }
 
     internal byte[] Bytes { get; }
 
@@ -87,7 +91,17 @@ public sealed class PackageManifest
     /// Reads bytes that claim to be the given version of a package; <paramref name="origin"/> names them.
     /// </summary>
     /// <exception cref="PackageException">They are something else.</exception>
-    public static PackageManifest Parse(byte[] bytes, string packageName, string version, string origin)
+    public static PackageManifest Parse(byte[] bytes, string packageName, string version, string origin) =>
+        Parse(bytes, packageName, version, origin, fileName: null);
+
+    /// <param name="bytes">The manifest's bytes.</param>
+    /// <param name="packageName">The package they are to describe.</param>
+    /// <param name="version">The version they are to be.</param>
+    /// <param name="origin">Names them in a complaint.</param>
+    /// <param name="fileName">The version's file name, if the caller made it to fetch or read them.</param>
+    /// <exception cref="PackageException">They are something else.</exception>
+    internal static PackageManifest Parse(
+        byte[] bytes, string packageName, string version, string origin, string? fileName)
     {
         try
         {
@@ -109,6 +123,11 @@ public sealed class PackageManifest
 
             var manifest = new PackageManifest(packageName, bundles, bytes, names);
             Require(manifest.Version == version, "its content does not match its version");
+            if (fileName != null)
+            {
+                manifest.FileName = fileName;
+            }
+
             return manifest;
         }
         catch (Exception error)

@@ -9,7 +9,7 @@ public sealed partial class HostSource
     /// <summary>Asks for the package's current version. A time suffix keeps caches on the way from answering.</summary>
     public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) => Start(new VersionRequest(cancellation =>
     {
-        var urls = UrlsOf(PackageFiles.Version(PackageName));
+        var urls = UrlsOf(Cache.VersionName);
         for (var index = 0; appendTime && index < urls.Length; index++)
         {
             urls[index] = WithTime(urls[index]);
@@ -104,11 +104,12 @@ public sealed partial class HostSource
             }
         }
 
-        string[] urls = UrlsOf(PackageFiles.Manifest(PackageName, version));
-        return await Fetch(urls, MaxManifestBytes, timeout, Parse, cancellation);
+        // The name that the addresses are made from is the one the manifest is saved under.
+        string fileName = PackageFiles.Manifest(PackageName, version);
+        return await Fetch(UrlsOf(fileName), MaxManifestBytes, timeout, Parse, cancellation);
 
         PackageManifest Parse(WebReply reply, string url) =>
-            PackageManifest.Parse(reply.Bytes, PackageName, version, url);
+            PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
     }
 
     private string[] UrlsOf(string fileName)

@@ -12,6 +12,11 @@ public sealed partial class HostSource(
     IBuiltInQuery builtInQuery, IBundleDecryption decryption, IRemoteUrls remote, long resumeSize)
     : BundleSource(decryption)
 {
+    /// <summary>
+    /// Up to this many bundles, far more than a package has, which ones are missing is noted on the stack.
+    /// </summary>
+    private const int MostBundlesOnStack = 512;
+
     private readonly HashSet<string> _cachedHashes = [];
 
     /// <summary>The hashes that a sweep of the cache keeps, made again at each sweep in the same set.</summary>
@@ -86,19 +91,30 @@ public sealed partial class HostSource(
         return false;
     }
 
+    /// <summary>The bundles that are to be downloaded, each looked for once, in an array of their number.</summary>
     private BundleEntry[] MissingBundles(PackageManifest manifest)
     {
-        var missing = new List<BundleEntry>();
         var bundles = manifest.Bundles;
+        Span<bool> isMissing = bundles.Count <= MostBundlesOnStack
+            ? stackalloc bool[bundles.Count]
+            : new bool[bundles.Count];
+        var count = 0;
         for (int index = 0; index < bundles.Count; index++)
         {
-            if (IsMissing(bundles[index]))
+            isMissing[index] = IsMissing(bundles[index]);
+            count += isMissing[index] ? 1 : 0;
+        }
+
+        var missing = count == 0 ? [] : new BundleEntry[count];
+        for (int index = 0, found = 0; found < count; index++)
+        {
+            if (isMissing[index])
             {
-                missing.Add(bundles[index]);
+                missing[found++] = bundles[index];
             }
         }
 
-        return [.. missing];
+        return missing;
     }
 
     /// <summary>Whether a bundle is neither cached nor built in, which is what a path to it would ask.</summary>

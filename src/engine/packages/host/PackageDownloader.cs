@@ -12,11 +12,13 @@ public delegate void DownloadProgress(int count, int downloadCount, long bytes, 
 public sealed class PackageDownloader : PackageOperation
 {
     private readonly HostSource _source;
-    private readonly Queue<BundleEntry> _waiting;
+    private readonly BundleEntry[] _bundles;
     private readonly List<FileDownload> _running = [];
     private readonly int _maxParallel;
     private readonly int _retries;
     private readonly TimeSpan _stallTimeout;
+    /// <summary>The first of the bundles that no taker has taken yet.</summary>
+    private int _next;
     private (int Count, long Bytes) _finished;
     private (int Count, long Bytes) _reported;
 
@@ -24,7 +26,7 @@ public sealed class PackageDownloader : PackageOperation
         HostSource source, BundleEntry[] bundles, int maxParallel, int retries, TimeSpan stallTimeout)
     {
         _source = source;
-        _waiting = new Queue<BundleEntry>(bundles);
+        _bundles = bundles;
         _maxParallel = Math.Max(1, maxParallel);
         _retries = retries;
         _stallTimeout = stallTimeout;
@@ -74,7 +76,7 @@ public sealed class PackageDownloader : PackageOperation
         using var stop = TimedCancellation.Start(cancellation, Timeout.InfiniteTimeSpan);
 
         // No more takers than bundles: one that finds none waiting would end at once.
-        var takers = new ValueTask[Math.Min(_maxParallel, _waiting.Count)];
+        var takers = new ValueTask[Math.Min(_maxParallel, _bundles.Length - _next)];
         for (var index = 0; index < takers.Length; index++)
         {
             takers[index] = DownloadWaiting(stop);
@@ -105,15 +107,40 @@ public sealed class PackageDownloader : PackageOperation
         await _source.SaveManifestIfComplete(cancellation);
     }
 
-    // A few for every package, so the states of their waits come from a pool.
+    // A few for every package, so the states of their waits come from a pool. The attempts at a bundle are taken
+    // in here rather than in a wait of their own, which would add a step to the await of every bundle and take a
+    // state from the pool and give it back for each.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask DownloadWaiting(TimedCancellation stop)
     {
         try
         {
-            while (_waiting.TryDequeue(out var bundle))
+            while (_next < _bundles.Length)
             {
-                await Download(bundle, stop.Token);
+                var bundle = _bundles[_next++];
+                for (int attempt = 0; ; attempt++)
+                {
+                    var download = _source.CreateAttempt(bundle, attempt, _stallTimeout);
+                    _running.Add(download);
+                    try
+                    {
+                        await download.Run(stop.Token);
+                        break;
+                    }
+                    catch (WebFailure failure) when (attempt < _retries)
+                    {
+                        PackageManager.Logger?.Warning($"{download.Url}: {failure.Message} Trying again.");
+                    }
+                    catch (WebFailure failure)
+                    {
+                        throw new PackageException($"{download.Url}: {failure.Message}", failure);
+                    }
+                    finally
+                    {
+                        _running.Remove(download);
+                    }
+                }
+
                 stop.Token.ThrowIfCancellationRequested();
                 _source.MarkCached(bundle);
                 _finished = (_finished.Count + 1, _finished.Bytes + bundle.Size);
@@ -123,34 +150,6 @@ public sealed class PackageDownloader : PackageOperation
         {
             stop.Cancel();
             throw;
-        }
-    }
-
-    // Taken for every bundle, so the state of its wait comes from a pool.
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask Download(BundleEntry bundle, CancellationToken cancellation)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var download = _source.CreateAttempt(bundle, attempt, _stallTimeout);
-            _running.Add(download);
-            try
-            {
-                await download.Run(cancellation);
-                return;
-            }
-            catch (WebFailure failure) when (attempt < _retries)
-            {
-                PackageManager.Logger?.Warning($"{download.Url}: {failure.Message} Trying again.");
-            }
-            catch (WebFailure failure)
-            {
-                throw new PackageException($"{download.Url}: {failure.Message}", failure);
-            }
-            finally
-            {
-                _running.Remove(download);
-            }
         }
     }
 }
