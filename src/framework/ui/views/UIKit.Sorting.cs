@@ -7,15 +7,29 @@ public sealed partial class UIKit
 
     public static string GetSortingLayerName(UILayer layer) => layer.ToString();
 
-    /// <summary>Decides which views are shown and numbers them; after a close, the shown ones are refreshed.</summary>
+    /// <summary>
+    /// Decides which views are shown and numbers each layer's views from the bottom of the stack up; after a close,
+    /// the shown ones are refreshed. A count over the handful of stacked views does this without a lookup by layer,
+    /// whose code would otherwise be compiled as the first view opens.
+    /// </summary>
     public void SortUIStack(bool isClose)
     {
         ShowAndHide(isClose);
-        foreach (var layer in Stack.GroupBy(view => view.Layer))
+        var views = Stack.ToList();
+        for (var first = 0; first < views.Count; first++)
         {
-            foreach (var (place, view) in layer.Index())
+            var layer = views[first].Layer;
+            if (!IsFirstOfLayer(views, first))
             {
-                SetCanvasOrder(view, place * OrdersPerView);
+                continue;
+            }
+
+            for (int index = first, place = 0; index < views.Count; index++)
+            {
+                if (views[index].Layer == layer)
+                {
+                    SetCanvasOrder(views[index], place++ * OrdersPerView);
+                }
             }
         }
     }
@@ -90,4 +104,17 @@ public sealed partial class UIKit
     }
 
     private bool IsStacked(UIBase view) => Stack.Contains(view);
+
+    private static bool IsFirstOfLayer(List<UIBase> views, int index)
+    {
+        for (var below = 0; below < index; below++)
+        {
+            if (views[below].Layer == views[index].Layer)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

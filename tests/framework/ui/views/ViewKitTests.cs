@@ -48,6 +48,17 @@ public sealed class ViewKitTests
     });
 
     [Fact]
+    public void Each_layer_numbers_its_own_views_whatever_lies_between_them() => Run(_ =>
+    {
+        var (home, dialog, level) = (App.UI.OpenSync<Home>()!, App.UI.OpenSync<Dialog>()!, App.UI.OpenSync<Level>()!);
+        var notice = App.UI.OpenSync<Notice>()!;
+
+        UIBase[] views = [home, dialog, level, notice];
+        var orders = views.Select(view => view.SceneObject.Require<Canvas>()).Select(canvas => canvas.SortingOrder);
+        Assert.Equal([0, 0, 400, 400], orders);
+    });
+
+    [Fact]
     public void The_back_key_goes_to_the_topmost_view_only() => Run(stage =>
     {
         App.UI.OpenSync<Home>();
