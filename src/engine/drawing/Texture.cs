@@ -58,7 +58,7 @@ public sealed class Texture(SKImage image) : IDisposable
     /// its size where nothing keeps the result: Skia keeps them with the image in its cache, and the draws that shrink
     /// it take them from there for as long as the cache holds them. For the core that decoded the picture.
     /// </summary>
-    internal void ShrinkAhead()
+    public void ShrinkAhead()
     {
         if (!ShrinksAhead || Image is not { } image || (Width < SmallestShrunkAhead && Height < SmallestShrunkAhead))
         {
