@@ -34,7 +34,7 @@ public static class SplashPictures
         foreach (var (file, decoding) in Early)
         {
             // A picture that failed to decode fails its taking as it would have without this.
-            Early[file] = decoding.ContinueWith(
+            var shrinking = decoding.ContinueWith(
                 static decoded =>
                 {
                     var texture = decoded.GetAwaiter().GetResult();
@@ -42,6 +42,7 @@ public static class SplashPictures
                     return texture;
                 },
                 TaskScheduler.Default);
+            Early.TryUpdate(file, shrinking, decoding);
         }
     }
 
