@@ -33,7 +33,7 @@ public static class SplashPictures
     {
         foreach (var (file, decoding) in Early)
         {
-            // A picture that failed to decode fails its taking as it would have without this.
+            // GetResult rethrows the decoding's own exception, so Take reports a damaged file as usual.
             var shrinking = decoding.ContinueWith(
                 static decoded =>
                 {
