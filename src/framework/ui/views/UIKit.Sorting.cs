@@ -5,32 +5,24 @@ public sealed partial class UIKit
     /// <summary>The sorting orders that one view has to itself, for the canvases and renderers inside it.</summary>
     private const int OrdersPerView = 200;
 
+    /// <summary>How many layers there are, for a count of the views on each.</summary>
+    private static readonly int LayerCount = Enum.GetValues<UILayer>().Length;
+
     public static string GetSortingLayerName(UILayer layer) => layer.ToString();
 
     /// <summary>
     /// Decides which views are shown and numbers each layer's views from the bottom of the stack up; after a close,
-    /// the shown ones are refreshed. A count over the handful of stacked views does this without a lookup by layer,
-    /// whose code would otherwise be compiled as the first view opens.
+    /// the shown ones are refreshed. A count for each layer does this without a lookup by layer, whose code would
+    /// otherwise be compiled as the first view opens.
     /// </summary>
     public void SortUIStack(bool isClose)
     {
         ShowAndHide(isClose);
-        var views = Stack.ToList();
-        for (var first = 0; first < views.Count; first++)
+        Span<int> places = stackalloc int[LayerCount];
+        foreach (var type in _uiStack)
         {
-            var layer = views[first].Layer;
-            if (!IsFirstOfLayer(views, first))
-            {
-                continue;
-            }
-
-            for (int index = first, place = 0; index < views.Count; index++)
-            {
-                if (views[index].Layer == layer)
-                {
-                    SetCanvasOrder(views[index], place++ * OrdersPerView);
-                }
-            }
+            var view = _uis[type];
+            SetCanvasOrder(view, places[(int)view.Layer]++ * OrdersPerView);
         }
     }
 
@@ -104,17 +96,4 @@ public sealed partial class UIKit
     }
 
     private bool IsStacked(UIBase view) => Stack.Contains(view);
-
-    private static bool IsFirstOfLayer(List<UIBase> views, int index)
-    {
-        for (var below = 0; below < index; below++)
-        {
-            if (views[below].Layer == views[index].Layer)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 }
