@@ -42,12 +42,19 @@ public sealed partial class UIKit
         UpdateChildrenSortingOrder(view);
     }
 
+    /// <summary>
+    /// Keeps the canvases and renderers inside a view at their distances above its order. The view's own canvas holds
+    /// that order and is left alone: a distance kept for it would be its first order, added again at every sort.
+    /// </summary>
     public void UpdateChildrenSortingOrder(UIBase view)
     {
         IEnumerable<Component> canvases = view.GetComponentsInChildren<Canvas>(includeInactive: true);
         foreach (var sorted in canvases.Concat(view.GetComponentsInChildren<Renderer>(includeInactive: true)))
         {
-            UpdateSortingOrder(sorted.SceneObject, view);
+            if (sorted.SceneObject != view.SceneObject)
+            {
+                UpdateSortingOrder(sorted.SceneObject, view);
+            }
         }
     }
 
