@@ -30,6 +30,7 @@ internal static class Program
         StartScene.FindTemplatesSoon();
 
         using var host = OpenWindow(options, content, settings);
+        SplashPictures.ShrinkSoon();
 
         // The folder is the game's from here, and the scene's first kits want the preferences.
         Preferences.OpenSoon(host.Folders.Data);

@@ -56,9 +56,10 @@ public sealed class Texture(SKImage image) : IDisposable
     /// <summary>
     /// Makes the smaller sizes of a large picture when <see cref="ShrinksAhead"/> asks for them, by drawing it at half
     /// its size where nothing keeps the result: Skia keeps them with the image in its cache, and the draws that shrink
-    /// it take them from there for as long as the cache holds them. For the core that decoded the picture.
+    /// it take them from there for as long as the cache holds them. Call it before the texture is handed to the
+    /// thread that draws it, as that thread may move the pixels to the graphics card and free them here.
     /// </summary>
-    internal void ShrinkAhead()
+    public void ShrinkAhead()
     {
         if (!ShrinksAhead || Image is not { } image || (Width < SmallestShrunkAhead && Height < SmallestShrunkAhead))
         {

@@ -5,18 +5,24 @@ public sealed partial class UIKit
     /// <summary>The sorting orders that one view has to itself, for the canvases and renderers inside it.</summary>
     private const int OrdersPerView = 200;
 
+    /// <summary>How many layers there are, for a count of the views on each.</summary>
+    private static readonly int LayerCount = Enum.GetValues<UILayer>().Length;
+
     public static string GetSortingLayerName(UILayer layer) => layer.ToString();
 
-    /// <summary>Decides which views are shown and numbers them; after a close, the shown ones are refreshed.</summary>
+    /// <summary>
+    /// Decides which views are shown and numbers each layer's views from the bottom of the stack up; after a close,
+    /// the shown ones are refreshed. A count for each layer does this without a lookup by layer, whose code would
+    /// otherwise be compiled as the first view opens.
+    /// </summary>
     public void SortUIStack(bool isClose)
     {
         ShowAndHide(isClose);
-        foreach (var layer in Stack.GroupBy(view => view.Layer))
+        Span<int> places = stackalloc int[LayerCount];
+        foreach (var type in _uiStack)
         {
-            foreach (var (place, view) in layer.Index())
-            {
-                SetCanvasOrder(view, place * OrdersPerView);
-            }
+            var view = _uis[type];
+            SetCanvasOrder(view, places[(int)view.Layer]++ * OrdersPerView);
         }
     }
 
@@ -36,12 +42,19 @@ public sealed partial class UIKit
         UpdateChildrenSortingOrder(view);
     }
 
+    /// <summary>
+    /// Keeps the canvases and renderers inside a view at their distances above its order. The view's own canvas holds
+    /// that order and is left alone: a distance kept for it would be its first order, added again at every sort.
+    /// </summary>
     public void UpdateChildrenSortingOrder(UIBase view)
     {
         IEnumerable<Component> canvases = view.GetComponentsInChildren<Canvas>(includeInactive: true);
         foreach (var sorted in canvases.Concat(view.GetComponentsInChildren<Renderer>(includeInactive: true)))
         {
-            UpdateSortingOrder(sorted.SceneObject, view);
+            if (sorted.SceneObject != view.SceneObject)
+            {
+                UpdateSortingOrder(sorted.SceneObject, view);
+            }
         }
     }
 

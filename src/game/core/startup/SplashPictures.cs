@@ -25,6 +25,27 @@ public static class SplashPictures
         }
     }
 
+    /// <summary>
+    /// Has the pictures decoded early make their smaller sizes on other cores as well, once the window has said
+    /// whether it wants them, so that the splash's first frame does not make them.
+    /// </summary>
+    public static void ShrinkSoon()
+    {
+        foreach (var (file, decoding) in Early)
+        {
+            // GetResult rethrows the decoding's own exception, so Take reports a damaged file as usual.
+            var shrinking = decoding.ContinueWith(
+                static decoded =>
+                {
+                    var texture = decoded.GetAwaiter().GetResult();
+                    texture.ShrinkAhead();
+                    return texture;
+                },
+                TaskScheduler.Default);
+            Early.TryUpdate(file, shrinking, decoding);
+        }
+    }
+
     /// <summary>The picture decoded early, or else now.</summary>
     /// <exception cref="StartupException">The file is missing or no picture.</exception>
     public static Sprite Take(string builtInFolder, string name)

@@ -44,7 +44,35 @@ public sealed class ViewKitTests
         var canvases = home.GetComponentsInChildren<Canvas>(true).Concat(level.GetComponentsInChildren<Canvas>(true));
 
         Assert.All(canvases, canvas => Assert.Equal("BaseLayer", canvas.SortingLayer));
-        Assert.Equal([0, 5, 400, 405], canvases.Select(canvas => canvas.SortingOrder));
+        Assert.Equal([0, 5, 200, 205], canvases.Select(canvas => canvas.SortingOrder));
+    });
+
+    [Fact]
+    public void Each_layer_numbers_its_own_views_whatever_lies_between_them() => Run(_ =>
+    {
+        var (home, dialog, level) = (App.UI.OpenSync<Home>()!, App.UI.OpenSync<Dialog>()!, App.UI.OpenSync<Level>()!);
+        var notice = App.UI.OpenSync<Notice>()!;
+
+        UIBase[] views = [home, dialog, level, notice];
+        var orders = views.Select(view => view.SceneObject.Require<Canvas>()).Select(canvas => canvas.SortingOrder);
+        Assert.Equal([0, 0, 200, 200], orders);
+    });
+
+    [Fact]
+    public void A_view_reopened_above_one_that_was_first_sorted_higher_is_ordered_above_it() => Run(_ =>
+    {
+        App.UI.OpenSync<KeptNotice>();
+        App.UI.OpenSync<Notice>();
+        var dialog = App.UI.OpenSync<Dialog>()!;
+        App.UI.Close<KeptNotice>(isImmediately: true);
+        App.UI.Close<Notice>(isImmediately: true);
+        var kept = App.UI.OpenSync<KeptNotice>()!;
+
+        var orders = new UIBase[] { dialog, kept }
+            .SelectMany(view => view.GetComponentsInChildren<Canvas>(true))
+            .Select(canvas => canvas.SortingOrder)
+            .ToList();
+        Assert.Equal(orders.Order().Distinct(), orders);
     });
 
     [Fact]

@@ -20,6 +20,32 @@ public sealed class StartUpTests
         },
         new HostOptions { Size = new(width, 1170) });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_splash_picture_decoded_early_stops_the_start_with_its_file(bool shrinks)
+    {
+        var folder = Directory.CreateTempSubdirectory("splash-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "splash"));
+            File.WriteAllBytes(Path.Combine(folder.FullName, "splash", SplashPictures.Emblem + ".png"), [1, 2, 3]);
+            SplashPictures.DecodeSoon(folder.FullName);
+            if (shrinks)
+            {
+                SplashPictures.ShrinkSoon();
+            }
+
+            var failure = Assert.Throws<StartupException>(() => SplashPictures.Take(folder.FullName, SplashPictures.Emblem));
+            Assert.Contains("emblem.png", failure.Message);
+            Assert.Throws<StartupException>(() => SplashPictures.Take(folder.FullName, SplashPictures.Backdrop));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_new_player_goes_straight_into_the_first_level_even_offline()
     {
