@@ -20,10 +20,12 @@ internal sealed class ServedFile
     private const string AcceptRanges = "bytes";
 
     /// <summary>
-    /// How much is read into the connection's blocks between flushes. What a connection holds unsent, its limit and a
-    /// flush more, stays within the eight blocks that a socket sends without making arrays of its own.
+    /// How many of the connection's blocks are filled between flushes. A flush ends where a block does, so that an
+    /// answer holds no more blocks than these between its flushes, the head sharing the first of them. What a
+    /// connection holds unsent, its limit and a flush more, stays within the eight blocks that a socket sends without
+    /// making arrays of its own.
     /// </summary>
-    private const int FlushBytes = 2 * KeptBlocks.BlockSize;
+    public const int FlushBlocks = 2;
 
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ContentTypes =
         new Dictionary<string, string>(new FileExtensionContentTypeProvider().Mappings, StringComparer.OrdinalIgnoreCase)
@@ -119,8 +121,11 @@ internal sealed class ServedFile
         headers.ETag = stamp.Tag;
         headers.AcceptRanges = AcceptRanges;
 
+        // The head goes into the connection's blocks first, and the file after it. A body written before the head
+        // is held in blocks of its own until the first flush, and copied from there behind the head.
+        await response.StartAsync();
         var body = response.BodyWriter;
-        int unflushed = 0;
+        int filled = 0;
         for (long offset = 0; offset < length;)
         {
             var block = body.GetMemory();
@@ -133,10 +138,10 @@ internal sealed class ServedFile
 
             body.Advance(count);
             offset += count;
-            unflushed += count;
-            if (unflushed >= FlushBytes || offset == length)
+            filled += count == block.Length ? 1 : 0;
+            if (filled == FlushBlocks || offset == length)
             {
-                unflushed = 0;
+                filled = 0;
                 if (await body.FlushAsync() is { IsCompleted: true } or { IsCanceled: true })
                 {
                     return;
