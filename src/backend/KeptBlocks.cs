@@ -17,7 +17,23 @@ internal sealed class KeptBlocks : MemoryPool<byte>, IMemoryPoolFactory<byte>
     /// </summary>
     public const int BlockSize = 16 * 1024;
 
+    /// <summary>
+    /// The blocks made with the pool, as the server starts, away from the game's frames. A burst of the game's
+    /// downloads takes up to ten files at a time, and over the loopback each flush is sent as it is made, so an answer
+    /// holds no more than the blocks it fills between two flushes; its request gave back the block it was read into
+    /// once its head was parsed. A burst that a slow reader holds up makes more, and they are kept too.
+    /// </summary>
+    private const int MadeAtStart = 10 * ServedFile.FlushBlocks;
+
     private readonly ConcurrentQueue<Block> _idle = new();
+
+    public KeptBlocks()
+    {
+        for (int made = 0; made < MadeAtStart; made++)
+        {
+            _idle.Enqueue(new Block(this));
+        }
+    }
 
     public override int MaxBufferSize => BlockSize;
 
