@@ -125,7 +125,11 @@ internal sealed class ServedFile
         // is held in blocks of its own until the first flush, and copied from there behind the head.
         await response.StartAsync();
         var body = response.BodyWriter;
-        int filled = 0;
+        int filledBlocks = 0;
+
+        // The head is the server's to send from here on, so a file that is cut short or cannot be read, even before
+        // the first flush, ends with the connection dropped after a head that says 200, where an answer not yet begun
+        // would have been a 500. The game's client sees a failed download either way, and tries again.
         for (long offset = 0; offset < length;)
         {
             var block = body.GetMemory();
@@ -138,10 +142,13 @@ internal sealed class ServedFile
 
             body.Advance(count);
             offset += count;
-            filled += count == block.Length ? 1 : 0;
-            if (filled == FlushBlocks || offset == length)
+
+            // The memory given is the rest of the block being filled, so a read that fills it has finished the block;
+            // a shorter one leaves the rest of it to the next read.
+            filledBlocks += count == block.Length ? 1 : 0;
+            if (filledBlocks == FlushBlocks || offset == length)
             {
-                filled = 0;
+                filledBlocks = 0;
                 if (await body.FlushAsync() is { IsCompleted: true } or { IsCanceled: true })
                 {
                     return;
