@@ -20,10 +20,12 @@ internal sealed class ServedFile
     private const string AcceptRanges = "bytes";
 
     /// <summary>
-    /// How much is read into the connection's blocks between flushes. What a connection holds unsent, its limit and a
-    /// flush more, stays within the eight blocks that a socket sends without making arrays of its own.
+    /// How many of the connection's blocks are filled between flushes. A flush ends where a block does, so that an
+    /// answer holds no more blocks than these between its flushes, the head sharing the first of them. What a
+    /// connection holds unsent, its limit and a flush more, stays within the eight blocks that a socket sends without
+    /// making arrays of its own.
     /// </summary>
-    private const int FlushBytes = 2 * KeptBlocks.BlockSize;
+    public const int FlushBlocks = 2;
 
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ContentTypes =
         new Dictionary<string, string>(new FileExtensionContentTypeProvider().Mappings, StringComparer.OrdinalIgnoreCase)
@@ -119,8 +121,15 @@ internal sealed class ServedFile
         headers.ETag = stamp.Tag;
         headers.AcceptRanges = AcceptRanges;
 
+        // The head goes into the connection's blocks first, and the file after it. A body written before the head
+        // is held in blocks of its own until the first flush, and copied from there behind the head.
+        await response.StartAsync();
         var body = response.BodyWriter;
-        int unflushed = 0;
+        int filledBlocks = 0;
+
+        // The head is the server's to send from here on, so a file that is cut short or cannot be read, even before
+        // the first flush, ends with the connection dropped after a head that says 200, where an answer not yet begun
+        // would have been a 500. The game's client sees a failed download either way, and tries again.
         for (long offset = 0; offset < length;)
         {
             var block = body.GetMemory();
@@ -133,10 +142,13 @@ internal sealed class ServedFile
 
             body.Advance(count);
             offset += count;
-            unflushed += count;
-            if (unflushed >= FlushBytes || offset == length)
+
+            // The memory given is the rest of the block being filled, so a read that fills it has finished the block;
+            // a shorter one leaves the rest of it to the next read.
+            filledBlocks += count == block.Length ? 1 : 0;
+            if (filledBlocks == FlushBlocks || offset == length)
             {
-                unflushed = 0;
+                filledBlocks = 0;
                 if (await body.FlushAsync() is { IsCompleted: true } or { IsCanceled: true })
                 {
                     return;
