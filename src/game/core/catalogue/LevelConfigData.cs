@@ -12,6 +12,9 @@ public sealed class LevelConfigData
     private const string ReplacesTag = "replaces=";
     private const int HardLevelInterval = 5;
 
+    /// <summary>More than a level's id and generation take.</summary>
+    private const int FileNameRoom = 256;
+
     public string assetId = "";
 
     /// <summary>The position in the main line, from 1. It is 0 in the check mode.</summary>
@@ -38,11 +41,34 @@ public sealed class LevelConfigData
     public string? ReplacedAssetId() => tags.Split(',')
         .FirstOrDefault(tag => tag.StartsWith(ReplacesTag, StringComparison.Ordinal))?[ReplacesTag.Length..];
 
+    // The progress files' folder, worked out once for the data folder that holds it.
+    private static (string Data, string Folder)? _historyFolder;
+
     /// <summary>The progress file of a level. Its folder is created when it is missing.</summary>
     public static string GetHistoryFileName(string assetId, string generation)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(FrameLoop.Host.Folders.Data, HistoryFolder));
-        return Path.Combine(folder.FullName, $"{assetId}_{generation}.json");
+        var folder = HistoryFolderPath();
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // The name is put together in place, so that the path is the one string made.
+        Span<char> name = stackalloc char[FileNameRoom];
+        return name.TryWrite($"{assetId}_{generation}.json", out var length)
+            ? Path.Join(folder, name[..length])
+            : Path.Join(folder, $"{assetId}_{generation}.json");
+    }
+
+    private static string HistoryFolderPath()
+    {
+        var data = FrameLoop.Host.Folders.Data;
+        if (_historyFolder is not { } known || !ReferenceEquals(known.Data, data))
+        {
+            _historyFolder = known = (data, Path.GetFullPath(Path.Combine(data, HistoryFolder)));
+        }
+
+        return known.Folder;
     }
 
     public string GetHistoryFileName() => GetHistoryFileName(assetId, assetGeneration);
