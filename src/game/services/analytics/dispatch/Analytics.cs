@@ -79,19 +79,6 @@ public static partial class Analytics
     }
 
     /// <summary>The pairs of the dictionary as "key:value", separated by commas.</summary>
-    public static string DictToString<T>(Dictionary<string, T> dictionary)
-    {
-        var text = TakeText(ref _pairsText);
-        try
-        {
-            return AppendPairs(text, dictionary).ToString();
-        }
-        finally
-        {
-            Keep(ref _pairsText, text);
-        }
-    }
-
     private static StringBuilder AppendPairs<T>(StringBuilder text, Dictionary<string, T> dictionary)
     {
         var separator = "";
