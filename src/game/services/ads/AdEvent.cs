@@ -18,7 +18,6 @@ public readonly struct AdEvent(AdFormat format, string unitId)
     private const string RequestType = "type";
     private const string CheckShow = "check_show_ad";
     private const string Result = "ad_result";
-    private const int SharedFields = 3;
 
     /// <summary>The format's name in reports, which depend on this spelling.</summary>
     public static string TypeOf(AdFormat? format) => format switch
@@ -61,21 +60,18 @@ public readonly struct AdEvent(AdFormat format, string unitId)
 
     public void VideoClosed(string scene) => Send("ad_video_complete", (Scene, scene));
 
-    // Sized for the three fields that every step shares and the step's own, so that it never grows.
     private void Send(string action, params ReadOnlySpan<(string Key, object Value)> details)
     {
-        var data = new Dictionary<string, object?>(SharedFields + details.Length)
-        {
-            ["action"] = action,
-            ["ad_type"] = TypeOf(format),
-            ["ad_unit"] = unitId,
-        };
+        var data = Analytics.TakeData();
+        data["action"] = action;
+        data["ad_type"] = TypeOf(format);
+        data["ad_unit"] = unitId;
         foreach (var (key, value) in details)
         {
             data[key] = value;
         }
 
-        Analytics.Track(Define.BI.AD, data);
+        Analytics.TrackKept(Define.BI.AD, data);
     }
 
     /// <summary>Why an ad that was asked for is not shown.</summary>
