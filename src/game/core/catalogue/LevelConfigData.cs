@@ -12,9 +12,6 @@ public sealed class LevelConfigData
     private const string ReplacesTag = "replaces=";
     private const int HardLevelInterval = 5;
 
-    /// <summary>More than a level's id and generation take.</summary>
-    private const int FileNameRoom = 256;
-
     public string assetId = "";
 
     /// <summary>The position in the main line, from 1. It is 0 in the check mode.</summary>
@@ -41,8 +38,9 @@ public sealed class LevelConfigData
     public string? ReplacedAssetId() => tags.Split(',')
         .FirstOrDefault(tag => tag.StartsWith(ReplacesTag, StringComparison.Ordinal))?[ReplacesTag.Length..];
 
-    // The progress files' folder, worked out once for the data folder that holds it.
-    private static (string Data, string Folder)? _historyFolder;
+    // The progress files' folder, worked out once for the data folder that holds it. The pair is one object, so
+    // that another thread reads either the old pair or the new one whole.
+    private static HistoryPlace? _historyFolder;
 
     /// <summary>The progress file of a level. Its folder is created when it is missing.</summary>
     public static string GetHistoryFileName(string assetId, string generation)
@@ -53,11 +51,7 @@ public sealed class LevelConfigData
             Directory.CreateDirectory(folder);
         }
 
-        // The name is put together in place, so that the path is the one string made.
-        Span<char> name = stackalloc char[FileNameRoom];
-        return name.TryWrite($"{assetId}_{generation}.json", out var length)
-            ? Path.Join(folder, name[..length])
-            : Path.Join(folder, $"{assetId}_{generation}.json");
+        return Path.Join(folder, $"{assetId}_{generation}.json");
     }
 
     private static string HistoryFolderPath()
@@ -65,11 +59,13 @@ public sealed class LevelConfigData
         var data = FrameLoop.Host.Folders.Data;
         if (_historyFolder is not { } known || !ReferenceEquals(known.Data, data))
         {
-            _historyFolder = known = (data, Path.GetFullPath(Path.Combine(data, HistoryFolder)));
+            _historyFolder = known = new HistoryPlace(data, Path.GetFullPath(Path.Combine(data, HistoryFolder)));
         }
 
         return known.Folder;
     }
+
+    private sealed record HistoryPlace(string Data, string Folder);
 
     public string GetHistoryFileName() => GetHistoryFileName(assetId, assetGeneration);
 
