@@ -17,18 +17,17 @@ internal sealed record Creative(string Id, string Hero, string LeftProp, string 
     /// <summary>The few words that fit on a banner.</summary>
     public string SloganTerm => $"house_ad_{Id}_slogan";
 
-    /// <summary>The one ad of that id; there must be exactly one.</summary>
+    /// <summary>The ad of that id, which must be one of <see cref="All"/>.</summary>
     public static Creative Named(string id)
     {
-        Creative? named = null;
         foreach (var creative in All)
         {
             if (creative.Id == id)
             {
-                named = named is null ? creative : throw new InvalidOperationException($"Two house ads are {id}.");
+                return creative;
             }
         }
 
-        return named ?? throw new InvalidOperationException($"There is no house ad {id}.");
+        throw new InvalidOperationException($"There is no house ad {id}.");
     }
 }
