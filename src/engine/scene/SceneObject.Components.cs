@@ -9,9 +9,12 @@ public sealed partial class SceneObject
 
     /// <summary>Adds a component; <paramref name="configure"/> runs before it wakes.</summary>
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new() =>
-        AddComponent(configure, static (T component, Action<T>? configure) => configure?.Invoke(component));
+        AddComponent(configure, static (T component, Action<T>? inner) => inner?.Invoke(component));
 
-    /// <summary>As the other, with what the configuration needs handed to it rather than caught in a closure.</summary>
+    /// <summary>
+    /// As <see cref="AddComponent{T}(Action{T})"/>, with what the configuration needs handed to it rather than caught
+    /// in a closure.
+    /// </summary>
     public T AddComponent<T, TState>(TState state, Action<T, TState> configure) where T : Component, new()
     {
         var component = Attach(new T());

@@ -8,7 +8,7 @@ public abstract partial class Widgets
 
     /// <summary>A text that is not translated, or that the view fills in.</summary>
     public static SceneObject Value(string name, string value = "", float size = Theme.BodyText, Color? color = null) =>
-        Node(name).With<Text, (string, float, Color)>(
+        Node(name).With<Text, (string Value, float Size, Color Color)>(
             (value, size, color ?? Theme.Ink), static (text, look) => (text.Value, text.FontSize, text.Color) = look);
 
     /// <summary>Large light lettering, for headers and dark backgrounds.</summary>
