@@ -5,11 +5,11 @@ namespace Third;
 
 public static partial class Analytics
 {
-    /// <summary>The log's text of the attribution service's parameters, while the event's own is in use.</summary>
-    private static StringBuilder? _attributionText;
-
     /// <summary>Country, unit, format and placement.</summary>
     private const int RevenueParameters = 4;
+
+    /// <summary>The log's text of the attribution service's parameters, while the event's own is in use.</summary>
+    private static StringBuilder? _attributionText;
 
     private static IAttributionService Attribution => ThirdSDK.Providers.Attribution;
 

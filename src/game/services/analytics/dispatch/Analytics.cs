@@ -26,6 +26,9 @@ public static partial class Analytics
     /// </summary>
     private const int FirstPairsLength = 1024;
 
+    /// <summary>Room for the most entries that an event's data has, so that filling it never grows it.</summary>
+    private const int DataCapacity = 16;
+
     /// <summary>
     /// Where the log's text of an event's parameters is put together. An event sent from within another gets its own.
     /// </summary>
@@ -35,9 +38,6 @@ public static partial class Analytics
     // sent, as the services read them before they return. An event sent from within another gets its own.
     private static Dictionary<string, object>? _keptTypedParameters;
     private static Dictionary<string, string>? _keptTextParameters;
-
-    /// <summary>Room for the most entries that an event's data has, so that filling it never grows it.</summary>
-    private const int DataCapacity = 16;
 
     /// <summary>Every flag left out: all channels.</summary>
     private static readonly List<bool> NoFlags = [];
