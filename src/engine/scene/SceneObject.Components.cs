@@ -8,10 +8,17 @@ public sealed partial class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Adds a component; <paramref name="configure"/> runs before it wakes.</summary>
-    public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
+    public T AddComponent<T>(Action<T>? configure = null) where T : Component, new() =>
+        AddComponent(configure, static (T component, Action<T>? inner) => inner?.Invoke(component));
+
+    /// <summary>
+    /// As <see cref="AddComponent{T}(Action{T})"/>, with what the configuration needs handed to it rather than caught
+    /// in a closure.
+    /// </summary>
+    public T AddComponent<T, TState>(TState state, Action<T, TState> configure) where T : Component, new()
     {
         var component = Attach(new T());
-        configure?.Invoke(component);
+        configure(component, state);
         component.SyncHooks();
         return component;
     }

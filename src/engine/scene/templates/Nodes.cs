@@ -11,8 +11,24 @@ public static partial class Nodes
 
     extension(SceneObject node)
     {
+        /// <summary>
+        /// Makes the objects children of this one, in their order. A list of them must not change while they are
+        /// added, as it is walked by index: hand over a copy of one that a new parent changes, such as
+        /// <see cref="Scene.Roots"/>.
+        /// </summary>
         public SceneObject Add(params IEnumerable<SceneObject> children)
         {
+            // A template's children come as a list, which is walked without an enumerator of its own.
+            if (children is IReadOnlyList<SceneObject> list)
+            {
+                for (var index = 0; index < list.Count; index++)
+                {
+                    list[index].Transform.SetParent(node.Transform);
+                }
+
+                return node;
+            }
+
             foreach (var child in children)
             {
                 child.Transform.SetParent(node.Transform);
@@ -22,15 +38,22 @@ public static partial class Nodes
         }
 
         /// <summary>Configures the object's component of that type, adding it first when there is none.</summary>
-        public SceneObject With<T>(Action<T>? configure = null) where T : Component, new()
+        public SceneObject With<T>(Action<T>? configure = null) where T : Component, new() =>
+            node.With(configure, static (T component, Action<T>? inner) => inner?.Invoke(component));
+
+        /// <summary>
+        /// As <see cref="With{T}(Action{T})"/>, with what the configuration needs handed to it, so that a static
+        /// lambda serves every call.
+        /// </summary>
+        public SceneObject With<T, TState>(TState state, Action<T, TState> configure) where T : Component, new()
         {
             if (node.GetComponent<T>() is { } existing)
             {
-                configure?.Invoke(existing);
+                configure(existing, state);
             }
             else
             {
-                node.AddComponent(configure);
+                node.AddComponent(state, configure);
             }
 
             return node;

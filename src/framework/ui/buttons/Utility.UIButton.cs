@@ -76,9 +76,13 @@ public static partial class Utility
 
         public static void ChangeClickHandler(SceneObject target, BtnEffectType effectType)
         {
-            foreach (var effect in target.Components.OfType<PressScaleEffect>().ToList())
+            // From the end, as each effect leaves the list when it goes.
+            for (var index = target.Components.Count - 1; index >= 0; index--)
             {
-                effect.DestroyNow();
+                if (target.Components[index] is PressScaleEffect effect)
+                {
+                    effect.DestroyNow();
+                }
             }
 
             if (effectType == BtnEffectType.Scale)

@@ -9,10 +9,6 @@ public partial class ADSDK
     /// <summary>What the reports call the mediation service.</summary>
     internal const string AdPlatform = "applovin";
 
-    // Each paid impression makes these reports, with room for their fields from the start.
-    private const int ImpressionFields = 7;
-    private const int RevenueFields = 9;
-
     private static readonly List<bool> MainChannels = [true, true, true, false];
     private static readonly List<bool> ProductAnalyticsOnly = [false, false, false, true];
 
@@ -61,17 +57,15 @@ public partial class ADSDK
 
     public void OnAdImpression(string eventName, AdInfo adInfo, double value, string scene, List<bool>? channel)
     {
-        var data = new Dictionary<string, object?>(ImpressionFields)
-        {
-            ["ad_platform"] = AdPlatform,
-            ["ad_source"] = adInfo.NetworkName,
-            ["ad_format"] = adInfo.AdFormat,
-            ["ad_unit_name"] = adInfo.AdUnitId,
-            ["value"] = value > 0 ? value : adInfo.Revenue,
-            ["currency"] = Define.CURRENCY,
-            ["scene"] = scene,
-        };
-        Analytics.Track(eventName, data, channel);
+        var data = Analytics.TakeData();
+        data["ad_platform"] = AdPlatform;
+        data["ad_source"] = adInfo.NetworkName;
+        data["ad_format"] = adInfo.AdFormat;
+        data["ad_unit_name"] = adInfo.AdUnitId;
+        data["value"] = value > 0 ? value : adInfo.Revenue;
+        data["currency"] = Define.CURRENCY;
+        data["scene"] = scene;
+        Analytics.TrackKept(eventName, data, channel);
     }
 
     public void ReportRevenue(
@@ -81,19 +75,17 @@ public partial class ADSDK
 
         // The one figure under three names, boxed once.
         object amount = revenue;
-        var data = new Dictionary<string, object?>(RevenueFields)
-        {
-            ["ad_type"] = adType,
-            ["ad_unit"] = adUnitId,
-            ["scene"] = scene,
-            ["currency_name"] = Define.CURRENCY,
-            ["local_currency"] = amount,
-            ["value"] = amount,
-            ["af_revenue"] = amount,
-            ["network"] = adInfo.NetworkName ?? "",
-            ["creative_id"] = adInfo.CreativeId ?? "",
-        };
-        Analytics.Track(Define.BI.AD_REVENUE, data, reportChannel);
+        var data = Analytics.TakeData();
+        data["ad_type"] = adType;
+        data["ad_unit"] = adUnitId;
+        data["scene"] = scene;
+        data["currency_name"] = Define.CURRENCY;
+        data["local_currency"] = amount;
+        data["value"] = amount;
+        data["af_revenue"] = amount;
+        data["network"] = adInfo.NetworkName ?? "";
+        data["creative_id"] = adInfo.CreativeId ?? "";
+        Analytics.TrackKept(Define.BI.AD_REVENUE, data, reportChannel);
     }
 
     private void RestoreRevenue()

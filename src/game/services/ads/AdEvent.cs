@@ -60,20 +60,18 @@ public readonly struct AdEvent(AdFormat format, string unitId)
 
     public void VideoClosed(string scene) => Send("ad_video_complete", (Scene, scene));
 
-    private void Send(string action, params (string Key, object Value)[] details)
+    private void Send(string action, params ReadOnlySpan<(string Key, object Value)> details)
     {
-        var data = new Dictionary<string, object?>
-        {
-            ["action"] = action,
-            ["ad_type"] = TypeOf(format),
-            ["ad_unit"] = unitId,
-        };
+        var data = Analytics.TakeData();
+        data["action"] = action;
+        data["ad_type"] = TypeOf(format);
+        data["ad_unit"] = unitId;
         foreach (var (key, value) in details)
         {
             data[key] = value;
         }
 
-        Analytics.Track(Define.BI.AD, data);
+        Analytics.TrackKept(Define.BI.AD, data);
     }
 
     /// <summary>Why an ad that was asked for is not shown.</summary>

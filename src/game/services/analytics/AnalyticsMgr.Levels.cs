@@ -89,7 +89,7 @@ public sealed partial class AnalyticsMgr
 
     private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData)
     {
-        var data = TakeData();
+        var data = Analytics.TakeData();
         data["level"] = level;
         data["level_name"] = levelData.assetId;
         data["level_category"] = LevelEvents.CategoryOf(levelData);

@@ -9,21 +9,12 @@ public sealed partial class AnalyticsMgr : Singleton<AnalyticsMgr>
 {
     private const string Tag = "[AnalyticsMgr]";
 
-    /// <summary>Room for the most entries that an event's data has, so that filling it never grows it.</summary>
-    private const int DataCapacity = 16;
-
     // A dump that outgrows its first block costs a new one at the next clearing, which joins the blocks together.
     private const int DumpCapacity = 1024;
 
     /// <summary>Where <see cref="Report"/> writes an event's data for the log, kept for the next.</summary>
     [ThreadStatic]
     private static StringBuilder? _dump;
-
-    /// <summary>
-    /// The data of the event being put together, filled for one event at a time and handed back once it is reported,
-    /// as every channel has read it by then. An event reported from within another gets its own.
-    /// </summary>
-    private static Dictionary<string, object?>? _keptData;
 
     /// <summary>The data a line each, after a line break.</summary>
     public static StringBuilder DumpData(StringBuilder text, Dictionary<string, object?> data)
@@ -61,7 +52,7 @@ public sealed partial class AnalyticsMgr : Singleton<AnalyticsMgr>
     private static Dictionary<string, object?> CurrencyData(
         string itemCategory, string currencyName, string levelName, int value, int balance)
     {
-        var data = TakeData();
+        var data = Analytics.TakeData();
         data["virtual_currency_name"] = currencyName;
         data["item_category"] = itemCategory;
         data["level_name"] = levelName;
@@ -70,16 +61,10 @@ public sealed partial class AnalyticsMgr : Singleton<AnalyticsMgr>
         return data;
     }
 
-    /// <summary>An empty dictionary for an event's data, which <see cref="Report"/> hands back.</summary>
-    private static Dictionary<string, object?> TakeData() =>
-        Interlocked.Exchange(ref _keptData, null) ?? new(DataCapacity);
-
     private static void Report(string operation, string eventName, Dictionary<string, object?> data)
     {
         var dump = DumpData((_dump ??= new StringBuilder(DumpCapacity)).Clear(), data);
         LogKit.I($"{Tag} {operation}: {dump}");
-        Analytics.Track(eventName, data);
-        data.Clear();
-        _keptData = data;
+        Analytics.TrackKept(eventName, data);
     }
 }

@@ -37,27 +37,30 @@ internal static class LevelEvents
     public static void DownloadResult(LevelConfigData level, bool succeeded) =>
         Analytics.Track("mainplay_dl_result", new(Describe(level)) { ["result"] = succeeded ? "success" : "fail" });
 
-    public static void FirstLevelFind(string pieceName, int found, float seconds) =>
-        Analytics.Track("firstlevel_click", new()
-        {
-            ["find_item"] = pieceName,
-            ["step"] = found,
-            ["item_duration"] = seconds,
-        });
+    // The events of play are filled into the kept dictionary, as they come tap after tap.
+    public static void FirstLevelFind(string pieceName, int found, float seconds)
+    {
+        var data = Analytics.TakeData();
+        data["find_item"] = pieceName;
+        data["step"] = found;
+        data["item_duration"] = seconds;
+        Analytics.TrackKept("firstlevel_click", data);
+    }
 
     /// <summary>A tap on the bare picture, at a point in the picture's own pixels.</summary>
-    public static void WrongTap(LevelConfigData level, List<string> foundNames, Vector2 point) =>
-        Analytics.Track("find_wrongitem", new()
-        {
-            ["level_category"] = CategoryOf(level),
-            [LevelKey] = level.levelIdx,
-            ["item_name"] = level.assetId,
-            ["step"] = foundNames.Count,
-            ["find_item"] = string.Join(',', foundNames),
-            ["x"] = point.X,
-            ["y"] = point.Y,
-            ["version"] = level.assetGeneration,
-        });
+    public static void WrongTap(LevelConfigData level, List<string> foundNames, Vector2 point)
+    {
+        var data = Analytics.TakeData();
+        data["level_category"] = CategoryOf(level);
+        data[LevelKey] = level.levelIdx;
+        data["item_name"] = level.assetId;
+        data["step"] = foundNames.Count;
+        data["find_item"] = string.Join(',', foundNames);
+        data["x"] = point.X;
+        data["y"] = point.Y;
+        data["version"] = level.assetGeneration;
+        Analytics.TrackKept("find_wrongitem", data);
+    }
 
     public static void ClickHint() => Analytics.Track("click_hints");
 

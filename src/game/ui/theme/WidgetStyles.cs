@@ -33,7 +33,8 @@ public static class WidgetStyles
 
         public SceneObject Heavy() => node.With<Text>(text => text.Weight = FontWeight.ExtraBold);
 
-        public SceneObject Aligned(TextAlignment alignment) => node.With<Text>(text => text.Alignment = alignment);
+        public SceneObject Aligned(TextAlignment alignment) =>
+            node.With<Text, TextAlignment>(alignment, static (text, alignment) => text.Alignment = alignment);
 
         /// <summary>Rims a text, so that it reads on any picture.</summary>
         public SceneObject Outlined(Color? color = null) => node.With<Text>(text =>

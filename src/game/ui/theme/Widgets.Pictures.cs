@@ -11,8 +11,9 @@ public abstract partial class Widgets
     protected static IReadOnlyList<string> HaloArt { get; } = [GlowArt, RaysArt];
 
     /// <summary>An image that keeps its proportions and lets taps through. The view may set its sprite later.</summary>
-    public static SceneObject Illustration(string name, Sprite? sprite = null) => Node(name).With<Image>(image =>
-        (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (sprite, true, false));
+    public static SceneObject Illustration(string name, Sprite? sprite = null) => Node(name).With<Image, Sprite?>(
+        sprite,
+        static (image, sprite) => (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (sprite, true, false));
 
     public static SceneObject Icon(string name, string icon, float size = 68, Color? color = null) =>
         Illustration(name, Pictures.Icon(icon)).Size(size).Tinted(color ?? Theme.Ink);

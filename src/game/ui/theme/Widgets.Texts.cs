@@ -4,11 +4,12 @@ public abstract partial class Widgets
 {
     /// <summary>A translated text. It wraps, and shrinks rather than leave the size that it is given.</summary>
     public static SceneObject Label(string name, string term, float size = Theme.BodyText, Color? color = null) =>
-        Value(name, "", size, color).With<LocalisedText>(text => text.Term = term);
+        Value(name, "", size, color).With<LocalisedText, string>(term, static (text, term) => text.Term = term);
 
     /// <summary>A text that is not translated, or that the view fills in.</summary>
     public static SceneObject Value(string name, string value = "", float size = Theme.BodyText, Color? color = null) =>
-        Node(name).With<Text>(text => (text.Value, text.FontSize, text.Color) = (value, size, color ?? Theme.Ink));
+        Node(name).With<Text, (string Value, float Size, Color Color)>(
+            (value, size, color ?? Theme.Ink), static (text, look) => (text.Value, text.FontSize, text.Color) = look);
 
     /// <summary>Large light lettering, for headers and dark backgrounds.</summary>
     public static SceneObject Heading(string name, string term, float size = Theme.TitleText) =>

@@ -23,7 +23,7 @@ public abstract partial class Widgets
 
     /// <summary>Covers the parent with one colour, and takes the taps on it.</summary>
     public static SceneObject Fill(string name, Color color) =>
-        Node(name).Stretch().With<Image>(image => image.Color = color);
+        Node(name).Stretch().With<Image, Color>(color, static (image, color) => image.Color = color);
 
     /// <summary>The paper that a full screen is printed on.</summary>
     public static SceneObject Backdrop(string name = "backdrop") => Fill(name, Theme.Paper);
@@ -83,7 +83,8 @@ public abstract partial class Widgets
 
     /// <summary>A flat rounded rectangle that takes taps.</summary>
     public static SceneObject Box(string name, Color color, float radius = Theme.CardRadius) =>
-        Node(name).With<Shape>(shape => (shape.Color, shape.Radius) = (color, radius));
+        Node(name).With<Shape, (Color Color, float Radius)>(
+            (color, radius), static (shape, look) => (shape.Color, shape.Radius) = look);
 
     /// <summary>A raised rounded rectangle: lit from above, with a darker lip.</summary>
     public static SceneObject Surface(string name, Tone tone, float radius = Theme.CardRadius) =>

@@ -7,6 +7,9 @@ public sealed partial class HouseAds
     private Color _bannerBackground;
     private bool _isRefreshing;
 
+    // The same for every showing, as it reads the unit's ad when the banner is tapped.
+    private Action? _bannerClicked;
+
     private HouseAdUnit Banner => _units[AdFormat.Banner];
 
     public float GetAdaptiveBannerHeight(float? width = null) => presenter.BannerHeight / ScreenDensity;
@@ -46,7 +49,8 @@ public sealed partial class HouseAds
     private void PresentBanner()
     {
         Banner.State = HouseAdState.Showing;
-        presenter.ShowBanner(Banner.Creative, _bannerBackground, () => Banner.Callbacks.RaiseClicked(Banner.Info));
+        presenter.ShowBanner(
+            Banner.Creative, _bannerBackground, _bannerClicked ??= () => Banner.Callbacks.RaiseClicked(Banner.Info));
     }
 
     private async Task RefreshBanner()

@@ -17,5 +17,17 @@ internal sealed record Creative(string Id, string Hero, string LeftProp, string 
     /// <summary>The few words that fit on a banner.</summary>
     public string SloganTerm => $"house_ad_{Id}_slogan";
 
-    public static Creative Named(string id) => All.Single(creative => creative.Id == id);
+    /// <summary>The ad of that id, which must be one of <see cref="All"/>.</summary>
+    public static Creative Named(string id)
+    {
+        foreach (var creative in All)
+        {
+            if (creative.Id == id)
+            {
+                return creative;
+            }
+        }
+
+        throw new InvalidOperationException($"There is no house ad {id}.");
+    }
 }

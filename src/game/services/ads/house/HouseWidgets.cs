@@ -15,7 +15,7 @@ internal abstract class HouseWidgets : Widgets
     /// <summary>A canvas of its own, outside the view kit.</summary>
     protected static SceneObject Overlay(string name, int order, params IEnumerable<SceneObject> children) =>
         Node(name, children)
-            .With<Canvas>(canvas =>
+            .With<Canvas, int>(order, static (canvas, order) =>
                 (canvas.SortingLayer, canvas.SortingOrder) = (UIKit.GetSortingLayerName(UILayer.NotifyLayer), order))
             .With<CanvasScaler>(scaler => scaler.Mode = ScreenMatch.Expand)
             .With<GraphicRaycaster>();

@@ -5,6 +5,9 @@ namespace Third;
 
 public static partial class Analytics
 {
+    /// <summary>Country, unit, format and placement.</summary>
+    private const int RevenueParameters = 4;
+
     /// <summary>The log's text of the attribution service's parameters, while the event's own is in use.</summary>
     private static StringBuilder? _attributionText;
 
@@ -14,7 +17,7 @@ public static partial class Analytics
     public static void AfLogRevenue(AdInfo adInfo)
     {
         LogKit.I("[AppsFlyer] eventName: logAdRevenue start");
-        var parameters = new Dictionary<string, string>
+        var parameters = new Dictionary<string, string>(RevenueParameters)
         {
             ["country"] = Device.Region,
             ["ad_unit"] = adInfo.AdUnitId,
@@ -23,7 +26,15 @@ public static partial class Analytics
         };
         var revenue = new AdRevenue(adInfo.NetworkName ?? "", ADSDK.AdPlatform, Define.CURRENCY, adInfo.Revenue);
         ServiceCall.Try(() => Attribution.LogAdRevenue(revenue, parameters));
-        LogKit.I("[AppsFlyer] eventName: logAdRevenue  extras: " + DictToString(parameters));
+        LogRevenueParameters(parameters);
+    }
+
+    // The pairs are written into a kept builder, which the log line reads in place.
+    private static void LogRevenueParameters(Dictionary<string, string> parameters)
+    {
+        var text = AppendPairs(TakeText(ref _pairsText), parameters);
+        LogKit.I($"[AppsFlyer] eventName: logAdRevenue  extras: {text}");
+        Keep(ref _pairsText, text);
     }
 
     private static void SendToAttribution(string eventName, Dictionary<string, string> parameters)

@@ -26,6 +26,9 @@ public static partial class Analytics
     /// </summary>
     private const int FirstPairsLength = 1024;
 
+    /// <summary>Room for the most entries that an event's data has, so that filling it never grows it.</summary>
+    private const int DataCapacity = 16;
+
     /// <summary>
     /// Where the log's text of an event's parameters is put together. An event sent from within another gets its own.
     /// </summary>
@@ -39,9 +42,27 @@ public static partial class Analytics
     /// <summary>Every flag left out: all channels.</summary>
     private static readonly List<bool> NoFlags = [];
 
+    /// <summary>
+    /// The data of the event being put together, filled for one event at a time and handed back once it is tracked,
+    /// as every channel has read it by then. An event put together within another gets its own.
+    /// </summary>
+    private static Dictionary<string, object?>? _keptData;
+
     /// <param name="trackChannel">Platform, social, attribution, product analytics; a missing flag is on.</param>
     public static void Track(string key, Dictionary<string, object?>? data = null, List<bool>? trackChannel = null) =>
         LogEvent(key, data ?? [], trackChannel);
+
+    /// <summary>An empty dictionary for an event's data, which <see cref="TrackKept"/> takes back.</summary>
+    public static Dictionary<string, object?> TakeData() =>
+        Interlocked.Exchange(ref _keptData, null) ?? new(DataCapacity);
+
+    /// <summary>Tracks an event whose data <see cref="TakeData"/> gave, and keeps the dictionary emptied.</summary>
+    public static void TrackKept(string key, Dictionary<string, object?> data, List<bool>? trackChannel = null)
+    {
+        Track(key, data, trackChannel);
+        data.Clear();
+        _keptData = data;
+    }
 
     /// <summary>Never throws: a failure ends the dispatch and goes to the crash log.</summary>
     public static void LogEvent(string eventName, Dictionary<string, object?> extras, List<bool>? trackChanel = null)
@@ -79,19 +100,6 @@ public static partial class Analytics
     }
 
     /// <summary>The pairs of the dictionary as "key:value", separated by commas.</summary>
-    public static string DictToString<T>(Dictionary<string, T> dictionary)
-    {
-        var text = TakeText(ref _pairsText);
-        try
-        {
-            return AppendPairs(text, dictionary).ToString();
-        }
-        finally
-        {
-            Keep(ref _pairsText, text);
-        }
-    }
-
     private static StringBuilder AppendPairs<T>(StringBuilder text, Dictionary<string, T> dictionary)
     {
         var separator = "";
