@@ -14,15 +14,9 @@ public static class BackgroundWork
     /// <summary>
     /// The task completes on the thread's synchronisation context: from the main thread, in a later frame.
     /// </summary>
-    public static Task<T> Run<T>(Func<Task<T>> work) => Run(static given => given(), work);
-
-    /// <summary>
-    /// Runs work that is handed what it needs, so that work started again and again, such as each request, can be
-    /// one delegate made once. The task completes on the thread's synchronisation context.
-    /// </summary>
-    public static Task<T> Run<TState, T>(Func<TState, Task<T>> work, TState state)
+    public static Task<T> Run<T>(Func<Task<T>> work)
     {
-        var delivery = new Delivery<TState, T>(work, state, SynchronizationContext.Current);
+        var delivery = new Delivery<T>(work, SynchronizationContext.Current);
         Queue(delivery);
         return delivery.Task;
     }
@@ -148,13 +142,13 @@ public static class BackgroundWork
     /// The work's task, or one that ended as the work did when it ended before it had one: cancelled by a cancellation
     /// or when there is no task, and failed by any other exception.
     /// </summary>
-    private static TTask TaskOf<TState, TTask>(
-        Func<TState, TTask> work, TState state, Func<Exception, TTask> failed, Func<CancellationToken, TTask> cancelled)
+    private static TTask TaskOf<TTask>(
+        Func<TTask> work, Func<Exception, TTask> failed, Func<CancellationToken, TTask> cancelled)
         where TTask : Task
     {
         try
         {
-            return work(state) ?? cancelled(default);
+            return work() ?? cancelled(default);
         }
         catch (OperationCanceledException cancellation)
         {
@@ -201,11 +195,10 @@ public static class BackgroundWork
     }
 
     /// <summary>Hands the outcome of work, once it has finished, to the context from which it was started.</summary>
-    private sealed class Delivery<TState, T>(
-        Func<TState, Task<T>> work, TState state, SynchronizationContext? context)
+    private sealed class Delivery<T>(Func<Task<T>> work, SynchronizationContext? context)
         : TaskCompletionSource<T>, IHandover
     {
-        private static readonly SendOrPostCallback Completing = delivery => ((Delivery<TState, T>)delivery!).Complete();
+        private static readonly SendOrPostCallback Completing = delivery => ((Delivery<T>)delivery!).Complete();
         private static readonly Func<Exception, Task<T>> Failed = System.Threading.Tasks.Task.FromException<T>;
         private static readonly Func<CancellationToken, Task<T>> Cancelled = CancelledBy<T>;
         private Task<T>? _work;
@@ -214,7 +207,7 @@ public static class BackgroundWork
 
         public void Begin()
         {
-            _work = TaskOf(work, state, Failed, Cancelled);
+            _work = TaskOf(work, Failed, Cancelled);
             _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 
@@ -223,7 +216,7 @@ public static class BackgroundWork
         private void Complete() => SetFromTask(_work!);
     }
 
-    /// <inheritdoc cref="Delivery{TState, T}"/>
+    /// <inheritdoc cref="Delivery{T}"/>
     private sealed class PooledDelivery<TState, T>(
         Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
         : TaskCompletionSource<T>, IHandover
@@ -297,7 +290,7 @@ public static class BackgroundWork
         }
     }
 
-    /// <inheritdoc cref="Delivery{TState, T}"/>
+    /// <inheritdoc cref="Delivery{T}"/>
     private sealed class Delivery(Func<Task> work, SynchronizationContext? context)
         : TaskCompletionSource, IHandover
     {
@@ -315,7 +308,7 @@ public static class BackgroundWork
 
         public void Begin()
         {
-            _work = TaskOf(static given => given(), work, Failed, Cancelled);
+            _work = TaskOf(work, Failed, Cancelled);
             _work.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(Finished);
         }
 
