@@ -60,8 +60,7 @@ public static partial class Analytics
     public static void TrackKept(string key, Dictionary<string, object?> data, List<bool>? trackChannel = null)
     {
         Track(key, data, trackChannel);
-        data.Clear();
-        _keptData = data;
+        Keep(ref _keptData, data);
     }
 
     /// <summary>Never throws: a failure ends the dispatch and goes to the crash log.</summary>
