@@ -38,34 +38,12 @@ public sealed class LevelConfigData
     public string? ReplacedAssetId() => tags.Split(',')
         .FirstOrDefault(tag => tag.StartsWith(ReplacesTag, StringComparison.Ordinal))?[ReplacesTag.Length..];
 
-    // The progress files' folder, worked out once for the data folder that holds it. The pair is one object, so
-    // that another thread reads either the old pair or the new one whole.
-    private static HistoryPlace? _historyFolder;
-
     /// <summary>The progress file of a level. Its folder is created when it is missing.</summary>
     public static string GetHistoryFileName(string assetId, string generation)
     {
-        var folder = HistoryFolderPath();
-        if (!Directory.Exists(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        return Path.Join(folder, $"{assetId}_{generation}.json");
+        var folder = Directory.CreateDirectory(Path.Combine(FrameLoop.Host.Folders.Data, HistoryFolder));
+        return Path.Join(folder.FullName, $"{assetId}_{generation}.json");
     }
-
-    private static string HistoryFolderPath()
-    {
-        var data = FrameLoop.Host.Folders.Data;
-        if (_historyFolder is not { } known || !ReferenceEquals(known.Data, data))
-        {
-            _historyFolder = known = new HistoryPlace(data, Path.GetFullPath(Path.Combine(data, HistoryFolder)));
-        }
-
-        return known.Folder;
-    }
-
-    private sealed record HistoryPlace(string Data, string Folder);
 
     public string GetHistoryFileName() => GetHistoryFileName(assetId, assetGeneration);
 
