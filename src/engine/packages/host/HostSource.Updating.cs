@@ -24,21 +24,17 @@ public sealed partial class HostSource
     /// Makes a version's manifest the active one; when it is to be saved, also the one of later runs.
     /// </summary>
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
-        Start(new DelegateOperation(async cancellation =>
-        {
-            string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
-            var manifest = await FindManifest(checkedVersion, timeout, cancellation);
-            cancellation.ThrowIfCancellationRequested();
-            Manifest = manifest;
-            _manifestToSave = saveVersion ? manifest : null;
-            await SaveManifestIfComplete(cancellation);
-        }));
+        Start(new ManifestUpdate(this, version, saveVersion, timeout));
 
     /// <summary>Prepares the download of the active manifest's bundles that are not on the device.</summary>
     public PackageDownloader CreateDownloader(int maxParallel, int retries, TimeSpan stallTimeout)
     {
         var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
-        return new PackageDownloader(this, MissingBundles(manifest), maxParallel, retries, stallTimeout);
+        var missing = MissingBundles(manifest);
+
+        // Each bundle downloaded is noted among the cached ones.
+        _cachedHashes.EnsureCapacity(_cachedHashes.Count + missing.Length);
+        return new PackageDownloader(this, missing, maxParallel, retries, stallTimeout);
     }
 
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
@@ -122,18 +118,21 @@ public sealed partial class HostSource
     /// <summary>Forgets the cached bundles that none of the manifests lists.</summary>
     private void KeepCachedHashesOf(PackageManifest[] kept)
     {
-        _keptHashes.Clear();
-        foreach (var manifest in kept)
+        lock (KeptHashes)
         {
-            var bundles = manifest.Bundles;
-            for (var index = 0; index < bundles.Count; index++)
+            KeptHashes.Clear();
+            foreach (var manifest in kept)
             {
-                _keptHashes.Add(bundles[index].Hash);
+                var bundles = manifest.Bundles;
+                for (var index = 0; index < bundles.Count; index++)
+                {
+                    KeptHashes.Add(bundles[index].Hash);
+                }
             }
-        }
 
-        _cachedHashes.IntersectWith(_keptHashes);
-        _keptHashes.Clear();
+            _cachedHashes.IntersectWith(KeptHashes);
+            KeptHashes.Clear();
+        }
     }
 
     private static string WithTime(string url) =>
@@ -162,5 +161,20 @@ public sealed partial class HostSource
         }
 
         throw new PackageException(failures is null ? "" : string.Join("; ", failures));
+    }
+
+    /// <summary>The update of one package's manifest, which holds what it was asked for itself.</summary>
+    private sealed class ManifestUpdate(HostSource source, string version, bool saveVersion, TimeSpan timeout)
+        : PackageOperation
+    {
+        private protected override async Task Run(CancellationToken cancellation)
+        {
+            string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
+            var manifest = await source.FindManifest(checkedVersion, timeout, cancellation);
+            cancellation.ThrowIfCancellationRequested();
+            source.Manifest = manifest;
+            source._manifestToSave = saveVersion ? manifest : null;
+            await source.SaveManifestIfComplete(cancellation);
+        }
     }
 }
