@@ -16,7 +16,8 @@ internal sealed class PackageFolder
     /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
     private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
 
-    private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
+    /// <summary>Made with the first path, as a folder that is not there is never asked for one.</summary>
+    private KeptValues<string, string>? _paths;
     private readonly string _packageName;
 
     /// <param name="location">The folder's path.</param>
@@ -56,7 +57,9 @@ internal sealed class PackageFolder
 
     public string PathOf(string fileName)
     {
-        return _paths.TryGet(fileName, out var path) ? path : _paths.Keep(fileName, Path.Combine(Location, fileName));
+        var paths = LazyInitializer.EnsureInitialized(
+            ref _paths, static () => new(MostKeptPaths, StringComparer.Ordinal));
+        return paths.TryGet(fileName, out var path) ? path : paths.Keep(fileName, Path.Combine(Location, fileName));
     }
 
     /// <summary>Whether the folder holds the file. Most packages have no folder among the built-in files.</summary>
