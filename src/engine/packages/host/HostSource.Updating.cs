@@ -7,18 +7,8 @@ public sealed partial class HostSource
     private const int MaxManifestBytes = 16 * 1024 * 1024;
 
     /// <summary>Asks for the package's current version. A time suffix keeps caches on the way from answering.</summary>
-    public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) => Start(new VersionRequest(cancellation =>
-    {
-        var urls = UrlsOf(Cache.VersionName);
-        for (var index = 0; appendTime && index < urls.Length; index++)
-        {
-            urls[index] = WithTime(urls[index]);
-        }
-
-        return Fetch(urls, MaxVersionBytes, timeout, ParseVersion, cancellation);
-
-        static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
-    }));
+    public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) =>
+        Start(new VersionRequest(this, appendTime, timeout));
 
     /// <summary>
     /// Makes a version's manifest the active one; when it is to be saved, also the one of later runs.
@@ -106,6 +96,20 @@ public sealed partial class HostSource
 
         PackageManifest Parse(WebReply reply, string url) =>
             PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
+    }
+
+    /// <summary>The package's current version, from the hosts in turn.</summary>
+    internal Task<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
+    {
+        var urls = UrlsOf(Cache.VersionName);
+        for (var index = 0; appendTime && index < urls.Length; index++)
+        {
+            urls[index] = WithTime(urls[index]);
+        }
+
+        return Fetch(urls, MaxVersionBytes, timeout, ParseVersion, cancellation);
+
+        static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
     }
 
     private string[] UrlsOf(string fileName)
