@@ -92,10 +92,11 @@ public sealed partial class HostSource
 
         // The name that the addresses are made from is the one the manifest is saved under.
         string fileName = PackageFiles.Manifest(PackageName, version);
-        return await Fetch(UrlsOf(fileName), MaxManifestBytes, timeout, Parse, cancellation);
+        return await Fetch(
+            UrlsOf(fileName), MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
 
-        PackageManifest Parse(WebReply reply, string url) =>
-            PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
+        static PackageManifest Parse(WebReply reply, string url, (string Package, string Version, string File) asked) =>
+            PackageManifest.Parse(reply.Bytes, asked.Package, asked.Version, url, asked.File);
     }
 
     /// <summary>The package's current version, from the hosts in turn.</summary>
@@ -107,9 +108,9 @@ public sealed partial class HostSource
             urls[index] = WithTime(urls[index]);
         }
 
-        return Fetch(urls, MaxVersionBytes, timeout, ParseVersion, cancellation);
+        return Fetch(urls, MaxVersionBytes, timeout, given: 0, ParseVersion, cancellation);
 
-        static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
+        static string ParseVersion(WebReply reply, string url, int _) => PackageManifest.ParseVersion(reply.Text, url);
     }
 
     private string[] UrlsOf(string fileName)
@@ -142,9 +143,14 @@ public sealed partial class HostSource
     private static string WithTime(string url) =>
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
-    /// <summary>Gives the first answer that can be read, from the hosts in turn.</summary>
-    private static async Task<T> Fetch<T>(
-        string[] urls, int maxBytes, TimeSpan timeout, Func<WebReply, string, T> read, CancellationToken cancellation)
+    /// <summary>Gives the first answer that can be read, from the hosts in turn, with what the reader is given.</summary>
+    private static async Task<T> Fetch<TGiven, T>(
+        string[] urls,
+        int maxBytes,
+        TimeSpan timeout,
+        TGiven given,
+        Func<WebReply, string, TGiven, T> read,
+        CancellationToken cancellation)
     {
         List<string>? failures = null;
         foreach (string url in urls)
@@ -152,7 +158,7 @@ public sealed partial class HostSource
             try
             {
                 var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
-                return read(await Web.Send(request, cancellation), url);
+                return read(await Web.Send(request, cancellation), url, given);
             }
             catch (WebFailure failure)
             {
