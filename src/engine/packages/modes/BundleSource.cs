@@ -43,8 +43,12 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 
     internal void CloseBundlesExcept(IEnumerable<string> assetsInUse)
     {
+        if (_open is not { } open)
+        {
+            return;
+        }
+
         var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.Hash).ToHashSet();
-        var open = OpenBundles;
         foreach (string hash in open.Keys)
         {
             if (!needed.Contains(hash) && open.TryRemove(hash, out var bundle))
