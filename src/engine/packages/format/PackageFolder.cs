@@ -16,7 +16,10 @@ internal sealed class PackageFolder
     /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
     private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
 
-    /// <summary>Made with the first path, as a folder that is not there is never asked for one.</summary>
+    /// <summary>
+    /// Made with the first path, as most packages have no built-in folder, and <see cref="Has"/> asks one that is not
+    /// there for no path.
+    /// </summary>
     private KeptValues<string, string>? _paths;
     private readonly string _packageName;
 
