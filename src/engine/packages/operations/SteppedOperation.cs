@@ -111,9 +111,12 @@ public abstract class SteppedOperation
             Guard(first);
         }
 
-        for (var index = 0; index < later?.Count; index++)
+        if (later != null)
         {
-            Guard(later[index]);
+            foreach (var handler in later)
+            {
+                Guard(handler);
+            }
         }
 
         _isAnnounced = true;
