@@ -25,8 +25,8 @@ internal sealed class PackageFolder
 
     /// <param name="location">The folder's path.</param>
     /// <param name="packageName">The package whose files it holds.</param>
-    /// <param name="written">Whether the game writes files into it, which the built-in files never are.</param>
-    public PackageFolder(string location, string packageName, bool written = true)
+    /// <param name="written">Whether the game writes files into it, which the built-in folders never are.</param>
+    public PackageFolder(string location, string packageName, bool written)
     {
         Location = location;
         if (written)
