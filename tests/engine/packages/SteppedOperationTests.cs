@@ -18,7 +18,6 @@ public sealed class SteppedOperationTests
         operation.Completed -= dropped;
 
         operation.Start();
-        operation.Step();
         operation.Announce();
         operation.Announce();
         operation.Completed += Hear("after");
