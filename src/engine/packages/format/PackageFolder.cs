@@ -16,38 +16,57 @@ internal sealed class PackageFolder
     /// <summary>The names of the files that a sweep keeps, for one sweep at a time.</summary>
     private static readonly HashSet<string> Needed = new(StringComparer.Ordinal);
 
-    private readonly KeptValues<string, string> _paths = new(MostKeptPaths, StringComparer.Ordinal);
+    /// <summary>
+    /// Made with the first path, as most packages have no built-in folder, and <see cref="Has"/> asks one that is not
+    /// there for no path.
+    /// </summary>
+    private KeptValues<string, string>? _paths;
     private readonly string _packageName;
 
-    public PackageFolder(string location, string packageName)
+    /// <param name="location">The folder's path.</param>
+    /// <param name="packageName">The package whose files it holds.</param>
+    /// <param name="written">Whether the game writes files into it, which the built-in folders never are.</param>
+    public PackageFolder(string location, string packageName, bool written)
     {
         Location = location;
+        if (written)
+        {
+            // The folder's own text names it when its files are written, so that their writes share it.
+            FolderNames.Know(location);
+        }
 
-        // The folder's own text names it when its files are written, so that their writes share it.
-        FolderNames.Know(location);
         _packageName = packageName;
-        VersionName = PackageFiles.Version(packageName);
-        VersionPath = Path.Combine(location, VersionName);
     }
 
     public string Location { get; }
 
     /// <summary>The name of the version file, which is also its name on a server.</summary>
-    public string VersionName { get; }
+    /// <remarks>
+    /// Made when first asked for, as most packages have no folder among the built-in files; two threads that ask at
+    /// once make the same text.
+    /// </remarks>
+    public string VersionName => field ??= PackageFiles.Version(_packageName);
 
-    public string VersionPath { get; }
+    public string VersionPath => field ??= Path.Combine(Location, VersionName);
 
-    public static PackageFolder BuiltIn(string packageName) => Under(FrameLoop.Host.Folders.BuiltIn, packageName);
+    /// <summary>Whether the folder is there at all.</summary>
+    public bool Exists => Directory.Exists(Location);
 
-    public static PackageFolder Cache(string packageName) => Under(FrameLoop.Host.Folders.Data, packageName);
+    public static PackageFolder BuiltIn(string packageName) =>
+        Under(FrameLoop.Host.Folders.BuiltIn, packageName, written: false);
+
+    public static PackageFolder Cache(string packageName) =>
+        Under(FrameLoop.Host.Folders.Data, packageName, written: true);
 
     public string PathOf(string fileName)
     {
-        return _paths.TryGet(fileName, out var path) ? path : _paths.Keep(fileName, Path.Combine(Location, fileName));
+        var paths = LazyInitializer.EnsureInitialized(
+            ref _paths, static () => new(MostKeptPaths, StringComparer.Ordinal));
+        return paths.TryGet(fileName, out var path) ? path : paths.Keep(fileName, Path.Combine(Location, fileName));
     }
 
     /// <summary>Whether the folder holds the file. Most packages have no folder among the built-in files.</summary>
-    public bool Has(string fileName) => Directory.Exists(Location) && File.Exists(PathOf(fileName));
+    public bool Has(string fileName) => Exists && File.Exists(PathOf(fileName));
 
     /// <summary>Reads the manifest that the version file names.</summary>
     /// <exception cref="PackageException">Either file is missing or damaged; the message names it.</exception>
@@ -71,7 +90,7 @@ internal sealed class PackageFolder
     /// <summary>The hashes of the bundles whose content still matches their name.</summary>
     public string[] FindSoundBundles()
     {
-        string[] paths = Directory.Exists(Location) ? Directory.GetFiles(Location, PackageFiles.Bundle("*")) : [];
+        string[] paths = Exists ? Directory.GetFiles(Location, PackageFiles.Bundle("*")) : [];
         return [.. paths.Where(IsSound).Select(path => Path.GetFileNameWithoutExtension(path))];
 
         static bool IsSound(string path) => ContentHash.OfFile(path) == Path.GetFileNameWithoutExtension(path);
@@ -80,7 +99,7 @@ internal sealed class PackageFolder
     /// <summary>Deletes every file that none of the manifests needs.</summary>
     public void DeleteAllBut(params PackageManifest[] manifests)
     {
-        if (!Directory.Exists(Location))
+        if (!Exists)
         {
             return;
         }
@@ -116,10 +135,11 @@ internal sealed class PackageFolder
         }
     }
 
-    private static PackageFolder Under(string root, string packageName)
+    private static PackageFolder Under(string root, string packageName, bool written)
     {
         return Known.TryGet((root, packageName), out var folder) ? folder : Known.Keep(
-            (root, packageName), new PackageFolder(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName));
+            (root, packageName),
+            new PackageFolder(Path.Combine(root, PackageFiles.RootFolder, packageName), packageName, written));
     }
 
     private static byte[] Read(string path)

@@ -11,7 +11,7 @@ public static class PackageWriter
     public static PackageManifest Write(
         string packageName, IEnumerable<PackageAsset> assets, string outputFolder, IBundleEncryption encryption)
     {
-        var folder = new PackageFolder(outputFolder, packageName);
+        var folder = new PackageFolder(outputFolder, packageName, written: true);
         var bundles = Group(assets).Select(group => WriteBundle(group, folder, encryption));
         var manifest = PackageManifest.Create(packageName, [.. bundles]);
         folder.WriteManifest(manifest);

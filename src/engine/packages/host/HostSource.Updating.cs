@@ -7,38 +7,24 @@ public sealed partial class HostSource
     private const int MaxManifestBytes = 16 * 1024 * 1024;
 
     /// <summary>Asks for the package's current version. A time suffix keeps caches on the way from answering.</summary>
-    public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) => Start(new VersionRequest(cancellation =>
-    {
-        var urls = UrlsOf(Cache.VersionName);
-        for (var index = 0; appendTime && index < urls.Length; index++)
-        {
-            urls[index] = WithTime(urls[index]);
-        }
-
-        return Fetch(urls, MaxVersionBytes, timeout, ParseVersion, cancellation);
-
-        static string ParseVersion(WebReply reply, string url) => PackageManifest.ParseVersion(reply.Text, url);
-    }));
+    public VersionRequest RequestVersion(bool appendTime, TimeSpan timeout) =>
+        Start(new VersionRequest(this, appendTime, timeout));
 
     /// <summary>
     /// Makes a version's manifest the active one; when it is to be saved, also the one of later runs.
     /// </summary>
     public PackageOperation UpdateManifest(string version, bool saveVersion, TimeSpan timeout) =>
-        Start(new DelegateOperation(async cancellation =>
-        {
-            string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
-            var manifest = await FindManifest(checkedVersion, timeout, cancellation);
-            cancellation.ThrowIfCancellationRequested();
-            Manifest = manifest;
-            _manifestToSave = saveVersion ? manifest : null;
-            await SaveManifestIfComplete(cancellation);
-        }));
+        Start(new ManifestUpdate(this, version, saveVersion, timeout));
 
     /// <summary>Prepares the download of the active manifest's bundles that are not on the device.</summary>
     public PackageDownloader CreateDownloader(int maxParallel, int retries, TimeSpan stallTimeout)
     {
         var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
-        return new PackageDownloader(this, MissingBundles(manifest), maxParallel, retries, stallTimeout);
+        var missing = MissingBundles(manifest);
+
+        // Each bundle downloaded is noted among the cached ones.
+        _cachedHashes.EnsureCapacity(_cachedHashes.Count + missing.Length);
+        return new PackageDownloader(this, missing, maxParallel, retries, stallTimeout);
     }
 
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
@@ -106,10 +92,25 @@ public sealed partial class HostSource
 
         // The name that the addresses are made from is the one the manifest is saved under.
         string fileName = PackageFiles.Manifest(PackageName, version);
-        return await Fetch(UrlsOf(fileName), MaxManifestBytes, timeout, Parse, cancellation);
+        return await Fetch(
+            UrlsOf(fileName), MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
 
-        PackageManifest Parse(WebReply reply, string url) =>
-            PackageManifest.Parse(reply.Bytes, PackageName, version, url, fileName);
+        static PackageManifest Parse(WebReply reply, string url, (string Package, string Version, string File) asked) =>
+            PackageManifest.Parse(reply.Bytes, asked.Package, asked.Version, url, asked.File);
+    }
+
+    /// <summary>The package's current version, from the hosts in turn.</summary>
+    internal Task<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
+    {
+        var urls = UrlsOf(Cache.VersionName);
+        for (var index = 0; appendTime && index < urls.Length; index++)
+        {
+            urls[index] = WithTime(urls[index]);
+        }
+
+        return Fetch(urls, MaxVersionBytes, timeout, given: 0, ParseVersion, cancellation);
+
+        static string ParseVersion(WebReply reply, string url, int _) => PackageManifest.ParseVersion(reply.Text, url);
     }
 
     private string[] UrlsOf(string fileName)
@@ -122,26 +123,34 @@ public sealed partial class HostSource
     /// <summary>Forgets the cached bundles that none of the manifests lists.</summary>
     private void KeepCachedHashesOf(PackageManifest[] kept)
     {
-        _keptHashes.Clear();
-        foreach (var manifest in kept)
+        lock (KeptHashes)
         {
-            var bundles = manifest.Bundles;
-            for (var index = 0; index < bundles.Count; index++)
+            KeptHashes.Clear();
+            foreach (var manifest in kept)
             {
-                _keptHashes.Add(bundles[index].Hash);
+                var bundles = manifest.Bundles;
+                for (var index = 0; index < bundles.Count; index++)
+                {
+                    KeptHashes.Add(bundles[index].Hash);
+                }
             }
-        }
 
-        _cachedHashes.IntersectWith(_keptHashes);
-        _keptHashes.Clear();
+            _cachedHashes.IntersectWith(KeptHashes);
+            KeptHashes.Clear();
+        }
     }
 
     private static string WithTime(string url) =>
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
-    /// <summary>Gives the first answer that can be read, from the hosts in turn.</summary>
-    private static async Task<T> Fetch<T>(
-        string[] urls, int maxBytes, TimeSpan timeout, Func<WebReply, string, T> read, CancellationToken cancellation)
+    /// <summary>Gives the first answer that can be read, from the hosts in turn, with what the reader is given.</summary>
+    private static async Task<T> Fetch<TGiven, T>(
+        string[] urls,
+        int maxBytes,
+        TimeSpan timeout,
+        TGiven given,
+        Func<WebReply, string, TGiven, T> read,
+        CancellationToken cancellation)
     {
         List<string>? failures = null;
         foreach (string url in urls)
@@ -149,7 +158,7 @@ public sealed partial class HostSource
             try
             {
                 var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
-                return read(await Web.Send(request, cancellation), url);
+                return read(await Web.Send(request, cancellation), url, given);
             }
             catch (WebFailure failure)
             {
@@ -162,5 +171,20 @@ public sealed partial class HostSource
         }
 
         throw new PackageException(failures is null ? "" : string.Join("; ", failures));
+    }
+
+    /// <summary>The update of one package's manifest, which holds what it was asked for itself.</summary>
+    private sealed class ManifestUpdate(HostSource source, string version, bool saveVersion, TimeSpan timeout)
+        : PackageOperation
+    {
+        private protected override async Task Run(CancellationToken cancellation)
+        {
+            string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
+            var manifest = await source.FindManifest(checkedVersion, timeout, cancellation);
+            cancellation.ThrowIfCancellationRequested();
+            source.Manifest = manifest;
+            source._manifestToSave = saveVersion ? manifest : null;
+            await source.SaveManifestIfComplete(cancellation);
+        }
     }
 }

@@ -17,10 +17,13 @@ public sealed partial class HostSource(
     /// </summary>
     private const int MostBundlesOnStack = 512;
 
-    private readonly HashSet<string> _cachedHashes = [];
+    /// <summary>
+    /// The hashes that a sweep of a package's cache keeps, made again at each sweep in the same set: one for every
+    /// package, as a sweep is short and the sweeps take turns.
+    /// </summary>
+    private static readonly HashSet<string> KeptHashes = [];
 
-    /// <summary>The hashes that a sweep of the cache keeps, made again at each sweep in the same set.</summary>
-    private readonly HashSet<string> _keptHashes = [];
+    private readonly HashSet<string> _cachedHashes = [];
     private PackageManifest? _builtInManifest;
     private PackageManifest? _savedManifest;
     private PackageManifest? _manifestToSave;
@@ -124,7 +127,7 @@ public sealed partial class HostSource(
     {
         try
         {
-            return File.Exists(folder.VersionPath) ? folder.ReadManifest() : null;
+            return folder.Exists && File.Exists(folder.VersionPath) ? folder.ReadManifest() : null;
         }
         catch (PackageException damage)
         {

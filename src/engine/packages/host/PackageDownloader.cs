@@ -13,7 +13,7 @@ public sealed class PackageDownloader : PackageOperation
 {
     private readonly HostSource _source;
     private readonly BundleEntry[] _bundles;
-    private readonly List<FileDownload> _running = [];
+    private readonly List<FileDownload> _running;
     private readonly int _maxParallel;
     private readonly int _retries;
     private readonly TimeSpan _stallTimeout;
@@ -30,6 +30,9 @@ public sealed class PackageDownloader : PackageOperation
         _maxParallel = Math.Max(1, maxParallel);
         _retries = retries;
         _stallTimeout = stallTimeout;
+
+        // Each taker runs one attempt at a time.
+        _running = new(Math.Min(_maxParallel, bundles.Length));
         TotalCount = bundles.Length;
         foreach (var bundle in bundles)
         {

@@ -3,13 +3,16 @@ namespace Vexa.Engine;
 /// <summary>Asks the server which version of a package is the current one.</summary>
 public sealed class VersionRequest : PackageOperation
 {
-    private readonly Func<CancellationToken, Task<string>> _fetch;
+    private readonly HostSource _source;
+    private readonly bool _appendTime;
+    private readonly TimeSpan _timeout;
 
-    internal VersionRequest(Func<CancellationToken, Task<string>> fetch) => _fetch = fetch;
+    internal VersionRequest(HostSource source, bool appendTime, TimeSpan timeout) =>
+        (_source, _appendTime, _timeout) = (source, appendTime, timeout);
 
     /// <summary>The answer, once the operation has succeeded.</summary>
     public string PackageVersion { get; private set; } = "";
 
     private protected override async Task Run(CancellationToken cancellation) =>
-        PackageVersion = await _fetch(cancellation);
+        PackageVersion = await _source.FetchVersion(_appendTime, _timeout, cancellation);
 }

@@ -11,11 +11,13 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
     // enough, and room for a few bundles at first rather than a lock and a slot for every core.
     private const int FewBundles = 8;
 
-    private readonly ConcurrentDictionary<string, Bundle> _open = new(concurrencyLevel: 1, FewBundles);
+    // Both tables are made by the first load that needs them: a package that is only downloaded ahead of its level
+    // reads nothing from it.
+    private ConcurrentDictionary<string, Bundle>? _open;
 
     // The bundles of several assets that a background load is opening, so that the loads of its other assets that
     // start meanwhile wait for that one rather than each reading the file into a buffer of its own.
-    private readonly ConcurrentDictionary<string, Lazy<Task<Bundle>>> _opening = new(concurrencyLevel: 1, FewBundles);
+    private ConcurrentDictionary<string, Lazy<Task<Bundle>>>? _opening;
 
     public PackageManifest? Manifest { get; private protected set; }
 
@@ -41,16 +43,28 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 
     internal void CloseBundlesExcept(IEnumerable<string> assetsInUse)
     {
-        var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.Hash).ToHashSet();
-        foreach (string hash in _open.Keys)
+        if (_open is not { } open)
         {
-            if (!needed.Contains(hash) && _open.TryRemove(hash, out var bundle))
+            return;
+        }
+
+        var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.Hash).ToHashSet();
+        foreach (string hash in open.Keys)
+        {
+            if (!needed.Contains(hash) && open.TryRemove(hash, out var bundle))
             {
                 // An asset still being decoded holds its own share of the bundle's memory.
                 bundle.Dispose();
             }
         }
     }
+
+    /// <summary>The bundles that are open, kept for their other assets. Any thread.</summary>
+    private ConcurrentDictionary<string, Bundle> OpenBundles =>
+        LazyInitializer.EnsureInitialized(ref _open, static () => new(concurrencyLevel: 1, FewBundles));
+
+    private ConcurrentDictionary<string, Lazy<Task<Bundle>>> Opening =>
+        LazyInitializer.EnsureInitialized(ref _opening, static () => new(concurrencyLevel: 1, FewBundles));
 
     /// <summary>The file of a bundle, or null when it is not on the device.</summary>
     private protected abstract string? PathOf(BundleEntry bundle);
@@ -81,14 +95,14 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 
     /// <summary>Opens a bundle of several assets once for all the loads that want it at a time, and keeps it.</summary>
     private Task<Bundle> OpenShared(BundleEntry entry, StoredBundle file) =>
-        _opening.GetOrAdd(entry.Hash, _ => new Lazy<Task<Bundle>>(() => OpenAndKeep(entry, file))).Value;
+        Opening.GetOrAdd(entry.Hash, _ => new Lazy<Task<Bundle>>(() => OpenAndKeep(entry, file))).Value;
 
     private async Task<Bundle> OpenAndKeep(BundleEntry entry, StoredBundle file)
     {
         try
         {
             var bundle = await OpenAsync(entry, file);
-            var kept = _open.GetOrAdd(entry.Hash, bundle);
+            var kept = OpenBundles.GetOrAdd(entry.Hash, bundle);
             if (kept != bundle)
             {
                 bundle.Dispose();
@@ -98,13 +112,13 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
         }
         finally
         {
-            _opening.TryRemove(entry.Hash, out _);
+            Opening.TryRemove(entry.Hash, out _);
         }
     }
 
     /// <summary>Reads from a bundle that is open, unless it is not, or has just been closed on the main thread.</summary>
     private SharedBytes? ReadOpen(BundleEntry entry, string assetPath) =>
-        _open.TryGetValue(entry.Hash, out var bundle) ? ReadFrom(bundle, assetPath) : null;
+        _open is { } open && open.TryGetValue(entry.Hash, out var bundle) ? ReadFrom(bundle, assetPath) : null;
 
     private static SharedBytes? ReadFrom(Bundle bundle, string assetPath)
     {
@@ -135,7 +149,7 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
             throw;
         }
 
-        if (entry.Assets.Count == 1 || !_open.TryAdd(entry.Hash, bundle))
+        if (entry.Assets.Count == 1 || !OpenBundles.TryAdd(entry.Hash, bundle))
         {
             bundle.Dispose();
         }

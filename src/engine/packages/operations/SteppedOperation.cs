@@ -8,7 +8,12 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class SteppedOperation
 {
-    private List<Action<SteppedOperation>>? _handlers = [];
+    // Most operations have one handler, their owner's, which needs no list.
+    private Action<SteppedOperation>? _firstHandler;
+    private List<Action<SteppedOperation>>? _laterHandlers;
+
+    /// <summary>Whether the handlers have been taken to be run, after which one added runs at once.</summary>
+    private bool _isHeard;
 
     /// <summary>Made only for one who waits while the operation runs, as most are only stepped and heard of.</summary>
     private TaskCompletionSource? _finished;
@@ -19,17 +24,41 @@ public abstract class SteppedOperation
     {
         add
         {
-            if (_handlers == null)
+            if (_isHeard)
             {
                 value(this);
             }
+            else if (_firstHandler == null)
+            {
+                _firstHandler = value;
+            }
             else
             {
-                _handlers.Add(value);
+                (_laterHandlers ??= []).Add(value);
             }
         }
 
-        remove => _handlers?.Remove(value);
+        remove
+        {
+            if (_isHeard)
+            {
+                return;
+            }
+
+            if (_firstHandler != value)
+            {
+                _laterHandlers?.Remove(value);
+            }
+            else if (_laterHandlers is { Count: > 0 } later)
+            {
+                _firstHandler = later[0];
+                later.RemoveAt(0);
+            }
+            else
+            {
+                _firstHandler = null;
+            }
+        }
     }
 
     public OperationState Status { get; private set; }
@@ -75,11 +104,19 @@ public abstract class SteppedOperation
 
     internal void Announce()
     {
-        var handlers = _handlers ?? [];
-        _handlers = null;
-        foreach (var handler in handlers)
+        var (first, later) = (_firstHandler, _laterHandlers);
+        (_firstHandler, _laterHandlers, _isHeard) = (null, null, true);
+        if (first != null)
         {
-            Guard(handler);
+            Guard(first);
+        }
+
+        if (later != null)
+        {
+            foreach (var handler in later)
+            {
+                Guard(handler);
+            }
         }
 
         _isAnnounced = true;
