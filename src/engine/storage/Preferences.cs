@@ -46,7 +46,14 @@ public static class Preferences
     /// Stores a copy of the text, which the key keeps in a buffer of its own: for a long text that is replaced whole
     /// again and again, and would otherwise cost a new string each time. It reads back as any other string.
     /// </summary>
-    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
+    /// <param name="key">The key.</param>
+    /// <param name="value">The text.</param>
+    /// <param name="room">
+    /// How long the text may grow, where its writer keeps that much room for it: the key's buffer is made as long, and
+    /// is not moved as the text grows.
+    /// </param>
+    public static void SetString(string key, ReadOnlySpan<char> value, int room = 0) =>
+        Store.SetText(key, value, room);
 
     public static bool HasKey(string key) => Store.Get(key).Kind != PreferenceKind.None;
 
