@@ -223,8 +223,9 @@ public static class BackgroundWork
 
     /// <summary>
     /// Hands the outcome of work that is handed its state, once it has finished, to the context from which it was
-    /// started. Each request and each file of a download is such work, so a delivery is kept for the next once it has
-    /// handed its outcome over, and a run makes its task alone.
+    /// started. Each request and each file of a download is such work, so a delivery and the callback that follows its
+    /// work are kept for the next once it has handed its outcome over, and a run makes only its task and that task's
+    /// source.
     /// </summary>
     private sealed class PooledDelivery<TState, T> : IHandover
     {
