@@ -229,7 +229,9 @@ public static class BackgroundWork
     /// </summary>
     private sealed class PooledDelivery<TState, T> : IHandover
     {
-        /// <summary>More than run at once: the ten files of a download and the requests beside them.</summary>
+        /// <summary>
+        /// For each kind of work, as each keeps its own: more than run at once, as the ten files of a download.
+        /// </summary>
         private const int MostKept = 16;
 
         private static readonly ConcurrentQueue<PooledDelivery<TState, T>> Spare = new();
