@@ -45,11 +45,9 @@ public static class DiskSpace
                 return kept.Drive.AvailableFreeSpace;
             }
 
-            // The folders above a missing one are named as the folders that the game writes into are, once for all
-            // the files below them.
             var folder = asked;
             string? firstMissing = null;
-            while (!Directory.Exists(folder) && FolderNames.Of(folder) is { Length: > 0 } parent)
+            while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
             {
                 firstMissing = folder;
                 folder = parent;
