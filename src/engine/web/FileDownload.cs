@@ -141,8 +141,8 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         Confinement.Prepare(PartialPath);
         FolderNames.Make(path);
 
-        // Each piece is written where the bytes received so far end, so the file is written through its handle
-        // alone, without a stream.
+        // Written through the handle alone, each piece at the offset of the bytes received so far, so that a file
+        // makes no stream.
         using var file = File.OpenHandle(PartialPath, mode, FileAccess.Write, FileShare.Delete);
         var buffer = TransferBuffers.Rent();
         try
