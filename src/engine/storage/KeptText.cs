@@ -12,9 +12,9 @@ internal sealed class KeptText
 
     public ReadOnlySpan<char> Span => _chars.AsSpan(0, _length);
 
-    /// <param name="text">The new text.</param>
     /// <param name="room">
-    /// How long the text may grow, where its writer keeps room for it already: the buffer is made that long at once.
+    /// How long the text may grow, where its writer keeps room for it already: the buffer is made that long at once,
+    /// and is not moved as the text grows to it.
     /// </param>
     public void Set(ReadOnlySpan<char> text, int room = 0)
     {

@@ -105,12 +105,10 @@ internal sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Changes the key's value to a copy of the text, in a buffer that the key keeps from one change to the next.
-    /// A change still waiting for its commit then writes the latest text, as it would have anyway.
+    /// Changes the key's value to a copy of the text, in a buffer that the key keeps from one change to the next and
+    /// makes with <paramref name="room"/> as <see cref="KeptText.Set"/> does. A change still waiting for its commit
+    /// then writes the latest text, as it would have anyway.
     /// </summary>
-    /// <param name="key">The key.</param>
-    /// <param name="text">Its new text.</param>
-    /// <param name="room">How long the writer lets the text grow: the key's buffer is made that long.</param>
     public void SetText(string key, ReadOnlySpan<char> text, int room = 0)
     {
         var current = Get(key);

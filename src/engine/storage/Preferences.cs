@@ -44,14 +44,9 @@ public static class Preferences
 
     /// <summary>
     /// Stores a copy of the text, which the key keeps in a buffer of its own: for a long text that is replaced whole
-    /// again and again, and would otherwise cost a new string each time. It reads back as any other string.
+    /// again and again, and would otherwise cost a new string each time. It reads back as any other string, and
+    /// <paramref name="room"/> is as <see cref="KeptText.Set"/> takes it.
     /// </summary>
-    /// <param name="key">The key.</param>
-    /// <param name="value">The text.</param>
-    /// <param name="room">
-    /// How long the text may grow, where its writer keeps that much room for it: the key's buffer is made as long, and
-    /// is not moved as the text grows.
-    /// </param>
     public static void SetString(string key, ReadOnlySpan<char> value, int room = 0) =>
         Store.SetText(key, value, room);
 
