@@ -12,12 +12,16 @@ internal sealed class KeptText
 
     public ReadOnlySpan<char> Span => _chars.AsSpan(0, _length);
 
-    public void Set(ReadOnlySpan<char> text)
+    /// <param name="room">
+    /// How long the text may grow, where its writer keeps room for it already: the buffer is made that long at once,
+    /// and is not moved as the text grows to it.
+    /// </param>
+    public void Set(ReadOnlySpan<char> text, int room = 0)
     {
         if (text.Length > _chars.Length)
         {
             // Doubled, so that a text that grows a little at a time is seldom moved.
-            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+            _chars = new char[Math.Max(Math.Max(text.Length, room), _chars.Length * 2)];
         }
 
         text.CopyTo(_chars);

@@ -105,10 +105,11 @@ internal sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Changes the key's value to a copy of the text, in a buffer that the key keeps from one change to the next.
-    /// A change still waiting for its commit then writes the latest text, as it would have anyway.
+    /// Changes the key's value to a copy of the text, in a buffer that the key keeps from one change to the next and
+    /// makes with <paramref name="room"/> as <see cref="KeptText.Set"/> does. A change still waiting for its commit
+    /// then writes the latest text, as it would have anyway.
     /// </summary>
-    public void SetText(string key, ReadOnlySpan<char> text)
+    public void SetText(string key, ReadOnlySpan<char> text, int room = 0)
     {
         var current = Get(key);
         if (current.Kind == PreferenceKind.Text && current.Text.SequenceEqual(text))
@@ -117,7 +118,7 @@ internal sealed class PreferenceStore : IDisposable
         }
 
         var kept = current.Kept ?? new KeptText();
-        kept.Set(text);
+        kept.Set(text, room);
         _changes[key] = _values[key] = PreferenceValue.Of(kept);
     }
 

@@ -44,9 +44,11 @@ public static class Preferences
 
     /// <summary>
     /// Stores a copy of the text, which the key keeps in a buffer of its own: for a long text that is replaced whole
-    /// again and again, and would otherwise cost a new string each time. It reads back as any other string.
+    /// again and again, and would otherwise cost a new string each time. It reads back as any other string, and
+    /// <paramref name="room"/> is as <see cref="KeptText.Set"/> takes it.
     /// </summary>
-    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
+    public static void SetString(string key, ReadOnlySpan<char> value, int room = 0) =>
+        Store.SetText(key, value, room);
 
     public static bool HasKey(string key) => Store.Get(key).Kind != PreferenceKind.None;
 

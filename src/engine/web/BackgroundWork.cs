@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -28,9 +30,12 @@ public static class BackgroundWork
     /// </summary>
     public static Task<T> RunPooled<TState, T>(Func<TState, ValueTask<T>> work, TState state)
     {
-        var delivery = new PooledDelivery<TState, T>(work, state, SynchronizationContext.Current);
+        var delivery = PooledDelivery<TState, T>.Take(work, state, SynchronizationContext.Current);
+
+        // Taken first: once handed over, the delivery may already run the next work.
+        var task = delivery.Task;
         Queue(delivery);
-        return delivery.Task;
+        return task;
     }
 
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
@@ -216,27 +221,59 @@ public static class BackgroundWork
         private void Complete() => SetFromTask(_work!);
     }
 
-    /// <inheritdoc cref="Delivery{T}"/>
-    private sealed class PooledDelivery<TState, T>(
-        Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
-        : TaskCompletionSource<T>, IHandover
+    /// <summary>
+    /// Hands the outcome of work that is handed its state, once it has finished, to the context from which it was
+    /// started. Each request and each file of a download is such work, so a delivery and the callback that follows its
+    /// work are kept for the next once it has handed its outcome over, and a run makes only its task and that task's
+    /// source.
+    /// </summary>
+    private sealed class PooledDelivery<TState, T> : IHandover
     {
+        /// <summary>
+        /// For each kind of work, as each keeps its own: more than run at once, as the ten files of a download.
+        /// </summary>
+        private const int MostKept = 16;
+
+        private static readonly ConcurrentQueue<PooledDelivery<TState, T>> Spare = new();
+
         private static readonly SendOrPostCallback Completing =
             delivery => ((PooledDelivery<TState, T>)delivery!).Complete();
 
+        /// <summary>Made with the delivery, and so once for all the work it runs.</summary>
+        private readonly Action _finished;
+
+        private Func<TState, ValueTask<T>>? _start;
+        private TState? _state;
+        private SynchronizationContext? _context;
+        private TaskCompletionSource<T>? _outcome;
         private ValueTask<T> _work;
         private T? _result;
 
         /// <summary>How the work ended when it failed or was cancelled, with its own exception.</summary>
         private Task<T>? _ended;
 
+        private PooledDelivery() => _finished = Finished;
+
         public ExecutionContext? Flow { get; set; }
+
+        public Task<T> Task => _outcome!.Task;
+
+        public static PooledDelivery<TState, T> Take(
+            Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
+        {
+            var delivery = Spare.TryDequeue(out var kept) ? kept : new PooledDelivery<TState, T>();
+            delivery._start = work;
+            delivery._state = state;
+            delivery._context = context;
+            delivery._outcome = new TaskCompletionSource<T>();
+            return delivery;
+        }
 
         public void Begin()
         {
             try
             {
-                _work = work(state);
+                _work = _start!(_state!);
             }
             catch (OperationCanceledException cancellation)
             {
@@ -254,7 +291,7 @@ public static class BackgroundWork
             }
             else
             {
-                waiting.UnsafeOnCompleted(Finished);
+                waiting.UnsafeOnCompleted(_finished);
             }
         }
 
@@ -274,18 +311,30 @@ public static class BackgroundWork
             }
 
             _work = default;
-            Hand(this, Completing, context);
+            Hand(this, Completing, _context);
         }
 
+        /// <summary>
+        /// Gives the delivery back before the outcome is set, as the outcome's continuations run at once and may start
+        /// the next work.
+        /// </summary>
         private void Complete()
         {
-            if (_ended != null)
+            var (outcome, ended, result) = (_outcome!, _ended, _result);
+            (_start, _state, _context, Flow) = (null, default, null, null);
+            (_outcome, _ended, _result) = (null, null, default);
+            if (Spare.Count < MostKept)
             {
-                SetFromTask(_ended);
+                Spare.Enqueue(this);
+            }
+
+            if (ended != null)
+            {
+                outcome.SetFromTask(ended);
             }
             else
             {
-                SetResult(_result!);
+                outcome.SetResult(result!);
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Runtime.CompilerServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -139,7 +140,10 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     {
         Confinement.Prepare(PartialPath);
         FolderNames.Make(path);
-        using var file = new FileStream(PartialPath, mode, FileAccess.Write, FileShare.Delete, bufferSize: 0);
+
+        // Written through the handle alone, each piece at the offset of the bytes received so far, so that a file
+        // makes no stream.
+        using var file = File.OpenHandle(PartialPath, mode, FileAccess.Write, FileShare.Delete);
         var buffer = TransferBuffers.Rent();
         try
         {
@@ -149,7 +153,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             }
 
             // Through the handle that wrote it, so that the file is not opened again only to be flushed.
-            file.Flush(flushToDisk: true);
+            RandomAccess.FlushToDisk(file);
             return true;
         }
         finally
@@ -159,7 +163,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Copy(Stream body, FileStream file, byte[] buffer, TimedCancellation stall)
+    private async ValueTask<bool> Copy(Stream body, SafeFileHandle file, byte[] buffer, TimedCancellation stall)
     {
         while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
         {
@@ -174,7 +178,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
                 throw LackOfSpace();
             }
 
-            file.Write(buffer, 0, count);
+            RandomAccess.Write(file, buffer.AsSpan(0, count), ReceivedBytes);
             Interlocked.Add(ref _receivedBytes, count);
             stall.CancelAfter(stallTimeout);
         }

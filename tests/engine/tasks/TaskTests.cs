@@ -98,6 +98,34 @@ public class TaskTests
         }
     });
 
+    /// <summary>
+    /// The first run's delivery is given back as its caller resumes, and its caller starts the second run of the same
+    /// kind at once, which takes that same delivery.
+    /// </summary>
+    [Fact]
+    public void A_pooled_run_started_as_another_hands_over_leaves_each_caller_its_own_outcome() => Stage.Run(stage =>
+    {
+        Task<string>? second = null;
+        var first = AskTwice();
+
+        for (var run = 0; run < 2; run++)
+        {
+            Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            stage.Step();
+        }
+
+        Assert.Equal(TaskStatus.RanToCompletion, first.Status);
+        Assert.Equal("lantern", first.Result);
+        Assert.Equal("The wick is wet.", Assert.IsType<TimeoutException>(second?.Exception?.InnerException).Message);
+
+        async Task<string> AskTwice()
+        {
+            var answer = await BackgroundWork.RunPooled(Answer, new Question("lantern", null));
+            second = BackgroundWork.RunPooled(Answer, new Question("wick", new TimeoutException("The wick is wet.")));
+            return answer;
+        }
+    });
+
     [Fact]
     public void A_forgotten_task_logs_a_failure_but_not_a_cancellation() => Stage.Run(stage =>
     {
@@ -201,4 +229,14 @@ public class TaskTests
             yield return delay;
         }
     });
+
+    /// <summary>Work of a kind of its own, so that no other test's runs share its spare deliveries.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<string> Answer(Question question)
+    {
+        await Task.Yield();
+        return question.Error is { } error ? throw error : question.Answer;
+    }
+
+    private sealed record Question(string Answer, Exception? Error);
 }

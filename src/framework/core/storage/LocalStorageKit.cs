@@ -192,7 +192,8 @@ public sealed partial class LocalStorageKit
                 _isRegistryStale = false;
             }
 
-            Preferences.SetString(STORAGE_ALL_KEYS_KEY, _registryText.WrittenSpan);
+            // The preferences' copy has as much room as the registry's own, so that it grows as seldom.
+            Preferences.SetString(STORAGE_ALL_KEYS_KEY, _registryText.WrittenSpan, _registryText.Capacity);
         }
     }
 
