@@ -51,6 +51,14 @@ public sealed class LocalProviderTests
             ("event", "level_end", new Dictionary<string, object?> { ["step"] = 12, ["x"] = 0.5f, ["name"] = "é\"", ["none"] = null }),
             ("event", "ad", new Dictionary<string, object?> { ["v"] = 1e-7, ["n"] = 3L, ["m"] = 2.5m, ["on"] = true, ["in"] = new { a = 1 } }),
             ("event", "af", new Dictionary<string, string> { ["count"] = "3" }),
+            ("event", "find", new Dictionary<string, object?>
+            {
+                ["whole"] = 3.0, ["small"] = 0.1f, ["wide"] = 0.1, ["big"] = 1e21, ["least"] = -double.Epsilon,
+                ["max"] = double.MaxValue, ["fmax"] = float.MaxValue, ["zero"] = -0.0f, ["nan"] = double.NaN,
+                ["inf"] = float.NegativeInfinity, ["after"] = 7.25,
+            }),
+            ("event", "tap", 2.5f),
+            ("event", "pan", 1.0),
             ("setting", "SetVisitTimeout", TimeSpan.FromMinutes(30)),
             ("user_property", "current_scene", null),
             ("crash", "IOException", "line one\nline two"),
