@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -100,8 +101,9 @@ public sealed class LocalServer : IAsyncDisposable
     /// </summary>
     private bool IsTrusted(HttpRequest request)
     {
-        // The host as the framework splits it off the port, but without taking a copy.
-        var local = request.HttpContext.Connection;
+        // The host as the framework splits it off the port, but without taking a copy; the connection's port is read
+        // from the server's own feature, where the context's view of the connection would be made for each connection.
+        var local = request.HttpContext.Features.GetRequiredFeature<IHttpConnectionFeature>();
         var isOwnAddress = request.Host is { Port: { } port, Value: { } value }
             && port == local.LocalPort
             && value.AsSpan(0, value.LastIndexOf(':')).SequenceEqual(LoopbackHost);
