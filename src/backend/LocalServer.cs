@@ -101,9 +101,11 @@ public sealed class LocalServer : IAsyncDisposable
     /// </summary>
     private bool IsTrusted(HttpRequest request)
     {
-        // The host as the framework splits it off the port, but without taking a copy; the connection's port is read
-        // from the server's own feature, where the context's view of the connection would be made for each connection.
+        // The connection's port is read from the server's own feature, where the context's view of the connection
+        // would be made for each connection.
         var local = request.HttpContext.Features.GetRequiredFeature<IHttpConnectionFeature>();
+
+        // The host as the framework splits it off the port, but without taking a copy.
         var isOwnAddress = request.Host is { Port: { } port, Value: { } value }
             && port == local.LocalPort
             && value.AsSpan(0, value.LastIndexOf(':')).SequenceEqual(LoopbackHost);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -117,6 +118,7 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
             case float number when float.IsFinite(number):
                 WriteNumber(json, number);
                 break;
+            // Floats and doubles reach here only as NaN and infinities, which the writer puts as text.
             case null or string or bool or int or long or float or double or decimal:
                 json.WriteValue(value);
                 break;
@@ -135,7 +137,11 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
     {
         // The longest is a double's sign, seventeen digits, point and exponent.
         Span<char> text = stackalloc char[32];
-        number.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        if (!number.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture))
+        {
+            throw new UnreachableException($"The text of {number} is longer than {text.Length} characters.");
+        }
+
         text = text[..length];
 
         // The writer steps past a value, with whatever goes before it, and writes straight into the line, so the
