@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using LanternVale.Providers;
@@ -45,6 +46,9 @@ public sealed class LocalProviderTests
     [Fact]
     public void A_journal_line_holds_the_record_as_the_general_serialiser_writes_it() => Stage.Run(stage =>
     {
+        // A decimal comma in the player's culture must not reach the line.
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         var file = Path.Combine(stage.Host.Folders.Data, "analytics", "test.jsonl");
         (string Kind, string Name, object? Data)[] records =
         [
@@ -54,8 +58,8 @@ public sealed class LocalProviderTests
             ("event", "find", new Dictionary<string, object?>
             {
                 ["whole"] = 3.0, ["small"] = 0.1f, ["wide"] = 0.1, ["big"] = 1e21, ["least"] = -double.Epsilon,
-                ["max"] = double.MaxValue, ["fmax"] = float.MaxValue, ["zero"] = -0.0f, ["nan"] = double.NaN,
-                ["inf"] = float.NegativeInfinity, ["after"] = 7.25,
+                ["max"] = double.MaxValue, ["min"] = -double.MaxValue, ["fmax"] = float.MaxValue, ["zero"] = -0.0f,
+                ["nan"] = double.NaN, ["inf"] = float.NegativeInfinity, ["after"] = 7.25,
             }),
             ("event", "tap", 2.5f),
             ("event", "pan", 1.0),
@@ -63,12 +67,19 @@ public sealed class LocalProviderTests
             ("user_property", "current_scene", null),
             ("crash", "IOException", "line one\nline two"),
         ];
-        using (var journal = new EventJournal(file))
+        try
         {
-            foreach (var (kind, name, data) in records)
+            using (var journal = new EventJournal(file))
             {
-                journal.Write(kind, name, data);
+                foreach (var (kind, name, data) in records)
+                {
+                    journal.Write(kind, name, data);
+                }
             }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
         }
 
         var expected = records.Select(record =>
