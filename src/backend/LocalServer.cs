@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -100,8 +101,11 @@ public sealed class LocalServer : IAsyncDisposable
     /// </summary>
     private bool IsTrusted(HttpRequest request)
     {
+        // The connection's port is read from the server's own feature, where the context's view of the connection
+        // would be made for each connection.
+        var local = request.HttpContext.Features.GetRequiredFeature<IHttpConnectionFeature>();
+
         // The host as the framework splits it off the port, but without taking a copy.
-        var local = request.HttpContext.Connection;
         var isOwnAddress = request.Host is { Port: { } port, Value: { } value }
             && port == local.LocalPort
             && value.AsSpan(0, value.LastIndexOf(':')).SequenceEqual(LoopbackHost);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using LanternVale.Providers;
@@ -45,22 +46,40 @@ public sealed class LocalProviderTests
     [Fact]
     public void A_journal_line_holds_the_record_as_the_general_serialiser_writes_it() => Stage.Run(stage =>
     {
+        // A decimal comma in the player's culture must not reach the line.
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         var file = Path.Combine(stage.Host.Folders.Data, "analytics", "test.jsonl");
         (string Kind, string Name, object? Data)[] records =
         [
             ("event", "level_end", new Dictionary<string, object?> { ["step"] = 12, ["x"] = 0.5f, ["name"] = "é\"", ["none"] = null }),
             ("event", "ad", new Dictionary<string, object?> { ["v"] = 1e-7, ["n"] = 3L, ["m"] = 2.5m, ["on"] = true, ["in"] = new { a = 1 } }),
             ("event", "af", new Dictionary<string, string> { ["count"] = "3" }),
+            ("event", "find", new Dictionary<string, object?>
+            {
+                ["whole"] = 3.0, ["small"] = 0.1f, ["wide"] = 0.1, ["big"] = 1e21, ["least"] = -double.Epsilon,
+                ["max"] = double.MaxValue, ["min"] = -double.MaxValue, ["fmax"] = float.MaxValue, ["zero"] = -0.0f,
+                ["nan"] = double.NaN, ["inf"] = float.NegativeInfinity, ["after"] = 7.25,
+            }),
+            ("event", "tap", 2.5f),
+            ("event", "pan", 1.0),
             ("setting", "SetVisitTimeout", TimeSpan.FromMinutes(30)),
             ("user_property", "current_scene", null),
             ("crash", "IOException", "line one\nline two"),
         ];
-        using (var journal = new EventJournal(file))
+        try
         {
-            foreach (var (kind, name, data) in records)
+            using (var journal = new EventJournal(file))
             {
-                journal.Write(kind, name, data);
+                foreach (var (kind, name, data) in records)
+                {
+                    journal.Write(kind, name, data);
+                }
             }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
         }
 
         var expected = records.Select(record =>

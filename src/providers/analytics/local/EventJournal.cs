@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -77,7 +78,7 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
     /// Writes an event's parameters entry by entry, as the serialiser would, without its per-call reflection and
     /// enumerators; anything else goes to the serialiser.
     /// </summary>
-    private static void WriteData(JsonTextWriter json, object? data)
+    private void WriteData(JsonTextWriter json, object? data)
     {
         switch (data)
         {
@@ -107,15 +108,49 @@ public sealed class EventJournal(string path, int maxBytes = 1024 * 1024) : IDis
         }
     }
 
-    private static void WriteValue(JsonTextWriter json, object? value)
+    private void WriteValue(JsonTextWriter json, object? value)
     {
-        if (value is null or string or bool or int or long or float or double or decimal)
+        switch (value)
         {
-            json.WriteValue(value);
+            case double number when double.IsFinite(number):
+                WriteNumber(json, number);
+                break;
+            case float number when float.IsFinite(number):
+                WriteNumber(json, number);
+                break;
+            // Floats and doubles reach here only as NaN and infinities, which the writer puts as text.
+            case null or string or bool or int or long or float or double or decimal:
+                json.WriteValue(value);
+                break;
+            default:
+                Serializer.Serialize(json, value);
+                break;
         }
-        else
+    }
+
+    /// <summary>
+    /// A finite number as the writer puts it, the shortest text that reads back as the same value and ".0" after one
+    /// that would read as a whole number, but put together on the stack rather than in a text of its own.
+    /// </summary>
+    private void WriteNumber<T>(JsonTextWriter json, T number)
+        where T : ISpanFormattable
+    {
+        // The longest is a double's sign, seventeen digits, point and exponent.
+        Span<char> text = stackalloc char[32];
+        if (!number.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture))
         {
-            Serializer.Serialize(json, value);
+            throw new UnreachableException($"The text of {number} is longer than {text.Length} characters.");
+        }
+
+        text = text[..length];
+
+        // The writer steps past a value, with whatever goes before it, and writes straight into the line, so the
+        // digits follow at the end of the line.
+        json.WriteRawValue(null);
+        _text.Append(text);
+        if (text.IndexOfAny('.', 'E', 'e') < 0)
+        {
+            _text.Append(".0");
         }
     }
 
