@@ -11,8 +11,7 @@ public static class ComponentTweens
         Tweens.Between(start, end, duration, group.AlphaWriter).WithTarget(group);
 
     public static ValueTween<float> TweenAlpha(this Graphic graphic, float end, float duration) =>
-        Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration)
-            .WithTarget(graphic);
+        Tweens.To(graphic.AlphaReader, graphic.AlphaWriter, end, duration).WithTarget(graphic);
 
     public static ValueTween<Color> TweenColor(this Graphic graphic, Color end, float duration) =>
         new ValueTween<Color>(() => graphic.Color, value => graphic.Color = value, end, duration, Color.Lerp)

@@ -67,11 +67,14 @@ public partial class ScrollView : Component
         _pull += distance;
     }
 
-    protected override void OnEnable() => Pointers.Pressed += CatchGlide;
+    /// <summary>Made once, as a list is enabled and disabled each time its view opens and closes.</summary>
+    private Action<PointerEvent> GlideCatcher => field ??= CatchGlide;
+
+    protected override void OnEnable() => Pointers.Pressed += GlideCatcher;
 
     protected override void OnDisable()
     {
-        Pointers.Pressed -= CatchGlide;
+        Pointers.Pressed -= GlideCatcher;
         _drag = null;
         StopMovement();
     }
