@@ -10,7 +10,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     // Kept from one text to the next, as every change of a label builds its batches again. Main thread only.
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly List<Color?> Colours = [];
-    private static readonly List<FontFace> Faces = [];
+    private static readonly List<byte> Faces = [];
     private static ushort[] _ids = new ushort[64];
     private static SKPoint[] _points = new SKPoint[64];
 
@@ -33,6 +33,9 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             }
         }
 
+        // One run holds at most all of the text's glyphs.
+        EnsureRoom(layout.Wrapped.Text.GlyphCount);
+        batches.EnsureCapacity(batches.Count + Colours.Count);
         foreach (var colour in Colours)
         {
             AddRunsOf(layout, colour);
@@ -73,7 +76,6 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                     continue;
                 }
 
-                EnsureRoom(count + placed.Cluster.GlyphCount);
                 foreach (var glyph in text.GlyphsOf(placed.Cluster))
                 {
                     (_ids[count], _points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
@@ -81,7 +83,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                 }
             }
 
-            Builder.AddPositionedRun(_ids.AsSpan(0, count), face.AtSize(layout.FontSize), _points.AsSpan(0, count));
+            var font = text.Fonts.FaceAt(face).AtSize(layout.FontSize);
+            Builder.AddPositionedRun(_ids.AsSpan(0, count), font, _points.AsSpan(0, count));
         }
     }
 
