@@ -11,21 +11,20 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly List<Color?> Colours = [];
     private static readonly List<byte> Faces = [];
+    private static readonly List<PlacedCluster> Placed = [];
     private static ushort[] _ids = new ushort[64];
     private static SKPoint[] _points = new SKPoint[64];
 
     /// <summary>
     /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.
     /// </summary>
-    /// <remarks>The clusters are walked by index: a list seen as a read-only list boxes its enumerator.</remarks>
     public static void AddTo(List<GlyphBatch> batches, TextLayout layout)
     {
         var source = layout.Wrapped.Text.Source;
         Colours.Clear();
-        var clusters = layout.Placed;
-        for (var index = 0; index < clusters.Count; index++)
+        layout.PlaceInto(Placed);
+        foreach (var placed in Placed)
         {
-            var placed = clusters[index];
             if (placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) is var colour
                 && !Colours.Contains(colour))
             {
@@ -41,6 +40,9 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             AddRunsOf(layout, colour);
             batches.Add(new GlyphBatch(Builder.Build()!, colour));
         }
+
+        // The places hold the text's shaping, which must not outlive the text.
+        Placed.Clear();
     }
 
     /// <summary>Where a glyph of a placed cluster goes, from the top left of the text's rectangle.</summary>
@@ -55,10 +57,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         var text = layout.Wrapped.Text;
         var source = text.Source;
         Faces.Clear();
-        var clusters = layout.Placed;
-        for (var index = 0; index < clusters.Count; index++)
+        foreach (var placed in Placed)
         {
-            var placed = clusters[index];
             if (IsOf(placed, colour, source) && !Faces.Contains(placed.Cluster.Face))
             {
                 Faces.Add(placed.Cluster.Face);
@@ -68,9 +68,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         foreach (var face in Faces)
         {
             var count = 0;
-            for (var index = 0; index < clusters.Count; index++)
+            foreach (var placed in Placed)
             {
-                var placed = clusters[index];
                 if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
                 {
                     continue;
