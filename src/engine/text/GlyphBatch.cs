@@ -34,7 +34,13 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 
         // One run holds at most all of the text's glyphs.
         EnsureRoom(layout.Wrapped.Text.GlyphCount);
-        batches.EnsureCapacity(batches.Count + Colours.Count);
+
+        // Most texts have one colour, and a list grown from empty would make room for four.
+        if (batches.Capacity < batches.Count + Colours.Count)
+        {
+            batches.Capacity = batches.Count + Colours.Count;
+        }
+
         foreach (var colour in Colours)
         {
             AddRunsOf(layout, colour);
