@@ -12,7 +12,7 @@ internal sealed class FontLibrary(string folder)
     private const byte ExtraBold = 1;
     private const byte FirstFallback = 2;
 
-    // The main faces, then the fallbacks in the order they are tried. A shaped cluster names its face by its place.
+    // The main faces, then the fallbacks in the order they are tried. A shaped cluster names its face by its index.
     private readonly Lazy<FontFace>[] _faces =
     [
         Open(folder, "Nunito-Bold.ttf", 1.25f),
@@ -25,7 +25,7 @@ internal sealed class FontLibrary(string folder)
     public static FontLibrary BuiltIn => field ??= new(Path.Combine(FrameLoop.Host.Folders.BuiltIn, FolderName));
 
     /// <summary>
-    /// The place of the first face that has the character; that of the main one, which draws a box, when none has.
+    /// The index of the first face that has the character; that of the main one, which draws a box, when none has.
     /// </summary>
     public byte FaceFor(int codePoint, FontWeight weight)
     {
@@ -46,8 +46,8 @@ internal sealed class FontLibrary(string folder)
         return main;
     }
 
-    /// <summary>The face at a place that <see cref="FaceFor"/> told.</summary>
-    public FontFace FaceAt(int place) => _faces[place].Value;
+    /// <summary>The face at an index that <see cref="FaceFor"/> told.</summary>
+    public FontFace FaceAt(int index) => _faces[index].Value;
 
     private static Lazy<FontFace> Open(string folder, string file, float linePitch) =>
         new(() => new FontFace(Path.Combine(folder, file), linePitch));

@@ -47,7 +47,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             batches.Add(new GlyphBatch(Builder.Build()!, colour));
         }
 
-        // The places hold the text's shaping, which must not outlive the text.
+        // Emptied so that this list keeps no shaping alive after the cache and the spares let it go.
         Placed.Clear();
     }
 

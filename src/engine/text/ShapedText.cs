@@ -12,7 +12,7 @@ internal readonly record struct Glyph(ushort Id, Vector2 Offset);
 /// <summary>Characters that are drawn as one piece: a letter with its accents, or a ligature.</summary>
 /// <param name="FirstGlyph">Where the cluster's glyphs start among those of its text.</param>
 /// <param name="Face">
-/// The place of the cluster's face in its text's fonts. A shaping is kept while its text shows and in the cache, and
+/// The index of the cluster's face among its text's fonts. A shaping is kept while its text shows and in the cache, and
 /// a byte keeps a cluster smaller than a reference to the face would.
 /// </param>
 internal readonly record struct Cluster(

@@ -122,7 +122,7 @@ internal sealed class TextLayout
     {
         int line = Enumerable.Range(0, _lineLefts.Count)
             .MinBy(each => Math.Abs(TopOf(each) + LineHeight / 2 - point.Y));
-        return Placed
+        return KeptPlaces
             .Where(each => each.Line == line)
             .SelectMany(each => new[] { each.Cluster.Start, each.Cluster.End }, (each, gap) => (each, gap))
             .OrderBy(edge => Math.Abs(edge.each.EdgeAt(edge.gap) - point.X))
