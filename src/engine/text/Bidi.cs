@@ -9,7 +9,7 @@ internal static class Bidi
     private const char LeftToRightMark = '\u200E';
     private const char RightToLeftMark = '\u200F';
 
-    private enum Kind
+    private enum Kind : byte
     {
         Neutral,
         Left,

@@ -8,11 +8,15 @@ internal sealed class FontLibrary(string folder)
 {
     public const string FolderName = "fonts";
 
-    private readonly Lazy<FontFace> _bold = Open(folder, "Nunito-Bold.ttf", 1.25f);
-    private readonly Lazy<FontFace> _extraBold = Open(folder, "Nunito-ExtraBold.ttf", 1.25f);
+    private const byte Bold = 0;
+    private const byte ExtraBold = 1;
+    private const byte FirstFallback = 2;
 
-    private readonly Lazy<FontFace>[] _fallbacks =
+    // The main faces, then the fallbacks in the order they are tried. A shaped cluster names its face by its index.
+    private readonly Lazy<FontFace>[] _faces =
     [
+        Open(folder, "Nunito-Bold.ttf", 1.25f),
+        Open(folder, "Nunito-ExtraBold.ttf", 1.25f),
         Open(folder, "NotoSansArabic-Bold.ttf", 1.55f),
         Open(folder, "NotoSansSC-Bold.ttf", 1.35f),
     ];
@@ -20,25 +24,30 @@ internal sealed class FontLibrary(string folder)
     /// <summary>The fonts that ship with the game.</summary>
     public static FontLibrary BuiltIn => field ??= new(Path.Combine(FrameLoop.Host.Folders.BuiltIn, FolderName));
 
-    /// <summary>The first face that has the character; the main one, which draws a box, when none has.</summary>
-    public FontFace FaceFor(int codePoint, FontWeight weight)
+    /// <summary>
+    /// The index of the first face that has the character; that of the main one, which draws a box, when none has.
+    /// </summary>
+    public byte FaceFor(int codePoint, FontWeight weight)
     {
-        var main = (weight == FontWeight.Bold ? _bold : _extraBold).Value;
-        if (codePoint < ' ' || main.Covers(codePoint))
+        var main = weight == FontWeight.Bold ? Bold : ExtraBold;
+        if (codePoint < ' ' || FaceAt(main).Covers(codePoint))
         {
             return main;
         }
 
-        foreach (var fallback in _fallbacks)
+        for (var fallback = FirstFallback; fallback < _faces.Length; fallback++)
         {
-            if (fallback.Value.Covers(codePoint))
+            if (FaceAt(fallback).Covers(codePoint))
             {
-                return fallback.Value;
+                return fallback;
             }
         }
 
         return main;
     }
+
+    /// <summary>The face at an index that <see cref="FaceFor"/> told.</summary>
+    public FontFace FaceAt(int index) => _faces[index].Value;
 
     private static Lazy<FontFace> Open(string folder, string file, float linePitch) =>
         new(() => new FontFace(Path.Combine(folder, file), linePitch));

@@ -10,22 +10,21 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     // Kept from one text to the next, as every change of a label builds its batches again. Main thread only.
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly List<Color?> Colours = [];
-    private static readonly List<FontFace> Faces = [];
+    private static readonly List<byte> Faces = [];
+    private static readonly List<PlacedCluster> Placed = [];
     private static ushort[] _ids = new ushort[64];
     private static SKPoint[] _points = new SKPoint[64];
 
     /// <summary>
     /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.
     /// </summary>
-    /// <remarks>The clusters are walked by index: a list seen as a read-only list boxes its enumerator.</remarks>
     public static void AddTo(List<GlyphBatch> batches, TextLayout layout)
     {
         var source = layout.Wrapped.Text.Source;
         Colours.Clear();
-        var clusters = layout.Placed;
-        for (var index = 0; index < clusters.Count; index++)
+        layout.PlaceInto(Placed);
+        foreach (var placed in Placed)
         {
-            var placed = clusters[index];
             if (placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) is var colour
                 && !Colours.Contains(colour))
             {
@@ -33,11 +32,23 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             }
         }
 
+        // One run holds at most all of the text's glyphs.
+        EnsureRoom(layout.Wrapped.Text.GlyphCount);
+
+        // Most texts have one colour, and a list grown from empty would make room for four.
+        if (batches.Capacity < batches.Count + Colours.Count)
+        {
+            batches.Capacity = batches.Count + Colours.Count;
+        }
+
         foreach (var colour in Colours)
         {
             AddRunsOf(layout, colour);
             batches.Add(new GlyphBatch(Builder.Build()!, colour));
         }
+
+        // Emptied so that this list keeps no shaping alive after the cache and the spares let it go.
+        Placed.Clear();
     }
 
     /// <summary>Where a glyph of a placed cluster goes, from the top left of the text's rectangle.</summary>
@@ -52,10 +63,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         var text = layout.Wrapped.Text;
         var source = text.Source;
         Faces.Clear();
-        var clusters = layout.Placed;
-        for (var index = 0; index < clusters.Count; index++)
+        foreach (var placed in Placed)
         {
-            var placed = clusters[index];
             if (IsOf(placed, colour, source) && !Faces.Contains(placed.Cluster.Face))
             {
                 Faces.Add(placed.Cluster.Face);
@@ -65,15 +74,13 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         foreach (var face in Faces)
         {
             var count = 0;
-            for (var index = 0; index < clusters.Count; index++)
+            foreach (var placed in Placed)
             {
-                var placed = clusters[index];
                 if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
                 {
                     continue;
                 }
 
-                EnsureRoom(count + placed.Cluster.GlyphCount);
                 foreach (var glyph in text.GlyphsOf(placed.Cluster))
                 {
                     (_ids[count], _points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
@@ -81,7 +88,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                 }
             }
 
-            Builder.AddPositionedRun(_ids.AsSpan(0, count), face.AtSize(layout.FontSize), _points.AsSpan(0, count));
+            var font = text.Fonts.FaceAt(face).AtSize(layout.FontSize);
+            Builder.AddPositionedRun(_ids.AsSpan(0, count), font, _points.AsSpan(0, count));
         }
     }
 

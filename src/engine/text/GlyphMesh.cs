@@ -32,7 +32,7 @@ internal sealed class GlyphMesh : IDisposable
         {
             foreach (var glyph in text.GlyphsOf(placed.Cluster))
             {
-                placed.Cluster.Face.AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
+                text.FaceOf(placed.Cluster).AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
                 if (!box.IsEmpty)
                 {
                     box.Offset(GlyphBatch.PointOf(glyph, placed, layout));

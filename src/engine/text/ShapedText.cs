@@ -11,8 +11,12 @@ internal readonly record struct Glyph(ushort Id, Vector2 Offset);
 
 /// <summary>Characters that are drawn as one piece: a letter with its accents, or a ligature.</summary>
 /// <param name="FirstGlyph">Where the cluster's glyphs start among those of its text.</param>
+/// <param name="Face">
+/// The index of the cluster's face among its text's fonts. A shaping is kept while its text shows and in the cache, and
+/// a byte keeps a cluster smaller than a reference to the face would.
+/// </param>
 internal readonly record struct Cluster(
-    int Start, int End, byte Level, FontFace Face, int FirstGlyph, int GlyphCount, float Advance)
+    int Start, int End, int FirstGlyph, int GlyphCount, float Advance, byte Level, byte Face)
 {
     public bool IsRightToLeft => Level % 2 == 1;
 }
@@ -26,7 +30,7 @@ internal sealed class ShapedText
     // Kept from one shaping to the next. Main thread only.
     private static readonly Buffer Buffer = new();
     private static byte[] _levels = new byte[64];
-    private static FontFace[] _faces = new FontFace[64];
+    private static byte[] _faces = new byte[64];
 
     private readonly List<Cluster> _clusters = [];
     private readonly List<Glyph> _glyphs = [];
@@ -45,7 +49,12 @@ internal sealed class ShapedText
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
     public float LinePitch { get; private set; }
 
+    /// <summary>How many glyphs all the clusters have.</summary>
+    public int GlyphCount => _glyphs.Count;
+
     public Cluster ClusterAt(int index) => _clusters[index];
+
+    public FontFace FaceOf(Cluster cluster) => Fonts.FaceAt(cluster.Face);
 
     public char FirstCharacterOf(int cluster) => Source.Characters[_clusters[cluster].Start];
 
@@ -67,7 +76,7 @@ internal sealed class ShapedText
         if (_levels.Length < text.Length)
         {
             _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];
-            _faces = new FontFace[_levels.Length];
+            _faces = new byte[_levels.Length];
         }
 
         var levels = _levels.AsSpan(0, text.Length);
@@ -80,7 +89,7 @@ internal sealed class ShapedText
             if (i == text.Length || faces[i] != faces[start] || levels[i] != levels[start])
             {
                 ShapeRun(start, i, faces[start], levels[start]);
-                LinePitch = Math.Max(LinePitch, faces[start].LinePitch);
+                LinePitch = Math.Max(LinePitch, Fonts.FaceAt(faces[start]).LinePitch);
                 start = i;
             }
         }
@@ -88,7 +97,7 @@ internal sealed class ShapedText
         return this;
     }
 
-    private void ChooseFaces(string text, Span<FontFace> faces)
+    private void ChooseFaces(string text, Span<byte> faces)
     {
         for (int i = 0; i < text.Length; i++)
         {
@@ -97,8 +106,9 @@ internal sealed class ShapedText
         }
     }
 
-    private void ShapeRun(int start, int end, FontFace face, byte level)
+    private void ShapeRun(int start, int end, byte faceIndex, byte level)
     {
+        var face = Fonts.FaceAt(faceIndex);
         Buffer.ClearContents();
         Buffer.AddUtf16(Source.Characters, start, end - start);
         Buffer.Direction = level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
@@ -122,7 +132,7 @@ internal sealed class ShapedText
                 float advance = char.IsControl(Source.Characters[from])
                     ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters.Add(new Cluster(from, to, level, face, firstGlyph, _glyphs.Count - firstGlyph, advance));
+                _clusters.Add(new Cluster(from, to, firstGlyph, _glyphs.Count - firstGlyph, advance, level, faceIndex));
                 first = i;
             }
         }

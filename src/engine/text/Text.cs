@@ -139,7 +139,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             : _ownShaped.Reshape(_ownSource, fonts, Weight);
     }
 
-    /// <summary>Gives the layout and the own shaping to the texts to come; this one would lay itself out anew.</summary>
+    /// <summary>Gives its layout and own shaping to the texts to come; this one would lay itself out anew.</summary>
     private void HandOnLayout()
     {
         if (_layout is not null)

@@ -23,8 +23,11 @@ internal readonly record struct PlacedCluster(ShapedText Text, int Index, int Li
 /// </summary>
 internal sealed class TextLayout
 {
+    // Drawing places the clusters into a list of its own while it builds the glyphs; a layout keeps its places only
+    // for what asks for them later, such as a text field's caret.
     private readonly List<PlacedCluster> _placed = [];
     private readonly List<float> _lineLefts = [];
+    private bool _isPlaced;
 
     // A label's text changes with a count or a name, and each change lays it out anew into the same lists and lines.
     private WrappedText _wrapped;
@@ -46,7 +49,21 @@ internal sealed class TextLayout
     public float LineHeight => WrappedText.LineHeight * FontSize;
 
     /// <summary>The clusters line by line, each line from left to right.</summary>
-    public IReadOnlyList<PlacedCluster> Placed => _placed;
+    public IReadOnlyList<PlacedCluster> Placed => KeptPlaces;
+
+    private List<PlacedCluster> KeptPlaces
+    {
+        get
+        {
+            if (!_isPlaced)
+            {
+                PlaceInto(_placed);
+                _isPlaced = true;
+            }
+
+            return _placed;
+        }
+    }
 
     public float TopOf(int line) => Top + line * Wrapped.Text.LinePitch * FontSize;
 
@@ -64,12 +81,23 @@ internal sealed class TextLayout
         Top = (room.Y - Size.Y) * shares.Y;
         var lines = _wrapped.Lines;
         _lineLefts.Clear();
-        _placed.Clear();
-        _placed.EnsureCapacity(lines.Count == 0 ? 0 : lines[^1].End - lines[0].First);
         for (int line = 0; line < lines.Count; line++)
         {
             _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
-            PlaceLine(line);
+        }
+
+        _isPlaced = false;
+    }
+
+    /// <summary>Puts every cluster at its place into <paramref name="placed"/>, in place of what it held.</summary>
+    public void PlaceInto(List<PlacedCluster> placed)
+    {
+        var lines = _wrapped.Lines;
+        placed.Clear();
+        placed.EnsureCapacity(lines.Count == 0 ? 0 : lines[^1].End - lines[0].First);
+        for (int line = 0; line < lines.Count; line++)
+        {
+            PlaceLine(placed, line);
         }
     }
 
@@ -85,7 +113,7 @@ internal sealed class TextLayout
 
         // The caret stays with the character before it, which is the one that was just typed.
         int anchor = Math.Clamp(index - 1, start, end - 1);
-        var cluster = _placed.Find(each => each.Cluster.Start <= anchor && anchor < each.Cluster.End);
+        var cluster = KeptPlaces.Find(each => each.Cluster.Start <= anchor && anchor < each.Cluster.End);
         return new Vector2(cluster.EdgeAt(index), TopOf(line));
     }
 
@@ -94,7 +122,7 @@ internal sealed class TextLayout
     {
         int line = Enumerable.Range(0, _lineLefts.Count)
             .MinBy(each => Math.Abs(TopOf(each) + LineHeight / 2 - point.Y));
-        return _placed
+        return KeptPlaces
             .Where(each => each.Line == line)
             .SelectMany(each => new[] { each.Cluster.Start, each.Cluster.End }, (each, gap) => (each, gap))
             .OrderBy(edge => Math.Abs(edge.each.EdgeAt(edge.gap) - point.X))
@@ -124,19 +152,19 @@ internal sealed class TextLayout
         return end == first ? StartOf(line) : Wrapped.Text.Clusters[end - 1].End;
     }
 
-    private void PlaceLine(int line)
+    private void PlaceLine(List<PlacedCluster> placed, int line)
     {
         var (first, end, _) = Wrapped.Lines[line];
-        int start = _placed.Count;
+        int start = placed.Count;
         for (int cluster = first; cluster < end; cluster++)
         {
-            _placed.Add(new PlacedCluster(Wrapped.Text, cluster, line, 0, 0));
+            placed.Add(new PlacedCluster(Wrapped.Text, cluster, line, 0, 0));
         }
 
-        var placed = CollectionsMarshal.AsSpan(_placed)[start..];
-        Bidi.Reorder(placed, each => each.Cluster.Level);
+        var onLine = CollectionsMarshal.AsSpan(placed)[start..];
+        Bidi.Reorder(onLine, each => each.Cluster.Level);
         float pen = _lineLefts[line];
-        foreach (ref var each in placed)
+        foreach (ref var each in onLine)
         {
             each = each with { Left = pen, Right = pen + each.Cluster.Advance * FontSize };
             pen = each.Right;
