@@ -38,6 +38,7 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     private SKSurface? _surface;
     private SKCanvas? _canvas;
     private SKSizeI _size;
+    private SKSizeI _room;
     private IntPtr _context;
     private int _saved;
 
@@ -45,10 +46,23 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// Starts a copy of the given size for the screen that <paramref name="screen"/> draws: a canvas cleared to
     /// transparent and clipped to that size, until <see cref="End"/>; null if no pixels could be had.
     /// </summary>
-    public SKCanvas? Begin(SKCanvas screen, int width, int height)
+    /// <param name="screen">The canvas on which the copy will be shown.</param>
+    /// <param name="width">In pixels.</param>
+    /// <param name="height">In pixels.</param>
+    /// <param name="room">
+    /// The most that copies can ever need, if known: pixels that outgrow <c>side</c> are made this size at once, and
+    /// kept whatever the copy, so that copies of growing sizes within it make them but once.
+    /// </param>
+    public SKCanvas? Begin(SKCanvas screen, int width, int height, SKSizeI room = default)
     {
         var context = screen.Context?.Handle ?? IntPtr.Zero;
         var least = new SKSizeI(Grown(side, width), Grown(side, height));
+        _room = new SKSizeI(Grown(0, room.Width), Grown(0, room.Height));
+        if (least.Width > side || least.Height > side)
+        {
+            least = new SKSizeI(Math.Max(least.Width, _room.Width), Math.Max(least.Height, _room.Height));
+        }
+
         var isTooSmall = _size.Width < width || _size.Height < height;
         var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
@@ -150,7 +164,8 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     private bool IsTooLarge(SKSizeI size, SKSizeI least)
     {
         var pixels = (long)size.Width * size.Height;
-        return pixels > roomy && pixels > 4L * least.Width * least.Height;
+        var isInRoom = size.Width <= _room.Width && size.Height <= _room.Height;
+        return pixels > roomy && pixels > 4L * least.Width * least.Height && !isInRoom;
     }
 
     private static int Grown(int kept, int needed) => needed <= kept ? kept : (needed + Step - 1) / Step * Step;

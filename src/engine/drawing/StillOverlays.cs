@@ -102,7 +102,9 @@ internal sealed class StillOverlays
         SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels, out SKPointI place)
     {
         (pixels, place) = (null, default);
-        if (_offscreen.Begin(canvas, _area.Width, _area.Height) is not { } offscreen)
+        // The changed pixels lie on the screen, so pixels that outgrow the square are made the screen's size at once.
+        var screen = new SKSizeI((int)MathF.Ceiling(Screen.Width), (int)MathF.Ceiling(Screen.Height));
+        if (_offscreen.Begin(canvas, _area.Width, _area.Height, room: screen) is not { } offscreen)
         {
             return false;
         }
