@@ -26,6 +26,10 @@ internal sealed class StillOverlays
 
     // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
     private readonly KeptOffscreen _offscreen = new(side: Side);
+
+    /// <summary>The changed pixels as the kept ones lie, set anew for each run that is kept.</summary>
+    private readonly SKRegion _shifted = new();
+
     private int _next;
     private bool _canKeep;
 
@@ -109,7 +113,8 @@ internal sealed class StillOverlays
             return false;
         }
 
-        using var shifted = new SKRegion(within);
+        var shifted = _shifted;
+        shifted.SetRegion(within);
         shifted.Translate(-_area.Left, -_area.Top);
         offscreen.ClipRegion(shifted);
         offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
