@@ -47,13 +47,13 @@ public static class ForgetExtensions
         }
 
         /// <summary>
-        /// Reports the task when it ends, on the thread that ends it, as what is reported does not care which thread
-        /// writes it.
+        /// Reports the task when it ends, where awaiting it would have gone on: in the frames of the main thread for a
+        /// task left to run there.
         /// </summary>
         public void Watch(Task task)
         {
             _task = task;
-            task.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(_ended);
+            task.GetAwaiter().UnsafeOnCompleted(_ended);
         }
 
         private void Ended()
