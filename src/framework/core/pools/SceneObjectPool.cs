@@ -117,12 +117,14 @@ public sealed class SceneObjectPool
 
     private SceneObject? TakeIdle()
     {
-        if (_cacheDic.FirstOrDefault() is not { } first)
+        // The set's own enumerator, as a search through the library's would box it on every spawn. The loop ends
+        // before the set is enumerated again, so taking the copy out of it is safe.
+        foreach (var first in _cacheDic)
         {
-            return null;
+            _cacheDic.Remove(first);
+            return first.IsAlive ? first : null;
         }
 
-        _cacheDic.Remove(first);
-        return first.IsAlive ? first : null;
+        return null;
     }
 }
