@@ -30,8 +30,14 @@ public static class ForgetExtensions
     /// </summary>
     private sealed class Watcher
     {
-        // Tasks end on the main thread and on workers alike.
-        private static readonly Stack<Watcher> Idle = new();
+        /// <summary>
+        /// How many idle waiters are kept, so that a burst of tasks that end together does not leave a waiter for
+        /// each behind from then on.
+        /// </summary>
+        private const int MostIdle = 32;
+
+        // Tasks end on the main thread and on workers alike, so the spares are only reached under their lock.
+        private static readonly Spares<Watcher> Idle = new(MostIdle);
 
         private readonly Action _ended;
         private Task? _task;
@@ -42,7 +48,7 @@ public static class ForgetExtensions
         {
             lock (Idle)
             {
-                return Idle.TryPop(out var idle) ? idle : new Watcher();
+                return Idle.TryTake(out var idle) ? idle : new Watcher();
             }
         }
 
@@ -68,7 +74,7 @@ public static class ForgetExtensions
             {
                 lock (Idle)
                 {
-                    Idle.Push(this);
+                    Idle.Give(this);
                 }
             }
         }
