@@ -70,12 +70,15 @@ public static class ForgetExtensions
             {
                 Report(task);
             }
-            finally
+            catch (Exception)
             {
-                lock (Idle)
-                {
-                    Idle.Give(this);
-                }
+                // A listener of the log that throws would otherwise escape the continuation, which the runtime
+                // throws again on the thread pool, ending the process. The listeners before it have the failure.
+            }
+
+            lock (Idle)
+            {
+                Idle.Give(this);
             }
         }
     }
