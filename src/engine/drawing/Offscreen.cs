@@ -38,7 +38,6 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     private SKSurface? _surface;
     private SKCanvas? _canvas;
     private SKSizeI _size;
-    private SKSizeI _room;
     private IntPtr _context;
     private int _saved;
 
@@ -50,19 +49,14 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// <param name="width">In pixels.</param>
     /// <param name="height">In pixels.</param>
     /// <param name="room">
-    /// The most that copies can ever need, if known: pixels that outgrow <c>side</c> are made this size at once, and
-    /// kept whatever the copy, so that copies of growing sizes within it make them but once.
+    /// The most that copies can ever need on each side, if known: a side that outgrows <c>side</c> is made this long
+    /// at once, so that copies growing within it make the pixels but once.
     /// </param>
     public SKCanvas? Begin(SKCanvas screen, int width, int height, SKSizeI room = default)
     {
         var context = screen.Context?.Handle ?? IntPtr.Zero;
-        var least = new SKSizeI(Grown(side, width), Grown(side, height));
-        _room = new SKSizeI(Grown(0, room.Width), Grown(0, room.Height));
-        if (least.Width > side || least.Height > side)
-        {
-            least = new SKSizeI(Math.Max(least.Width, _room.Width), Math.Max(least.Height, _room.Height));
-        }
-
+        var needed = new SKSizeI(Grown(0, width), Grown(0, height));
+        var least = new SKSizeI(Least(needed.Width, room.Width), Least(needed.Height, room.Height));
         var isTooSmall = _size.Width < width || _size.Height < height;
         var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
@@ -164,9 +158,14 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     private bool IsTooLarge(SKSizeI size, SKSizeI least)
     {
         var pixels = (long)size.Width * size.Height;
-        var isInRoom = size.Width <= _room.Width && size.Height <= _room.Height;
-        return pixels > roomy && pixels > 4L * least.Width * least.Height && !isInRoom;
+        return pixels > roomy && pixels > 4L * least.Width * least.Height;
     }
+
+    /// <summary>
+    /// A side of the pixels made for a copy: the square's side while the copy's fits in it, and beyond it the room's,
+    /// unless the copy's is longer still.
+    /// </summary>
+    private int Least(int needed, int room) => needed <= side ? side : Math.Max(needed, Grown(0, room));
 
     private static int Grown(int kept, int needed) => needed <= kept ? kept : (needed + Step - 1) / Step * Step;
 }

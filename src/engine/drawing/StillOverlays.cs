@@ -106,23 +106,25 @@ internal sealed class StillOverlays
         SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels, out SKPointI place)
     {
         (pixels, place) = (null, default);
-        // The changed pixels lie on the screen, so pixels that outgrow the square are made the screen's size at once.
+        // Only what of the changed pixels lies on the screen can show, so a side that outgrows the square is made the
+        // screen's at once.
         var screen = new SKSizeI((int)MathF.Ceiling(Screen.Width), (int)MathF.Ceiling(Screen.Height));
-        if (_offscreen.Begin(canvas, _area.Width, _area.Height, room: screen) is not { } offscreen)
+        var area = SKRectI.Intersect(_area, SKRectI.Create(screen));
+        if (_offscreen.Begin(canvas, area.Width, area.Height, room: screen) is not { } offscreen)
         {
             return false;
         }
 
         var shifted = _shifted;
         shifted.SetRegion(within);
-        shifted.Translate(-_area.Left, -_area.Top);
+        shifted.Translate(-area.Left, -area.Top);
         offscreen.ClipRegion(shifted);
-        offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(canvas.TotalMatrix));
         if (draw(offscreen, shifted, from, until) > 0
-            && _offscreen.Covered(_area.Width, _area.Height) is { IsEmpty: false } covered)
+            && _offscreen.Covered(area.Width, area.Height) is { IsEmpty: false } covered)
         {
             pixels = _offscreen.Snapshot(covered);
-            place = new SKPointI(_area.Left + covered.Left, _area.Top + covered.Top);
+            place = new SKPointI(area.Left + covered.Left, area.Top + covered.Top);
         }
 
         _offscreen.End();
