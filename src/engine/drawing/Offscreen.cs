@@ -20,7 +20,9 @@ internal static class Offscreen
 /// <summary>
 /// Offscreen pixels drawn on again and again for copies of differing sizes, each taken from their top left. They are
 /// kept while they hold the size asked for and the screen is drawn where it was, and grow in steps when they do not:
-/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Beyond
+/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Each side is
+/// made at least <paramref name="side"/> long, and one that a copy takes beyond it as long as the room that copies are
+/// drawn in, where that is known, so that a copy growing that way makes the pixels but once. Beyond
 /// <paramref name="roomy"/> pixels, ones four times more than a copy needs are let go of for ones its size.
 /// </summary>
 /// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
