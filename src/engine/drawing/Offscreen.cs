@@ -23,8 +23,7 @@ internal static class Offscreen
 /// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Each side is
 /// made at least <paramref name="side"/> long, and one that a copy takes beyond it as long as the room that copies are
 /// drawn in, where that is known, so that a copy growing that way makes the pixels but once. Beyond
-/// <paramref name="roomy"/> pixels, ones four times more than a copy needs, and more than would be made for it, are
-/// let go of for ones its size.
+/// <paramref name="roomy"/> pixels, ones four times more than would be made for a copy are let go of for ones its size.
 /// </summary>
 /// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
 /// by turns share them.</param>
@@ -58,16 +57,15 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     public SKCanvas? Begin(SKCanvas screen, int width, int height, SKSizeI room = default)
     {
         var context = screen.Context?.Handle ?? IntPtr.Zero;
-        var needed = new SKSizeI(Grown(0, width), Grown(0, height));
-        var least = new SKSizeI(Least(needed.Width, room.Width), Least(needed.Height, room.Height));
+        var least = new SKSizeI(Least(Grown(0, width), room.Width), Least(Grown(0, height), room.Height));
         var isTooSmall = _size.Width < width || _size.Height < height;
-        var isTooLarge = IsTooLarge(_size, needed, least);
+        var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
         {
             // Grown to hold the kept size and this one, unless the two together would be more than is kept for it,
             // as a wide copy after a tall one would make pixels that neither needs.
             var grown = new SKSizeI(Math.Max(_size.Width, least.Width), Math.Max(_size.Height, least.Height));
-            var size = _context == context && !isTooLarge && !IsTooLarge(grown, needed, least) ? grown : least;
+            var size = _context == context && !isTooLarge && !IsTooLarge(grown, least) ? grown : least;
             Dispose();
             _surface = Offscreen.Like(screen, size.Width, size.Height);
             _canvas = _surface?.Canvas;
@@ -156,14 +154,12 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
         (_surface, _canvas, _size) = (null, null, default);
     }
 
-    /// <summary>
-    /// Whether pixels of <paramref name="size"/> are more than are kept for a copy of <paramref name="needed"/>: more
-    /// than four times its own, and more than those made for it anew, the <paramref name="least"/> it is raised to.
-    /// </summary>
-    private bool IsTooLarge(SKSizeI size, SKSizeI needed, SKSizeI least)
+    /// <summary>Whether pixels of <paramref name="size"/> are more than are kept for a copy that would be made
+    /// <paramref name="least"/>.</summary>
+    private bool IsTooLarge(SKSizeI size, SKSizeI least)
     {
         var pixels = (long)size.Width * size.Height;
-        return pixels > roomy && pixels > 4L * needed.Width * needed.Height && pixels > (long)least.Width * least.Height;
+        return pixels > roomy && pixels > 4L * least.Width * least.Height;
     }
 
     /// <summary>

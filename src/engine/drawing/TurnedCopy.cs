@@ -11,20 +11,13 @@ namespace Vexa.Engine;
 internal sealed class TurnedCopy
 {
     /// <summary>The most pixels a picture's copies hold together; past them it is filtered on each frame.</summary>
-    private const int MostPixels = MostSide * MostSide;
-
-    /// <summary>The side of the square of <see cref="MostPixels"/>.</summary>
-    private const int MostSide = 512;
+    private const int MostPixels = 512 * 512;
 
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
 
-    /// <summary>
-    /// What the copies of all turned pictures are drawn on, one at a time. It is made at least the side of the square
-    /// of <see cref="MostPixels"/>, which holds a copy of any piece that is not much longer than wide, so that the
-    /// pieces of a level, each of its own size, share the pixels made first rather than growing them one by one.
-    /// </summary>
-    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels, side: MostSide);
+    /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
+    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Spares<TurnedCopy> Spare = new(most: 64);
