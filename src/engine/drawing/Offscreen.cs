@@ -20,8 +20,10 @@ internal static class Offscreen
 /// <summary>
 /// Offscreen pixels drawn on again and again for copies of differing sizes, each taken from their top left. They are
 /// kept while they hold the size asked for and the screen is drawn where it was, and grow in steps when they do not:
-/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Beyond
-/// <paramref name="roomy"/> pixels, ones four times more than a copy needs are let go of for ones its size.
+/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Each side is
+/// made at least <paramref name="side"/> long, and one that a copy takes beyond it as long as the room that copies are
+/// drawn in, where that is known, so that a copy growing that way makes the pixels but once. Beyond
+/// <paramref name="roomy"/> pixels, ones four times more than would be made for a copy are let go of for ones its size.
 /// </summary>
 /// <param name="roomy">How many pixels are kept whatever the copy, so that copies of small and large pictures taken
 /// by turns share them.</param>
@@ -45,10 +47,17 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// Starts a copy of the given size for the screen that <paramref name="screen"/> draws: a canvas cleared to
     /// transparent and clipped to that size, until <see cref="End"/>; null if no pixels could be had.
     /// </summary>
-    public SKCanvas? Begin(SKCanvas screen, int width, int height)
+    /// <param name="screen">The canvas on which the copy will be shown.</param>
+    /// <param name="width">In pixels.</param>
+    /// <param name="height">In pixels.</param>
+    /// <param name="room">
+    /// The most that copies can ever need on each side, if known: a side that outgrows <c>side</c> is made this long
+    /// at once, so that copies growing within it make the pixels but once.
+    /// </param>
+    public SKCanvas? Begin(SKCanvas screen, int width, int height, SKSizeI room = default)
     {
         var context = screen.Context?.Handle ?? IntPtr.Zero;
-        var least = new SKSizeI(Grown(side, width), Grown(side, height));
+        var least = new SKSizeI(Least(Grown(0, width), room.Width), Least(Grown(0, height), room.Height));
         var isTooSmall = _size.Width < width || _size.Height < height;
         var isTooLarge = IsTooLarge(_size, least);
         if (_surface is null || _context != context || isTooSmall || isTooLarge)
@@ -145,13 +154,19 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
         (_surface, _canvas, _size) = (null, null, default);
     }
 
-    /// <summary>Whether pixels of <paramref name="size"/> are more than are kept for a copy that needs
+    /// <summary>Whether pixels of <paramref name="size"/> are more than are kept for a copy that would be made
     /// <paramref name="least"/>.</summary>
     private bool IsTooLarge(SKSizeI size, SKSizeI least)
     {
         var pixels = (long)size.Width * size.Height;
         return pixels > roomy && pixels > 4L * least.Width * least.Height;
     }
+
+    /// <summary>
+    /// A side of the pixels made for a copy: the square's side while the copy's fits in it, and beyond it the room's,
+    /// unless the copy's is longer still.
+    /// </summary>
+    private int Least(int needed, int room) => needed <= side ? side : Math.Max(needed, Grown(0, room));
 
     private static int Grown(int kept, int needed) => needed <= kept ? kept : (needed + Step - 1) / Step * Step;
 }

@@ -26,6 +26,10 @@ internal sealed class StillOverlays
 
     // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
     private readonly KeptOffscreen _offscreen = new(side: Side);
+
+    /// <summary>The changed pixels as the kept ones lie, set anew for each run that is kept.</summary>
+    private readonly SKRegion _shifted = new();
+
     private int _next;
     private bool _canKeep;
 
@@ -102,20 +106,25 @@ internal sealed class StillOverlays
         SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels, out SKPointI place)
     {
         (pixels, place) = (null, default);
-        if (_offscreen.Begin(canvas, _area.Width, _area.Height) is not { } offscreen)
+        // Only what of the changed pixels lies on the screen can show, so a side that outgrows the square is made the
+        // screen's at once.
+        var screen = new SKSizeI((int)MathF.Ceiling(Screen.Width), (int)MathF.Ceiling(Screen.Height));
+        var area = SKRectI.Intersect(_area, SKRectI.Create(screen));
+        if (_offscreen.Begin(canvas, area.Width, area.Height, room: screen) is not { } offscreen)
         {
             return false;
         }
 
-        using var shifted = new SKRegion(within);
-        shifted.Translate(-_area.Left, -_area.Top);
+        var shifted = _shifted;
+        shifted.SetRegion(within);
+        shifted.Translate(-area.Left, -area.Top);
         offscreen.ClipRegion(shifted);
-        offscreen.SetMatrix(SKMatrix.CreateTranslation(-_area.Left, -_area.Top).PreConcat(canvas.TotalMatrix));
+        offscreen.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(canvas.TotalMatrix));
         if (draw(offscreen, shifted, from, until) > 0
-            && _offscreen.Covered(_area.Width, _area.Height) is { IsEmpty: false } covered)
+            && _offscreen.Covered(area.Width, area.Height) is { IsEmpty: false } covered)
         {
             pixels = _offscreen.Snapshot(covered);
-            place = new SKPointI(_area.Left + covered.Left, _area.Top + covered.Top);
+            place = new SKPointI(area.Left + covered.Left, area.Top + covered.Top);
         }
 
         _offscreen.End();

@@ -4,20 +4,82 @@ namespace Vexa.Engine;
 public static class ForgetExtensions
 {
     /// <summary>Logs the task's failure, should it fail. A cancellation is how such tasks are meant to stop.</summary>
-    public static void Forget(this Task task) => _ = Observe(task);
-
-    private static async Task Observe(Task task)
+    public static void Forget(this Task task)
     {
-        try
+        if (task.IsCompleted)
         {
-            await task;
+            Report(task);
+            return;
         }
-        catch (OperationCanceledException)
+
+        Watcher.Take().Watch(task);
+    }
+
+    /// <summary>Logs the failure of an ended task, as awaiting it would have thrown it.</summary>
+    private static void Report(Task task)
+    {
+        if (task.IsFaulted && task.Exception.InnerException is { } failure and not OperationCanceledException)
         {
+            Log.Exception(failure);
         }
-        catch (Exception exception)
+    }
+
+    /// <summary>
+    /// Waits for one task at a time to end, and is then lent to the next: the game leaves a task to run at each step
+    /// of its guide, each zoom and many a tap, and a waiter of their own for each would be left behind as it ends.
+    /// </summary>
+    private sealed class Watcher
+    {
+        /// <summary>
+        /// How many idle waiters are kept, so that a burst of tasks that end together does not leave a waiter for
+        /// each behind from then on.
+        /// </summary>
+        private const int MostIdle = 32;
+
+        // Tasks end on the main thread and on workers alike, so the spares are only reached under their lock.
+        private static readonly Spares<Watcher> Idle = new(MostIdle);
+
+        private readonly Action _ended;
+        private Task? _task;
+
+        private Watcher() => _ended = Ended;
+
+        public static Watcher Take()
         {
-            Log.Exception(exception);
+            lock (Idle)
+            {
+                return Idle.TryTake(out var idle) ? idle : new Watcher();
+            }
+        }
+
+        /// <summary>
+        /// Reports the task when it ends, where awaiting it would have gone on: in the frames of the main thread for a
+        /// task left to run there.
+        /// </summary>
+        public void Watch(Task task)
+        {
+            _task = task;
+            task.GetAwaiter().UnsafeOnCompleted(_ended);
+        }
+
+        private void Ended()
+        {
+            var task = _task!;
+            _task = null;
+            try
+            {
+                Report(task);
+            }
+            catch (Exception)
+            {
+                // A listener of the log that throws would otherwise escape the continuation, which the runtime
+                // throws again on the thread pool, ending the process. The listeners before it have the failure.
+            }
+
+            lock (Idle)
+            {
+                Idle.Give(this);
+            }
         }
     }
 }

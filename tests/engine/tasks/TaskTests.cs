@@ -139,6 +139,47 @@ public class TaskTests
         Assert.IsType<TimeoutException>(Assert.Single(stage.TakeExceptions()));
     });
 
+    /// <summary>
+    /// A forgotten task's waiter is lent to the next task once its own ends, and reports a task that has already ended
+    /// without one. Each failure is logged at once, as the sources end on the main thread.
+    /// </summary>
+    [Theory]
+    [InlineData("failed before it was forgotten", 1)]
+    [InlineData("forgotten after another ended", 1)]
+    [InlineData("cancelled", 0)]
+    [InlineData("failed to a listener that throws", 1)]
+    public void A_forgotten_task_is_logged_once_when_it_fails(string how, int logged) => Stage.Run(stage =>
+    {
+        var source = new TaskCompletionSource();
+        Action<LogEntry> refuse = _ => throw new InvalidOperationException("The listener is full.");
+        Log.Written += how.Contains("throws") ? refuse : null;
+        try
+        {
+            if (how.StartsWith("failed before"))
+            {
+                Task.FromException(new TimeoutException()).Forget();
+            }
+            else
+            {
+                var earlier = new TaskCompletionSource();
+                earlier.Task.Forget();
+                earlier.SetResult();
+                source.Task.Forget();
+                Action end = how == "cancelled" ? source.SetCanceled : () => source.SetException(new TimeoutException());
+                end();
+            }
+        }
+        finally
+        {
+            Log.Written -= refuse;
+        }
+
+        var atOnce = stage.TakeExceptions().ConvertAll(failure => failure.GetType());
+        stage.Step();
+        Assert.Equal(Enumerable.Repeat(typeof(TimeoutException), logged), atOnce);
+        Assert.Empty(stage.TakeExceptions());
+    });
+
     [Theory]
     [InlineData("task")]
     [InlineData("errand")]

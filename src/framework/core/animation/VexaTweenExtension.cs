@@ -33,7 +33,7 @@ public static class VexaTweenExtension
             _behaviour = behaviour;
             _token = token;
             tween.Killed += OnKilled;
-            _registration = token.Register(OnCancelled);
+            _registration = token.Register(static wait => ((TweenWait)wait!).OnCancelled(), this);
         }
 
         private void OnKilled()

@@ -7,8 +7,8 @@ public sealed class SceneObjectPool
     private readonly SceneObject _blueprint;
     private readonly Transform _root;
 
-    /// <summary>The idle copies.</summary>
-    private readonly HashSet<SceneObject> _cacheDic = [];
+    /// <summary>The idle copies, made to hold as many as are kept, which are all it ever holds.</summary>
+    private readonly HashSet<SceneObject> _cacheDic;
 
     /// <summary>The copies that are handed out.</summary>
     private readonly HashSet<SceneObject> _activeObj = [];
@@ -19,6 +19,7 @@ public sealed class SceneObjectPool
     private SceneObjectPool(string poolName, SceneObject blueprint, int capacity)
     {
         _capacity = capacity;
+        _cacheDic = new HashSet<SceneObject>(capacity);
         _blueprint = blueprint;
         _root = new SceneObject(poolName + " [Pool]").Transform;
         _root.SceneObject.KeepAcrossScenes();
@@ -116,12 +117,14 @@ public sealed class SceneObjectPool
 
     private SceneObject? TakeIdle()
     {
-        if (_cacheDic.FirstOrDefault() is not { } first)
+        // The set's own enumerator, as a search through the library's would box it on every spawn. The loop ends
+        // before the set is enumerated again, so taking the copy out of it is safe.
+        foreach (var first in _cacheDic)
         {
-            return null;
+            _cacheDic.Remove(first);
+            return first.IsAlive ? first : null;
         }
 
-        _cacheDic.Remove(first);
-        return first.IsAlive ? first : null;
+        return null;
     }
 }

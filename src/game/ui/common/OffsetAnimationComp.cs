@@ -15,10 +15,10 @@ public sealed class OffsetAnimationComp : Component
     private CanvasGroup _cg = null!;
     private List<BetterOutline> _betterOutlines = [];
 
-    // Made once for the panel, which slides in and out again and again; the exit's tweens are restarted.
+    // Made once for the panel, which slides in and out again and again; the tweens are restarted.
     private Action? _showOutlines;
-    private Action? _exited;
-    private Tween? _exitSlide, _exitFade;
+    private Action? _entered, _exited;
+    private Tween? _enterSlide, _enterFade, _exitSlide, _exitFade;
 
     /// <summary>Takes the panel's present position for its resting place, the first time that it is called.</summary>
     public void Init()
@@ -41,8 +41,8 @@ public sealed class OffsetAnimationComp : Component
         Transform.KillTweens(complete: true);
         SceneObject.SetActive(true);
         Transform.AnchoredPosition = _targetPos;
-        Transform.TweenAnchoredPosition(_pos, enterDuration).OnComplete(callback);
-        _cg.Fade(from: 0, to: 1, enterDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
+        _entered = callback;
+        Glide(ref _enterSlide, ref _enterFade, isEntering: true);
     }
 
     /// <summary>The panel ends inactive, back at its resting place.</summary>
@@ -53,23 +53,33 @@ public sealed class OffsetAnimationComp : Component
         // An exit that is still under way ends first, with its own callback.
         Transform.KillTweens(complete: true);
         _exited = callback;
-        if (_exitSlide?.Duration == exitDuration)
+        Glide(ref _exitSlide, ref _exitFade, isEntering: false);
+    }
+
+    /// <summary>
+    /// Slides the panel in or out while it fades, by the tweens of the last such glide while its duration stays.
+    /// </summary>
+    private void Glide(ref Tween? slide, ref Tween? fade, bool isEntering)
+    {
+        var seconds = isEntering ? enterDuration : exitDuration;
+        if (slide?.Duration == seconds)
         {
-            _exitSlide.Restart();
+            slide.Restart();
         }
         else
         {
-            _exitSlide = Transform.TweenAnchoredPosition(_targetPos, exitDuration).OnComplete(Rest);
+            slide = Transform.TweenAnchoredPosition(isEntering ? _pos : _targetPos, seconds)
+                .OnComplete(isEntering ? Entered : Rest);
         }
 
-        _cg.StartFadeAt(1);
-        if (_exitFade?.Duration == exitDuration)
+        _cg.StartFadeAt(isEntering ? 0 : 1);
+        if (fade?.Duration == seconds)
         {
-            _exitFade.Restart();
+            fade.Restart();
         }
         else
         {
-            _exitFade = _cg.TweenAlpha(0, exitDuration).OnUpdate(_showOutlines ??= UpdateBetterOutline);
+            fade = _cg.TweenAlpha(isEntering ? 1 : 0, seconds).OnUpdate(_showOutlines ??= UpdateBetterOutline);
         }
     }
 
@@ -79,6 +89,13 @@ public sealed class OffsetAnimationComp : Component
         {
             outline.EffectColor = outline.EffectColor.WithAlpha(_cg.Alpha);
         }
+    }
+
+    private void Entered()
+    {
+        var entered = _entered;
+        _entered = null;
+        entered?.Invoke();
     }
 
     private void Rest()

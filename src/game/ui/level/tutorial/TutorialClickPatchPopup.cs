@@ -37,6 +37,10 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     /// <summary>0 while the holes fit their subjects, 1 while they are wide open.</summary>
     private float _openness;
 
+    // Made once for the popup, which opens and closes its holes at each hint.
+    private Action<float>? _setOpenness;
+    private Action? _hide;
+
     private Transform PieceBody => _patchItem.body.Transform;
 
     private Transform CellBody => _patchItemCell.img_body.Transform;
@@ -112,14 +116,15 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     private Tween TweenOpenness(float openness, float seconds)
     {
         this.KillTweens();
-        return Tweens.Between(_openness, openness, seconds, value => _openness = value).WithTarget(this);
+        return Tweens.Between(_openness, openness, seconds, _setOpenness ??= value => _openness = value)
+            .WithTarget(this);
     }
 
     private void Collect()
     {
         EndShakes();
         GamePlayMgr.Instance.ClickPatch(_patchItem);
-        TweenOpenness(1, OpeningSeconds).OnComplete(() => this.Hide());
+        TweenOpenness(1, OpeningSeconds).OnComplete(_hide ??= () => this.Hide());
     }
 
     private void ShakeBoth()
