@@ -43,7 +43,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>
     /// Judges the complete file, given its path, before it replaces the target. Runs in the background.
     /// </summary>
-    public Func<string, bool>? Verify { get; init; }
+    public IFileCheck? Verify { get; init; }
 
     public long ReceivedBytes => Volatile.Read(ref _receivedBytes);
 
@@ -188,7 +188,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     private void Complete()
     {
-        if (Verify?.Invoke(PartialPath) == false)
+        if (Verify?.IsStoredAt(PartialPath) == false)
         {
             throw Reject("The file is not the one expected.");
         }

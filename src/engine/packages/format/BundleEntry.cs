@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Vexa.Engine;
 
 /// <summary>What a manifest says about one bundle.</summary>
-public sealed record BundleEntry
+public sealed record BundleEntry : IFileCheck
 {
     /// <param name="hash">The hash of the file as it is stored, which is also its name.</param>
     /// <param name="size">The length of the stored file.</param>

@@ -56,7 +56,7 @@ public sealed partial class HostSource
         {
             Resume = bundle.Size >= resumeSize,
             ExpectedSize = bundle.Size,
-            Verify = bundle.IsStoredAt,
+            Verify = bundle,
         };
     }
 
