@@ -44,9 +44,10 @@ public static class Preferences
 
     /// <summary>
     /// Stores a copy of the text, which the key keeps in a buffer of its own: for a long text that is replaced whole
-    /// again and again, and would otherwise cost a new string each time. It reads back as any other string, and
-    /// <paramref name="room"/> is as <see cref="KeptText.Set"/> takes it.
+    /// again and again, and would otherwise cost a new string each time. It reads back as any other string.
     /// </summary>
+    /// <param name="room">How long the text may grow, where the caller keeps room for it already: the key's buffer is
+    /// made that long at once.</param>
     public static void SetString(string key, ReadOnlySpan<char> value, int room = 0) =>
         Store.SetText(key, value, room);
 

@@ -230,7 +230,7 @@ public static class BackgroundWork
     private sealed class PooledDelivery<TState, T> : IHandover
     {
         /// <summary>
-        /// For each kind of work, as each keeps its own: more than run at once, as the ten files of a download.
+        /// For each kind of work, as each keeps its own: more than a download runs at once.
         /// </summary>
         private const int MostKept = 16;
 

@@ -1,8 +1,8 @@
 namespace Vexa.Engine;
 
 /// <summary>
-/// Knows what a downloaded file should be, such as a bundle that its manifest describes, and tells a file that is
-/// not it. The thing described is its own check, so that a download is handed it as it is.
+/// Knows what a downloaded file should be and tells a file that is not it. Implemented by what describes the file, such
+/// as a manifest's bundle entry, so that a download is handed that directly.
 /// </summary>
 public interface IFileCheck
 {

@@ -165,7 +165,9 @@ public class TaskTests
                 earlier.Task.Forget();
                 earlier.SetResult();
                 source.Task.Forget();
-                Action end = how == "cancelled" ? source.SetCanceled : () => source.SetException(new TimeoutException());
+                Action end = how == "cancelled"
+                    ? source.SetCanceled
+                    : () => source.SetException(new TimeoutException());
                 end();
             }
         }

@@ -143,7 +143,9 @@ public sealed partial class HostSource
     private static string WithTime(string url) =>
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
-    /// <summary>Gives the first answer that can be read, from the hosts in turn, with what the reader is given.</summary>
+    /// <summary>
+    /// Gives the first answer that can be read, from the hosts in turn, with what the reader is given.
+    /// </summary>
     private static async Task<T> Fetch<TGiven, T>(
         string[] urls,
         int maxBytes,
