@@ -48,7 +48,6 @@ public sealed class LocalProviderTests
     {
         // A decimal comma in the player's culture must not reach the line.
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         var file = Path.Combine(stage.Host.Folders.Data, "analytics", "test.jsonl");
         (string Kind, string Name, object? Data)[] records =
         [
@@ -69,6 +68,7 @@ public sealed class LocalProviderTests
         ];
         try
         {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
             using (var journal = new EventJournal(file))
             {
                 foreach (var (kind, name, data) in records)

@@ -20,7 +20,16 @@ public static class ForgetExtensions
     {
         if (task.IsFaulted && task.Exception.InnerException is { } failure and not OperationCanceledException)
         {
-            Log.Exception(failure);
+            try
+            {
+                Log.Exception(failure);
+            }
+            catch (Exception)
+            {
+                // A listener of the log that throws would otherwise cut off the caller that left the task to run, or
+                // escape a waiter's continuation, which the runtime throws again on the thread pool, ending the
+                // process. The listeners before it have the failure.
+            }
         }
     }
 
@@ -66,15 +75,7 @@ public static class ForgetExtensions
         {
             var task = _task!;
             _task = null;
-            try
-            {
-                Report(task);
-            }
-            catch (Exception)
-            {
-                // A listener of the log that throws would otherwise escape the continuation, which the runtime
-                // throws again on the thread pool, ending the process. The listeners before it have the failure.
-            }
+            Report(task);
 
             lock (Idle)
             {

@@ -86,6 +86,7 @@ internal sealed class TextLayout
             _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
         }
 
+        _placed.Clear();
         _isPlaced = false;
     }
 

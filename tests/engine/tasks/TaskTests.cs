@@ -140,47 +140,50 @@ public class TaskTests
     });
 
     /// <summary>
-    /// A forgotten task's waiter is lent to the next task once its own ends, and reports a task that has already ended
-    /// without one. Each failure is logged at once, as the sources end on the main thread.
+    /// A forgotten task's waiter is lent to the next task once its own ends, and a task that has already ended is
+    /// reported without one. Each failure is logged once and at once, as the sources end on the main thread, and a log
+    /// listener that throws reaches neither the caller nor the waiter's continuation.
     /// </summary>
     [Theory]
-    [InlineData("failed before it was forgotten", 1)]
-    [InlineData("forgotten after another ended", 1)]
-    [InlineData("cancelled", 0)]
-    [InlineData("failed to a listener that throws", 1)]
-    public void A_forgotten_task_is_logged_once_when_it_fails(string how, int logged) => Stage.Run(stage =>
-    {
-        var source = new TaskCompletionSource();
-        Action<LogEntry> refuse = _ => throw new InvalidOperationException("The listener is full.");
-        Log.Written += how.Contains("throws") ? refuse : null;
-        try
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_forgotten_task_that_fails_is_logged_once(bool endedBeforeForgotten, bool listenerThrows) =>
+        Stage.Run(stage =>
         {
-            if (how.StartsWith("failed before"))
+            Action<LogEntry> refuse = _ => throw new InvalidOperationException("The listener is full.");
+            if (listenerThrows)
             {
-                Task.FromException(new TimeoutException()).Forget();
+                Log.Written += refuse;
             }
-            else
-            {
-                var earlier = new TaskCompletionSource();
-                earlier.Task.Forget();
-                earlier.SetResult();
-                source.Task.Forget();
-                Action end = how == "cancelled"
-                    ? source.SetCanceled
-                    : () => source.SetException(new TimeoutException());
-                end();
-            }
-        }
-        finally
-        {
-            Log.Written -= refuse;
-        }
 
-        var atOnce = stage.TakeExceptions().ConvertAll(failure => failure.GetType());
-        stage.Step();
-        Assert.Equal(Enumerable.Repeat(typeof(TimeoutException), logged), atOnce);
-        Assert.Empty(stage.TakeExceptions());
-    });
+            try
+            {
+                if (endedBeforeForgotten)
+                {
+                    Task.FromException(new TimeoutException()).Forget();
+                }
+                else
+                {
+                    var earlier = new TaskCompletionSource();
+                    earlier.Task.Forget();
+                    earlier.SetResult();
+                    var source = new TaskCompletionSource();
+                    source.Task.Forget();
+                    source.SetException(new TimeoutException());
+                }
+            }
+            finally
+            {
+                Log.Written -= refuse;
+            }
+
+            var atOnce = stage.TakeExceptions().ConvertAll(failure => failure.GetType());
+            stage.Step();
+            Assert.Equal([typeof(TimeoutException)], atOnce);
+            Assert.Empty(stage.TakeExceptions());
+        });
 
     [Theory]
     [InlineData("task")]

@@ -57,7 +57,8 @@ public sealed class OffsetAnimationComp : Component
     }
 
     /// <summary>
-    /// Slides the panel in or out while it fades, by the tweens of the last such glide while its duration stays.
+    /// Slides the panel in or out while it fades: restarts the kept slide and fade while their duration is unchanged,
+    /// else makes them anew.
     /// </summary>
     private void Glide(ref Tween? slide, ref Tween? fade, bool isEntering)
     {
