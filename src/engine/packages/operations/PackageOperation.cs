@@ -16,7 +16,27 @@ public abstract class PackageOperation : SteppedOperation
     /// </summary>
     private protected abstract Task Run(CancellationToken cancellation);
 
-    protected override void OnStart() => _work = Run(_cancellation.Token);
+    /// <summary>
+    /// Starts the work; work that fails before it hands back its task fails the operation all the same, as a
+    /// cancellation or a failure.
+    /// </summary>
+    protected override void OnStart()
+    {
+        try
+        {
+            _work = Run(_cancellation.Token);
+        }
+        catch (OperationCanceledException cancelled)
+        {
+            _work = Task.FromCanceled(cancelled.CancellationToken.IsCancellationRequested
+                ? cancelled.CancellationToken
+                : new CancellationToken(canceled: true));
+        }
+        catch (Exception error)
+        {
+            _work = Task.FromException(error);
+        }
+    }
 
     protected override void OnUpdate()
     {
