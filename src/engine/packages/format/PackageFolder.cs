@@ -68,6 +68,9 @@ internal sealed class PackageFolder
     /// <summary>Whether the folder holds the file. Most packages have no folder among the built-in files.</summary>
     public bool Has(string fileName) => Exists && File.Exists(PathOf(fileName));
 
+    /// <summary>Whether the folder holds its version file.</summary>
+    public bool HasVersion => Exists && File.Exists(VersionPath);
+
     /// <summary>Reads the manifest that the version file names.</summary>
     /// <exception cref="PackageException">Either file is missing or damaged; the message names it.</exception>
     public PackageManifest ReadManifest()

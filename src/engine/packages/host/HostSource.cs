@@ -127,7 +127,7 @@ public sealed partial class HostSource(
     {
         try
         {
-            return folder.Exists && File.Exists(folder.VersionPath) ? folder.ReadManifest() : null;
+            return folder.HasVersion ? folder.ReadManifest() : null;
         }
         catch (PackageException damage)
         {
