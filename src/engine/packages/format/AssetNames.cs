@@ -6,7 +6,7 @@ using System.Text.Unicode;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The asset paths of one manifest in UTF-8, most of them where they stand in the manifest's own bytes. A path is
+/// The asset paths of one manifest or bundle in UTF-8, most of them where they stand in its own bytes. A path is
 /// made into a string only when someone asks for it; finding an asset hashes and compares bytes.
 /// </summary>
 internal sealed class AssetNames
@@ -35,8 +35,8 @@ internal sealed class AssetNames
 
     public int Count { get; private set; }
 
-    /// <summary>Names to be read from a manifest's bytes, as many as it lists.</summary>
-    public static AssetNames In(byte[] manifest, int capacity) => new(manifest, capacity);
+    /// <summary>Names to be read from a manifest's or a bundle's bytes, as many as it lists.</summary>
+    public static AssetNames In(byte[] text, int capacity) => new(text, capacity);
 
     /// <summary>The names that the bundles list, in their order.</summary>
     public static AssetNames Of(IReadOnlyList<BundleEntry> bundles)
@@ -90,6 +90,9 @@ internal sealed class AssetNames
         Append(~_unescapedLength, length);
         _unescapedLength += length;
     }
+
+    /// <summary>Adds the name that stands at a place in the text.</summary>
+    public void Add(int start, int length) => Append(start, length);
 
     /// <summary>The names from one index on, as strings that are made when read.</summary>
     public IReadOnlyList<string> Run(int first, int count) => new NameRun(this, first, count);
