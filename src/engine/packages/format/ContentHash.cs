@@ -15,7 +15,21 @@ public static class ContentHash
 
     private static readonly SearchValues<char> LowerHexDigits = SearchValues.Create("0123456789abcdef");
 
-    public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
+    public static string Of(ReadOnlySpan<byte> content)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(content, digest);
+        return Convert.ToHexStringLower(digest[..HashBytes]);
+    }
+
+    /// <summary>Whether content has this hash, which is only compared, and so not made into a text.</summary>
+    public static bool IsOf(ReadOnlySpan<byte> content, string hash)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        Span<char> text = stackalloc char[HashBytes * 2];
+        SHA256.HashData(content, digest);
+        return Convert.TryToHexStringLower(digest[..HashBytes], text, out _) && text.SequenceEqual(hash);
+    }
 
     public static string OfFile(string path)
     {
@@ -92,6 +106,4 @@ public static class ContentHash
 
         return ~crc;
     }
-
-    private static string ToText(byte[] digest) => Convert.ToHexStringLower(digest, 0, HashBytes);
 }

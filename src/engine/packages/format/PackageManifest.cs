@@ -21,12 +21,16 @@ public sealed class PackageManifest
     private readonly int[] _endOfBundle;
 
     /// <param name="names">The paths that the bundles list, in their order.</param>
-    private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names)
+    /// <param name="known">
+    /// The version that the bytes are said to be, which is taken as the version's text once their hash matches it.
+    /// </param>
+    private PackageManifest(
+        string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names, string? known = null)
     {
         PackageName = packageName;
         Bundles = bundles;
         Bytes = bytes;
-        Version = ContentHash.Of(bytes);
+        Version = known is not null && ContentHash.IsOf(bytes, known) ? known : ContentHash.Of(bytes);
         _names = names;
         _endOfBundle = new int[bundles.Count];
         var end = 0;
@@ -121,7 +125,7 @@ public sealed class PackageManifest
                 bundles[index++] = ReadBundle(bundle, names);
             }
 
-            var manifest = new PackageManifest(packageName, bundles, bytes, names);
+            var manifest = new PackageManifest(packageName, bundles, bytes, names, version);
             Require(manifest.Version == version, "its content does not match its version");
             if (fileName != null)
             {
