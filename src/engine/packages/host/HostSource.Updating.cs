@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 // The steps of an update, in the order in which they are taken.
@@ -62,6 +64,10 @@ public sealed partial class HostSource
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
+    /// <summary>
+    /// Saves the manifest to be saved once all its bundles are there. The wait is a task's, whose continuation goes
+    /// on at once on the main thread, where a pooled wait would post it to a later frame.
+    /// </summary>
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
     {
         if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
@@ -69,15 +75,24 @@ public sealed partial class HostSource
             return;
         }
 
-        var cache = Cache;
-        await BackgroundWork.Run(async () =>
-        {
-            using var turn = await PathLock.Acquire(cache.VersionPath);
-            cancellation.ThrowIfCancellationRequested();
-            cache.WriteManifest(manifest);
-        });
+        await BackgroundWork.RunPooled(Save, (Cache, manifest, cancellation));
         cancellation.ThrowIfCancellationRequested();
         _savedManifest = manifest;
+    }
+
+    /// <summary>
+    /// The write of a complete manifest in the background: one delegate for all of them, handed each its own. Its
+    /// value means nothing: a pooled run hands back a value, and this one only marks that the write ended.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<bool> Save(
+        (PackageFolder Cache, PackageManifest Manifest, CancellationToken Cancellation) saving)
+    {
+        var (cache, manifest, cancellation) = saving;
+        using var turn = await PathLock.Acquire(cache.VersionPath);
+        cancellation.ThrowIfCancellationRequested();
+        cache.WriteManifest(manifest);
+        return true;
     }
 
     private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
