@@ -70,7 +70,10 @@ public class SharedBytesTests
         byte[] longerName = [.. Content];
         longerName[8] = 0x7F;
 
-        foreach (var damaged in new[] { twice, overCounted, longerName, Content[..6], Content[..12] })
+        // One empty asset, whose name's length of nothing is written in five bytes with more bits than an int has.
+        byte[] fiveByteLength = [.. Content[..4], 1, 0, 0, 0, 0x80, 0x80, 0x80, 0x80, 0x10, 0, 0, 0, 0];
+
+        foreach (var damaged in new[] { twice, overCounted, longerName, fiveByteLength, Content[..6], Content[..12] })
         {
             Assert.Throws<PackageException>(() => Bundle.Load(SharedBytes.Over(damaged)));
         }

@@ -190,22 +190,26 @@ public sealed class Bundle : IDisposable
     private static int ReadLength(ReadOnlySpan<byte> bytes, ref int position)
     {
         uint length = 0;
-        for (var shift = 0; shift < 35; shift += 7)
+        for (var shift = 0; ; shift += 7)
         {
             if (position == bytes.Length)
             {
                 throw new FormatException("The index runs past the end.");
             }
 
+            // A fifth byte holds the top bits of a length that fits an int, and is the last.
             byte next = bytes[position++];
+            if (shift == 28 && next > 0x07)
+            {
+                throw new FormatException("A name's length is out of range.");
+            }
+
             length |= (uint)(next & 0x7F) << shift;
             if (next < 0x80)
             {
-                return length <= int.MaxValue ? (int)length : throw new FormatException("A name's length is negative.");
+                return (int)length;
             }
         }
-
-        throw new FormatException("A name's length is too long.");
     }
 
     /// <summary>The assets' names in the bundle's bytes, and where each asset lies.</summary>
