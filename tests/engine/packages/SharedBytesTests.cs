@@ -43,9 +43,12 @@ public class SharedBytesTests
     [Fact]
     public void A_bundle_finds_each_asset_by_its_exact_name_wherever_its_bytes_begin()
     {
-        string longName = "Assets/" + new string('n', 200) + ".png";
+        string longName = "Assets/" + new string('n', 300) + ".png";
         (string Path, byte[] Content)[] assets =
-            [("Assets/été.txt", [1, 2]), (longName, [3]), ("Assets/empty", []), ("Assets/a.txt", [4, 5, 6])];
+        [
+            ("Assets/été.txt", [1, 2]), (longName, [3]), ("Assets/empty", []), ("Assets/a.txt", [4, 5, 6]),
+            ("Assets/\uFFFD.txt", [7]),
+        ];
         byte[] packed = Bundle.Pack(assets);
         byte[] shifted = [9, 9, 9, .. packed];
 
@@ -59,6 +62,9 @@ public class SharedBytesTests
         Assert.Throws<PackageException>(() => bundle.Read("Assets/A.txt"));
         Assert.Throws<PackageException>(() => bundle.Read("Assets/a.tx"));
         Assert.Throws<PackageException>(() => bundle.Read(""));
+
+        // A path that is not proper text is not taken for its replaced form.
+        Assert.Throws<PackageException>(() => bundle.Read("Assets/\uD800.txt"));
     }
 
     [Fact]
@@ -69,11 +75,14 @@ public class SharedBytesTests
         BitConverter.TryWriteBytes(overCounted.AsSpan(4), int.MaxValue);
         byte[] longerName = [.. Content];
         longerName[8] = 0x7F;
+        byte[] notText = [.. Content];
+        notText[9 + "Assets/".Length] = 0xFF;
 
         // One empty asset, whose name's length of nothing is written in five bytes with more bits than an int has.
         byte[] fiveByteLength = [.. Content[..4], 1, 0, 0, 0, 0x80, 0x80, 0x80, 0x80, 0x10, 0, 0, 0, 0];
 
-        foreach (var damaged in new[] { twice, overCounted, longerName, fiveByteLength, Content[..6], Content[..12] })
+        foreach (var damaged in new[]
+            { twice, overCounted, longerName, notText, fiveByteLength, Content[..6], Content[..12] })
         {
             Assert.Throws<PackageException>(() => Bundle.Load(SharedBytes.Over(damaged)));
         }

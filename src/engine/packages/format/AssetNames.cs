@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -11,6 +12,9 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class AssetNames
 {
+    /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
+    private const int PathOnStack = 256;
+
     private readonly byte[] _text;
     private readonly (int Start, int Length)[] _ranges;
 
@@ -100,6 +104,26 @@ internal sealed class AssetNames
     public ReadOnlySpan<byte> Utf8Of(int index) => _ranges[index] is var (start, length) && start >= 0
         ? _text.AsSpan(start, length)
         : _unescaped.AsSpan(~start, length);
+
+    /// <summary>The index of the name last added as this path, or -1 when there is none.</summary>
+    public int Find(string path)
+    {
+        byte[]? rented = path.Length > PathOnStack ? ArrayPool<byte>.Shared.Rent(path.Length * 3) : null;
+        Span<byte> utf8 = rented ?? stackalloc byte[PathOnStack * 3];
+        try
+        {
+            // A path that is not proper text names no asset, since every name is.
+            var status = Utf8.FromUtf16(path, utf8, out _, out int length, replaceInvalidSequences: false);
+            return status == OperationStatus.Done ? Find(utf8[..length]) : -1;
+        }
+        finally
+        {
+            if (rented != null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
+    }
 
     /// <summary>The index of the name last added with these bytes, or -1 when there is none.</summary>
     public int Find(ReadOnlySpan<byte> utf8)

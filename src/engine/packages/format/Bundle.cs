@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -160,6 +161,13 @@ public sealed class Bundle : IDisposable
 
             int nameStart = position;
             position += nameLength;
+
+            // The packer writes only proper text, and a path that is not finds nothing.
+            if (!Utf8.IsValid(bytes.Slice(nameStart, nameLength)))
+            {
+                throw new FormatException("A name is not proper text.");
+            }
+
             places[index].Length = BinaryPrimitives.ReadInt32LittleEndian(bytes[position..]);
             position += 4;
             if (names.Find(bytes.Slice(nameStart, nameLength)) >= 0)
@@ -218,10 +226,7 @@ public sealed class Bundle : IDisposable
         /// <summary>The place of an asset, if the bundle holds it.</summary>
         public bool TryFind(string assetPath, out (int Offset, int Length) place)
         {
-            // Asset paths are short; a longer one is given room of its own.
-            int most = Encoding.UTF8.GetMaxByteCount(assetPath.Length);
-            Span<byte> utf8 = most <= 1024 ? stackalloc byte[most] : new byte[most];
-            int found = names.Find(utf8[..Encoding.UTF8.GetBytes(assetPath, utf8)]);
+            int found = names.Find(assetPath);
             place = found >= 0 ? places[found] : default;
             return found >= 0;
         }

@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -11,9 +9,6 @@ namespace Vexa.Engine;
 public sealed class PackageManifest
 {
     private const int Format = 1;
-
-    /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
-    private const int PathOnStack = 256;
 
     private readonly AssetNames _names;
 
@@ -54,29 +49,8 @@ public sealed class PackageManifest
 
     internal byte[] Bytes { get; }
 
-    public BundleEntry? FindBundle(string assetPath)
-    {
-        byte[]? rented = assetPath.Length > PathOnStack
-            ? ArrayPool<byte>.Shared.Rent(assetPath.Length * 3)
-            : null;
-        Span<byte> utf8 = rented ?? stackalloc byte[PathOnStack * 3];
-        try
-        {
-            // A path that is no proper text names no asset: a manifest's paths are all proper text.
-            return Utf8.FromUtf16(assetPath, utf8, out _, out int length, replaceInvalidSequences: false)
-                    == OperationStatus.Done
-                && _names.Find(utf8[..length]) is var asset and >= 0
-                    ? Bundles[BundleOf(asset)]
-                    : null;
-        }
-        finally
-        {
-            if (rented != null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
-        }
-    }
+    public BundleEntry? FindBundle(string assetPath) =>
+        _names.Find(assetPath) is var asset and >= 0 ? Bundles[BundleOf(asset)] : null;
 
     public static PackageManifest Create(string packageName, IReadOnlyList<BundleEntry> bundles)
     {
