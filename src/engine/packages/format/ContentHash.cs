@@ -22,13 +22,11 @@ public static class ContentHash
         return Convert.ToHexStringLower(digest[..HashBytes]);
     }
 
-    /// <summary>Whether content has this hash, which is only compared, and so not made into a text.</summary>
     public static bool IsOf(ReadOnlySpan<byte> content, string hash)
     {
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
-        Span<char> text = stackalloc char[HashBytes * 2];
         SHA256.HashData(content, digest);
-        return Convert.TryToHexStringLower(digest[..HashBytes], text, out _) && text.SequenceEqual(hash);
+        return Matches(digest[..HashBytes], hash);
     }
 
     public static string OfFile(string path)
@@ -38,21 +36,23 @@ public static class ContentHash
         return Convert.ToHexStringLower(digest);
     }
 
-    /// <summary>
-    /// Whether a file has this length and hash; one of another length is not read. The hash is only compared, and
-    /// so is not made into a text of its own.
-    /// </summary>
+    /// <summary>Whether a file has this length and hash; one of another length is not read.</summary>
     public static bool IsOfFile(string path, long length, string hash)
     {
         Span<byte> digest = stackalloc byte[HashBytes];
-        Span<char> text = stackalloc char[HashBytes * 2];
-        return TryDigestFile(path, length, digest) && Convert.TryToHexStringLower(digest, text, out _)
-            && text.SequenceEqual(hash);
+        return TryDigestFile(path, length, digest) && Matches(digest, hash);
     }
 
     /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>
     public static bool IsWellFormed(string? text) =>
         text is { Length: HashBytes * 2 } && !text.AsSpan().ContainsAnyExcept(LowerHexDigits);
+
+    /// <summary>Whether a digest writes as this hash, which is only compared and so not made into a text.</summary>
+    private static bool Matches(ReadOnlySpan<byte> digest, string hash)
+    {
+        Span<char> text = stackalloc char[HashBytes * 2];
+        return Convert.TryToHexStringLower(digest, text, out _) && text.SequenceEqual(hash);
+    }
 
     /// <returns>False, without reading it, for a file of another length than a known one.</returns>
     private static bool TryDigestFile(string path, long length, Span<byte> digest)

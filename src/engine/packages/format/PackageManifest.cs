@@ -16,16 +16,14 @@ public sealed class PackageManifest
     private readonly int[] _endOfBundle;
 
     /// <param name="names">The paths that the bundles list, in their order.</param>
-    /// <param name="known">
-    /// The version that the bytes are said to be, which is taken as the version's text once their hash matches it.
-    /// </param>
+    /// <param name="version">The hash of the bytes.</param>
     private PackageManifest(
-        string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names, string? known = null)
+        string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names, string version)
     {
         PackageName = packageName;
         Bundles = bundles;
         Bytes = bytes;
-        Version = known is not null && ContentHash.IsOf(bytes, known) ? known : ContentHash.Of(bytes);
+        Version = version;
         _names = names;
         _endOfBundle = new int[bundles.Count];
         var end = 0;
@@ -61,8 +59,8 @@ public sealed class PackageManifest
             bundles = bundles.Select(bundle =>
                 new { hash = bundle.Hash, size = bundle.Size, checksum = bundle.Checksum, assets = bundle.Assets }),
         };
-        return new PackageManifest(
-            packageName, bundles, JsonSerializer.SerializeToUtf8Bytes(document), AssetNames.Of(bundles));
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(document);
+        return new PackageManifest(packageName, bundles, bytes, AssetNames.Of(bundles), ContentHash.Of(bytes));
     }
 
     /// <summary>
@@ -83,6 +81,8 @@ public sealed class PackageManifest
     {
         try
         {
+            // Checked first, so that only the bytes of the version asked for are ever parsed.
+            Require(ContentHash.IsOf(bytes, version), "its content does not match its version");
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             Require(root.GetProperty("format").GetInt32() == Format, "its format is unknown");
@@ -100,7 +100,6 @@ public sealed class PackageManifest
             }
 
             var manifest = new PackageManifest(packageName, bundles, bytes, names, version);
-            Require(manifest.Version == version, "its content does not match its version");
             if (fileName != null)
             {
                 manifest.FileName = fileName;
