@@ -64,10 +64,7 @@ public sealed partial class HostSource
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
-    /// <summary>
-    /// Saves the manifest to be saved once all its bundles are there. The wait is a task's, whose continuation goes
-    /// on at once on the main thread, where a pooled wait would post it to a later frame.
-    /// </summary>
+    /// <summary>Saves the manifest to be saved once all its bundles are there.</summary>
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
     {
         if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
@@ -81,8 +78,8 @@ public sealed partial class HostSource
     }
 
     /// <summary>
-    /// The write of a complete manifest in the background: one delegate for all of them, handed each its own. Its
-    /// value means nothing: a pooled run hands back a value, and this one only marks that the write ended.
+    /// Writes a complete manifest in the background. It ends a download, so it runs pooled like the download's
+    /// transfers, handed what it needs rather than a closure.
     /// </summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<bool> Save(
