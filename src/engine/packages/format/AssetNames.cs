@@ -57,7 +57,7 @@ internal sealed class AssetNames
         foreach (string path in paths)
         {
             int length = Encoding.UTF8.GetBytes(path, text.AsSpan(start));
-            names.Append(start, length);
+            names.Add(start, length);
             start += length;
         }
 
@@ -70,7 +70,7 @@ internal sealed class AssetNames
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            Append(0, 0);
+            Add(0, 0);
             return;
         }
 
@@ -79,7 +79,7 @@ internal sealed class AssetNames
         if (raw.Length >= 2 && raw[1..^1] is var value && value.IndexOf((byte)'\\') < 0 && Utf8.IsValid(value)
             && _text.AsSpan().Overlaps(value, out int start))
         {
-            Append(start, value.Length);
+            Add(start, value.Length);
             return;
         }
 
@@ -91,12 +91,21 @@ internal sealed class AssetNames
         }
 
         Encoding.UTF8.GetBytes(name, _unescaped.AsSpan(_unescapedLength));
-        Append(~_unescapedLength, length);
+        Add(~_unescapedLength, length);
         _unescapedLength += length;
     }
 
-    /// <summary>Adds the name that stands at a place in the text.</summary>
-    public void Add(int start, int length) => Append(start, length);
+    /// <summary>
+    /// Adds the name that stands at a place in the text, or among the unescaped paths at the complement of a start.
+    /// </summary>
+    public void Add(int start, int length)
+    {
+        int index = Count++;
+        _ranges[index] = (start, length);
+        int hash = HashOf(Utf8Of(index));
+        _earlier[index] = _newestOfHash[hash] - 1;
+        _newestOfHash[hash] = index + 1;
+    }
 
     /// <summary>The names from one index on, as strings that are made when read.</summary>
     public IReadOnlyList<string> Run(int first, int count) => new NameRun(this, first, count);
@@ -142,15 +151,6 @@ internal sealed class AssetNames
         }
 
         return -1;
-    }
-
-    private void Append(int start, int length)
-    {
-        int index = Count++;
-        _ranges[index] = (start, length);
-        int hash = HashOf(Utf8Of(index));
-        _earlier[index] = _newestOfHash[hash] - 1;
-        _newestOfHash[hash] = index + 1;
     }
 
     private int HashOf(ReadOnlySpan<byte> utf8)
