@@ -24,7 +24,7 @@ public sealed class Bundle : IDisposable
     public SharedBytes Read(string assetPath)
     {
         // The names lie in the bundle's bytes, which are looked at only while they are the bundle's.
-        _ = _content.Segment;
+        ObjectDisposedException.ThrowIf(_content.IsDisposed, this);
         return _assets.TryFind(assetPath, out var place)
             ? _content.Share(place.Offset, place.Length)
             : throw new PackageException($"The bundle does not hold {assetPath}.");
