@@ -17,7 +17,13 @@ public sealed class ContentHashTests
 
             Assert.Equal(ContentHash.Of(bytes), ContentHash.OfFile(path));
             Assert.True(ContentHash.IsOfFile(path, bytes.Length, ContentHash.Of(bytes)));
+            Assert.True(ContentHash.IsOf(bytes, ContentHash.Of(bytes)));
         }
+
+        // Bytes are told by their hash, which is the hash's text in full.
+        Assert.False(ContentHash.IsOf([1, 2], ContentHash.Of([1, 3])));
+        Assert.False(ContentHash.IsOf([1, 2], ContentHash.Of([1, 2])[..^1]));
+        Assert.False(ContentHash.IsOf([1, 2], ContentHash.Of([1, 2]).ToUpperInvariant()));
 
         // Another length is told without reading, and another content by its hash.
         var last = folder[$"{sizes.Length - 1}.bundle"];

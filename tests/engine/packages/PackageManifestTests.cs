@@ -34,6 +34,20 @@ public sealed class PackageManifestTests
         }
     }
 
+    [Fact]
+    public void A_manifest_is_refused_unless_its_bytes_hash_to_the_version_it_is_read_as()
+    {
+        var written = PackageManifest.Create("Art", [new BundleEntry(HashA, 10, 1, ["Assets/x.png"])]);
+        byte[] padded = [.. written.Bytes, (byte)' '];
+
+        Assert.Equal(written.Version, PackageManifest.Parse(written.Bytes, "Art", written.Version, "it").Version);
+        foreach (var (bytes, version) in new[]
+            { (written.Bytes, HashA), (written.Bytes, written.Version.ToUpperInvariant()), (padded, written.Version) })
+        {
+            Assert.Throws<PackageException>(() => PackageManifest.Parse(bytes, "Art", version, "it"));
+        }
+    }
+
     [Theory]
     [InlineData("[\"Assets/x\",null]", true)]
     [InlineData("[\"Assets/x\",7]", false)]

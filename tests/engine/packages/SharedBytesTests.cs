@@ -41,6 +41,54 @@ public class SharedBytesTests
     }
 
     [Fact]
+    public void A_bundle_finds_each_asset_by_its_exact_name_wherever_its_bytes_begin()
+    {
+        string longName = "Assets/" + new string('n', 300) + ".png";
+        (string Path, byte[] Content)[] assets =
+        [
+            ("Assets/été.txt", [1, 2]), (longName, [3]), ("Assets/empty", []), ("Assets/a.txt", [4, 5, 6]),
+            ("Assets/\uFFFD.txt", [7]),
+        ];
+        byte[] packed = Bundle.Pack(assets);
+        byte[] shifted = [9, 9, 9, .. packed];
+
+        using var bundle = Bundle.Load(new MemoryStream(shifted, 3, packed.Length, false, publiclyVisible: true));
+        foreach (var (path, content) in assets)
+        {
+            using var asset = bundle.Read(path);
+            Assert.Equal(content, asset.Memory.ToArray());
+        }
+
+        Assert.Throws<PackageException>(() => bundle.Read("Assets/A.txt"));
+        Assert.Throws<PackageException>(() => bundle.Read("Assets/a.tx"));
+        Assert.Throws<PackageException>(() => bundle.Read(""));
+
+        // A path that is not proper text is not taken for its replaced form.
+        Assert.Throws<PackageException>(() => bundle.Read("Assets/\uD800.txt"));
+    }
+
+    [Fact]
+    public void An_index_that_lists_a_name_twice_or_more_assets_than_fit_is_no_bundle()
+    {
+        byte[] twice = Bundle.Pack([("Assets/a.txt", [1]), ("Assets/a.txt", [2])]);
+        byte[] overCounted = [.. Content];
+        BitConverter.TryWriteBytes(overCounted.AsSpan(4), int.MaxValue);
+        byte[] longerName = [.. Content];
+        longerName[8] = 0x7F;
+        byte[] notText = [.. Content];
+        notText[9 + "Assets/".Length] = 0xFF;
+
+        // One empty asset, whose name's length of nothing is written in five bytes with more bits than an int has.
+        byte[] fiveByteLength = [.. Content[..4], 1, 0, 0, 0, 0x80, 0x80, 0x80, 0x80, 0x10, 0, 0, 0, 0];
+
+        foreach (var damaged in new[]
+            { twice, overCounted, longerName, notText, fiveByteLength, Content[..6], Content[..12] })
+        {
+            Assert.Throws<PackageException>(() => Bundle.Load(SharedBytes.Over(damaged)));
+        }
+    }
+
+    [Fact]
     public void A_bundle_reads_the_same_from_a_file_a_stream_of_unknown_length_and_memory()
     {
         using var file = new TempFolder();

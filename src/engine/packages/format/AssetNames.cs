@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -6,11 +7,14 @@ using System.Text.Unicode;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The asset paths of one manifest in UTF-8, most of them where they stand in the manifest's own bytes. A path is
+/// The asset paths of one manifest or bundle in UTF-8, most of them where they stand in its own bytes. A path is
 /// made into a string only when someone asks for it; finding an asset hashes and compares bytes.
 /// </summary>
 internal sealed class AssetNames
 {
+    /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
+    private const int PathOnStack = 256;
+
     private readonly byte[] _text;
     private readonly (int Start, int Length)[] _ranges;
 
@@ -35,8 +39,8 @@ internal sealed class AssetNames
 
     public int Count { get; private set; }
 
-    /// <summary>Names to be read from a manifest's bytes, as many as it lists.</summary>
-    public static AssetNames In(byte[] manifest, int capacity) => new(manifest, capacity);
+    /// <summary>Names to be read from a manifest's or a bundle's bytes, as many as it lists.</summary>
+    public static AssetNames In(byte[] text, int capacity) => new(text, capacity);
 
     /// <summary>The names that the bundles list, in their order.</summary>
     public static AssetNames Of(IReadOnlyList<BundleEntry> bundles)
@@ -53,7 +57,7 @@ internal sealed class AssetNames
         foreach (string path in paths)
         {
             int length = Encoding.UTF8.GetBytes(path, text.AsSpan(start));
-            names.Append(start, length);
+            names.Add(start, length);
             start += length;
         }
 
@@ -66,7 +70,7 @@ internal sealed class AssetNames
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            Append(0, 0);
+            Add(0, 0);
             return;
         }
 
@@ -75,7 +79,7 @@ internal sealed class AssetNames
         if (raw.Length >= 2 && raw[1..^1] is var value && value.IndexOf((byte)'\\') < 0 && Utf8.IsValid(value)
             && _text.AsSpan().Overlaps(value, out int start))
         {
-            Append(start, value.Length);
+            Add(start, value.Length);
             return;
         }
 
@@ -87,8 +91,20 @@ internal sealed class AssetNames
         }
 
         Encoding.UTF8.GetBytes(name, _unescaped.AsSpan(_unescapedLength));
-        Append(~_unescapedLength, length);
+        Add(~_unescapedLength, length);
         _unescapedLength += length;
+    }
+
+    /// <summary>
+    /// Adds the name that stands at a place in the text, or among the unescaped paths at the complement of a start.
+    /// </summary>
+    public void Add(int start, int length)
+    {
+        int index = Count++;
+        _ranges[index] = (start, length);
+        int hash = HashOf(Utf8Of(index));
+        _earlier[index] = _newestOfHash[hash] - 1;
+        _newestOfHash[hash] = index + 1;
     }
 
     /// <summary>The names from one index on, as strings that are made when read.</summary>
@@ -97,6 +113,26 @@ internal sealed class AssetNames
     public ReadOnlySpan<byte> Utf8Of(int index) => _ranges[index] is var (start, length) && start >= 0
         ? _text.AsSpan(start, length)
         : _unescaped.AsSpan(~start, length);
+
+    /// <summary>The index of the name last added as this path, or -1 when there is none.</summary>
+    public int Find(string path)
+    {
+        byte[]? rented = path.Length > PathOnStack ? ArrayPool<byte>.Shared.Rent(path.Length * 3) : null;
+        Span<byte> utf8 = rented ?? stackalloc byte[PathOnStack * 3];
+        try
+        {
+            // A path that is not proper text names no asset, since every name is.
+            var status = Utf8.FromUtf16(path, utf8, out _, out int length, replaceInvalidSequences: false);
+            return status == OperationStatus.Done ? Find(utf8[..length]) : -1;
+        }
+        finally
+        {
+            if (rented != null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
+    }
 
     /// <summary>The index of the name last added with these bytes, or -1 when there is none.</summary>
     public int Find(ReadOnlySpan<byte> utf8)
@@ -115,15 +151,6 @@ internal sealed class AssetNames
         }
 
         return -1;
-    }
-
-    private void Append(int start, int length)
-    {
-        int index = Count++;
-        _ranges[index] = (start, length);
-        int hash = HashOf(Utf8Of(index));
-        _earlier[index] = _newestOfHash[hash] - 1;
-        _newestOfHash[hash] = index + 1;
     }
 
     private int HashOf(ReadOnlySpan<byte> utf8)

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -12,18 +14,21 @@ public sealed class Bundle : IDisposable
     private const uint Signature = 0x31444E42;
 
     private readonly SharedBytes _content;
-    private readonly Dictionary<string, (int Offset, int Length)> _assets;
+    private readonly Index _assets;
 
-    private Bundle(SharedBytes content, Dictionary<string, (int Offset, int Length)> assets) =>
-        (_content, _assets) = (content, assets);
+    private Bundle(SharedBytes content, Index assets) => (_content, _assets) = (content, assets);
 
     /// <summary>The bytes of one asset, which stay readable until the caller disposes them.</summary>
     /// <exception cref="PackageException">The bundle does not hold the asset.</exception>
     /// <exception cref="ObjectDisposedException">The bundle has been disposed.</exception>
-    public SharedBytes Read(string assetPath) =>
-        _assets.TryGetValue(assetPath, out var place)
+    public SharedBytes Read(string assetPath)
+    {
+        // The names lie in the bundle's bytes, which are looked at only while they are the bundle's.
+        ObjectDisposedException.ThrowIf(_content.IsDisposed, this);
+        return _assets.TryFind(assetPath, out var place)
             ? _content.Share(place.Offset, place.Length)
             : throw new PackageException($"The bundle does not hold {assetPath}.");
+    }
 
     public void Dispose() => _content.Dispose();
 
@@ -123,33 +128,107 @@ public sealed class Bundle : IDisposable
         }
     }
 
-    private static Dictionary<string, (int Offset, int Length)> ReadIndex(ArraySegment<byte> content)
+    /// <summary>
+    /// Reads the names and places of the assets. A name stays where it stands in the bundle's bytes, and an asset is
+    /// found by its name's UTF-8.
+    /// </summary>
+    private static Index ReadIndex(ArraySegment<byte> content)
     {
-        using var reader = new BinaryReader(new MemoryStream(content.Array!, content.Offset, content.Count));
-        if (reader.ReadUInt32() != Signature)
+        var bytes = content.AsSpan();
+        if (bytes.Length < 8 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Signature)
         {
             throw new FormatException("The signature is missing.");
         }
 
-        var index = new List<(string Path, int Length)>();
-        for (int remaining = reader.ReadInt32(); remaining > 0; remaining--)
+        // Each asset takes at least a byte for its name's length and four for its own, so a count that the bundle
+        // cannot hold is refused before room is made for it.
+        int count = Math.Max(BinaryPrimitives.ReadInt32LittleEndian(bytes[4..]), 0);
+        if (count > (bytes.Length - 8) / 5)
         {
-            index.Add((reader.ReadString(), reader.ReadInt32()));
+            throw new FormatException("The index runs past the end.");
         }
 
-        var assets = new Dictionary<string, (int Offset, int Length)>(index.Count);
-        long offset = reader.BaseStream.Position;
-        foreach (var (path, length) in index)
+        var names = AssetNames.In(content.Array!, count);
+        var places = new (int Offset, int Length)[count];
+        int position = 8;
+        for (var index = 0; index < count; index++)
         {
-            if (length < 0 || offset + length > content.Count)
+            int nameLength = ReadLength(bytes, ref position);
+            if (nameLength > bytes.Length - position - 4)
             {
-                throw new FormatException($"{path} runs past the end.");
+                throw new FormatException("The index runs past the end.");
             }
 
-            assets.Add(path, ((int)offset, length));
+            int nameStart = position;
+            position += nameLength;
+
+            // The packer writes only proper text, and a path that is not finds nothing.
+            if (!Utf8.IsValid(bytes.Slice(nameStart, nameLength)))
+            {
+                throw new FormatException("A name is not proper text.");
+            }
+
+            places[index].Length = BinaryPrimitives.ReadInt32LittleEndian(bytes[position..]);
+            position += 4;
+            if (names.Find(bytes.Slice(nameStart, nameLength)) >= 0)
+            {
+                throw new FormatException("An asset is listed twice.");
+            }
+
+            names.Add(content.Offset + nameStart, nameLength);
+        }
+
+        long offset = position;
+        for (var index = 0; index < count; index++)
+        {
+            int length = places[index].Length;
+            if (length < 0 || offset + length > bytes.Length)
+            {
+                throw new FormatException($"{Encoding.UTF8.GetString(names.Utf8Of(index))} runs past the end.");
+            }
+
+            places[index].Offset = (int)offset;
             offset += length;
         }
 
-        return assets;
+        return new Index(names, places);
+    }
+
+    /// <summary>A length written seven bits a byte, the lowest first, as a name's is.</summary>
+    private static int ReadLength(ReadOnlySpan<byte> bytes, ref int position)
+    {
+        uint length = 0;
+        for (var shift = 0; ; shift += 7)
+        {
+            if (position == bytes.Length)
+            {
+                throw new FormatException("The index runs past the end.");
+            }
+
+            // A fifth byte holds the top bits of a length that fits an int, and is the last.
+            byte next = bytes[position++];
+            if (shift == 28 && next > 0x07)
+            {
+                throw new FormatException("A name's length is out of range.");
+            }
+
+            length |= (uint)(next & 0x7F) << shift;
+            if (next < 0x80)
+            {
+                return (int)length;
+            }
+        }
+    }
+
+    /// <summary>The assets' names in the bundle's bytes, and where each asset lies.</summary>
+    private sealed class Index(AssetNames names, (int Offset, int Length)[] places)
+    {
+        /// <summary>The place of an asset, if the bundle holds it.</summary>
+        public bool TryFind(string assetPath, out (int Offset, int Length) place)
+        {
+            int found = names.Find(assetPath);
+            place = found >= 0 ? places[found] : default;
+            return found >= 0;
+        }
     }
 }

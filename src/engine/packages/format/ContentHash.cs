@@ -15,7 +15,19 @@ public static class ContentHash
 
     private static readonly SearchValues<char> LowerHexDigits = SearchValues.Create("0123456789abcdef");
 
-    public static string Of(ReadOnlySpan<byte> content) => ToText(SHA256.HashData(content));
+    public static string Of(ReadOnlySpan<byte> content)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(content, digest);
+        return Convert.ToHexStringLower(digest[..HashBytes]);
+    }
+
+    public static bool IsOf(ReadOnlySpan<byte> content, string hash)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(content, digest);
+        return Matches(digest[..HashBytes], hash);
+    }
 
     public static string OfFile(string path)
     {
@@ -24,21 +36,23 @@ public static class ContentHash
         return Convert.ToHexStringLower(digest);
     }
 
-    /// <summary>
-    /// Whether a file has this length and hash; one of another length is not read. The hash is only compared, and
-    /// so is not made into a text of its own.
-    /// </summary>
+    /// <summary>Whether a file has this length and hash; one of another length is not read.</summary>
     public static bool IsOfFile(string path, long length, string hash)
     {
         Span<byte> digest = stackalloc byte[HashBytes];
-        Span<char> text = stackalloc char[HashBytes * 2];
-        return TryDigestFile(path, length, digest) && Convert.TryToHexStringLower(digest, text, out _)
-            && text.SequenceEqual(hash);
+        return TryDigestFile(path, length, digest) && Matches(digest, hash);
     }
 
     /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>
     public static bool IsWellFormed(string? text) =>
         text is { Length: HashBytes * 2 } && !text.AsSpan().ContainsAnyExcept(LowerHexDigits);
+
+    /// <summary>Whether a digest writes as this hash, which is only compared and so not made into a text.</summary>
+    private static bool Matches(ReadOnlySpan<byte> digest, string hash)
+    {
+        Span<char> text = stackalloc char[HashBytes * 2];
+        return Convert.TryToHexStringLower(digest, text, out _) && text.SequenceEqual(hash);
+    }
 
     /// <returns>False, without reading it, for a file of another length than a known one.</returns>
     private static bool TryDigestFile(string path, long length, Span<byte> digest)
@@ -92,6 +106,4 @@ public static class ContentHash
 
         return ~crc;
     }
-
-    private static string ToText(byte[] digest) => Convert.ToHexStringLower(digest, 0, HashBytes);
 }

@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -12,21 +10,20 @@ public sealed class PackageManifest
 {
     private const int Format = 1;
 
-    /// <summary>The longest path that is looked up without a buffer from the pool.</summary>
-    private const int PathOnStack = 256;
-
     private readonly AssetNames _names;
 
     /// <summary>For each bundle, the index among the names of the first path after its own.</summary>
     private readonly int[] _endOfBundle;
 
     /// <param name="names">The paths that the bundles list, in their order.</param>
-    private PackageManifest(string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names)
+    /// <param name="version">The hash of the bytes.</param>
+    private PackageManifest(
+        string packageName, IReadOnlyList<BundleEntry> bundles, byte[] bytes, AssetNames names, string version)
     {
         PackageName = packageName;
         Bundles = bundles;
         Bytes = bytes;
-        Version = ContentHash.Of(bytes);
+        Version = version;
         _names = names;
         _endOfBundle = new int[bundles.Count];
         var end = 0;
@@ -50,29 +47,8 @@ public sealed class PackageManifest
 
     internal byte[] Bytes { get; }
 
-    public BundleEntry? FindBundle(string assetPath)
-    {
-        byte[]? rented = assetPath.Length > PathOnStack
-            ? ArrayPool<byte>.Shared.Rent(assetPath.Length * 3)
-            : null;
-        Span<byte> utf8 = rented ?? stackalloc byte[PathOnStack * 3];
-        try
-        {
-            // A path that is no proper text names no asset: a manifest's paths are all proper text.
-            return Utf8.FromUtf16(assetPath, utf8, out _, out int length, replaceInvalidSequences: false)
-                    == OperationStatus.Done
-                && _names.Find(utf8[..length]) is var asset and >= 0
-                    ? Bundles[BundleOf(asset)]
-                    : null;
-        }
-        finally
-        {
-            if (rented != null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
-        }
-    }
+    public BundleEntry? FindBundle(string assetPath) =>
+        _names.Find(assetPath) is var asset and >= 0 ? Bundles[BundleOf(asset)] : null;
 
     public static PackageManifest Create(string packageName, IReadOnlyList<BundleEntry> bundles)
     {
@@ -83,8 +59,8 @@ public sealed class PackageManifest
             bundles = bundles.Select(bundle =>
                 new { hash = bundle.Hash, size = bundle.Size, checksum = bundle.Checksum, assets = bundle.Assets }),
         };
-        return new PackageManifest(
-            packageName, bundles, JsonSerializer.SerializeToUtf8Bytes(document), AssetNames.Of(bundles));
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(document);
+        return new PackageManifest(packageName, bundles, bytes, AssetNames.Of(bundles), ContentHash.Of(bytes));
     }
 
     /// <summary>
@@ -105,6 +81,8 @@ public sealed class PackageManifest
     {
         try
         {
+            // Checked first, so that only the bytes of the version asked for are ever parsed.
+            Require(ContentHash.IsOf(bytes, version), "its content does not match its version");
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             Require(root.GetProperty("format").GetInt32() == Format, "its format is unknown");
@@ -121,8 +99,7 @@ public sealed class PackageManifest
                 bundles[index++] = ReadBundle(bundle, names);
             }
 
-            var manifest = new PackageManifest(packageName, bundles, bytes, names);
-            Require(manifest.Version == version, "its content does not match its version");
+            var manifest = new PackageManifest(packageName, bundles, bytes, names, version);
             if (fileName != null)
             {
                 manifest.FileName = fileName;

@@ -25,9 +25,11 @@ public sealed class SharedBytes : IDisposable
     public Memory<byte> Memory => Segment;
 
     /// <exception cref="ObjectDisposedException">This hold has been disposed.</exception>
-    public ArraySegment<byte> Segment => Volatile.Read(ref _disposed) == 0
-        ? new ArraySegment<byte>(_rental.Array, _offset, _length)
-        : throw new ObjectDisposedException(nameof(SharedBytes));
+    public ArraySegment<byte> Segment => IsDisposed
+        ? throw new ObjectDisposedException(nameof(SharedBytes))
+        : new ArraySegment<byte>(_rental.Array, _offset, _length);
+
+    internal bool IsDisposed => Volatile.Read(ref _disposed) != 0;
 
     /// <summary>Rents an array of at least the length; its content is whatever the pool had in it.</summary>
     public static SharedBytes Rent(int length, ArrayPool<byte>? pool = null)
@@ -71,7 +73,7 @@ public sealed class SharedBytes : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, _length - offset);
-        ObjectDisposedException.ThrowIf(Volatile.Read(ref _disposed) != 0, this);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         _rental.Hold();
         return new SharedBytes(_rental, _offset + offset, length);
     }

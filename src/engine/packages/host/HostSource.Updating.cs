@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 // The steps of an update, in the order in which they are taken.
@@ -62,6 +64,7 @@ public sealed partial class HostSource
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
+    /// <summary>Saves the manifest to be saved once all its bundles are there.</summary>
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
     {
         if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
@@ -69,15 +72,24 @@ public sealed partial class HostSource
             return;
         }
 
-        var cache = Cache;
-        await BackgroundWork.Run(async () =>
-        {
-            using var turn = await PathLock.Acquire(cache.VersionPath);
-            cancellation.ThrowIfCancellationRequested();
-            cache.WriteManifest(manifest);
-        });
+        await BackgroundWork.RunPooled(Save, (Cache, manifest, cancellation));
         cancellation.ThrowIfCancellationRequested();
         _savedManifest = manifest;
+    }
+
+    /// <summary>
+    /// Writes a complete manifest in the background. It ends a download, so it runs pooled like the download's
+    /// transfers, handed what it needs rather than a closure.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<bool> Save(
+        (PackageFolder Cache, PackageManifest Manifest, CancellationToken Cancellation) saving)
+    {
+        var (cache, manifest, cancellation) = saving;
+        using var turn = await PathLock.Acquire(cache.VersionPath);
+        cancellation.ThrowIfCancellationRequested();
+        cache.WriteManifest(manifest);
+        return true;
     }
 
     private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
