@@ -24,9 +24,9 @@ internal readonly record struct PlacedCluster(ShapedText Text, int Index, int Li
 internal sealed class TextLayout
 {
     // Drawing places the clusters into a list of its own while it builds the glyphs; a layout keeps its places only
-    // for what asks for them later, such as a text field's caret.
-    private readonly List<PlacedCluster> _placed = [];
+    // for what asks for them later, such as a text field's caret, and most layouts are never asked.
     private readonly List<float> _lineLefts = [];
+    private List<PlacedCluster>? _placed;
     private bool _isPlaced;
 
     // A label's text changes with a count or a name, and each change lays it out anew into the same lists and lines.
@@ -55,6 +55,7 @@ internal sealed class TextLayout
     {
         get
         {
+            _placed ??= [];
             if (!_isPlaced)
             {
                 PlaceInto(_placed);
@@ -86,7 +87,7 @@ internal sealed class TextLayout
             _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
         }
 
-        _placed.Clear();
+        _placed?.Clear();
         _isPlaced = false;
     }
 
