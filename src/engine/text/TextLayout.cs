@@ -145,13 +145,13 @@ internal sealed class TextLayout
     {
         var text = Wrapped.Text;
         int first = Wrapped.Lines[line].First;
-        return first < text.Clusters.Count ? text.Clusters[first].Start : text.Source.Characters.Length;
+        return first < text.ClusterCount ? text.ClusterAt(first).Start : text.Source.Characters.Length;
     }
 
     private int EndOf(int line)
     {
         var (first, end, _) = Wrapped.Lines[line];
-        return end == first ? StartOf(line) : Wrapped.Text.Clusters[end - 1].End;
+        return end == first ? StartOf(line) : Wrapped.Text.ClusterAt(end - 1).End;
     }
 
     private void PlaceLine(List<PlacedCluster> placed, int line)
