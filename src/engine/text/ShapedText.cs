@@ -80,20 +80,11 @@ internal sealed class ShapedText
         (Source, Fonts, Weight, LinePitch) = (source, fonts, weight, 0);
         string text = source.Characters;
 
-        // A text has at most a cluster for each character and mostly a glyph for each, so a first shaping makes its
-        // lists at that size. A text whose value changes shapes each value into the same lists, which then grow by
-        // doubling, as a count gains digits.
+        // A text has at most a cluster for each character and mostly a glyph for each; the lists start at that size.
         _clusters.Clear();
+        _clusters.EnsureCapacity(text.Length);
         _glyphs.Clear();
-        if (_clusters.Capacity == 0)
-        {
-            (_clusters.Capacity, _glyphs.Capacity) = (text.Length, text.Length);
-        }
-        else
-        {
-            _clusters.EnsureCapacity(text.Length);
-            _glyphs.EnsureCapacity(text.Length);
-        }
+        _glyphs.EnsureCapacity(text.Length);
         if (_levels.Length < text.Length)
         {
             _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];

@@ -82,13 +82,7 @@ internal sealed class TextLayout
         Top = (room.Y - Size.Y) * shares.Y;
         var lines = _wrapped.Lines;
         _lineLefts.Clear();
-
-        // A first layout knows how many lines it has; a text that gains lines, as in a text field, grows the list.
-        if (_lineLefts.Capacity == 0)
-        {
-            _lineLefts.Capacity = lines.Count;
-        }
-
+        _lineLefts.EnsureCapacity(lines.Count);
         for (int line = 0; line < lines.Count; line++)
         {
             _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
