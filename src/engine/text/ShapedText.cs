@@ -34,7 +34,6 @@ internal sealed class ShapedText
     // than a reference for the same reason.
     private readonly List<KeptCluster> _clusters = [];
     private readonly List<Glyph> _glyphs = [];
-    private ClusterList? _clusterList;
 
     public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight) => Reshape(source, fonts, weight);
 
@@ -44,9 +43,6 @@ internal sealed class ShapedText
 
     public FontWeight Weight { get; private set; }
 
-    /// <summary>The clusters in reading order.</summary>
-    public IReadOnlyList<Cluster> Clusters => _clusterList ??= new ClusterList(this);
-
     public int ClusterCount => _clusters.Count;
 
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
@@ -55,6 +51,24 @@ internal sealed class ShapedText
     /// <summary>How many glyphs all the clusters have.</summary>
     public int GlyphCount => _glyphs.Count;
 
+    /// <summary>Whether any cluster reads from right to left.</summary>
+    public bool HasRightToLeft
+    {
+        get
+        {
+            foreach (var cluster in _clusters)
+            {
+                if (cluster.Level % 2 == 1)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>A cluster by its index in reading order.</summary>
     public Cluster ClusterAt(int index)
     {
         var (start, firstGlyph, advance, level, face) = _clusters[index];
@@ -164,21 +178,4 @@ internal sealed class ShapedText
     }
 
     private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance, byte Level, byte Face);
-
-    private sealed class ClusterList(ShapedText text) : IReadOnlyList<Cluster>
-    {
-        public int Count => text.ClusterCount;
-
-        public Cluster this[int index] => text.ClusterAt(index);
-
-        public IEnumerator<Cluster> GetEnumerator()
-        {
-            for (int i = 0; i < Count; i++)
-            {
-                yield return this[i];
-            }
-        }
-
-        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
-    }
 }
