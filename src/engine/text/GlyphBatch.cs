@@ -11,7 +11,12 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly List<Color?> Colours = [];
     private static readonly List<byte> Faces = [];
-    private static readonly List<PlacedCluster> Placed = [];
+
+    /// <summary>
+    /// The clusters at their places while the batches or the mesh of a text are made, kept for the next; the two are
+    /// never made at once, and each empties it when done. Main thread only.
+    /// </summary>
+    internal static readonly List<PlacedCluster> Placed = [];
 
     /// <summary>
     /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.

@@ -8,9 +8,6 @@ internal sealed class GlyphMesh : IDisposable
     // Twice the canvas's resolution keeps an effect smooth on a dense screen.
     private const float PixelsPerUnit = 2;
 
-    // The clusters at their places while a mesh is made, kept for the next one. Main thread only.
-    private static readonly List<PlacedCluster> Placed = [];
-
     private readonly SKRect _area;
 
     public GlyphMesh(TextLayout layout, List<GlyphBatch> batches, Color color)
@@ -31,8 +28,8 @@ internal sealed class GlyphMesh : IDisposable
     {
         var boxes = new List<SKRect>();
         var text = layout.Wrapped.Text;
-        layout.PlaceInto(Placed);
-        foreach (var placed in Placed)
+        layout.PlaceInto(GlyphBatch.Placed);
+        foreach (var placed in GlyphBatch.Placed)
         {
             foreach (var glyph in text.GlyphsOf(placed.Cluster))
             {
@@ -46,7 +43,7 @@ internal sealed class GlyphMesh : IDisposable
         }
 
         // Emptied so that this list keeps no shaping alive after the text lets it go.
-        Placed.Clear();
+        GlyphBatch.Placed.Clear();
         return boxes;
     }
 
