@@ -11,9 +11,12 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly List<Color?> Colours = [];
     private static readonly List<byte> Faces = [];
-    private static readonly List<PlacedCluster> Placed = [];
-    private static ushort[] _ids = new ushort[64];
-    private static SKPoint[] _points = new SKPoint[64];
+
+    /// <summary>
+    /// The clusters at their places while the batches or the mesh of a text are made, kept for the next; the two are
+    /// never made at once, and each empties it when done. Main thread only.
+    /// </summary>
+    internal static readonly List<PlacedCluster> Placed = [];
 
     /// <summary>
     /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.
@@ -31,9 +34,6 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                 Colours.Add(colour);
             }
         }
-
-        // One run holds at most all of the text's glyphs.
-        EnsureRoom(layout.Wrapped.Text.GlyphCount);
 
         // Most texts have one colour, and a list grown from empty would make room for four.
         if (batches.Capacity < batches.Count + Colours.Count)
@@ -71,9 +71,22 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             }
         }
 
+        // Each run's glyphs are written straight into the builder's buffer, which is sized by a first count.
         foreach (var face in Faces)
         {
             var count = 0;
+            foreach (var placed in Placed)
+            {
+                if (placed.Cluster.Face == face && IsOf(placed, colour, source))
+                {
+                    count += placed.Cluster.GlyphCount;
+                }
+            }
+
+            var run = Builder.AllocateRawPositionedRun(text.Fonts.FaceAt(face).AtSize(layout.FontSize), count);
+            var ids = run.Glyphs;
+            var points = run.Positions;
+            count = 0;
             foreach (var placed in Placed)
             {
                 if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
@@ -83,26 +96,13 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 
                 foreach (var glyph in text.GlyphsOf(placed.Cluster))
                 {
-                    (_ids[count], _points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
+                    (ids[count], points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
                     count++;
                 }
             }
-
-            var font = text.Fonts.FaceAt(face).AtSize(layout.FontSize);
-            Builder.AddPositionedRun(_ids.AsSpan(0, count), font, _points.AsSpan(0, count));
         }
     }
 
     private static bool IsOf(PlacedCluster placed, Color? colour, StyledText source) =>
         placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) == colour;
-
-    private static void EnsureRoom(int count)
-    {
-        if (count > _ids.Length)
-        {
-            var size = Math.Max(count, 2 * _ids.Length);
-            Array.Resize(ref _ids, size);
-            Array.Resize(ref _points, size);
-        }
-    }
 }

@@ -28,7 +28,8 @@ internal sealed class GlyphMesh : IDisposable
     {
         var boxes = new List<SKRect>();
         var text = layout.Wrapped.Text;
-        foreach (var placed in layout.Placed)
+        layout.PlaceInto(GlyphBatch.Placed);
+        foreach (var placed in GlyphBatch.Placed)
         {
             foreach (var glyph in text.GlyphsOf(placed.Cluster))
             {
@@ -41,6 +42,8 @@ internal sealed class GlyphMesh : IDisposable
             }
         }
 
+        // Emptied so that this list keeps no shaping alive after the text lets it go.
+        GlyphBatch.Placed.Clear();
         return boxes;
     }
 

@@ -11,10 +11,7 @@ internal readonly record struct Glyph(ushort Id, Vector2 Offset);
 
 /// <summary>Characters that are drawn as one piece: a letter with its accents, or a ligature.</summary>
 /// <param name="FirstGlyph">Where the cluster's glyphs start among those of its text.</param>
-/// <param name="Face">
-/// The index of the cluster's face among its text's fonts. A shaping is kept while its text shows and in the cache, and
-/// a byte keeps a cluster smaller than a reference to the face would.
-/// </param>
+/// <param name="Face">The index of the cluster's face among its text's fonts.</param>
 internal readonly record struct Cluster(
     int Start, int End, int FirstGlyph, int GlyphCount, float Advance, byte Level, byte Face)
 {
@@ -32,7 +29,10 @@ internal sealed class ShapedText
     private static byte[] _levels = new byte[64];
     private static byte[] _faces = new byte[64];
 
-    private readonly List<Cluster> _clusters = [];
+    // A shaping is kept while its text shows and in the cache, so a cluster keeps only what the next one cannot tell:
+    // each ends where the next starts, and its glyphs run up to the next one's first. The face is an index rather
+    // than a reference for the same reason.
+    private readonly List<KeptCluster> _clusters = [];
     private readonly List<Glyph> _glyphs = [];
 
     public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight) => Reshape(source, fonts, weight);
@@ -43,8 +43,7 @@ internal sealed class ShapedText
 
     public FontWeight Weight { get; private set; }
 
-    /// <summary>The clusters in reading order.</summary>
-    public IReadOnlyList<Cluster> Clusters => _clusters;
+    public int ClusterCount => _clusters.Count;
 
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
     public float LinePitch { get; private set; }
@@ -52,7 +51,34 @@ internal sealed class ShapedText
     /// <summary>How many glyphs all the clusters have.</summary>
     public int GlyphCount => _glyphs.Count;
 
-    public Cluster ClusterAt(int index) => _clusters[index];
+    /// <summary>Whether any cluster reads from right to left.</summary>
+    public bool HasRightToLeft
+    {
+        get
+        {
+            foreach (var cluster in _clusters)
+            {
+                if (cluster.Level % 2 == 1)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>A cluster by its index in reading order.</summary>
+    public Cluster ClusterAt(int index)
+    {
+        var (start, firstGlyph, advance, level, face) = _clusters[index];
+        var (end, glyphEnd) = index + 1 < _clusters.Count
+            ? (_clusters[index + 1].Start, _clusters[index + 1].FirstGlyph)
+            : (Source.Characters.Length, _glyphs.Count);
+        return new Cluster(start, end, firstGlyph, glyphEnd - firstGlyph, advance, level, face);
+    }
+
+    public float AdvanceOf(int cluster) => _clusters[cluster].Advance;
 
     public FontFace FaceOf(Cluster cluster) => Fonts.FaceAt(cluster.Face);
 
@@ -127,12 +153,11 @@ internal sealed class ShapedText
             if (i == infos.Length || infos[i].Cluster != infos[first].Cluster)
             {
                 int from = (int)infos[first].Cluster;
-                int to = i == infos.Length ? end : (int)infos[i].Cluster;
                 int firstGlyph = _glyphs.Count;
                 float advance = char.IsControl(Source.Characters[from])
                     ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters.Add(new Cluster(from, to, firstGlyph, _glyphs.Count - firstGlyph, advance, level, faceIndex));
+                _clusters.Add(new KeptCluster(from, firstGlyph, advance, level, faceIndex));
                 first = i;
             }
         }
@@ -151,4 +176,6 @@ internal sealed class ShapedText
 
         return pen / face.UnitsPerEm;
     }
+
+    private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance, byte Level, byte Face);
 }

@@ -60,7 +60,7 @@ internal readonly record struct TextFitting(float FontSize, bool Wraps, TextOver
     {
         var whole = Wrap(text, room.X, ref lines);
         var roomInEms = Vector2.Max(room / FontSize, new Vector2(0, WrappedText.LineHeight));
-        if (whole.FitsIn(roomInEms) || text.Clusters.Count == 0)
+        if (whole.FitsIn(roomInEms) || text.ClusterCount == 0)
         {
             return;
         }
@@ -69,12 +69,12 @@ internal readonly record struct TextFitting(float FontSize, bool Wraps, TextOver
         int kept = lastLine.First;
         for (float width = 0; kept < lastLine.End && width < roomInEms.X; kept++)
         {
-            width += text.Clusters[kept].Advance;
+            width += text.AdvanceOf(kept);
         }
 
         for (; ; kept--)
         {
-            var cut = text.Source.CutAt(kept == 0 ? 0 : text.Clusters[kept - 1].End);
+            var cut = text.Source.CutAt(kept == 0 ? 0 : text.ClusterAt(kept - 1).End);
             shortened = shortened is null
                 ? new ShapedText(cut, text.Fonts, text.Weight)
                 : shortened.Reshape(cut, text.Fonts, text.Weight);

@@ -24,9 +24,9 @@ internal readonly record struct PlacedCluster(ShapedText Text, int Index, int Li
 internal sealed class TextLayout
 {
     // Drawing places the clusters into a list of its own while it builds the glyphs; a layout keeps its places only
-    // for what asks for them later, such as a text field's caret.
-    private readonly List<PlacedCluster> _placed = [];
+    // for what asks for them later, such as a text field's caret, and most layouts are never asked.
     private readonly List<float> _lineLefts = [];
+    private List<PlacedCluster>? _placed;
     private bool _isPlaced;
 
     // A label's text changes with a count or a name, and each change lays it out anew into the same lists and lines.
@@ -55,6 +55,7 @@ internal sealed class TextLayout
     {
         get
         {
+            _placed ??= [];
             if (!_isPlaced)
             {
                 PlaceInto(_placed);
@@ -81,12 +82,13 @@ internal sealed class TextLayout
         Top = (room.Y - Size.Y) * shares.Y;
         var lines = _wrapped.Lines;
         _lineLefts.Clear();
+        _lineLefts.EnsureCapacity(lines.Count);
         for (int line = 0; line < lines.Count; line++)
         {
             _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
         }
 
-        _placed.Clear();
+        _placed?.Clear();
         _isPlaced = false;
     }
 
@@ -144,13 +146,13 @@ internal sealed class TextLayout
     {
         var text = Wrapped.Text;
         int first = Wrapped.Lines[line].First;
-        return first < text.Clusters.Count ? text.Clusters[first].Start : text.Source.Characters.Length;
+        return first < text.ClusterCount ? text.ClusterAt(first).Start : text.Source.Characters.Length;
     }
 
     private int EndOf(int line)
     {
         var (first, end, _) = Wrapped.Lines[line];
-        return end == first ? StartOf(line) : Wrapped.Text.Clusters[end - 1].End;
+        return end == first ? StartOf(line) : Wrapped.Text.ClusterAt(end - 1).End;
     }
 
     private void PlaceLine(List<PlacedCluster> placed, int line)

@@ -72,19 +72,18 @@ internal sealed class WrappedText
             next = AddLine(next, maxWidth + Tolerance);
             Width = Math.Max(Width, _lines[^1].Width);
         }
-        while (next <= text.Clusters.Count);
+        while (next <= text.ClusterCount);
         return this;
     }
 
     /// <summary>Adds the line that starts at a cluster and tells where the next one starts.</summary>
     private int AddLine(int first, float maxWidth)
     {
-        var clusters = Text.Clusters;
         var inked = new TextLine(first, first, 0);
         (TextLine Line, int Next)? lastBreak = null;
         float width = 0;
         int i = first;
-        for (; i < clusters.Count && Text.FirstCharacterOf(i) != '\n'; i++)
+        for (; i < Text.ClusterCount && Text.FirstCharacterOf(i) != '\n'; i++)
         {
             char character = Text.FirstCharacterOf(i);
             if (inked.End > first && Characters.MayBreakBetween(Text.FirstCharacterOf(i - 1), character))
@@ -92,7 +91,7 @@ internal sealed class WrappedText
                 lastBreak = (inked, i);
             }
 
-            width += clusters[i].Advance;
+            width += Text.AdvanceOf(i);
             if (Characters.IsBlank(character))
             {
                 continue;

@@ -2,6 +2,8 @@ using CsCheck;
 
 namespace LanternVale.Tests.Engine;
 
+// A shaping keeps its buffers in statics, for the main thread only; the tests that shape outside a stage stay in this
+// class, whose tests run one at a time.
 public sealed class TextLayoutTests
 {
     private const float Size = 40;
@@ -56,6 +58,28 @@ public sealed class TextLayoutTests
 
         Assert.DoesNotContain((ushort)0, glyphs);
         Assert.Equal(3, glyphs[^3..].Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("Ae\u0301 灯笼 ابج 12", 12)] // an accent clings to its letter
+    [InlineData("ابج دهو", 7)]
+    [InlineData("a\U0001F468\u200D\U0001F469\u200D\U0001F467b\U0001F44D\U0001F3FD", 4)] // a family, a tinted hand
+    [InlineData("fine office", 9)] // two ligatures
+    [InlineData("a\tb\n", 4)] // control characters have no glyphs
+    [InlineData("", 0)]
+    [InlineData("a", 1)]
+    public void Clusters_cover_their_text_in_reading_order_and_share_out_its_glyphs(string text, int count)
+    {
+        var shaped = new ShapedText(StyledText.Plain(text), _fonts, FontWeight.Bold);
+        var clusters = Enumerable.Range(0, shaped.ClusterCount).Select(shaped.ClusterAt).ToList();
+
+        // Each cluster starts where the one before it ends, and so do its glyphs; the last ends with the text.
+        Assert.Equal(count, clusters.Count);
+        Assert.All(clusters, each => Assert.True(each.Start < each.End, $"{each}"));
+        Assert.Equal([.. clusters.Select(each => each.Start), text.Length], [0, .. clusters.Select(each => each.End)]);
+        Assert.Equal(
+            [.. clusters.Select(each => each.FirstGlyph), shaped.GlyphCount],
+            [0, .. clusters.Select(each => each.FirstGlyph + each.GlyphCount)]);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public partial class TextField
     private void HandleKey(Key key, bool extend)
     {
         var wrapped = Label.Layout.Wrapped;
-        var runsRightToLeft = wrapped.Text.Clusters.Any(cluster => cluster.IsRightToLeft);
+        var runsRightToLeft = wrapped.Text.HasRightToLeft;
         var pitch = wrapped.Text.LinePitch * Label.FontSize;
         switch (key)
         {
