@@ -36,4 +36,21 @@ public sealed class SceneUtilityTests
         stage.Pass(0.3);
         Assert.Equal((true, 1f), (panel.ActiveSelf, group.Alpha));
     });
+
+    [Fact]
+    public void Fades_one_after_another_and_at_once_each_switch_off_their_own_object() => Stage.Run(stage =>
+    {
+        var first = new SceneObject("First").FadeHide();
+        stage.Pass(0.3);
+        var (second, third) = (new SceneObject("Second").FadeHide(), new SceneObject("Third"));
+        stage.Pass(0.1);
+        third.FadeHide();
+        new SceneObject("Gone").FadeHide().Destroy();
+        stage.Pass(0.15);
+        Assert.Equal((false, false, true), (first.ActiveSelf, second.ActiveSelf, third.ActiveSelf));
+        Assert.InRange(third.Require<CanvasGroup>().Alpha, 0.01f, 0.99f);
+
+        stage.Pass(0.1);
+        Assert.False(third.ActiveSelf);
+    });
 }
