@@ -14,8 +14,8 @@ public sealed partial class EventKit
         private readonly List<Delegate> _callbacks = [];
 
         /// <summary>
-        /// The handlers as they were when the event was last raised, called from while handlers change the list: an
-        /// event raised many times over the same handlers copies them once.
+        /// The copy of the handlers that raisings call, so that handlers may change the list meanwhile. It is kept
+        /// from one raising to the next and made again only once the list has changed.
         /// </summary>
         private Delegate[] _present = [];
 
@@ -24,7 +24,9 @@ public sealed partial class EventKit
         /// <summary>Whether the list has changed since <see cref="_present"/> was copied from it.</summary>
         private bool _isStale;
 
-        /// <summary>How many raisings are calling <see cref="_present"/>, which is left as it is until they end.</summary>
+        /// <summary>
+        /// How many raisings are calling <see cref="_present"/>, which is left as it is until they end.
+        /// </summary>
         private int _raisings;
 
         public int Count => _callbacks.Count;
@@ -63,8 +65,8 @@ public sealed partial class EventKit
         {
             if (_isStale && _raisings > 0)
             {
-                // A handler changed the handlers and raised the event again: the outer raising goes on over the
-                // handlers it began with, and this one over a copy of its own.
+                // Only when a handler changes the list and then raises the same event before its own raising ends:
+                // the outer raising goes on over the kept copy, and this one calls a copy made for it alone.
                 return new ArraySegment<Delegate>(_callbacks.ToArray());
             }
 
