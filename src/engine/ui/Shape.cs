@@ -13,8 +13,11 @@ public sealed class Shape : Graphic
 
     private static readonly Dictionary<float, SKMaskFilter> Blurs = [];
 
-    /// <summary>The gradient's two ends, handed to Skia, which copies them, at each build of it.</summary>
-    private readonly SKColor[] _gradientEnds = new SKColor[2];
+    /// <summary>
+    /// The ends of the gradient being built, one pair for all shapes: shapes are drawn on the main thread alone, and
+    /// Skia copies the colours when it builds the shader.
+    /// </summary>
+    private static readonly SKColor[] GradientEnds = new SKColor[2];
 
     private SKShader? _gradient;
     private (Color Top, Color Bottom, float From, float To) _gradientBuiltFor;
@@ -117,9 +120,9 @@ public sealed class Shape : Graphic
         {
             _gradient?.Dispose();
             _gradientBuiltFor = (top, bottom, area.Top, area.Y);
-            (_gradientEnds[0], _gradientEnds[1]) = (top.ToSkia(), bottom.ToSkia());
+            (GradientEnds[0], GradientEnds[1]) = (top.ToSkia(), bottom.ToSkia());
             _gradient = SKShader.CreateLinearGradient(
-                new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), _gradientEnds, SKShaderTileMode.Clamp);
+                new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), GradientEnds, SKShaderTileMode.Clamp);
         }
 
         return _gradient;
