@@ -8,6 +8,13 @@ public static partial class SceneObjectExtension
     /// </summary>
     private sealed class Fading : IReplay
     {
+        /// <summary>
+        /// The frames, from the one it ended in, for which an ended fade is not handed on. A killed tween leaves the
+        /// engine's running list only at the next step of the tweens, which may fall in the next frame. A fade handed
+        /// on before then could run ahead of a newer fade on the same object.
+        /// </summary>
+        private const int FramesHeld = 2;
+
         private static readonly Replays<Fading> Ins = new(() => new Fading(to: 1));
         private static readonly Replays<Fading> Outs = new(() => new Fading(to: 0));
 
@@ -28,12 +35,8 @@ public static partial class SceneObjectExtension
             _fade.Killed = Release;
         }
 
-        /// <summary>
-        /// Also for a frame after the fade ends: one killed between the frame's steps of the tweens is held where it
-        /// stood among them until the next step, and restarted there it would move its group before a fade begun
-        /// after it, where a fade made anew moves it after, as the later of two fades of one group is what shows.
-        /// </summary>
-        public bool IsPlaying => _group is not null || Time.FrameCount - _releasedAt < 2;
+        /// <summary>Whether the fade plays, or ended too lately to be handed on.</summary>
+        public bool IsPlaying => _group is not null || Time.FrameCount - _releasedAt < FramesHeld;
 
         public static void In(CanvasGroup group) => Ins.Next().Play(group, from: 0);
 
