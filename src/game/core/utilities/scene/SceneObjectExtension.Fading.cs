@@ -18,6 +18,9 @@ public static partial class SceneObjectExtension
         private static readonly Replays<Fading> Ins = new(() => new Fading(to: 1));
         private static readonly Replays<Fading> Outs = new(() => new Fading(to: 0));
 
+        /// <summary>The alpha the fade starts from, the opposite end to the one it runs to.</summary>
+        private readonly float _from;
+
         private readonly ValueTween<float> _fade;
         private CanvasGroup? _group;
 
@@ -26,7 +29,8 @@ public static partial class SceneObjectExtension
 
         private Fading(float to)
         {
-            _fade = Tweens.Between(1 - to, to, FadeSeconds, SetAlpha);
+            _from = 1 - to;
+            _fade = Tweens.Between(_from, to, FadeSeconds, SetAlpha);
             if (to == 0)
             {
                 _fade.OnComplete(Hide);
@@ -38,14 +42,14 @@ public static partial class SceneObjectExtension
         /// <summary>Whether the fade plays, or ended too lately to be handed on.</summary>
         public bool IsPlaying => _group is not null || Time.FrameCount - _releasedAt < FramesHeld;
 
-        public static void In(CanvasGroup group) => Ins.Next().Play(group, from: 0);
+        public static void In(CanvasGroup group) => Ins.Next().Play(group);
 
-        public static void Out(CanvasGroup group) => Outs.Next().Play(group, from: 1);
+        public static void Out(CanvasGroup group) => Outs.Next().Play(group);
 
-        private void Play(CanvasGroup group, float from)
+        private void Play(CanvasGroup group)
         {
             _group = group;
-            group.Alpha = from;
+            group.Alpha = _from;
             _fade.WithTarget(group).Restart();
         }
 
