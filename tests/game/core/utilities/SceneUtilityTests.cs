@@ -53,4 +53,19 @@ public sealed class SceneUtilityTests
         stage.Pass(0.1);
         Assert.False(third.ActiveSelf);
     });
+
+    [Fact]
+    public void Of_two_fades_of_one_object_the_later_shows_even_just_after_another_fade_was_skipped() =>
+        Stage.Run(stage =>
+        {
+            var (skipped, panel) = (new SceneObject("Skipped").FadeShow(), new SceneObject("Panel"));
+            stage.Pass(0.1);
+            Tweens.Complete(skipped.Require<CanvasGroup>());
+
+            // In the next frame, before its tweens step.
+            skipped.Transform.StartDelayed(1, () => panel.FadeHide().FadeShow());
+            stage.Pass(0.03);
+
+            Assert.InRange(panel.Require<CanvasGroup>().Alpha, 0.01f, 0.49f);
+        });
 }
