@@ -13,6 +13,12 @@ public sealed class Shape : Graphic
 
     private static readonly Dictionary<float, SKMaskFilter> Blurs = [];
 
+    /// <summary>
+    /// The ends of the gradient being built, one pair for all shapes: shapes are drawn on the main thread alone, and
+    /// Skia copies the colours when it builds the shader.
+    /// </summary>
+    private static readonly SKColor[] GradientEnds = new SKColor[2];
+
     private SKShader? _gradient;
     private (Color Top, Color Bottom, float From, float To) _gradientBuiltFor;
 
@@ -114,9 +120,9 @@ public sealed class Shape : Graphic
         {
             _gradient?.Dispose();
             _gradientBuiltFor = (top, bottom, area.Top, area.Y);
+            (GradientEnds[0], GradientEnds[1]) = (top.ToSkia(), bottom.ToSkia());
             _gradient = SKShader.CreateLinearGradient(
-                new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), [top.ToSkia(), bottom.ToSkia()],
-                SKShaderTileMode.Clamp);
+                new SKPoint(0, -area.Top), new SKPoint(0, -area.Y), GradientEnds, SKShaderTileMode.Clamp);
         }
 
         return _gradient;

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Vexa;
 
 public sealed partial class EventKit
@@ -15,12 +13,32 @@ public sealed partial class EventKit
     {
         private readonly List<Delegate> _callbacks = [];
 
+        /// <summary>
+        /// The copy of the handlers that raisings call, so that handlers may change the list meanwhile. It is kept
+        /// from one raising to the next and made again only once the list has changed.
+        /// </summary>
+        private Delegate[] _present = [];
+
+        private int _presentCount;
+
+        /// <summary>Whether the list has changed since <see cref="_present"/> was copied from it.</summary>
+        private bool _isStale;
+
+        /// <summary>
+        /// How many raisings are calling <see cref="_present"/>, which is left as it is until they end.
+        /// </summary>
+        private int _raisings;
+
         public int Count => _callbacks.Count;
 
         /// <summary>Whether a handler has the signature of those present; any does when there are none.</summary>
         public bool Admits(Delegate callback) => Count == 0 || _callbacks[0].GetType() == callback.GetType();
 
-        public void Add(Delegate callback) => _callbacks.Add(callback);
+        public void Add(Delegate callback)
+        {
+            _callbacks.Add(callback);
+            Changed();
+        }
 
         /// <summary>Takes out the last subscription of a handler, as a combined delegate would.</summary>
         public void Remove(Delegate callback)
@@ -29,20 +47,67 @@ public sealed partial class EventKit
             if (index >= 0)
             {
                 _callbacks.RemoveAt(index);
+                Changed();
             }
         }
 
-        public void Clear() => _callbacks.Clear();
+        public void Clear()
+        {
+            _callbacks.Clear();
+            Changed();
+        }
 
         /// <summary>
-        /// The handlers present, copied into a rented array: those that a handler adds or removes while they are
-        /// called count from the next raising, and the array goes back to the pool when they have been called.
+        /// The handlers present, to be called and then given back with <see cref="GiveBack"/>: those that a handler
+        /// adds or removes while they are called count from the next raising.
         /// </summary>
-        public ArraySegment<Delegate> Present()
+        public ArraySegment<Delegate> Lend()
         {
-            var copy = ArrayPool<Delegate>.Shared.Rent(Count);
-            _callbacks.CopyTo(copy);
-            return new ArraySegment<Delegate>(copy, 0, Count);
+            if (_isStale && _raisings > 0)
+            {
+                // Only when a handler changes the list and then raises the same event before its own raising ends:
+                // the outer raising goes on over the kept copy, and this one calls a copy made for it alone.
+                return new ArraySegment<Delegate>(_callbacks.ToArray());
+            }
+
+            if (_isStale)
+            {
+                if (_present.Length < Count)
+                {
+                    _present = new Delegate[Math.Max(Count, 2 * _present.Length)];
+                }
+
+                _callbacks.CopyTo(_present);
+                (_presentCount, _isStale) = (Count, false);
+            }
+
+            _raisings++;
+            return new ArraySegment<Delegate>(_present, 0, _presentCount);
+        }
+
+        /// <summary>Ends a raising begun with <see cref="Lend"/>.</summary>
+        public void GiveBack(ArraySegment<Delegate> lent)
+        {
+            if (lent.Array == _present && --_raisings == 0 && _isStale)
+            {
+                Forget();
+            }
+        }
+
+        private void Changed()
+        {
+            _isStale = true;
+            if (_raisings == 0)
+            {
+                Forget();
+            }
+        }
+
+        /// <summary>Lets go of handlers that have left, so that what they belong to can be freed.</summary>
+        private void Forget()
+        {
+            Array.Clear(_present, 0, _presentCount);
+            _presentCount = 0;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
@@ -122,7 +121,7 @@ public sealed partial class EventKit
             }
             else
             {
-                Raise(handlers.Present(), args, invoke);
+                Raise(handlers, handlers.Lend(), args, invoke);
             }
         }
     }
@@ -130,37 +129,42 @@ public sealed partial class EventKit
     // On its own so that an immediate dispatch does not allocate this closure.
     private void Enqueue<TArgs>(string id, TArgs args, Action<Delegate, TArgs> invoke) => _cache.Enqueue(() =>
     {
+        Handlers? handlers;
         ArraySegment<Delegate> present;
         lock (_events)
         {
-            if (HandlersOf(id) is not { } handlers)
+            if ((handlers = HandlersOf(id)) is null)
             {
                 return;
             }
 
-            present = handlers.Present();
+            present = handlers.Lend();
         }
 
-        Raise(present, args, invoke);
+        Raise(handlers, present, args, invoke);
     });
 
     /// <summary>The handlers of an event, or null when it has none.</summary>
     private Handlers? HandlersOf(string id) =>
         _events.TryGetValue(id, out var handlers) && handlers.Count > 0 ? handlers : null;
 
-    /// <summary>Calls the handlers that an event had when it was raised, and gives their copy back.</summary>
-    private static void Raise<TArgs>(ArraySegment<Delegate> handlers, TArgs args, Action<Delegate, TArgs> invoke)
+    /// <summary>Calls the handlers that an event had when it was raised, and gives them back.</summary>
+    private void Raise<TArgs>(
+        Handlers handlers, ArraySegment<Delegate> present, TArgs args, Action<Delegate, TArgs> invoke)
     {
         try
         {
-            foreach (var handler in handlers)
+            foreach (var handler in present)
             {
                 invoke(handler, args);
             }
         }
         finally
         {
-            ArrayPool<Delegate>.Shared.Return(handlers.Array!, clearArray: true);
+            lock (_events)
+            {
+                handlers.GiveBack(present);
+            }
         }
     }
 }

@@ -60,6 +60,25 @@ public sealed class EventKitTests
     }
 
     [Fact]
+    public void A_handler_that_leaves_and_raises_its_own_event_again_is_called_by_the_outer_raising_alone()
+    {
+        void First()
+        {
+            _calls.Add("first");
+            _bus.RemoveEvent(Found, First);
+            _bus.DispatchEvent(Found);
+        }
+
+        _bus.AddEvent(Found, First);
+        _bus.AddEvent(Found, Plain);
+
+        _bus.DispatchEvent(Found);
+        _bus.DispatchEvent(Found);
+
+        Assert.Equal(["first", "plain", "plain", "plain"], _calls);
+    }
+
+    [Fact]
     public void A_queued_event_needs_a_handler_when_raised_and_goes_to_those_present_at_the_drain()
     {
         _bus.DispatchEvent(Found, 1, async: true);

@@ -41,20 +41,14 @@ public static partial class SceneObjectExtension
     /// <summary>Activates the object and fades it in. An earlier fade is not stopped.</summary>
     public static SceneObject FadeShow(this SceneObject sceneObject)
     {
-        Fade(sceneObject.GetOrAddComponent<CanvasGroup>().Show(), from: 0, to: 1);
+        Fading.In(sceneObject.GetOrAddComponent<CanvasGroup>().Show());
         return sceneObject;
     }
 
     /// <summary>Fades the object out and then deactivates it. An earlier fade is not stopped.</summary>
     public static SceneObject FadeHide(this SceneObject sceneObject)
     {
-        Fade(sceneObject.GetOrAddComponent<CanvasGroup>(), from: 1, to: 0).OnComplete(() => sceneObject.Hide());
+        Fading.Out(sceneObject.GetOrAddComponent<CanvasGroup>());
         return sceneObject;
-    }
-
-    private static Tween Fade(CanvasGroup group, float from, float to)
-    {
-        group.Alpha = from;
-        return group.TweenAlpha(from, to, FadeSeconds);
     }
 }
