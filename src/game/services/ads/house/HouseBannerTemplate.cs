@@ -8,6 +8,15 @@ internal sealed class HouseBannerTemplate : HouseWidgets
     private const float TextLeft = 170;
     private const float TextRight = 270;
 
+    private const string SafeAreaPath = "safe_area";
+    private const string StripPath = SafeAreaPath + "/strip";
+    private const string ContentPath = StripPath + "/content";
+    private const string BackgroundPath = StripPath + "/background";
+    private const string PicturePath = ContentPath + "/picture";
+    private const string TitlePath = ContentPath + "/title";
+    private const string SloganPath = ContentPath + "/slogan";
+    private const string LinkPath = ContentPath + "/" + LinkName;
+
     public static SceneObject Build(Creative creative, Color background)
     {
         var content = Node("content",
@@ -17,8 +26,7 @@ internal sealed class HouseBannerTemplate : HouseWidgets
             Label("slogan", creative.SloganTerm, Theme.SmallText, Theme.PaperEdge)
                 .Aligned(TextAlignment.MiddleLeft).Stretch(TextLeft, 18, TextRight, 78),
             AdMark(110, 58, Theme.Teal.Main, Theme.PaperDark).From(Anchors.Right).At(-195, 0),
-            HitArea(LinkName).Size(Theme.TouchTarget).From(Anchors.Right).At(-75, 0).Tappable()
-                .Add(Icon("icon", "right-fill", color: Theme.PaperEdge)))
+            Link())
             .Size(ReferenceResolution.DesignWidth, Theme.BannerHeight).Mirrorable();
 
         // The background shows only below the strip, where a system bar would be.
@@ -29,4 +37,28 @@ internal sealed class HouseBannerTemplate : HouseWidgets
             content);
         return Overlay(Name, BannerOrder, SafeArea(strip.AlongBottom(Theme.BannerHeight)));
     }
+
+    /// <summary>
+    /// Puts another ad on a banner that is on the screen, as a banner built for it would show it: within the safe
+    /// area of the moment, and behind a link of its own, so that a press begun on the last ad's link opens nothing.
+    /// </summary>
+    public static void Refill(SceneObject banner, Creative creative, Color background)
+    {
+        Part(banner, PicturePath).Require<Image>().Sprite = Pictures.Prop(creative.Hero);
+        Part(banner, TitlePath).Require<LocalisedText>().Term = creative.TitleTerm;
+        Part(banner, SloganPath).Require<LocalisedText>().Term = creative.SloganTerm;
+        Part(banner, BackgroundPath).Require<Image>().Color = background;
+        FitSafeArea(Part(banner, SafeAreaPath));
+
+        // The link is the last of the content's parts, where a new one is added.
+        Part(banner, LinkPath).DestroyNow();
+        Part(banner, ContentPath).Add(Link());
+    }
+
+    private static SceneObject Link() =>
+        HitArea(LinkName).Size(Theme.TouchTarget).From(Anchors.Right).At(-75, 0).Tappable()
+            .Add(Icon("icon", "right-fill", color: Theme.PaperEdge));
+
+    private static SceneObject Part(SceneObject banner, string path) =>
+        banner.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"The banner has no {path}.");
 }

@@ -21,8 +21,11 @@ internal abstract class HouseWidgets : Widgets
             .With<GraphicRaycaster>();
 
     protected static SceneObject SafeArea(params IEnumerable<SceneObject> children) =>
-        Node("safe_area", children).Stretch()
-            .Between(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
+        FitSafeArea(Node("safe_area", children).Stretch());
+
+    /// <summary>Keeps the node within the part of the screen that no notch or system bar covers.</summary>
+    protected static SceneObject FitSafeArea(SceneObject node) =>
+        node.Between(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
 
     /// <summary>The mark that tells an ad from the game.</summary>
     protected static SceneObject AdMark(float width, float height, Color color, Color ink) =>
