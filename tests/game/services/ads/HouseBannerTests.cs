@@ -43,7 +43,7 @@ public sealed class HouseBannerTests
         Banner()!.GetComponentsInChildren<Transform>().Find(part => part.Name == HouseWidgets.LinkName)!;
 
     private static string TitleOf(SceneObject banner) =>
-        banner.GetComponentsInChildren<LocalisedText>().Find(text => text.Name == "title")!.Term;
+        banner.GetComponentsInChildren<LocalisedText>().Find(text => text.Name == HouseBannerTemplate.TitleName)!.Term;
 
     private static int Place(SceneObject root) => Scene.Roots.ToList().IndexOf(root);
 
@@ -52,7 +52,7 @@ public sealed class HouseBannerTests
     {
         var title = TitleOf(banner);
         var creative = Array.Find(Creative.All, creative => creative.TitleTerm == title)!;
-        var background = banner.Transform.Find("safe_area/strip/background")!.SceneObject.Require<Image>().Color;
+        var background = banner.Transform.Find(HouseBannerTemplate.BackgroundPath)!.SceneObject.Require<Image>().Color;
         var presenter = new HouseAdPresenter();
         presenter.ShowBanner(creative.Id, background, () => { });
         stage.Step();

@@ -20,8 +20,11 @@ internal abstract class HouseWidgets : Widgets
             .With<CanvasScaler>(scaler => scaler.Mode = ScreenMatch.Expand)
             .With<GraphicRaycaster>();
 
+    /// <summary>The node that <see cref="SafeArea"/> makes.</summary>
+    protected const string SafeAreaName = "safe_area";
+
     protected static SceneObject SafeArea(params IEnumerable<SceneObject> children) =>
-        FitSafeArea(Node("safe_area", children).Stretch());
+        FitSafeArea(Node(SafeAreaName, children).Stretch());
 
     /// <summary>Keeps the node within the part of the screen that no notch or system bar covers.</summary>
     protected static SceneObject FitSafeArea(SceneObject node) =>
