@@ -10,13 +10,12 @@ internal sealed record Creative(string Id, string Hero, string LeftProp, string 
         new("rooms", "couch-and-lamp", "framed-picture", "teapot"),
     ];
 
-    // Kept, as a banner asks for its texts at each of its refreshes.
-    public string TitleTerm { get; } = $"house_ad_{Id}_title";
+    public string TitleTerm => $"house_ad_{Id}_title";
 
-    public string TextTerm { get; } = $"house_ad_{Id}_text";
+    public string TextTerm => $"house_ad_{Id}_text";
 
     /// <summary>The few words that fit on a banner.</summary>
-    public string SloganTerm { get; } = $"house_ad_{Id}_slogan";
+    public string SloganTerm => $"house_ad_{Id}_slogan";
 
     /// <summary>The ad of that id, which must be one of <see cref="All"/>.</summary>
     public static Creative Named(string id)
