@@ -18,7 +18,7 @@ public sealed class HouseAdUnit(AdFormat format)
 
     internal string Creative { get; set; } = "";
 
-    /// <summary>House ads earn nothing. It stands until the unit is named anew or another ad is picked.</summary>
+    /// <summary>House ads earn nothing. Made again when the unit is named anew or another ad is picked.</summary>
     internal AdInfo Info => _info is { } info && info.AdUnitId == Id && info.CreativeId == Creative
         ? info
         : _info = new(Id, format.ToString(), Revenue: 0) { NetworkName = "house", CreativeId = Creative };
