@@ -32,7 +32,8 @@ public sealed class HouseBannerTests
         });
         Assert.Empty(game.Get(stage => stage.Host.OpenedUrls));
 
-        // Past the moment when a second tap would count as the end of the held one.
+        // Past the moment when the engine takes a quick second tap near the vanished link as the second half of a
+        // double click meant for it.
         game.Pass(1).Do(stage => stage.TapUncovered(Link()));
         Assert.Single(game.Get(stage => stage.Host.OpenedUrls));
     }
