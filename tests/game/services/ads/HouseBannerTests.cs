@@ -6,10 +6,15 @@ namespace LanternVale.Tests.Gameplay;
 
 public sealed class HouseBannerTests
 {
-    [Fact]
-    public void A_refreshed_banner_shows_the_next_ad_as_a_banner_made_for_it_would()
+    // Right to left, the new link goes under content that was mirrored before it came.
+    [Theory]
+    [InlineData("en-GB", false)]
+    [InlineData("ar", true)]
+    public void A_refreshed_banner_shows_the_next_ad_as_a_banner_made_for_it_would(string locale, bool isRightToLeft)
     {
-        using var game = Settled().Do(stage => stage.Until(() => Banner() is not null, 10, "the banner is shown"));
+        using var game = Settled(new() { Host = new() { Locale = locale } })
+            .Do(stage => stage.Until(() => Banner() is not null, 10, "the banner is shown"));
+        Assert.Equal(isRightToLeft, game.Get(_ => Localisation.IsRightToLeft));
         var firstTitle = game.Get(_ => TitleOf(Banner()!));
 
         // A notch and a system bar appear, another overlay opens, and a finger rests on the link as the ad changes.
