@@ -3,6 +3,8 @@ namespace LanternVale.Providers;
 /// <summary>One ad unit of the house ads, and how far its next ad has come.</summary>
 public sealed class HouseAdUnit(AdFormat format)
 {
+    private AdInfo? _info;
+
     public AdFormat Format => format;
 
     /// <summary>Empty until the game first names the unit.</summary>
@@ -16,14 +18,23 @@ public sealed class HouseAdUnit(AdFormat format)
 
     internal string Creative { get; set; } = "";
 
-    /// <summary>House ads earn nothing.</summary>
-    internal AdInfo Info => new(Id, format.ToString(), Revenue: 0) { NetworkName = "house", CreativeId = Creative };
+    /// <summary>House ads earn nothing. Made again when the unit is named anew or another ad is picked.</summary>
+    internal AdInfo Info => _info is { } info && info.AdUnitId == Id && info.CreativeId == Creative
+        ? info
+        : _info = new(Id, format.ToString(), Revenue: 0) { NetworkName = "house", CreativeId = Creative };
+
+    // The banner raises these at each of its refreshes.
+    private Action<AdCallbacks> RevenuePaid => field ??= callbacks => callbacks.RaiseRevenuePaid(Info);
+
+    private Action<AdCallbacks> Loaded => field ??= callbacks => callbacks.RaiseLoaded(Info);
 
     internal void CountImpression()
     {
         Impressions++;
-        Raise(callbacks => callbacks.RaiseRevenuePaid(Info));
+        Raise(RevenuePaid);
     }
+
+    internal void RaiseLoaded() => Raise(Loaded);
 
     /// <summary>A listener that throws must not cost the game the callbacks that follow.</summary>
     internal void Raise(Action<AdCallbacks> raise) => Log.Guard(Callbacks, raise);

@@ -62,7 +62,7 @@ public sealed partial class HouseAds
             {
                 PickNextCreative(Banner);
                 PresentBanner();
-                Banner.Raise(callbacks => callbacks.RaiseLoaded(Banner.Info));
+                Banner.RaiseLoaded();
                 Banner.CountImpression();
             }
         }

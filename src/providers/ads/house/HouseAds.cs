@@ -72,7 +72,7 @@ public sealed partial class HouseAds(IHouseAdPresenter presenter) : IAdMediation
 
         if (unit.State == HouseAdState.Ready)
         {
-            unit.Raise(callbacks => callbacks.RaiseLoaded(unit.Info));
+            unit.RaiseLoaded();
         }
     }
 

@@ -20,9 +20,15 @@ internal abstract class HouseWidgets : Widgets
             .With<CanvasScaler>(scaler => scaler.Mode = ScreenMatch.Expand)
             .With<GraphicRaycaster>();
 
+    /// <summary>The node that <see cref="SafeArea"/> makes.</summary>
+    protected const string SafeAreaName = "safe_area";
+
     protected static SceneObject SafeArea(params IEnumerable<SceneObject> children) =>
-        Node("safe_area", children).Stretch()
-            .Between(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
+        FitSafeArea(Node(SafeAreaName, children).Stretch());
+
+    /// <summary>Keeps the node within the part of the screen that no notch or system bar covers.</summary>
+    protected static SceneObject FitSafeArea(SceneObject node) =>
+        node.Between(Screen.SafeArea.Min / Screen.Size, Screen.SafeArea.Max / Screen.Size);
 
     /// <summary>The mark that tells an ad from the game.</summary>
     protected static SceneObject AdMark(float width, float height, Color color, Color ink) =>
