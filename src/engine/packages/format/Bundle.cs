@@ -14,20 +14,28 @@ public sealed class Bundle : IDisposable
     private const uint Signature = 0x31444E42;
 
     private readonly SharedBytes _content;
-    private readonly Index _assets;
+    private readonly AssetIndex _assets;
 
-    private Bundle(SharedBytes content, Index assets) => (_content, _assets) = (content, assets);
+    private Bundle(SharedBytes content, AssetIndex assets) => (_content, _assets) = (content, assets);
 
     /// <summary>The bytes of one asset, which stay readable until the caller disposes them.</summary>
     /// <exception cref="PackageException">The bundle does not hold the asset.</exception>
     /// <exception cref="ObjectDisposedException">The bundle has been disposed.</exception>
     public SharedBytes Read(string assetPath)
     {
-        // The names lie in the bundle's bytes, which are looked at only while they are the bundle's.
-        ObjectDisposedException.ThrowIf(_content.IsDisposed, this);
-        return _assets.TryFind(assetPath, out var place)
-            ? _content.Share(place.Offset, place.Length)
-            : throw new PackageException($"The bundle does not hold {assetPath}.");
+        // The names lie in the bundle's bytes. A bundle closed on another thread meanwhile would hand its array back
+        // to the pool, so the bytes are held while the names are compared.
+        _content.Hold();
+        try
+        {
+            return _assets.TryFind(assetPath, out var place)
+                ? _content.Share(place.Offset, place.Length)
+                : throw new PackageException($"The bundle does not hold {assetPath}.");
+        }
+        finally
+        {
+            _content.Unhold();
+        }
     }
 
     public void Dispose() => _content.Dispose();
@@ -132,7 +140,7 @@ public sealed class Bundle : IDisposable
     /// Reads the names and places of the assets. A name stays where it stands in the bundle's bytes, and an asset is
     /// found by its name's UTF-8.
     /// </summary>
-    private static Index ReadIndex(ArraySegment<byte> content)
+    private static AssetIndex ReadIndex(ArraySegment<byte> content)
     {
         var bytes = content.AsSpan();
         if (bytes.Length < 8 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Signature)
@@ -191,7 +199,7 @@ public sealed class Bundle : IDisposable
             offset += length;
         }
 
-        return new Index(names, places);
+        return new AssetIndex(names, places);
     }
 
     /// <summary>A length written seven bits a byte, the lowest first, as a name's is.</summary>
@@ -221,7 +229,7 @@ public sealed class Bundle : IDisposable
     }
 
     /// <summary>The assets' names in the bundle's bytes, and where each asset lies.</summary>
-    private sealed class Index(AssetNames names, (int Offset, int Length)[] places)
+    private sealed class AssetIndex(AssetNames names, (int Offset, int Length)[] places)
     {
         /// <summary>The place of an asset, if the bundle holds it.</summary>
         public bool TryFind(string assetPath, out (int Offset, int Length) place)

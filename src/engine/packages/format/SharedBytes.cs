@@ -78,6 +78,19 @@ public sealed class SharedBytes : IDisposable
         return new SharedBytes(_rental, _offset + offset, length);
     }
 
+    /// <summary>
+    /// Keeps the array from going back to its pool until <see cref="Unhold"/>, as one more hold would, for a look at
+    /// the bytes that makes no hold of its own.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">This hold has been disposed.</exception>
+    internal void Hold()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _rental.Hold();
+    }
+
+    internal void Unhold() => _rental.Release();
+
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 0)
