@@ -65,8 +65,9 @@ public sealed partial class EventKit
         {
             if (_isStale && _raisings > 0)
             {
-                // Only when a handler changes the list and then raises the same event before its own raising ends:
-                // the outer raising goes on over the kept copy, and this one calls a copy made for it alone.
+                // Only while a raising still calls the kept copy and the list has changed since (a handler that
+                // changes it and raises the same event, or a raising queued on the main thread while another thread
+                // changes it): that raising goes on over the kept copy, and this one calls a copy made for it alone.
                 return new ArraySegment<Delegate>(_callbacks.ToArray());
             }
 

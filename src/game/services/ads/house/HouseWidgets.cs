@@ -12,6 +12,9 @@ internal abstract class HouseWidgets : Widgets
     /// <summary>Above the toasts too.</summary>
     protected const int FullScreenOrder = 31000;
 
+    /// <summary>The node that <see cref="SafeArea"/> makes.</summary>
+    protected const string SafeAreaName = "safe_area";
+
     /// <summary>A canvas of its own, outside the view kit.</summary>
     protected static SceneObject Overlay(string name, int order, params IEnumerable<SceneObject> children) =>
         Node(name, children)
@@ -19,9 +22,6 @@ internal abstract class HouseWidgets : Widgets
                 (canvas.SortingLayer, canvas.SortingOrder) = (UIKit.GetSortingLayerName(UILayer.NotifyLayer), order))
             .With<CanvasScaler>(scaler => scaler.Mode = ScreenMatch.Expand)
             .With<GraphicRaycaster>();
-
-    /// <summary>The node that <see cref="SafeArea"/> makes.</summary>
-    protected const string SafeAreaName = "safe_area";
 
     protected static SceneObject SafeArea(params IEnumerable<SceneObject> children) =>
         FitSafeArea(Node(SafeAreaName, children).Stretch());
