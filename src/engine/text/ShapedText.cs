@@ -15,7 +15,10 @@ internal readonly record struct Glyph(ushort Id, Vector2 Offset);
 internal readonly record struct Cluster(
     int Start, int End, int FirstGlyph, int GlyphCount, float Advance, byte Level, byte Face)
 {
-    public bool IsRightToLeft => Level % 2 == 1;
+    public bool IsRightToLeft => ReadsRightToLeft(Level);
+
+    /// <summary>Whether text at a bidirectional level reads from right to left.</summary>
+    public static bool ReadsRightToLeft(byte level) => level % 2 == 1;
 }
 
 /// <summary>
@@ -58,7 +61,7 @@ internal sealed class ShapedText
         {
             foreach (var cluster in _clusters)
             {
-                if (cluster.Level % 2 == 1)
+                if (Cluster.ReadsRightToLeft(cluster.Level))
                 {
                     return true;
                 }
@@ -137,7 +140,7 @@ internal sealed class ShapedText
         var face = Fonts.FaceAt(faceIndex);
         Buffer.ClearContents();
         Buffer.AddUtf16(Source.Characters, start, end - start);
-        Buffer.Direction = level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        Buffer.Direction = Cluster.ReadsRightToLeft(level) ? Direction.RightToLeft : Direction.LeftToRight;
         Buffer.GuessSegmentProperties();
         face.Shaper.Shape(Buffer);
         if (Buffer.Direction == Direction.RightToLeft)
