@@ -19,8 +19,6 @@ public sealed partial class EventKit
         /// </summary>
         private Delegate[] _present = [];
 
-        private int _presentCount;
-
         /// <summary>Whether the list has changed since <see cref="_present"/> was copied from it.</summary>
         private bool _isStale;
 
@@ -79,11 +77,12 @@ public sealed partial class EventKit
                 }
 
                 _callbacks.CopyTo(_present);
-                (_presentCount, _isStale) = (Count, false);
+                _isStale = false;
             }
 
+            // A copy that is not stale holds as many handlers as the list.
             _raisings++;
-            return new ArraySegment<Delegate>(_present, 0, _presentCount);
+            return new ArraySegment<Delegate>(_present, 0, Count);
         }
 
         /// <summary>Ends a raising begun with <see cref="Lend"/>.</summary>
@@ -107,8 +106,7 @@ public sealed partial class EventKit
         /// <summary>Lets go of handlers that have left, so that what they belong to can be freed.</summary>
         private void Forget()
         {
-            Array.Clear(_present, 0, _presentCount);
-            _presentCount = 0;
+            Array.Clear(_present);
         }
     }
 }
