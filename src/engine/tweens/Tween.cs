@@ -51,7 +51,7 @@ public abstract class Tween
     internal bool IsStep { get; set; }
 
     /// <summary>Whether the frame loop holds the tween, which it does until the step after its end.</summary>
-    internal bool IsListed { get; set; }
+    public bool IsListed { get; internal set; }
 
     internal double Length => Rounds == Endless ? double.PositiveInfinity : Delay + (double)Duration * Rounds;
 

@@ -8,13 +8,6 @@ public static partial class SceneObjectExtension
     /// </summary>
     private sealed class Fading : IReplay
     {
-        /// <summary>
-        /// The frames, from the one it ended in, for which an ended fade is not handed on. A killed tween leaves the
-        /// engine's running list only at the next step of the tweens, which may fall in the next frame. A fade handed
-        /// on before then could run ahead of a newer fade on the same object.
-        /// </summary>
-        private const int FramesHeld = 2;
-
         private static readonly Replays<Fading> Ins = new(() => new Fading(to: 1));
         private static readonly Replays<Fading> Outs = new(() => new Fading(to: 0));
 
@@ -23,9 +16,6 @@ public static partial class SceneObjectExtension
 
         private readonly ValueTween<float> _fade;
         private CanvasGroup? _group;
-
-        /// <summary>The frame in which the fade last let go of its group.</summary>
-        private int _releasedAt = int.MinValue / 2;
 
         private Fading(float to)
         {
@@ -39,8 +29,11 @@ public static partial class SceneObjectExtension
             _fade.Killed = Release;
         }
 
-        /// <summary>Whether the fade plays, or ended too lately to be handed on.</summary>
-        public bool IsPlaying => _group is not null || Time.FrameCount - _releasedAt < FramesHeld;
+        /// <summary>
+        /// Whether the fade plays, or has ended but is still held by the frame loop, which keeps an ended tween until
+        /// its next step: handed on before then, it would keep its place ahead of a newer fade of the same object.
+        /// </summary>
+        public bool IsPlaying => _fade.IsListed;
 
         public static void In(CanvasGroup group) => Ins.Next().Play(group);
 
@@ -61,7 +54,7 @@ public static partial class SceneObjectExtension
         private void Release()
         {
             _fade.WithTarget(null);
-            (_group, _releasedAt) = (null, Time.FrameCount);
+            _group = null;
         }
     }
 }
