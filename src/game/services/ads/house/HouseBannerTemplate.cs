@@ -55,10 +55,10 @@ internal sealed class HouseBannerTemplate : HouseWidgets
     /// </summary>
     public static void Refill(SceneObject banner, Creative creative, Color background)
     {
-        Part(banner, PicturePath).Require<Image>().Sprite = Pictures.Prop(creative.Hero);
-        Part(banner, TitlePath).Require<LocalisedText>().Term = creative.TitleTerm;
-        Part(banner, SloganPath).Require<LocalisedText>().Term = creative.SloganTerm;
-        Part(banner, BackgroundPath).Require<Image>().Color = background;
+        Part<Image>(banner, PicturePath).Sprite = Pictures.Prop(creative.Hero);
+        Part<LocalisedText>(banner, TitlePath).Term = creative.TitleTerm;
+        Part<LocalisedText>(banner, SloganPath).Term = creative.SloganTerm;
+        Part<Image>(banner, BackgroundPath).Color = background;
         FitSafeArea(Part(banner, SafeAreaName));
 
         // The link is the last of the content's parts, where a new one is added.
@@ -70,6 +70,10 @@ internal sealed class HouseBannerTemplate : HouseWidgets
         HitArea(LinkName).Size(Theme.TouchTarget).From(Anchors.Right).At(-75, 0).Tappable()
             .Add(Icon("icon", "right-fill", color: Theme.PaperEdge));
 
+    private static T Part<T>(SceneObject banner, string path) where T : class =>
+        UIBase.FindChildComponent<T>(banner.Transform, path);
+
     private static SceneObject Part(SceneObject banner, string path) =>
-        banner.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"The banner has no {path}.");
+        UIBase.FindChild(banner.Transform, path)?.SceneObject
+        ?? throw new InvalidOperationException($"The banner has no {path}.");
 }
