@@ -73,8 +73,7 @@ public sealed class SharedBytes : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, _length - offset);
-        ObjectDisposedException.ThrowIf(IsDisposed, this);
-        _rental.Hold();
+        Hold();
         return new SharedBytes(_rental, _offset + offset, length);
     }
 
