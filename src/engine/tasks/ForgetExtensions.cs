@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vexa.Engine;
 
 /// <summary>For tasks that are started and left to run.</summary>
@@ -45,21 +47,15 @@ public static class ForgetExtensions
         /// </summary>
         private const int MostIdle = 32;
 
-        // Tasks end on the main thread and on workers alike, so the spares are only reached under their lock.
-        private static readonly Spares<Watcher> Idle = new(MostIdle);
+        // Tasks end on the main thread and on workers alike.
+        private static readonly ConcurrentQueue<Watcher> Idle = new();
 
         private readonly Action _ended;
         private Task? _task;
 
         private Watcher() => _ended = Ended;
 
-        public static Watcher Take()
-        {
-            lock (Idle)
-            {
-                return Idle.TryTake(out var idle) ? idle : new Watcher();
-            }
-        }
+        public static Watcher Take() => Idle.TryDequeue(out var idle) ? idle : new Watcher();
 
         /// <summary>
         /// Reports the task when it ends, where awaiting it would have gone on: in the frames of the main thread for a
@@ -76,10 +72,9 @@ public static class ForgetExtensions
             var task = _task!;
             _task = null;
             Report(task);
-
-            lock (Idle)
+            if (Idle.Count < MostIdle)
             {
-                Idle.Give(this);
+                Idle.Enqueue(this);
             }
         }
     }
