@@ -6,15 +6,10 @@ public sealed partial class GameView
     private const int IdleSecondsBeforeTip = 15;
     private const int TipMilliseconds = 2500;
 
-    /// <summary>A player who has put the game down is reminded less and less often, and so is not kept awake.</summary>
-    private const int MostIdleSecondsBeforeTip = 240;
-
     private readonly ReusableCancellation _hintTipsCancleToken = new();
 
     /// <summary>The second in which the player last let go; 0 while something is held.</summary>
     private long _fingerUpTime;
-
-    private int _idleSecondsBeforeTip = IdleSecondsBeforeTip;
 
     private void HintTimer()
     {
@@ -25,17 +20,17 @@ public sealed partial class GameView
 
         if (!IsPlaying || Input.TouchCount > 0 || Input.IsHeld(Key.RightMouse))
         {
-            (_fingerUpTime, _idleSecondsBeforeTip) = (0, IdleSecondsBeforeTip);
+            _fingerUpTime = 0;
         }
         else if (_fingerUpTime == 0)
         {
             _fingerUpTime = Utility.Time.Timestamp;
         }
-        else if (Utility.Time.Timestamp - _fingerUpTime > _idleSecondsBeforeTip && !_isUsingHint)
+        else if (Utility.Time.Timestamp - _fingerUpTime > IdleSecondsBeforeTip && !_isUsingHint)
         {
+            // The count starts again in the next frame, so an idle player is reminded about every 16 seconds.
             PlayHintBtnTipsAnimation(isShowFinger: true);
             _fingerUpTime = 0;
-            _idleSecondsBeforeTip = Math.Min(2 * _idleSecondsBeforeTip, MostIdleSecondsBeforeTip);
         }
     }
 

@@ -105,7 +105,7 @@ public sealed class GameViewTests
     }
 
     [Fact]
-    public void The_screen_is_still_until_it_reminds_an_idle_player_of_the_hint_and_then_stiller()
+    public void The_screen_is_still_until_it_reminds_an_idle_player_of_the_hint_again_and_again()
     {
         using var game = Game.AtLevel(3).FindPieces(1).TapBarePicture().Pass(2);
 
@@ -121,12 +121,12 @@ public sealed class GameViewTests
             stage.Pass(2);
             Assert.False(Shows("eobj_VFX_Finger_Click") || Shows("eobj_VFX_loupe"));
 
-            // The next reminder waits twice as long.
+            // Still between two reminders, and the next comes some 16 seconds after the last.
             stage.Pass(0.5);
             presented = stage.Host.PresentedFrames;
-            stage.Pass(25);
+            stage.Pass(11);
             Assert.Equal(presented, stage.Host.PresentedFrames);
-            stage.Until(() => Shows("eobj_VFX_Finger_Click"), 6);
+            stage.Until(() => Shows("eobj_VFX_Finger_Click"), 3);
         });
     }
 
