@@ -15,7 +15,7 @@ internal sealed class Publisher(string artifacts)
             : [];
         var present = FilesOf(artifacts).ToHashSet();
         var changed = wanted
-            .Where(file => !present.Contains(file.Key) || published.GetValueOrDefault(file.Key) != file.Value.Key)
+            .Where(file => Entry(file.Key, file.Value) is not { } now || now != published.GetValueOrDefault(file.Key))
             .ToList();
         present.ExceptWith(wanted.Keys);
         if (changed.Count == 0 && present.Count == 0)
@@ -31,9 +31,19 @@ internal sealed class Publisher(string artifacts)
             Remove(leftover);
         }
 
-        var index = wanted.ToDictionary(file => file.Key, file => file.Value.Key);
+        var index = wanted.ToDictionary(file => file.Key, file => Entry(file.Key, file.Value));
         File.WriteAllText(_indexFile + ".tmp", JsonConvert.SerializeObject(index));
         File.Move(_indexFile + ".tmp", _indexFile, overwrite: true);
+    }
+
+    /// <summary>
+    /// What the index holds of a published file: the job that made it, and the file's size and time of change, so
+    /// that a file deleted or changed in the output folder is copied again.
+    /// </summary>
+    private string? Entry(string file, Job maker)
+    {
+        var output = new FileInfo(Path.Combine(artifacts, file));
+        return output.Exists ? $"{maker.Key} {output.Length} {output.LastWriteTimeUtc.Ticks}" : null;
     }
 
     private static IEnumerable<string> FilesOf(string root) => JobFolder.PublishedAreas

@@ -16,16 +16,17 @@ public sealed class ContentBuildTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Only_changed_jobs_and_those_that_need_them_run_again_and_leftovers_go()
+    public void Only_changed_jobs_and_those_that_need_them_run_again_and_spoilt_files_and_leftovers_are_mended()
     {
-        Build(("a", "1"), ("b", "1"), ("c", "1"));
+        Build(("a", "1"), ("b", "1"), ("c", "1"), ("d", "1"));
         _worked.Clear();
         File.Delete(_folder["artifacts/cdn/a"]);
+        File.WriteAllText(_folder["artifacts/cdn/d"], "spoilt");
 
-        Build(("a", "1"), ("b", "2"));
+        Build(("a", "1"), ("b", "2"), ("d", "1"));
 
         Assert.Equal(["all", "b"], _worked.Order());
-        Assert.Equal(["a=1", "all=12", "b=2"], Published);
+        Assert.Equal(["a=1", "all=121", "b=2", "d=1"], Published);
     }
 
     [Fact]
