@@ -10,6 +10,7 @@ internal sealed class BareStartTrial : Trial
 
     public override void Take(LaunchOptions options)
     {
+        OpenGlProbe.Start(options.Rendering);
         var content = BuiltContent.Find();
         var levels = Path.Combine(content.FoldersWith(options.DataFolder).Loose, LevelsFolder);
         using var library = new SdlLibrary();

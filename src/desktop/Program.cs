@@ -10,6 +10,11 @@ internal static class Program
     private static int Main(string[] arguments)
     {
         RuntimeDiagnostics.TurnOff();
+        if (arguments is [OpenGlProbe.Argument])
+        {
+            return OpenGlProbe.Answer();
+        }
+
         return CommandLine.Run(arguments, options => Play(options));
     }
 
@@ -18,6 +23,7 @@ internal static class Program
     /// <param name="beforeScene">Runs once the engine has started, for a program that watches the game.</param>
     public static void Play(LaunchOptions options, Action<WindowHost>? beforeScene = null)
     {
+        OpenGlProbe.Start(options.Rendering);
         NativeHeap.ReturnLargeBlocks();
         var content = BuiltContent.Find();
 

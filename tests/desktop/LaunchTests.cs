@@ -18,6 +18,7 @@ public sealed class LaunchTests : IDisposable
         using var game = Launch(desktop.Environment);
         _ = new DesktopUser(desktop.Environment);
         Assert.True(SpinWait.SpinUntil(() => LogText().Contains(ViewOpenedLine), ChildProcess.Patience), LogText());
+        AssertNoSoftwareOpenGlKept(game);
 
         Assert.Equal(0, game.Terminate());
         Assert.Empty(game.ErrorLines);
@@ -147,6 +148,23 @@ public sealed class LaunchTests : IDisposable
                 return SpinWait.SpinUntil(() => game.HasExited, 500);
             },
             ChildProcess.Patience));
+    }
+
+    /// <summary>
+    /// Where OpenGL would be drawn on the processor, as with Mesa under the virtual desktop, the window draws by
+    /// raster, and nothing of the driver may stay in the game: neither its libraries nor its threads.
+    /// </summary>
+    private void AssertNoSoftwareOpenGlKept(ChildProcess game)
+    {
+        if (!LogText().Contains("drawn by the processor, rather than OpenGL on"))
+        {
+            return;
+        }
+
+        Assert.DoesNotMatch(@"_dri\.so|libGLX_mesa|libLLVM", File.ReadAllText($"/proc/{game.Id}/maps"));
+        var threads = Directory.GetDirectories($"/proc/{game.Id}/task")
+            .Select(task => File.ReadAllText(Path.Combine(task, "comm")).Trim());
+        Assert.DoesNotContain(threads, thread => thread.StartsWith("llvmpipe", StringComparison.Ordinal));
     }
 
     private static void AssertRefused(ChildProcess game, string mention)

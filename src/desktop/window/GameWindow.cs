@@ -36,8 +36,10 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
     public GameWindow(Size? size, string iconFile, Rendering rendering)
     {
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitToDisplay();
-        string? driver = null;
-        if (rendering != Rendering.Raster)
+
+        // Where a process of its own has found that OpenGL would be drawn on the processor, it is not loaded here.
+        var driver = rendering == Rendering.Fastest ? OpenGlProbe.TakeDriver() : null;
+        if (rendering != Rendering.Raster && (driver is null || !OpenGlSurface.IsSoftware(driver)))
         {
             OpenGlSurface.RequestFormat();
             Handle = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);

@@ -76,8 +76,8 @@ internal sealed unsafe partial class OpenGlSurface : IWindowSurface
             return null;
         }
 
-        var name = driver = DriverName();
-        if (!allowSoftware && SoftwareDrivers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase)))
+        driver = DriverName();
+        if (!allowSoftware && IsSoftware(driver))
         {
             SDL_GL_DestroyContext(context);
             return null;
@@ -92,6 +92,24 @@ internal sealed unsafe partial class OpenGlSurface : IWindowSurface
 
         SDL_GL_SetSwapInterval(1);
         return new OpenGlSurface(window, context, skia);
+    }
+
+    /// <summary>Whether the driver that calls itself so draws on the processor.</summary>
+    public static bool IsSoftware(string driver) =>
+        SoftwareDrivers.Any(software => driver.Contains(software, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>What the driver of a window made for OpenGL calls itself; null without a context.</summary>
+    public static string? DriverName(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            return null;
+        }
+
+        var name = DriverName();
+        SDL_GL_DestroyContext(context);
+        return name;
     }
 
     public SKSurface Create(Size pixels)

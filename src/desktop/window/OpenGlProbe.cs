@@ -1,0 +1,122 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace LanternVale.Desktop;
+
+/// <summary>
+/// Asks a short-lived process of the game's own which OpenGL driver the display gives, so that a window that then
+/// draws on the processor has loaded none of it. Mesa's rasteriser cannot be let go of once loaded: its compiler's
+/// library is marked never to be unloaded, and its threads and shader cache last as long as the connection to the
+/// display. The answer comes while this process goes on with its own start. Where the system has a graphics device,
+/// OpenGL is most likely drawn by it, and the window asks its driver itself, sooner.
+/// </summary>
+internal static class OpenGlProbe
+{
+    /// <summary>The one argument that has the program answer and exit.</summary>
+    public const string Argument = "--probe-opengl";
+
+    private const string ProgramName = "LanternVale";
+
+    /// <summary>Far beyond the tenth of a second that the answer takes; a driver that hangs is asked here instead.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    /// <summary>Where the system keeps the devices that a driver on a graphics card opens.</summary>
+    private static readonly string[] GraphicsDevices = ["/dev/dri", "/dev/nvidiactl"];
+
+    private static Task<string?>? _answer;
+
+    /// <summary>Starts asking, where the answer decides how to draw. Call it as early as the start allows.</summary>
+    public static void Start(Rendering rendering)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, ProgramName);
+        if (rendering == Rendering.Fastest && OperatingSystem.IsLinux() && File.Exists(program)
+            && !GraphicsDevices.Any(Path.Exists))
+        {
+            _answer = Task.Run(() => AskAsync(program));
+        }
+    }
+
+    /// <summary>What the driver calls itself; null when nothing was asked, or no answer came.</summary>
+    public static string? TakeDriver()
+    {
+        var answer = _answer;
+        _answer = null;
+        return answer?.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The child's side: writes the driver's name, and exits with 0 only if there is one.</summary>
+    public static unsafe int Answer()
+    {
+        try
+        {
+            using var library = new SdlLibrary();
+            OpenGlSurface.RequestFormat();
+            var window = SDL_CreateWindow(GameWindow.Title, 1, 1,
+                SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            var driver = window is null ? null : OpenGlSurface.DriverName(window);
+            SDL_DestroyWindow(window);
+            if (driver is null)
+            {
+                return 1;
+            }
+
+            Console.Out.Write(driver);
+            return 0;
+        }
+        catch (StartupException)
+        {
+            return 1;
+        }
+    }
+
+    private static async Task<string?> AskAsync(string program)
+    {
+        var start = new ProcessStartInfo(program, [Argument])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        // The runtime's debugging endpoints stay shut there too, else it would start itself once more to shut them.
+        start.Environment[RuntimeDiagnostics.Switch] = "0";
+        try
+        {
+            using var child = Process.Start(start);
+            if (child is null)
+            {
+                return null;
+            }
+
+            using var patience = new CancellationTokenSource(Patience);
+            try
+            {
+                // Whatever the driver complains of stays out of the player's terminal.
+                var complaints = child.StandardError.ReadToEndAsync(patience.Token);
+                var name = await child.StandardOutput.ReadToEndAsync(patience.Token);
+                await complaints;
+
+                // Its output is closed, so it is all but gone. Waiting for it here, rather than asynchronously, keeps
+                // the thread pool from starting a thread of its own for the wait, which would stay.
+                if (!child.WaitForExit(Patience))
+                {
+                    child.Kill();
+                    return null;
+                }
+
+                return child.ExitCode == 0 && name.Length > 0 ? name : null;
+            }
+            catch (OperationCanceledException)
+            {
+                child.Kill();
+                return null;
+            }
+        }
+        catch (Exception error) when (error is Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}
