@@ -25,6 +25,14 @@ internal sealed class RestTrial : GameTrial
 
     private const int ReachedLevel = 9;
 
+    /// <summary>The level is won quickly, as its rest is over by then.</summary>
+    private const double SecondsPerFind = 0.2;
+
+    /// <summary>The ending video runs four seconds from a moment after the result opens.</summary>
+    private const double EndingSeconds = 3;
+
+    private const double SecondsAfterEnding = 4;
+
     protected override void Prepare()
     {
         var storage = new LocalStorageKit();
@@ -61,6 +69,12 @@ internal sealed class RestTrial : GameTrial
         var level = ConfigMgr.Instance.GetLevelConfigData(ReachedLevel, LevelType.Mainline)!;
         await Player.Enter(level);
         await Rest("level", SecondsBeforeLevelRest);
+
+        // The result while its ending video plays, and once it has come to rest on the video's last picture.
+        await Player.WinLevel(SecondsPerFind);
+        await Frames.Until(Sight.IsOnTop<GameSuccessView>);
+        await Rest("ending", settle: 0.5, seconds: EndingSeconds);
+        await Rest("result", SecondsAfterEnding);
     }
 
     private async Task Show<T>(Action open) where T : UIBase
@@ -75,12 +89,12 @@ internal sealed class RestTrial : GameTrial
         await Frames.Until(() => !Sight.IsOnTop<T>());
     }
 
-    private async Task Rest(string screen, double settle = SecondsToSettle)
+    private async Task Rest(string screen, double settle = SecondsToSettle, double seconds = RestSeconds)
     {
         await Frames.Pass(settle);
         var presented = Frames.Presented;
         Console.WriteLine($"{Resting} {screen}");
-        await Frames.Pass(RestSeconds);
+        await Frames.Pass(seconds);
         Console.WriteLine($"{Rested} {screen} {Frames.Presented - presented}");
     }
 }

@@ -21,6 +21,22 @@ public sealed class EndingVideoJourneys
         game.SkipGuide().WinLevel().PassCelebration();
 
         Assert.True(ShowsVideo(game));
+        Assert.True(game.Get(stage =>
+        {
+            // ffmpeg works by the real clock, where the game's is stepped by hand.
+            var ending = Views.Get<GameSuccessView>()!.empEnding;
+            var ended = SpinWait.SpinUntil(
+                () =>
+                {
+                    stage.Step();
+                    return !ending.IsPlaying;
+                },
+                TimeSpan.FromMinutes(1));
+            var last = ending.Texture;
+            stage.Pass(2);
+            return ended && last is not null && ending.Texture == last;
+        }));
+        Assert.True(ShowsVideo(game));
     }
 
     [Theory]

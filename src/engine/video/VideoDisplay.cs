@@ -8,7 +8,51 @@ public sealed class VideoDisplay : Graphic
 {
     public VideoDisplay() => RaycastTarget = false;
 
-    public VideoPlayer? Player { get; set => SetDrawn(ref field, value); }
+    /// <remarks>
+    /// A copy of a template keeps the player but not the handler, so the display listens to it only while running.
+    /// </remarks>
+    public VideoPlayer? Player
+    {
+        get;
+        set
+        {
+            if (IsRunning)
+            {
+                Listen(field, false);
+                Listen(value, true);
+            }
+
+            SetDrawn(ref field, value);
+        }
+    }
+
+    protected override void OnEnable() => Listen(Player, true);
+
+    protected override void OnDisable() => Listen(Player, false);
+
+    private void Listen(VideoPlayer? player, bool listens)
+    {
+        if (player is null)
+        {
+            return;
+        }
+
+        // Taken off first, so that a display never listens twice.
+        player.PictureChanged -= OnPictureChanged;
+        if (listens)
+        {
+            player.PictureChanged += OnPictureChanged;
+        }
+    }
+
+    /// <summary>A new picture shows only within the display's own rectangle, and so redraws that alone.</summary>
+    private void OnPictureChanged()
+    {
+        if (IsRunning)
+        {
+            Picture.Invalidate(SceneObject, Picture.OnScreen(this, Transform.WorldRect));
+        }
+    }
 
     protected override void Draw(Painter painter)
     {

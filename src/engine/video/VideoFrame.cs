@@ -16,7 +16,23 @@ internal sealed class VideoFrame(int width, int height)
     /// <exception cref="ObjectDisposedException">The frame has been freed.</exception>
     public Memory<byte> Pixels => (_array ?? throw new ObjectDisposedException(nameof(VideoFrame))).AsMemory(0, _length);
 
-    public Texture ToTexture() => new(SKImage.FromPixelCopy(_layout, Pixels.Span));
+    /// <summary>
+    /// A picture of these pixels, copied into a bitmap that is kept from one frame to the next and made only when there
+    /// is none of this size. The picture shares the bitmap's pixels, so it is good until the bitmap is filled again.
+    /// </summary>
+    public Texture ToTexture(ref SKBitmap? kept)
+    {
+        if (kept is null || kept.Info != _layout)
+        {
+            kept?.Dispose();
+            kept = new SKBitmap(_layout);
+        }
+
+        Pixels.Span.CopyTo(kept.GetPixelSpan());
+
+        // A new image for each frame, as whatever keeps a copy of one, as a graphics card does, knows it by its id.
+        return new(SKImage.FromPixels(kept.Info, kept.GetPixels(), kept.RowBytes));
+    }
 
     public void Free()
     {

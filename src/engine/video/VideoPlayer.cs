@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class VideoPlayer : Component
     private const float FrameSeconds = 1f / VideoDecoder.FramesPerSecond;
 
     private VideoDecoder? _decoder;
+
+    /// <summary>The pixels of the picture shown, filled again for each frame rather than made anew.</summary>
+    private SKBitmap? _shown;
     private CancellationTokenRegistration _closeOnDestroy;
     private float _sinceFrame;
 
@@ -28,6 +33,9 @@ public sealed class VideoPlayer : Component
     /// <summary>The current picture; null until the video is prepared. It is good for this frame only.</summary>
     public Texture? Texture { get; private set; }
 
+    /// <summary>Raised when <see cref="Texture"/> changes, for each display of it to redraw its own area.</summary>
+    internal event Action? PictureChanged;
+
     /// <summary>Starts to prepare a file, in place of the one that was open.</summary>
     public void Open(string path, bool autoPlay = true)
     {
@@ -45,6 +53,8 @@ public sealed class VideoPlayer : Component
     {
         StopDecoding();
         Show(null);
+        _shown?.Dispose();
+        _shown = null;
     }
 
     protected override void OnUpdate()
@@ -79,7 +89,7 @@ public sealed class VideoPlayer : Component
             _sinceFrame -= FrameSeconds;
         }
 
-        Show(frame.ToTexture());
+        Show(frame.ToTexture(ref _shown));
         decoder.GiveBack(frame);
         return true;
     }
@@ -118,7 +128,7 @@ public sealed class VideoPlayer : Component
         {
             Texture?.Dispose();
             Texture = picture;
-            Picture.Invalidate();
+            PictureChanged?.Invoke();
         }
     }
 }

@@ -25,6 +25,42 @@ public sealed class VideoPlayerTests
         Assert.True(player.IsPlaying);
 
         StepUntil(stage, () => !player.IsPlaying);
+        var presented = stage.Host.PresentedFrames;
+        stage.Pass(1);
+        Assert.Equal(("blue", presented), (Showing(stage), stage.Host.PresentedFrames));
+    });
+
+    [Fact]
+    public void Each_new_picture_redraws_its_display_alone_under_what_lies_over_it() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var ribbon = new Color(0.9f, 0.8f, 0.1f, 0.6f);
+        stage.Show(Node("screen",
+            Node("player").With<VideoPlayer>().Ref(out VideoPlayer player),
+            Node("backdrop").Size(900, 800).With<Image>(image => image.Color = Color.Hex(0x224422)),
+            Node("video").Size(400, 300)
+                .With<VideoDisplay>(video => video.Player = player).Ref(out VideoDisplay display),
+            Node("ribbon").Size(500, 80).At(0, 150).With<Image>(image => image.Color = ribbon)));
+        var area = Picture.ToPixels(Picture.OnScreen(display, display.Transform.WorldRect), surface.Canvas.TotalMatrix);
+        var presented = stage.Host.PresentedFrames;
+        player.Open(MakeVideo(stage.Host.Folders.Data));
+
+        StepUntil(stage, () =>
+        {
+            if (stage.Host.PresentedFrames > presented)
+            {
+                var drawn = stage.Host.LastPresented;
+                Assert.True(drawn is { } part && area.Contains(part), $"{drawn} drawn beyond {area}");
+            }
+
+            return !player.IsPlaying;
+        });
+
+        Assert.InRange(stage.Host.PresentedFrames - presented, 20, 40);
+        using var whole = stage.Render();
+        using var shown = surface.PeekPixels();
+        Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()));
         Assert.Equal("blue", Showing(stage));
     });
 

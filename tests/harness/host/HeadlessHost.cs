@@ -28,6 +28,9 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
 
     public int PresentedFrames { get; private set; }
 
+    /// <summary>The pixels that the last frame presented drew anew; null for all of them.</summary>
+    public SKRectI? LastPresented { get; private set; }
+
     public string Locale => options.Locale;
 
     public bool IsNetworkReachable { get; set; } = true;
@@ -62,7 +65,7 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
     /// <summary>Whether a frame may draw only what changed onto <see cref="Surface"/>, as a window's own pixels allow.</summary>
     public bool KeepsPicture { get; set; }
 
-    public void Present(SKRectI? changed) => PresentedFrames++;
+    public void Present(SKRectI? changed) => (PresentedFrames, LastPresented) = (PresentedFrames + 1, changed);
 
     public void KeepScreenAwake(bool awake) => IsKeptAwake = awake;
 

@@ -23,7 +23,7 @@ public sealed partial class GameSuccessViewTemplate : Widgets
     [Template(Path)]
     public static SceneObject Build()
     {
-        var player = Node("empEnding").With<VideoPlayer>(video => video.Loop = true).Ref(out VideoPlayer ending);
+        var player = Node("empEnding").With<VideoPlayer>().Ref(out VideoPlayer ending);
         var display = Node("empDisplayEnding").Stretch().With<VideoDisplay>(video => video.Player = ending).Hidden();
         return View<GameSuccessView>(
             Scenery("backdrop", "valley", focusHeight: 0.6f),
