@@ -37,7 +37,8 @@ public sealed partial class GameSuccessViewTemplate
 
     private static SceneObject MainButton(string name, string term, string labelName, string effectName)
     {
-        var glints = Emitter(effectName, ParticleStyles.Twinkle).Inset(-20).Hidden();
+        // The glints keep coming for as long as the result is open, and so are drawn at the rate of motion that plays by itself.
+        var glints = Emitter(effectName, ParticleStyles.Twinkle).Inset(-20).Ambient().Hidden();
         var button = Gleaming(PrimaryButton(name, term, labelName)).At(0, ButtonY).Shadowed().Add(glints);
 
         // Behind the label, which they would otherwise blot.
