@@ -38,6 +38,13 @@ internal static class DrawOrder
         Picture.Invalidate();
     }
 
+    /// <summary>Notes that a component which the order depends on has begun or ceased to run.</summary>
+    public static void Invalidate(Component shownOrHidden)
+    {
+        _isStale = true;
+        Picture.InvalidateShownOrHidden(shownOrHidden);
+    }
+
     /// <summary>Stores a value that the order depends on.</summary>
     public static void Set<T>(Component owner, ref T storage, T value)
     {

@@ -15,6 +15,9 @@ public static class Picture
     /// </summary>
     private const int FramesToKeep = 2;
 
+    /// <summary>Beyond this many components begun in a frame, such as a whole screen opened, it is drawn whole.</summary>
+    private const int MostShown = 32;
+
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
     private static readonly StillBackdrop Backdrop = new();
@@ -35,6 +38,12 @@ public static class Picture
     /// <summary>The clips that hold <see cref="ChangedAreas"/>, for a display that does not keep its picture.</summary>
     private static readonly List<RectClip> AreaClips = new(MostChangedClips);
 
+    /// <summary>
+    /// The components that began to run since the last frame, and may draw in the clip that confines their object,
+    /// which is known only once the draw order has taken them in.
+    /// </summary>
+    private static readonly List<Component> Shown = new(MostShown);
+
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
     private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
 
@@ -49,6 +58,9 @@ public static class Picture
 
     private static bool _hasChanged = true;
     private static bool _hasChangedEverywhere = true;
+
+    /// <summary>Whether a visual has come into the draw order or left it since the last frame.</summary>
+    private static bool _hasOrderChanged;
 
     /// <summary>Whether one of <see cref="ChangedAreas"/> lies outside all clips.</summary>
     private static bool _areasEscapeClips;
@@ -91,6 +103,36 @@ public static class Picture
         BeginChanges();
         NoteMotion(changed, byItself: false);
         _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+    }
+
+    /// <summary>
+    /// Asks for a new picture because a component that affects what is drawn has begun or ceased to run. Within a clip
+    /// it changes nothing outside the clip: a hidden one, what it drew there in the last frame, and a shown one, what
+    /// it draws there now. A camera or a canvas, which may take what lies below it out of every clip, changes the
+    /// picture everywhere.
+    /// </summary>
+    internal static void InvalidateShownOrHidden(Component changed)
+    {
+        // Something that comes or goes is no step of motion, and is shown at once.
+        BeginChanges();
+        (_hasOrderChanged, _hasLivelyChange) = (true, true);
+        if (changed is Camera or Canvas || _hasChangedEverywhere)
+        {
+            _hasChangedEverywhere = true;
+        }
+        else if (!changed.IsRunning)
+        {
+            // The object's confinement is as the draw order found it when the component last ran, and so drew.
+            _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.SceneObject.Confinement);
+        }
+        else if (Shown.Count < MostShown)
+        {
+            Shown.Add(changed);
+        }
+        else
+        {
+            _hasChangedEverywhere = true;
+        }
     }
 
     /// <summary>Asks for a new picture because of a change to an object's own visuals that shows only in a part of the screen.</summary>
@@ -136,11 +178,13 @@ public static class Picture
         if (!_hasChanged)
         {
             ChangedClips.Clear();
+            Shown.Clear();
             ChangedAreas.Clear();
             TouchedAreas.Clear();
             AreaClips.Clear();
             AreaObjects.Clear();
             (_hasChanged, _hasChangedEverywhere, _areasEscapeClips, _hasLivelyChange) = (true, false, false, false);
+            _hasOrderChanged = false;
         }
     }
 
@@ -204,6 +248,7 @@ public static class Picture
         }
 
         (_hasChanged, ShowedOnlyAmbientMotion) = (false, !_hasLivelyChange);
+        ConfineShown();
         var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();
@@ -260,6 +305,29 @@ public static class Picture
     }
 
     /// <summary>
+    /// Adds the clips that the components shown since the last frame draw in, now that the draw order holds them; a
+    /// shown component in none changes the picture everywhere.
+    /// </summary>
+    private static void ConfineShown()
+    {
+        if (Shown.Count > 0 && !_hasChangedEverywhere)
+        {
+            _ = DrawOrder.BackToFront;
+            foreach (var component in Shown)
+            {
+                // One that has ceased to run again was confined as it was hidden.
+                if (component.IsRunning && !TryAdd(ChangedClips, component.SceneObject.Confinement))
+                {
+                    _hasChangedEverywhere = true;
+                    break;
+                }
+            }
+        }
+
+        Shown.Clear();
+    }
+
+    /// <summary>
     /// Works out the pixels that changed and those that the changes touched, and says whether the first are those of
     /// the last frame drawn in part.
     /// </summary>
@@ -288,7 +356,9 @@ public static class Picture
             TouchedPixels.Op(touched, SKRegionOperation.Union);
         }
 
-        return CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
+        // Kept pixels are found by their place in the draw order, which a visual that came or went has shifted.
+        return !_hasOrderChanged
+            && CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
     }
 
     /// <summary>

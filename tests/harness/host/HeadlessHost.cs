@@ -62,7 +62,10 @@ public sealed class HeadlessHost(HostOptions options, string dataFolder) : IHost
     /// <summary>Whether a frame may draw only what changed onto <see cref="Surface"/>, as a window's own pixels allow.</summary>
     public bool KeepsPicture { get; set; }
 
-    public void Present(SKRectI? changed) => PresentedFrames++;
+    /// <summary>The pixels that the last frame presented drew anew; null when it drew all of them.</summary>
+    public SKRectI? LastPresented { get; private set; }
+
+    public void Present(SKRectI? changed) => (PresentedFrames, LastPresented) = (PresentedFrames + 1, changed);
 
     public void KeepScreenAwake(bool awake) => IsKeptAwake = awake;
 
