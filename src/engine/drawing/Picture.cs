@@ -15,8 +15,8 @@ public static class Picture
     /// </summary>
     private const int FramesToKeep = 2;
 
-    /// <summary>Beyond this many components begun in a frame, such as a whole screen opened, it is drawn whole.</summary>
-    private const int MostShown = 32;
+    /// <summary>Beyond this many objects shown in a frame, such as a whole screen opened, it is drawn whole.</summary>
+    private const int MostUnplaced = 32;
 
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
@@ -39,10 +39,10 @@ public static class Picture
     private static readonly List<RectClip> AreaClips = new(MostChangedClips);
 
     /// <summary>
-    /// The components that began to run since the last frame, and may draw in the clip that confines their object,
-    /// which is known only once the draw order has taken them in.
+    /// The objects changed since the last frame that draw in a clip known only once the draw order has taken them in,
+    /// such as those just shown.
     /// </summary>
-    private static readonly List<Component> Shown = new(MostShown);
+    private static readonly List<SceneObject> Unplaced = new(MostUnplaced);
 
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
     private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
@@ -102,7 +102,14 @@ public static class Picture
     {
         BeginChanges();
         NoteMotion(changed, byItself: false);
-        _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+        if (DrawOrder.Holds(changed))
+        {
+            _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+        }
+        else
+        {
+            Place(changed);
+        }
     }
 
     /// <summary>
@@ -125,13 +132,23 @@ public static class Picture
             // The object's confinement is as the draw order found it when the component last ran, and so drew.
             _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.SceneObject.Confinement);
         }
-        else if (Shown.Count < MostShown)
-        {
-            Shown.Add(changed);
-        }
         else
         {
+            // Even an object that the order holds may have been moved elsewhere in the tree while it was hidden.
+            Place(changed.SceneObject);
+        }
+    }
+
+    /// <summary>Confines a change to an object once the draw order has taken the object in.</summary>
+    private static void Place(SceneObject changed)
+    {
+        if (Unplaced.Count == MostUnplaced)
+        {
             _hasChangedEverywhere = true;
+        }
+        else if (!Unplaced.Contains(changed))
+        {
+            Unplaced.Add(changed);
         }
     }
 
@@ -178,7 +195,7 @@ public static class Picture
         if (!_hasChanged)
         {
             ChangedClips.Clear();
-            Shown.Clear();
+            Unplaced.Clear();
             ChangedAreas.Clear();
             TouchedAreas.Clear();
             AreaClips.Clear();
@@ -248,7 +265,7 @@ public static class Picture
         }
 
         (_hasChanged, ShowedOnlyAmbientMotion) = (false, !_hasLivelyChange);
-        ConfineShown();
+        ConfineUnplaced();
         var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();
@@ -305,18 +322,18 @@ public static class Picture
     }
 
     /// <summary>
-    /// Adds the clips that the components shown since the last frame draw in, now that the draw order holds them; a
-    /// shown component in none changes the picture everywhere.
+    /// Adds the clips that confine the objects changed before the draw order took them in, now that it has; an object
+    /// in none changes the picture everywhere.
     /// </summary>
-    private static void ConfineShown()
+    private static void ConfineUnplaced()
     {
-        if (Shown.Count > 0 && !_hasChangedEverywhere)
+        if (Unplaced.Count > 0 && !_hasChangedEverywhere)
         {
             _ = DrawOrder.BackToFront;
-            foreach (var component in Shown)
+            foreach (var changed in Unplaced)
             {
-                // One that has ceased to run again was confined as it was hidden.
-                if (component.IsRunning && !TryAdd(ChangedClips, component.SceneObject.Confinement))
+                // One that is gone again is confined as it was when last drawn, or draws nothing.
+                if (!TryAdd(ChangedClips, changed.Confinement))
                 {
                     _hasChangedEverywhere = true;
                     break;
@@ -324,7 +341,7 @@ public static class Picture
             }
         }
 
-        Shown.Clear();
+        Unplaced.Clear();
     }
 
     /// <summary>

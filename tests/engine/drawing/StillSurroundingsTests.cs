@@ -106,6 +106,18 @@ public class StillSurroundingsTests
                 spark.Transform.SetParent(screen.Transform);
                 spark.SetActive(true);
             }, false),
+            ("hide it, move it back in and show it in one frame", () =>
+            {
+                spark.SetActive(false);
+                spark.Transform.SetParent(holder.Transform.Parent);
+                spark.SetActive(true);
+            }, false),
+            ("and out again", () =>
+            {
+                spark.SetActive(false);
+                spark.Transform.SetParent(screen.Transform);
+                spark.SetActive(true);
+            }, false),
             ("hide", () => badge.SetActive(false), true),
             ("move and show", () =>
             {
