@@ -19,6 +19,9 @@ internal static class DrawOrder
     private static readonly List<Entry> Entries = [];
     private static bool _isStale = true;
 
+    /// <summary>Counts the orders built, from 1, so that an object taken in by none has 0.</summary>
+    private static int _built;
+
     public static ReadOnlySpan<Entry> BackToFront
     {
         get
@@ -38,6 +41,19 @@ internal static class DrawOrder
         Picture.Invalidate();
     }
 
+    /// <summary>Notes that a component which the order depends on has begun or ceased to run.</summary>
+    public static void Invalidate(Component shownOrHidden)
+    {
+        _isStale = true;
+        Picture.InvalidateShownOrHidden(shownOrHidden);
+    }
+
+    /// <summary>
+    /// Whether the last order built took the object in, and so knows what confined it as it was last drawn. One that
+    /// has come since has drawn nothing yet.
+    /// </summary>
+    public static bool Holds(SceneObject node) => node.OrderedIn == _built;
+
     /// <summary>Stores a value that the order depends on.</summary>
     public static void Set<T>(Component owner, ref T storage, T value)
     {
@@ -51,7 +67,7 @@ internal static class DrawOrder
 
     private static void Rebuild()
     {
-        _isStale = false;
+        (_isStale, _built) = (false, _built + 1);
         Entries.Clear();
         var outermost = new DrawContext { Camera = Camera.Main };
         for (var i = 0; i < Scene.Roots.Count; i++)
@@ -97,7 +113,7 @@ internal static class DrawOrder
             escapes |= Collect(node.Transform.GetChild(i).SceneObject, context);
         }
 
-        node.Confinement = escapes ? null : confinement;
+        (node.Confinement, node.OrderedIn) = (escapes ? null : confinement, _built);
         return escapes;
     }
 

@@ -15,6 +15,9 @@ public static class Picture
     /// </summary>
     private const int FramesToKeep = 2;
 
+    /// <summary>Beyond this many objects shown in a frame, such as a whole screen opened, it is drawn whole.</summary>
+    private const int MostUnplaced = 32;
+
     private static readonly Painter Painter = new();
     private static readonly StillSurroundings Surroundings = new();
     private static readonly StillBackdrop Backdrop = new();
@@ -35,6 +38,12 @@ public static class Picture
     /// <summary>The clips that hold <see cref="ChangedAreas"/>, for a display that does not keep its picture.</summary>
     private static readonly List<RectClip> AreaClips = new(MostChangedClips);
 
+    /// <summary>
+    /// The objects changed since the last frame that draw in a clip known only once the draw order has taken them in,
+    /// such as those just shown.
+    /// </summary>
+    private static readonly List<SceneObject> Unplaced = new(MostUnplaced);
+
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
     private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
 
@@ -49,6 +58,9 @@ public static class Picture
 
     private static bool _hasChanged = true;
     private static bool _hasChangedEverywhere = true;
+
+    /// <summary>Whether a visual has come into the draw order or left it since the last frame.</summary>
+    private static bool _hasOrderChanged;
 
     /// <summary>Whether one of <see cref="ChangedAreas"/> lies outside all clips.</summary>
     private static bool _areasEscapeClips;
@@ -90,7 +102,54 @@ public static class Picture
     {
         BeginChanges();
         NoteMotion(changed, byItself: false);
-        _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+        if (DrawOrder.Holds(changed))
+        {
+            _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.Confinement);
+        }
+        else
+        {
+            Place(changed);
+        }
+    }
+
+    /// <summary>
+    /// Asks for a new picture because a component that affects what is drawn has begun or ceased to run. Within a clip
+    /// it changes nothing outside the clip: a hidden one, what it drew there in the last frame, and a shown one, what
+    /// it draws there now. A camera or a canvas, which may take what lies below it out of every clip, changes the
+    /// picture everywhere.
+    /// </summary>
+    internal static void InvalidateShownOrHidden(Component changed)
+    {
+        // Something that comes or goes is no step of motion, and is shown at once.
+        BeginChanges();
+        (_hasOrderChanged, _hasLivelyChange) = (true, true);
+        if (changed is Camera or Canvas || _hasChangedEverywhere)
+        {
+            _hasChangedEverywhere = true;
+        }
+        else if (!changed.IsRunning)
+        {
+            // The object's confinement is as the draw order found it when the component last ran, and so drew.
+            _hasChangedEverywhere |= !TryAdd(ChangedClips, changed.SceneObject.Confinement);
+        }
+        else
+        {
+            // Even an object that the order holds may have been moved elsewhere in the tree while it was hidden.
+            Place(changed.SceneObject);
+        }
+    }
+
+    /// <summary>Confines a change to an object once the draw order has taken the object in.</summary>
+    private static void Place(SceneObject changed)
+    {
+        if (Unplaced.Count == MostUnplaced)
+        {
+            _hasChangedEverywhere = true;
+        }
+        else if (!Unplaced.Contains(changed))
+        {
+            Unplaced.Add(changed);
+        }
     }
 
     /// <summary>Asks for a new picture because of a change to an object's own visuals that shows only in a part of the screen.</summary>
@@ -136,11 +195,13 @@ public static class Picture
         if (!_hasChanged)
         {
             ChangedClips.Clear();
+            Unplaced.Clear();
             ChangedAreas.Clear();
             TouchedAreas.Clear();
             AreaClips.Clear();
             AreaObjects.Clear();
             (_hasChanged, _hasChangedEverywhere, _areasEscapeClips, _hasLivelyChange) = (true, false, false, false);
+            _hasOrderChanged = false;
         }
     }
 
@@ -204,6 +265,7 @@ public static class Picture
         }
 
         (_hasChanged, ShowedOnlyAmbientMotion) = (false, !_hasLivelyChange);
+        ConfineUnplaced();
         var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();
         var untouched = canvas.Save();
@@ -260,6 +322,29 @@ public static class Picture
     }
 
     /// <summary>
+    /// Adds the clips that confine the objects changed before the draw order took them in, now that it has; an object
+    /// in none changes the picture everywhere.
+    /// </summary>
+    private static void ConfineUnplaced()
+    {
+        if (Unplaced.Count > 0 && !_hasChangedEverywhere)
+        {
+            _ = DrawOrder.BackToFront;
+            foreach (var changed in Unplaced)
+            {
+                // One that is gone again is confined as it was when last drawn, or draws nothing.
+                if (!TryAdd(ChangedClips, changed.Confinement))
+                {
+                    _hasChangedEverywhere = true;
+                    break;
+                }
+            }
+        }
+
+        Unplaced.Clear();
+    }
+
+    /// <summary>
     /// Works out the pixels that changed and those that the changes touched, and says whether the first are those of
     /// the last frame drawn in part.
     /// </summary>
@@ -288,7 +373,9 @@ public static class Picture
             TouchedPixels.Op(touched, SKRegionOperation.Union);
         }
 
-        return CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
+        // Kept pixels are found by their place in the draw order, which a visual that came or went has shifted.
+        return !_hasOrderChanged
+            && CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal static class Hooks
     {
         if (component is IAffectsDrawOrder)
         {
-            DrawOrder.Invalidate();
+            DrawOrder.Invalidate(component);
         }
 
         if (component is ILayoutElement or ILayoutController)

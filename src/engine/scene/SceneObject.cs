@@ -38,6 +38,9 @@ public sealed partial class SceneObject : Entity
     /// <summary>The outermost clip above, unless something from here down is drawn outside it.</summary>
     internal RectClip? Confinement { get; set; }
 
+    /// <summary>The draw order that last took this object in, and so set its <see cref="Confinement"/>.</summary>
+    internal int OrderedIn { get; set; }
+
     internal bool SurvivesSceneLoad { get; private set; }
 
     /// <summary>

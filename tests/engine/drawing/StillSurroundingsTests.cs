@@ -78,6 +78,86 @@ public class StillSurroundingsTests
         }
     });
 
+    [Fact]
+    public void Showing_or_hiding_an_object_redraws_its_clip_alone_and_leaves_no_stale_pixels() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        // The badge's child reaches beyond its holder, and the holder moves; a label outside the window lies over it.
+        var badge = Square("badge", 0xFF0000, 160).At(60, 40).Add(Square("tail", 0x00FF00, 120).At(150, -130));
+        var inner = Node("inner", Square("deep", 0xFF00FF, 150)).Size(180).At(-120, -120).With<RectClip>();
+        var holder = Node("holder", badge, inner).Size(120);
+        var lifted = Square("lifted", 0xFFFF00, 100).At(-150, 150).With<Canvas>(canvas => canvas.OverrideSorting = true);
+        var label = Square("label", 0x0000FF, 300).At(250, 0);
+        var spark = Square("spark", 0xFFFFFF, 90).At(100, -150).Hidden();
+        var screen = stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("window", Square("under", 0x00FFFF, 300).At(-40, 60), holder, lifted, spark).Size(500).With<RectClip>(),
+            label));
+        stage.Step(3);
+
+        (string Change, Action Make, bool InPart)[] changes =
+        [
+            ("show what was hidden from the start", () => spark.SetActive(true), true),
+            ("hide it", () => spark.SetActive(false), true),
+            // Out of the window while hidden, which changes no picture, and then shown outside every clip.
+            ("show it moved out", () =>
+            {
+                spark.Transform.SetParent(screen.Transform);
+                spark.SetActive(true);
+            }, false),
+            ("hide it, move it back in and show it in one frame", () =>
+            {
+                spark.SetActive(false);
+                spark.Transform.SetParent(holder.Transform.Parent);
+                spark.SetActive(true);
+            }, false),
+            ("and out again", () =>
+            {
+                spark.SetActive(false);
+                spark.Transform.SetParent(screen.Transform);
+                spark.SetActive(true);
+            }, false),
+            ("hide", () => badge.SetActive(false), true),
+            ("move and show", () =>
+            {
+                holder.Transform.AnchoredPosition += new Vector2(30, -20);
+                badge.SetActive(true);
+            }, true),
+            ("hide the tail", () => badge.Transform.GetChild(0).SceneObject.SetActive(false), true),
+            ("switch the image off", () => badge.Require<Image>().Enabled = false, true),
+            ("switch it on and show the tail", () =>
+            {
+                badge.Require<Image>().Enabled = true;
+                badge.Transform.GetChild(0).SceneObject.SetActive(true);
+            }, true),
+            ("hide a nested clip", () => inner.SetActive(false), true),
+            ("show it and move", () =>
+            {
+                inner.SetActive(true);
+                holder.Transform.AnchoredPosition += new Vector2(-50, 10);
+            }, true),
+            ("hide the holder", () => holder.SetActive(false), true),
+            ("show it", () => holder.SetActive(true), true),
+            ("hide what a canvas lifts out", () => lifted.SetActive(false), false),
+            ("show it", () => lifted.SetActive(true), false),
+            ("hide what lies outside every clip", () => label.SetActive(false), false),
+            ("show it", () => label.SetActive(true), false),
+        ];
+        foreach (var (change, make, inPart) in changes)
+        {
+            make();
+            stage.Step();
+            using var whole = stage.Render();
+            using var shown = surface.PeekPixels();
+            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), change);
+            Assert.True(inPart == stage.Host.LastPresented is not null, change);
+        }
+
+        static SceneObject Square(string name, int rgb, float side) =>
+            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
+    });
+
     /// <summary>
     /// Visuals that are laid over the others from kept pixels round a level differently from visuals drawn on them one
     /// by one; anything left behind or missing differs by far more.
