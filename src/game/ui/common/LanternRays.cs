@@ -105,7 +105,7 @@ public sealed class LanternRays : Graphic
 
     /// <summary>
     /// The fade on pixels of its own, lined up with the canvas's, for a matrix that only turns, scales alike both
-    /// ways and moves; none while the rays also grow or move, or are drawn only once there.
+    /// ways, mirrors and moves; none while the rays also grow or move, or are drawn only once there.
     /// </summary>
     private (SKImage Pixels, SKPointI Corner)? KeptFade(SKMatrix toPixels)
     {
@@ -113,8 +113,11 @@ public sealed class LanternRays : Graphic
 
         // A turn works its matrix out anew, a little off in the last digits each time.
         var place = new Place(Snapped(toPixels.TransX), Snapped(toPixels.TransY), Snapped(radius));
-        var isTurnedAlike = MathF.Abs(toPixels.ScaleX - toPixels.ScaleY) < 1e-3f * radius
-            && MathF.Abs(toPixels.SkewX + toPixels.SkewY) < 1e-3f * radius
+        // Its columns as long as each other and at right angles, whether or not it also mirrors, as a flip of y does.
+        var across = new Vector2(toPixels.ScaleX, toPixels.SkewY);
+        var down = new Vector2(toPixels.SkewX, toPixels.ScaleY);
+        var isTurnedAlike = MathF.Abs(across.Length() - down.Length()) < 1e-3f * radius
+            && MathF.Abs(Vector2.Dot(across, down)) < 1e-3f * radius * radius
             && toPixels.Persp0 == 0 && toPixels.Persp1 == 0;
         (radius, var at) = (place.Radius, new SKPoint(place.X, place.Y));
         if (!isTurnedAlike || radius < 1)
