@@ -115,39 +115,14 @@ public class DrawingTests
                 fresh.Require<Image>().IsGrey = moving.IsGrey;
                 using var picture = stage.Render();
                 var middle = Middle + moving.Transform.AnchoredPosition / 2;
-                Assert.True(AreSame(picture, middle, middle + new Vector2(150, 0)), $"change {step}, frame {frame}");
+                var other = middle + new Vector2(150, 0);
+                Assert.True(Likeness.AreSame(picture, middle, other, reach: 64), $"change {step}, frame {frame}");
                 fresh.Destroy();
             }
         }
 
         static SceneObject Turned(string name, Sprite sprite, Color color, float degrees) =>
             Node(name).Size(160).Turned(degrees).With<Image>(image => (image.Sprite, image.Color) = (sprite, color));
-
-        static bool AreSame(SKBitmap picture, Vector2 one, Vector2 other)
-        {
-            const int Reach = 64;
-            for (var y = -Reach; y <= Reach; y++)
-            {
-                for (var x = -Reach; x <= Reach; x++)
-                {
-                    var row = picture.Height - 1 - y;
-                    var (mine, theirs) = (picture.GetPixel((int)one.X + x, row - (int)one.Y),
-                        picture.GetPixel((int)other.X + x, row - (int)other.Y));
-                    if (Apart(mine, theirs) > 2)
-                    {
-                        return false;
-                    }
-                }
-            }
-
-            return true;
-        }
-
-        // A step or two of a channel, from the rounding of places that lie apart on the screen, is not to be seen.
-        static int Apart(SKColor one, SKColor other) => new[]
-        {
-            one.Red - other.Red, one.Green - other.Green, one.Blue - other.Blue, one.Alpha - other.Alpha,
-        }.Max(Math.Abs);
     });
 
     /// <summary>Four colours, two see-through, so that a turn, a shift or a tint shows in each quarter.</summary>

@@ -5,10 +5,9 @@ namespace VtGame;
 public abstract partial class Widgets
 {
     private const string GlowArt = "glow";
-    private const string RaysArt = "rays";
 
     /// <summary>The drawings of a halo, for a screen that has them decoded before it is built.</summary>
-    protected static IReadOnlyList<string> HaloArt { get; } = [GlowArt, RaysArt];
+    protected static IReadOnlyList<string> HaloArt { get; } = [GlowArt];
 
     /// <summary>An image that keeps its proportions and lets taps through. The view may set its sprite later.</summary>
     public static SceneObject Illustration(string name, Sprite? sprite = null) => Node(name).With<Image, Sprite?>(
@@ -32,13 +31,17 @@ public abstract partial class Widgets
     /// <summary>
     /// Slowly turning rays of lantern light, to put behind a prize. The rays fade out inside the circle that fits the
     /// square, so their turning is redrawn within the square alone, and at the lower rate of motion that plays by
-    /// itself; the halo's own entrance keeps the rate of the screen.
+    /// itself; the halo's own entrance keeps the rate of the screen. The glow stays still, and so lies outside the
+    /// square's clip, where it is kept with the backdrop rather than drawn again under every turn. The rays are
+    /// shapes over a fade kept on pixels of its own, which costs a turn far less than their picture filtered anew.
     /// </summary>
     public static SceneObject Halo(string name, float size) => Node(name,
             Glow("glow", size, 0.8f),
-            Art("rays", RaysArt).Size(size).Tinted(Theme.Amber.Light.WithAlpha(0.7f))
-                .With<UIRotateLoop>(turn => turn.duration = 20).Ambient())
-        .Size(size).Clipped();
+            Node("turning",
+                    Node("rays").With<LanternRays>(rays => rays.Color = Theme.Amber.Light.WithAlpha(0.7f))
+                        .Size(size).Untappable().With<UIRotateLoop>(turn => turn.duration = 20).Ambient())
+                .Size(size).Clipped())
+        .Size(size);
 
     public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
         Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<UIRotateLoop>();

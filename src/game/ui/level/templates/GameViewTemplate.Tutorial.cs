@@ -84,9 +84,12 @@ public sealed partial class GameViewTemplate
             .With(configure);
     }
 
-    /// <summary>The hand that taps above a piece, in a room of its own so that its taps redraw only that much.</summary>
+    /// <summary>
+    /// The hand that taps above a piece, in a room of its own so that its taps redraw only that much. The room holds
+    /// no more than the hand's reach and the ripple, with a little to spare, and so is not centred on the fingertip.
+    /// </summary>
     private static SceneObject FingerRoom(string name) =>
-        TipRoom(name, 400, 600, LevelEffects.PointingFinger("finger")).At(30, -44);
+        TipRoom(name, 240, 360, LevelEffects.PointingFinger("finger").At(-12, 68)).At(42, -112);
 
     private static SceneObject TipCover() => Fill("btn_click", Theme.Dim).Inset(-CoverOverrun).Tappable();
 
