@@ -151,12 +151,14 @@ public sealed class LaunchTests : IDisposable
     }
 
     /// <summary>
-    /// Where OpenGL would be drawn on the processor, as with Mesa under the virtual desktop, the window draws by
-    /// raster, and nothing of the driver may stay in the game: neither its libraries nor its threads.
+    /// Where OpenGL would be drawn on the processor, as with Mesa under the virtual desktop, on a system without a
+    /// graphics device, whose window asks a process of its own, the window draws by raster, and nothing of the driver
+    /// may stay in the game: neither its libraries nor its threads.
     /// </summary>
     private void AssertNoSoftwareOpenGlKept(ChildProcess game)
     {
-        if (!LogText().Contains("drawn by the processor, rather than OpenGL on"))
+        if (OpenGlProbe.GraphicsDevices.Any(Path.Exists)
+            || !LogText().Contains("drawn by the processor, rather than OpenGL on"))
         {
             return;
         }

@@ -19,23 +19,42 @@ internal static class OpenGlProbe
 
     private const string ProgramName = "LanternVale";
 
+    /// <summary>The host of a program started as <c>dotnet LanternVale.dll</c>, as ./play starts it.</summary>
+    private const string SharedHost = "dotnet";
+
     /// <summary>Far beyond the tenth of a second that the answer takes; a driver that hangs is asked here instead.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     /// <summary>Where the system keeps the devices that a driver on a graphics card opens.</summary>
-    private static readonly string[] GraphicsDevices = ["/dev/dri", "/dev/nvidiactl"];
+    public static readonly string[] GraphicsDevices = ["/dev/dri", "/dev/nvidiactl"];
 
     private static Task<string?>? _answer;
 
     /// <summary>Starts asking, where the answer decides how to draw. Call it as early as the start allows.</summary>
     public static void Start(Rendering rendering)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, ProgramName);
-        if (rendering == Rendering.Fastest && OperatingSystem.IsLinux() && File.Exists(program)
-            && !GraphicsDevices.Any(Path.Exists))
+        if (rendering == Rendering.Fastest && OperatingSystem.IsLinux() && !GraphicsDevices.Any(Path.Exists)
+            && ChildStart() is { } start)
         {
-            _answer = Task.Run(() => AskAsync(program));
+            _answer = Task.Run(() => AskAsync(start));
         }
+    }
+
+    /// <summary>
+    /// The program as this one was started: through the same runtime host where it runs under one, as that host found
+    /// the runtime where the program's own launcher might not, and else through that launcher.
+    /// </summary>
+    private static ProcessStartInfo? ChildStart()
+    {
+        var host = Environment.ProcessPath;
+        var library = Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll");
+        if (Path.GetFileNameWithoutExtension(host) == SharedHost && File.Exists(library))
+        {
+            return new ProcessStartInfo(host!, [library, Argument]);
+        }
+
+        var launcher = Path.Combine(AppContext.BaseDirectory, ProgramName);
+        return File.Exists(launcher) ? new ProcessStartInfo(launcher, [Argument]) : null;
     }
 
     /// <summary>What the driver calls itself; null when nothing was asked, or no answer came.</summary>
@@ -71,14 +90,9 @@ internal static class OpenGlProbe
         }
     }
 
-    private static async Task<string?> AskAsync(string program)
+    private static async Task<string?> AskAsync(ProcessStartInfo start)
     {
-        var start = new ProcessStartInfo(program, [Argument])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        (start.RedirectStandardOutput, start.RedirectStandardError, start.UseShellExecute) = (true, true, false);
 
         // The runtime's debugging endpoints stay shut there too, else it would start itself once more to shut them.
         start.Environment[RuntimeDiagnostics.Switch] = "0";
@@ -90,6 +104,7 @@ internal static class OpenGlProbe
                 return null;
             }
 
+            var asked = Stopwatch.StartNew();
             using var patience = new CancellationTokenSource(Patience);
             try
             {
@@ -99,8 +114,10 @@ internal static class OpenGlProbe
                 await complaints;
 
                 // Its output is closed, so it is all but gone. Waiting for it here, rather than asynchronously, keeps
-                // the thread pool from starting a thread of its own for the wait, which would stay.
-                if (!child.WaitForExit(Patience))
+                // the thread pool from starting a thread of its own for the wait, which would stay. The wait takes
+                // what is left of the one patience, so that the start is never held up for longer.
+                var left = Patience - asked.Elapsed;
+                if (left <= TimeSpan.Zero || !child.WaitForExit(left))
                 {
                     child.Kill();
                     return null;
