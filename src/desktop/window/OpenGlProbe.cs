@@ -48,7 +48,8 @@ internal static class OpenGlProbe
     {
         var host = Environment.ProcessPath;
         var library = Path.Combine(AppContext.BaseDirectory, ProgramName + ".dll");
-        if (Path.GetFileNameWithoutExtension(host) == SharedHost && File.Exists(library))
+        if (Path.GetFileNameWithoutExtension(host) == SharedHost && File.Exists(library)
+            && File.Exists(Path.ChangeExtension(library, ".runtimeconfig.json")))
         {
             return new ProcessStartInfo(host!, [library, Argument]);
         }
