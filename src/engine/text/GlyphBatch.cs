@@ -65,9 +65,10 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         Faces.Clear();
         foreach (var placed in Placed)
         {
-            if (IsOf(placed, colour, source) && !Faces.Contains(placed.Cluster.Face))
+            var cluster = placed.Cluster;
+            if (IsOf(cluster, colour, source) && !Faces.Contains(cluster.Face))
             {
-                Faces.Add(placed.Cluster.Face);
+                Faces.Add(cluster.Face);
             }
         }
 
@@ -77,9 +78,10 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             var count = 0;
             foreach (var placed in Placed)
             {
-                if (placed.Cluster.Face == face && IsOf(placed, colour, source))
+                var cluster = placed.Cluster;
+                if (cluster.Face == face && IsOf(cluster, colour, source))
                 {
-                    count += placed.Cluster.GlyphCount;
+                    count += cluster.GlyphCount;
                 }
             }
 
@@ -89,12 +91,13 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             count = 0;
             foreach (var placed in Placed)
             {
-                if (placed.Cluster.Face != face || !IsOf(placed, colour, source))
+                var cluster = placed.Cluster;
+                if (cluster.Face != face || !IsOf(cluster, colour, source))
                 {
                     continue;
                 }
 
-                foreach (var glyph in text.GlyphsOf(placed.Cluster))
+                foreach (var glyph in text.GlyphsOf(cluster))
                 {
                     (ids[count], points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
                     count++;
@@ -103,6 +106,6 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
         }
     }
 
-    private static bool IsOf(PlacedCluster placed, Color? colour, StyledText source) =>
-        placed.Cluster.GlyphCount > 0 && source.ColourAt(placed.Cluster.Start) == colour;
+    private static bool IsOf(Cluster cluster, Color? colour, StyledText source) =>
+        cluster.GlyphCount > 0 && source.ColourAt(cluster.Start) == colour;
 }

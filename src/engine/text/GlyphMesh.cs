@@ -31,9 +31,10 @@ internal sealed class GlyphMesh : IDisposable
         layout.PlaceInto(GlyphBatch.Placed);
         foreach (var placed in GlyphBatch.Placed)
         {
-            foreach (var glyph in text.GlyphsOf(placed.Cluster))
+            var cluster = placed.Cluster;
+            foreach (var glyph in text.GlyphsOf(cluster))
             {
-                text.FaceOf(placed.Cluster).AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
+                text.FaceOf(cluster).AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
                 if (!box.IsEmpty)
                 {
                     box.Offset(GlyphBatch.PointOf(glyph, placed, layout));
