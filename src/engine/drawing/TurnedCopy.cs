@@ -16,13 +16,22 @@ internal sealed class TurnedCopy
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
 
+    /// <summary>
+    /// The least side of the pixels that the copies are drawn on: a tilted piece or hand grows its copies' size as it
+    /// turns, and each growth would make the pixels anew.
+    /// </summary>
+    private const int Side = 256;
+
     /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
-    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels);
+    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels, side: Side);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Spares<TurnedCopy> Spare = new(most: 64);
 
-    /// <summary>The copies by where in a pixel they lie, across and then down, each made when first met.</summary>
+    /// <summary>
+    /// The copies by where in a pixel they lie, across and then down, each made when first met. Their records stay for
+    /// the next look, and with the picture when it is handed on, as it turns again in the next flight.
+    /// </summary>
     private readonly Copy?[] _copies = new Copy?[Steps * Steps];
 
     private int _keptPixels;
@@ -72,10 +81,9 @@ internal sealed class TurnedCopy
     /// <summary>Lets go of the copies, to be made again when the picture is next drawn turned.</summary>
     public void Clear()
     {
-        foreach (ref var copy in _copies.AsSpan())
+        foreach (var copy in _copies)
         {
-            copy?.Pixels.Dispose();
-            copy = null;
+            copy?.Clear();
         }
 
         (_keptPixels, _keptLook, _lastLook) = (0, default, default);
@@ -107,9 +115,8 @@ internal sealed class TurnedCopy
 
         var at = (X: (int)MathF.Round((matrix.TransX - _origin.X) * Steps),
             Y: (int)MathF.Round((matrix.TransY - _origin.Y) * Steps));
-        ref var copy = ref _copies[(at.X & (Steps - 1)) + Steps * (at.Y & (Steps - 1))];
-        copy ??= TryKeep(painter, matrix, texture, source, target, tint, at);
-        if (copy is null)
+        var copy = _copies[(at.X & (Steps - 1)) + Steps * (at.Y & (Steps - 1))] ??= new Copy();
+        if (copy.Pixels is null && !TryKeep(copy, painter, matrix, texture, source, target, tint, at))
         {
             painter.DrawTexture(texture, source, target, tint);
             return;
@@ -117,11 +124,15 @@ internal sealed class TurnedCopy
 
         var pixel = copy.Pixel;
         pixel.Offset((at.X - copy.At.X) / Steps, (at.Y - copy.At.Y) / Steps);
-        canvas.DrawAtPixel(copy.Pixels, pixel);
+        canvas.DrawAtPixel(copy.Pixels!, pixel);
     }
 
-    /// <summary>Draws the texture as it shows on the screen at a place in steps, on pixels of its own.</summary>
-    private Copy? TryKeep(
+    /// <summary>
+    /// Draws the texture as it shows on the screen at a place in steps, on pixels of its own, into
+    /// <paramref name="copy"/>; false if there is no room for them.
+    /// </summary>
+    private bool TryKeep(
+        Copy copy,
         Painter painter, SKMatrix matrix, Texture texture, Rect source, Rect target, Color tint, (int X, int Y) at)
     {
         (matrix.TransX, matrix.TransY) = (_origin.X + at.X / (float)Steps, _origin.Y + at.Y / (float)Steps);
@@ -132,22 +143,22 @@ internal sealed class TurnedCopy
         var size = pixels.Width * (long)pixels.Height;
         if (_keptPixels + size > MostPixels)
         {
-            return null;
+            return false;
         }
 
         if (Surface.Begin(painter.Canvas, pixels.Width, pixels.Height) is not { } offscreen)
         {
-            return null;
+            return false;
         }
 
         offscreen.SetMatrix(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top).PreConcat(matrix));
         var onscreen = painter.SwapCanvas(offscreen);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
-        var copy = Surface.Snapshot(pixels.Width, pixels.Height);
+        (copy.Pixels, copy.Pixel, copy.At) = (Surface.Snapshot(pixels.Width, pixels.Height), pixels.Location, at);
         Surface.End();
         _keptPixels += (int)size;
-        return new Copy(copy, pixels.Location, at);
+        return true;
     }
 
     /// <summary>All that the copies' pixels depend on but the shift of the picture.</summary>
@@ -160,6 +171,22 @@ internal sealed class TurnedCopy
         float Alpha,
         bool IsGrey);
 
-    /// <summary>The picture drawn at a place, in steps from the origin, with the pixel its top left lay on.</summary>
-    private sealed record Copy(SKImage Pixels, SKPointI Pixel, (int X, int Y) At);
+    /// <summary>
+    /// The picture drawn at a place, in steps from the origin, with the pixel its top left lay on; no pixels until it
+    /// is drawn.
+    /// </summary>
+    private sealed class Copy
+    {
+        public SKImage? Pixels { get; set; }
+
+        public SKPointI Pixel { get; set; }
+
+        public (int X, int Y) At { get; set; }
+
+        public void Clear()
+        {
+            Pixels?.Dispose();
+            Pixels = null;
+        }
+    }
 }
