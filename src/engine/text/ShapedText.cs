@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.InteropServices;
 using System.Text;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
@@ -23,7 +22,7 @@ internal readonly record struct Cluster(
 
 /// <summary>
 /// A text turned into glyphs. It is measured in ems, so one shaping serves every size and width. Clusters and glyphs
-/// are values in two lists, so that a text whose value changes can be shaped again into the same lists.
+/// are values in two arrays, which only grow, so that a text whose value changes can be shaped again into them.
 /// </summary>
 internal sealed class ShapedText
 {
@@ -35,8 +34,8 @@ internal sealed class ShapedText
     // A shaping is kept while its text shows and in the cache, so a cluster keeps only what the next one cannot tell:
     // each ends where the next starts, and its glyphs run up to the next one's first. The face is an index rather
     // than a reference for the same reason.
-    private readonly List<KeptCluster> _clusters = [];
-    private readonly List<Glyph> _glyphs = [];
+    private KeptCluster[] _clusters = [];
+    private Glyph[] _glyphs = [];
 
     public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight) => Reshape(source, fonts, weight);
 
@@ -46,20 +45,20 @@ internal sealed class ShapedText
 
     public FontWeight Weight { get; private set; }
 
-    public int ClusterCount => _clusters.Count;
+    public int ClusterCount { get; private set; }
 
     /// <summary>The distance between baselines that the text's tallest script needs.</summary>
     public float LinePitch { get; private set; }
 
     /// <summary>How many glyphs all the clusters have.</summary>
-    public int GlyphCount => _glyphs.Count;
+    public int GlyphCount { get; private set; }
 
     /// <summary>Whether any cluster reads from right to left.</summary>
     public bool HasRightToLeft
     {
         get
         {
-            foreach (var cluster in _clusters)
+            foreach (var cluster in _clusters.AsSpan(0, ClusterCount))
             {
                 if (Cluster.ReadsRightToLeft(cluster.Level))
                 {
@@ -75,9 +74,9 @@ internal sealed class ShapedText
     public Cluster ClusterAt(int index)
     {
         var (start, firstGlyph, advance, level, face) = _clusters[index];
-        var (end, glyphEnd) = index + 1 < _clusters.Count
+        var (end, glyphEnd) = index + 1 < ClusterCount
             ? (_clusters[index + 1].Start, _clusters[index + 1].FirstGlyph)
-            : (Source.Characters.Length, _glyphs.Count);
+            : (Source.Characters.Length, GlyphCount);
         return new Cluster(start, end, firstGlyph, glyphEnd - firstGlyph, advance, level, face);
     }
 
@@ -88,7 +87,7 @@ internal sealed class ShapedText
     public char FirstCharacterOf(int cluster) => Source.Characters[_clusters[cluster].Start];
 
     public ReadOnlySpan<Glyph> GlyphsOf(Cluster cluster) =>
-        CollectionsMarshal.AsSpan(_glyphs).Slice(cluster.FirstGlyph, cluster.GlyphCount);
+        _glyphs.AsSpan(cluster.FirstGlyph, cluster.GlyphCount);
 
     /// <summary>Shapes another text in place of this one's; whatever was laid out from this one is stale.</summary>
     [MemberNotNull(nameof(Source), nameof(Fonts))]
@@ -97,11 +96,10 @@ internal sealed class ShapedText
         (Source, Fonts, Weight, LinePitch) = (source, fonts, weight, 0);
         string text = source.Characters;
 
-        // A text has at most a cluster for each character and mostly a glyph for each; the lists start at that size.
-        _clusters.Clear();
-        _clusters.EnsureCapacity(text.Length);
-        _glyphs.Clear();
-        _glyphs.EnsureCapacity(text.Length);
+        // A text has at most a cluster for each character and mostly a glyph for each; the arrays start at that size.
+        (ClusterCount, GlyphCount) = (0, 0);
+        Grow(ref _clusters, text.Length);
+        Grow(ref _glyphs, text.Length);
         if (_levels.Length < text.Length)
         {
             _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];
@@ -156,11 +154,11 @@ internal sealed class ShapedText
             if (i == infos.Length || infos[i].Cluster != infos[first].Cluster)
             {
                 int from = (int)infos[first].Cluster;
-                int firstGlyph = _glyphs.Count;
+                int firstGlyph = GlyphCount;
                 float advance = char.IsControl(Source.Characters[from])
                     ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters.Add(new KeptCluster(from, firstGlyph, advance, level, faceIndex));
+                _clusters[ClusterCount++] = new KeptCluster(from, firstGlyph, advance, level, faceIndex);
                 first = i;
             }
         }
@@ -170,14 +168,24 @@ internal sealed class ShapedText
     private float Place(ReadOnlySpan<GlyphInfo> infos, ReadOnlySpan<GlyphPosition> positions, FontFace face)
     {
         float pen = 0;
+        Grow(ref _glyphs, GlyphCount + infos.Length);
         for (int i = 0; i < infos.Length; i++)
         {
             var offset = new Vector2(pen + positions[i].XOffset, -positions[i].YOffset);
-            _glyphs.Add(new Glyph((ushort)infos[i].Codepoint, offset / face.UnitsPerEm));
+            _glyphs[GlyphCount++] = new Glyph((ushort)infos[i].Codepoint, offset / face.UnitsPerEm);
             pen += positions[i].XAdvance;
         }
 
         return pen / face.UnitsPerEm;
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> items, keeping those before; at least twice the room when it grows.</summary>
+    private static void Grow<T>(ref T[] items, int count)
+    {
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, Math.Max(count, 2 * items.Length));
+        }
     }
 
     private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance, byte Level, byte Face);
