@@ -27,7 +27,8 @@ internal sealed partial class StyledText
     private static readonly StringBuilder Builder = new();
     private static readonly Stack<Color> Open = new();
 
-    private readonly List<Color?> _colours = [];
+    // Only a text with tags has colours of its own; most labels have none.
+    private List<Color?>? _colours;
 
     public string Characters { get; private set; } = "";
 
@@ -42,7 +43,7 @@ internal sealed partial class StyledText
     /// <summary>Reads another text in place of this one's, tags and all when <paramref name="readsTags"/>.</summary>
     public StyledText Read(string markup, bool readsTags)
     {
-        _colours.Clear();
+        _colours?.Clear();
         if (!readsTags || !markup.Contains('<'))
         {
             Characters = markup;
@@ -76,21 +77,26 @@ internal sealed partial class StyledText
         {
             Builder.Append(markup, copied, end - copied);
             Color? colour = Open.Count > 0 ? Open.Peek() : null;
+            var colours = _colours ??= new List<Color?>(markup.Length);
             for (; copied < end; copied++)
             {
-                _colours.Add(colour);
+                colours.Add(colour);
             }
         }
     }
 
-    public Color? ColourAt(int index) => index < _colours.Count ? _colours[index] : null;
+    public Color? ColourAt(int index) => _colours is { } colours && index < colours.Count ? colours[index] : null;
 
     /// <summary>The first <paramref name="length"/> characters, followed by an ellipsis.</summary>
     public StyledText CutAt(int length)
     {
         string kept = Characters[..length].TrimEnd();
         var cut = new StyledText { Characters = kept + '…' };
-        cut._colours.AddRange(_colours.Take(kept.Length));
+        if (_colours is { } colours)
+        {
+            cut._colours = colours[..Math.Min(kept.Length, colours.Count)];
+        }
+
         return cut;
     }
 
