@@ -25,7 +25,6 @@ internal sealed class TextLayout
 {
     // Drawing places the clusters into a list of its own while it builds the glyphs; a layout keeps its places only
     // for what asks for them later, such as a text field's caret, and most layouts are never asked.
-    private readonly List<float> _lineLefts = [];
     private List<PlacedCluster>? _placed;
     private bool _isPlaced;
 
@@ -33,6 +32,10 @@ internal sealed class TextLayout
     private WrappedText _wrapped;
     private WrappedText? _spare;
     private ShapedText? _shortened;
+
+    // What the lines are aligned in, from which each line's left end is worked out.
+    private float _roomWidth;
+    private float _shareAcross;
 
     public TextLayout(ShapedText text, Vector2 room, TextFitting fitting, TextAlignment alignment) =>
         Lay(text, room, fitting, alignment);
@@ -80,14 +83,7 @@ internal sealed class TextLayout
         _wrapped = shares.X == 0.5f && fitting.Overflow == TextOverflow.Shrink ? wrapped.Balanced(ref _spare) : wrapped;
 
         Top = (room.Y - Size.Y) * shares.Y;
-        var lines = _wrapped.Lines;
-        _lineLefts.Clear();
-        _lineLefts.EnsureCapacity(lines.Count);
-        for (int line = 0; line < lines.Count; line++)
-        {
-            _lineLefts.Add((room.X - lines[line].Width * FontSize) * shares.X);
-        }
-
+        (_roomWidth, _shareAcross) = (room.X, shares.X);
         _placed?.Clear();
         _isPlaced = false;
     }
@@ -111,7 +107,7 @@ internal sealed class TextLayout
         var (start, end) = LineAround(index);
         if (start == end)
         {
-            return new Vector2(_lineLefts[line], TopOf(line));
+            return new Vector2(LeftOf(line), TopOf(line));
         }
 
         // The caret stays with the character before it, which is the one that was just typed.
@@ -123,7 +119,7 @@ internal sealed class TextLayout
     /// <summary>The index of the gap between characters that is nearest to a point.</summary>
     public int IndexAt(Vector2 point)
     {
-        int line = Enumerable.Range(0, _lineLefts.Count)
+        int line = Enumerable.Range(0, Wrapped.Lines.Count)
             .MinBy(each => Math.Abs(TopOf(each) + LineHeight / 2 - point.Y));
         return KeptPlaces
             .Where(each => each.Line == line)
@@ -140,7 +136,10 @@ internal sealed class TextLayout
         return (StartOf(line), EndOf(line));
     }
 
-    private int LineOf(int index) => Enumerable.Range(0, _lineLefts.Count).Last(line => StartOf(line) <= index);
+    private int LineOf(int index) => Enumerable.Range(0, Wrapped.Lines.Count).Last(line => StartOf(line) <= index);
+
+    /// <summary>Where a line starts on the left, as the alignment puts it in the room.</summary>
+    private float LeftOf(int line) => (_roomWidth - Wrapped.Lines[line].Width * FontSize) * _shareAcross;
 
     private int StartOf(int line)
     {
@@ -166,7 +165,7 @@ internal sealed class TextLayout
 
         var onLine = CollectionsMarshal.AsSpan(placed)[start..];
         Bidi.Reorder(onLine, each => each.Cluster.Level);
-        float pen = _lineLefts[line];
+        float pen = LeftOf(line);
         foreach (ref var each in onLine)
         {
             each = each with { Left = pen, Right = pen + each.Cluster.Advance * FontSize };
