@@ -179,12 +179,15 @@ internal sealed class ShapedText
         return pen / face.UnitsPerEm;
     }
 
-    /// <summary>Makes room for <paramref name="count"/> items, keeping those before; at least twice the room when it grows.</summary>
+    /// <summary>
+    /// Makes room for <paramref name="count"/> items, keeping those before: at least four, as a count or a combo's
+    /// label gains a digit, and at least twice the room when it grows.
+    /// </summary>
     private static void Grow<T>(ref T[] items, int count)
     {
         if (items.Length < count)
         {
-            Array.Resize(ref items, Math.Max(count, 2 * items.Length));
+            Array.Resize(ref items, Math.Max(count, Math.Max(4, 2 * items.Length)));
         }
     }
 
