@@ -65,7 +65,7 @@ public sealed partial class GameView
 
     public void TriggerZoomTutorial()
     {
-        if (UnfoundPieces.FirstOrDefault() is not { } piece)
+        if (FirstUnfound() is not { } piece)
         {
             return;
         }
