@@ -38,11 +38,26 @@ public sealed class LevelConfigData
     public string? ReplacedAssetId() => tags.Split(',')
         .FirstOrDefault(tag => tag.StartsWith(ReplacesTag, StringComparison.Ordinal))?[ReplacesTag.Length..];
 
+    private static readonly string Separator = Path.DirectorySeparatorChar.ToString();
+
+    // The folder's full path for the data folder it was worked out for, as a level's first find asks for its file.
+    private static (string Data, string Folder)? _historyFolder;
+
     /// <summary>The progress file of a level. Its folder is created when it is missing.</summary>
     public static string GetHistoryFileName(string assetId, string generation)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(FrameLoop.Host.Folders.Data, HistoryFolder));
-        return Path.Join(folder.FullName, $"{assetId}_{generation}.json");
+        var data = FrameLoop.Host.Folders.Data;
+        if (_historyFolder is not { } known || known.Data != data)
+        {
+            _historyFolder = known = (data, Path.GetFullPath(Path.Combine(data, HistoryFolder)));
+        }
+
+        if (!Directory.Exists(known.Folder))
+        {
+            Directory.CreateDirectory(known.Folder);
+        }
+
+        return string.Concat([known.Folder, Separator, assetId, "_", generation, ".json"]);
     }
 
     public string GetHistoryFileName() => GetHistoryFileName(assetId, assetGeneration);

@@ -52,8 +52,19 @@ public sealed class GamePlayModel
 
     public List<PatchData> GetRemovedPatchList() => _history.removedPatchList;
 
-    public List<string> GetRemovedPatchNameList() =>
-        [.. _history.removedPatchList.Where(entry => entry.IsPatch()).Select(entry => entry.name)];
+    public List<string> GetRemovedPatchNameList()
+    {
+        var names = new List<string>(_history.removedPatchList.Count);
+        foreach (var entry in _history.removedPatchList)
+        {
+            if (entry.IsPatch())
+            {
+                names.Add(entry.name);
+            }
+        }
+
+        return names;
+    }
 
     public List<PatchData>? GetHide2DisplayPatch(PatchData piece) => _patchDB.GetHide2DisplayPatch(piece);
 

@@ -47,10 +47,22 @@ public sealed class HistoryData
     {
         if (totalRealPatchCount == NotCounted)
         {
-            totalRealPatchCount = remainPatchList.Concat(removedPatchList).Count(entry => entry.IsPatch());
+            totalRealPatchCount = CountPieces(remainPatchList) + CountPieces(removedPatchList);
         }
 
         return totalRealPatchCount;
+
+        // Counted at the level's first find, which is in play.
+        static int CountPieces(List<PatchData> entries)
+        {
+            var count = 0;
+            foreach (var entry in entries)
+            {
+                count += entry.IsPatch() ? 1 : 0;
+            }
+
+            return count;
+        }
     }
 
     /// <summary>Whether this, as read from a file, is an unfinished run of that very level.</summary>

@@ -16,6 +16,9 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     // Made with the keeper of the progress, before the first find writes.
     private readonly HistoryJson _json = new();
 
+    private readonly Queue<(HistoryData History, string Path)> _finished = new();
+    private Action? _writeFinished;
+
     public bool SaveHistoryData(HistoryData history, bool isSaveProgress) =>
         Attempt((history, isSaveProgress), static state => Instance.Save(state.history, state.isSaveProgress));
 
@@ -43,9 +46,16 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     }
 
     // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
-    // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure.
-    private void WriteAtFrameEnd(HistoryData history, string path) =>
-        MainThread.Post(() => Attempt(() => Write(history, path)));
+    // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure; the runs
+    // wait in a queue that is kept, as every win leaves one, and are written in the order in which they finished.
+    private void WriteAtFrameEnd(HistoryData history, string path)
+    {
+        _finished.Enqueue((history, path));
+        MainThread.Post(_writeFinished ??= WriteFinished);
+    }
+
+    private void WriteFinished() =>
+        Attempt(_finished.Dequeue(), static run => Instance.Write(run.History, run.Path));
 
     private (string Path, string Key) NamesOf(HistoryData history)
     {

@@ -15,7 +15,7 @@ public sealed partial class GameView
 
     private async Task QuickCollector(bool isCollecteOne)
     {
-        while (IsPlaying && UnfoundPieces.FirstOrDefault() is { } piece)
+        while (IsPlaying && FirstUnfound() is { } piece)
         {
             GamePlayMgr.Instance.ClickPatch(piece);
             if (isCollecteOne)

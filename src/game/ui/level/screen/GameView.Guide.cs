@@ -14,6 +14,7 @@ public sealed partial class GameView
     private bool _onPatchRemoved;
     private bool _onTutorialZoom;
     private bool _onTutorialDrag;
+    private Func<bool>? _isPatchRemoved;
 
     /// <summary>
     /// When the pan that has begun will count as done. A time, not a timer: panning must not allocate.
@@ -53,7 +54,9 @@ public sealed partial class GameView
         }
     }
 
-    public Task AwaitPatchRemoved(CancellationToken token) => Wait.Until(() => Consume(ref _onPatchRemoved), token);
+    // Asked at each step of the guide that ends with a find.
+    public Task AwaitPatchRemoved(CancellationToken token) =>
+        Wait.Until(_isPatchRemoved ??= () => Consume(ref _onPatchRemoved), token);
 
     public Task AwaitZoomPatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialZoom), token);
 
@@ -65,7 +68,7 @@ public sealed partial class GameView
 
     public void TriggerZoomTutorial()
     {
-        if (UnfoundPieces.FirstOrDefault() is not { } piece)
+        if (FirstUnfound() is not { } piece)
         {
             return;
         }

@@ -74,13 +74,13 @@ public sealed partial class GameView
 
     private PatchItem? ChooseHintTarget()
     {
-        if (UnfoundPieces.FirstOrDefault(piece => piece.Name == _model.CurrentSelectedPatchName) is { } selected)
+        if (FirstUnfound(isNamed: true, _model.CurrentSelectedPatchName) is { } selected)
         {
             return selected;
         }
 
         PatchSelection.Clear();
-        return UnfoundPieces.FirstOrDefault();
+        return FirstUnfound();
     }
 
     private void PointOut(PatchItem piece, PatchItemCell cell, bool isZoomToMax)

@@ -28,17 +28,23 @@ public sealed partial class GameView
     public PatchItem? GetPatchItem(string patchName) => _allPatchItems.GetValueOrDefault(patchName);
 
     /// <summary>Whether a piece is left to find.</summary>
-    public bool HasAnyPatches()
+    public bool HasAnyPatches() => FirstUnfound() is not null;
+
+    /// <summary>
+    /// The first of <see cref="UnfoundPieces"/>, or the first of that name, found without an iterator: hints, the
+    /// guide and every tap on the bare picture ask for it.
+    /// </summary>
+    private PatchItem? FirstUnfound(bool isNamed = false, string? name = null)
     {
         foreach (var patch in _model.GetRemainPatchList())
         {
-            if (UnfoundPieceOf(patch) is not null)
+            if (UnfoundPieceOf(patch) is { } piece && (!isNamed || piece.Name == name))
             {
-                return true;
+                return piece;
             }
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>The holder above everything else, in which found pieces fly.</summary>

@@ -7,8 +7,8 @@ public sealed partial class GameView
 
     private static readonly Vector3 ComboLift = new(0, 0.5f, 0);
 
-    // A combo's label reads the same each time its count comes round again.
-    private static readonly Dictionary<int, string> ComboLabels = [];
+    // A combo's label reads the same each time its count comes round again. Kept by count, as counts run from 1 up.
+    private static readonly List<string?> ComboLabels = [];
 
     private double _lastDownTime = double.NegativeInfinity;
 
@@ -79,12 +79,12 @@ public sealed partial class GameView
 
     private static string ComboLabel(int combo)
     {
-        if (!ComboLabels.TryGetValue(combo, out var label))
+        while (ComboLabels.Count <= combo)
         {
-            ComboLabels[combo] = label = $"x{combo}";
+            ComboLabels.Add(null);
         }
 
-        return label;
+        return ComboLabels[combo] ??= $"x{combo}";
     }
 
     private void OnBasePointerDown()

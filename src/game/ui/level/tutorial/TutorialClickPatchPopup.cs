@@ -37,8 +37,10 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     /// <summary>0 while the holes fit their subjects, 1 while they are wide open.</summary>
     private float _openness;
 
-    // Made once for the popup, which opens and closes its holes at each hint.
+    // Made once for the popup, which closes its holes in on each hint and opens them at each find.
+    private Func<float>? _readOpenness;
     private Action<float>? _setOpenness;
+    private ValueTween<float>? _closing, _opening;
     private Action? _hide;
 
     private Transform PieceBody => _patchItem.body.Transform;
@@ -62,7 +64,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
         btn_up.OnClick(Collect, Utility.BtnEffectType.None);
         btn_down.OnClick(ShakeBoth);
         _openness = 1;
-        TweenOpenness(0, ClosingInSeconds);
+        TweenOpenness(ref _closing, 0, ClosingInSeconds);
         Follow();
     }
 
@@ -113,18 +115,28 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     private Vector3 HoleOver(Button hitArea, float radius) =>
         hitArea.Transform.Position with { Z = float.Lerp(radius, OpenRadius, _openness) };
 
-    private Tween TweenOpenness(float openness, float seconds)
+    /// <summary>
+    /// Moves the holes from where they stand. A kept tween is played again once the frame loop has let go of it, as a
+    /// new one would start no sooner than the end of the frame loop's list.
+    /// </summary>
+    private void TweenOpenness(ref ValueTween<float>? kept, float openness, float seconds, Action? ended = null)
     {
         this.KillTweens();
-        return Tweens.Between(_openness, openness, seconds, _setOpenness ??= value => _openness = value)
-            .WithTarget(this);
+        if (kept is { IsListed: false })
+        {
+            kept.Restart();
+            return;
+        }
+
+        kept = Tweens.To(_readOpenness ??= () => _openness, _setOpenness ??= value => _openness = value, openness, seconds)
+            .WithTarget(this).OnComplete(ended);
     }
 
     private void Collect()
     {
         EndShakes();
         GamePlayMgr.Instance.ClickPatch(_patchItem);
-        TweenOpenness(1, OpeningSeconds).OnComplete(_hide ??= () => this.Hide());
+        TweenOpenness(ref _opening, 1, OpeningSeconds, _hide ??= () => this.Hide());
     }
 
     private void ShakeBoth()
