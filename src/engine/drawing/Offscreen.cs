@@ -118,6 +118,80 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     }
 
     /// <summary>
+    /// Adds to <paramref name="into"/> pixels within the given part that were drawn fully opaque since
+    /// <see cref="Begin"/>, the widest run of them in each row, as they lie once the part's top left is put at
+    /// <paramref name="at"/>; false, adding none, when the pixels lie where they cannot be read.
+    /// </summary>
+    public unsafe bool Opaque(SKRectI part, SKPointI at, SKRegion into)
+    {
+        const uint Opacity = 0xFF000000;
+        var pixmap = _pixels;
+        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint) || !BitConverter.IsLittleEndian)
+        {
+            return false;
+        }
+
+        // Rows alike are joined into one rectangle, as the middle of a framed picture or a panel is opaque all the
+        // way down, and a region of a rectangle for each row would be slow to clip to.
+        var rows = (byte*)pixmap.GetPixels();
+        var (spanTop, spanLeft, spanRight) = (-1, -1, -1);
+        for (var y = part.Top; y <= part.Bottom; y++)
+        {
+            var (left, right) = (-1, -1);
+            if (y < part.Bottom)
+            {
+                var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, part.Right)[part.Left..];
+                (left, right) = WidestOpaque(row, Opacity);
+            }
+
+            if ((left, right) == (spanLeft, spanRight))
+            {
+                continue;
+            }
+
+            if (spanLeft >= 0)
+            {
+                var rect = new SKRectI(part.Left + spanLeft, spanTop, part.Left + spanRight, y);
+                rect.Offset(at.X - part.Left, at.Y - part.Top);
+                into.Op(rect, SKRegionOperation.Union);
+            }
+
+            (spanTop, spanLeft, spanRight) = (y, left, right);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The longest run of opaque pixels in a row, from its first to past its last; -1 for both when there is none.
+    /// </summary>
+    private static (int Left, int Right) WidestOpaque(ReadOnlySpan<uint> row, uint opacity)
+    {
+        var (best, bestLeft) = (0, -1);
+        for (var x = 0; x < row.Length;)
+        {
+            if ((row[x] & opacity) != opacity)
+            {
+                x++;
+                continue;
+            }
+
+            var start = x;
+            while (x < row.Length && (row[x] & opacity) == opacity)
+            {
+                x++;
+            }
+
+            if (x - start > best)
+            {
+                (best, bestLeft) = (x - start, start);
+            }
+        }
+
+        return bestLeft < 0 ? (-1, -1) : (bestLeft, bestLeft + best);
+    }
+
+    /// <summary>
     /// The first and the last pixel of a row that something was drawn on; -1 for both when all are transparent. Both
     /// orders of the channels that a surface is made with hold the opacity in the highest byte of a pixel read as a
     /// whole, on a machine that keeps the lowest byte first.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -47,11 +48,36 @@ public static class Picture
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
     private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
 
+    /// <summary><see cref="AreaObjects"/> as they were in the last frame drawn in part.</summary>
+    private static readonly List<SceneObject> LastAreaObjects = new(MostChangedClips);
+
     /// <summary>For each of <see cref="ChangedAreas"/>, the part of it that the change touched in this frame.</summary>
     private static readonly List<Rect> TouchedAreas = new(MostChangedClips);
 
     /// <summary>The pixels of the changed clips and of <see cref="TouchedAreas"/>, within <see cref="ChangedPixels"/>.</summary>
     private static readonly SKRegion TouchedPixels = new();
+
+    /// <summary>The part of <see cref="TouchedPixels"/> that <see cref="TouchedAreas"/> make.</summary>
+    private static readonly SKRegion TouchedAreaPixels = new();
+
+    /// <summary>
+    /// The changed pixels that, in the last frame drawn in part, unchanged visuals covered opaquely with nothing
+    /// changed drawn over them, such as the middle of a framed picture in front of turning rays: while the same
+    /// pixels change, a frame leaves them as they are.
+    /// </summary>
+    private static readonly SKRegion CoveredPixels = new();
+
+    /// <summary>The pixels that a frame drawn in part draws anew, when it leaves <see cref="CoveredPixels"/> out.</summary>
+    private static readonly SKRegion UncoveredPixels = new();
+
+    /// <summary>What the visuals drawn after an unchanged run may change, as the covered pixels are worked out.</summary>
+    private static readonly SKRegion ChangedAfter = new();
+
+    /// <summary>
+    /// The runs of visuals of a frame drawn in part, back to front: for an unchanged run its place among the kept
+    /// runs, and for a changed one which of <see cref="_changedParts"/> it may draw in, a bit for each.
+    /// </summary>
+    private static readonly List<(bool IsChanged, int RunOrParts)> Runs = [];
 
     /// <summary>How many frames in a row have been drawn in part over the same pixels.</summary>
     private static int _framesAlike;
@@ -277,12 +303,22 @@ public static class Picture
             _framesAlike = isSameArea ? _framesAlike + 1 : 1;
             var isNarrowed = _framesAlike > FramesToKeep;
             var drawn = isNarrowed ? TouchedPixels : ChangedPixels;
+            if (isNarrowed && !CoveredPixels.IsEmpty)
+            {
+                // A shine is drawn through a layer whose pixels begin where the clip does, and rounds its levels a
+                // little differently where that moves, so what changed areas touch is drawn as before.
+                UncoveredPixels.SetRegion(TouchedPixels);
+                UncoveredPixels.Op(CoveredPixels, SKRegionOperation.Difference);
+                UncoveredPixels.Op(TouchedAreaPixels, SKRegionOperation.Union);
+                drawn = UncoveredPixels;
+            }
+
             // The backdrop covers what of the change lies on the display, as pixels beyond it cannot be kept.
             canvas.ClipRegion(ChangedPixels);
             var area = canvas.DeviceClipBounds;
             if (isNarrowed)
             {
-                canvas.ClipRegion(TouchedPixels);
+                canvas.ClipRegion(drawn);
             }
 
             var firstChanged = FirstChangedVisual();
@@ -298,14 +334,16 @@ public static class Picture
 
             DrawChangedAndOver(canvas, drawn, firstChanged, isSameArea, canKeep: !isNarrowed);
             canvas.RestoreToCount(untouched);
+            FindCovered();
             FramePhases.End(FramePhase.Draw);
-            display.Present(drawn.Bounds);
+            display.Present(SKRectI.Intersect(drawn.Bounds, canvas.DeviceClipBounds));
             FramePhases.End(FramePhase.Present);
             return true;
         }
 
         Backdrop.Forget();
         Overlays.Forget();
+        CoveredPixels.SetEmpty();
         _changedParts.Clear();
         _framesAlike = 0;
 
@@ -364,6 +402,7 @@ public static class Picture
 
         ChangedPixels.SetEmpty();
         TouchedPixels.SetEmpty();
+        TouchedAreaPixels.SetEmpty();
         for (var i = 0; i < _changedParts.Count; i++)
         {
             ChangedPixels.Op(_changedParts[i], SKRegionOperation.Union);
@@ -371,11 +410,20 @@ public static class Picture
                 ? _changedParts[i]
                 : SKRectI.Intersect(_changedParts[i], ToPixels(TouchedAreas[i - ChangedClips.Count], toPixels));
             TouchedPixels.Op(touched, SKRegionOperation.Union);
+            if (i >= ChangedClips.Count)
+            {
+                TouchedAreaPixels.Op(touched, SKRegionOperation.Union);
+            }
         }
 
-        // Kept pixels are found by their place in the draw order, which a visual that came or went has shifted.
-        return !_hasOrderChanged
-            && CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts));
+        // Kept pixels are found by their place in the draw order, which a visual that came or went has shifted, and
+        // the runs of unchanged visuals by the objects that changed, which the pixels alone do not tell.
+        var isSame = !_hasOrderChanged
+            && CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts))
+            && CollectionsMarshal.AsSpan(AreaObjects).SequenceEqual(CollectionsMarshal.AsSpan(LastAreaObjects));
+        LastAreaObjects.Clear();
+        LastAreaObjects.AddRange(AreaObjects);
+        return isSame;
     }
 
     /// <summary>
@@ -391,6 +439,7 @@ public static class Picture
         SKCanvas canvas, SKRegion within, int firstChanged, bool isSameArea, bool canKeep)
     {
         Overlays.Begin(ChangedPixels.Bounds, isSameArea, canKeep);
+        Runs.Clear();
         var visuals = DrawOrder.BackToFront;
         for (var from = firstChanged; from < visuals.Length;)
         {
@@ -404,10 +453,11 @@ public static class Picture
             if (isChanged)
             {
                 DrawVisuals(canvas, only: null, within: within, from: from, until: until);
+                Runs.Add((true, ChangedPartsOf(visuals[from..until])));
             }
             else
             {
-                Overlays.Draw(canvas, within, from, until, DrawRun);
+                Runs.Add((false, Overlays.Draw(canvas, within, from, until, DrawRun)));
             }
 
             from = until;
@@ -415,6 +465,62 @@ public static class Picture
 
         Overlays.End();
     }
+
+    /// <summary>Which of <see cref="_changedParts"/> changed visuals may draw in, a bit for each.</summary>
+    private static int ChangedPartsOf(ReadOnlySpan<DrawOrder.Entry> visuals)
+    {
+        var parts = 0;
+        foreach (var entry in visuals)
+        {
+            var visual = entry.Visual;
+            if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.IndexOf(clip) is >= 0 and var index)
+            {
+                parts |= 1 << index;
+            }
+
+            for (var i = 0; i < AreaObjects.Count; i++)
+            {
+                if (AreaObjects[i] == visual.SceneObject)
+                {
+                    parts |= 1 << (ChangedClips.Count + i);
+                }
+            }
+        }
+
+        return parts;
+    }
+
+    /// <summary>
+    /// Works out <see cref="CoveredPixels"/> from the runs of the frame just drawn, front to back: what each unchanged
+    /// run covers opaquely, less what any changed visual over it may draw in.
+    /// </summary>
+    private static void FindCovered()
+    {
+        CoveredPixels.SetEmpty();
+        ChangedAfter.SetEmpty();
+        var parts = 0;
+        for (var i = Runs.Count - 1; i >= 0; i--)
+        {
+            var (isChanged, runOrParts) = Runs[i];
+            if (isChanged)
+            {
+                for (var added = runOrParts & ~parts; added != 0; added &= added - 1)
+                {
+                    ChangedAfter.Op(_changedParts[BitOperations.TrailingZeroCount(added)], SKRegionOperation.Union);
+                }
+
+                parts |= runOrParts;
+            }
+            else
+            {
+                Overlays.AddCovered(runOrParts, CoveredPixels, ChangedAfter);
+            }
+        }
+
+        // What lies beyond the display is not drawn anyway.
+        CoveredPixels.Op(ChangedPixels, SKRegionOperation.Intersect);
+    }
+
 
     private static int DrawUnchanged(SKCanvas canvas, SKRegion within, int from, int until) =>
         DrawVisuals(canvas, only: null, within: within, from: from, until: until);

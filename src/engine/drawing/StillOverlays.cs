@@ -30,6 +30,9 @@ internal sealed class StillOverlays
     /// <summary>The changed pixels as the kept ones lie, set anew for each run that is kept.</summary>
     private readonly SKRegion _shifted = new();
 
+    /// <summary>What a run covers, less what is drawn over it anew, worked out anew for each run.</summary>
+    private readonly SKRegion _covered = new();
+
     private int _next;
     private bool _canKeep;
 
@@ -49,11 +52,32 @@ internal sealed class StillOverlays
 
     /// <summary>
     /// Draws the unchanged visuals from <paramref name="from"/> up to <paramref name="until"/>, from their kept pixels
-    /// if it can.
+    /// if it can, and gives the run's place among those of the frame.
     /// </summary>
-    public void Draw(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw)
+    public int Draw(SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw)
     {
         var index = _next++;
+        DrawRunAt(index, canvas, within, from, until, draw);
+        return index;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the pixels that a kept run of this frame covers opaquely, where nothing below
+    /// it shows, but for those in <paramref name="except"/>.
+    /// </summary>
+    public void AddCovered(int run, SKRegion into, SKRegion except)
+    {
+        if (run < _runs.Count && _runs[run].Opaque is { } opaque)
+        {
+            var covered = _covered;
+            covered.SetRegion(opaque);
+            covered.Op(except, SKRegionOperation.Difference);
+            into.Op(covered, SKRegionOperation.Union);
+        }
+    }
+
+    private void DrawRunAt(int index, SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw)
+    {
         if (index < _runs.Count && _runs[index] is var kept && (kept.From, kept.Until) == (from, until))
         {
             if (kept.IsEmpty)
@@ -68,9 +92,9 @@ internal sealed class StillOverlays
             }
 
             // The second frame alike repays the copy, which a lone change would not.
-            if (_canKeep && TryKeep(canvas, within, from, until, draw, out var drawn, out var place))
+            if (_canKeep && TryKeep(canvas, within, from, until, draw, out var drawn, out var place, out var opaque))
             {
-                _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn, Place = place };
+                _runs[index] = kept with { IsEmpty = drawn is null, Pixels = drawn, Place = place, Opaque = opaque };
                 if (drawn is not null)
                 {
                     canvas.DrawAtPixel(drawn, place);
@@ -87,7 +111,7 @@ internal sealed class StillOverlays
         DropFrom(index);
         // A run that draws nothing in a part of the changed pixels may still draw in the rest.
         var drewNothing = draw(canvas, within, from, until) == 0;
-        _runs.Add(new Run(from, until, IsEmpty: drewNothing && _canKeep, Pixels: null, Place: default));
+        _runs.Add(new Run(from, until, IsEmpty: drewNothing && _canKeep, Pixels: null, Place: default, Opaque: null));
     }
 
     /// <summary>Ends the frame; runs that it did not come to are no longer the same.</summary>
@@ -102,10 +126,19 @@ internal sealed class StillOverlays
     /// </summary>
     /// <param name="pixels">What it drew; null when it drew nothing there.</param>
     /// <param name="place">Where on the screen the top left of <paramref name="pixels"/> goes.</param>
+    /// <param name="opaque">The pixels of the screen that the run covers opaquely; null when it covers none, or
+    /// when they cannot be read.</param>
     private bool TryKeep(
-        SKCanvas canvas, SKRegion within, int from, int until, DrawRun draw, out SKImage? pixels, out SKPointI place)
+        SKCanvas canvas,
+        SKRegion within,
+        int from,
+        int until,
+        DrawRun draw,
+        out SKImage? pixels,
+        out SKPointI place,
+        out SKRegion? opaque)
     {
-        (pixels, place) = (null, default);
+        (pixels, place, opaque) = (null, default, null);
         // Only what of the changed pixels lies on the screen can show, so a side that outgrows the square is made the
         // screen's at once.
         var screen = new SKSizeI((int)MathF.Ceiling(Screen.Width), (int)MathF.Ceiling(Screen.Height));
@@ -125,6 +158,12 @@ internal sealed class StillOverlays
         {
             pixels = _offscreen.Snapshot(covered);
             place = new SKPointI(area.Left + covered.Left, area.Top + covered.Top);
+            opaque = new SKRegion();
+            if (!_offscreen.Opaque(covered, place, opaque) || opaque.IsEmpty)
+            {
+                opaque.Dispose();
+                opaque = null;
+            }
         }
 
         _offscreen.End();
@@ -136,10 +175,12 @@ internal sealed class StillOverlays
         for (var i = index; i < _runs.Count; i++)
         {
             _runs[i].Pixels?.Dispose();
+            _runs[i].Opaque?.Dispose();
         }
 
         _runs.RemoveRange(index, _runs.Count - index);
     }
 
-    private readonly record struct Run(int From, int Until, bool IsEmpty, SKImage? Pixels, SKPointI Place);
+    private readonly record struct Run(
+        int From, int Until, bool IsEmpty, SKImage? Pixels, SKPointI Place, SKRegion? Opaque);
 }

@@ -158,6 +158,51 @@ public class StillSurroundingsTests
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
+    [Fact]
+    public void What_lies_opaquely_over_a_change_is_left_as_it_is_unless_a_change_is_drawn_over_it() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        // Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner.
+        var rays = Square("rays", 0xFF0000, 700, 0.7f);
+        var glint = Square("glint", 0xFFFFFF, 60, 0.8f);
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("halo", rays).Size(1000).With<RectClip>(),
+            Square("picture", 0x3366CC, 500, 1),
+            Square("label", 0xFFCC00, 300, 0.6f).At(0, 300),
+            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>()));
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            rays.Transform.LocalRotation += new Vector3(0, 0, 7);
+            glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? -40 : 40, 0);
+            stage.Step();
+            using var whole = stage.Render();
+            using var shown = surface.PeekPixels();
+            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"frame {frame}");
+        }
+
+        // A mark in the picture's middle stays, as nothing there is drawn again; one where the glints play is drawn
+        // over, and so is one on the rays beside the picture.
+        var marks = new[] { new SKPointI(270, 585), new SKPointI(350, 670), new SKPointI(120, 585) };
+        foreach (var mark in marks)
+        {
+            surface.Canvas.DrawPoint(mark.X, mark.Y, SKColors.Magenta);
+        }
+
+        rays.Transform.LocalRotation += new Vector3(0, 0, 7);
+        glint.Transform.AnchoredPosition = Vector2.Zero;
+        stage.Step();
+        using var pixels = surface.PeekPixels();
+        Assert.Equal(
+            [true, false, false],
+            marks.Select(mark => pixels.GetPixelColor(mark.X, mark.Y) == SKColors.Magenta));
+
+        static SceneObject Square(string name, int rgb, float side, float alpha) =>
+            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
+    });
+
     /// <summary>
     /// Visuals that are laid over the others from kept pixels round a level differently from visuals drawn on them one
     /// by one; anything left behind or missing differs by far more.
