@@ -521,7 +521,6 @@ public static class Picture
         CoveredPixels.Op(ChangedPixels, SKRegionOperation.Intersect);
     }
 
-
     private static int DrawUnchanged(SKCanvas canvas, SKRegion within, int from, int until) =>
         DrawVisuals(canvas, only: null, within: within, from: from, until: until);
 
