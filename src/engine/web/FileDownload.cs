@@ -58,6 +58,12 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     public Task Run(CancellationToken cancellation = default) =>
         BackgroundWork.RunPooled(Attempt, (this, cancellation));
 
+    /// <summary>Like <see cref="Run"/>, for an attempt that is awaited once, on the thread that started it, as a
+    /// package's bundles are: the wait makes nothing of its own.</summary>
+    /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
+    internal ValueTask<bool> RunOnce(CancellationToken cancellation = default) =>
+        BackgroundWork.RunPooledOnce(Attempt, (this, cancellation));
+
     /// <summary>
     /// The work of an attempt in the background: one delegate for all of them, handed each its own. Its value means
     /// nothing and no one reads it: a pooled run hands back a value, and this one only marks that the attempt ended.

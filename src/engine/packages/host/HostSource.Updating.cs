@@ -72,7 +72,7 @@ public sealed partial class HostSource
             return;
         }
 
-        await BackgroundWork.RunPooled(Save, (Cache, manifest, cancellation));
+        await BackgroundWork.RunPooledOnce(Save, (Cache, manifest, cancellation));
         cancellation.ThrowIfCancellationRequested();
         _savedManifest = manifest;
     }
@@ -172,7 +172,7 @@ public sealed partial class HostSource
             try
             {
                 var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
-                return read(await Web.Send(request, cancellation), url, given);
+                return read(await Web.SendOnce(request, cancellation), url, given);
             }
             catch (WebFailure failure)
             {
