@@ -48,19 +48,27 @@ public sealed partial class HostSource
     /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
-        string url = remote.GetRemoteMainURL(bundle.FileName);
-        if (attempt % 2 == 1 && remote.GetRemoteFallbackURL(bundle.FileName) is var fallback && fallback != url)
+        var address = remote.Locate(bundle.FileName, fallback: false);
+        if (attempt % 2 == 1 && remote.Locate(bundle.FileName, fallback: true) is var fallback
+            && !IsSameAddress(fallback, address))
         {
-            url = fallback;
+            address = fallback;
         }
 
-        return new FileDownload(url, Cache.PathOf(bundle.FileName), stallTimeout)
+        return new FileDownload(address.Address, address.FileName, Cache.PathOf(bundle.FileName), stallTimeout)
         {
             Resume = bundle.Size >= resumeSize,
             ExpectedSize = bundle.Size,
             Verify = bundle,
         };
     }
+
+    /// <summary>Whether two addresses, each given whole or as a folder's and a name, are the same.</summary>
+    private static bool IsSameAddress(
+        (string Address, string? FileName) one, (string Address, string? FileName) other) =>
+        one.FileName == other.FileName
+            ? one.Address == other.Address
+            : WebRequest.Joined(one.Address, one.FileName) == WebRequest.Joined(other.Address, other.FileName);
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
