@@ -27,6 +27,9 @@ public sealed class FileDownload
     private long _receivedBytes;
     private long _totalBytes;
 
+    /// <summary>The file that this attempt wrote from its start, kept open until its bytes are judged.</summary>
+    private SafeFileHandle? _written;
+
     /// <param name="url">What to download.</param>
     /// <param name="path">Where to put it. Missing folders are created.</param>
     /// <param name="stallTimeout">The real time without a new byte after which the attempt fails.</param>
@@ -105,6 +108,7 @@ public sealed class FileDownload
         }
         catch (Exception error) when (error is WebFailure || Web.IsTransferError(error))
         {
+            LetGoOfWritten();
             if (!Resume || error is WebFailure { Status: (int)HttpStatusCode.RequestedRangeNotSatisfiable })
             {
                 DiscardPartial();
@@ -112,6 +116,10 @@ public sealed class FileDownload
 
             cancellation.ThrowIfCancellationRequested();
             throw Web.Noted(error as WebFailure ?? Web.AsFailure(error));
+        }
+        finally
+        {
+            LetGoOfWritten();
         }
     }
 
@@ -168,8 +176,12 @@ public sealed class FileDownload
         FolderNames.Make(_path);
 
         // Written through the handle alone, each piece at the offset of the bytes received so far, so that a file
-        // makes no stream.
-        using var file = File.OpenHandle(PartialPath, mode, FileAccess.Write, FileShare.Delete);
+        // makes no stream. A file written from its start is also read back through it to be judged, and so is not
+        // opened again; one that is appended to is opened for writing alone, as appending asks.
+        bool isWhole = mode != FileMode.Append;
+        var file = File.OpenHandle(
+            PartialPath, mode, isWhole ? FileAccess.ReadWrite : FileAccess.Write, FileShare.Delete);
+        _written = isWhole ? file : null;
         var buffer = TransferBuffers.Rent();
         try
         {
@@ -185,6 +197,10 @@ public sealed class FileDownload
         finally
         {
             TransferBuffers.Return(buffer);
+            if (!isWhole)
+            {
+                file.Dispose();
+            }
         }
     }
 
@@ -214,13 +230,22 @@ public sealed class FileDownload
 
     private void Complete()
     {
-        if (Verify?.IsStoredAt(PartialPath) == false)
+        bool isExpected = Verify == null
+            || (_written is { } written ? Verify.IsStoredIn(written, PartialPath) : Verify.IsStoredAt(PartialPath));
+        LetGoOfWritten();
+        if (!isExpected)
         {
             throw Reject("The file is not the one expected.");
         }
 
         SafeFile.Replace(PartialPath, _path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
+    }
+
+    private void LetGoOfWritten()
+    {
+        _written?.Dispose();
+        _written = null;
     }
 
     /// <summary>Fails the attempt for bytes that are wrong, and so not worth resuming from.</summary>
