@@ -49,7 +49,8 @@ public sealed class FileDownload
         (_path, _stallTimeout) = (path, stallTimeout);
     }
 
-    public string Url => field ??= WebRequest.Joined(_address, _fileName);
+    /// <summary>The whole address, made anew for a file in a folder, where only a message asks for it.</summary>
+    public string Url => WebRequest.Joined(_address, _fileName);
 
     /// <summary>Whether an interrupted attempt keeps its bytes, and this one goes on from such bytes.</summary>
     public bool Resume { get; init; }

@@ -8,9 +8,8 @@ public sealed class WebRequest
     private static readonly Dictionary<string, string> NoHeaders = [];
 
     private Dictionary<string, string>? _headers;
-    private string? _url;
 
-    public WebRequest(string url) => (Address, _url) = (url, url);
+    public WebRequest(string url) => Address = url;
 
     /// <summary>
     /// A request for a file in a folder, whose address is the folder's, a slash and the file's name. Each file of a
@@ -26,7 +25,8 @@ public sealed class WebRequest
 
     public byte[]? Body { get; init; }
 
-    internal string Url => _url ??= Joined(Address, FileName);
+    /// <summary>The whole address, made anew for a file in a folder: only another server or a message asks.</summary>
+    internal string Url => Joined(Address, FileName);
 
     /// <summary>The address, or the folder's where the request is for a file in it.</summary>
     internal string Address { get; }

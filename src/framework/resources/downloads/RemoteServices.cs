@@ -59,9 +59,10 @@ public sealed class RemoteServices(
             return (provided, null);
         }
 
+        // The fallback is most often the main host, whose folder it then shares.
         string folder = fallback
-            ? _fallbackFolder ??= FolderOn(host, packageName ?? "")
-            : _mainFolder ??= FolderOn(host, packageName ?? "");
+            ? _fallbackFolder ??= host == (defaultHostServer ?? "") ? MainFolder : FolderOn(host, packageName ?? "")
+            : MainFolder;
         return (folder, fileName);
     }
 
@@ -88,6 +89,8 @@ public sealed class RemoteServices(
             : _addresses.Keep(key, isVersion ? VersionPath(host, package, fileName, generation)
                 : StandardPath(host, package, fileName));
     }
+
+    private string MainFolder => _mainFolder ??= FolderOn(defaultHostServer ?? "", packageName ?? "");
 
     /// <summary>The address that the first provider that knows the package gives; null when none does.</summary>
     private string? Provided(string host, string fileName)
