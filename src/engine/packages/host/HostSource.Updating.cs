@@ -100,19 +100,23 @@ public sealed partial class HostSource
         return true;
     }
 
-    private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
+    /// <summary>
+    /// The manifest of a version, known or fetched. Its one caller awaits it at once, so the fetch's own task is
+    /// handed over rather than awaited in a state of its own.
+    /// </summary>
+    private Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
     {
         foreach (var known in (ReadOnlySpan<PackageManifest?>)[_savedManifest, Manifest, _builtInManifest])
         {
             if (known?.Version == version)
             {
-                return known;
+                return Task.FromResult(known);
             }
         }
 
         // The name that the addresses are made from is the one the manifest is saved under.
         string fileName = PackageFiles.Manifest(PackageName, version);
-        return await Fetch(
+        return Fetch(
             UrlsOf(fileName), MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
 
         static PackageManifest Parse(WebReply reply, string url, (string Package, string Version, string File) asked) =>
