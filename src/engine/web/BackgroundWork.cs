@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Threading.Tasks.Sources;
 
 namespace Vexa.Engine;
 
@@ -36,6 +37,18 @@ public static class BackgroundWork
         var task = delivery.Task;
         Queue(delivery);
         return task;
+    }
+
+    /// <summary>
+    /// Like <see cref="RunPooled{TState,T}"/>, for work whose outcome is awaited once, on the thread that started it,
+    /// as each step of a download is: the wait is the delivery's own and makes nothing.
+    /// </summary>
+    internal static ValueTask<T> RunPooledOnce<TState, T>(Func<TState, ValueTask<T>> work, TState state)
+    {
+        var delivery = PooledDelivery<TState, T>.Take(work, state, SynchronizationContext.Current, asTask: false);
+        var outcome = delivery.ValueTask;
+        Queue(delivery);
+        return outcome;
     }
 
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
@@ -224,10 +237,11 @@ public static class BackgroundWork
     /// <summary>
     /// Hands the outcome of work that is handed its state, once it has finished, to the context from which it was
     /// started. Each request and each file of a download is such work, so a delivery and the callback that follows its
-    /// work are kept for the next once it has handed its outcome over, and a run makes only its task and that task's
-    /// source.
+    /// work are kept for the next once it has handed its outcome over. A run for a task makes only its task and that
+    /// task's source; a run for a value task is awaited through the delivery itself, which goes back to the pool once
+    /// its result is taken, and makes nothing.
     /// </summary>
-    private sealed class PooledDelivery<TState, T> : IHandover
+    private sealed class PooledDelivery<TState, T> : IHandover, IValueTaskSource<T>
     {
         /// <summary>
         /// For each kind of work, as each keeps its own: more than a download runs at once.
@@ -238,6 +252,25 @@ public static class BackgroundWork
 
         private static readonly SendOrPostCallback Completing =
             delivery => ((PooledDelivery<TState, T>)delivery!).Complete();
+
+        /// <summary>Stands in the place of the awaiter's continuation once the outcome is in.</summary>
+        private static readonly Action<object?> Done = _ => throw new InvalidOperationException();
+
+        private static readonly Action<object?> InFlow = state =>
+        {
+            var (flow, continuation, argument) = ((ExecutionContext, Action<object?>, object?))state!;
+            ExecutionContext.Run(flow, static inner =>
+            {
+                var (continuation, argument) = ((Action<object?>, object?))inner!;
+                continuation(argument);
+            }, (continuation, argument));
+        };
+
+        private static readonly SendOrPostCallback Continue = state =>
+        {
+            var (continuation, argument) = ((Action<object?>, object?))state!;
+            continuation(argument);
+        };
 
         /// <summary>Made with the delivery, and so once for all the work it runs.</summary>
         private readonly Action _finished;
@@ -252,20 +285,31 @@ public static class BackgroundWork
         /// <summary>How the work ended when it failed or was cancelled, with its own exception.</summary>
         private Task<T>? _ended;
 
+        /// <summary>Tells one run for a value task from the next, so that a stale await is refused.</summary>
+        private short _run;
+
+        private Action<object?>? _continuation;
+        private object? _continuationState;
+        private SynchronizationContext? _awaiterContext;
+
         private PooledDelivery() => _finished = Finished;
 
         public ExecutionContext? Flow { get; set; }
 
         public Task<T> Task => _outcome!.Task;
 
+        public ValueTask<T> ValueTask => new(this, _run);
+
+        /// <param name="asTask">Whether the outcome is a task, which may be awaited any number of times; otherwise
+        /// it is <see cref="ValueTask"/>, to be awaited once.</param>
         public static PooledDelivery<TState, T> Take(
-            Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context)
+            Func<TState, ValueTask<T>> work, TState state, SynchronizationContext? context, bool asTask = true)
         {
             var delivery = Spare.TryDequeue(out var kept) ? kept : new PooledDelivery<TState, T>();
             delivery._start = work;
             delivery._state = state;
             delivery._context = context;
-            delivery._outcome = new TaskCompletionSource<T>();
+            delivery._outcome = asTask ? new TaskCompletionSource<T>() : null;
             return delivery;
         }
 
@@ -281,7 +325,7 @@ public static class BackgroundWork
             }
             catch (Exception exception)
             {
-                _work = ValueTask.FromException<T>(exception);
+                _work = System.Threading.Tasks.ValueTask.FromException<T>(exception);
             }
 
             var waiting = _work.ConfigureAwait(false).GetAwaiter();
@@ -292,6 +336,71 @@ public static class BackgroundWork
             else
             {
                 waiting.UnsafeOnCompleted(_finished);
+            }
+        }
+
+        public ValueTaskSourceStatus GetStatus(short token)
+        {
+            Check(token);
+            return Volatile.Read(ref _continuation) != Done ? ValueTaskSourceStatus.Pending
+                : _ended == null ? ValueTaskSourceStatus.Succeeded
+                : _ended.IsCanceled ? ValueTaskSourceStatus.Canceled
+                : ValueTaskSourceStatus.Faulted;
+        }
+
+        public void OnCompleted(
+            Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
+        {
+            Check(token);
+            _awaiterContext = (flags & ValueTaskSourceOnCompletedFlags.UseSchedulingContext) != 0
+                ? SynchronizationContext.Current
+                : null;
+
+            // An await in an asynchronous method flows its context itself; only a bare awaiter asks for it here.
+            if ((flags & ValueTaskSourceOnCompletedFlags.FlowExecutionContext) != 0
+                && ExecutionContext.Capture() is { } flow)
+            {
+                (continuation, state) = (InFlow, (flow, continuation, state));
+            }
+
+            _continuationState = state;
+
+            // The outcome may have come in the meantime, on another thread where the work was started from none.
+            if (Interlocked.CompareExchange(ref _continuation, continuation, null) == Done)
+            {
+                Resume(continuation, state, _awaiterContext);
+            }
+        }
+
+        /// <summary>Takes the outcome of a run for a value task, and gives the delivery back for the next.</summary>
+        public T GetResult(short token)
+        {
+            Check(token);
+            var (ended, result) = (_ended, _result);
+            (_ended, _result, _continuation, _continuationState, _awaiterContext) = (null, default, null, null, null);
+            _run++;
+            GiveBack();
+            return ended == null ? result! : ended.GetAwaiter().GetResult();
+        }
+
+        /// <summary>Resumes an awaiter where it awaited: at once when that is here, as a task's would.</summary>
+        private static void Resume(Action<object?> continuation, object? state, SynchronizationContext? context)
+        {
+            if (context == null || context == SynchronizationContext.Current)
+            {
+                continuation(state);
+            }
+            else
+            {
+                context.Post(Continue, (continuation, state));
+            }
+        }
+
+        private void Check(short token)
+        {
+            if (token != _run || _outcome != null)
+            {
+                throw new InvalidOperationException("A run's value task is awaited once.");
             }
         }
 
@@ -316,18 +425,24 @@ public static class BackgroundWork
 
         /// <summary>
         /// Gives the delivery back before the outcome is set, as the outcome's continuations run at once and may start
-        /// the next work.
+        /// the next work. A run for a value task is given back once its result is taken.
         /// </summary>
         private void Complete()
         {
-            var (outcome, ended, result) = (_outcome!, _ended, _result);
             (_start, _state, _context, Flow) = (null, default, null, null);
-            (_outcome, _ended, _result) = (null, null, default);
-            if (Spare.Count < MostKept)
+            if (_outcome == null)
             {
-                Spare.Enqueue(this);
+                if (Interlocked.Exchange(ref _continuation, Done) is { } continuation)
+                {
+                    Resume(continuation, _continuationState, _awaiterContext);
+                }
+
+                return;
             }
 
+            var (outcome, ended, result) = (_outcome, _ended, _result);
+            (_outcome, _ended, _result) = (null, null, default);
+            GiveBack();
             if (ended != null)
             {
                 outcome.SetFromTask(ended);
@@ -335,6 +450,14 @@ public static class BackgroundWork
             else
             {
                 outcome.SetResult(result!);
+            }
+        }
+
+        private void GiveBack()
+        {
+            if (Spare.Count < MostKept)
+            {
+                Spare.Enqueue(this);
             }
         }
     }

@@ -8,10 +8,7 @@ namespace Vexa.Engine;
 /// One attempt to download a file. The body goes to a sibling that is renamed once it is whole, so the target is
 /// either replaced completely or left as it was.
 /// </summary>
-/// <param name="url">What to download.</param>
-/// <param name="path">Where to put it. Missing folders are created.</param>
-/// <param name="stallTimeout">The real time without a new byte after which the attempt fails.</param>
-public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
+public sealed class FileDownload
 {
     public const string PartialExtension = ".part";
 
@@ -23,10 +20,37 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
 
+    private readonly string _address;
+    private readonly string? _fileName;
+    private readonly string _path;
+    private readonly TimeSpan _stallTimeout;
     private long _receivedBytes;
     private long _totalBytes;
 
-    public string Url => url;
+    /// <summary>The file that this attempt wrote from its start, kept open until its bytes are judged.</summary>
+    private SafeFileHandle? _written;
+
+    /// <param name="url">What to download.</param>
+    /// <param name="path">Where to put it. Missing folders are created.</param>
+    /// <param name="stallTimeout">The real time without a new byte after which the attempt fails.</param>
+    public FileDownload(string url, string path, TimeSpan stallTimeout)
+        : this(url, fileName: null, path, stallTimeout)
+    {
+    }
+
+    /// <summary>
+    /// Downloads the file of a name from a folder's address, as each bundle of a package is: the file's address is
+    /// made as text only when something asks for it, which the game's own server does not.
+    /// </summary>
+    /// <param name="fileName">Follows the folder's address after a slash; null where the address is whole.</param>
+    internal FileDownload(string address, string? fileName, string path, TimeSpan stallTimeout)
+    {
+        (_address, _fileName) = (address, fileName);
+        (_path, _stallTimeout) = (path, stallTimeout);
+    }
+
+    /// <summary>The whole address, made anew for a file in a folder, where only a message asks for it.</summary>
+    public string Url => WebRequest.Joined(_address, _fileName);
 
     /// <summary>Whether an interrupted attempt keeps its bytes, and this one goes on from such bytes.</summary>
     public bool Resume { get; init; }
@@ -50,13 +74,19 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     /// <summary>From 0 to 1; stays 0 while the length is unknown.</summary>
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
-    private string PartialPath => field ??= path + PartialExtension;
+    private string PartialPath => field ??= _path + PartialExtension;
 
     private long Limit => ExpectedSize ?? MaxSize;
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
     public Task Run(CancellationToken cancellation = default) =>
         BackgroundWork.RunPooled(Attempt, (this, cancellation));
+
+    /// <summary>Like <see cref="Run"/>, for an attempt that is awaited once, on the thread that started it, as a
+    /// package's bundles are: the wait makes nothing of its own.</summary>
+    /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
+    internal ValueTask<bool> RunOnce(CancellationToken cancellation = default) =>
+        BackgroundWork.RunPooledOnce(Attempt, (this, cancellation));
 
     /// <summary>
     /// The work of an attempt in the background: one delegate for all of them, handed each its own. Its value means
@@ -68,7 +98,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private async ValueTask<bool> Fetch(CancellationToken cancellation)
     {
-        using var turn = await PathLock.Acquire(path);
+        using var turn = await PathLock.Acquire(_path);
         cancellation.ThrowIfCancellationRequested();
         try
         {
@@ -79,6 +109,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
         catch (Exception error) when (error is WebFailure || Web.IsTransferError(error))
         {
+            LetGoOfWritten();
             if (!Resume || error is WebFailure { Status: (int)HttpStatusCode.RequestedRangeNotSatisfiable })
             {
                 DiscardPartial();
@@ -86,6 +117,10 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
             cancellation.ThrowIfCancellationRequested();
             throw Web.Noted(error as WebFailure ?? Web.AsFailure(error));
+        }
+        finally
+        {
+            LetGoOfWritten();
         }
     }
 
@@ -98,13 +133,13 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         long offset = Resume && File.Exists(PartialPath) && new FileInfo(PartialPath) is { Exists: true } partial
             ? partial.Length
             : 0;
-        var request = new WebRequest(url);
+        var request = _fileName == null ? new WebRequest(_address) : new WebRequest(_address, _fileName);
         if (offset > 0 && !(offset >= ExpectedSize))
         {
             request.Headers["Range"] = $"bytes={offset}-";
         }
 
-        using var stall = TimedCancellation.Start(cancellation, stallTimeout);
+        using var stall = TimedCancellation.Start(cancellation, _stallTimeout);
         using var answer = await Web.Open(request, stall.Token);
         if (answer.Status != (int)HttpStatusCode.PartialContent)
         {
@@ -121,7 +156,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         }
 
         long total = ExpectedSize ?? offset + answer.Length ?? 0;
-        if (!DiskSpace.HasRoomFor(path, total - offset))
+        if (!DiskSpace.HasRoomFor(_path, total - offset))
         {
             throw LackOfSpace();
         }
@@ -139,11 +174,15 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private async ValueTask<bool> Store(Stream body, FileMode mode, TimedCancellation stall)
     {
         Confinement.Prepare(PartialPath);
-        FolderNames.Make(path);
+        FolderNames.Make(_path);
 
         // Written through the handle alone, each piece at the offset of the bytes received so far, so that a file
-        // makes no stream.
-        using var file = File.OpenHandle(PartialPath, mode, FileAccess.Write, FileShare.Delete);
+        // makes no stream. A file written from its start is also read back through it to be judged, and so is not
+        // opened again; one that is appended to is opened for writing alone, as appending asks.
+        bool isWhole = mode != FileMode.Append;
+        var file = File.OpenHandle(
+            PartialPath, mode, isWhole ? FileAccess.ReadWrite : FileAccess.Write, FileShare.Delete);
+        _written = isWhole ? file : null;
         var buffer = TransferBuffers.Rent();
         try
         {
@@ -159,6 +198,10 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
         finally
         {
             TransferBuffers.Return(buffer);
+            if (!isWhole)
+            {
+                file.Dispose();
+            }
         }
     }
 
@@ -173,14 +216,14 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
             }
 
             if (ReceivedBytes / BytesBetweenSpaceChecks != (ReceivedBytes + count) / BytesBetweenSpaceChecks
-                && !DiskSpace.HasRoomFor(path, count))
+                && !DiskSpace.HasRoomFor(_path, count))
             {
                 throw LackOfSpace();
             }
 
             RandomAccess.Write(file, buffer.AsSpan(0, count), ReceivedBytes);
             Interlocked.Add(ref _receivedBytes, count);
-            stall.CancelAfter(stallTimeout);
+            stall.CancelAfter(_stallTimeout);
         }
 
         return true;
@@ -188,13 +231,22 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
 
     private void Complete()
     {
-        if (Verify?.IsStoredAt(PartialPath) == false)
+        bool isExpected = Verify == null
+            || (_written is { } written ? Verify.IsStoredIn(written, PartialPath) : Verify.IsStoredAt(PartialPath));
+        LetGoOfWritten();
+        if (!isExpected)
         {
             throw Reject("The file is not the one expected.");
         }
 
-        SafeFile.Replace(PartialPath, path);
+        SafeFile.Replace(PartialPath, _path);
         Volatile.Write(ref _totalBytes, ReceivedBytes);
+    }
+
+    private void LetGoOfWritten()
+    {
+        _written?.Dispose();
+        _written = null;
     }
 
     /// <summary>Fails the attempt for bytes that are wrong, and so not worth resuming from.</summary>
@@ -207,7 +259,7 @@ public sealed class FileDownload(string url, string path, TimeSpan stallTimeout)
     private WebFailure LackOfSpace()
     {
         DiscardPartial();
-        return new WebFailure($"{path} would take the space kept free for the player's progress.") { LacksSpace = true };
+        return new WebFailure($"{_path} would take the space kept free for the player's progress.") { LacksSpace = true };
     }
 
     private void DiscardPartial()

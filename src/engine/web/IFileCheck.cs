@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -8,4 +10,9 @@ public interface IFileCheck
 {
     /// <summary>Whether the file at a path is the one described, whole and unaltered.</summary>
     bool IsStoredAt(string path);
+
+    /// <summary>
+    /// Like <see cref="IsStoredAt"/>, for a file at a path that is open for reading, which need not be opened again.
+    /// </summary>
+    bool IsStoredIn(SafeFileHandle file, string path) => IsStoredAt(path);
 }

@@ -65,7 +65,8 @@ public static class LocalRoute
     /// <exception cref="WebFailure">The request's address is not a web address.</exception>
     internal static bool Owns(WebRequest request, out Uri? address)
     {
-        address = IsPlainlyWritten(request.Url) ? null : request.ToAddress();
+        // A folder's address that is plainly written is so with the name of a file in it after a slash.
+        address = IsPlainlyWritten(request.Address) ? null : request.ToAddress();
         return address == null || address.Host == HostName;
     }
 
@@ -97,6 +98,13 @@ public static class LocalRoute
             && !(query < 0 ? rest : rest[..query]).Contains("/.", StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Whether the rest of a folder's address, a slash and a file's name are a target that <see cref="IsPlainTarget"/>
+    /// would take as they stand joined. The folder's holds no query, so that the name is part of the path.
+    /// </summary>
+    internal static bool IsPlainFolderAndName(ReadOnlySpan<char> folder, ReadOnlySpan<char> fileName) =>
+        !folder.Contains('?') && IsPlainTarget(folder) && fileName is not ['.', ..] && IsPlainTarget(fileName);
+
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<WebAnswer> SendOnceUp(
         WebRequest request, Uri? address, string? credentials, Task<int> port, CancellationToken cancellation)
@@ -109,15 +117,23 @@ public static class LocalRoute
     private static ValueTask<WebAnswer> SendTo(
         int port, WebRequest request, Uri? address, string? credentials, CancellationToken cancellation)
     {
-        // The game's own addresses are sent as they are written; any other as the parsed address reads.
+        // The game's own addresses are sent as they are written, a file's as its folder's and its name; any other
+        // as the parsed address reads.
+        if (address == null && request.FileName is { } fileName
+            && IsPlainFolderAndName(request.Address.AsSpan(Address.Length), fileName))
+        {
+            return OwnServerClient.Send(request, request.Address, Address.Length, fileName, port, credentials,
+                cancellation);
+        }
+
         string url = request.Url;
         if (address == null && IsPlainTarget(url.AsSpan(Address.Length)))
         {
-            return OwnServerClient.Send(request, url, Address.Length, port, credentials, cancellation);
+            return OwnServerClient.Send(request, url, Address.Length, null, port, credentials, cancellation);
         }
 
         string target = (address ?? request.ToAddress()).PathAndQuery;
-        return OwnServerClient.Send(request, target, 0, port, credentials, cancellation);
+        return OwnServerClient.Send(request, target, 0, null, port, credentials, cancellation);
     }
 
     private static int PortOf(Task<int> port) => port.IsCompletedSuccessfully

@@ -125,14 +125,20 @@ internal sealed class OwnConnection : WebAnswer
 
     /// <summary>Sends the request and reads the head of its answer.</summary>
     /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
+    /// <param name="fileName">Follows the target after a slash, when the target is a folder's.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Exchange(
-        WebRequest request, string path, int from, string? credentials, CancellationToken cancellation)
+        WebRequest request,
+        string path,
+        int from,
+        string? fileName,
+        string? credentials,
+        CancellationToken cancellation)
     {
         (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
         _isSpoilt = true;
         var body = request.Body;
-        int headLength = WriteHead(request, path.AsSpan(from), credentials);
+        int headLength = WriteHead(request, path.AsSpan(from), fileName, credentials);
         if (body != null && headLength + body.Length <= _buffer.Length)
         {
             body.CopyTo(_buffer, headLength);
@@ -176,13 +182,13 @@ internal sealed class OwnConnection : WebAnswer
         _socket.Dispose();
     }
 
-    private int WriteHead(WebRequest request, ReadOnlySpan<char> target, string? credentials)
+    private int WriteHead(WebRequest request, ReadOnlySpan<char> target, string? fileName, string? credentials)
     {
         while (true)
         {
             try
             {
-                return new RequestHead(_buffer).Write(request, target, Port, credentials);
+                return new RequestHead(_buffer).Write(request, target, fileName, Port, credentials);
             }
             catch (WebFailure) when (_buffer.Length < HeadBytes)
             {

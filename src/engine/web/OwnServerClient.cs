@@ -23,11 +23,13 @@ internal static class OwnServerClient
 
     /// <summary>Sends a request and returns as soon as the head of its answer is in.</summary>
     /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
+    /// <param name="fileName">Follows the target after a slash, when the target is a folder's.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public static async ValueTask<WebAnswer> Send(
         WebRequest request,
         string path,
         int from,
+        string? fileName,
         int port,
         string? credentials,
         CancellationToken cancellation)
@@ -39,7 +41,7 @@ internal static class OwnServerClient
         {
             try
             {
-                await connection.Exchange(request, path, from, credentials, cancellation);
+                await connection.Exchange(request, path, from, fileName, credentials, cancellation);
                 return connection;
             }
             catch (Exception error)

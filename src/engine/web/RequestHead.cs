@@ -11,18 +11,26 @@ internal ref struct RequestHead(Span<byte> buffer)
 
     /// <param name="target">The request's path and query; one that does not begin with a slash, as an address
     /// written without a path gives it, is sent after one.</param>
+    /// <param name="fileName">Follows the target after a slash, when the target is a folder's.</param>
     /// <returns>How many bytes of the buffer the head takes.</returns>
     /// <exception cref="WebFailure">A header cannot be sent, or the head does not fit.</exception>
-    public int Write(WebRequest request, ReadOnlySpan<char> target, int port, string? credentials)
+    public int Write(
+        WebRequest request, ReadOnlySpan<char> target, string? fileName, int port, string? credentials)
     {
         Put(request.Method.Method);
         Put(" "u8);
-        if (target is not ['/', ..])
+        if (target is not ['/', ..] && !(target.IsEmpty && fileName != null))
         {
             Put("/"u8);
         }
 
         Put(target);
+        if (fileName != null)
+        {
+            Put("/"u8);
+            Put(fileName);
+        }
+
         Put(" HTTP/1.1\r\nHost: "u8);
 
         // The server answers only a request that names it by the address and port that it listens on.

@@ -34,6 +34,14 @@ public static class Web
     public static Task<WebReply> Send(WebRequest request, CancellationToken cancellation = default) =>
         BackgroundWork.RunPooled(Transfer, (request, cancellation));
 
+    /// <summary>
+    /// Like <see cref="Send"/>, for a request whose reply is awaited once, on the thread that sent it, as each
+    /// version and manifest of a download is: the wait makes nothing of its own.
+    /// </summary>
+    /// <exception cref="WebFailure">The request failed, or the answer's status is not a success.</exception>
+    internal static ValueTask<WebReply> SendOnce(WebRequest request, CancellationToken cancellation = default) =>
+        BackgroundWork.RunPooledOnce(Transfer, (request, cancellation));
+
     /// <summary>The work of a request in the background: one delegate for all of them, handed each its own.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<WebReply> Transfer((WebRequest Request, CancellationToken Cancellation) sending)

@@ -3,11 +3,20 @@ using System.Diagnostics.CodeAnalysis;
 namespace Vexa.Engine;
 
 /// <summary>An HTTP request whose answer is held in memory.</summary>
-public sealed class WebRequest(string url)
+public sealed class WebRequest
 {
     private static readonly Dictionary<string, string> NoHeaders = [];
 
     private Dictionary<string, string>? _headers;
+
+    public WebRequest(string url) => Address = url;
+
+    /// <summary>
+    /// A request for a file in a folder, whose address is the folder's, a slash and the file's name. Each file of a
+    /// download is asked for so, and the address is not made as text unless something other than the game's own
+    /// server asks for it.
+    /// </summary>
+    internal WebRequest(string folder, string fileName) => (Address, FileName) = (folder, fileName);
 
     public HttpMethod Method { get; init; } = HttpMethod.Get;
 
@@ -16,7 +25,14 @@ public sealed class WebRequest(string url)
 
     public byte[]? Body { get; init; }
 
-    internal string Url => url;
+    /// <summary>The whole address, made anew for a file in a folder: only another server or a message asks.</summary>
+    internal string Url => Joined(Address, FileName);
+
+    /// <summary>The address, or the folder's where the request is for a file in it.</summary>
+    internal string Address { get; }
+
+    /// <summary>The name that follows the folder's address after a slash; null where the address is whole.</summary>
+    internal string? FileName { get; }
 
     /// <summary>The headers, without making them when there are none.</summary>
     internal Dictionary<string, string> HeadersIfAny => _headers ?? NoHeaders;
@@ -33,8 +49,12 @@ public sealed class WebRequest(string url)
     /// <summary>Whether a request could be sent to the address: an absolute http or https one.</summary>
     public static bool IsWebAddress([NotNullWhen(true)] string? url) => AsWebAddress(url) != null;
 
+    /// <summary>A folder's address joined to the name of a file in it; the address alone where there is none.</summary>
+    internal static string Joined(string address, string? fileName) =>
+        fileName == null ? address : string.Concat(address, "/", fileName);
+
     /// <exception cref="WebFailure">The address is not a web address.</exception>
-    internal Uri ToAddress() => AsWebAddress(url) ?? throw new WebFailure($"\"{url}\" is not a web address.");
+    internal Uri ToAddress() => AsWebAddress(Url) ?? throw new WebFailure($"\"{Url}\" is not a web address.");
 
     internal HttpRequestMessage ToMessage(Uri address)
     {

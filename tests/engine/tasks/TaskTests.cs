@@ -126,6 +126,41 @@ public class TaskTests
         }
     });
 
+    /// <summary>
+    /// A run awaited once resumes its caller on the main thread in the frame that its outcome comes in, never before,
+    /// with the result, failure or cancellation of its own work; each next run is started as the caller resumes, and
+    /// takes the delivery that the run before gave back.
+    /// </summary>
+    [Fact]
+    public void A_run_awaited_once_resumes_its_caller_in_a_frame_with_its_own_outcome() => Stage.Run(stage =>
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        List<string> steps = [];
+        var asking = AskInTurn();
+
+        for (var run = 0; run < 3; run++)
+        {
+            Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            Assert.Equal(run, steps.Count);
+            stage.Step();
+        }
+
+        Assert.Equal(["lantern on the main thread: True", "The wick is wet.", "cancelled"], steps);
+        Assert.True(asking.IsCompletedSuccessfully);
+
+        async Task AskInTurn()
+        {
+            string answer = await BackgroundWork.RunPooledOnce(Answer, new Question("lantern", null));
+            steps.Add($"{answer} on the main thread: {Environment.CurrentManagedThreadId == thread}");
+            var wet = new TimeoutException("The wick is wet.");
+            steps.Add((await Record.ExceptionAsync(
+                async () => await BackgroundWork.RunPooledOnce(Answer, new Question("wick", wet))))!.Message);
+            var stopped = await Record.ExceptionAsync(async () =>
+                await BackgroundWork.RunPooledOnce(Answer, new Question("oil", new OperationCanceledException())));
+            steps.Add(stopped is OperationCanceledException ? "cancelled" : $"{stopped}");
+        }
+    });
+
     [Fact]
     public void A_forgotten_task_logs_a_failure_but_not_a_cancellation() => Stage.Run(stage =>
     {

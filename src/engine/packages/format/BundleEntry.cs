@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -40,4 +41,6 @@ public sealed record BundleEntry : IFileCheck
 
     /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
     public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.IsOfFile(path, Size, Hash);
+
+    public bool IsStoredIn(SafeFileHandle file, string path) => File.Exists(path) && ContentHash.IsOfFile(file, Size, Hash);
 }

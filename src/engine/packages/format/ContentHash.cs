@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -43,6 +44,13 @@ public static class ContentHash
         return TryDigestFile(path, length, digest) && Matches(digest, hash);
     }
 
+    /// <inheritdoc cref="IsOfFile(string, long, string)"/>
+    public static bool IsOfFile(SafeFileHandle file, long length, string hash)
+    {
+        Span<byte> digest = stackalloc byte[HashBytes];
+        return TryDigest(file, length, digest) && Matches(digest, hash);
+    }
+
     /// <summary>Whether a text has the form of a hash, which also makes it safe as part of a file name.</summary>
     public static bool IsWellFormed(string? text) =>
         text is { Length: HashBytes * 2 } && !text.AsSpan().ContainsAnyExcept(LowerHexDigits);
@@ -58,6 +66,12 @@ public static class ContentHash
     private static bool TryDigestFile(string path, long length, Span<byte> digest)
     {
         using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        return TryDigest(file, length, digest);
+    }
+
+    /// <summary>Digests a file open for reading from its start, whatever the handle has read or written before.</summary>
+    private static bool TryDigest(SafeFileHandle file, long length, Span<byte> digest)
+    {
         if (length >= 0 && RandomAccess.GetLength(file) != length)
         {
             return false;

@@ -48,19 +48,27 @@ public sealed partial class HostSource
     /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
-        string url = remote.GetRemoteMainURL(bundle.FileName);
-        if (attempt % 2 == 1 && remote.GetRemoteFallbackURL(bundle.FileName) is var fallback && fallback != url)
+        var address = remote.Locate(bundle.FileName, fallback: false);
+        if (attempt % 2 == 1 && remote.Locate(bundle.FileName, fallback: true) is var fallback
+            && !IsSameAddress(fallback, address))
         {
-            url = fallback;
+            address = fallback;
         }
 
-        return new FileDownload(url, Cache.PathOf(bundle.FileName), stallTimeout)
+        return new FileDownload(address.Address, address.FileName, Cache.PathOf(bundle.FileName), stallTimeout)
         {
             Resume = bundle.Size >= resumeSize,
             ExpectedSize = bundle.Size,
             Verify = bundle,
         };
     }
+
+    /// <summary>Whether two addresses, each given whole or as a folder's and a name, are the same.</summary>
+    private static bool IsSameAddress(
+        (string Address, string? FileName) one, (string Address, string? FileName) other) =>
+        one.FileName == other.FileName
+            ? one.Address == other.Address
+            : WebRequest.Joined(one.Address, one.FileName) == WebRequest.Joined(other.Address, other.FileName);
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
@@ -72,7 +80,7 @@ public sealed partial class HostSource
             return;
         }
 
-        await BackgroundWork.RunPooled(Save, (Cache, manifest, cancellation));
+        await BackgroundWork.RunPooledOnce(Save, (Cache, manifest, cancellation));
         cancellation.ThrowIfCancellationRequested();
         _savedManifest = manifest;
     }
@@ -92,19 +100,23 @@ public sealed partial class HostSource
         return true;
     }
 
-    private async Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
+    /// <summary>
+    /// The manifest of a version, known or fetched. Its one caller awaits it at once, so the fetch's own task is
+    /// handed over rather than awaited in a state of its own.
+    /// </summary>
+    private Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
     {
         foreach (var known in (ReadOnlySpan<PackageManifest?>)[_savedManifest, Manifest, _builtInManifest])
         {
             if (known?.Version == version)
             {
-                return known;
+                return Task.FromResult(known);
             }
         }
 
         // The name that the addresses are made from is the one the manifest is saved under.
         string fileName = PackageFiles.Manifest(PackageName, version);
-        return await Fetch(
+        return Fetch(
             UrlsOf(fileName), MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
 
         static PackageManifest Parse(WebReply reply, string url, (string Package, string Version, string File) asked) =>
@@ -172,7 +184,7 @@ public sealed partial class HostSource
             try
             {
                 var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
-                return read(await Web.Send(request, cancellation), url, given);
+                return read(await Web.SendOnce(request, cancellation), url, given);
             }
             catch (WebFailure failure)
             {

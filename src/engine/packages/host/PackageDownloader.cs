@@ -127,7 +127,7 @@ public sealed class PackageDownloader : PackageOperation
                     _running.Add(download);
                     try
                     {
-                        await download.Run(stop.Token);
+                        await download.RunOnce(stop.Token);
                         break;
                     }
                     catch (WebFailure failure) when (attempt < _retries)

@@ -19,6 +19,10 @@ public sealed class RemoteServices(
 
     private string _generation = generation;
 
+    /// <summary>Where a bundle is on the main host and on the fallback in the standard layout, made when first asked.</summary>
+    private string? _mainFolder;
+    private string? _fallbackFolder;
+
     /// <summary>Registers a provider that is asked before the standard layout is used.</summary>
     public static void AddSearchRemoteURL(ISearchRemoteURL provider)
     {
@@ -38,17 +42,38 @@ public sealed class RemoteServices(
 
     public string GetRemoteFallbackURL(string? fileName) => GetDownloadPath(fallbackHostServer, fileName);
 
+    /// <summary>
+    /// A bundle's address in the standard layout is its package folder's on the host, which is kept, and its name;
+    /// any other file's, and any that a provider gives, is made whole.
+    /// </summary>
+    public (string Address, string? FileName) Locate(string fileName, bool fallback)
+    {
+        string host = (fallback ? fallbackHostServer : defaultHostServer) ?? "";
+        if (!fileName.EndsWith(PackageFiles.BundleExtension, StringComparison.Ordinal))
+        {
+            return (GetDownloadPath(host, fileName), null);
+        }
+
+        if (Provided(host, fileName) is { } provided)
+        {
+            return (provided, null);
+        }
+
+        // The fallback is most often the main host, whose folder it then shares.
+        string folder = fallback
+            ? _fallbackFolder ??= host == (defaultHostServer ?? "") ? MainFolder : FolderOn(host, packageName ?? "")
+            : MainFolder;
+        return (folder, fileName);
+    }
+
     /// <summary>The address of a file on a host. A missing part of it counts as empty.</summary>
     public string GetDownloadPath(string? host, string? fileName)
     {
         (host, fileName) = (host ?? "", fileName ?? "");
         var (package, generation) = (packageName ?? "", _generation ?? "");
-        foreach (var provider in _searchRemoteURL)
+        if (Provided(host, fileName) is { } provided)
         {
-            if (provider.GetDownloadPath(host, package, fileName, generation) is { Length: > 0 } provided)
-            {
-                return provided;
-            }
+            return provided;
         }
 
         if (fileName.EndsWith(PackageFiles.BundleExtension, StringComparison.Ordinal))
@@ -64,6 +89,25 @@ public sealed class RemoteServices(
             : _addresses.Keep(key, isVersion ? VersionPath(host, package, fileName, generation)
                 : StandardPath(host, package, fileName));
     }
+
+    private string MainFolder => _mainFolder ??= FolderOn(defaultHostServer ?? "", packageName ?? "");
+
+    /// <summary>The address that the first provider that knows the package gives; null when none does.</summary>
+    private string? Provided(string host, string fileName)
+    {
+        var (package, generation) = (packageName ?? "", _generation ?? "");
+        foreach (var provider in _searchRemoteURL)
+        {
+            if (provider.GetDownloadPath(host, package, fileName, generation) is { Length: > 0 } provided)
+            {
+                return provided;
+            }
+        }
+
+        return null;
+    }
+
+    private static string FolderOn(string host, string package) => $"{host}/Bundles/{Utility.Path.Platform}/{package}";
 
     private static string StandardPath(string host, string package, string fileName) =>
         $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}";

@@ -155,13 +155,24 @@ public sealed class DownloadTaskGroup(EDownloadTaskPriority priority = EDownload
         : other._groupPriority != _groupPriority ? Math.Sign(other._groupPriority - _groupPriority)
         : IsReActiveTaskGroup.CompareTo(other.IsReActiveTaskGroup);
 
+    /// <summary>Asked each time a task finishes, so the tasks are looked at without an enumerator of their own.</summary>
     private void FinishWhenAllTasksHave()
     {
-        if (_taskCompletionSource is { } run && _groupTasks.Values.All(task => task.IsFinished))
+        if (_taskCompletionSource is not { } run)
         {
-            _taskCompletionSource = null;
-            run.SetResult();
+            return;
         }
+
+        foreach (var task in _groupTasks.Values)
+        {
+            if (!task.IsFinished)
+            {
+                return;
+            }
+        }
+
+        _taskCompletionSource = null;
+        run.SetResult();
     }
 
     private void RemoveTasks(Func<DownloadTask, bool> condition)

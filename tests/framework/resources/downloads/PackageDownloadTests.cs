@@ -178,7 +178,14 @@ public class PackageDownloadTests
         Assert.Equal("main/Bundles/Android/Art/a.json", art.GetRemoteMainURL("a.json"));
         Assert.Equal("spare/Bundles/Android/Art/a.json", art.GetRemoteFallbackURL("a.json"));
 
+        // A bundle of the standard layout is located by its package's folder and its name; any other file whole.
+        Assert.Equal(("spare/rooms/b.bundle#7", null), room.Locate("b.bundle", fallback: true));
+        Assert.Equal(("main/Bundles/Android/Art", "b.bundle"), art.Locate("b.bundle", fallback: false));
+        Assert.Equal(("spare/Bundles/Android/Art", "b.bundle"), art.Locate("b.bundle", fallback: true));
+        Assert.Equal(("spare/Bundles/Android/Art/a.json", null), art.Locate("a.json", fallback: true));
+
         RemoteServices.RemveSearchRemoteURL(rooms);
+        Assert.Equal(("main/Bundles/Android/Room", "b.bundle"), room.Locate("b.bundle", fallback: false));
         Assert.Equal("main/Bundles/Android/Room/a.version?versionId=7", room.GetRemoteMainURL("a.version"));
         room.SetGeneration("8");
         Assert.Equal("main/Bundles/Android/Room/a.version?versionId=8", room.GetRemoteMainURL("a.version"));
