@@ -126,7 +126,9 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     {
         const uint Opacity = 0xFF000000;
         var pixmap = _pixels;
-        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint) || !BitConverter.IsLittleEndian)
+        // A surface opaque by its kind reads opaque even where nothing was drawn on it.
+        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint)
+            || pixmap.AlphaType == SKAlphaType.Opaque || !BitConverter.IsLittleEndian)
         {
             return false;
         }

@@ -162,26 +162,8 @@ public class StillSurroundingsTests
     public void What_lies_opaquely_over_a_change_is_left_as_it_is_unless_a_change_is_drawn_over_it() => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
-        // Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner.
-        var rays = Square("rays", 0xFF0000, 700, 0.7f);
-        var glint = Square("glint", 0xFFFFFF, 60, 0.8f);
-        stage.Show(Node("screen",
-            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
-            Node("halo", rays).Size(1000).With<RectClip>(),
-            Square("picture", 0x3366CC, 500, 1),
-            Square("label", 0xFFCC00, 300, 0.6f).At(0, 300),
-            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>()));
-
-        for (var frame = 0; frame < 8; frame++)
-        {
-            rays.Transform.LocalRotation += new Vector3(0, 0, 7);
-            glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? -40 : 40, 0);
-            stage.Step();
-            using var whole = stage.Render();
-            using var shown = surface.PeekPixels();
-            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"frame {frame}");
-        }
+        var (rays, glint, _) = CoveredRays(stage, surface);
+        TurnAndCompare(stage, surface, rays, glint, frames: 8);
 
         // A mark in the picture's middle stays, as nothing there is drawn again; one where the glints play is drawn
         // over, and so is one on the rays beside the picture.
@@ -198,10 +180,62 @@ public class StillSurroundingsTests
         Assert.Equal(
             [true, false, false],
             marks.Select(mark => pixels.GetPixelColor(mark.X, mark.Y) == SKColors.Magenta));
+    });
+
+    /// <summary>Once its middle is left alone, the picture over the rays changes, and is drawn anew wherever it was.</summary>
+    [Theory]
+    [InlineData("move")]
+    [InlineData("fade")]
+    [InlineData("hide")]
+    [InlineData("shrink")]
+    public void A_cover_that_changes_is_drawn_anew_over_the_change(string change) => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        var (rays, glint, picture) = CoveredRays(stage, surface);
+        TurnAndCompare(stage, surface, rays, glint, frames: 8);
+        Action make = change switch
+        {
+            "move" => () => picture.Transform.AnchoredPosition += new Vector2(60, 40),
+            "fade" => () => picture.Require<Image>().Color = Color.Hex(0x3366CC).WithAlpha(0.5f),
+            "hide" => () => picture.SetActive(false),
+            _ => () => picture.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1),
+        };
+        make();
+        TurnAndCompare(stage, surface, rays, glint, frames: 6);
+    });
+
+    /// <summary>Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner.</summary>
+    private static (SceneObject Rays, SceneObject Glint, SceneObject Picture) CoveredRays(Stage stage, SKSurface surface)
+    {
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var rays = Square("rays", 0xFF0000, 700, 0.7f);
+        var glint = Square("glint", 0xFFFFFF, 60, 0.8f);
+        var picture = Square("picture", 0x3366CC, 500, 1);
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("halo", rays).Size(1000).With<RectClip>(),
+            picture,
+            Square("label", 0xFFCC00, 300, 0.6f).At(0, 300),
+            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>()));
+        return (rays, glint, picture);
 
         static SceneObject Square(string name, int rgb, float side, float alpha) =>
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
-    });
+    }
+
+    /// <summary>Turns the rays and moves the glint a frame at a time, each frame alike to one drawn whole.</summary>
+    private static void TurnAndCompare(Stage stage, SKSurface surface, SceneObject rays, SceneObject glint, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            rays.Transform.LocalRotation += new Vector3(0, 0, 7);
+            glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? -40 : 40, 0);
+            stage.Step();
+            using var whole = stage.Render();
+            using var shown = surface.PeekPixels();
+            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"frame {frame}");
+        }
+    }
 
     /// <summary>
     /// Visuals that are laid over the others from kept pixels round a level differently from visuals drawn on them one
