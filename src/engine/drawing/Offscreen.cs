@@ -119,11 +119,12 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
 
     /// <summary>
     /// Adds to <paramref name="into"/> pixels within the given part that were drawn fully opaque since
-    /// <see cref="Begin"/>, the widest run of them in each row, as they lie once the part's top left is put at
-    /// <paramref name="at"/>; false, adding none, when the pixels lie where they cannot be read.
+    /// <see cref="Begin"/>, what the widest runs of them in the rows of a band share, as they lie once the part's top
+    /// left is put at <paramref name="at"/>; false, adding none, when the pixels lie where they cannot be read.
     /// </summary>
     public unsafe bool Opaque(SKRectI part, SKPointI at, SKRegion into)
     {
+        const int Band = 16;
         const uint Opacity = 0xFF000000;
         var pixmap = _pixels;
         // A surface opaque by its kind reads opaque even where nothing was drawn on it.
@@ -134,34 +135,44 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
         }
 
         // Rows alike are joined into one rectangle, as the middle of a framed picture or a panel is opaque all the
-        // way down, and a region of a rectangle for each row would be slow to clip to.
+        // way down, and a region of a rectangle for each row would be slow to clip to. For the same reason the rows
+        // are taken in bands lined up on the display, each with what all of its rows cover, so that a round edge
+        // gives a rectangle for a band rather than for each row, and the edges of all parts change at the same rows.
         var rows = (byte*)pixmap.GetPixels();
-        var (spanTop, spanLeft, spanRight) = (-1, -1, -1);
-        for (var y = part.Top; y <= part.Bottom; y++)
+        var (spanTop, spanLeft, spanRight) = (part.Top, -1, -1);
+        for (var top = part.Top; top < part.Bottom;)
         {
-            var (left, right) = (-1, -1);
-            if (y < part.Bottom)
+            var bottom = Math.Min(part.Bottom, top + Band - (((top + at.Y - part.Top) % Band) + Band) % Band);
+            var (left, right) = (0, part.Width);
+            for (var y = top; y < bottom && left < right; y++)
             {
                 var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, part.Right)[part.Left..];
-                (left, right) = WidestOpaque(row, Opacity);
+                var (first, last) = WidestOpaque(row, Opacity);
+                (left, right) = first < 0 ? (0, 0) : (Math.Max(left, first), Math.Min(right, last));
             }
 
-            if ((left, right) == (spanLeft, spanRight))
+            (left, right) = left < right ? (left, right) : (-1, -1);
+            if ((left, right) != (spanLeft, spanRight))
             {
-                continue;
+                AddSpan(spanTop, top);
+                (spanTop, spanLeft, spanRight) = (top, left, right);
             }
 
+            top = bottom;
+        }
+
+        AddSpan(spanTop, part.Bottom);
+        return true;
+
+        void AddSpan(int top, int bottom)
+        {
             if (spanLeft >= 0)
             {
-                var rect = new SKRectI(part.Left + spanLeft, spanTop, part.Left + spanRight, y);
+                var rect = new SKRectI(part.Left + spanLeft, top, part.Left + spanRight, bottom);
                 rect.Offset(at.X - part.Left, at.Y - part.Top);
                 into.Op(rect, SKRegionOperation.Union);
             }
-
-            (spanTop, spanLeft, spanRight) = (y, left, right);
         }
-
-        return true;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace VtGame;
 /// Twelve rays of light from the middle of the rectangle, fading out by the circle that fits it, in the graphic's
 /// colour: the rays picture drawn as shapes. Turned, a picture is filtered anew over all of its square on each frame.
 /// The fade is the same at every turn, so while the rays turn in place it is drawn once on pixels of its own, and each
-/// frame copies it through the rays' outline.
+/// frame fills the rays' outline with it.
 /// </summary>
 public sealed class LanternRays : Graphic
 {
@@ -31,8 +31,11 @@ public sealed class LanternRays : Graphic
     private SKShader? _shader;
     private Color _builtFor;
 
+    /// <summary>The rays as they lie on the pixels, worked out anew on each frame.</summary>
+    private readonly SKPath _turned = new();
+
     /// <summary>The fade as it lies on the pixels, kept while the rays turn in place.</summary>
-    private SKImage? _kept;
+    private SKShader? _kept;
 
     /// <summary>What the kept fade was drawn for, and what was drawn last: a place met twice running is kept.</summary>
     private Place _keptPlace, _lastPlace;
@@ -59,10 +62,12 @@ public sealed class LanternRays : Graphic
         canvas.Scale(Length * Math.Min(rect.Width, rect.Height) / 2);
         if (KeptFade(canvas.TotalMatrix) is { } kept)
         {
-            // The fade is the same at every turn, so only the rays' outline need follow it.
-            canvas.ClipPath(Rays, antialias: true);
+            // The fade is the same at every turn, so only the rays' outline need follow it. Filled on the pixels
+            // with the kept fade, the outline costs far less than as a clip that the fade is copied through.
+            Rays.Transform(canvas.TotalMatrix, _turned);
             canvas.ResetMatrix();
-            canvas.DrawImage(kept.Pixels, kept.Corner.X, kept.Corner.Y, SKSamplingOptions.Default, paint);
+            paint.Shader = kept;
+            canvas.DrawPath(_turned, paint);
         }
         else
         {
@@ -79,6 +84,7 @@ public sealed class LanternRays : Graphic
     {
         Forget();
         _shader?.Dispose();
+        _turned.Dispose();
     }
 
     /// <summary>A ray from the origin, turned clockwise from straight up, as path data.</summary>
@@ -107,7 +113,7 @@ public sealed class LanternRays : Graphic
     /// The fade on pixels of its own, lined up with the canvas's, for a matrix that only turns, scales alike both
     /// ways, mirrors and moves; none while the rays also grow or move, or are drawn only once there.
     /// </summary>
-    private (SKImage Pixels, SKPointI Corner)? KeptFade(SKMatrix toPixels)
+    private SKShader? KeptFade(SKMatrix toPixels)
     {
         var radius = MathF.Sqrt(toPixels.ScaleX * toPixels.ScaleX + toPixels.SkewY * toPixels.SkewY);
 
@@ -128,7 +134,7 @@ public sealed class LanternRays : Graphic
         var corner = new SKPointI((int)MathF.Floor(at.X - radius) - 1, (int)MathF.Floor(at.Y - radius) - 1);
         if (_kept is not null && place == _keptPlace)
         {
-            return (_kept, corner);
+            return _kept;
         }
 
         if (place != _lastPlace)
@@ -148,8 +154,12 @@ public sealed class LanternRays : Graphic
         using var fade = new SKPaint { Shader = _shader };
         surface.Canvas.SetMatrix(SKMatrix.CreateScaleTranslation(radius, radius, at.X - corner.X, at.Y - corner.Y));
         surface.Canvas.DrawPaint(fade);
-        (_kept, _keptPlace, _lastPlace) = (surface.Snapshot(), place, place);
-        return (_kept, corner);
+        using var pixels = surface.Snapshot();
+        // The pixels round the edge lie beyond the circle and are clear, so what lies beyond them is clear as well.
+        var kept = pixels.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKSamplingOptions.Default,
+            SKMatrix.CreateTranslation(corner.X, corner.Y));
+        (_kept, _keptPlace, _lastPlace) = (kept, place, place);
+        return _kept;
     }
 
     /// <summary>To a sixty-fourth of a pixel, which the eye cannot tell from the place itself.</summary>

@@ -12,11 +12,12 @@ public sealed class LanternRaysTests
     private const float Apart = 320;
 
     /// <summary>
-    /// Kept, the fade shows through a clip to the rays' outline, whose smoothed edge covers a pixel a little otherwise
-    /// than the shape's does: by up to six levels of a channel, and more where the twelve rays meet, within a few
-    /// pixels of the middle. A fade left over from another place, size or colour is far further off.
+    /// Kept, the fade is copied from pixels of its own into the rays' outline, and so rounds a little otherwise than
+    /// a fade worked out at each pixel: by up to three levels of a channel along the smoothed edge, and more where the
+    /// twelve rays meet, within a few pixels of the middle. A fade left over from another place, size or colour is far
+    /// further off.
     /// </summary>
-    private const int EdgeLevels = 6;
+    private const int EdgeLevels = 3;
 
     private const int MeetingRays = 12;
 
