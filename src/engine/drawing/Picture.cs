@@ -443,17 +443,19 @@ public static class Picture
         var visuals = DrawOrder.BackToFront;
         for (var from = firstChanged; from < visuals.Length;)
         {
-            var isChanged = MayHaveChanged(visuals[from].Visual);
+            var parts = PartsOf(visuals[from].Visual);
+            var isChanged = parts != 0;
             var until = from + 1;
-            while (until < visuals.Length && MayHaveChanged(visuals[until].Visual) == isChanged)
+            while (until < visuals.Length && PartsOf(visuals[until].Visual) is var next && (next != 0) == isChanged)
             {
+                parts |= next;
                 until++;
             }
 
             if (isChanged)
             {
                 DrawVisuals(canvas, only: null, within: within, from: from, until: until);
-                Runs.Add((true, ChangedPartsOf(visuals[from..until])));
+                Runs.Add((true, parts));
             }
             else
             {
@@ -464,30 +466,6 @@ public static class Picture
         }
 
         Overlays.End();
-    }
-
-    /// <summary>Which of <see cref="_changedParts"/> changed visuals may draw in, a bit for each.</summary>
-    private static int ChangedPartsOf(ReadOnlySpan<DrawOrder.Entry> visuals)
-    {
-        var parts = 0;
-        foreach (var entry in visuals)
-        {
-            var visual = entry.Visual;
-            if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.IndexOf(clip) is >= 0 and var index)
-            {
-                parts |= 1 << index;
-            }
-
-            for (var i = 0; i < AreaObjects.Count; i++)
-            {
-                if (AreaObjects[i] == visual.SceneObject)
-                {
-                    parts |= 1 << (ChangedClips.Count + i);
-                }
-            }
-        }
-
-        return parts;
     }
 
     /// <summary>
@@ -525,8 +503,30 @@ public static class Picture
         DrawVisuals(canvas, only: null, within: within, from: from, until: until);
 
     /// <summary>Whether a visual lies in a changed clip, or is one of an object whose own visuals changed.</summary>
-    private static bool MayHaveChanged(Visual visual) =>
-        visual.Context.Clip?.Outermost is { } clip && ChangedClips.Contains(clip) || AreaObjects.Contains(visual.SceneObject);
+    private static bool MayHaveChanged(Visual visual) => PartsOf(visual) != 0;
+
+    /// <summary>
+    /// Which of <see cref="_changedParts"/> a visual may draw in, a bit for each: its changed clip's, and the areas in
+    /// which its object's own visuals changed; none when it may not have changed.
+    /// </summary>
+    private static int PartsOf(Visual visual)
+    {
+        var parts = 0;
+        if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.IndexOf(clip) is >= 0 and var index)
+        {
+            parts |= 1 << index;
+        }
+
+        for (var i = 0; i < AreaObjects.Count; i++)
+        {
+            if (AreaObjects[i] == visual.SceneObject)
+            {
+                parts |= 1 << (ChangedClips.Count + i);
+            }
+        }
+
+        return parts;
+    }
 
     /// <summary>
     /// The place in the draw order of the first visual that a change since the last frame may have touched: one in a
