@@ -34,6 +34,9 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// <summary>The pixels a side grows by at least, so that sizes a pixel or two apart share a surface.</summary>
     private const int Step = 32;
 
+    /// <summary>The opacity's byte of a pixel read as a whole 32-bit word.</summary>
+    private const uint Opacity = 0xFF000000;
+
     /// <summary>A view of the surface's pixels, taken anew for each look at them, as a new view is an object of its own.</summary>
     private readonly SKPixmap _pixels = new();
 
@@ -90,14 +93,23 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     public SKImage Snapshot(SKRectI part) => _surface!.Snapshot(part);
 
     /// <summary>
+    /// Reads the pixels drawn since <see cref="Begin"/> in place, where they lie in memory as whole 32-bit words with
+    /// their opacity: a surface opaque by its kind reads opaque even where nothing was drawn on it.
+    /// </summary>
+    private bool CanRead(out SKPixmap pixmap)
+    {
+        pixmap = _pixels;
+        return _surface?.PeekPixels(pixmap) == true && pixmap.BytesPerPixel == sizeof(uint)
+            && pixmap.AlphaType != SKAlphaType.Opaque && BitConverter.IsLittleEndian;
+    }
+
+    /// <summary>
     /// The bounds of the pixels that something was drawn on since <see cref="Begin"/>, within the given size: empty
     /// when all are still transparent, and all of the size when the pixels lie where they cannot be read.
     /// </summary>
     public unsafe SKRectI Covered(int width, int height)
     {
-        var pixmap = _pixels;
-        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint)
-            || pixmap.AlphaType == SKAlphaType.Opaque || !BitConverter.IsLittleEndian)
+        if (!CanRead(out var pixmap))
         {
             return SKRectI.Create(width, height);
         }
@@ -125,11 +137,7 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     public unsafe bool Opaque(SKRectI part, SKPointI at, SKRegion into)
     {
         const int Band = 16;
-        const uint Opacity = 0xFF000000;
-        var pixmap = _pixels;
-        // A surface opaque by its kind reads opaque even where nothing was drawn on it.
-        if (_surface?.PeekPixels(pixmap) != true || pixmap.BytesPerPixel != sizeof(uint)
-            || pixmap.AlphaType == SKAlphaType.Opaque || !BitConverter.IsLittleEndian)
+        if (!CanRead(out var pixmap))
         {
             return false;
         }
@@ -147,7 +155,7 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
             for (var y = top; y < bottom && left < right; y++)
             {
                 var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, part.Right)[part.Left..];
-                var (first, last) = WidestOpaque(row, Opacity);
+                var (first, last) = WidestOpaque(row);
                 (left, right) = first < 0 ? (0, 0) : (Math.Max(left, first), Math.Min(right, last));
             }
 
@@ -178,19 +186,19 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// <summary>
     /// The longest run of opaque pixels in a row, from its first to past its last; -1 for both when there is none.
     /// </summary>
-    private static (int Left, int Right) WidestOpaque(ReadOnlySpan<uint> row, uint opacity)
+    private static (int Left, int Right) WidestOpaque(ReadOnlySpan<uint> row)
     {
         var (best, bestLeft) = (0, -1);
         for (var x = 0; x < row.Length;)
         {
-            if ((row[x] & opacity) != opacity)
+            if ((row[x] & Opacity) != Opacity)
             {
                 x++;
                 continue;
             }
 
             var start = x;
-            while (x < row.Length && (row[x] & opacity) == opacity)
+            while (x < row.Length && (row[x] & Opacity) == Opacity)
             {
                 x++;
             }
@@ -211,7 +219,6 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// </summary>
     private static (int First, int Last) DrawnIn(ReadOnlySpan<uint> row)
     {
-        const uint Opacity = 0xFF000000;
         var first = 0;
         while (first < row.Length && (row[first] & Opacity) == 0)
         {
