@@ -97,16 +97,11 @@ public sealed partial class PatchItem
         private readonly ValueTween<float> _dip;
         private readonly ValueTween<float> _settle;
         private readonly ValueTween<float>? _spin;
-
-        // One read and one write of the height for the rise, the dip and the settle alike.
-        private readonly Func<float> _height;
-        private readonly Action<float> _setHeight;
         private PatchItem _piece = null!;
         private Vector3 _spinStart;
 
         private Hopping(bool turnsOver)
         {
-            (_height, _setHeight) = (Height, SetHeight);
             _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.2f);
             (_rise, _dip, _settle) = (TweenHeight(0.15f), TweenHeight(0.3f), TweenHeight(0.3f));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).AppendInterval(0.15f).Append(_dip).Append(_settle);
@@ -155,7 +150,7 @@ public sealed partial class PatchItem
             }
         }
 
-        private ValueTween<float> TweenHeight(float seconds) => Tweens.To(_height, _setHeight, 0, seconds);
+        private ValueTween<float> TweenHeight(float seconds) => Tweens.To(Height, SetHeight, 0, seconds);
 
         private float Height() => Transform.Position.Y;
 

@@ -74,7 +74,7 @@ public sealed partial class GameView
 
     private PatchItem? ChooseHintTarget()
     {
-        if (FirstUnfound(isNamed: true, _model.CurrentSelectedPatchName) is { } selected)
+        if (FirstUnfound(_model.CurrentSelectedPatchName) is { } selected)
         {
             return selected;
         }

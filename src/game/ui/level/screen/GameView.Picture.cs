@@ -34,11 +34,11 @@ public sealed partial class GameView
     /// The first of <see cref="UnfoundPieces"/>, or the first of that name, found without an iterator: hints, the
     /// guide and every tap on the bare picture ask for it.
     /// </summary>
-    private PatchItem? FirstUnfound(bool isNamed = false, string? name = null)
+    private PatchItem? FirstUnfound(string? name = null)
     {
         foreach (var patch in _model.GetRemainPatchList())
         {
-            if (UnfoundPieceOf(patch) is { } piece && (!isNamed || piece.Name == name))
+            if (UnfoundPieceOf(patch) is { } piece && (name is null || piece.Name == name))
             {
                 return piece;
             }
