@@ -50,7 +50,7 @@ public sealed partial class HostSource
     {
         var address = remote.Locate(bundle.FileName, fallback: false);
         if (attempt % 2 == 1 && remote.Locate(bundle.FileName, fallback: true) is var fallback
-            && !IsSameAddress(fallback, address))
+            && fallback != address)
         {
             address = fallback;
         }
@@ -62,13 +62,6 @@ public sealed partial class HostSource
             Verify = bundle,
         };
     }
-
-    /// <summary>Whether two addresses, each given whole or as a folder's and a name, are the same.</summary>
-    private static bool IsSameAddress(
-        (string Address, string? FileName) one, (string Address, string? FileName) other) =>
-        one.FileName == other.FileName
-            ? one.Address == other.Address
-            : WebRequest.Joined(one.Address, one.FileName) == WebRequest.Joined(other.Address, other.FileName);
 
     internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
 
