@@ -61,11 +61,17 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
         var holeWidth = PieceBody.WorldRect.Size.Length() / Transform.WorldScale.X;
         var tapArea = GamePlayMgr.Instance.GetGamePlayModel()!.GetPatchItemSize(patchItem);
         btn_up.Transform.SizeDelta = Vector2.Max(tapArea, new Vector2(holeWidth));
-        btn_up.OnClick(Collect, Utility.BtnEffectType.None);
-        btn_down.OnClick(ShakeBoth);
         _openness = 1;
         TweenOpenness(ref _closing, 0, ClosingInSeconds);
         Follow();
+    }
+
+    // Wired once: the taps act on whatever piece and cell the spotlight was last given.
+    protected override void OnWake()
+    {
+        base.OnWake();
+        btn_up.OnClick(Collect, Utility.BtnEffectType.None);
+        btn_down.OnClick(ShakeBoth);
     }
 
     protected override void OnEnable()

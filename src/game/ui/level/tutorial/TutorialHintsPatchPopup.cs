@@ -16,6 +16,7 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
     public Button btn_up = null!;
 
     private bool _isScrollTutorial;
+    private Action? _hide;
 
     /// <param name="isScrollTutorial">Explains the strip, and goes away by itself.</param>
     public void FeedData(bool isScrollTutorial = false)
@@ -25,12 +26,18 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         btn_up.SceneObject.SetActive(!isScrollTutorial);
         txt_hints.Value = App.Loc.Translate(isScrollTutorial ? "tutorial_scroll_desc" : "tutorial_hints_desc");
         img_hints_bg.Transform.SetParent(isScrollTutorial ? obj_scroll_target : obj_hints_target);
-        btn_click.OnClick(Dismiss);
-        btn_up.OnClick(UseHint);
         if (isScrollTutorial)
         {
             Utility.Timer.SetTimeout(TipFading.ReadingMilliseconds, Dismiss, DestroyToken);
         }
+    }
+
+    // Wired once, as the bubble is shown again for the strip.
+    protected override void OnWake()
+    {
+        base.OnWake();
+        btn_click.OnClick(Dismiss);
+        btn_up.OnClick(UseHint);
     }
 
     protected override void OnEnable() => LevelScreen?.CancelScrollRectDragging();
@@ -45,7 +52,7 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         }
     }
 
-    private void Dismiss() => cg_mask.FadeAway().OnComplete(() => this.Hide());
+    private void Dismiss() => cg_mask.FadeAway().OnComplete(_hide ??= () => this.Hide());
 
     private void UseHint()
     {

@@ -27,8 +27,6 @@ public sealed class TutorialZoomPatchPopup : TutorialOverlay
         PlaceAwayFrom(obj_card.Show(), patchItem.Transform);
         Follow();
         Utility.Timer.SetTimeout(TipFading.ReadingMilliseconds, LiftCover, DestroyToken);
-        btn_up.OnClick(() => GamePlayMgr.Instance.ClickPatch(patchItem));
-        btn_click.OnClick(LiftCover);
     }
 
     public void OnZoom()
@@ -44,6 +42,14 @@ public sealed class TutorialZoomPatchPopup : TutorialOverlay
         {
             LevelScreen?.LookAtPatchItem(_patchItem, () => obj_click_effect.Show(), isZoomToMax: true).Forget();
         }
+    }
+
+    // Wired once: the tap collects whatever piece the prompt was last given.
+    protected override void OnWake()
+    {
+        base.OnWake();
+        btn_up.OnClick(Collect);
+        btn_click.OnClick(LiftCover);
     }
 
     protected override void OnLateUpdate() => Follow();
@@ -67,6 +73,14 @@ public sealed class TutorialZoomPatchPopup : TutorialOverlay
         if (_patchItem is not null)
         {
             btn_up.Transform.Position = _patchItem.Transform.Position;
+        }
+    }
+
+    private void Collect()
+    {
+        if (_patchItem is not null)
+        {
+            GamePlayMgr.Instance.ClickPatch(_patchItem);
         }
     }
 
