@@ -23,16 +23,19 @@ public sealed class Canvas : Component, IAffectsDrawOrder
     /// <summary>The camera that this canvas is seen through.</summary>
     public Camera? ViewCamera => RootCanvas.Camera ?? Camera.Main;
 
+    /// <summary>Made once, as a popup's or a lifted object's canvas is enabled and disabled each time it shows.</summary>
+    private Action Refit => field ??= FitToCamera;
+
     protected override void OnEnable()
     {
-        Screen.Resized += FitToCamera;
+        Screen.Resized += Refit;
         FitToCamera();
     }
 
     // A camera that comes later in the scene was not running yet when this canvas was enabled.
     protected override void OnStart() => FitToCamera();
 
-    protected override void OnDisable() => Screen.Resized -= FitToCamera;
+    protected override void OnDisable() => Screen.Resized -= Refit;
 
     internal void FitToCamera()
     {

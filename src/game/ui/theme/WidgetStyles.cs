@@ -56,7 +56,8 @@ public static class WidgetStyles
         public SceneObject Unmirrored() => node.With<Vexa.KeepReverse>();
 
         /// <summary>Draws the subtree <paramref name="order"/> steps above the rest of its view.</summary>
-        public SceneObject Lifted(int order) =>
-            node.With<Canvas>(canvas => canvas.SortingOrder = order).With<GraphicRaycaster>();
+        public SceneObject Lifted(int order) => node
+            .With(order, static (Canvas canvas, int sortingOrder) => canvas.SortingOrder = sortingOrder)
+            .With<GraphicRaycaster>();
     }
 }
