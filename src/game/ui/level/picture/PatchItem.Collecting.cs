@@ -103,7 +103,13 @@ public sealed partial class PatchItem
         private Hopping(bool turnsOver)
         {
             _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.2f);
-            (_rise, _dip, _settle) = (TweenHeight(0.15f), TweenHeight(0.3f), TweenHeight(0.3f));
+
+            // One read and one write of the height serve the rise, the dip and the settle.
+            var (height, setHeight) = ((Func<float>)Height, (Action<float>)SetHeight);
+            (_rise, _dip, _settle) = (
+                Tweens.To(height, setHeight, 0, 0.15f),
+                Tweens.To(height, setHeight, 0, 0.3f),
+                Tweens.To(height, setHeight, 0, 0.3f));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).AppendInterval(0.15f).Append(_dip).Append(_settle);
             if (turnsOver)
             {
@@ -149,8 +155,6 @@ public sealed partial class PatchItem
                 step?.WithTarget(piece);
             }
         }
-
-        private ValueTween<float> TweenHeight(float seconds) => Tweens.To(Height, SetHeight, 0, seconds);
 
         private float Height() => Transform.Position.Y;
 
