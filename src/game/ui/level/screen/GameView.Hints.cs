@@ -8,6 +8,14 @@ public sealed partial class GameView
     /// <summary>Set from a hint's zoom until the next find, which zooms back out.</summary>
     private bool _isUsingHint;
 
+    /// <summary>
+    /// What the hint that is on its way points out. One hint runs at a time, so its steps read it here and are made
+    /// once for the screen, rather than a closure and its delegates for each hint.
+    /// </summary>
+    private (PatchItem Piece, PatchItemCell Cell, bool IsZoomToMax) _hint;
+
+    private Action? _pointOut, _showSpotlight;
+
     /// <summary>Whether a hint is still on its way to its piece.</summary>
     public bool IsHintClicked() => _isHintClicked;
 
@@ -64,7 +72,8 @@ public sealed partial class GameView
         _isHintClicked = true;
         if (ChooseHintTarget() is { } piece && piece.GetRelativeCell() is { } cell)
         {
-            cell.ScrollToItem(isForce: false, () => PointOut(piece, cell, isZoomToMax));
+            _hint = (piece, cell, isZoomToMax);
+            cell.ScrollToItem(isForce: false, _pointOut ??= PointOut);
         }
         else
         {
@@ -83,7 +92,7 @@ public sealed partial class GameView
         return FirstUnfound();
     }
 
-    private void PointOut(PatchItem piece, PatchItemCell cell, bool isZoomToMax)
+    private void PointOut()
     {
         CancelScrollRectDragging();
         if (!Guide.IsTutorialLevel())
@@ -93,16 +102,17 @@ public sealed partial class GameView
         }
 
         _isUsingHint = true;
-        LookAtPatchItem(piece, ShowSpotlight, isZoomToMax).Forget();
+        LookAtPatchItem(_hint.Piece, _showSpotlight ??= ShowSpotlight, _hint.IsZoomToMax).Forget();
+    }
 
-        void ShowSpotlight()
-        {
-            PanIntoView(piece);
-            EndHint();
-            UpdateHintsNumber(isOpen: false);
-            _tutorialClickPatchPopup.FeedData(piece, cell);
-            _tutorialClickPatchPopup.Show();
-        }
+    private void ShowSpotlight()
+    {
+        var (piece, cell, _) = _hint;
+        PanIntoView(piece);
+        EndHint();
+        UpdateHintsNumber(isOpen: false);
+        _tutorialClickPatchPopup.FeedData(piece, cell);
+        _tutorialClickPatchPopup.Show();
     }
 
     private void EndHint()
