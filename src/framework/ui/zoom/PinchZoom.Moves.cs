@@ -11,13 +11,16 @@ public partial class PinchZoom
     /// <summary>Glides back to the smallest scale and the middle.</summary>
     public Task Reset() => MathF.Abs(Scale - MinScale) < SameScaleTolerance ? Task.CompletedTask : ZoomTo(MinScale);
 
+    /// <summary>Made once, as the picture glides back out after every hint that zoomed in.</summary>
+    private Action Synced => field ??= SyncProperty;
+
     /// <summary>Glides to a scale and to the middle.</summary>
     public async Task ZoomTo(float scale)
     {
         target.TweenScale(Limit(scale), RecentreSeconds);
         _targetPos = VECTOR999;
         await target.TweenAnchoredPosition(Vector2.Zero, RecentreSeconds)
-            .OnUpdate(SyncProperty)
+            .OnUpdate(Synced)
             .WithKillAndCancel(DestroyToken);
         OnZoom?.Invoke();
     }
