@@ -406,20 +406,16 @@ internal sealed class OwnConnection : WebAnswer
         (_start, _end) = (0, _end - _start);
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<int> Fill(CancellationToken cancellation)
-    {
-        int count = await ReceiveFromSocket(_buffer.AsMemory(_end), cancellation);
-        _end += count;
-        return count;
-    }
+    /// <summary>Adds what comes next to the end of the buffer, in the socket's own wait.</summary>
+    private ValueTask<int> Fill(CancellationToken cancellation) =>
+        ReceiveFromSocket(_buffer.AsMemory(_end), fills: true, cancellation);
 
     /// <summary>Body bytes: first those already in the buffer, and then straight from the socket.</summary>
     private ValueTask<int> Receive(Memory<byte> destination, CancellationToken cancellation)
     {
         if (_start == _end)
         {
-            return ReceiveFromSocket(destination, cancellation);
+            return ReceiveFromSocket(destination, fills: false, cancellation);
         }
 
         int count = Math.Min(destination.Length, _end - _start);
@@ -428,13 +424,15 @@ internal sealed class OwnConnection : WebAnswer
         return ValueTask.FromResult(count);
     }
 
+    /// <param name="fills">Whether the destination is the rest of the buffer, whose end then moves past the bytes.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<int> ReceiveFromSocket(Memory<byte> destination, CancellationToken cancellation)
+    private async ValueTask<int> ReceiveFromSocket(Memory<byte> destination, bool fills, CancellationToken cancellation)
     {
         try
         {
             int count = await _socket.ReceiveAsync(destination, SocketFlags.None, cancellation);
             _hasAnswer |= count > 0;
+            _end += fills ? count : 0;
             return count;
         }
         catch (SocketException error)
