@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -52,7 +53,7 @@ public static class SafeFile
         var sibling = PrepareSibling(path);
         try
         {
-            WriteUnbuffered(sibling, bytes, flushToDisk: true);
+            WriteUnbuffered(sibling, bytes);
             Replace(sibling, path);
         }
         catch
@@ -114,16 +115,23 @@ public static class SafeFile
     /// <param name="copy">The copy's name.</param>
     /// <param name="unfinished">The name under which the copy is written, of this file's writer alone.</param>
     /// <param name="bytes">The copy's content.</param>
-    internal static void WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
+    /// <returns>
+    /// The handle that wrote the copy, still open, so that the copy is flushed through it rather than opened again.
+    /// Others may read the copy meanwhile.
+    /// </returns>
+    internal static SafeFileHandle WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
     {
         PrepareFor(path);
+        SafeFileHandle? written = null;
         try
         {
-            WriteAnew(unfinished, bytes);
+            written = WriteAnew(unfinished, bytes);
             File.Move(unfinished, copy, overwrite: true);
+            return written;
         }
         catch
         {
+            written?.Dispose();
             File.Delete(unfinished);
             throw;
         }
@@ -134,16 +142,16 @@ public static class SafeFile
     /// write fail rather than lead it elsewhere. Whatever stands there, left by a kill or put there, is removed and
     /// the write tried once more; any other failure fails that try as well.
     /// </summary>
-    private static void WriteAnew(string file, ReadOnlySpan<byte> bytes)
+    private static SafeFileHandle WriteAnew(string file, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
+            return OpenWritten(file, bytes, FileMode.CreateNew, FileShare.Read);
         }
         catch (IOException)
         {
             File.Delete(file);
-            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
+            return OpenWritten(file, bytes, FileMode.CreateNew, FileShare.Read);
         }
     }
 
@@ -158,17 +166,28 @@ public static class SafeFile
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
-    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed; a flush, when
-    /// asked for, goes through the same handle.
+    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed, and flushes it
+    /// through the same handle.
     /// </summary>
-    private static void WriteUnbuffered(
-        string file, ReadOnlySpan<byte> bytes, bool flushToDisk, FileMode mode = FileMode.Create)
+    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
     {
-        using var handle = File.OpenHandle(file, mode, FileAccess.Write, FileShare.None);
-        RandomAccess.Write(handle, bytes, fileOffset: 0);
-        if (flushToDisk)
+        using var handle = OpenWritten(file, bytes, FileMode.Create, FileShare.None);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    /// <summary>Opens the file for writing and writes the bytes in one write; the handle is the caller's.</summary>
+    private static SafeFileHandle OpenWritten(string file, ReadOnlySpan<byte> bytes, FileMode mode, FileShare share)
+    {
+        var handle = File.OpenHandle(file, mode, FileAccess.Write, share);
+        try
         {
-            RandomAccess.FlushToDisk(handle);
+            RandomAccess.Write(handle, bytes, fileOffset: 0);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
         }
     }
 

@@ -163,37 +163,21 @@ public sealed class FileDownload
 
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, total);
-        if (!await Store(answer.Body, offset > 0 ? FileMode.Append : FileMode.Create, stall))
-        {
-            throw Reject($"The body is longer than the {Limit} bytes expected.");
-        }
-    }
 
-    /// <returns>False when the body outgrew the expected size.</returns>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Store(Stream body, FileMode mode, TimedCancellation stall)
-    {
-        Confinement.Prepare(PartialPath);
-        FolderNames.Make(_path);
-
-        // Written through the handle alone, each piece at the offset of the bytes received so far, so that a file
-        // makes no stream. A file written from its start is also read back through it to be judged, and so is not
-        // opened again; one that is appended to is opened for writing alone, as appending asks.
-        bool isWhole = mode != FileMode.Append;
-        var file = File.OpenHandle(
-            PartialPath, mode, isWhole ? FileAccess.ReadWrite : FileAccess.Write, FileShare.Delete);
-        _written = isWhole ? file : null;
+        // The body is stored here rather than in a wait of its own, which every file would take from a pool.
+        bool isWhole = offset == 0;
+        var file = OpenPartial(isWhole);
         var buffer = TransferBuffers.Rent();
         try
         {
-            if (!await Copy(body, file, buffer, stall))
+            while (await answer.Body.ReadAsync(buffer, stall.Token) is > 0 and var count)
             {
-                return false;
+                Write(file, buffer.AsSpan(0, count));
+                stall.CancelAfter(_stallTimeout);
             }
 
             // Through the handle that wrote it, so that the file is not opened again only to be flushed.
             RandomAccess.FlushToDisk(file);
-            return true;
         }
         finally
         {
@@ -205,28 +189,41 @@ public sealed class FileDownload
         }
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> Copy(Stream body, SafeFileHandle file, byte[] buffer, TimedCancellation stall)
+    /// <summary>
+    /// Opens the partial file to be written through its handle alone, each piece at the offset of the bytes received
+    /// so far, so that a file makes no stream. A file written from its start is also read back through it to be
+    /// judged, and so is not opened again; one that is appended to is opened for writing alone, as appending asks,
+    /// and is the caller's to close.
+    /// </summary>
+    private SafeFileHandle OpenPartial(bool isWhole)
     {
-        while (await body.ReadAsync(buffer, stall.Token) is > 0 and var count)
+        Confinement.Prepare(PartialPath);
+        FolderNames.Make(_path);
+        var file = File.OpenHandle(
+            PartialPath,
+            isWhole ? FileMode.Create : FileMode.Append,
+            isWhole ? FileAccess.ReadWrite : FileAccess.Write,
+            FileShare.Delete);
+        _written = isWhole ? file : null;
+        return file;
+    }
+
+    /// <summary>Writes the next piece of the body, unless the body has outgrown what it may be.</summary>
+    private void Write(SafeFileHandle file, ReadOnlySpan<byte> piece)
+    {
+        if (ReceivedBytes + piece.Length > Limit)
         {
-            if (ReceivedBytes + count > Limit)
-            {
-                return false;
-            }
-
-            if (ReceivedBytes / BytesBetweenSpaceChecks != (ReceivedBytes + count) / BytesBetweenSpaceChecks
-                && !DiskSpace.HasRoomFor(_path, count))
-            {
-                throw LackOfSpace();
-            }
-
-            RandomAccess.Write(file, buffer.AsSpan(0, count), ReceivedBytes);
-            Interlocked.Add(ref _receivedBytes, count);
-            stall.CancelAfter(_stallTimeout);
+            throw Reject($"The body is longer than the {Limit} bytes expected.");
         }
 
-        return true;
+        if (ReceivedBytes / BytesBetweenSpaceChecks != (ReceivedBytes + piece.Length) / BytesBetweenSpaceChecks
+            && !DiskSpace.HasRoomFor(_path, piece.Length))
+        {
+            throw LackOfSpace();
+        }
+
+        RandomAccess.Write(file, piece, ReceivedBytes);
+        Interlocked.Add(ref _receivedBytes, piece.Length);
     }
 
     private void Complete()

@@ -152,7 +152,16 @@ internal sealed class OwnConnection : WebAnswer
 
         do
         {
-            await ReadHead(cancellation);
+            // The head is read in this wait rather than in one of its own, which every request would take from a pool.
+            for (int searched = 0; !TryReadHead(ref searched);)
+            {
+                if (await Fill(cancellation) == 0)
+                {
+                    throw new IOException(_hasAnswer
+                        ? "The server closed the connection in the middle of the answer's head."
+                        : "The server closed the connection without an answer.");
+                }
+            }
 
             // The client never asks to change protocols, and what follows such an answer is not HTTP.
             if (_head.Status == 101)
@@ -326,45 +335,38 @@ internal sealed class OwnConnection : WebAnswer
         }
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask ReadHead(CancellationToken cancellation)
+    /// <summary>
+    /// Takes the answer's head if all of it is in; else makes room in the buffer for what is to come.
+    /// </summary>
+    /// <param name="searched">How many of the bytes after the start are known to hold no end of the head.</param>
+    private bool TryReadHead(ref int searched)
     {
-        // How many of the bytes after the start are known to hold no end of the head.
-        int searched = 0;
-        while (true)
+        var waiting = _buffer.AsSpan(_start + searched, _end - _start - searched);
+        if (waiting.IndexOf("\r\n\r\n"u8) is >= 0 and var found)
         {
-            var waiting = _buffer.AsSpan(_start + searched, _end - _start - searched);
-            if (waiting.IndexOf("\r\n\r\n"u8) is >= 0 and var found)
-            {
-                int length = searched + found;
-                _head = AnswerHead.Parse(_buffer.AsSpan(_start, length));
-                _head.Reason = (_start + _head.Reason.Start.Value)..(_start + _head.Reason.End.Value);
-                _start += length + 4;
-                return;
-            }
-
-            if (_end - _start == _buffer.Length)
-            {
-                if (_buffer.Length == HeadBytes)
-                {
-                    throw new WebFailure($"The server's answer begins with a head longer than {HeadBytes} bytes.")
-                    {
-                        IsAnswered = true,
-                    };
-                }
-
-                Grow();
-            }
-
-            searched = Math.Max(0, _end - _start - 3);
-            Compact();
-            if (await Fill(cancellation) == 0)
-            {
-                throw new IOException(_hasAnswer
-                    ? "The server closed the connection in the middle of the answer's head."
-                    : "The server closed the connection without an answer.");
-            }
+            int length = searched + found;
+            _head = AnswerHead.Parse(_buffer.AsSpan(_start, length));
+            _head.Reason = (_start + _head.Reason.Start.Value)..(_start + _head.Reason.End.Value);
+            _start += length + 4;
+            return true;
         }
+
+        if (_end - _start == _buffer.Length)
+        {
+            if (_buffer.Length == HeadBytes)
+            {
+                throw new WebFailure($"The server's answer begins with a head longer than {HeadBytes} bytes.")
+                {
+                    IsAnswered = true,
+                };
+            }
+
+            Grow();
+        }
+
+        searched = Math.Max(0, _end - _start - 3);
+        Compact();
+        return false;
     }
 
     /// <summary>The length of the next line, which is then passed over with its line break.</summary>
@@ -406,20 +408,16 @@ internal sealed class OwnConnection : WebAnswer
         (_start, _end) = (0, _end - _start);
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<int> Fill(CancellationToken cancellation)
-    {
-        int count = await ReceiveFromSocket(_buffer.AsMemory(_end), cancellation);
-        _end += count;
-        return count;
-    }
+    /// <summary>Adds what comes next to the end of the buffer, in the socket's own wait.</summary>
+    private ValueTask<int> Fill(CancellationToken cancellation) =>
+        ReceiveFromSocket(_buffer.AsMemory(_end), fills: true, cancellation);
 
     /// <summary>Body bytes: first those already in the buffer, and then straight from the socket.</summary>
     private ValueTask<int> Receive(Memory<byte> destination, CancellationToken cancellation)
     {
         if (_start == _end)
         {
-            return ReceiveFromSocket(destination, cancellation);
+            return ReceiveFromSocket(destination, fills: false, cancellation);
         }
 
         int count = Math.Min(destination.Length, _end - _start);
@@ -428,13 +426,15 @@ internal sealed class OwnConnection : WebAnswer
         return ValueTask.FromResult(count);
     }
 
+    /// <param name="fills">Whether the destination is the rest of the buffer, whose end then moves past the bytes.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<int> ReceiveFromSocket(Memory<byte> destination, CancellationToken cancellation)
+    private async ValueTask<int> ReceiveFromSocket(Memory<byte> destination, bool fills, CancellationToken cancellation)
     {
         try
         {
             int count = await _socket.ReceiveAsync(destination, SocketFlags.None, cancellation);
             _hasAnswer |= count > 0;
+            _end += fills ? count : 0;
             return count;
         }
         catch (SocketException error)
