@@ -242,7 +242,9 @@ public static class ProgressSaving
                 }
                 else
                 {
+                    // Closed before the copy is moved into place, which some systems refuse over an open handle.
                     RandomAccess.FlushToDisk(written);
+                    written.Dispose();
                 }
 
                 Promoting?.Invoke(path);
@@ -279,6 +281,7 @@ public static class ProgressSaving
             }
             finally
             {
+                // A failed flush leaves it open until here.
                 written?.Dispose();
             }
         }
