@@ -20,7 +20,8 @@ internal static class Offscreen
 /// <summary>
 /// Offscreen pixels drawn on again and again for copies of differing sizes, each taken from their top left. They are
 /// kept while they hold the size asked for and the screen is drawn where it was, and grow in steps when they do not:
-/// a new surface would also bring a new canvas, and with it Skia's bookkeeping of what the surface owns. Each side is
+/// new pixels also bring a new canvas. In memory they are a bitmap with a canvas of its own, as a surface's canvas
+/// would come with Skia's table of what the surface owns, some kilobytes each time the pixels grow. Each side is
 /// made at least <paramref name="side"/> long, and one that a copy takes beyond it as long as the room that copies are
 /// drawn in, where that is known, so that a copy growing that way makes the pixels but once. Beyond
 /// <paramref name="roomy"/> pixels, ones four times more than would be made for a copy are let go of for ones its size.
@@ -40,7 +41,9 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     /// <summary>A view of the surface's pixels, taken anew for each look at them, as a new view is an object of its own.</summary>
     private readonly SKPixmap _pixels = new();
 
+    // On the graphics card a surface, in memory a bitmap; the canvas draws on whichever there is.
     private SKSurface? _surface;
+    private SKBitmap? _bitmap;
     private SKCanvas? _canvas;
     private SKSizeI _size;
     private IntPtr _context;
@@ -63,15 +66,14 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
         var least = new SKSizeI(Least(Grown(0, width), room.Width), Least(Grown(0, height), room.Height));
         var isTooSmall = _size.Width < width || _size.Height < height;
         var isTooLarge = IsTooLarge(_size, least);
-        if (_surface is null || _context != context || isTooSmall || isTooLarge)
+        if (_canvas is null || _context != context || isTooSmall || isTooLarge)
         {
             // Grown to hold the kept size and this one, unless the two together would be more than is kept for it,
             // as a wide copy after a tall one would make pixels that neither needs.
             var grown = new SKSizeI(Math.Max(_size.Width, least.Width), Math.Max(_size.Height, least.Height));
             var size = _context == context && !isTooLarge && !IsTooLarge(grown, least) ? grown : least;
             Dispose();
-            _surface = Offscreen.Like(screen, size.Width, size.Height);
-            _canvas = _surface?.Canvas;
+            Make(screen, size);
             (_size, _context) = (size, context);
         }
 
@@ -90,7 +92,17 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     public SKImage Snapshot(int width, int height) => Snapshot(SKRectI.Create(width, height));
 
     /// <summary>What was drawn since <see cref="Begin"/> within the given part, from the top left.</summary>
-    public SKImage Snapshot(SKRectI part) => _surface!.Snapshot(part);
+    public SKImage Snapshot(SKRectI part)
+    {
+        if (_surface is { } surface)
+        {
+            return surface.Snapshot(part);
+        }
+
+        var bitmap = _bitmap!;
+        var first = bitmap.GetPixels() + part.Top * bitmap.RowBytes + part.Left * bitmap.BytesPerPixel;
+        return SKImage.FromPixelCopy(bitmap.Info.WithSize(part.Width, part.Height), first, bitmap.RowBytes)!;
+    }
 
     /// <summary>
     /// Reads the pixels drawn since <see cref="Begin"/> in place, where they lie in memory as whole 32-bit words with
@@ -99,8 +111,9 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     private bool CanRead(out SKPixmap pixmap)
     {
         pixmap = _pixels;
-        return _surface?.PeekPixels(pixmap) == true && pixmap.BytesPerPixel == sizeof(uint)
-            && pixmap.AlphaType != SKAlphaType.Opaque && BitConverter.IsLittleEndian;
+        return (_surface?.PeekPixels(pixmap) ?? _bitmap?.PeekPixels(pixmap)) == true
+            && pixmap.BytesPerPixel == sizeof(uint) && pixmap.AlphaType != SKAlphaType.Opaque
+            && BitConverter.IsLittleEndian;
     }
 
     /// <summary>
@@ -244,8 +257,35 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
 
     public void Dispose()
     {
+        // A surface lets go of its own canvas.
         _surface?.Dispose();
-        (_surface, _canvas, _size) = (null, null, default);
+        if (_bitmap is { } bitmap)
+        {
+            _canvas?.Dispose();
+            bitmap.Dispose();
+        }
+
+        (_surface, _bitmap, _canvas, _size) = (null, null, null, default);
+    }
+
+    /// <summary>Makes pixels of the given size where those of the screen are, with a canvas to draw on them.</summary>
+    private void Make(SKCanvas screen, SKSizeI size)
+    {
+        if (screen.Context is not null)
+        {
+            _surface = Offscreen.Like(screen, size.Width, size.Height);
+            _canvas = _surface?.Canvas;
+            return;
+        }
+
+        var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(new SKImageInfo(size.Width, size.Height)))
+        {
+            bitmap.Dispose();
+            return;
+        }
+
+        (_bitmap, _canvas) = (bitmap, new SKCanvas(bitmap));
     }
 
     /// <summary>Whether pixels of <paramref name="size"/> are more than are kept for a copy that would be made

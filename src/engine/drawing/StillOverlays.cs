@@ -33,6 +33,9 @@ internal sealed class StillOverlays
     /// <summary>What a run covers, less what is drawn over it anew, worked out anew for each run.</summary>
     private readonly SKRegion _covered = new();
 
+    /// <summary>Emptied regions of runs no longer kept, for what the next runs kept cover opaquely.</summary>
+    private readonly Stack<SKRegion> _spareRegions = new();
+
     private int _next;
     private bool _canKeep;
 
@@ -158,10 +161,10 @@ internal sealed class StillOverlays
         {
             pixels = _offscreen.Snapshot(covered);
             place = new SKPointI(area.Left + covered.Left, area.Top + covered.Top);
-            opaque = new SKRegion();
+            opaque = _spareRegions.TryPop(out var spare) ? spare : new SKRegion();
             if (!_offscreen.Opaque(covered, place, opaque) || opaque.IsEmpty)
             {
-                opaque.Dispose();
+                GiveBack(opaque);
                 opaque = null;
             }
         }
@@ -175,10 +178,19 @@ internal sealed class StillOverlays
         for (var i = index; i < _runs.Count; i++)
         {
             _runs[i].Pixels?.Dispose();
-            _runs[i].Opaque?.Dispose();
+            if (_runs[i].Opaque is { } opaque)
+            {
+                GiveBack(opaque);
+            }
         }
 
         _runs.RemoveRange(index, _runs.Count - index);
+    }
+
+    private void GiveBack(SKRegion region)
+    {
+        region.SetEmpty();
+        _spareRegions.Push(region);
     }
 
     private readonly record struct Run(

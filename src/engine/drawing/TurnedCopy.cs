@@ -169,7 +169,16 @@ internal sealed class TurnedCopy
         (float, float, float, float) Turn,
         Color Tint,
         float Alpha,
-        bool IsGrey);
+        bool IsGrey)
+    {
+        // The comparison made for a record asks for the default comparer of each field's type, which is made through
+        // reflection the first time, as the first picture turned in a run is met.
+        public bool Equals(Look other) =>
+            Image == other.Image && Source == other.Source && Target == other.Target && Turn.Equals(other.Turn)
+            && Tint == other.Tint && Alpha.Equals(other.Alpha) && IsGrey == other.IsGrey;
+
+        public override int GetHashCode() => HashCode.Combine(Image, Source, Target, Turn, Tint, Alpha, IsGrey);
+    }
 
     /// <summary>
     /// The picture drawn at a place, in steps from the origin, with the pixel its top left lay on; no pixels until it

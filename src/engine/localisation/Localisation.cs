@@ -14,16 +14,9 @@ public static class Localisation
     private static readonly string[] RightToLeftLanguages = ["ar", "fa", "he", "ur"];
     private static readonly HashSet<string> ReportedTerms = [];
 
-    // Every text that is shown listens, and one is enabled or disabled with each label that comes and goes: a
-    // delegate's list of listeners would be copied whole at each of them.
-    private static readonly List<Action> Listeners = [];
-
-    /// <summary>Raised when a term may translate differently: the language changed, or a source was added.</summary>
-    public static event Action Changed
-    {
-        add => Listeners.Add(value);
-        remove => Listeners.Remove(value);
-    }
+    // Every text that is shown at a term is told, and one comes or goes with each label that is shown or hidden: a
+    // delegate's list of listeners would be copied whole at each of them, and each text would need a delegate.
+    private static readonly List<LocalisedText> Listeners = [];
 
     /// <summary>The language that was asked for, such as "zh-CN", whether or not any source has it.</summary>
     public static string LanguageCode
@@ -69,12 +62,19 @@ public static class Localisation
         return text ?? "";
     }
 
+    /// <summary>
+    /// Has a text told whenever a term may translate differently: the language changed, or a source was added.
+    /// </summary>
+    internal static void Listen(LocalisedText text) => Listeners.Add(text);
+
+    internal static void StopListening(LocalisedText text) => Listeners.Remove(text);
+
     /// <summary>Tells the listeners of the moment, as a listener may come or go while it is told.</summary>
     private static void RaiseChanged()
     {
         foreach (var listener in Listeners.ToArray())
         {
-            listener();
+            listener.Refresh();
         }
     }
 

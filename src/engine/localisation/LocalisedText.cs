@@ -20,18 +20,16 @@ public sealed class LocalisedText : Component
         }
     } = "";
 
-    /// <summary>Made once, as a text is enabled and disabled each time its label is shown and hidden.</summary>
-    private Action Refresher => field ??= Refresh;
-
     protected override void OnEnable()
     {
-        Localisation.Changed += Refresher;
+        Localisation.Listen(this);
         Refresh();
     }
 
-    protected override void OnDisable() => Localisation.Changed -= Refresher;
+    protected override void OnDisable() => Localisation.StopListening(this);
 
-    private void Refresh()
+    /// <summary>Writes the term's translation, unless code has written something else since.</summary>
+    internal void Refresh()
     {
         if (IsRunning && GetComponent<Text>() is { } text && text.Value == _written)
         {

@@ -32,10 +32,13 @@ internal sealed class ShapedText
     private static byte[] _faces = new byte[64];
 
     // A shaping is kept while its text shows and in the cache, so a cluster keeps only what the next one cannot tell:
-    // each ends where the next starts, and its glyphs run up to the next one's first. The face is an index rather
-    // than a reference for the same reason.
+    // each ends where the next starts, and its glyphs run up to the next one's first. Its face and level are those of
+    // its run, and most texts are one run, which is kept without an array.
     private KeptCluster[] _clusters = [];
     private Glyph[] _glyphs = [];
+    private Run _firstRun;
+    private Run[] _laterRuns = [];
+    private int _laterRunCount;
 
     public ShapedText(StyledText source, FontLibrary fonts, FontWeight weight) => Reshape(source, fonts, weight);
 
@@ -58,9 +61,14 @@ internal sealed class ShapedText
     {
         get
         {
-            foreach (var cluster in _clusters.AsSpan(0, ClusterCount))
+            if (ClusterCount > 0 && Cluster.ReadsRightToLeft(_firstRun.Level))
             {
-                if (Cluster.ReadsRightToLeft(cluster.Level))
+                return true;
+            }
+
+            foreach (var run in _laterRuns.AsSpan(0, _laterRunCount))
+            {
+                if (Cluster.ReadsRightToLeft(run.Level))
                 {
                     return true;
                 }
@@ -73,10 +81,11 @@ internal sealed class ShapedText
     /// <summary>A cluster by its index in reading order.</summary>
     public Cluster ClusterAt(int index)
     {
-        var (start, firstGlyph, advance, level, face) = _clusters[index];
+        var (start, firstGlyph, advance) = _clusters[index];
         var (end, glyphEnd) = index + 1 < ClusterCount
             ? (_clusters[index + 1].Start, _clusters[index + 1].FirstGlyph)
             : (Source.Characters.Length, GlyphCount);
+        var (_, level, face) = RunOf(index);
         return new Cluster(start, end, firstGlyph, glyphEnd - firstGlyph, advance, level, face);
     }
 
@@ -97,7 +106,7 @@ internal sealed class ShapedText
         string text = source.Characters;
 
         // A text has at most a cluster for each character and mostly a glyph for each; the arrays start at that size.
-        (ClusterCount, GlyphCount) = (0, 0);
+        (ClusterCount, GlyphCount, _laterRunCount) = (0, 0, 0);
         Grow(ref _clusters, text.Length);
         Grow(ref _glyphs, text.Length);
         if (_levels.Length < text.Length)
@@ -135,6 +144,17 @@ internal sealed class ShapedText
 
     private void ShapeRun(int start, int end, byte faceIndex, byte level)
     {
+        var run = new Run(ClusterCount, level, faceIndex);
+        if (ClusterCount == 0)
+        {
+            _firstRun = run;
+        }
+        else
+        {
+            Grow(ref _laterRuns, _laterRunCount + 1);
+            _laterRuns[_laterRunCount++] = run;
+        }
+
         var face = Fonts.FaceAt(faceIndex);
         Buffer.ClearContents();
         Buffer.AddUtf16(Source.Characters, start, end - start);
@@ -158,7 +178,7 @@ internal sealed class ShapedText
                 float advance = char.IsControl(Source.Characters[from])
                     ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters[ClusterCount++] = new KeptCluster(from, firstGlyph, advance, level, faceIndex);
+                _clusters[ClusterCount++] = new KeptCluster(from, firstGlyph, advance);
                 first = i;
             }
         }
@@ -191,5 +211,22 @@ internal sealed class ShapedText
         }
     }
 
-    private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance, byte Level, byte Face);
+    /// <summary>The run that a cluster is in: the last that starts at it or before.</summary>
+    private Run RunOf(int cluster)
+    {
+        for (var i = _laterRunCount - 1; i >= 0; i--)
+        {
+            if (_laterRuns[i].FirstCluster <= cluster)
+            {
+                return _laterRuns[i];
+            }
+        }
+
+        return _firstRun;
+    }
+
+    private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance);
+
+    /// <summary>Clusters shaped together, from <paramref name="FirstCluster"/> up to the next run's first.</summary>
+    private readonly record struct Run(int FirstCluster, byte Level, byte Face);
 }

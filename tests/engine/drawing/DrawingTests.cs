@@ -125,6 +125,32 @@ public class DrawingTests
             Node(name).Size(160).Turned(degrees).With<Image>(image => (image.Sprite, image.Color) = (sprite, color));
     });
 
+    [Fact]
+    public void Kept_offscreen_pixels_serve_each_copy_that_fits_and_give_back_what_each_drew()
+    {
+        using var screen = SKSurface.Create(new SKImageInfo(64, 64));
+        using var kept = new KeptOffscreen(side: 32);
+        using var red = new SKPaint { Color = SKColors.Red };
+        var drawnOn = new List<SKCanvas>();
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(20, 10), (32, 32), (8, 8), (40, 12)])
+        {
+            // One pixel near the far corner of each copy, on pixels that an earlier copy may have drawn on.
+            var canvas = kept.Begin(screen.Canvas, width, height)!;
+            drawnOn.Add(canvas);
+            canvas.DrawRect(SKRect.Create(width - 3, height - 2, 1, 1), red);
+            Assert.Equal(SKRectI.Create(width - 3, height - 2, 1, 1), kept.Covered(width, height));
+            using var part = kept.Snapshot(SKRectI.Create(width - 4, height - 3, 2, 2));
+            using var copy = SKBitmap.FromImage(part);
+            Assert.Equal(
+                [SKColors.Empty, SKColors.Empty, SKColors.Empty, SKColors.Red],
+                [copy.GetPixel(0, 0), copy.GetPixel(1, 0), copy.GetPixel(0, 1), copy.GetPixel(1, 1)]);
+            kept.End();
+        }
+
+        // The least square holds the first three; the last is wider. A canvas let go of is not to be looked into.
+        Assert.Equal([0, 0, 0, 3], drawnOn.Select(canvas => drawnOn.IndexOf(canvas)));
+    }
+
     /// <summary>Four colours, two see-through, so that a turn, a shift or a tint shows in each quarter.</summary>
     private static Sprite Quarters()
     {

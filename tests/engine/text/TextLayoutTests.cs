@@ -82,6 +82,23 @@ public sealed class TextLayoutTests
             [0, .. clusters.Select(each => each.FirstGlyph + each.GlyphCount)]);
     }
 
+    [Fact]
+    public void A_shaping_shaped_again_gives_each_cluster_the_face_and_direction_of_its_script()
+    {
+        var shaped = new ShapedText(StyledText.Plain("Aé 灯笼 ابج 12"), _fonts, FontWeight.Bold);
+        foreach (var text in (string[])["ابج Lantern 灯笼 12", "one face", "灯笼ابج", "Aé 灯笼 ابج 12"])
+        {
+            shaped.Reshape(StyledText.Plain(text), _fonts, FontWeight.Bold);
+            var clusters = Enumerable.Range(0, shaped.ClusterCount).Select(shaped.ClusterAt).ToList();
+
+            // Blanks take the direction of what is around them, and are left out.
+            Assert.All(clusters.Where(each => text[each.Start] != ' '), each => Assert.Equal(
+                (_fonts.FaceFor(text[each.Start], FontWeight.Bold), text[each.Start] is >= '\u0600' and <= '\u06FF'),
+                (each.Face, each.IsRightToLeft)));
+            Assert.Equal(text.Any(each => each is >= '\u0600' and <= '\u06FF'), shaped.HasRightToLeft);
+        }
+    }
+
     [Theory]
     [InlineData("Congratulations")]
     [InlineData("Watch a short video to get three more lives")]
