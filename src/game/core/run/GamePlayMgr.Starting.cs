@@ -206,7 +206,18 @@ public sealed partial class GamePlayMgr
             return;
         }
 
+        CollectWhatIsOwed();
         App.UI.Close<LoadingView>();
         _gameView = App.UI.OpenSync<GameView>();
     }
+
+    /// <summary>
+    /// Lets the runtime make here, behind the loading view, a full collection that it would otherwise make in play.
+    /// Large objects, such as an ending film's frames and the buffer that the next picture is read into, use up the
+    /// large object heap's allowance between levels; the play that follows makes so little garbage that the next
+    /// collection of any kind may come minutes later, and would then be a full one in the middle of a level. The
+    /// optimized mode collects only where the old generation's or the large objects' allowance is mostly used up.
+    /// </summary>
+    private static void CollectWhatIsOwed() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: true, compacting: false);
 }
