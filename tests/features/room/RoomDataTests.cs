@@ -44,6 +44,22 @@ public sealed class RoomDataTests
         Assert.Equal("kept", Assert.Single(RoomConfigMgr.Instance.GetRoomConfigDataList()).assetId);
     });
 
+    [Fact]
+    public void A_piece_table_is_read_as_loosely_as_the_game_s_other_tables() => Kits.Run(_ =>
+    {
+        var table = RoomPatchDB.Parse("""
+            { "PatchDict": {
+              // a comment, names in another case, numbers as texts and a trailing comma
+              "patch_1_1": { "NAME": "patch_1_1", "tag": "patch", "layer": "2", "pos": ["1.5", 2], "roomPatchStatus": "Hide" },
+              "base": { "name": "base", "tag": "base", "layer": 1, "pos": [540, 648], "roomPatchStatus": 0 },
+            } }
+            """);
+
+        Assert.Equal(
+            [("base", 1, 540f, RoomPatchStatus.Fixed), ("patch_1_1", 2, 1.5f, RoomPatchStatus.Hide)],
+            table.GetPatchSortedList().Select(entry => (entry.name, entry.layer, entry.pos[0], entry.roomPatchStatus)));
+    });
+
     [Theory]
     [InlineData("{")]
     [InlineData("{}")]
