@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -96,7 +95,6 @@ public static class ProgressSaving
             Outcomes.RemoveAll(outcome => outcome.Path == path);
             if (Pending.Remove(path, out var copies))
             {
-                copies.LetGoOfWritten();
                 foreach (var file in copies.Files)
                 {
                     File.Delete(file);
@@ -175,10 +173,10 @@ public static class ProgressSaving
             }
 
             copy ??= CopyOf(path, number);
-            var written = SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
+            SafeFile.WriteCopy(path, copy, copies.Unfinished, text);
             lock (Gate)
             {
-                copies.Add(number, copy, written);
+                copies.Add(number, copy);
                 StartPromoting();
             }
 
@@ -222,10 +220,9 @@ public static class ProgressSaving
             string path;
             long number;
             string copy;
-            SafeFileHandle? written;
             lock (Gate)
             {
-                if (!TryTakeNext(out path, out number, out copy, out written))
+                if (!TryTakeNext(out path, out number, out copy))
                 {
                     _isPromoting = false;
                     Monitor.PulseAll(Gate);
@@ -235,18 +232,7 @@ public static class ProgressSaving
 
             try
             {
-                // Through the handle that wrote the copy, if this run wrote it, so that it is not opened again.
-                if (written is null)
-                {
-                    SafeFile.FlushToDisk(copy);
-                }
-                else
-                {
-                    // Closed before the copy is moved into place, which some systems refuse over an open handle.
-                    RandomAccess.FlushToDisk(written);
-                    written.Dispose();
-                }
-
+                SafeFile.FlushToDisk(copy);
                 Promoting?.Invoke(path);
                 lock (Gate)
                 {
@@ -279,36 +265,22 @@ public static class ProgressSaving
                     }
                 }
             }
-            finally
-            {
-                // A failed flush leaves it open until here.
-                written?.Dispose();
-            }
         }
     }
 
-    /// <summary>
-    /// The newest copy of some file that the worker has not yet put in place nor failed to, with the handle that
-    /// wrote it, which is then the worker's to let go of; null for a copy that an earlier run left.
-    /// </summary>
-    private static bool TryTakeNext(out string path, out long number, out string copy, out SafeFileHandle? written)
+    /// <summary>The newest copy of some file that the worker has not yet put in place nor failed to.</summary>
+    private static bool TryTakeNext(out string path, out long number, out string copy)
     {
         foreach (var (file, copies) in Pending)
         {
             if (copies.Numbers.Count > 0 && copies.Numbers[^1] > copies.Refused)
             {
                 (path, number, copy) = (file, copies.Numbers[^1], copies.Files[^1]);
-                written = null;
-                if (copies.Written is (var writtenNumber, var handle) && writtenNumber == number)
-                {
-                    (written, copies.Written) = (handle, null);
-                }
-
                 return true;
             }
         }
 
-        (path, number, copy, written) = ("", 0, "", null);
+        (path, number, copy) = ("", 0, "");
         return false;
     }
 
@@ -383,7 +355,7 @@ public static class ProgressSaving
 
             if (kept > 0)
             {
-                CopiesOf(group.Key).Add(kept, CopyOf(group.Key, kept), written: null);
+                CopiesOf(group.Key).Add(kept, CopyOf(group.Key, kept));
                 StartPromoting();
             }
         }
@@ -498,25 +470,11 @@ public static class ProgressSaving
         /// </summary>
         public (long Number, string? Name)? Freed;
 
-        /// <summary>
-        /// The newest copy with the handle that wrote it, until the worker takes it to flush the copy through it. One
-        /// that a newer copy passes over is let go of, as only the newest is put in place.
-        /// </summary>
-        public (long Number, SafeFileHandle Handle)? Written;
-
-        public void Add(long number, string file, SafeFileHandle? written)
+        public void Add(long number, string file)
         {
             Numbers.Add(number);
             Files.Add(file);
             Freed = null;
-            LetGoOfWritten();
-            Written = written is null ? null : (number, written);
-        }
-
-        public void LetGoOfWritten()
-        {
-            Written?.Handle.Dispose();
-            Written = null;
         }
 
         public void RemoveFirst(int count)

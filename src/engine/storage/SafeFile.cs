@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vexa.Engine;
 
@@ -53,7 +52,7 @@ public static class SafeFile
         var sibling = PrepareSibling(path);
         try
         {
-            WriteUnbuffered(sibling, bytes);
+            WriteUnbuffered(sibling, bytes, flushToDisk: true);
             Replace(sibling, path);
         }
         catch
@@ -115,23 +114,16 @@ public static class SafeFile
     /// <param name="copy">The copy's name.</param>
     /// <param name="unfinished">The name under which the copy is written, of this file's writer alone.</param>
     /// <param name="bytes">The copy's content.</param>
-    /// <returns>
-    /// The handle that wrote the copy, still open, so that the copy is flushed through it rather than opened again.
-    /// Others may read the copy meanwhile.
-    /// </returns>
-    internal static SafeFileHandle WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
+    internal static void WriteCopy(string path, string copy, string unfinished, ReadOnlySpan<byte> bytes)
     {
         PrepareFor(path);
-        SafeFileHandle? written = null;
         try
         {
-            written = WriteAnew(unfinished, bytes);
+            WriteAnew(unfinished, bytes);
             File.Move(unfinished, copy, overwrite: true);
-            return written;
         }
         catch
         {
-            written?.Dispose();
             File.Delete(unfinished);
             throw;
         }
@@ -142,16 +134,16 @@ public static class SafeFile
     /// write fail rather than lead it elsewhere. Whatever stands there, left by a kill or put there, is removed and
     /// the write tried once more; any other failure fails that try as well.
     /// </summary>
-    private static SafeFileHandle WriteAnew(string file, ReadOnlySpan<byte> bytes)
+    private static void WriteAnew(string file, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            return OpenWritten(file, bytes, FileMode.CreateNew, FileShare.Read);
+            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
         }
         catch (IOException)
         {
             File.Delete(file);
-            return OpenWritten(file, bytes, FileMode.CreateNew, FileShare.Read);
+            WriteUnbuffered(file, bytes, flushToDisk: false, FileMode.CreateNew);
         }
     }
 
@@ -166,28 +158,17 @@ public static class SafeFile
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
-    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed, and flushes it
-    /// through the same handle.
+    /// Creates the file with the bytes in one write, through its handle alone, as no stream is needed; a flush, when
+    /// asked for, goes through the same handle.
     /// </summary>
-    private static void WriteUnbuffered(string file, ReadOnlySpan<byte> bytes)
+    private static void WriteUnbuffered(
+        string file, ReadOnlySpan<byte> bytes, bool flushToDisk, FileMode mode = FileMode.Create)
     {
-        using var handle = OpenWritten(file, bytes, FileMode.Create, FileShare.None);
-        RandomAccess.FlushToDisk(handle);
-    }
-
-    /// <summary>Opens the file for writing and writes the bytes in one write; the handle is the caller's.</summary>
-    private static SafeFileHandle OpenWritten(string file, ReadOnlySpan<byte> bytes, FileMode mode, FileShare share)
-    {
-        var handle = File.OpenHandle(file, mode, FileAccess.Write, share);
-        try
+        using var handle = File.OpenHandle(file, mode, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, fileOffset: 0);
+        if (flushToDisk)
         {
-            RandomAccess.Write(handle, bytes, fileOffset: 0);
-            return handle;
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
+            RandomAccess.FlushToDisk(handle);
         }
     }
 

@@ -205,38 +205,6 @@ public sealed class ProgressSavingTests
         Assert.Equal("theirs", File.ReadAllText(outside["theirs.txt"]));
     });
 
-    [Fact]
-    public void Copies_passed_over_put_in_place_or_deleted_leave_no_file_open() => Stage.Run(stage =>
-    {
-        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
-        var other = Path.Combine(stage.Host.Folders.Data, "history", "other.json");
-        ProgressSaving.Hold(() =>
-        {
-            ProgressSaving.Write(path, Older);
-            ProgressSaving.Write(path, Newer);
-            ProgressSaving.Write(other, Older);
-            ProgressSaving.Delete(other);
-        });
-        ProgressSaving.Finish();
-
-        AssertSettled(path, Newer);
-        var folder = Path.GetDirectoryName(path)! + Path.DirectorySeparatorChar;
-        Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => OpenFileOf(fd)?.StartsWith(folder) == true);
-
-        // The listing's own handle is closed by the time it is looked at.
-        static string? OpenFileOf(string fd)
-        {
-            try
-            {
-                return File.ResolveLinkTarget(fd, returnFinalTarget: false)?.FullName;
-            }
-            catch (IOException)
-            {
-                return null;
-            }
-        }
-    });
-
     /// <summary>A load finds the text, and once the worker is done the file alone holds it.</summary>
     private static void AssertSettled(string path, string text)
     {
