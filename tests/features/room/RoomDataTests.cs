@@ -50,7 +50,8 @@ public sealed class RoomDataTests
         var table = RoomPatchDB.Parse("""
             { "PatchDict": {
               // a comment, names in another case, numbers as texts and a trailing comma
-              "patch_1_1": { "NAME": "patch_1_1", "tag": "patch", "layer": "2", "pos": ["1.5", 2], "roomPatchStatus": "Hide" },
+              "patch_1_1": {
+                "NAME": "patch_1_1", "tag": "patch", "layer": "2", "pos": ["1.5", 2], "roomPatchStatus": "Hide" },
               "base": { "name": "base", "tag": "base", "layer": 1, "pos": [540, 648], "roomPatchStatus": 0 },
             } }
             """);

@@ -5,8 +5,8 @@ using VtGame;
 namespace LanternVale.Tests.Gameplay;
 
 /// <summary>
-/// The tables of a first start are read by readers made at compile time. Each odd text here must come out as the
-/// reflecting reader that read the tables before took it, or fail where that one failed.
+/// The tables of a first start, and a room's piece table, are read by readers made at compile time. Each odd text
+/// here must come out as the reflecting reader that read the tables before took it, or fail where that one failed.
 /// </summary>
 public sealed class TableReadingTests
 {
@@ -53,6 +53,19 @@ public sealed class TableReadingTests
     [InlineData("""[]""")]
     [InlineData("""{"patchDict":{"a":{"layer":1,},},}""")]
     public void Piece_tables_read_as_before(string text) => AssertSame(text, TableJson.Default.PatchDB);
+
+    [Theory]
+    [InlineData("""{"patchDict":{"base":{"name":"base","tag":"base","layer":0,"pos":[540.0,648.0]}}}""")]
+    [InlineData("""{"PatchDict":{"a":{"NAME":"a","pos":["1.5",2],"layer":"3"}},}""")]
+    [InlineData("""{"patchDict":{"a":{"roomPatchStatus":"Hide"},"b":{"roomPatchStatus":"wait"}}}""")]
+    [InlineData("""{"patchDict":{"a":{"roomPatchStatus":1}}}""")]
+    [InlineData("""{"patchDict":{"a":{"roomPatchStatus":"4"}}}""")]
+    [InlineData("""{"patchDict":{"a":{"roomPatchStatus":"Lost"}}}""")]
+    [InlineData("""{"patchDict":{"a":{"roomPatchStatus":null}}}""")]
+    [InlineData("""{"patchDict":{"a":null},"x":1}""")]
+    [InlineData("""{"patchDict":[]}""")]
+    public void Room_piece_tables_read_as_before(string text) =>
+        AssertSame(text, RudederOdu.Room.RoomJson.Default.RoomPatchDB);
 
     [Theory]
     [InlineData("""{"en":{"play":"Play","n":3,"b":false},"ar":null}""")]
