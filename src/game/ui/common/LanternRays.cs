@@ -131,7 +131,6 @@ public sealed class LanternRays : Graphic
             return null;
         }
 
-        var corner = new SKPointI((int)MathF.Floor(at.X - radius) - 1, (int)MathF.Floor(at.Y - radius) - 1);
         if (_kept is not null && place == _keptPlace)
         {
             return _kept;
@@ -144,6 +143,7 @@ public sealed class LanternRays : Graphic
         }
 
         Forget();
+        var corner = new SKPointI((int)MathF.Floor(at.X - radius) - 1, (int)MathF.Floor(at.Y - radius) - 1);
         var side = (int)MathF.Ceiling(2 * radius) + 3;
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         if (surface is null)
