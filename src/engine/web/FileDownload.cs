@@ -133,7 +133,7 @@ public sealed class FileDownload
         long offset = Resume && File.Exists(PartialPath) && new FileInfo(PartialPath) is { Exists: true } partial
             ? partial.Length
             : 0;
-        var request = _fileName == null ? new WebRequest(_address) : new WebRequest(_address, _fileName);
+        var request = new WebRequest(_address, _fileName);
         if (offset > 0 && !(offset >= ExpectedSize))
         {
             request.Headers["Range"] = $"bytes={offset}-";
@@ -165,8 +165,7 @@ public sealed class FileDownload
         Volatile.Write(ref _totalBytes, total);
 
         // The body is stored here rather than in a wait of its own, which every file would take from a pool.
-        bool isWhole = offset == 0;
-        var file = OpenPartial(isWhole);
+        var file = OpenPartial(offset == 0 ? FileMode.Create : FileMode.OpenOrCreate);
         var buffer = TransferBuffers.Rent();
         try
         {
@@ -182,30 +181,19 @@ public sealed class FileDownload
         finally
         {
             TransferBuffers.Return(buffer);
-            if (!isWhole)
-            {
-                file.Dispose();
-            }
         }
     }
 
     /// <summary>
     /// Opens the partial file to be written through its handle alone, each piece at the offset of the bytes received
-    /// so far, so that a file makes no stream. A file written from its start is also read back through it to be
-    /// judged, and so is not opened again; one that is appended to is opened for writing alone, as appending asks,
-    /// and is the caller's to close.
+    /// so far, so that a file makes no stream; a file resumed is written on from its end, as that is where the bytes
+    /// received so far end. The file is also read back through it to be judged, and so is not opened again.
     /// </summary>
-    private SafeFileHandle OpenPartial(bool isWhole)
+    private SafeFileHandle OpenPartial(FileMode mode)
     {
         Confinement.Prepare(PartialPath);
         FolderNames.Make(_path);
-        var file = File.OpenHandle(
-            PartialPath,
-            isWhole ? FileMode.Create : FileMode.Append,
-            isWhole ? FileAccess.ReadWrite : FileAccess.Write,
-            FileShare.Delete);
-        _written = isWhole ? file : null;
-        return file;
+        return _written = File.OpenHandle(PartialPath, mode, FileAccess.ReadWrite, FileShare.Delete);
     }
 
     /// <summary>Writes the next piece of the body, unless the body has outgrown what it may be.</summary>
@@ -228,8 +216,7 @@ public sealed class FileDownload
 
     private void Complete()
     {
-        bool isExpected = Verify == null
-            || (_written is { } written ? Verify.IsStoredIn(written, PartialPath) : Verify.IsStoredAt(PartialPath));
+        bool isExpected = Verify?.IsStoredIn(_written!, PartialPath) != false;
         LetGoOfWritten();
         if (!isExpected)
         {

@@ -16,7 +16,7 @@ public sealed class WebRequest
     /// download is asked for so, and the address is not made as text unless something other than the game's own
     /// server asks for it.
     /// </summary>
-    internal WebRequest(string folder, string fileName) => (Address, FileName) = (folder, fileName);
+    internal WebRequest(string folder, string? fileName) => (Address, FileName) = (folder, fileName);
 
     public HttpMethod Method { get; init; } = HttpMethod.Get;
 
