@@ -1,3 +1,5 @@
+using VtGame;
+
 namespace RudederOdu.Room;
 
 /// <summary>A room's piece table: every picture that lies on the empty room.</summary>
@@ -13,7 +15,7 @@ public sealed class RoomPatchDB
     /// <exception cref="InvalidDataException">The text is not a table that a room can be drawn from.</exception>
     public static RoomPatchDB Parse(string? json)
     {
-        if (Utility.Json.Deserialize(json, RoomJson.Default.RoomPatchDB) is not { patchDict: not null } table
+        if (Utility.Json.Deserialize(json, TableJson.Default.RoomPatchDB) is not { patchDict: not null } table
             || table.patchDict.Any(pair => pair.Value is not { pos.Length: >= 2 } entry || entry.name != pair.Key))
         {
             throw new InvalidDataException("The room's piece table is missing or damaged.");

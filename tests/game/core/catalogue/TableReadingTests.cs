@@ -65,7 +65,7 @@ public sealed class TableReadingTests
     [InlineData("""{"patchDict":{"a":null},"x":1}""")]
     [InlineData("""{"patchDict":[]}""")]
     public void Room_piece_tables_read_as_before(string text) =>
-        AssertSame(text, RudederOdu.Room.RoomJson.Default.RoomPatchDB);
+        AssertSame(text, TableJson.Default.RoomPatchDB);
 
     [Theory]
     [InlineData("""{"en":{"play":"Play","n":3,"b":false},"ar":null}""")]
