@@ -18,6 +18,65 @@ public class TaskTests
         Assert.True(scaled.IsCompleted);
     });
 
+    /// <summary>
+    /// A wait resumes its awaiter in the frame in which it ends, where a wait begun then is first asked in the next
+    /// frame; it throws its cancellation or failure; and an awaited wait's waiter serves the next wait, which an old
+    /// handle can neither await nor mistake for its own.
+    /// </summary>
+    [Fact]
+    public void A_wait_resumes_in_the_frame_it_ends_and_its_waiter_then_serves_the_next() => Stage.Run(stage =>
+    {
+        List<string> steps = [];
+        using var stop = new CancellationTokenSource();
+        Follow().Forget();
+        stage.Step();
+        stage.Step();
+        Assert.Equal(["frame 1", "frame 2"], steps);
+        stop.Cancel();
+        stage.Step();
+        Assert.Equal(["frame 1", "frame 2", "cancelled", "cancelled at once"], steps);
+        stage.Step();
+        Assert.Equal("TimeoutException", steps[^1]);
+
+        var done = Wait.NextFrame();
+        stage.Step();
+        done.GetResult();
+        var next = Wait.NextFrame();
+        Assert.Equal((true, false), (done.IsCompleted, next.IsCompleted));
+        Assert.Throws<InvalidOperationException>(done.GetResult);
+        stage.Step();
+        Assert.True(next.IsCompleted);
+
+        async Task Follow()
+        {
+            var start = Time.FrameCount;
+            await Wait.NextFrame();
+            steps.Add($"frame {Time.FrameCount - start}");
+            await Wait.Frames(1);
+            steps.Add($"frame {Time.FrameCount - start}");
+            steps.Add(await Outcome(Wait.Until(() => false, stop.Token)));
+            steps.Add(await Outcome(Wait.Seconds(1, stop.Token)) + " at once");
+            steps.Add(await Outcome(Wait.Until(() => throw new TimeoutException())));
+        }
+
+        static async Task<string> Outcome(Waiting wait)
+        {
+            try
+            {
+                await wait;
+                return "ended";
+            }
+            catch (OperationCanceledException)
+            {
+                return "cancelled";
+            }
+            catch (TimeoutException exception)
+            {
+                return exception.GetType().Name;
+            }
+        }
+    });
+
     [Fact]
     public void Work_from_another_thread_resumes_in_a_frame_and_a_local_source_at_once() => Stage.Run(stage =>
     {
@@ -165,8 +224,8 @@ public class TaskTests
     public void A_forgotten_task_logs_a_failure_but_not_a_cancellation() => Stage.Run(stage =>
     {
         var owner = new SceneObject("owner");
-        Wait.Seconds(5, owner.DestroyToken).Forget();
-        Wait.Until(() => throw new TimeoutException()).Forget();
+        Wait.Seconds(5, owner.DestroyToken).AsTask().Forget();
+        Wait.Until(() => throw new TimeoutException()).AsTask().Forget();
 
         owner.DestroyNow();
         stage.Step();
@@ -290,12 +349,12 @@ public class TaskTests
 
         Time.Scale = 0.5f;
         owner.Require<Probe>().StartRoutine(Pause(new Delay(1)));
-        Wait.RealSeconds(3).Forget();
-        Wait.Until(() => false).Forget();
+        _ = Wait.RealSeconds(3);
+        _ = Wait.Until(() => false);
         Assert.Equal(2, FrameLoop.SecondsUntilDue(), 3);
 
         owner.Require<Probe>().StartRoutine(Pause(new Delay(1.5, IsReal: true)));
-        Wait.Seconds(0.5).Forget();
+        _ = Wait.Seconds(0.5);
         Assert.Equal(1, FrameLoop.SecondsUntilDue(), 3);
 
         stage.Pass(1.2);

@@ -14,7 +14,7 @@ public sealed partial class GameView
     private bool _onPatchRemoved;
     private bool _onTutorialZoom;
     private bool _onTutorialDrag;
-    private Func<bool>? _isPatchRemoved;
+    private Func<bool>? _isPatchRemoved, _isZoomed, _isPanned;
 
     /// <summary>
     /// When the pan that has begun will count as done. A time, not a timer: panning must not allocate.
@@ -55,12 +55,14 @@ public sealed partial class GameView
     }
 
     // Asked at each step of the guide that ends with a find.
-    public Task AwaitPatchRemoved(CancellationToken token) =>
+    public Waiting AwaitPatchRemoved(CancellationToken token) =>
         Wait.Until(_isPatchRemoved ??= () => Consume(ref _onPatchRemoved), token);
 
-    public Task AwaitZoomPatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialZoom), token);
+    public Waiting AwaitZoomPatchItem(CancellationToken token) =>
+        Wait.Until(_isZoomed ??= () => Consume(ref _onTutorialZoom), token);
 
-    public Task AwaitSlidePatchItem(CancellationToken token) => Wait.Until(() => Consume(ref _onTutorialDrag), token);
+    public Waiting AwaitSlidePatchItem(CancellationToken token) =>
+        Wait.Until(_isPanned ??= () => Consume(ref _onTutorialDrag), token);
 
     public void TriggerSlideTutorial() => _tutorialSlidePatchPopup.Show();
 
