@@ -106,11 +106,12 @@ public sealed partial class PatchItem
 
             // One read and one write of the height serve the rise, the dip and the settle.
             var (height, setHeight) = ((Func<float>)Height, (Action<float>)SetHeight);
+            // The pause before the dip is the dip's own delay, which spares the hop a step of its own.
             (_rise, _dip, _settle) = (
                 Tweens.To(height, setHeight, 0, 0.15f),
-                Tweens.To(height, setHeight, 0, 0.3f),
+                Tweens.To(height, setHeight, 0, 0.3f).WithDelay(0.15f),
                 Tweens.To(height, setHeight, 0, 0.3f));
-            _play = Tweens.Sequence().Append(_swell).Join(_rise).AppendInterval(0.15f).Append(_dip).Append(_settle);
+            _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle);
             if (turnsOver)
             {
                 // A whole turn from wherever the piece stands when the turn begins.
