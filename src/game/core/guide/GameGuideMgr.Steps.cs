@@ -5,27 +5,38 @@ public sealed partial class GameGuideMgr
 {
     private const double PauseSeconds = 0.5;
 
-    private async Task RunStep(GameView view, CancellationToken token)
+    /// <summary>
+    /// Teaches the step and those after it in turn, in one run rather than one for each step; each step has its own
+    /// cancellation, which ends the run.
+    /// </summary>
+    private async Task RunSteps(GameView view, CancellationToken token)
     {
-        var lesson = CurrentStep switch
-        {
-            GuideStep.FirstFind => TeachFinding(view, token),
-            GuideStep.Pan => TeachPanning(view, token),
-            GuideStep.SecondFind => PractiseFinding(view, token),
-            GuideStep.Zoom => TeachZooming(view, token),
-            GuideStep.Hint => TeachHints(view, token),
-            _ => null,
-        };
-        if (lesson is not null)
+        while (LessonOf(view, token) is { } lesson)
         {
             await lesson;
-            ChangeGuideStep(CurrentStep + 1);
+            if (EnterStep(CurrentStep + 1) is not { } next)
+            {
+                return;
+            }
+
+            (view, token) = (next, _stepCancellation!.Token);
         }
-        else if (CurrentStep == GuideStep.Done)
+
+        if (CurrentStep == GuideStep.Done)
         {
             Finish(view);
         }
     }
+
+    private Task? LessonOf(GameView view, CancellationToken token) => CurrentStep switch
+    {
+        GuideStep.FirstFind => TeachFinding(view, token),
+        GuideStep.Pan => TeachPanning(view, token),
+        GuideStep.SecondFind => PractiseFinding(view, token),
+        GuideStep.Zoom => TeachZooming(view, token),
+        GuideStep.Hint => TeachHints(view, token),
+        _ => null,
+    };
 
     private static async Task TeachFinding(GameView view, CancellationToken token)
     {

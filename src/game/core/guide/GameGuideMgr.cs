@@ -62,18 +62,26 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
         }
     }
 
+    /// <summary>Goes to a step and runs the guide on from there.</summary>
     public void ChangeGuideStep(GuideStep step)
     {
-        if (step == CurrentStep)
+        if (step != CurrentStep && EnterStep(step) is { } view)
         {
-            return;
+            RunSteps(view, _stepCancellation!.Token).Forget();
         }
+    }
 
+    /// <summary>
+    /// Makes a step the current one, with what the step before had begun called off and the screen made ready for it.
+    /// Null without a level screen, which then runs no step.
+    /// </summary>
+    private GameView? EnterStep(GuideStep step)
+    {
         CurrentStep = step;
         CancelStep();
         if (App.UI.GetUI<GameView>() is not { } view)
         {
-            return;
+            return null;
         }
 
         view.SetLockPicture(isLock: true, isIgnoreGuide: true);
@@ -81,7 +89,7 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
         view.TryResetHintsLayer();
         view.TryResetScrollLayer();
         _stepCancellation = CancellationTokenSource.CreateLinkedTokenSource(view.DestroyToken);
-        RunStep(view, _stepCancellation.Token).Forget();
+        return view;
     }
 
     public void SkipGuide()
