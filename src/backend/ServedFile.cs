@@ -8,9 +8,10 @@ using Microsoft.Win32.SafeHandles;
 namespace LanternVale.Backend;
 
 /// <summary>
-/// A file that the server answers with. A plain request for the whole file, which is nearly every request, is
-/// answered here, from the file straight into the connection's blocks; one for a range or with conditions goes to
-/// the framework's file result, whose answer to a plain request this one matches header for header.
+/// A file that the server answers with. A plain request for the whole file, which is nearly every request, or for the
+/// rest of it from a byte on, as a download asks when it takes up a file where it left off, is answered here, from the
+/// file straight into the connection's blocks; one for another range or with conditions goes to the framework's file
+/// result, whose answers to the plain ones these match header for header.
 /// </summary>
 internal sealed class ServedFile
 {
@@ -18,6 +19,8 @@ internal sealed class ServedFile
     private const string UnknownType = "application/octet-stream";
 
     private const string AcceptRanges = "bytes";
+
+    private const string RangeUnit = AcceptRanges + "=";
 
     /// <summary>
     /// How many of the connection's blocks are filled between flushes. A flush ends where a block does, so that an
@@ -91,32 +94,93 @@ internal sealed class ServedFile
     public Task Answer(HttpContext context)
     {
         var request = context.Request;
-        if (HttpMethods.IsGet(request.Method) && !HasConditions(request.Headers))
+        if (HttpMethods.IsGet(request.Method) && AsksPlainly(request.Headers, out long? rangeFrom))
         {
-            return Send(context.Response);
+            return Send(context, rangeFrom);
         }
 
-        var file = new FileInfo(FullPath);
-        var tag = new EntityTagHeaderValue(Stamp.TagOf(file.LastWriteTimeUtc, file.Length));
-        return Results.File(FullPath, _contentType, entityTag: tag, enableRangeProcessing: true).ExecuteAsync(context);
+        Stamp stamp;
+        using (var file = OpenRead())
+        {
+            stamp = StampOf(file);
+        }
+
+        return AnswerAsFramework(context, stamp);
     }
 
-    /// <summary>Whether the answer depends on more than the file: a range, or a condition on its version.</summary>
-    private static bool HasConditions(IHeaderDictionary headers) =>
-        headers.Range.Count + headers.IfRange.Count + headers.IfMatch.Count + headers.IfNoneMatch.Count
-        + headers.IfModifiedSince.Count + headers.IfUnmodifiedSince.Count > 0;
+    /// <summary>
+    /// Whether the answer depends on nothing but the file: no condition on its version, and either no range or the
+    /// one that a download asks for when it takes up a file where it left off, everything from a byte on.
+    /// </summary>
+    /// <param name="rangeFrom">The first byte that such a range asks for; null when none is asked for.</param>
+    private static bool AsksPlainly(IHeaderDictionary headers, out long? rangeFrom)
+    {
+        rangeFrom = null;
+        if (headers.IfRange.Count + headers.IfMatch.Count + headers.IfNoneMatch.Count + headers.IfModifiedSince.Count
+            + headers.IfUnmodifiedSince.Count > 0)
+        {
+            return false;
+        }
+
+        var range = headers.Range;
+        if (range.Count == 0)
+        {
+            return true;
+        }
+
+        // Only the form that the game writes, "bytes=N-"; the framework takes apart any other.
+        if (range is [{ } asked] && asked.StartsWith(RangeUnit, StringComparison.Ordinal) && asked.EndsWith('-')
+            && long.TryParse(asked.AsSpan(RangeUnit.Length..^1), NumberStyles.None, CultureInfo.InvariantCulture,
+                out long from))
+        {
+            rangeFrom = from;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Answers by the framework's file result, which looks at the file again as it answers; the tag is the one kept
+    /// for the version that was there just before, as a plain answer gives it.
+    /// </summary>
+    private Task AnswerAsFramework(HttpContext context, Stamp stamp) =>
+        Results.File(FullPath, _contentType, entityTag: stamp.EntityTag, enableRangeProcessing: true)
+            .ExecuteAsync(context);
 
     private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
 
-    private async Task Send(HttpResponse response)
+    private SafeFileHandle OpenRead() =>
+        File.OpenHandle(FullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.SequentialScan);
+
+    /// <summary>The stamp of the version that is open, kept for the requests after it while the file is unchanged.</summary>
+    private Stamp StampOf(SafeFileHandle file) =>
+        _stamp = Stamp.Of(File.GetLastWriteTimeUtc(file), RandomAccess.GetLength(file), _stamp);
+
+    /// <summary>Sends the file, or the rest of it from a byte on, as the framework's file result would.</summary>
+    private async Task Send(HttpContext context, long? rangeFrom)
     {
-        using var file = File.OpenHandle(
-            FullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.SequentialScan);
-        long length = RandomAccess.GetLength(file);
-        var stamp = _stamp = Stamp.Of(File.GetLastWriteTimeUtc(file), length, _stamp);
-        response.ContentType = _contentType ?? UnknownType;
-        response.ContentLength = length;
+        using var file = OpenRead();
+        var stamp = StampOf(file);
+        long length = stamp.Length;
+        if (rangeFrom >= length)
+        {
+            // Nothing of the file is left from there, which the framework answers as a range it cannot satisfy.
+            await AnswerAsFramework(context, stamp);
+            return;
+        }
+
+        var response = context.Response;
         var headers = response.Headers;
+        long from = rangeFrom ?? 0;
+        if (rangeFrom is not null)
+        {
+            response.StatusCode = StatusCodes.Status206PartialContent;
+            headers.ContentRange = $"{AcceptRanges} {from}-{length - 1}/{length}";
+        }
+
+        response.ContentType = _contentType ?? UnknownType;
+        response.ContentLength = length - from;
         headers.LastModified = stamp.Modified;
         headers.ETag = stamp.Tag;
         headers.AcceptRanges = AcceptRanges;
@@ -128,9 +192,9 @@ internal sealed class ServedFile
         int filledBlocks = 0;
 
         // The head is the server's to send from here on, so a file that is cut short or cannot be read, even before
-        // the first flush, ends with the connection dropped after a head that says 200, where an answer not yet begun
-        // would have been a 500. The game's client sees a failed download either way, and tries again.
-        for (long offset = 0; offset < length;)
+        // the first flush, ends with the connection dropped after a head that says 200 or 206, where an answer not yet
+        // begun would have been a 500. The game's client sees a failed download either way, and tries again.
+        for (long offset = from; offset < length;)
         {
             var block = body.GetMemory();
             int count = RandomAccess.Read(file, block.Span[..(int)Math.Min(block.Length, length - offset)], offset);
@@ -184,12 +248,15 @@ internal sealed class ServedFile
         /// <summary>In whole seconds, as the framework gives it.</summary>
         public string Modified { get; }
 
+        /// <summary>The tag as the framework's file result takes it, for answers to ranges and conditions.</summary>
+        public EntityTagHeaderValue EntityTag => field ??= new EntityTagHeaderValue(Tag);
+
         /// <summary>The stamp of a version, which is the one known when the file has not changed since.</summary>
         public static Stamp Of(DateTime written, long length, Stamp? known) =>
             known is not null && known.Written == written && known.Length == length
                 ? known
                 : new Stamp(written, length);
 
-        public static string TagOf(DateTime written, long length) => $"\"{written.Ticks:x}-{length:x}\"";
+        private static string TagOf(DateTime written, long length) => $"\"{written.Ticks:x}-{length:x}\"";
     }
 }

@@ -42,12 +42,19 @@ public sealed class ContentServingTests : ServerFixture
             Folder.Write($"cdn/{path}", text);
             File.SetLastWriteTimeUtc(Folder[$"cdn/{path}"], DateTime.UtcNow.AddSeconds(-text.Length));
 
-            // A condition that holds sends the request the framework's way without changing what it answers.
-            var plain = await RawGet(path);
-            var framework = await RawGet(path, "If-None-Match: \"another version\"");
+            // The whole file, and the rest of it from the first byte, from one in a later block, from the last byte
+            // and from past the end, which is a range that cannot be satisfied.
+            foreach (int? from in new int?[] { null, 0, Math.Min(70_000, text.Length / 2), Math.Max(text.Length - 1, 0), text.Length })
+            {
+                var range = from is null ? null : $"Range: bytes={from}-\r\n";
 
-            Assert.Equal(framework, plain);
-            Assert.EndsWith($"\r\n\r\n{text}", plain);
+                // A condition that holds sends the request the framework's way without changing what it answers.
+                var plain = await RawGet(path, range);
+                var framework = await RawGet(path, $"{range}If-None-Match: \"another version\"\r\n");
+
+                Assert.Equal(framework, plain);
+                Assert.EndsWith($"\r\n\r\n{text[(from ?? 0)..]}", plain);
+            }
         }
     }
 
@@ -152,13 +159,14 @@ public sealed class ContentServingTests : ServerFixture
     }
 
     /// <summary>The whole answer to a GET, as it came over the wire, with its date, which changes by the second, left out.</summary>
-    private async Task<string> RawGet(string path, string? header = null)
+    /// <param name="headers">More lines of the head, each ending in CR LF.</param>
+    private async Task<string> RawGet(string path, string? headers = null)
     {
         using var connection = new TcpClient();
         await connection.ConnectAsync(IPAddress.Loopback, Client.BaseAddress!.Port, Cancel);
         var stream = connection.GetStream();
         var request = $"GET /{path} HTTP/1.1\r\nHost: {Client.BaseAddress.Authority}\r\n"
-            + $"Authorization: Bearer {Secret}\r\nConnection: close\r\n{(header is null ? "" : header + "\r\n")}\r\n";
+            + $"Authorization: Bearer {Secret}\r\nConnection: close\r\n{headers}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(request), Cancel);
         using var answer = new MemoryStream();
         await stream.CopyToAsync(answer, Cancel);
