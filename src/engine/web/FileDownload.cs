@@ -164,24 +164,17 @@ public sealed class FileDownload
         Volatile.Write(ref _receivedBytes, offset);
         Volatile.Write(ref _totalBytes, total);
 
-        // The body is stored here rather than in a wait of its own, which every file would take from a pool.
+        // The body is stored here rather than in a wait of its own, which every file would take from a pool, and
+        // written from the answer's own buffer, where it comes in, rather than copied into another first.
         var file = OpenPartial(offset == 0 ? FileMode.Create : FileMode.OpenOrCreate);
-        var buffer = TransferBuffers.Rent();
-        try
+        while (await answer.ReadPiece(stall.Token) > 0)
         {
-            while (await answer.Body.ReadAsync(buffer, stall.Token) is > 0 and var count)
-            {
-                Write(file, buffer.AsSpan(0, count));
-                stall.CancelAfter(_stallTimeout);
-            }
+            Write(file, answer.Piece);
+            stall.CancelAfter(_stallTimeout);
+        }
 
-            // Through the handle that wrote it, so that the file is not opened again only to be flushed.
-            RandomAccess.FlushToDisk(file);
-        }
-        finally
-        {
-            TransferBuffers.Return(buffer);
-        }
+        // Through the handle that wrote it, so that the file is not opened again only to be flushed.
+        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>

@@ -7,8 +7,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// A kept connection to the game's own server, and the answer that it is reading. Its buffer holds the request's
-/// head while it goes out and then what has come in of the answer but not yet been read; its body stream is its
-/// own, so that an exchange makes nothing once the connection is open.
+/// head while it goes out and then what has come in of the answer but not yet been read, and a body read in pieces
+/// comes into it; its body stream is its own, so that an exchange makes nothing once the connection is open.
 /// </summary>
 internal sealed class OwnConnection : WebAnswer
 {
@@ -36,6 +36,9 @@ internal sealed class OwnConnection : WebAnswer
     private int _end;
 
     private AnswerHead _head;
+
+    /// <summary>Where in the buffer the piece of the body that was read last lies.</summary>
+    private Range _piece;
 
     /// <summary>Whether any byte of this answer has come: until one has, a request that is safe to repeat, on a
     /// connection that the server closed while it was kept, can be sent again.</summary>
@@ -83,6 +86,10 @@ internal sealed class OwnConnection : WebAnswer
     public override long? RangeFrom => _head.RangeFrom;
 
     public override Stream Body => _body;
+
+    public override ReadOnlySpan<byte> Piece => _buffer.AsSpan(_piece);
+
+    public override ValueTask<int> ReadPiece(CancellationToken cancellation) => ReadBody(null, cancellation);
 
     /// <summary>
     /// Whether a kept connection still looks fit: one that the server closed, or that holds bytes nobody asked for,
@@ -135,7 +142,8 @@ internal sealed class OwnConnection : WebAnswer
         string? credentials,
         CancellationToken cancellation)
     {
-        (_start, _end, _head, _hasAnswer, _isBodyRead, _isChunkOpen) = (0, 0, default, false, false, false);
+        (_start, _end, _head, _piece) = (0, 0, default, default);
+        (_hasAnswer, _isBodyRead, _isChunkOpen) = (false, false, false);
         _isSpoilt = true;
         var body = request.Body;
         int headLength = WriteHead(request, path.AsSpan(from), fileName, credentials);
@@ -215,11 +223,14 @@ internal sealed class OwnConnection : WebAnswer
         (_buffer, _start, _end) = (grown, 0, _end - _start);
     }
 
-    /// <summary>Reads the body into <paramref name="destination"/>; none once the body is read.</summary>
+    /// <summary>
+    /// Reads the body into <paramref name="destination"/>, or where there is none into the buffer, where the bytes are
+    /// the <see cref="Piece"/> until the next read; none once the body is read.
+    /// </summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<int> ReadBody(Memory<byte> destination, CancellationToken cancellation)
+    private async ValueTask<int> ReadBody(Memory<byte>? destination, CancellationToken cancellation)
     {
-        if (_isBodyRead || destination.IsEmpty)
+        if (_isBodyRead || destination is { IsEmpty: true })
         {
             return 0;
         }
@@ -234,8 +245,18 @@ internal sealed class OwnConnection : WebAnswer
         }
 
         bool toClose = _head.RunsToClose;
-        int count = await Receive(toClose ? destination : destination[..(int)Math.Min(destination.Length, _remaining)],
-            cancellation);
+        int most = toClose ? int.MaxValue : (int)Math.Min(int.MaxValue, _remaining);
+        int count;
+        if (destination is { } into)
+        {
+            count = await Receive(into[..Math.Min(into.Length, most)], cancellation);
+        }
+        else
+        {
+            count = await ReceivePiece(most, cancellation);
+            (_piece, _start) = (_start..(_start + count), _start + count);
+        }
+
         if (count == 0 && !toClose)
         {
             throw new IOException("The server closed the connection before the end of the answer.");
@@ -411,6 +432,21 @@ internal sealed class OwnConnection : WebAnswer
     /// <summary>Adds what comes next to the end of the buffer, in the socket's own wait.</summary>
     private ValueTask<int> Fill(CancellationToken cancellation) =>
         ReceiveFromSocket(_buffer.AsMemory(_end), fills: true, cancellation);
+
+    /// <summary>
+    /// How many body bytes, up to <paramref name="most"/>, lie unread in the buffer: those already there, or else what
+    /// comes next from the socket, received into the emptied buffer.
+    /// </summary>
+    private ValueTask<int> ReceivePiece(int most, CancellationToken cancellation)
+    {
+        if (_start != _end)
+        {
+            return ValueTask.FromResult(Math.Min(most, _end - _start));
+        }
+
+        (_start, _end) = (0, 0);
+        return ReceiveFromSocket(_buffer.AsMemory(0, Math.Min(_buffer.Length, most)), fills: true, cancellation);
+    }
 
     /// <summary>Body bytes: first those already in the buffer, and then straight from the socket.</summary>
     private ValueTask<int> Receive(Memory<byte> destination, CancellationToken cancellation)

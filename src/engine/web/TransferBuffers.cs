@@ -3,7 +3,8 @@ using System.Buffers;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The buffers that downloads copy through and that downloaded files are hashed with. Transfers come in bursts
+/// The buffers that downloads from servers other than the game's own copy through, as its connections hold the
+/// bytes that they read, and that downloaded files are hashed with. Transfers come in bursts
 /// minutes apart, long enough for the shared pool to let its buffers go, and then every burst would make its buffers
 /// anew; these stay. They are small: the local server sends a file in pieces of 32 KiB between its flushes, and a
 /// buffer of half that reads a file in a few more calls, each of them cheap, where a larger one would keep four times

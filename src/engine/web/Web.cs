@@ -98,7 +98,8 @@ public static class Web
 
     /// <summary>
     /// A body of a known length is read straight into its array; only one of unknown length goes through a buffer
-    /// that grows. Each version and manifest of a download is read here, so the state of the wait is pooled.
+    /// that grows, from the answer's own. Each version and manifest of a download is read here, so the state of the
+    /// wait is pooled.
     /// </summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<byte[]> ReadBody(WebAnswer answer, int maxBytes, CancellationToken cancellation)
@@ -116,25 +117,17 @@ public static class Web
         }
 
         using var grown = new MemoryStream();
-        var buffer = TransferBuffers.Rent();
-        try
+        while (await answer.ReadPiece(cancellation) is > 0 and var count)
         {
-            while (await answer.Body.ReadAsync(buffer, cancellation) is > 0 and var count)
+            if (grown.Length + count > maxBytes)
             {
-                if (grown.Length + count > maxBytes)
-                {
-                    throw TooLong(maxBytes);
-                }
-
-                grown.Write(buffer, 0, count);
+                throw TooLong(maxBytes);
             }
 
-            return grown.ToArray();
+            grown.Write(answer.Piece);
         }
-        finally
-        {
-            TransferBuffers.Return(buffer);
-        }
+
+        return grown.ToArray();
     }
 
     private static WebFailure TooLong(int maxBytes) =>

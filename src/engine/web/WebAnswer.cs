@@ -22,12 +22,25 @@ internal abstract class WebAnswer : IDisposable
 
     public abstract Stream Body { get; }
 
+    /// <summary>The piece of the body that <see cref="ReadPiece"/> read last, valid until the next read.</summary>
+    public abstract ReadOnlySpan<byte> Piece { get; }
+
+    /// <summary>
+    /// Reads the next piece of the body into a buffer of the answer's own, where <see cref="Piece"/> shows it, so that
+    /// a body copied elsewhere, as a file, needs no buffer of its caller's. None once the body is read.
+    /// </summary>
+    public abstract ValueTask<int> ReadPiece(CancellationToken cancellation);
+
     public abstract void Dispose();
 }
 
 /// <summary>An answer from the runtime's HTTP client, for any server but the game's own.</summary>
 internal sealed class RuntimeAnswer(HttpResponseMessage response) : WebAnswer
 {
+    /// <summary>Taken for the first piece read and given back with the answer.</summary>
+    private byte[]? _buffer;
+    private int _pieceLength;
+
     public override int Status => (int)response.StatusCode;
 
     public override string Reason => response.ReasonPhrase ?? "";
@@ -39,5 +52,21 @@ internal sealed class RuntimeAnswer(HttpResponseMessage response) : WebAnswer
     // The handlers hand over the body's stream with the answer, so this does not wait.
     public override Stream Body => field ??= response.Content.ReadAsStream();
 
-    public override void Dispose() => response.Dispose();
+    public override ReadOnlySpan<byte> Piece => _buffer.AsSpan(0, _pieceLength);
+
+    public override async ValueTask<int> ReadPiece(CancellationToken cancellation)
+    {
+        _buffer ??= TransferBuffers.Rent();
+        return _pieceLength = await Body.ReadAsync(_buffer, cancellation);
+    }
+
+    public override void Dispose()
+    {
+        response.Dispose();
+        if (_buffer is { } buffer)
+        {
+            (_buffer, _pieceLength) = (null, 0);
+            TransferBuffers.Return(buffer);
+        }
+    }
 }

@@ -208,6 +208,13 @@ public sealed class OwnServerClientTests
             var bundle = LocalRoute.Address + "/Bundles/b.bundle";
             var many = Enumerable.Range(0, 10).Select(_ => Web.Send(new WebRequest(bundle)));
             Assert.All(stage.Await(Task.WhenAll(many)), each => Assert.Equal(large, each.Text));
+
+            // A file is written from the connection's own buffer, many times smaller than the file, piece by piece.
+            var data = stage.Host.Folders.Data;
+            string[] copies = [.. Enumerable.Range(0, 3).Select(index => Path.Combine(data, $"b{index}.bundle"))];
+            var downloads = copies.Select(copy => new FileDownload(bundle, copy, FileDownload.StallTimeout).Run());
+            stage.Await(Task.WhenAll(downloads));
+            Assert.All(copies, copy => Assert.Equal(large, File.ReadAllText(copy)));
         }
         finally
         {
