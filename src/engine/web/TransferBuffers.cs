@@ -3,21 +3,18 @@ using System.Buffers;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The buffers that downloads from servers other than the game's own copy through, as its connections hold the
-/// bytes that they read, and that downloaded files are hashed with. Transfers come in bursts
-/// minutes apart, long enough for the shared pool to let its buffers go, and then every burst would make its buffers
-/// anew; these stay. They are small: the local server sends a file in pieces of 32 KiB between its flushes, and a
-/// buffer of half that reads a file in a few more calls, each of them cheap, where a larger one would keep four times
-/// the memory, and each one that a burst makes beyond the kept ones would cost as much.
+/// The buffers that downloads from servers other than the game's own copy through; the game's own connections read
+/// into buffers of their own. Transfers come in bursts minutes apart, long enough for the shared pool to let its
+/// buffers go, and then every burst would make its buffers anew; these stay. They are small: a buffer of this size
+/// reads a file in a few more calls than a larger one, each of them cheap, where a larger one would keep four times
+/// the memory, and each one that a burst makes beyond the kept ones would cost as much. Downloaded files are hashed
+/// in pieces of the same size.
 /// </summary>
 internal static class TransferBuffers
 {
     public const int Size = 16 * 1024;
 
-    /// <summary>
-    /// As many as are taken at once: a package downloads ten files at a time, and a file is hashed once its copy has
-    /// given its buffer back.
-    /// </summary>
+    /// <summary>As many as are taken at once: a package downloads ten files at a time.</summary>
     private const int Kept = 10;
 
     private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(Size, Kept);

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 
@@ -70,6 +71,11 @@ public static class ContentHash
     }
 
     /// <summary>Digests a file open for reading from its start, whatever the handle has read or written before.</summary>
+    /// <remarks>
+    /// The file is read through a buffer on the stack, as the digest never waits: the first files a burst of downloads
+    /// hashes at once would otherwise each make one, and the buffer's bytes are all written before they are read.
+    /// </remarks>
+    [SkipLocalsInit]
     private static bool TryDigest(SafeFileHandle file, long length, Span<byte> digest)
     {
         if (length >= 0 && RandomAccess.GetLength(file) != length)
@@ -78,12 +84,12 @@ public static class ContentHash
         }
 
         var hash = Hashes.TryDequeue(out var kept) ? kept : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var buffer = TransferBuffers.Rent();
+        Span<byte> buffer = stackalloc byte[TransferBuffers.Size];
         try
         {
             for (long offset = 0; RandomAccess.Read(file, buffer, offset) is > 0 and var count; offset += count)
             {
-                hash.AppendData(buffer, 0, count);
+                hash.AppendData(buffer[..count]);
             }
 
             Span<byte> whole = stackalloc byte[SHA256.HashSizeInBytes];
@@ -97,10 +103,6 @@ public static class ContentHash
             // Half a file is in it, and only a finished hash starts again from nothing.
             hash.Dispose();
             throw;
-        }
-        finally
-        {
-            TransferBuffers.Return(buffer);
         }
     }
 
