@@ -18,11 +18,12 @@ internal sealed class OwnConnection : WebAnswer
     /// <summary>
     /// The buffer a connection opens with. The game's own server answers with heads of a few hundred bytes, and the
     /// game's requests are as short, so a buffer of this size holds either several times over, and a chunk's line
-    /// of the longest allowed besides; a head that does not fit grows it to <see cref="HeadBytes"/> for good. A
-    /// download opens several connections at once, and each would otherwise take the whole limit for a head that
-    /// never comes.
+    /// of the longest allowed besides; a head that does not fit grows it to <see cref="HeadBytes"/> for good. A body
+    /// that is read in pieces comes through it too, and half this size took half as much time again to read a
+    /// download. A download opens several connections at once, and each would otherwise take the whole limit for a
+    /// head that never comes.
     /// </summary>
-    private const int FirstBufferBytes = 2 * 1024;
+    private const int FirstBufferBytes = 4 * 1024;
 
     /// <summary>The most that a line of a chunked body's framing may take, with its extensions or a trailer.</summary>
     private const int MostLineBytes = 1024;
