@@ -18,4 +18,13 @@ public static class TableReading
         ArgumentNullException.ThrowIfNull(text, "value");
         return string.IsNullOrWhiteSpace(text) ? default : JsonSerializer.Deserialize(text, contract);
     }
+
+    /// <summary>As <see cref="Read{T}(string, JsonTypeInfo{T})"/>, straight from a file's UTF-8 bytes, with or without
+    /// their byte order mark: no string of the whole text is made.</summary>
+    /// <exception cref="JsonException">The bytes are not such a table, or not UTF-8.</exception>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8, JsonTypeInfo<T> contract)
+    {
+        var text = utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8;
+        return text.Trim(" \t\r\n"u8).IsEmpty ? default : JsonSerializer.Deserialize(text, contract);
+    }
 }

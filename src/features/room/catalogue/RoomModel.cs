@@ -12,5 +12,5 @@ public sealed class RoomModel(RoomConfigData roomConfigData)
 
     /// <summary>Reads the table from the room's package, which must have been downloaded.</summary>
     public Task<RoomPatchDB> ParseRoomPatchConfig() =>
-        Task.FromResult(_roomPatchDB = RoomPatchDB.Parse(RoomAssets.LoadPieceTable(roomConfigData)?.Text));
+        Task.FromResult(_roomPatchDB = RoomPatchDB.Parse(RoomAssets.LoadPieceTable(roomConfigData)));
 }

@@ -13,9 +13,15 @@ public sealed class RoomPatchDB
     private List<RoomPatchData> _autoPatchList = [];
 
     /// <exception cref="InvalidDataException">The text is not a table that a room can be drawn from.</exception>
-    public static RoomPatchDB Parse(string? json)
+    public static RoomPatchDB Parse(string? json) => Checked(Utility.Json.Deserialize(json, TableJson.Default.RoomPatchDB));
+
+    /// <inheritdoc cref="Parse(string?)"/>
+    public static RoomPatchDB Parse(TextFile? file) =>
+        Checked(Utility.Json.DeserializeUtf8(file?.Bytes, TableJson.Default.RoomPatchDB));
+
+    private static RoomPatchDB Checked(RoomPatchDB? read)
     {
-        if (Utility.Json.Deserialize(json, TableJson.Default.RoomPatchDB) is not { patchDict: not null } table
+        if (read is not { patchDict: not null } table
             || table.patchDict.Any(pair => pair.Value is not { pos.Length: >= 2 } entry || entry.name != pair.Key))
         {
             throw new InvalidDataException("The room's piece table is missing or damaged.");

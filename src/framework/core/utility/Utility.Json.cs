@@ -74,5 +74,20 @@ public static partial class Utility
                 return default;
             }
         }
+
+        /// <summary>As <see cref="Deserialize{T}(string?, JsonTypeInfo{T})"/>, straight from UTF-8.</summary>
+        public static T? DeserializeUtf8<T>(byte[]? utf8, JsonTypeInfo<T> contract)
+        {
+            try
+            {
+                ArgumentNullException.ThrowIfNull(utf8, "value");
+                return TableReading.Read(utf8, contract);
+            }
+            catch (Exception exception)
+            {
+                LogKit.E("Json Deserialize Error : " + exception.Message);
+                return default;
+            }
+        }
     }
 }

@@ -64,8 +64,16 @@ public sealed class TableReadingTests
     [InlineData("""{"patchDict":{"a":{"roomPatchStatus":null}}}""")]
     [InlineData("""{"patchDict":{"a":null},"x":1}""")]
     [InlineData("""{"patchDict":[]}""")]
-    public void Room_piece_tables_read_as_before(string text) =>
+    [InlineData(" \n")]
+    public void Room_piece_tables_read_as_before(string text)
+    {
         AssertSame(text, TableJson.Default.RoomPatchDB);
+
+        // A room's table is read from its file's bytes, which may begin with a byte order mark.
+        byte[] bytes = [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(text)];
+        Assert.Equal(Outcome(() => TableReading.Read(text, TableJson.Default.RoomPatchDB)),
+            Outcome(() => TableReading.Read(bytes, TableJson.Default.RoomPatchDB)));
+    }
 
     [Theory]
     [InlineData("""{"en":{"play":"Play","n":3,"b":false},"ar":null}""")]
