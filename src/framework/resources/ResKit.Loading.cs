@@ -135,6 +135,19 @@ public sealed partial class ResKit
         return handle;
     }
 
+    // A tag that outlives the packages it loaded from, such as a level's, would otherwise keep a handle, and the
+    // empty record of each asset, for every level of a sitting.
+    private static void ForgetGone(Dictionary<string, HashSet<PackageHandle>> cache)
+    {
+        foreach (var (tag, handles) in cache)
+        {
+            if (handles.RemoveWhere(handle => handle.IsGone) > 0 && handles.Count == 0)
+            {
+                cache.Remove(tag);
+            }
+        }
+    }
+
     private static void Release(Dictionary<string, HashSet<PackageHandle>> cache, string tag)
     {
         cache.Remove(tag, out var handles);

@@ -66,6 +66,8 @@ public sealed partial class ResKit
         }
 
         PackageManager.Destroy(packageName);
+        ForgetGone(_assetCache);
+        ForgetGone(_rawFileCache);
     }
 
     /// <summary>Deletes a package's downloaded files, also those of a package that is not set up in this run.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Vexa;
 using static LanternVale.Tests.Framework.ResourceRig;
@@ -97,6 +98,20 @@ public class ResKitTests
     });
 
     [Fact]
+    public void Destroying_a_package_lets_go_of_what_a_tag_that_lives_on_loaded_from_it() => WithPicture(rig =>
+    {
+        var sprite = LoadUnderTag(rig, "lasting");
+
+        App.Res.DestroyPackage(DefaultPackage);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(sprite.IsAlive);
+        App.Res.ReleaseAsset("lasting");
+    });
+
+    [Fact]
     public void A_load_that_fails_gives_null_and_one_without_a_package_throws_when_awaited() => RunLaunched(rig =>
     {
         Assert.Null(App.Res.LoadAsset<Sprite>("Assets/hello.txt", "test"));
@@ -140,6 +155,10 @@ public class ResKitTests
         Assert.False(PackageDownloadMgr.Instance.IsCachedPackage("Art_1", generation, ""));
         Assert.Equal("room", ReadNote("Room_1"));
     });
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LoadUnderTag(ResourceRig rig, string tag) =>
+        new(rig.Stage.Await(App.Res.LoadAssetAsync<Sprite>(Picture, tag)));
 
     private static void WithPicture(Action<ResourceRig> body) => Run(rig =>
     {

@@ -19,6 +19,9 @@ public abstract class PackageHandle
 
     private protected object? Loaded => _slot?.Asset;
 
+    /// <summary>Whether this reference holds nothing any more: it was released, or its package was destroyed.</summary>
+    public bool IsGone => _slot is not { IsUnloaded: false };
+
     public void Release()
     {
         _slot?.References -= 1;
