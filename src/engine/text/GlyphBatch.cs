@@ -52,9 +52,9 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     }
 
     /// <summary>Where a glyph of a placed cluster goes, from the top left of the text's rectangle.</summary>
-    public static SKPoint PointOf(Glyph glyph, PlacedCluster placed, TextLayout layout)
+    public static SKPoint PointOf(Glyph glyph, FontFace face, PlacedCluster placed, TextLayout layout)
     {
-        var offset = glyph.Offset * layout.FontSize;
+        var offset = glyph.OffsetIn(face) * layout.FontSize;
         return new SKPoint(placed.Left + offset.X, layout.BaselineOf(placed.Line) + offset.Y);
     }
 
@@ -85,7 +85,8 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
                 }
             }
 
-            var run = Builder.AllocateRawPositionedRun(text.Fonts.FaceAt(face).AtSize(layout.FontSize), count);
+            var fontFace = text.Fonts.FaceAt(face);
+            var run = Builder.AllocateRawPositionedRun(fontFace.AtSize(layout.FontSize), count);
             var ids = run.Glyphs;
             var points = run.Positions;
             count = 0;
@@ -99,7 +100,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 
                 foreach (var glyph in text.GlyphsOf(cluster))
                 {
-                    (ids[count], points[count]) = (glyph.Id, PointOf(glyph, placed, layout));
+                    (ids[count], points[count]) = (glyph.Id, PointOf(glyph, fontFace, placed, layout));
                     count++;
                 }
             }

@@ -32,12 +32,13 @@ internal sealed class GlyphMesh : IDisposable
         foreach (var placed in GlyphBatch.Placed)
         {
             var cluster = placed.Cluster;
+            var face = text.FaceOf(cluster);
             foreach (var glyph in text.GlyphsOf(cluster))
             {
-                text.FaceOf(cluster).AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
+                face.AtSize(layout.FontSize).MeasureText([glyph.Id], out var box);
                 if (!box.IsEmpty)
                 {
-                    box.Offset(GlyphBatch.PointOf(glyph, placed, layout));
+                    box.Offset(GlyphBatch.PointOf(glyph, face, placed, layout));
                     boxes.Add(box);
                 }
             }

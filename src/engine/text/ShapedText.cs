@@ -5,8 +5,16 @@ using Buffer = HarfBuzzSharp.Buffer;
 
 namespace Vexa.Engine;
 
-/// <summary>One glyph, placed in ems from its cluster's left end on the baseline; y points down.</summary>
-internal readonly record struct Glyph(ushort Id, Vector2 Offset);
+/// <summary>
+/// One glyph, placed in its face's units from its cluster's left end on the baseline; y points down. A shaping holds
+/// a glyph for nearly every character, so a glyph is kept in 8 bytes: across, its place is a sum of whole units, which
+/// a float holds exactly, and down it is a mark's shift of a few units.
+/// </summary>
+internal readonly record struct Glyph(ushort Id, short Down, float Across)
+{
+    /// <summary>The place in ems.</summary>
+    public Vector2 OffsetIn(FontFace face) => new Vector2(Across, Down) / face.UnitsPerEm;
+}
 
 /// <summary>Characters that are drawn as one piece: a letter with its accents, or a ligature.</summary>
 /// <param name="FirstGlyph">Where the cluster's glyphs start among those of its text.</param>
@@ -191,8 +199,8 @@ internal sealed class ShapedText
         Grow(ref _glyphs, GlyphCount + infos.Length);
         for (int i = 0; i < infos.Length; i++)
         {
-            var offset = new Vector2(pen + positions[i].XOffset, -positions[i].YOffset);
-            _glyphs[GlyphCount++] = new Glyph((ushort)infos[i].Codepoint, offset / face.UnitsPerEm);
+            var down = (short)Math.Clamp(-positions[i].YOffset, short.MinValue, short.MaxValue);
+            _glyphs[GlyphCount++] = new Glyph((ushort)infos[i].Codepoint, down, pen + positions[i].XOffset);
             pen += positions[i].XAdvance;
         }
 
