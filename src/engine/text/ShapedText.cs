@@ -30,7 +30,7 @@ internal readonly record struct Cluster(
 
 /// <summary>
 /// A text turned into glyphs. It is measured in ems, so one shaping serves every size and width. Clusters and glyphs
-/// are values in two arrays, which only grow, so that a text whose value changes can be shaped again into them.
+/// are values in arrays, which only grow, so that a text whose value changes can be shaped again into them.
 /// </summary>
 internal sealed class ShapedText
 {
@@ -40,9 +40,13 @@ internal sealed class ShapedText
     private static byte[] _faces = new byte[64];
 
     // A shaping is kept while its text shows and in the cache, so a cluster keeps only what the next one cannot tell:
-    // each ends where the next starts, and its glyphs run up to the next one's first. Its face and level are those of
-    // its run, and most texts are one run, which is kept without an array.
-    private KeptCluster[] _clusters = [];
+    // each ends where the next starts, and its glyphs run up to the next one's first. Most texts have a cluster for
+    // each character and a glyph for each cluster, so where a cluster starts among either is kept only once one does
+    // not start at its own index. Its face and level are those of its run, and most texts are one run, which is kept
+    // without an array.
+    private float[] _advances = [];
+    private IndexColumn _starts;
+    private IndexColumn _firstGlyphs;
     private Glyph[] _glyphs = [];
     private Run _firstRun;
     private Run[] _laterRuns = [];
@@ -89,19 +93,19 @@ internal sealed class ShapedText
     /// <summary>A cluster by its index in reading order.</summary>
     public Cluster ClusterAt(int index)
     {
-        var (start, firstGlyph, advance) = _clusters[index];
+        var (start, firstGlyph) = (_starts.At(index), _firstGlyphs.At(index));
         var (end, glyphEnd) = index + 1 < ClusterCount
-            ? (_clusters[index + 1].Start, _clusters[index + 1].FirstGlyph)
+            ? (_starts.At(index + 1), _firstGlyphs.At(index + 1))
             : (Source.Characters.Length, GlyphCount);
         var (_, level, face) = RunOf(index);
-        return new Cluster(start, end, firstGlyph, glyphEnd - firstGlyph, advance, level, face);
+        return new Cluster(start, end, firstGlyph, glyphEnd - firstGlyph, _advances[index], level, face);
     }
 
-    public float AdvanceOf(int cluster) => _clusters[cluster].Advance;
+    public float AdvanceOf(int cluster) => _advances[cluster];
 
     public FontFace FaceOf(Cluster cluster) => Fonts.FaceAt(cluster.Face);
 
-    public char FirstCharacterOf(int cluster) => Source.Characters[_clusters[cluster].Start];
+    public char FirstCharacterOf(int cluster) => Source.Characters[_starts.At(cluster)];
 
     public ReadOnlySpan<Glyph> GlyphsOf(Cluster cluster) =>
         _glyphs.AsSpan(cluster.FirstGlyph, cluster.GlyphCount);
@@ -115,7 +119,9 @@ internal sealed class ShapedText
 
         // A text has at most a cluster for each character and mostly a glyph for each; the arrays start at that size.
         (ClusterCount, GlyphCount, _laterRunCount) = (0, 0, 0);
-        Grow(ref _clusters, text.Length);
+        _starts.Clear();
+        _firstGlyphs.Clear();
+        Grow(ref _advances, text.Length);
         Grow(ref _glyphs, text.Length);
         if (_levels.Length < text.Length)
         {
@@ -186,7 +192,9 @@ internal sealed class ShapedText
                 float advance = char.IsControl(Source.Characters[from])
                     ? 0
                     : Place(infos[first..i], positions[first..i], face);
-                _clusters[ClusterCount++] = new KeptCluster(from, firstGlyph, advance);
+                _starts.Set(ClusterCount, from, Source.Characters.Length);
+                _firstGlyphs.Set(ClusterCount, firstGlyph, Source.Characters.Length);
+                _advances[ClusterCount++] = advance;
                 first = i;
             }
         }
@@ -233,7 +241,41 @@ internal sealed class ShapedText
         return _firstRun;
     }
 
-    private readonly record struct KeptCluster(int Start, int FirstGlyph, float Advance);
+    /// <summary>A number for each cluster that is mostly the cluster's own index, kept in an array once one is not.</summary>
+    private struct IndexColumn
+    {
+        private int[] _values;
+        private bool _isKept;
+
+        public readonly int At(int cluster) => _isKept ? _values[cluster] : cluster;
+
+        /// <summary>Sets a cluster's number, the clusters before it having theirs; a text has at most
+        /// <paramref name="most"/> clusters.</summary>
+        public void Set(int cluster, int value, int most)
+        {
+            if (!_isKept)
+            {
+                if (value == cluster)
+                {
+                    return;
+                }
+
+                _values ??= [];
+                Grow(ref _values, most);
+                for (var before = 0; before < cluster; before++)
+                {
+                    _values[before] = before;
+                }
+
+                _isKept = true;
+            }
+
+            _values[cluster] = value;
+        }
+
+        /// <summary>Starts again with every cluster at its own index, keeping the array for the next that is not.</summary>
+        public void Clear() => _isKept = false;
+    }
 
     /// <summary>Clusters shaped together, from <paramref name="FirstCluster"/> up to the next run's first.</summary>
     private readonly record struct Run(int FirstCluster, byte Level, byte Face);
