@@ -22,6 +22,9 @@ internal sealed class ServedFile
 
     private const string RangeUnit = AcceptRanges + "=";
 
+    /// <summary>The digits of the largest long, the longest byte position that a range may give.</summary>
+    private const int MostPositionDigits = 19;
+
     /// <summary>
     /// How many of the connection's blocks are filled between flushes. A flush ends where a block does, so that an
     /// answer holds no more blocks than these between its flushes, the head sharing the first of them. What a
@@ -128,10 +131,11 @@ internal sealed class ServedFile
             return true;
         }
 
-        // Only the form that the game writes, "bytes=N-"; the framework takes apart any other.
+        // Only the form that the game writes, "bytes=N-"; the framework takes apart any other, and ignores a position
+        // of more digits than a long has.
         if (range is [{ } asked] && asked.StartsWith(RangeUnit, StringComparison.Ordinal) && asked.EndsWith('-')
-            && long.TryParse(asked.AsSpan(RangeUnit.Length..^1), NumberStyles.None, CultureInfo.InvariantCulture,
-                out long from))
+            && asked.AsSpan(RangeUnit.Length..^1) is { Length: > 0 and <= MostPositionDigits } position
+            && long.TryParse(position, NumberStyles.None, CultureInfo.InvariantCulture, out long from))
         {
             rangeFrom = from;
             return true;

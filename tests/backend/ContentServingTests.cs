@@ -43,17 +43,23 @@ public sealed class ContentServingTests : ServerFixture
             File.SetLastWriteTimeUtc(Folder[$"cdn/{path}"], DateTime.UtcNow.AddSeconds(-text.Length));
 
             // The whole file, and the rest of it from the first byte, from one in a later block, from the last byte
-            // and from past the end, which is a range that cannot be satisfied.
-            foreach (int? from in new int?[] { null, 0, Math.Min(70_000, text.Length / 2), Math.Max(text.Length - 1, 0), text.Length })
+            // and from past the end, which is a range that cannot be satisfied; and a position of more digits than a
+            // long has, which is no range at all.
+            var middle = Math.Min(70_000, text.Length / 2);
+            foreach (var (asked, from) in new (string?, int)[]
             {
-                var range = from is null ? null : $"Range: bytes={from}-\r\n";
+                (null, 0), ("0", 0), ($"{middle}", middle), ($"{Math.Max(text.Length - 1, 0)}", Math.Max(text.Length - 1, 0)),
+                ($"{text.Length}", text.Length), ($"{1:D20}", 0),
+            })
+            {
+                var range = asked is null ? null : $"Range: bytes={asked}-\r\n";
 
                 // A condition that holds sends the request the framework's way without changing what it answers.
                 var plain = await RawGet(path, range);
                 var framework = await RawGet(path, $"{range}If-None-Match: \"another version\"\r\n");
 
                 Assert.Equal(framework, plain);
-                Assert.EndsWith($"\r\n\r\n{text[(from ?? 0)..]}", plain);
+                Assert.EndsWith($"\r\n\r\n{text[from..]}", plain);
             }
         }
     }

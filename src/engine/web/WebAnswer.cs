@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -22,7 +24,10 @@ internal abstract class WebAnswer : IDisposable
 
     public abstract Stream Body { get; }
 
-    /// <summary>The piece of the body that <see cref="ReadPiece"/> read last, valid until the next read.</summary>
+    /// <summary>
+    /// The piece of the body that <see cref="ReadPiece"/> read last, valid until the next read or until the answer is
+    /// disposed, when the buffer it lies in serves another.
+    /// </summary>
     public abstract ReadOnlySpan<byte> Piece { get; }
 
     /// <summary>
@@ -54,6 +59,7 @@ internal sealed class RuntimeAnswer(HttpResponseMessage response) : WebAnswer
 
     public override ReadOnlySpan<byte> Piece => _buffer.AsSpan(0, _pieceLength);
 
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public override async ValueTask<int> ReadPiece(CancellationToken cancellation)
     {
         _buffer ??= TransferBuffers.Rent();

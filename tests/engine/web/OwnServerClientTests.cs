@@ -209,7 +209,7 @@ public sealed class OwnServerClientTests
             var many = Enumerable.Range(0, 10).Select(_ => Web.Send(new WebRequest(bundle)));
             Assert.All(stage.Await(Task.WhenAll(many)), each => Assert.Equal(large, each.Text));
 
-            // A file is written from the connection's own buffer, many times smaller than the file, piece by piece.
+            // Files many times larger than the connection's buffer, downloaded at once, come whole.
             var data = stage.Host.Folders.Data;
             string[] copies = [.. Enumerable.Range(0, 3).Select(index => Path.Combine(data, $"b{index}.bundle"))];
             var downloads = copies.Select(copy => new FileDownload(bundle, copy, FileDownload.StallTimeout).Run());
