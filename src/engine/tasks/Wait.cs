@@ -182,9 +182,12 @@ public static class Wait
 
         public void OnCompleted(int version, Action continuation, bool flowsContext)
         {
+            // Awaited a second time while it runs: that await resumes at once, and its GetResult says what is wrong
+            // in the code that awaits, where a throw here would be lost on the way and leave that code waiting.
             if (version != Version || _continuation is not null)
             {
-                throw new InvalidOperationException("A wait is awaited once.");
+                MainThread.Post(continuation);
+                return;
             }
 
             if (IsEnded)

@@ -15,9 +15,6 @@ public readonly struct Waiting : ICriticalNotifyCompletion
 
     public bool IsCompleted => _waiter.IsCompleted(_version);
 
-    /// <summary>A wait handed on where a task is expected, as a method that returns the wait as its own task.</summary>
-    public static implicit operator Task(Waiting waiting) => waiting.AsTask();
-
     public Task AsTask() => Await(this);
 
     public Waiting GetAwaiter() => this;

@@ -20,8 +20,8 @@ public class TaskTests
 
     /// <summary>
     /// A wait resumes its awaiter in the frame in which it ends, where a wait begun then is first asked in the next
-    /// frame; it throws its cancellation or failure; and an awaited wait's waiter serves the next wait, which an old
-    /// handle can neither await nor mistake for its own.
+    /// frame; it throws its cancellation or failure; an awaited wait's waiter serves the next wait, which an old
+    /// handle can neither await nor mistake for its own; and a wait awaited twice at once fails the second await.
     /// </summary>
     [Fact]
     public void A_wait_resumes_in_the_frame_it_ends_and_its_waiter_then_serves_the_next() => Stage.Run(stage =>
@@ -46,6 +46,13 @@ public class TaskTests
         Assert.Throws<InvalidOperationException>(done.GetResult);
         stage.Step();
         Assert.True(next.IsCompleted);
+
+        // Awaited twice while it runs, the second await fails in its own code and the first goes on.
+        var twice = Wait.NextFrame();
+        var (first, second) = (twice.AsTask(), twice.AsTask());
+        stage.Step();
+        Assert.Equal((TaskStatus.RanToCompletion, TaskStatus.Faulted), (first.Status, second.Status));
+        Assert.IsType<InvalidOperationException>(second.Exception!.InnerException);
 
         async Task Follow()
         {

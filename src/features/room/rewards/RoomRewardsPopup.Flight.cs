@@ -46,7 +46,7 @@ public sealed partial class RoomRewardsPopup
     }
 
     /// <summary>Sends one reward on its way, and ends when it is time for the next.</summary>
-    public Task PlayFlyAnimation()
+    public Waiting PlayFlyAnimation()
     {
         var (from, to) = (flyFrom.Position, flyTarget.Position);
         var trail = obj_trail.SceneObject.Instantiate(Root).Transform;

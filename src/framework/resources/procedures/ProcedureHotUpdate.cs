@@ -21,7 +21,7 @@ public sealed class ProcedureHotUpdate : FsmState<App>
         StartUp().Forget();
     }
 
-    private static Task Announce(string line)
+    private static Waiting Announce(string line)
     {
         LogKit.E(line);
         return Wait.Seconds(StepPauseSeconds);
