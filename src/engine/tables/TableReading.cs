@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
 
 namespace Vexa.Engine;
 
@@ -19,12 +21,29 @@ public static class TableReading
         return string.IsNullOrWhiteSpace(text) ? default : JsonSerializer.Deserialize(text, contract);
     }
 
-    /// <summary>As <see cref="Read{T}(string, JsonTypeInfo{T})"/>, straight from a file's UTF-8 bytes, with or without
-    /// their byte order mark: no string of the whole text is made.</summary>
-    /// <exception cref="JsonException">The bytes are not such a table, or not UTF-8.</exception>
+    /// <summary>
+    /// As <see cref="Read{T}(string, JsonTypeInfo{T})"/> of a file's text, with its byte order marks taken off, but
+    /// straight from its UTF-8 bytes, so that no string of the whole text is made. Bytes that are not a table as they
+    /// stand are read once more as that text, which takes a byte that is not UTF-8 for a replacement character.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not such a table.</exception>
     public static T? Read<T>(ReadOnlySpan<byte> utf8, JsonTypeInfo<T> contract)
     {
-        var text = utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8;
-        return text.Trim(" \t\r\n"u8).IsEmpty ? default : JsonSerializer.Deserialize(text, contract);
+        var text = utf8.StartsWith(ByteOrderMark) ? utf8[ByteOrderMark.Length..] : utf8;
+        if (Utf8.IsValid(text))
+        {
+            try
+            {
+                return text.Trim(" \t\r\n"u8).IsEmpty ? default : JsonSerializer.Deserialize(text, contract);
+            }
+            catch (JsonException)
+            {
+                // Read as text below, which fails alike or takes what these bytes do not allow.
+            }
+        }
+
+        return Read(Encoding.UTF8.GetString(utf8).TrimStart('\uFEFF'), contract);
     }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => "\uFEFF"u8;
 }

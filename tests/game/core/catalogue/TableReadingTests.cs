@@ -69,11 +69,20 @@ public sealed class TableReadingTests
     {
         AssertSame(text, TableJson.Default.RoomPatchDB);
 
-        // A room's table is read from its file's bytes, which may begin with a byte order mark.
-        byte[] bytes = [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(text)];
-        Assert.Equal(Outcome(() => TableReading.Read(text, TableJson.Default.RoomPatchDB)),
-            Outcome(() => TableReading.Read(bytes, TableJson.Default.RoomPatchDB)));
+        AssertSameFromBytes([.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(text)]);
     }
+
+    /// <summary>A room's table is read from its file's bytes as it was from the file's text.</summary>
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'x', 0xFF, (byte)'"', (byte)':', (byte)'1', (byte)'}' })]
+    [InlineData(new byte[] { 0xC2, 0xA0, (byte)'\f' })]
+    [InlineData(new byte[] { })]
+    public void Room_piece_tables_read_from_bytes_as_from_their_text(byte[] bytes) => AssertSameFromBytes(bytes);
+
+    private static void AssertSameFromBytes(byte[] bytes) =>
+        Assert.Equal(Outcome(() => TableReading.Read(new TextFile(bytes).Text, TableJson.Default.RoomPatchDB)),
+            Outcome(() => TableReading.Read(bytes, TableJson.Default.RoomPatchDB)));
 
     [Theory]
     [InlineData("""{"en":{"play":"Play","n":3,"b":false},"ar":null}""")]
