@@ -8,7 +8,8 @@ namespace Vexa.Engine;
 /// <summary>
 /// One glyph, placed in its face's units from its cluster's left end on the baseline; y points down. A shaping holds
 /// a glyph for nearly every character, so a glyph is kept in 8 bytes: across, its place is a sum of whole units, which
-/// a float holds exactly, and down it is a mark's shift of a few units.
+/// a float holds exactly, and down it is a mark's shift, which stops at a short's bounds, some 16 to 32 ems from the
+/// baseline (hundreds of marks stacked on one letter), far outside any text's rectangle.
 /// </summary>
 internal readonly record struct Glyph(ushort Id, short Down, float Across)
 {
