@@ -8,11 +8,9 @@ namespace Vexa.Engine;
 /// </summary>
 public interface IFileCheck
 {
-    /// <summary>Whether the file at a path is the one described, whole and unaltered.</summary>
-    bool IsStoredAt(string path);
-
     /// <summary>
-    /// Like <see cref="IsStoredAt"/>, for a file at a path that is open for reading, which need not be opened again.
+    /// Whether the file at a path, open for reading through the handle that wrote it, is the one described, whole and
+    /// unaltered.
     /// </summary>
-    bool IsStoredIn(SafeFileHandle file, string path) => IsStoredAt(path);
+    bool IsStoredIn(SafeFileHandle file, string path);
 }
