@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
@@ -42,7 +41,7 @@ public static class TableReading
             }
         }
 
-        return Read(Encoding.UTF8.GetString(utf8).TrimStart('\uFEFF'), contract);
+        return Read(TextFile.Decode(utf8), contract);
     }
 
     private static ReadOnlySpan<byte> ByteOrderMark => "\uFEFF"u8;

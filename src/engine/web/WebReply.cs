@@ -1,9 +1,7 @@
-using System.Text;
-
 namespace Vexa.Engine;
 
 /// <summary>The successful answer to a <see cref="WebRequest"/>.</summary>
 public sealed record WebReply(int Status, byte[] Bytes)
 {
-    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => TextFile.Decode(Bytes);
 }

@@ -11,5 +11,8 @@ public sealed class TextFile(byte[] bytes)
 
     public byte[] Bytes => bytes;
 
-    public string Text => field ??= Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+    public string Text => field ??= Decode(bytes);
+
+    /// <summary>A file's bytes as text, with its byte order marks taken off.</summary>
+    internal static string Decode(ReadOnlySpan<byte> bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 }
