@@ -41,7 +41,6 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     private Func<float>? _readOpenness;
     private Action<float>? _setOpenness;
     private ValueTween<float>? _closing, _opening;
-    private Action? _hide;
 
     private Transform PieceBody => _patchItem.body.Transform;
 
@@ -142,7 +141,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
     {
         EndShakes();
         GamePlayMgr.Instance.ClickPatch(_patchItem);
-        TweenOpenness(ref _opening, 1, OpeningSeconds, _hide ??= () => this.Hide());
+        TweenOpenness(ref _opening, 1, OpeningSeconds, HideOnEnd);
     }
 
     private void ShakeBoth()

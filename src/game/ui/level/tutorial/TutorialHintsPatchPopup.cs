@@ -16,7 +16,6 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
     public Button btn_up = null!;
 
     private bool _isScrollTutorial;
-    private Action? _hide;
 
     /// <param name="isScrollTutorial">Explains the strip, and goes away by itself.</param>
     public void FeedData(bool isScrollTutorial = false)
@@ -52,7 +51,7 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         }
     }
 
-    private void Dismiss() => cg_mask.FadeAway().OnComplete(_hide ??= () => this.Hide());
+    private void Dismiss() => cg_mask.FadeAway().OnComplete(HideOnEnd);
 
     private void UseHint()
     {

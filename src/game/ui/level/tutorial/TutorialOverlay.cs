@@ -13,6 +13,9 @@ public abstract class TutorialOverlay : Component
     /// <summary>Null while the screen is closing, which also switches its overlays off.</summary>
     protected static GameView? LevelScreen => App.UI.GetUI<GameView>() is { IsRunning: true } view ? view : null;
 
+    /// <summary>Hides the prompt; made once, for the ends of its glides and fades.</summary>
+    protected Action HideOnEnd => field ??= () => this.Hide();
+
     protected override void OnWake() => btn_skip.OnClick(GameGuideMgr.Instance.SkipGuide);
 
     protected void PlaceAwayFrom(Transform card, Transform subject)
