@@ -5,14 +5,22 @@ namespace LanternVale.Backend;
 /// <summary>A folder whose files may be served, and nothing outside it.</summary>
 internal sealed class StaticFolder(string root)
 {
+    private const int KeptFiles = 1024;
+    private const int KeptFolders = 256;
+
     private readonly string _root = Path.GetFullPath(root);
 
     // Only files that were there are kept, under the path they were asked by, and a path that was refused is judged
     // again the next time: no answer that could change is taken from here. On a file system that ignores case, one
     // file may be kept under each spelling that was asked for, which only a caller holding the secret can ask. The
     // folders on the way are shared by the files in them.
-    private readonly ConcurrentDictionary<string, ServedFile> _files = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, string[]> _folders = new(StringComparer.Ordinal);
+    //
+    // Only the first request for a file or folder writes to these, so one lock serves the writers, and the tables
+    // start at room for a game's content (some 650 files in 140 folders): a table that grows copies every entry it
+    // holds, which the default start, a few dozen entries spread over a lock for each core, would do several times
+    // while a player's first levels fetch their packages.
+    private readonly ConcurrentDictionary<string, ServedFile> _files = new(1, KeptFiles, StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string[]> _folders = new(1, KeptFolders, StringComparer.Ordinal);
 
     /// <summary>The file at a "/"-separated path below the root; null when there is none.</summary>
     public FileInfo? Find(string relativePath) =>
