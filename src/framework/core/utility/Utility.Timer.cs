@@ -12,7 +12,7 @@ public static partial class Utility
 
         public static void SetTimeout(
             int milliseconds, Action? callback, CancellationToken cancellationToken = default) =>
-            Delay(milliseconds, callback, cancellationToken).Forget();
+            Timeout.Start(Wait.Seconds(milliseconds / 1000.0, cancellationToken), callback);
 
         public static void DelayFrame(int frame, Action? callback, CancellationToken cancellationToken = default) =>
             DelayFrameInner(frame, callback, cancellationToken).Forget();
@@ -72,6 +72,49 @@ public static partial class Utility
             while (!isOver());
 
             complete?.Invoke();
+        }
+
+        /// <summary>
+        /// A callback that runs at the end of a wait, unless the wait is cancelled. It is kept for the next timeout
+        /// once it has run, as the guide's prompts and the level's tips each set one, where a task of its own for each
+        /// would be left behind.
+        /// </summary>
+        private sealed class Timeout
+        {
+            private static readonly Stack<Timeout> Spare = [];
+
+            private readonly Action _ended;
+            private Waiting _wait;
+            private Action? _callback;
+
+            private Timeout() => _ended = Ended;
+
+            public static void Start(Waiting wait, Action? callback)
+            {
+                var timeout = Spare.TryPop(out var spare) ? spare : new Timeout();
+                (timeout._wait, timeout._callback) = (wait, callback);
+                wait.UnsafeOnCompleted(timeout._ended);
+            }
+
+            private void Ended()
+            {
+                var (wait, callback) = (_wait, _callback);
+                (_wait, _callback) = (default, null);
+                Spare.Push(this);
+                try
+                {
+                    wait.GetResult();
+                    callback?.Invoke();
+                }
+                catch (OperationCanceledException)
+                {
+                    // A cancellation is how a timeout is called off.
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
         }
     }
 }

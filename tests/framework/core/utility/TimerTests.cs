@@ -49,6 +49,29 @@ public sealed class TimerTests
     });
 
     [Fact]
+    public void A_timeout_runs_once_unless_cancelled_and_logs_what_its_callback_throws() => Stage.Run(stage =>
+    {
+        var calls = "";
+        using var stop = new CancellationTokenSource();
+
+        Utility.Timer.SetTimeout(100, () => calls += "stopped ", stop.Token);
+        Utility.Timer.SetTimeout(100, () => throw new InvalidOperationException());
+        Utility.Timer.SetTimeout(100, () =>
+        {
+            calls += "first ";
+            Utility.Timer.SetTimeout(100, () => calls += "second ");
+        });
+        stop.Cancel();
+        stage.Pass(0.15);
+
+        Assert.Equal("first ", calls);
+        Assert.IsType<InvalidOperationException>(Assert.Single(stage.TakeExceptions()));
+        stage.Pass(0.1);
+        Assert.Equal("first second ", calls);
+        Assert.Empty(stage.TakeExceptions());
+    });
+
+    [Fact]
     public void A_callback_that_throws_is_logged_and_ends_its_timer() => Stage.Run(stage =>
     {
         Utility.Timer.SetInterval(10, () => throw new InvalidOperationException());
