@@ -14,6 +14,14 @@ public partial class PinchZoom
     /// <summary>Made once, as the picture glides back out after every hint that zoomed in.</summary>
     private Action Synced => field ??= SyncProperty;
 
+    /// <summary>
+    /// The glide to a point under way. A glide kills the one before as it starts, so one is kept on the zoom for all,
+    /// with the delegate that follows it, as every hint glides in to its piece.
+    /// </summary>
+    private Glide _glide;
+
+    private Action FollowsScale => field ??= FollowScale;
+
     /// <summary>Glides to a scale and to the middle.</summary>
     public async Task ZoomTo(float scale)
     {
@@ -51,18 +59,26 @@ public partial class PinchZoom
         var keepsScale = MathF.Abs(endScale - startScale) < SameScaleRatio * MathF.Max(endScale, startScale);
         _targetPos = VECTOR999;
         target.KillTweens();
+        _glide = new Glide(startScale, endScale, keepsScale, startPosition, centre, pointInTargetLocal);
         return target.TweenScale(FlatScale(endScale), duration)
             .WithEase(Ease.OutQuad)
-            .OnUpdate(FollowScale)
+            .OnUpdate(FollowsScale)
             .WithKillAndCancel(DestroyToken);
+    }
 
-        void FollowScale()
-        {
-            var progress = keepsScale ? 1 : Math.Clamp((Scale - startScale) / (endScale - startScale), 0, 1);
-            target.AnchoredPosition = Vector2.Lerp(startPosition, centre - pointInTargetLocal * Scale, progress);
-            FixPosition();
-        }
+    /// <summary>Keeps the glide's point on its way to the centre as the scale changes.</summary>
+    private void FollowScale()
+    {
+        var glide = _glide;
+        var progress = glide.KeepsScale
+            ? 1
+            : Math.Clamp((Scale - glide.StartScale) / (glide.EndScale - glide.StartScale), 0, 1);
+        target.AnchoredPosition = Vector2.Lerp(glide.StartPosition, glide.Centre - glide.Point * Scale, progress);
+        FixPosition();
     }
 
     private float Limit(float scale) => Math.Clamp(scale, MinScale, MaxScale);
+
+    private readonly record struct Glide(
+        float StartScale, float EndScale, bool KeepsScale, Vector2 StartPosition, Vector2 Centre, Vector2 Point);
 }
