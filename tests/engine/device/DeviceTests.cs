@@ -21,6 +21,49 @@ public sealed class DeviceTests
         _ => Assert.Equal((language, region), (Device.Language, Device.Region)),
         new HostOptions { Locale = locale });
 
+    /// <summary>
+    /// A change of size is told to each handler in the order they came, once per change; a handler removed meanwhile,
+    /// even by another during the telling, still hears of that change but of no later one, and one that throws keeps
+    /// the rest from it, as an event's delegate would.
+    /// </summary>
+    [Fact]
+    public void A_resize_is_told_to_the_handlers_in_their_order() => Stage.Run(stage =>
+    {
+        var heard = "";
+        Action first = () => heard += "1", third = () => heard += "3";
+        Action refuse = () => throw new InvalidOperationException();
+        Action second = () =>
+        {
+            heard += "2";
+            Screen.Resized -= third;
+        };
+        Screen.Resized += first;
+        Screen.Resized += second;
+        Screen.Resized += third;
+        try
+        {
+            stage.Step();
+            stage.Host.Size += Vector2.One;
+            stage.Step();
+            stage.Step();
+            Assert.Equal("123", heard);
+
+            Screen.Resized -= first;
+            Screen.Resized += refuse;
+            Screen.Resized += first;
+            stage.Host.Size += Vector2.One;
+            stage.Step();
+            Assert.Equal("1232", heard);
+            Assert.IsType<InvalidOperationException>(Assert.Single(stage.TakeExceptions()));
+        }
+        finally
+        {
+            Screen.Resized -= first;
+            Screen.Resized -= second;
+            Screen.Resized -= refuse;
+        }
+    });
+
     [Fact]
     public void Only_web_and_mail_addresses_reach_the_system() => Stage.Run(stage =>
     {
