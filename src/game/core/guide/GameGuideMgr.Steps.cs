@@ -7,13 +7,65 @@ public sealed partial class GameGuideMgr
 
     /// <summary>
     /// Teaches the step and those after it in turn, in one run rather than one for each step; each step has its own
-    /// cancellation, which ends the run.
+    /// cancellation, which ends the run. The steps are taught here rather than each in a method of its own, as an
+    /// asynchronous method would give each step a task, a state of its own and a continuation through the main
+    /// thread's context.
     /// </summary>
     private async Task RunSteps(GameView view, CancellationToken token)
     {
-        while (LessonOf(view, token) is { } lesson)
+        while (true)
         {
-            await lesson;
+            switch (CurrentStep)
+            {
+                case GuideStep.FirstFind:
+                    view.SetHintsShow(false);
+                    await Wait.Seconds(PauseSeconds, token);
+                    view.OnHintClick(isFroce: true, isZoomToMax: false);
+                    await view.AwaitPatchRemoved(token);
+                    break;
+
+                case GuideStep.Pan:
+                    await Wait.Seconds(PauseSeconds, token);
+                    view.TriggerSlideTutorial();
+                    view.SetLockZoom(isLock: false, isIgnoreGuide: true);
+                    view.SetLockZoomOnly(isLock: true, isIgnoreGuide: true);
+                    view.SetLockDragXY(isLockX: false, isLockY: true, isIgnoreGuide: true);
+                    await view.AwaitSlidePatchItem(token);
+                    view.CompleteSlideTutorial();
+                    break;
+
+                case GuideStep.SecondFind:
+                    await Wait.Seconds(PauseSeconds, token);
+                    view.OnHintClick(isFroce: true, isZoomToMax: false);
+                    view.SetLockZoomOnly(isLock: false, isIgnoreGuide: true);
+                    view.SetLockDragXY(isLockX: false, isLockY: false, isIgnoreGuide: true);
+                    await view.AwaitPatchRemoved(token);
+                    break;
+
+                // The find ends the step, whether or not the player zoomed first.
+                case GuideStep.Zoom:
+                    await Wait.Seconds(PauseSeconds, token);
+                    view.TriggerZoomTutorial();
+                    AnswerFirstZoom(view, token).Forget();
+                    await view.AwaitPatchRemoved(token);
+                    break;
+
+                case GuideStep.Hint:
+                    ShowHintPanel(view);
+                    view.SetHintsLayer();
+                    await view.AwaitPatchRemoved(token);
+                    FinishGuideStep5 = true;
+                    break;
+
+                default:
+                    if (CurrentStep == GuideStep.Done)
+                    {
+                        Finish(view);
+                    }
+
+                    return;
+            }
+
             if (EnterStep(CurrentStep + 1) is not { } next)
             {
                 return;
@@ -21,72 +73,12 @@ public sealed partial class GameGuideMgr
 
             (view, token) = (next, _stepCancellation!.Token);
         }
-
-        if (CurrentStep == GuideStep.Done)
-        {
-            Finish(view);
-        }
     }
 
-    private Task? LessonOf(GameView view, CancellationToken token) => CurrentStep switch
+    private static async Task AnswerFirstZoom(GameView view, CancellationToken token)
     {
-        GuideStep.FirstFind => TeachFinding(view, token),
-        GuideStep.Pan => TeachPanning(view, token),
-        GuideStep.SecondFind => PractiseFinding(view, token),
-        GuideStep.Zoom => TeachZooming(view, token),
-        GuideStep.Hint => TeachHints(view, token),
-        _ => null,
-    };
-
-    private static async Task TeachFinding(GameView view, CancellationToken token)
-    {
-        view.SetHintsShow(false);
-        await Wait.Seconds(PauseSeconds, token);
-        view.OnHintClick(isFroce: true, isZoomToMax: false);
-        await view.AwaitPatchRemoved(token);
-    }
-
-    private static async Task TeachPanning(GameView view, CancellationToken token)
-    {
-        await Wait.Seconds(PauseSeconds, token);
-        view.TriggerSlideTutorial();
-        view.SetLockZoom(isLock: false, isIgnoreGuide: true);
-        view.SetLockZoomOnly(isLock: true, isIgnoreGuide: true);
-        view.SetLockDragXY(isLockX: false, isLockY: true, isIgnoreGuide: true);
-        await view.AwaitSlidePatchItem(token);
-        view.CompleteSlideTutorial();
-    }
-
-    private static async Task PractiseFinding(GameView view, CancellationToken token)
-    {
-        await Wait.Seconds(PauseSeconds, token);
-        view.OnHintClick(isFroce: true, isZoomToMax: false);
-        view.SetLockZoomOnly(isLock: false, isIgnoreGuide: true);
-        view.SetLockDragXY(isLockX: false, isLockY: false, isIgnoreGuide: true);
-        await view.AwaitPatchRemoved(token);
-    }
-
-    /// <summary>The find ends the step, whether or not the player zoomed first.</summary>
-    private static async Task TeachZooming(GameView view, CancellationToken token)
-    {
-        await Wait.Seconds(PauseSeconds, token);
-        view.TriggerZoomTutorial();
-        AnswerFirstZoom().Forget();
-        await view.AwaitPatchRemoved(token);
-
-        async Task AnswerFirstZoom()
-        {
-            await view.AwaitZoomPatchItem(token);
-            view.OnTutorialZoom();
-        }
-    }
-
-    private async Task TeachHints(GameView view, CancellationToken token)
-    {
-        ShowHintPanel(view);
-        view.SetHintsLayer();
-        await view.AwaitPatchRemoved(token);
-        FinishGuideStep5 = true;
+        await view.AwaitZoomPatchItem(token);
+        view.OnTutorialZoom();
     }
 
     private void Finish(GameView view)
