@@ -10,6 +10,9 @@ public sealed partial class GameView
 
     private readonly List<OffsetAnimationComp> _offsetHintsAnimationComps = [];
 
+    /// <summary>The counts' labels by the number of pieces of a level, and then by the number found.</summary>
+    private static readonly List<string?[]?> CountLabels = [];
+
     // The pulses and the combos' labels play their tweens again instead of making them anew on every find.
     private readonly Dictionary<Transform, Tween> _plays = [];
     private Image[] _imgLifes = [];
@@ -102,9 +105,29 @@ public sealed partial class GameView
     private void UpdatePatchNumber()
     {
         _model.GetPatchNumber(out var found, out var total);
-        etxt_score.Value = $"{found}/{total}";
+        etxt_score.Value = CountLabel(found, total);
         etxt_score.SceneObject.SetActive(found < total);
         eobj_score_complete.SceneObject.SetActive(found >= total);
+    }
+
+    /// <summary>
+    /// The count as "found/all", kept for every level of that size, as levels share their sizes and each find shows
+    /// the next count.
+    /// </summary>
+    private static string CountLabel(int found, int total)
+    {
+        if (total < 0 || (uint)found > (uint)total)
+        {
+            return $"{found}/{total}";
+        }
+
+        while (CountLabels.Count <= total)
+        {
+            CountLabels.Add(null);
+        }
+
+        var labels = CountLabels[total] ??= new string?[total + 1];
+        return labels[found] ??= $"{found}/{total}";
     }
 
     private void UpdateHintsNumber(bool isOpen)
