@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VtGame;
 
 // What the bars show of the run, and the magnifier.
@@ -136,7 +138,8 @@ public sealed partial class GameView
         var hints = PlayerDataMgr.Instance.HintsNumber;
         eimg_red.SceneObject.SetActive(!areFree && hints > 0);
         eimg_ad.SceneObject.SetActive(!areFree && hints <= 0);
-        etxt_red.Value = $"{hints}";
+        // A small count's text comes from the runtime's own cache.
+        etxt_red.Value = hints.ToString(CultureInfo.CurrentCulture);
         if (areFree && isOpen)
         {
             ebtn_hints.Hide();
