@@ -73,8 +73,8 @@ public sealed partial class AnalyticsMgr
         data["result"] = result;
         data["duration"] = _levelTime;
         data["level_duration"] = _levelTotalTime;
-        data["revive"] = SettleRevives(level, result);
-        data["step"] = found.Count;
+        data["revive"] = Analytics.Number(SettleRevives(level, result));
+        data["step"] = Analytics.Number(found.Count);
         data["find_item"] = string.Join(",", found);
         data["version"] = levelData.assetGeneration;
         data["pass_type"] = run.IsReplay ? "1" : "0";
@@ -90,7 +90,7 @@ public sealed partial class AnalyticsMgr
     private static Dictionary<string, object?> LevelData(int level, LevelConfigData levelData)
     {
         var data = Analytics.TakeData();
-        data["level"] = level;
+        data["level"] = Analytics.Number(level);
         data["level_name"] = levelData.assetId;
         data["level_category"] = LevelEvents.CategoryOf(levelData);
         return data;

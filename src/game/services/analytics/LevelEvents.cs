@@ -42,7 +42,7 @@ internal static class LevelEvents
     {
         var data = Analytics.TakeData();
         data["find_item"] = pieceName;
-        data["step"] = found;
+        data["step"] = Analytics.Number(found);
         data["item_duration"] = seconds;
         Analytics.TrackKept("firstlevel_click", data);
     }
@@ -52,9 +52,9 @@ internal static class LevelEvents
     {
         var data = Analytics.TakeData();
         data["level_category"] = CategoryOf(level);
-        data[LevelKey] = level.levelIdx;
+        data[LevelKey] = Analytics.Number(level.levelIdx);
         data["item_name"] = level.assetId;
-        data["step"] = foundNames.Count;
+        data["step"] = Analytics.Number(foundNames.Count);
         data["find_item"] = string.Join(',', foundNames);
         data["x"] = point.X;
         data["y"] = point.Y;

@@ -36,6 +36,8 @@ public sealed class DispatchTests
         {
             ["text"] = "a",
             ["count"] = 3,
+            ["many"] = 300,
+            ["below"] = Analytics.Number(-1),
             ["tiny"] = 1e-7,
             ["price"] = 2.5m,
             ["flag"] = true,
@@ -44,9 +46,10 @@ public sealed class DispatchTests
 
         string Sent(string channel) => Assert.Single(game.Tracked("level_end", channel)).ToString(Formatting.None);
 
-        Assert.Equal("""{"text":"a","count":3,"tiny":1E-07,"price":2.5}""", Sent("platform"));
         Assert.Equal(
-            """{"text":"a","count":"3","tiny":"0.0000001","price":"2.5","flag":"True"}""",
+            """{"text":"a","count":3,"many":300,"below":-1,"tiny":1E-07,"price":2.5}""", Sent("platform"));
+        Assert.Equal(
+            """{"text":"a","count":"3","many":"300","below":"-1","tiny":"0.0000001","price":"2.5","flag":"True"}""",
             Sent("attribution"));
         Assert.Contains("\"current_level\":2", Sent("product"));
     }

@@ -65,7 +65,7 @@ public static partial class Analytics
     {
         string => value,
         long => value,
-        int number => (long)number,
+        int number => Number((long)number),
         double => value,
         float or decimal => Convert.ToDouble(value),
         _ => null,
