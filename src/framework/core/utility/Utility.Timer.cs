@@ -112,7 +112,8 @@ public static partial class Utility
                 }
                 catch (Exception exception)
                 {
-                    Log.Exception(exception);
+                    // Reported as a failed task left to run is, which keeps a log listener that throws from the frames.
+                    Task.FromException(exception).Forget();
                 }
             }
         }
