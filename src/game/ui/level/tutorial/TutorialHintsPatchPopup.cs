@@ -17,6 +17,9 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
 
     private bool _isScrollTutorial;
 
+    // The cover's fade, played again at the next dismissal once it has played, as the bubble comes again for the strip.
+    private Tween? _fade;
+
     /// <param name="isScrollTutorial">Explains the strip, and goes away by itself.</param>
     public void FeedData(bool isScrollTutorial = false)
     {
@@ -51,7 +54,17 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         }
     }
 
-    private void Dismiss() => cg_mask.FadeAway().OnComplete(HideOnEnd);
+    private void Dismiss()
+    {
+        if (_fade is { IsActive: false })
+        {
+            _fade.Restart();
+        }
+        else
+        {
+            _fade = cg_mask.FadeAway().OnComplete(HideOnEnd);
+        }
+    }
 
     private void UseHint()
     {
