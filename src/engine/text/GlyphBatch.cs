@@ -21,7 +21,7 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
     /// <summary>
     /// Adds one batch for each colour, in the order the colours first appear; in each, a run for each face.
     /// </summary>
-    public static void AddTo(List<GlyphBatch> batches, TextLayout layout)
+    public static void AddTo(ref GlyphBatches batches, TextLayout layout)
     {
         var source = layout.Wrapped.Text.Source;
         Colours.Clear();
@@ -33,12 +33,6 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
             {
                 Colours.Add(colour);
             }
-        }
-
-        // Most texts have one colour, and a list grown from empty would make room for four.
-        if (batches.Capacity < batches.Count + Colours.Count)
-        {
-            batches.Capacity = batches.Count + Colours.Count;
         }
 
         foreach (var colour in Colours)
@@ -109,4 +103,48 @@ internal readonly record struct GlyphBatch(SKTextBlob Blob, Color? Colour)
 
     private static bool IsOf(Cluster cluster, Color? colour, StyledText source) =>
         cluster.GlyphCount > 0 && source.ColourAt(cluster.Start) == colour;
+}
+
+/// <summary>
+/// The batches of a text, in the order they are drawn. Most texts have one colour, whose batch is kept without a list;
+/// one for each further colour goes into a list lent from the spares.
+/// </summary>
+internal struct GlyphBatches
+{
+    private GlyphBatch _first;
+    private List<GlyphBatch>? _later;
+
+    public int Count { get; private set; }
+
+    public readonly GlyphBatch this[int index] => index == 0 ? _first : _later![index - 1];
+
+    public void Add(GlyphBatch batch)
+    {
+        if (Count == 0)
+        {
+            _first = batch;
+        }
+        else
+        {
+            (_later ??= SpareLists<GlyphBatch>.Take()).Add(batch);
+        }
+
+        Count++;
+    }
+
+    /// <summary>Lets go of every batch's glyphs and gives the list back.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            this[i].Blob.Dispose();
+        }
+
+        if (_later is not null)
+        {
+            SpareLists<GlyphBatch>.Give(_later);
+        }
+
+        this = default;
+    }
 }

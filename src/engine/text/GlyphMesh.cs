@@ -10,11 +10,11 @@ internal sealed class GlyphMesh : IDisposable
 
     private readonly SKRect _area;
 
-    public GlyphMesh(TextLayout layout, List<GlyphBatch> batches, Color color)
+    public GlyphMesh(TextLayout layout, in GlyphBatches batches, Color color)
     {
         var boxes = BoxesOf(layout);
         _area = boxes.DefaultIfEmpty(SKRect.Create(1, 1)).Aggregate(SKRect.Union);
-        Glyphs = Render(batches);
+        Glyphs = Render(in batches);
         Vertices = [.. boxes.SelectMany(CornersOf).Select(corner => VertexAt(corner, color))];
     }
 
@@ -60,15 +60,15 @@ internal sealed class GlyphMesh : IDisposable
         color,
         new Vector4(corner.X - _area.Left, corner.Y - _area.Top, 0, 0) * PixelsPerUnit);
 
-    private SKImage Render(List<GlyphBatch> batches)
+    private SKImage Render(in GlyphBatches batches)
     {
         var size = Vector2.Round(new Vector2(_area.Width, _area.Height) * PixelsPerUnit + Vector2.One);
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
         using var paint = new SKPaint();
         surface.Canvas.Scale(PixelsPerUnit);
-        foreach (var batch in batches)
+        for (var i = 0; i < batches.Count; i++)
         {
-            surface.Canvas.DrawText(batch.Blob, -_area.Left, -_area.Top, paint);
+            surface.Canvas.DrawText(batches[i].Blob, -_area.Left, -_area.Top, paint);
         }
 
         return surface.Snapshot();

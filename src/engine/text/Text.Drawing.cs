@@ -4,9 +4,10 @@ namespace Vexa.Engine;
 
 public sealed partial class Text
 {
-    // Made again whenever the layout changes, into a list lent from the spares while the text has batches: most
-    // labels are drawn from one layout for their whole life, and a level's labels go when the level does.
-    private List<GlyphBatch>? _batches;
+    // Made again whenever the layout changes: most labels are drawn from one layout for their whole life, and a
+    // level's labels go when the level does.
+    private GlyphBatches _batches;
+    private bool _hasBatches;
     private (SKShader Shader, TextGradient Colours)? _gradient;
 
     public Color OutlineColor { get; set => SetDrawn(ref field, value); }
@@ -75,31 +76,32 @@ public sealed partial class Text
 
     private void DrawPasses(Painter painter, TextLayout layout, float alpha)
     {
-        if (_batches is not { } batches)
+        if (!_hasBatches)
         {
-            _batches = batches = SpareLists<GlyphBatch>.Take();
-            GlyphBatch.AddTo(batches, layout);
+            GlyphBatch.AddTo(ref _batches, layout);
+            _hasBatches = true;
         }
 
         var scale = layout.FontSize / FontSize;
         var spread = OutlineWidth * scale;
         if (ShadowColor.A > 0)
         {
-            DrawSilhouette(batches, painter, PaintOf(painter, ShadowColor, alpha, spread), ShadowDrop * scale);
+            DrawSilhouette(in _batches, painter, PaintOf(painter, ShadowColor, alpha, spread), ShadowDrop * scale);
         }
 
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
-            DrawSilhouette(batches, painter, PaintOf(painter, OutlineColor, alpha, spread), 0);
+            DrawSilhouette(in _batches, painter, PaintOf(painter, OutlineColor, alpha, spread), 0);
         }
 
         if (_meshEffect is { } effect)
         {
-            DrawMesh(effect, painter, layout, batches, alpha);
+            DrawMesh(effect, painter, layout, alpha);
         }
 
-        foreach (var batch in batches)
+        for (var i = 0; i < _batches.Count; i++)
         {
+            var batch = _batches[i];
             var paint = PaintOf(painter, batch.Colour ?? Color.WithAlpha(1), alpha, 0);
             if (batch.Colour is null && Gradient is { } gradient)
             {
@@ -110,11 +112,11 @@ public sealed partial class Text
         }
     }
 
-    private static void DrawSilhouette(List<GlyphBatch> batches, Painter painter, SKPaint paint, float drop)
+    private static void DrawSilhouette(in GlyphBatches batches, Painter painter, SKPaint paint, float drop)
     {
-        foreach (var batch in batches)
+        for (var i = 0; i < batches.Count; i++)
         {
-            painter.Canvas.DrawText(batch.Blob, 0, drop, paint);
+            painter.Canvas.DrawText(batches[i].Blob, 0, drop, paint);
         }
     }
 
@@ -147,16 +149,8 @@ public sealed partial class Text
 
     private void ReleaseGlyphs()
     {
-        if (_batches is { } batches)
-        {
-            foreach (var batch in batches)
-            {
-                batch.Blob.Dispose();
-            }
-
-            SpareLists<GlyphBatch>.Give(batches);
-            _batches = null;
-        }
+        _batches.Clear();
+        _hasBatches = false;
 
         _gradient?.Shader.Dispose();
         _gradient = null;

@@ -13,11 +13,11 @@ public sealed partial class Text
         Picture.Invalidate();
     }
 
-    private void DrawMesh(MeshEffect effect, Painter painter, TextLayout layout, List<GlyphBatch> batches, float alpha)
+    private void DrawMesh(MeshEffect effect, Painter painter, TextLayout layout, float alpha)
     {
         if (_mesh is null)
         {
-            _mesh = new GlyphMesh(layout, batches, Color);
+            _mesh = new GlyphMesh(layout, in _batches, Color);
             effect.ModifyMesh(_mesh.Vertices);
         }
 
