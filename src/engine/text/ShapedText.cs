@@ -35,10 +35,11 @@ internal readonly record struct Cluster(
 /// </summary>
 internal sealed class ShapedText
 {
+    /// <summary>The longest text whose levels and faces are worked out on the stack rather than in arrays.</summary>
+    private const int MostOnStack = 512;
+
     // Kept from one shaping to the next. Main thread only.
     private static readonly Buffer Buffer = new();
-    private static byte[] _levels = new byte[64];
-    private static byte[] _faces = new byte[64];
 
     // A shaping is kept while its text shows and in the cache, so a cluster keeps only what the next one cannot tell:
     // each ends where the next starts, and its glyphs run up to the next one's first. Most texts have a cluster for
@@ -124,14 +125,8 @@ internal sealed class ShapedText
         _firstGlyphs.Clear();
         Grow(ref _advances, text.Length);
         Grow(ref _glyphs, text.Length);
-        if (_levels.Length < text.Length)
-        {
-            _levels = new byte[Math.Max(text.Length, 2 * _levels.Length)];
-            _faces = new byte[_levels.Length];
-        }
-
-        var levels = _levels.AsSpan(0, text.Length);
-        var faces = _faces.AsSpan(0, text.Length);
+        var levels = text.Length <= MostOnStack ? stackalloc byte[text.Length] : new byte[text.Length];
+        var faces = text.Length <= MostOnStack ? stackalloc byte[text.Length] : new byte[text.Length];
         Bidi.Levels(text, levels);
         ChooseFaces(text, faces);
         int start = 0;
