@@ -17,17 +17,19 @@ internal sealed class WrappedText
     // A rectangle made from a text's own preferred size must hold that text in spite of rounding.
     private const float Tolerance = 0.01f;
 
-    private readonly List<TextLine> _lines = [];
+    // Grow-only, as a label wrapped anew keeps its lines; a list would be an object more for each text.
+    private TextLine[] _lines = [];
+    private int _lineCount;
 
     public WrappedText(ShapedText text, float maxWidth) => Rewrap(text, maxWidth);
 
     public ShapedText Text { get; private set; }
 
-    public IReadOnlyList<TextLine> Lines => _lines;
+    public ArraySegment<TextLine> Lines => new(_lines, 0, _lineCount);
 
     public float Width { get; private set; }
 
-    public float Height => LineHeight + (_lines.Count - 1) * Text.LinePitch;
+    public float Height => LineHeight + (_lineCount - 1) * Text.LinePitch;
 
     /// <summary>True when a word was longer than a line and had to be broken.</summary>
     public bool SplitsAWord { get; private set; }
@@ -40,7 +42,7 @@ internal sealed class WrappedText
 
     /// <summary>How many lines fit into <paramref name="height"/>; never fewer than one.</summary>
     public int LinesWithin(float height) =>
-        (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lines.Count);
+        (int)Math.Clamp(1 + (height + Tolerance - LineHeight) / Math.Max(Text.LinePitch, LineHeight), 1, _lineCount);
 
     /// <summary>
     /// As many lines, made as even as they can be, so that no word is left alone on the last. The narrower tries are
@@ -48,7 +50,7 @@ internal sealed class WrappedText
     /// </summary>
     public WrappedText Balanced(ref WrappedText? spare)
     {
-        var (best, text, lineCount) = (this, Text, _lines.Count);
+        var (best, text, lineCount) = (this, Text, _lineCount);
         while (lineCount > 1
             && Wrap(ref spare, text, best.Width - 2 * Tolerance) is { SplitsAWord: false } narrower
             && narrower.Lines.Count == lineCount
@@ -65,12 +67,12 @@ internal sealed class WrappedText
     private WrappedText Rewrap(ShapedText text, float maxWidth)
     {
         (Text, Width, SplitsAWord) = (text, 0, false);
-        _lines.Clear();
+        _lineCount = 0;
         int next = 0;
         do
         {
             next = AddLine(next, maxWidth + Tolerance);
-            Width = Math.Max(Width, _lines[^1].Width);
+            Width = Math.Max(Width, _lines[_lineCount - 1].Width);
         }
         while (next <= text.ClusterCount);
         return this;
@@ -101,7 +103,7 @@ internal sealed class WrappedText
             {
                 SplitsAWord |= lastBreak is null;
                 var (line, next) = lastBreak ?? (inked, i);
-                _lines.Add(line);
+                Add(line);
                 return next;
             }
 
@@ -109,7 +111,17 @@ internal sealed class WrappedText
         }
 
         // Blanks that end a paragraph count, so that a caret moves on when one is typed.
-        _lines.Add(width <= maxWidth ? new TextLine(first, i, width) : inked);
+        Add(width <= maxWidth ? new TextLine(first, i, width) : inked);
         return i + 1;
+    }
+
+    private void Add(TextLine line)
+    {
+        if (_lineCount == _lines.Length)
+        {
+            Array.Resize(ref _lines, Math.Max(4, 2 * _lines.Length));
+        }
+
+        _lines[_lineCount++] = line;
     }
 }
