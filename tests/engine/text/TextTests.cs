@@ -53,6 +53,15 @@ public sealed class TextTests
     });
 
     [Fact]
+    public void A_text_of_two_colours_draws_the_letters_of_each() => Stage.Run(stage =>
+    {
+        stage.Show(Node("text").Size(400, 100).With<Text>(text => text.Value = "<color=red>x3</color> x3"));
+
+        using var picture = stage.Render();
+        Assert.Equal((true, true), (picture.Pixels.Contains(SKColors.Red), picture.Pixels.Contains(SKColors.White)));
+    });
+
+    [Fact]
     public void A_text_whose_value_changes_draws_each_value_as_a_new_text_would() => Stage.Run(stage =>
     {
         Text Show(string name, string value, float y = 300) => stage.Show(Node(name).Size(400, 100).At(0, y)
