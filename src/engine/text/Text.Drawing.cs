@@ -78,8 +78,8 @@ public sealed partial class Text
     {
         if (!_hasBatches)
         {
-            GlyphBatch.AddTo(ref _batches, layout);
             _hasBatches = true;
+            GlyphBatch.AddTo(ref _batches, layout);
         }
 
         var scale = layout.FontSize / FontSize;
