@@ -3,15 +3,15 @@ using System.Collections.Concurrent;
 namespace Vexa.Engine;
 
 /// <summary>
-/// The cancellation of one transfer, or of a download's transfers together: it follows the caller's, and comes on its
-/// own once a time runs out or when it is told to. A download takes one for every file, so those whose transfer ended
-/// without them coming are kept for the next. Whoever takes one gives it back once nothing that was handed its token
-/// still runs.
+/// The cancellation of one transfer, of a download's transfers together or of a package's operation: it follows the
+/// caller's, and comes on its own once a time runs out or when it is told to. A download takes one for every file and
+/// every step of an update one, so those whose work ended without them coming are kept for the next. Whoever takes one
+/// gives it back once nothing that was handed its token still runs.
 /// </summary>
 internal sealed class TimedCancellation : IDisposable
 {
-    /// <summary>More than a download runs at once.</summary>
-    private const int MostKept = 16;
+    /// <summary>More than the downloads and updates of the packages that a level opens run at once.</summary>
+    private const int MostKept = 32;
 
     private static readonly ConcurrentQueue<TimedCancellation> Spare = new();
 
@@ -30,7 +30,12 @@ internal sealed class TimedCancellation : IDisposable
         timed._isLent = true;
         timed._following = cancellation.UnsafeRegister(
             static source => ((CancellationTokenSource)source!).Cancel(), timed._source);
-        timed._source.CancelAfter(time);
+        if (time != Timeout.InfiniteTimeSpan)
+        {
+            // A source given back has no time left running, and one without a time makes no timer.
+            timed._source.CancelAfter(time);
+        }
+
         return timed;
     }
 

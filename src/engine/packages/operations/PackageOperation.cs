@@ -5,7 +5,11 @@ namespace Vexa.Engine;
 /// </summary>
 public abstract class PackageOperation : SteppedOperation
 {
-    private readonly CancellationTokenSource _cancellation = new();
+    /// <summary>
+    /// Taken when the work starts, and given back for the next operation once the work has ended on its own: each
+    /// step of a package's update is an operation of its own. One that was cancelled is never handed out again.
+    /// </summary>
+    private TimedCancellation? _cancellation;
     private Task? _work;
 
     /// <summary>Stops the work and ends the operation as failed, unless it is done.</summary>
@@ -22,6 +26,7 @@ public abstract class PackageOperation : SteppedOperation
     /// </summary>
     protected override void OnStart()
     {
+        _cancellation = TimedCancellation.Start(CancellationToken.None, Timeout.InfiniteTimeSpan);
         try
         {
             _work = Run(_cancellation.Token);
@@ -40,6 +45,14 @@ public abstract class PackageOperation : SteppedOperation
 
     protected override void OnUpdate()
     {
+        if (_work is { IsCompleted: true } && _cancellation is { } cancellation)
+        {
+            // Nothing that was handed the token runs once the work has ended, and no abort comes after this, as the
+            // outcome is decided now.
+            _cancellation = null;
+            cancellation.Dispose();
+        }
+
         if (_work is { IsCompletedSuccessfully: true })
         {
             Succeed();
@@ -52,7 +65,7 @@ public abstract class PackageOperation : SteppedOperation
 
     protected override void OnAbort()
     {
-        _cancellation.Cancel();
+        _cancellation?.Cancel();
 
         // The work may still fail on its way out, which is no longer of interest.
         _work?.ContinueWith(static work => work.Exception, TaskScheduler.Default);
