@@ -99,8 +99,8 @@ internal sealed class PackageFolder
         static bool IsSound(string path) => ContentHash.OfFile(path) == Path.GetFileNameWithoutExtension(path);
     }
 
-    /// <summary>Deletes every file that none of the manifests needs.</summary>
-    public void DeleteAllBut(params PackageManifest[] manifests)
+    /// <summary>Deletes every file that none of the manifests needs; a manifest that is not there needs none.</summary>
+    public void DeleteAllBut(params ReadOnlySpan<PackageManifest?> manifests)
     {
         if (!Exists)
         {
@@ -113,6 +113,11 @@ internal sealed class PackageFolder
             {
                 foreach (var manifest in manifests)
                 {
+                    if (manifest is null)
+                    {
+                        continue;
+                    }
+
                     var bundles = manifest.Bundles;
                     for (var index = 0; index < bundles.Count; index++)
                     {

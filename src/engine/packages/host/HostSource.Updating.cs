@@ -30,20 +30,7 @@ public sealed partial class HostSource
     }
 
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
-    public PackageOperation ClearUnusedCacheFiles() => Start(new DelegateOperation(_ =>
-    {
-        // On the main thread: a deletion still under way in the background could take a newer download's files.
-        PackageManifest[] kept = (Manifest, _savedManifest) switch
-        {
-            ({ } active, { } saved) => [active, saved],
-            ({ } active, null) => [active],
-            (null, { } saved) => [saved],
-            _ => [],
-        };
-        KeepCachedHashesOf(kept);
-        Cache.DeleteAllBut(kept);
-        return Task.CompletedTask;
-    }));
+    public PackageOperation ClearUnusedCacheFiles() => Start(new CacheSweep(this));
 
     /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
@@ -137,14 +124,19 @@ public sealed partial class HostSource
         return fallback == main ? [main] : [main, fallback];
     }
 
-    /// <summary>Forgets the cached bundles that none of the manifests lists.</summary>
-    private void KeepCachedHashesOf(PackageManifest[] kept)
+    /// <summary>Forgets the cached bundles that none of the manifests lists; a manifest that is not there keeps none.</summary>
+    private void KeepCachedHashesOf(ReadOnlySpan<PackageManifest?> kept)
     {
         lock (KeptHashes)
         {
             KeptHashes.Clear();
             foreach (var manifest in kept)
             {
+                if (manifest is null)
+                {
+                    continue;
+                }
+
                 var bundles = manifest.Bundles;
                 for (var index = 0; index < bundles.Count; index++)
                 {
@@ -190,6 +182,19 @@ public sealed partial class HostSource
         }
 
         throw new PackageException(failures is null ? "" : string.Join("; ", failures));
+    }
+
+    /// <summary>The sweep of a package's cache, which keeps what the active and the saved manifests list.</summary>
+    private sealed class CacheSweep(HostSource source) : PackageOperation
+    {
+        // On the main thread: a deletion still under way in the background could take a newer download's files.
+        private protected override Task Run(CancellationToken cancellation)
+        {
+            ReadOnlySpan<PackageManifest?> kept = [source.Manifest, source._savedManifest];
+            source.KeepCachedHashesOf(kept);
+            source.Cache.DeleteAllBut(kept);
+            return Task.CompletedTask;
+        }
     }
 
     /// <summary>The update of one package's manifest, which holds what it was asked for itself.</summary>
