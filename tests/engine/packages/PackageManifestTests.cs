@@ -69,4 +69,29 @@ public sealed class PackageManifestTests
         Assert.Equal(["Assets/x", ""], manifest.Bundles[0].Assets);
         Assert.Same(manifest.Bundles[0], manifest.FindBundle(""));
     }
+
+    [Theory]
+    [InlineData("\"{0}\"", true)]
+    [InlineData("\"\\u00{1:x2}{2}\"", true)]
+    [InlineData("\"{3}\"", false)]
+    [InlineData("\"{0}0\"", false)]
+    [InlineData("null", false)]
+    [InlineData("12", false)]
+    public void A_bundle_is_named_by_its_hash_as_read_escaped_or_not_and_anything_else_fails_the_manifest(
+        string hashFormat, bool valid)
+    {
+        string hash = string.Format(hashFormat, HashA, (int)HashA[0], HashA[1..], HashA.ToUpperInvariant());
+        var json = $$"""
+            {"format":1,"package":"Art","bundles":[{"hash":{{hash}},"size":1,"checksum":0,"assets":["Assets/x"]}]}
+            """;
+        var bytes = Encoding.UTF8.GetBytes(json);
+        if (!valid)
+        {
+            Assert.Throws<PackageException>(() => PackageManifest.Parse(bytes, "Art", ContentHash.Of(bytes), "it"));
+            return;
+        }
+
+        var bundle = PackageManifest.Parse(bytes, "Art", ContentHash.Of(bytes), "it").Bundles[0];
+        Assert.Equal((HashA, PackageFiles.Bundle(HashA)), (bundle.Hash, bundle.FileName));
+    }
 }

@@ -11,23 +11,29 @@ public sealed record BundleEntry : IFileCheck
     /// <param name="checksum">The checksum of the plain content, after any decryption.</param>
     /// <param name="assets">The paths of the assets inside.</param>
     public BundleEntry(string hash, long size, uint checksum, IReadOnlyList<string> assets)
+        : this(size, checksum, assets, PackageFiles.Bundle(hash))
     {
-        Hash = hash;
+    }
+
+    /// <param name="fileName">The name of the stored file, which the hash begins.</param>
+    private BundleEntry(long size, uint checksum, IReadOnlyList<string> assets, string fileName)
+    {
         Size = size;
         Checksum = checksum;
         Assets = assets;
+        FileName = fileName;
     }
 
+    /// <summary>
+    /// Made when asked for, from the file name, which is what the game tells bundles apart by: only a manifest that
+    /// is written asks for it.
+    /// </summary>
     public string Hash
     {
-        get;
+        get => HashText.ToString();
 
         [MemberNotNull(nameof(FileName))]
-        init
-        {
-            field = value;
-            FileName = PackageFiles.Bundle(value);
-        }
+        init => FileName = PackageFiles.Bundle(value);
     }
 
     public long Size { get; init; }
@@ -36,11 +42,21 @@ public sealed record BundleEntry : IFileCheck
 
     public IReadOnlyList<string> Assets { get; init; }
 
-    /// <summary>Named with the hash, as the name is looked up at every read of an asset.</summary>
+    /// <summary>
+    /// Named with the hash, as the name is looked up at every read of an asset; bundles are told apart by it, and the
+    /// hash is not kept apart from it.
+    /// </summary>
     public string FileName { get; private init; }
 
-    /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
-    public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.IsOfFile(path, Size, Hash);
+    private ReadOnlySpan<char> HashText => FileName.AsSpan(0, FileName.Length - PackageFiles.BundleExtension.Length);
 
-    public bool IsStoredIn(SafeFileHandle file, string path) => File.Exists(path) && ContentHash.IsOfFile(file, Size, Hash);
+    /// <summary>Whether the file at a path is this bundle, whole and unaltered.</summary>
+    public bool IsStoredAt(string path) => File.Exists(path) && ContentHash.IsOfFile(path, Size, HashText);
+
+    public bool IsStoredIn(SafeFileHandle file, string path) =>
+        File.Exists(path) && ContentHash.IsOfFile(file, Size, HashText);
+
+    /// <summary>A bundle read from a manifest, whose hash is already part of its file's name.</summary>
+    internal static BundleEntry Named(string fileName, long size, uint checksum, IReadOnlyList<string> assets) =>
+        new(size, checksum, assets, fileName);
 }

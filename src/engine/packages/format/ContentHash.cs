@@ -16,6 +16,7 @@ public static class ContentHash
     private static readonly ConcurrentQueue<IncrementalHash> Hashes = new();
 
     private static readonly SearchValues<char> LowerHexDigits = SearchValues.Create("0123456789abcdef");
+    private static readonly SearchValues<byte> LowerHexBytes = SearchValues.Create("0123456789abcdef"u8);
 
     public static string Of(ReadOnlySpan<byte> content)
     {
@@ -39,14 +40,14 @@ public static class ContentHash
     }
 
     /// <summary>Whether a file has this length and hash; one of another length is not read.</summary>
-    public static bool IsOfFile(string path, long length, string hash)
+    public static bool IsOfFile(string path, long length, ReadOnlySpan<char> hash)
     {
         Span<byte> digest = stackalloc byte[HashBytes];
         return TryDigestFile(path, length, digest) && Matches(digest, hash);
     }
 
-    /// <inheritdoc cref="IsOfFile(string, long, string)"/>
-    public static bool IsOfFile(SafeFileHandle file, long length, string hash)
+    /// <inheritdoc cref="IsOfFile(string, long, ReadOnlySpan{char})"/>
+    public static bool IsOfFile(SafeFileHandle file, long length, ReadOnlySpan<char> hash)
     {
         Span<byte> digest = stackalloc byte[HashBytes];
         return TryDigest(file, length, digest) && Matches(digest, hash);
@@ -56,8 +57,12 @@ public static class ContentHash
     public static bool IsWellFormed(string? text) =>
         text is { Length: HashBytes * 2 } && !text.AsSpan().ContainsAnyExcept(LowerHexDigits);
 
+    /// <summary>The same for a hash as it stands in UTF-8, where every character of one is a single byte.</summary>
+    public static bool IsWellFormed(ReadOnlySpan<byte> utf8) =>
+        utf8.Length == HashBytes * 2 && !utf8.ContainsAnyExcept(LowerHexBytes);
+
     /// <summary>Whether a digest writes as this hash, which is only compared and so not made into a text.</summary>
-    private static bool Matches(ReadOnlySpan<byte> digest, string hash)
+    private static bool Matches(ReadOnlySpan<byte> digest, ReadOnlySpan<char> hash)
     {
         Span<char> text = stackalloc char[HashBytes * 2];
         return Convert.TryToHexStringLower(digest, text, out _) && text.SequenceEqual(hash);

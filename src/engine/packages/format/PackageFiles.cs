@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -21,4 +23,12 @@ public static class PackageFiles
     public static string Manifest(string packageName, string version) => $"{Prefix}{packageName}_{version}.json";
 
     public static string Bundle(string hash) => hash + BundleExtension;
+
+    /// <summary>The same for a hash as it stands in UTF-8, checked to be one, whose bytes are all ASCII.</summary>
+    internal static string Bundle(ReadOnlySpan<byte> hash) =>
+        string.Create(hash.Length + BundleExtension.Length, hash, static (name, hash) =>
+        {
+            Encoding.ASCII.GetChars(hash, name);
+            BundleExtension.CopyTo(name[hash.Length..]);
+        });
 }

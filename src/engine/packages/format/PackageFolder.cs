@@ -90,13 +90,14 @@ internal sealed class PackageFolder
         SafeFile.WriteAllText(VersionPath, manifest.Version);
     }
 
-    /// <summary>The hashes of the bundles whose content still matches their name.</summary>
+    /// <summary>The file names of the bundles whose content still matches their name.</summary>
     public string[] FindSoundBundles()
     {
         string[] paths = Exists ? Directory.GetFiles(Location, PackageFiles.Bundle("*")) : [];
-        return [.. paths.Where(IsSound).Select(path => Path.GetFileNameWithoutExtension(path))];
+        return [.. paths.Where(IsSound).Select(path => Path.GetFileName(path))];
 
-        static bool IsSound(string path) => ContentHash.OfFile(path) == Path.GetFileNameWithoutExtension(path);
+        static bool IsSound(string path) =>
+            Path.GetFileNameWithoutExtension(path.AsSpan()).SequenceEqual(ContentHash.OfFile(path));
     }
 
     /// <summary>Deletes every file that none of the manifests needs; a manifest that is not there needs none.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Vexa.Engine;
@@ -160,9 +161,9 @@ public sealed class PackageManifest
 
     private static BundleEntry ReadBundle(JsonElement element, AssetNames names)
     {
-        string? hash = element.GetProperty("hash").GetString();
+        string? fileName = FileNameOf(element.GetProperty("hash"));
         long size = element.GetProperty("size").GetInt64();
-        Require(ContentHash.IsWellFormed(hash), "a bundle's name is not a hash");
+        Require(fileName != null, "a bundle's name is not a hash");
         Require(size > 0 && size <= Array.MaxLength, "a bundle's size is out of range");
         var assets = element.GetProperty("assets");
         uint checksum = element.GetProperty("checksum").GetUInt32();
@@ -172,7 +173,24 @@ public sealed class PackageManifest
             names.Add(asset);
         }
 
-        return new BundleEntry(hash!, size, checksum, names.Run(first, names.Count - first));
+        return BundleEntry.Named(fileName!, size, checksum, names.Run(first, names.Count - first));
+    }
+
+    /// <summary>
+    /// The name of the file of a bundle's hash, or null for what is not a hash. A hash stands plainly in the bytes,
+    /// and is read from there into the name alone; only one written with escapes is read as a string first.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The element is neither a string nor null.</exception>
+    private static string? FileNameOf(JsonElement hash)
+    {
+        if (hash.ValueKind == JsonValueKind.String && JsonMarshal.GetRawUtf8Value(hash) is [_, .. var text, _]
+            && ContentHash.IsWellFormed(text))
+        {
+            return PackageFiles.Bundle(text);
+        }
+
+        string? given = hash.GetString();
+        return ContentHash.IsWellFormed(given) ? PackageFiles.Bundle(given!) : null;
     }
 
     private static void Require(bool condition, string fault)

@@ -25,7 +25,7 @@ public sealed partial class HostSource
         var missing = MissingBundles(manifest);
 
         // Each bundle downloaded is noted among the cached ones.
-        _cachedHashes.EnsureCapacity(_cachedHashes.Count + missing.Length);
+        _cachedBundles.EnsureCapacity(_cachedBundles.Count + missing.Length);
         return new PackageDownloader(this, missing, maxParallel, retries, stallTimeout);
     }
 
@@ -50,7 +50,7 @@ public sealed partial class HostSource
         };
     }
 
-    internal void MarkCached(BundleEntry bundle) => _cachedHashes.Add(bundle.Hash);
+    internal void MarkCached(BundleEntry bundle) => _cachedBundles.Add(bundle.FileName);
 
     /// <summary>Saves the manifest to be saved once all its bundles are there.</summary>
     internal async Task SaveManifestIfComplete(CancellationToken cancellation)
@@ -125,11 +125,11 @@ public sealed partial class HostSource
     }
 
     /// <summary>Forgets the cached bundles that none of the manifests lists; a manifest that is not there keeps none.</summary>
-    private void KeepCachedHashesOf(ReadOnlySpan<PackageManifest?> kept)
+    private void KeepCachedBundlesOf(ReadOnlySpan<PackageManifest?> kept)
     {
-        lock (KeptHashes)
+        lock (KeptBundles)
         {
-            KeptHashes.Clear();
+            KeptBundles.Clear();
             foreach (var manifest in kept)
             {
                 if (manifest is null)
@@ -140,12 +140,12 @@ public sealed partial class HostSource
                 var bundles = manifest.Bundles;
                 for (var index = 0; index < bundles.Count; index++)
                 {
-                    KeptHashes.Add(bundles[index].Hash);
+                    KeptBundles.Add(bundles[index].FileName);
                 }
             }
 
-            _cachedHashes.IntersectWith(KeptHashes);
-            KeptHashes.Clear();
+            _cachedBundles.IntersectWith(KeptBundles);
+            KeptBundles.Clear();
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class HostSource
         private protected override Task Run(CancellationToken cancellation)
         {
             ReadOnlySpan<PackageManifest?> kept = [source.Manifest, source._savedManifest];
-            source.KeepCachedHashesOf(kept);
+            source.KeepCachedBundlesOf(kept);
             source.Cache.DeleteAllBut(kept);
             return Task.CompletedTask;
         }

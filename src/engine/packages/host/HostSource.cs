@@ -18,12 +18,13 @@ public sealed partial class HostSource(
     private const int MostBundlesOnStack = 512;
 
     /// <summary>
-    /// The hashes that a sweep of a package's cache keeps, made again at each sweep in the same set: one for every
-    /// package, as a sweep is short and the sweeps take turns.
+    /// The names of the bundles that a sweep of a package's cache keeps, made again at each sweep in the same set: one
+    /// for every package, as a sweep is short and the sweeps take turns.
     /// </summary>
-    private static readonly HashSet<string> KeptHashes = [];
+    private static readonly HashSet<string> KeptBundles = [];
 
-    private readonly HashSet<string> _cachedHashes = [];
+    /// <summary>The file names of the bundles in the cache, which name them by their hashes.</summary>
+    private readonly HashSet<string> _cachedBundles = [];
     private PackageManifest? _builtInManifest;
     private PackageManifest? _savedManifest;
     private PackageManifest? _manifestToSave;
@@ -35,7 +36,7 @@ public sealed partial class HostSource(
 
     private PackageFolder Cache => PackageFolder.Cache(PackageName);
 
-    public bool IsCached(BundleEntry bundle) => _cachedHashes.Contains(bundle.Hash);
+    public bool IsCached(BundleEntry bundle) => _cachedBundles.Contains(bundle.FileName);
 
     public bool IsBuiltIn(BundleEntry bundle) => builtInQuery.IsBuiltIn(PackageName, bundle.FileName, bundle.Checksum);
 
@@ -51,10 +52,10 @@ public sealed partial class HostSource(
         _packageName = packageName;
         var builtIn = PackageFolder.BuiltIn(packageName);
         var cache = Cache;
-        var (shipped, saved, hashes) = await BackgroundWork.Run(
+        var (shipped, saved, bundles) = await BackgroundWork.Run(
             () => (TryReadManifest(builtIn), TryReadManifest(cache), cache.FindSoundBundles()));
         cancellation.ThrowIfCancellationRequested();
-        _cachedHashes.UnionWith(hashes);
+        _cachedBundles.UnionWith(bundles);
         _builtInManifest = shipped;
         _savedManifest = saved != null && !HasMissingBundles(saved) ? saved : null;
         RestoreSavedManifest();
@@ -63,7 +64,7 @@ public sealed partial class HostSource(
     internal void ClearCache()
     {
         CancelOperations();
-        _cachedHashes.Clear();
+        _cachedBundles.Clear();
         _savedManifest = null;
         RestoreSavedManifest();
         if (_packageName != null)
@@ -73,7 +74,7 @@ public sealed partial class HostSource(
     }
 
     /// <summary>Forgets a cached bundle that turned out to be damaged, so that the next download replaces it.</summary>
-    internal void Evict(BundleEntry bundle) => _cachedHashes.Remove(bundle.Hash);
+    internal void Evict(BundleEntry bundle) => _cachedBundles.Remove(bundle.FileName);
 
     private protected override string? PathOf(BundleEntry bundle) =>
         IsCached(bundle) ? Cache.PathOf(bundle.FileName)

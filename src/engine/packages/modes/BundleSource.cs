@@ -48,10 +48,10 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
             return;
         }
 
-        var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.Hash).ToHashSet();
-        foreach (string hash in open.Keys)
+        var needed = assetsInUse.Select(path => Manifest?.FindBundle(path)?.FileName).ToHashSet();
+        foreach (string name in open.Keys)
         {
-            if (!needed.Contains(hash) && open.TryRemove(hash, out var bundle))
+            if (!needed.Contains(name) && open.TryRemove(name, out var bundle))
             {
                 // An asset still being decoded holds its own share of the bundle's memory.
                 bundle.Dispose();
@@ -95,14 +95,14 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
 
     /// <summary>Opens a bundle of several assets once for all the loads that want it at a time, and keeps it.</summary>
     private Task<Bundle> OpenShared(BundleEntry entry, StoredBundle file) =>
-        Opening.GetOrAdd(entry.Hash, _ => new Lazy<Task<Bundle>>(() => OpenAndKeep(entry, file))).Value;
+        Opening.GetOrAdd(entry.FileName, _ => new Lazy<Task<Bundle>>(() => OpenAndKeep(entry, file))).Value;
 
     private async Task<Bundle> OpenAndKeep(BundleEntry entry, StoredBundle file)
     {
         try
         {
             var bundle = await OpenAsync(entry, file);
-            var kept = OpenBundles.GetOrAdd(entry.Hash, bundle);
+            var kept = OpenBundles.GetOrAdd(entry.FileName, bundle);
             if (kept != bundle)
             {
                 bundle.Dispose();
@@ -112,13 +112,13 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
         }
         finally
         {
-            Opening.TryRemove(entry.Hash, out _);
+            Opening.TryRemove(entry.FileName, out _);
         }
     }
 
     /// <summary>Reads from a bundle that is open, unless it is not, or has just been closed on the main thread.</summary>
     private SharedBytes? ReadOpen(BundleEntry entry, string assetPath) =>
-        _open is { } open && open.TryGetValue(entry.Hash, out var bundle) ? ReadFrom(bundle, assetPath) : null;
+        _open is { } open && open.TryGetValue(entry.FileName, out var bundle) ? ReadFrom(bundle, assetPath) : null;
 
     private static SharedBytes? ReadFrom(Bundle bundle, string assetPath)
     {
@@ -149,7 +149,7 @@ public abstract class BundleSource(IBundleDecryption decryption) : PackageSource
             throw;
         }
 
-        if (entry.Assets.Count == 1 || !OpenBundles.TryAdd(entry.Hash, bundle))
+        if (entry.Assets.Count == 1 || !OpenBundles.TryAdd(entry.FileName, bundle))
         {
             bundle.Dispose();
         }
