@@ -41,6 +41,53 @@ public sealed class SteppedOperationTests
         Assert.Equal(1, heard);
     }
 
+    [Fact]
+    public void A_package_operation_ends_as_its_work_does_and_an_abort_cancels_the_work()
+    {
+        foreach (var (work, error) in new (Task Work, string Error)[]
+        {
+            (Task.CompletedTask, ""),
+            (Task.FromException(new IOException("refused")), "refused"),
+            (Task.FromCanceled(new CancellationToken(canceled: true)), "The operation was cancelled."),
+            (Task.FromException(new OperationCanceledException("given up")), "given up"),
+        })
+        {
+            var operation = new DelegateOperation(_ => work);
+            operation.Start();
+            operation.Step();
+            Assert.Equal((error == "" ? OperationState.Succeed : OperationState.Failed, error), (operation.Status, operation.Error));
+        }
+
+        var unfinished = new TaskCompletionSource();
+        var handed = default(CancellationToken);
+        var aborted = new DelegateOperation(token =>
+        {
+            handed = token;
+            return unfinished.Task;
+        });
+        aborted.Start();
+        aborted.Step();
+        aborted.Interrupt();
+        unfinished.SetException(new IOException("too late"));
+        Assert.True(handed.IsCancellationRequested);
+        Assert.Equal((OperationState.Failed, "The operation was aborted."), (aborted.Status, aborted.Error));
+
+        // The cancellations of the operations that ended are lent again, each to one operation at a time.
+        var running = Enumerable.Range(0, 40).Select(_ =>
+        {
+            var token = default(CancellationToken);
+            var operation = new DelegateOperation(given =>
+            {
+                token = given;
+                return unfinished.Task;
+            });
+            operation.Start();
+            return token;
+        }).ToArray();
+        Assert.All(running, token => Assert.False(token.IsCancellationRequested));
+        Assert.Equal(running.Length, running.Distinct().Count());
+    }
+
     private sealed class Deciding : SteppedOperation
     {
         protected override void OnStart() => Succeed();

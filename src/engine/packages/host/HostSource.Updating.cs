@@ -188,12 +188,12 @@ public sealed partial class HostSource
     private sealed class CacheSweep(HostSource source) : PackageOperation
     {
         // On the main thread: a deletion still under way in the background could take a newer download's files.
-        private protected override Task Run(CancellationToken cancellation)
+        private protected override ValueTask Run(CancellationToken cancellation)
         {
             ReadOnlySpan<PackageManifest?> kept = [source.Manifest, source._savedManifest];
             source.KeepCachedBundlesOf(kept);
             source.Cache.DeleteAllBut(kept);
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         }
     }
 
@@ -201,7 +201,8 @@ public sealed partial class HostSource
     private sealed class ManifestUpdate(HostSource source, string version, bool saveVersion, TimeSpan timeout)
         : PackageOperation
     {
-        private protected override async Task Run(CancellationToken cancellation)
+        [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+        private protected override async ValueTask Run(CancellationToken cancellation)
         {
             string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
             var manifest = await source.FindManifest(checkedVersion, timeout, cancellation);

@@ -73,7 +73,8 @@ public sealed class PackageDownloader : PackageOperation
         base.OnUpdate();
     }
 
-    private protected override async Task Run(CancellationToken cancellation)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private protected override async ValueTask Run(CancellationToken cancellation)
     {
         // One kept from download to download, which stops the other takers when one fails.
         using var stop = TimedCancellation.Start(cancellation, Timeout.InfiniteTimeSpan);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>Asks the server which version of a package is the current one.</summary>
@@ -13,6 +15,7 @@ public sealed class VersionRequest : PackageOperation
     /// <summary>The answer, once the operation has succeeded.</summary>
     public string PackageVersion { get; private set; } = "";
 
-    private protected override async Task Run(CancellationToken cancellation) =>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private protected override async ValueTask Run(CancellationToken cancellation) =>
         PackageVersion = await _source.FetchVersion(_appendTime, _timeout, cancellation);
 }

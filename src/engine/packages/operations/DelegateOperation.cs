@@ -4,5 +4,5 @@ namespace Vexa.Engine;
 internal sealed class DelegateOperation(Func<CancellationToken, Task> work) : PackageOperation
 {
     /// <summary>The work's own task, without a wait around it.</summary>
-    private protected override Task Run(CancellationToken cancellation) => work(cancellation);
+    private protected override ValueTask Run(CancellationToken cancellation) => new(work(cancellation));
 }
