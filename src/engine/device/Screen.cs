@@ -20,7 +20,7 @@ public static class Screen
 
         remove
         {
-            // As an event's delegate does, this leaves the last handler added that is the same.
+            // As an event's delegate does, this takes out the last handler added that is the same.
             if (value is not null && ResizedHandlers.LastIndexOf(value) is var index and >= 0)
             {
                 ResizedHandlers.RemoveAt(index);

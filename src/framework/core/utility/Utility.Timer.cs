@@ -81,6 +81,9 @@ public static partial class Utility
         /// </summary>
         private sealed class Timeout
         {
+            /// <summary>More than the timeouts that run at once in a level: a burst beyond it leaves none behind.</summary>
+            private const int MostSpare = 32;
+
             private static readonly Stack<Timeout> Spare = [];
 
             private readonly Action _ended;
@@ -100,7 +103,11 @@ public static partial class Utility
             {
                 var (wait, callback) = (_wait, _callback);
                 (_wait, _callback) = (default, null);
-                Spare.Push(this);
+                if (Spare.Count < MostSpare)
+                {
+                    Spare.Push(this);
+                }
+
                 try
                 {
                     wait.GetResult();
