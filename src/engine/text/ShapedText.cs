@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using HarfBuzzSharp;
@@ -125,18 +126,32 @@ internal sealed class ShapedText
         _firstGlyphs.Clear();
         Grow(ref _advances, text.Length);
         Grow(ref _glyphs, text.Length);
-        var levels = text.Length <= MostOnStack ? stackalloc byte[text.Length] : new byte[text.Length];
-        var faces = text.Length <= MostOnStack ? stackalloc byte[text.Length] : new byte[text.Length];
-        Bidi.Levels(text, levels);
-        ChooseFaces(text, faces);
-        int start = 0;
-        for (int i = 1; i <= text.Length; i++)
+
+        // The levels and faces of a text's characters; a text too long for the stack borrows the room for them.
+        byte[]? borrowed = text.Length <= MostOnStack ? null : ArrayPool<byte>.Shared.Rent(2 * text.Length);
+        try
         {
-            if (i == text.Length || faces[i] != faces[start] || levels[i] != levels[start])
+            Span<byte> room = borrowed is null ? stackalloc byte[2 * text.Length] : borrowed;
+            var levels = room[..text.Length];
+            var faces = room.Slice(text.Length, text.Length);
+            Bidi.Levels(text, levels);
+            ChooseFaces(text, faces);
+            int start = 0;
+            for (int i = 1; i <= text.Length; i++)
             {
-                ShapeRun(start, i, faces[start], levels[start]);
-                LinePitch = Math.Max(LinePitch, Fonts.FaceAt(faces[start]).LinePitch);
-                start = i;
+                if (i == text.Length || faces[i] != faces[start] || levels[i] != levels[start])
+                {
+                    ShapeRun(start, i, faces[start], levels[start]);
+                    LinePitch = Math.Max(LinePitch, Fonts.FaceAt(faces[start]).LinePitch);
+                    start = i;
+                }
+            }
+        }
+        finally
+        {
+            if (borrowed is not null)
+            {
+                ArrayPool<byte>.Shared.Return(borrowed);
             }
         }
 
