@@ -22,6 +22,29 @@ public sealed class FailureJourneys
     }
 
     [Fact]
+    public void Between_the_last_life_and_the_failure_popup_the_picture_judges_no_tap()
+    {
+        using var game = Game.AtLevel(3).FindPieces(1).TapBarePicture(4);
+
+        game.Do(stage =>
+        {
+            var piece = LevelScreen.NextPiece;
+            var bare = stage.BarePoint();
+            for (var tap = 0; tap < 4; tap++)
+            {
+                stage.Tap(bare);
+            }
+
+            stage.Tap(stage.PointOn(piece));
+            var outcome = (Game.Run.GetHp(), piece.IsCollected, GamePlayMgr.Instance.GetGameStatus());
+            Assert.Equal((0, false, GameStatus.LevelFailed), outcome);
+        });
+
+        Assert.Equal((Found: 1, Misses: 5), (game.Found, Misses: game.Tracked("find_wrongitem").Count));
+        game.WaitFor<GameFailedPopup>();
+    }
+
+    [Fact]
     public void Starting_over_hides_every_piece_again_after_an_interstitial()
     {
         using var game = Game.AtLevel(6);

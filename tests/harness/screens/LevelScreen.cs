@@ -36,9 +36,13 @@ public static class LevelScreen
             stage.Drag(middle, middle + way, frames: 4);
         }
 
-        stage.Tap(stage.FirstPointOn(piece.body.Transform, point => IsSeenAt(piece, point), $"{piece.Name} shows"));
+        stage.Tap(stage.PointOn(piece));
         Assert.True(piece.IsCollected, $"The tap on {piece.Name} did not find it.");
     }
+
+    /// <summary>A screen point at which the piece's own paint shows, and a tap would find it.</summary>
+    public static Vector2 PointOn(this Stage stage, PatchItem piece) =>
+        stage.FirstPointOn(piece.body.Transform, point => IsSeenAt(piece, point), $"{piece.Name} shows");
 
     /// <summary>
     /// A screen point near the middle at which a tap misses every piece, including those just found, whose hit areas

@@ -100,7 +100,9 @@ public sealed partial class GameView
         var camera = App.UI.GetUICamera();
         var pointer = Input.PointerPosition;
         var isTap = PatchItemClick.EndsAsTap(_lastDownTime) && !IsDragging();
-        if (!isTap || !IsOnBarePicture(pointer, camera) || !HasAnyPatches())
+        // A run that has failed, as one that is complete, takes no more misses in the moment before its popup.
+        var isPlaying = GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
+        if (!isTap || !IsOnBarePicture(pointer, camera) || !HasAnyPatches() || !isPlaying)
         {
             return;
         }
