@@ -218,6 +218,25 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
+    public void A_tap_meant_for_the_last_tip_as_it_goes_by_itself_costs_no_life_but_a_later_miss_does()
+    {
+        using var game = StartAt(GuideStep.Done);
+
+        game.Do(stage =>
+        {
+            // The bare picture comes into reach only as the tip has gone.
+            stage.Pass(4);
+            stage.Tap(stage.BarePoint());
+            Assert.False(Shows("btn_skip"));
+            Assert.Equal(5, Game.Run.GetHp());
+
+            stage.Pass(0.6);
+            stage.Tap(stage.BarePoint());
+            Assert.Equal(4, Game.Run.GetHp());
+        });
+    }
+
+    [Fact]
     public void A_guide_that_was_neither_finished_nor_skipped_starts_over_after_a_restart()
     {
         using var game = StartAt(GuideStep.Zoom);

@@ -10,7 +10,21 @@ public sealed partial class GameView
     // A combo's label reads the same each time its count comes round again. Kept by count, as counts run from 1 up.
     private static readonly List<string?> ComboLabels = [];
 
+    /// <summary>
+    /// How long after a card of the guide went away a press on the picture is still taken as meant for the card: a
+    /// player who reaches for a card as it fades needs about this long to see that it is gone.
+    /// </summary>
+    private const double CardGoneGraceSeconds = 0.5;
+
     private double _lastDownTime = double.NegativeInfinity;
+    private double _guideCardGoneTime = double.NegativeInfinity;
+    private bool _isPressForCard;
+
+    private bool IsGuideCardUp => _tutorialClickPatchPopup.IsRunning || _tutorialHintsPatchPopup.IsRunning
+        || _tutorialZoomPatchPopup.IsRunning || _tutorialSlidePatchPopup.IsRunning;
+
+    /// <summary>Called as a card of the guide, or a hint's spotlight, goes away.</summary>
+    public void NoteGuideCardGone() => _guideCardGoneTime = Time.RealSinceStart;
 
     /// <summary>Plays a find, and shows and hides the layers that go with the piece.</summary>
     public void ClickPatch(PatchItem patchItem, List<PatchData>? hide2Display, List<PatchData>? display2Hide)
@@ -92,6 +106,7 @@ public sealed partial class GameView
         if (Input.TouchCount <= 1)
         {
             _lastDownTime = Time.RealSinceStart;
+            _isPressForCard = IsGuideCardUp || _lastDownTime < _guideCardGoneTime + CardGoneGraceSeconds;
         }
     }
 
@@ -110,6 +125,11 @@ public sealed partial class GameView
         if (Guide.IsGuiding())
         {
             RemindOfGuide();
+            return;
+        }
+
+        if (_isPressForCard)
+        {
             return;
         }
 

@@ -82,6 +82,7 @@ public sealed class TutorialClickPatchPopup : TutorialOverlay
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (LevelScreen is not { } screen)
         {
             return;

@@ -46,6 +46,7 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         LevelScreen?.TryResetHintsLayer();
         LevelScreen?.TryResetScrollLayer();
         if (!_isScrollTutorial)

@@ -18,6 +18,9 @@ public abstract class TutorialOverlay : Component
 
     protected override void OnWake() => btn_skip.OnClick(GameGuideMgr.Instance.SkipGuide);
 
+    // A press that was meant for the prompt may land on the picture just after it went.
+    protected override void OnDisable() => LevelScreen?.NoteGuideCardGone();
+
     protected void PlaceAwayFrom(Transform card, Transform subject)
     {
         var isAbove = Transform.InverseTransformPoint(subject.Position).Y > 0;

@@ -56,6 +56,7 @@ public sealed class TutorialZoomPatchPopup : TutorialOverlay
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (LevelScreen is not { } screen)
         {
             return;
