@@ -75,10 +75,42 @@ public sealed class RoomCanvasTests
         float width, float left, float right, float middle, float reach)
     {
         var random = new Random(7);
-        var spots = Enumerable.Range(0, 400).Select(_ => RoomPatch.PickWaitingSpot(width, (left, right), random)).ToList();
+        var spots = Enumerable.Range(0, 400).Select(_ => RoomPatch.PickWaitingSpot(new(width, 100), (left, right), float.PositiveInfinity, random)).ToList();
 
         Assert.InRange(spots.Max(spot => MathF.Abs(spot.X - middle)), reach * 0.95f, reach);
         Assert.All(spots, spot => Assert.InRange(spot.Y, 250, 649));
+    }
+
+    [Theory]
+    [InlineData(300, 200, 2000, 250, 649)]
+    [InlineData(800, 600, 900, 250, 900 - 459.8f)]
+    [InlineData(800, 600, 700, 240, 240)]
+    [InlineData(800, 600, -900, -580, -580)]
+    public void A_new_piece_is_lowered_until_its_tilted_top_is_under_the_bar_over_the_room(
+        float width, float height, float top, float lowest, float highest)
+    {
+        var random = new Random(7);
+        var spots = Enumerable.Range(0, 100).Select(_ => RoomPatch.PickWaitingSpot(new(width, height), (-540, 540), top, random));
+
+        Assert.All(spots, spot => Assert.InRange(spot.Y, lowest - 0.5f, highest + 0.5f));
+    }
+
+    [Fact]
+    public void The_first_piece_out_of_the_carton_lies_whole_under_the_bar_over_the_room()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Unpack();
+
+        game.Do(_ =>
+        {
+            var piece = RoomScreen.WaitingPiece.Transform;
+            var bar = Views.Element<RoomView>("obj_top");
+            var rect = piece.Rect;
+            var corners = new[] { rect.Min, rect.Max, new(rect.X, rect.Top), new(rect.Right, rect.Y) };
+            var pieceTop = corners.Max(corner => piece.TransformPoint(corner).Y);
+            Assert.True(
+                pieceTop <= bar.TransformPoint(bar.Rect.Min).Y,
+                $"{piece.SceneObject.Name} reaches {pieceTop}, over the bar's edge at {bar.TransformPoint(bar.Rect.Min).Y}");
+        });
     }
 
     [Theory]

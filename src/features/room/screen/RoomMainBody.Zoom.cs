@@ -43,6 +43,20 @@ public sealed partial class RoomMainBody
         float EdgeAt(float x) => obj_room_wait.InverseTransformPoint(window.TransformPoint(new Vector2(x, 0))).X;
     }
 
+    /// <summary>
+    /// The height, in the waiting pieces' space, of the lower edge of the bar over the room; without one laid out
+    /// yet, nothing covers it.
+    /// </summary>
+    public float ShownTop()
+    {
+        if (ceiling is not { Rect.Height: > 0 } bar)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return obj_room_wait.InverseTransformPoint(bar.TransformPoint(new Vector2(0, bar.Rect.Y))).Y;
+    }
+
     public void RoomPatchDragStart(RoomPatchData piece)
     {
         _isPatchDrag = true;

@@ -21,6 +21,9 @@ public sealed partial class RoomMainBody : Component
     /// <summary>What is shown until a room is drawn.</summary>
     public SceneObject obj_stay = null!;
 
+    /// <summary>The bar that lies over the top of the room, under which a new piece is put; set by the screen.</summary>
+    public Transform? ceiling;
+
     /// <summary>When false the canvas only shows the room: no waiting pieces, no panning or zooming.</summary>
     public bool canOperate = true;
 

@@ -77,8 +77,10 @@ public sealed partial class RoomPatch : Component
         }
         else if (place == RoomPatchStatus.Wait)
         {
-            var shown = GetComponentInParent<RoomMainBody>()?.ShownStretch() ?? (-HalfWidth, HalfWidth);
-            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta.X, shown, Random.Shared);
+            var canvas = GetComponentInParent<RoomMainBody>();
+            var shown = canvas?.ShownStretch() ?? (-HalfWidth, HalfWidth);
+            var top = canvas?.ShownTop() ?? float.PositiveInfinity;
+            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta, shown, top, Random.Shared);
             RotateToTilt();
         }
 
@@ -100,17 +102,26 @@ public sealed partial class RoomPatch : Component
     /// <summary>
     /// A spot a full piece width from both edges of the stretch of the room that is shown. A piece wider than half of
     /// it has no such spot, and lands near its middle instead, where it is seen whole. A narrow screen shows less than
-    /// the whole room, and a piece out there could neither be seen nor picked up.
+    /// the whole room, and a piece out there could neither be seen nor picked up. A tall piece comes down as far as it
+    /// must for its tilted top to stay under <paramref name="top"/>, the edge of what covers the room from above.
     /// </summary>
-    internal static Vector2 PickWaitingSpot(float width, (float Left, float Right) shown, Random random)
+    internal static Vector2 PickWaitingSpot(Vector2 size, (float Left, float Right) shown, float top, Random random)
     {
+        var width = size.X;
         var (left, right) = (MathF.Max(shown.Left, -HalfWidth), MathF.Min(shown.Right, HalfWidth));
         var (middle, half) = ((left + right) / 2, MathF.Max(right - left, 0) / 2);
         var reach = width <= half
             ? half - width
             : Math.Clamp(MathF.Min(InViewHalfWidth, half) - width / 2, 0, width - half);
-        return new Vector2(
-            middle + float.Lerp(-reach, reach, random.NextSingle()),
-            random.Next(LowestWaitingY, HighestWaitingY + 1));
+        var x = middle + float.Lerp(-reach, reach, random.NextSingle());
+        var y = MathF.Min(random.Next(LowestWaitingY, HighestWaitingY + 1), top - TiltedHalfHeight(size));
+        return new Vector2(x, MathF.Max(y, LowestY));
+    }
+
+    // Half the height that a waiting piece's turn can give it; leaning it back only makes it shorter.
+    private static float TiltedHalfHeight(Vector2 size)
+    {
+        var (sine, cosine) = MathF.SinCos(float.DegreesToRadians(MathF.Abs(Tilt.Z)));
+        return ((size.X * sine) + (size.Y * cosine)) / 2;
     }
 }

@@ -32,6 +32,7 @@ public sealed class RoomView : UIView
     [Bound] private Button btn_zoom = null!;
     [Bound] private Transform img_zoomin = null!;
     [Bound] private Transform img_zoomout = null!;
+    [Bound] private Transform obj_top = null!;
 
     public RoomMainBody MainBody => _mainBody;
 
@@ -106,6 +107,7 @@ public sealed class RoomView : UIView
         btn_zoom.OnClick(MainBody.AutoPinchZoom);
         App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_ONE_PATCH_COMPLETE, OnRoomOnePatchComplete, this);
         MainBody.SetZoomAction(ShowZoom);
+        MainBody.ceiling = obj_top;
     }
 
     protected override void OnStart()
