@@ -6,7 +6,14 @@ public sealed partial class RoomListItem
 {
     private const string ThumbnailTag = "MainView";
 
+    // The pictures that a card has shown since the game started, which stay decoded under the list's tag. A card
+    // made for one of them takes it at once, so that a list opened again shows no frame without it.
+    private static readonly HashSet<string> Shown = [];
+
     private Tween? _unlocking;
+
+    // The current room's veil lifts once, over the room's picture, so it waits for the picture to arrive.
+    private bool _isUnlockDue;
 
     private bool IsUnlocking => _unlocking?.IsActive == true;
 
@@ -32,9 +39,15 @@ public sealed partial class RoomListItem
     public async Task LoadSp(string psdid, string thumPackage, SceneObject item)
     {
         var wasCompleted = _isCompleted;
-        var sprite = await App.Res
-            .LoadAssetAsync<Sprite>(RoomAssets.Thumbnail(psdid, wasCompleted), ThumbnailTag, thumPackage)
-            .WaitAsync(DestroyToken);
+        var path = RoomAssets.Thumbnail(psdid, wasCompleted);
+        var sprite = Shown.Contains(path)
+            ? App.Res.LoadAsset<Sprite>(path, ThumbnailTag, thumPackage)
+            : await App.Res.LoadAssetAsync<Sprite>(path, ThumbnailTag, thumPackage).WaitAsync(DestroyToken);
+        if (sprite is not null)
+        {
+            Shown.Add(path);
+        }
+
         if (item.IsAlive && Shows(thumPackage) && wasCompleted == _isCompleted)
         {
             ShowThumbnail(sprite);
@@ -72,6 +85,12 @@ public sealed partial class RoomListItem
     {
         imgThum.Sprite = sprite;
         imgThum.SceneObject.SetActive(sprite is not null);
+        if (sprite is not null && _isUnlockDue && RoomFlag.CardUnlockShown(_roomConfigData!).TrySet())
+        {
+            StartUnlocking();
+        }
+
+        _isUnlockDue &= sprite is null;
     }
 
     private void StartUnlocking()
@@ -98,6 +117,7 @@ public sealed partial class RoomListItem
 
     private void StopUnlocking()
     {
+        _isUnlockDue = false;
         _unlocking?.Kill();
         obj_thum_mask.Color = RoomCardTemplate.Veil;
     }

@@ -64,10 +64,7 @@ public sealed partial class RoomListItem : Component
         ShowTexts(room, hasReward);
         ShowState(isLocked: roomsAhead > 0, hasReward);
         ShowButtons(isCurrent: roomsAhead == 0, hasReward);
-        if (roomsAhead == 0 && RoomFlag.CardUnlockShown(room).TrySet())
-        {
-            StartUnlocking();
-        }
+        _isUnlockDue = roomsAhead == 0 && !IsUnlocking && !RoomFlag.CardUnlockShown(room).IsSet;
 
         LoadThum();
     }

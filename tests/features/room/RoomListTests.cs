@@ -1,0 +1,35 @@
+using RudederOdu.Room;
+using VtGame;
+
+namespace LanternVale.Tests.Features;
+
+public sealed class RoomListTests
+{
+    [Fact]
+    public void The_current_rooms_card_lifts_its_padlock_over_its_picture_and_not_over_an_empty_frame()
+    {
+        using var game = Game.WithRoomsOpen();
+
+        game.Do(stage =>
+        {
+            var unlocked = false;
+            OpenRooms(stage);
+            for (var frame = 0; frame < 90; frame++, stage.Step())
+            {
+                foreach (var card in Cards().Where(card => card.obj_lock_animation.SceneObject.ActiveInHierarchy))
+                {
+                    unlocked = true;
+                    Assert.True(card.imgThum.SceneObject.ActiveSelf, $"frame {frame}: a padlock lifts over no picture");
+                }
+            }
+
+            Assert.True(unlocked, "the current room's padlock never lifted");
+        });
+    }
+
+    private static void OpenRooms(Stage stage) => stage.TapUncovered(Views.Element<MainView>("btn_home"));
+
+    private static IEnumerable<RoomListItem> Cards() => Views.Get<MainView>()
+        .GetComponentsInChildren<RoomListItem>()
+        .Where(card => card.SceneObject.ActiveInHierarchy);
+}
