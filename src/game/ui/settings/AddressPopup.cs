@@ -18,13 +18,9 @@ public sealed class AddressPopup : UIView
     /// <summary>Opens the address where the system can, and shows it in this popup where it cannot.</summary>
     /// <param name="opened">Whether the system took the address.</param>
     /// <param name="shown">What the player should copy: the page, or only the mail address.</param>
-    public static void OfferIfNotOpened(bool opened, string shown)
-    {
-        if (!opened)
-        {
-            App.UI.OpenSync<AddressPopup>(shown);
-        }
-    }
+    /// <returns>The popup, when it was opened.</returns>
+    public static AddressPopup? OfferIfNotOpened(bool opened, string shown) =>
+        opened ? null : App.UI.OpenSync<AddressPopup>(shown);
 
     public override void OnDeviceBack() => Close();
 

@@ -19,6 +19,9 @@ internal static class Support
 
     public static void OpenTerms() => OpenPage(TermsPage);
 
+    /// <summary>Opens the web site's front page; the popup that offers its address where it cannot, if any.</summary>
+    public static AddressPopup? OpenWebSite() => OpenPage("");
+
     /// <summary>Starts a mail that names the current level and its art, after the player's comment if any.</summary>
     public static void ContactUs(string? comment = null)
     {
@@ -29,10 +32,10 @@ internal static class Support
 
     public static void AskForHelp(string body) => Mail($"{App.Loc.Translate(HelpTerm)} - Lantern Vale", body);
 
-    private static void OpenPage(string page)
+    private static AddressPopup? OpenPage(string page)
     {
         var address = Setting.support.webSite + page;
-        AddressPopup.OfferIfNotOpened(Device.OpenUrl(address), address);
+        return AddressPopup.OfferIfNotOpened(Device.OpenUrl(address), address);
     }
 
     private static void Mail(string subject, string body)

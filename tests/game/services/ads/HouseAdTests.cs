@@ -1,4 +1,5 @@
 using Third;
+using VtGame;
 using static LanternVale.Tests.ServiceVerbs;
 
 namespace LanternVale.Tests.Gameplay;
@@ -36,6 +37,18 @@ public sealed class HouseAdTests
             ],
             steps);
         Assert.Single(game.Get(stage => stage.Host.OpenedUrls));
+    }
+
+    [Fact]
+    public void A_link_that_nothing_can_open_offers_its_address_above_the_ad_which_plays_on()
+    {
+        using var game = Settled().Do(stage => stage.Host.OpensUrls = false).AskForReward().WaitForAd().Pass(0.5);
+
+        game.Do(stage => stage.TapUncovered(HouseAdViews.Element("btn_link")!)).WaitFor<AddressPopup>();
+
+        Assert.Equal("https://www.example.com/lantern-vale", game.TextOf<AddressPopup>("etxt_address"));
+        game.Tap<AddressPopup>("ebtn_close").WaitUntilGone<AddressPopup>().WatchAd();
+        Assert.Equal(["rewarded", "dismissed"], game.Outcomes());
     }
 
     [Fact]

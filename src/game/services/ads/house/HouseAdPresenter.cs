@@ -45,6 +45,7 @@ public sealed class HouseAdPresenter : IHouseAdPresenter
 
     /// <summary>
     /// Puts the overlay on top of the others that share its place in the drawing, and has its link open the web site.
+    /// Where the system cannot, the address is offered above the overlay, which would otherwise hide it.
     /// </summary>
     private static SceneObject Present(SceneObject overlay, Action? onClick = null)
     {
@@ -53,7 +54,11 @@ public sealed class HouseAdPresenter : IHouseAdPresenter
         overlay.GetComponentsInChildren<Button>().Find(button => button.Name == HouseWidgets.LinkName)?.OnClick(() =>
         {
             onClick?.Invoke();
-            Device.OpenUrl(GameSettingData.Setting.support.webSite);
+            if (Support.OpenWebSite() is { } popup)
+            {
+                var (above, over) = (popup.SceneObject.Require<Canvas>(), overlay.Require<Canvas>());
+                (above.SortingLayer, above.SortingOrder) = (over.SortingLayer, over.SortingOrder + 1);
+            }
         });
         return overlay;
     }
