@@ -151,7 +151,7 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (SqliteException exception)
         {
-            FullDisk.Notice(exception);
+            DiskRefusal.Notice(exception);
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");

@@ -258,7 +258,7 @@ internal sealed class PreferenceWorker : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
-            FullDisk.Notice(exception);
+            DiskRefusal.Notice(exception);
             if (!_isFailureTold)
             {
                 _isFailureTold = true;

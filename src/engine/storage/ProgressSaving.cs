@@ -184,6 +184,7 @@ public static class ProgressSaving
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
+            DiskRefusal.Notice(exception);
             LogFailure(path, exception.Message);
             return false;
         }
@@ -256,6 +257,7 @@ public static class ProgressSaving
             }
             catch (Exception exception) when (SafeFile.IsFailure(exception))
             {
+                DiskRefusal.Notice(exception);
                 lock (Gate)
                 {
                     if (Pending.TryGetValue(path, out var copies) && copies.Numbers.Contains(number))

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace LanternVale.Tests.Engine;
 
 public sealed class DeviceTests
@@ -100,15 +102,22 @@ public sealed class DeviceTests
     });
 
     [Fact]
-    public void A_full_disk_is_told_once_and_other_failures_to_write_are_not() => Stage.Run(stage =>
+    public void A_full_disk_and_a_folder_that_cannot_be_written_are_each_told_once() => Stage.Run(stage =>
     {
         var failures = new Exception[]
         {
-            new UnauthorizedAccessException(), new IOException("busy"), WriteTo("/dev/full"), WriteTo("/dev/full"),
+            new IOException("busy"), WriteTo("/dev/full"), new UnauthorizedAccessException(), WriteTo("/dev/full"),
+            new IOException("Read-only file system", 30), new SqliteException("attempt to write a readonly database", 8),
+            new SqliteException("database or disk is full", 13),
         };
 
-        Assert.Equal([false, false, true, true], failures.Select(FullDisk.Notice));
-        Assert.Equal([FullDisk.Advice], stage.Host.Terminal);
+        Assert.Equal(
+            [
+                WriteRefusal.Other, WriteRefusal.Full, WriteRefusal.ReadOnly, WriteRefusal.Full, WriteRefusal.ReadOnly,
+                WriteRefusal.ReadOnly, WriteRefusal.Full,
+            ],
+            failures.Select(DiskRefusal.Notice));
+        Assert.Equal([DiskRefusal.FullAdvice, DiskRefusal.ReadOnlyAdvice], stage.Host.Terminal);
 
         static Exception WriteTo(string path)
         {

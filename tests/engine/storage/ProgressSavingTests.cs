@@ -189,6 +189,54 @@ public sealed class ProgressSavingTests
             Assert.Equal(Older, File.ReadAllText(path));
         });
 
+    [Theory]
+    [InlineData(false, "full", DiskRefusal.FullAdvice)]
+    [InlineData(true, "full", DiskRefusal.FullAdvice)]
+    [InlineData(false, "denied", DiskRefusal.ReadOnlyAdvice)]
+    [InlineData(true, "read-only", DiskRefusal.ReadOnlyAdvice)]
+    [InlineData(true, "other", null)]
+    public void A_refused_progress_file_tells_the_player_why_once_whether_refused_at_once_or_in_the_worker(
+        bool isInWorker, string refusal, string? advice) => Stage.Run(stage =>
+    {
+        var path = Path.Combine(stage.Host.Folders.Data, "history", "level.json");
+        Exception failure = refusal switch
+        {
+            "full" => new IOException("No space left on device", 28),
+            "denied" => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+            "read-only" => new IOException("Read-only file system", 30),
+            _ => new IOException("Input/output error", 5),
+        };
+        var isRefusing = true;
+        Action<string> refuse = _ =>
+        {
+            if (isRefusing)
+            {
+                throw failure;
+            }
+        };
+        if (isInWorker)
+        {
+            ProgressSaving.Promoting += refuse;
+        }
+        else
+        {
+            SafeFile.Replacing += refuse;
+        }
+
+        ProgressSaving.Write(path, Older);
+        stage.Pass(3);
+        ProgressSaving.Write(path, Newer);
+        stage.Pass(3);
+
+        Assert.True(ProgressSaving.IsFailing);
+        Assert.Equal(advice is null ? [] : [advice], stage.Host.Terminal);
+
+        isRefusing = false;
+        stage.Pass(3);
+        Assert.False(ProgressSaving.IsFailing);
+        Assert.Equal(Newer, Read(path));
+    });
+
     [Fact]
     public void A_link_where_a_copy_is_written_leads_no_write_out_of_the_data_folder() => Stage.Run(stage =>
     {

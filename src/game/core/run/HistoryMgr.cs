@@ -101,7 +101,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            FullDisk.Notice(exception);
+            DiskRefusal.Notice(exception);
             LogKit.E(exception);
             return false;
         }
