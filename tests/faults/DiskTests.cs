@@ -39,14 +39,19 @@ public sealed class DiskTests
         Assert.Equal(Level, game.Restart().CurrentLevel);
     }
 
-    [Fact]
-    public void On_a_full_disk_the_player_is_told_and_the_progress_waits_in_memory_until_there_is_room()
+    [Theory]
+    [InlineData(WriteRefusal.Full, SaveFailedPopup.FullTerm, DiskRefusal.FullAdvice)]
+    [InlineData(WriteRefusal.ReadOnly, SaveFailedPopup.ReadOnlyTerm, DiskRefusal.ReadOnlyAdvice)]
+    public void When_the_disk_refuses_the_player_is_told_why_and_the_progress_waits_in_memory_until_it_takes_it(
+        WriteRefusal refusal, string term, string advice)
     {
         using var game = Game.AtLevel(2);
         using var killed = new Game();
-        game.Do(_ => FailingDisk.Fill()).FindPieces(1).WaitFor<SaveFailedPopup>();
+        game.Do(_ => FailingDisk.RefuseAll(refusal)).FindPieces(1).WaitFor<SaveFailedPopup>();
+        Assert.Equal(game.Get(_ => App.Loc.Translate(term)), game.TextOf<SaveFailedPopup>("txt_content"));
         game.Tap<SaveFailedPopup>("ebtn_ok").WaitUntilGone<SaveFailedPopup>().FindPieces(1).Pass(3);
         Assert.False(game.Shows<SaveFailedPopup>(), "The player is told once.");
+        Assert.Equal([advice], game.Get(stage => stage.Host.Terminal.ToArray()));
 
         // The win is shown with the word that it is not stored.
         game.WinLevel().WaitFor<GameSuccessView>().WaitFor<SaveFailedPopup>();

@@ -6,6 +6,8 @@ namespace LanternVale.Tests.Faults;
 public static class FailingDisk
 {
     private const int SqliteFullCode = 13;
+    private const int SqliteReadOnlyCode = 8;
+    private const int NoSpace = 28;
 
     private static readonly Lock Gate = new();
     private static Action? _free;
@@ -26,24 +28,30 @@ public static class FailingDisk
         }
     }
 
-    /// <summary>Refuses every write, the preferences' too, until <see cref="Free"/>.</summary>
-    public static void Fill()
+    /// <summary>Refuses every write, the preferences' too, as a full disk does, until <see cref="Free"/>.</summary>
+    public static void Fill() => RefuseAll(WriteRefusal.Full);
+
+    /// <summary>Refuses every write as a full disk does, or as a folder that may not be written.</summary>
+    public static void RefuseAll(WriteRefusal refusal)
     {
-        var isFull = true;
-        Refuse(_ => isFull);
+        var isRefusing = true;
+        Refuse(_ => isRefusing, refusal);
         PreferenceDatabase.Writing += () =>
         {
-            if (isFull)
+            if (isRefusing)
             {
-                throw new SqliteException("database or disk is full", SqliteFullCode);
+                throw refusal == WriteRefusal.Full
+                    ? new SqliteException("database or disk is full", SqliteFullCode)
+                    : new SqliteException("attempt to write a readonly database", SqliteReadOnlyCode);
             }
         };
-        _free = () => isFull = false;
+        _free = () => isRefusing = false;
     }
 
     public static void Free() => _free?.Invoke();
 
-    public static void Refuse(Predicate<FileWrite> isRefused) => SafeFile.Replacing += path =>
+    public static void Refuse(Predicate<FileWrite> isRefused, WriteRefusal refusal = WriteRefusal.Full) =>
+        SafeFile.Replacing += path =>
     {
         lock (Gate)
         {
@@ -53,7 +61,9 @@ public static class FailingDisk
             if (isRefused(Attempts[^1]))
             {
                 Refused[path] = ContentOf(path);
-                throw new IOException("No space left on device");
+                throw refusal == WriteRefusal.Full
+                    ? new IOException("No space left on device", NoSpace)
+                    : new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
             }
         }
     };

@@ -8,5 +8,5 @@ public sealed class SaveFailedPopupTemplate : Widgets
     [Template(Path)]
     public static SceneObject Build() => View<SaveFailedPopup>(
         Dimmer(),
-        Notice("save_failed_title", "storage-fill", "save_failed_text", "ebtn_ok", textHeight: 240));
+        Notice("save_failed_title", "storage-fill", SaveFailedPopup.FullTerm, "ebtn_ok", textHeight: 240));
 }
