@@ -55,7 +55,8 @@ public sealed class SteppedOperationTests
             var operation = new DelegateOperation(_ => work);
             operation.Start();
             operation.Step();
-            Assert.Equal((error == "" ? OperationState.Succeed : OperationState.Failed, error), (operation.Status, operation.Error));
+            var expected = error == "" ? OperationState.Succeed : OperationState.Failed;
+            Assert.Equal((expected, error), (operation.Status, operation.Error));
         }
 
         var unfinished = new TaskCompletionSource();
@@ -72,14 +73,15 @@ public sealed class SteppedOperationTests
         Assert.True(handed.IsCancellationRequested);
         Assert.Equal((OperationState.Failed, "The operation was aborted."), (aborted.Status, aborted.Error));
 
-        // The cancellations of the operations that ended are lent again, each to one operation at a time.
+        // Each cancellation is held by one operation at a time, and none that was cancelled is handed out again.
+        var endless = new TaskCompletionSource();
         var running = Enumerable.Range(0, 40).Select(_ =>
         {
             var token = default(CancellationToken);
             var operation = new DelegateOperation(given =>
             {
                 token = given;
-                return unfinished.Task;
+                return endless.Task;
             });
             operation.Start();
             return token;

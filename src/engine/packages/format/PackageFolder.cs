@@ -94,7 +94,9 @@ internal sealed class PackageFolder
     public string[] FindSoundBundles()
     {
         string[] paths = Exists ? Directory.GetFiles(Location, PackageFiles.Bundle("*")) : [];
-        return [.. paths.Where(IsSound).Select(path => Path.GetFileName(path))];
+        // Named as the game names them, whatever case a file system that ignores it gives back.
+        return [.. paths.Where(IsSound).Select(path =>
+            string.Concat(Path.GetFileNameWithoutExtension(path.AsSpan()), PackageFiles.BundleExtension))];
 
         static bool IsSound(string path) =>
             Path.GetFileNameWithoutExtension(path.AsSpan()).SequenceEqual(ContentHash.OfFile(path));

@@ -124,7 +124,9 @@ public sealed partial class HostSource
         return fallback == main ? [main] : [main, fallback];
     }
 
-    /// <summary>Forgets the cached bundles that none of the manifests lists; a manifest that is not there keeps none.</summary>
+    /// <summary>
+    /// Forgets the cached bundles that none of the manifests lists; a manifest that is not there keeps none.
+    /// </summary>
     private void KeepCachedBundlesOf(ReadOnlySpan<PackageManifest?> kept)
     {
         lock (KeptBundles)

@@ -12,7 +12,9 @@ public abstract class PackageOperation : SteppedOperation
     /// </summary>
     private TimedCancellation? _cancellation;
 
-    /// <summary>Looked at once a frame, and its outcome taken once, so that the work may run in a pooled wait.</summary>
+    /// <summary>
+    /// Looked at once a frame, and its outcome taken once, so that the work may run in a pooled wait.
+    /// </summary>
     private ValueTask _work;
 
     /// <summary>Stops the work and ends the operation as failed, unless it is done.</summary>
