@@ -40,9 +40,9 @@ public sealed partial class RoomListItem
     {
         var wasCompleted = _isCompleted;
         var path = RoomAssets.Thumbnail(psdid, wasCompleted);
-        var sprite = Shown.Contains(path)
-            ? App.Res.LoadAsset<Sprite>(path, ThumbnailTag, thumPackage)
-            : await App.Res.LoadAssetAsync<Sprite>(path, ThumbnailTag, thumPackage).WaitAsync(DestroyToken);
+        // A picture shown before is taken at once; should it be gone by now, it is loaded again in the background.
+        var sprite = (Shown.Contains(path) ? App.Res.LoadAsset<Sprite>(path, ThumbnailTag, thumPackage) : null)
+            ?? await App.Res.LoadAssetAsync<Sprite>(path, ThumbnailTag, thumPackage).WaitAsync(DestroyToken);
         if (sprite is not null)
         {
             Shown.Add(path);

@@ -47,6 +47,13 @@ public sealed class HouseAdTests
         game.Do(stage => stage.TapUncovered(HouseAdViews.Element("btn_link")!)).WaitFor<AddressPopup>();
 
         Assert.Equal("https://www.example.com/lantern-vale", game.TextOf<AddressPopup>("etxt_address"));
+
+        // The back key closes the popup on top, and the ad under it plays on.
+        game.PressBack().Pass(1);
+        Assert.Equal((false, true), (game.Shows<AddressPopup>(), game.Get(_ => HouseAdViews.IsShown)));
+        Assert.Empty(game.Outcomes());
+
+        game.Do(stage => stage.TapUncovered(HouseAdViews.Element("btn_link")!)).WaitFor<AddressPopup>();
         game.Tap<AddressPopup>("ebtn_close").WaitUntilGone<AddressPopup>().WatchAd();
         Assert.Equal(["rewarded", "dismissed"], game.Outcomes());
     }

@@ -19,10 +19,22 @@ public class HouseScreen : Component, IHouseScreen
         }
     }
 
-    /// <summary>The back key closes the screen as soon as a way out is shown, and not before.</summary>
+    /// <summary>
+    /// The back key closes the screen as soon as a way out is shown, and not before; while the address of its link
+    /// is offered above it, the key closes that offer alone.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (Input.WasPressedThroughCapture(Key.Escape) && Array.Find(closeButtons, IsShown) is { } shown)
+        if (!Input.WasPressedThroughCapture(Key.Escape))
+        {
+            return;
+        }
+
+        if (App.UI.GetUI<AddressPopup>() is { } offer)
+        {
+            offer.OnDeviceBack();
+        }
+        else if (Array.Find(closeButtons, IsShown) is { } shown)
         {
             shown.Click();
         }

@@ -116,8 +116,7 @@ public sealed partial class GameView
         var pointer = Input.PointerPosition;
         var isTap = PatchItemClick.EndsAsTap(_lastDownTime) && !IsDragging();
         // A run that has failed, as one that is complete, takes no more misses in the moment before its popup.
-        var isPlaying = GamePlayMgr.Instance.GetGameStatus() == GameStatus.Playing;
-        if (!isTap || !IsOnBarePicture(pointer, camera) || !HasAnyPatches() || !isPlaying)
+        if (!isTap || !IsOnBarePicture(pointer, camera) || !HasAnyPatches() || !IsPlaying)
         {
             return;
         }
