@@ -84,6 +84,8 @@ public sealed class FailureJourneys
         using var game = Game.AtLevel(3);
         game.FindPieces(3).TapBarePicture();
 
+        // The back key asks, and asked again it stays, as the stay button does.
+        game.PressBack().WaitFor<QuitPopup>().PressBack().WaitUntilGone<QuitPopup>();
         game.PressBack().WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_stay").WaitUntilGone<QuitPopup>().Do(stage =>
         {
             stage.Step();
