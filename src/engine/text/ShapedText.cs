@@ -230,7 +230,7 @@ internal sealed class ShapedText
     /// Makes room for <paramref name="count"/> items, keeping those before: at least four, as a count or a combo's
     /// label gains a digit, and at least twice the room when it grows.
     /// </summary>
-    private static void Grow<T>(ref T[] items, int count)
+    internal static void Grow<T>(ref T[] items, int count)
     {
         if (items.Length < count)
         {

@@ -117,11 +117,7 @@ internal sealed class WrappedText
 
     private void Add(TextLine line)
     {
-        if (_lineCount == _lines.Length)
-        {
-            Array.Resize(ref _lines, Math.Max(4, 2 * _lines.Length));
-        }
-
+        ShapedText.Grow(ref _lines, _lineCount + 1);
         _lines[_lineCount++] = line;
     }
 }
