@@ -123,12 +123,7 @@ public sealed partial class GameView
             return $"{found}/{total}";
         }
 
-        while (CountLabels.Count <= total)
-        {
-            CountLabels.Add(null);
-        }
-
-        var labels = CountLabels[total] ??= new string?[total + 1];
+        var labels = KeptAt(CountLabels, total) ??= new string?[total + 1];
         return labels[found] ??= $"{found}/{total}";
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VtGame;
 
 // What a tap on the picture leads to: a find, perhaps with a combo, or a lost life.
@@ -91,14 +93,18 @@ public sealed partial class GameView
         .Join(label.SceneObject.Require<CanvasGroup>().TweenAlpha(0, 0.5f))
         .OnComplete(() => _effects.Keep(etxt_combo, label.SceneObject));
 
-    private static string ComboLabel(int combo)
+    private static string ComboLabel(int combo) => KeptAt(ComboLabels, combo) ??= $"x{combo}";
+
+    /// <summary>The place of a kept label by its number, made empty where none was kept yet.</summary>
+    private static ref T? KeptAt<T>(List<T?> kept, int index)
+        where T : class
     {
-        while (ComboLabels.Count <= combo)
+        while (kept.Count <= index)
         {
-            ComboLabels.Add(null);
+            kept.Add(null);
         }
 
-        return ComboLabels[combo] ??= $"x{combo}";
+        return ref CollectionsMarshal.AsSpan(kept)[index];
     }
 
     private void OnBasePointerDown()
