@@ -84,9 +84,10 @@ public sealed class FailureJourneys
         using var game = Game.AtLevel(3);
         game.FindPieces(3).TapBarePicture();
 
-        // The back key asks, and asked again it stays, as the stay button does.
-        game.PressBack().WaitFor<QuitPopup>().PressBack().WaitUntilGone<QuitPopup>();
-        game.PressBack().WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_stay").WaitUntilGone<QuitPopup>().Do(stage =>
+        // The question does not answer the back key: only its buttons do.
+        game.PressBack().WaitFor<QuitPopup>().PressBack().Pass(1);
+        Assert.True(game.Shows<QuitPopup>());
+        game.Tap<QuitPopup>("ebtn_stay").WaitUntilGone<QuitPopup>().Do(stage =>
         {
             stage.Step();
             stage.Wheel(Stage.CentreOf(LevelScreen.Viewport), 2);

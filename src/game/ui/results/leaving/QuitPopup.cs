@@ -12,9 +12,6 @@ public sealed class QuitPopup : UIView
     [Bound] private Button ebtn_stay = null!;
     [Bound] private LocalisedText txt_content = null!;
 
-    /// <summary>The back key stays, as the close button does.</summary>
-    public override void OnDeviceBack() => Close();
-
     protected override void AddEvent()
     {
         ebtn_close.OnClick(Close);
