@@ -1,3 +1,5 @@
+using RudederOdu.Daily;
+using RudederOdu.Room;
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
@@ -31,6 +33,42 @@ public sealed class RightToLeftTests
         Assert.Equal(isMirrored, cellsRunLeftwards);
         Assert.True(asDrawn, "Pictures are never mirrored.");
         Assert.Equal(1, game.FindPieces(1).Found);
+    }
+
+    /// <summary>
+    /// A screen mirrored as a whole turns its back arrow with it, and the level screen, which only moves its controls to
+    /// the other side, turns the arrow of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("en-GB")]
+    [InlineData("ar")]
+    public void Every_back_arrow_points_out_of_the_screen_by_the_side_that_it_stands_on(string locale)
+    {
+        using var game = Game.WithRoomsOpen(new GameOptions { Host = new() { Locale = locale } });
+
+        List<string> wrongWay = [];
+        void Check<T>(string button) where T : Vexa.UIBase => game.Do(_ =>
+        {
+            var place = Views.Element<T>(button);
+            var isLeft = Stage.CentreOf(place).X < Screen.Width / 2f;
+
+            // The drawing of the arrow points to the left.
+            if (place.Find("icon")!.WorldScale.X > 0 != isLeft)
+            {
+                wrongWay.Add(typeof(T).Name);
+            }
+        });
+
+        game.Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>();
+        Check<DailyCupDisplayView>("ebtn_close");
+        game.Tap<DailyCupDisplayView>("ebtn_close").WaitFor<MainView>().OpenCalendar();
+        Check<DailyView>("ebtn_close");
+        game.Tap<DailyView>("ebtn_close").WaitFor<MainView>().EnterRoom();
+        Check<RoomView>("btn_back");
+        game.StartCurrentLevel();
+        Check<GameView>("ebtn_back");
+
+        Assert.Empty(wrongWay);
     }
 
     [Fact]

@@ -71,8 +71,16 @@ public sealed partial class GameViewTemplate : Widgets
         return viewport;
     }
 
-    private static SceneObject Back() =>
-        Sliding(BackButton("ebtn_back").At(Edge, Theme.ButtonLip / 2), -200, 0).MirroredPlacement();
+    /// <summary>
+    /// In a right-to-left language the button goes to the other corner, and its arrow turns to point out of the screen
+    /// from there, as it does on the screens whose whole header is mirrored.
+    /// </summary>
+    private static SceneObject Back()
+    {
+        var button = BackButton("ebtn_back").At(Edge, Theme.ButtonLip / 2);
+        button.Transform.Find("icon")!.SceneObject.Mirrorable();
+        return Sliding(button, -200, 0).MirroredPlacement();
+    }
 
     private static SceneObject Lives()
     {
