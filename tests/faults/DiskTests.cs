@@ -53,13 +53,26 @@ public sealed class DiskTests
         Assert.False(game.Shows<SaveFailedPopup>(), "The player is told once.");
         Assert.Equal([advice], game.Get(stage => stage.Host.Terminal.ToArray()));
 
-        // The win is shown with the word that it is not stored.
-        game.WinLevel().WaitFor<GameSuccessView>().WaitFor<SaveFailedPopup>();
+        // The win is shown with the word that it is not stored, and the gift that follows does not hide the word.
+        game.WinLevel().WaitFor<GameSuccessView>().WaitFor<SaveFailedPopup>().WaitFor<HintsPopup>();
+        Assert.True(game.Shows<SaveFailedPopup>(), "The gift hides the word that the win is not stored.");
         var hints = game.Hints;
         game.Do(_ => FailingDisk.Free()).Pass(3);
         KillTests.Copy(game.DataFolder, killed.DataFolder);
 
         Assert.Equal((3, hints), (killed.Boot().CurrentLevel, killed.Hints));
+    }
+
+    [Fact]
+    public void A_furnishing_placed_while_the_disk_refuses_is_shown_with_the_word_that_it_is_not_stored()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom();
+        game.Do(_ => FailingDisk.Fill()).Unpack().WaitFor<SaveFailedPopup>();
+        game.Tap<SaveFailedPopup>("ebtn_ok").WaitUntilGone<SaveFailedPopup>();
+
+        game.PlaceWaitingPiece().Pass(0.5);
+
+        Assert.True(game.Shows<SaveFailedPopup>(), "A second furnishing is shown as kept while it is only in memory.");
     }
 
     [Fact]

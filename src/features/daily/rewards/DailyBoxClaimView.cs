@@ -93,5 +93,6 @@ public sealed class DailyBoxClaimView : UIView
         OnClaim?.Invoke(bet);
         Close();
         GameCollectHintsPopup.Open(_hintsNum * bet, showClaim: false, HintsSource);
+        SaveFailedPopup.ShowUnlessSaved();
     }
 }

@@ -53,10 +53,7 @@ public sealed partial class GameView
         App.UI.OpenSync<GameSuccessView>();
 
         // The win is shown as stored, or with the word that it is not.
-        if (!ProgressSaving.SaveNow())
-        {
-            SaveFailedPopup.Show();
-        }
+        SaveFailedPopup.ShowUnlessSaved();
     }
 
     private static void PopUp(PatchItem piece)
