@@ -9,6 +9,9 @@ public sealed partial class GameViewTemplate
 
     private const float HintRoom = PictureFrame.HintRoom;
 
+    /// <summary>How much of the bulb shows in the hint button's place while the button is away.</summary>
+    private const float Resting = 0.3f;
+
     private const float TrimHeight = 8;
     private const float StripBottom = Theme.BannerHeight + (TrayHeight - TrimHeight - StripHeight) / 2;
 
@@ -23,8 +26,14 @@ public sealed partial class GameViewTemplate
             .Add(Fill("trim", Theme.Amber.Main).AlongTop(TrimHeight));
     }
 
+    /// <summary>
+    /// The place of the hint button, with a faint bulb in it: the button slides away while a hint points out its
+    /// piece, and stays away on the first level until the guide brings it, and an empty place reads as a picture
+    /// that failed to load.
+    /// </summary>
     private static SceneObject HintSocket() =>
-        AtHintButton(Box("main_prop_bg", Theme.Teal.Lip, Shape.Round).Size(StripHeight - 8).With<CanvasGroup>());
+        AtHintButton(Box("main_prop_bg", Theme.Teal.Lip, Shape.Round).Size(StripHeight - 8).With<CanvasGroup>()
+            .Add(Prop("bulb", HintProp, 112).At(0, 6).Tinted(Color.White.WithAlpha(Resting)).Untappable()));
 
     private static SceneObject Strip(SceneObject cell)
     {
