@@ -1,5 +1,6 @@
 using RudederOdu.Daily;
 using RudederOdu.Room;
+using Third;
 using Vexa;
 using VtGame;
 using RoomKeys = RudederOdu.Room.Define.LocalStorage;
@@ -33,6 +34,10 @@ internal sealed class RestTrial : GameTrial
 
     private const double SecondsAfterEnding = 4;
 
+    private const string RewardPlacement = "bench_rest";
+
+    private const double SecondsAdOpens = 0.5;
+
     protected override void Prepare()
     {
         var storage = new LocalStorageKit();
@@ -58,6 +63,13 @@ internal sealed class RestTrial : GameTrial
 
         await Show<DailyCupDisplayView>(() => App.UI.OpenSync<DailyCupDisplayView>(RudederOdu.Daily.Define.Origin.Home));
         await Rest("cups");
+
+        // A rewarded house ad over a still screen, with its countdown running for half of the rest.
+        await Frames.Until(ThirdSDK.IsRewardAdReady);
+        await ShowOverlay<HouseAdScreen>(() => ThirdSDK.ShowRewardAd(RewardPlacement, null, null, null, isCache: true));
+        await Rest("ad", settle: SecondsAdOpens);
+        MainThread.Post(() => Scene.FindComponents<HouseAdScreen>().First().closeButtons[0].Click());
+        await Frames.Until(() => !Sight.Shows<HouseAdScreen>());
         await Close<DailyCupDisplayView>();
 
         await Show<DailyView>(() => App.ChangeProcedure<ProcedureDaily>());
@@ -81,6 +93,13 @@ internal sealed class RestTrial : GameTrial
     {
         MainThread.Post(open);
         await Frames.Until(Sight.IsOnTop<T>);
+    }
+
+    /// <summary>Opens what the view kit does not hold, such as a house ad.</summary>
+    private async Task ShowOverlay<T>(Action open) where T : Component
+    {
+        MainThread.Post(open);
+        await Frames.Until(Sight.Shows<T>);
     }
 
     private async Task Close<T>() where T : UIBase
