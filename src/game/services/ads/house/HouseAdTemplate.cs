@@ -49,7 +49,11 @@ internal sealed class HouseAdTemplate : HouseWidgets
     private static SceneObject Countdown(out Text seconds) =>
         Box("countdown", Theme.PaperDark, Shape.Round).Size(Theme.ButtonWidth, Theme.ButtonHeight).Add(
             Label("label", "house_ad_reward_in", Theme.BodyText, Theme.InkSoft).Heavy().Stretch(40, 8, 150, 8),
-            Box("dial", Theme.Amber.Light, Shape.Round).Size(116).From(Anchors.Right).At(-74, 0).Add(
-                Value("seconds", $"{HouseAds.RewardedSeconds}", Theme.TitleText).Heavy().Stretch().Ref(out seconds)))
+            Box("dial", Theme.Amber.Light, Shape.Round).Size(116).From(Anchors.Right).At(-74, 0).Add(Digits(out seconds)))
             .Mirrorable();
+
+    /// <summary>The seconds change once a second, and a clip of their own lets a frame redraw them alone.</summary>
+    private static SceneObject Digits(out Text seconds) => Node("digits",
+            Value("seconds", $"{HouseAds.RewardedSeconds}", Theme.TitleText).Heavy().Stretch().Ref(out seconds))
+        .Stretch().Clipped();
 }
