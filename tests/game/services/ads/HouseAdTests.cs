@@ -20,6 +20,29 @@ public sealed class HouseAdTests
         Assert.Equal(2, game.Restart().Get(_ => ADSDK.Instance.GetTotalRewardedPlayCount()));
     }
 
+    /// <summary>The seconds tick in a clip of their own, beside the halo that turns all the while.</summary>
+    [Fact]
+    public void A_rewarded_ads_countdown_redraws_no_frame_whole_once_it_has_opened()
+    {
+        using var game = Settled(new() { BeforeStart = Screens.KeptPicture.Keep }).AskForReward().WaitForAd().Pass(0.5);
+
+        var wholeFrames = game.Get(stage =>
+        {
+            var whole = 0;
+            for (var frame = 0; frame < 4 * stage.FrameRate; frame++)
+            {
+                var presented = stage.Host.PresentedFrames;
+                stage.Step();
+                whole += stage.Host.PresentedFrames > presented && stage.Host.LastPresented is null ? 1 : 0;
+            }
+
+            return whole;
+        });
+
+        Assert.Equal(0, wholeFrames);
+        Assert.Null(game.Get(Screens.KeptPicture.Flaw));
+    }
+
     [Fact]
     public void An_ad_reports_the_whole_funnel_in_order()
     {
