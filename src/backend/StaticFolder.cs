@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace LanternVale.Backend;
 
 /// <summary>A folder whose files may be served, and nothing outside it.</summary>
@@ -8,6 +6,9 @@ internal sealed class StaticFolder(string root)
     private const int KeptFiles = 1024;
     private const int KeptFolders = 256;
 
+    /// <summary>The longest full path of a folder that a look-up puts together on the stack.</summary>
+    private const int MostPathOnStack = 256;
+
     private readonly string _root = Path.GetFullPath(root);
 
     // Only files that were there are kept, under the path they were asked by, and a path that was refused is judged
@@ -15,12 +16,13 @@ internal sealed class StaticFolder(string root)
     // file may be kept under each spelling that was asked for, which only a caller holding the secret can ask. The
     // folders on the way are shared by the files in them.
     //
-    // Only the first request for a file or folder writes to these, so one lock serves the writers, and the tables
-    // start at room for a game's content (some 650 files in 140 folders): a table that grows copies every entry it
-    // holds, which the default start, a few dozen entries spread over a lock for each core, would do several times
-    // while a player's first levels fetch their packages.
-    private readonly ConcurrentDictionary<string, ServedFile> _files = new(1, KeptFiles, StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, string[]> _folders = new(1, KeptFolders, StringComparer.Ordinal);
+    // The tables hold their entries in place, where a table for readers on many threads made an object for each, and
+    // one lock serves them both: a look-up there is brief beside the file's own, and the server answers a handful of
+    // requests at once. They start at room for a game's content (some 650 files in 140 folders), as a table that grows
+    // copies every entry it holds, which it would do several times while a player's first levels fetch their packages.
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, ServedFile> _files = new(KeptFiles, StringComparer.Ordinal);
+    private readonly Dictionary<string, string[]> _folders = new(KeptFolders, StringComparer.Ordinal);
 
     /// <summary>The file at a "/"-separated path below the root; null when there is none.</summary>
     public FileInfo? Find(string relativePath) =>
@@ -32,14 +34,24 @@ internal sealed class StaticFolder(string root)
     /// </summary>
     public ServedFile? Locate(string requestPath)
     {
-        if (_files.TryGetValue(requestPath, out var known))
+        ServedFile? known;
+        lock (_gate)
+        {
+            _files.TryGetValue(requestPath, out known);
+        }
+
+        if (known is not null)
         {
             if (known.IsPlainFile())
             {
                 return known;
             }
 
-            _files.TryRemove(requestPath, out _);
+            lock (_gate)
+            {
+                _files.Remove(requestPath);
+            }
+
             return null;
         }
 
@@ -55,7 +67,11 @@ internal sealed class StaticFolder(string root)
             return null;
         }
 
-        _files.TryAdd(requestPath, file);
+        lock (_gate)
+        {
+            _files.TryAdd(requestPath, file);
+        }
+
         return file;
     }
 
@@ -68,8 +84,9 @@ internal sealed class StaticFolder(string root)
     }
 
     /// <summary>
-    /// The full paths of the folders from the root's first below it down to the one at a path. Only folders that
-    /// were there are kept, so that requests for made-up paths leave nothing behind.
+    /// The full paths of the folders from the root's first below it down to the one at a path. They are kept under
+    /// the last of them, which a look-up puts together on the stack rather than in a string of its own. Only folders
+    /// that were there are kept, so that requests for made-up paths leave nothing behind.
     /// </summary>
     private string[] FoldersTo(ReadOnlySpan<char> requestPath)
     {
@@ -78,14 +95,29 @@ internal sealed class StaticFolder(string root)
             return [];
         }
 
-        var known = _folders.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!known.TryGetValue(requestPath, out var folders))
+        // The root, less the separator that ends the root of a file system, and the path with the system's separators.
+        var root = _root.AsSpan().TrimEnd(Path.DirectorySeparatorChar);
+        int length = root.Length + requestPath.Length;
+        var fullPath = (length <= MostPathOnStack ? stackalloc char[MostPathOnStack] : new char[length])[..length];
+        root.CopyTo(fullPath);
+        requestPath.CopyTo(fullPath[root.Length..]);
+        fullPath[root.Length..].Replace('/', Path.DirectorySeparatorChar);
+
+        string[]? folders;
+        lock (_gate)
         {
-            var above = FoldersAbove(requestPath, out var name);
-            folders = [.. above, Path.Join(above is [.., var parent] ? parent : _root, name)];
+            _folders.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(fullPath, out folders);
+        }
+
+        if (folders is null)
+        {
+            folders = [.. FoldersAbove(requestPath, out _), new string(fullPath)];
             if (Directory.Exists(folders[^1]))
             {
-                known.TryAdd(requestPath, folders);
+                lock (_gate)
+                {
+                    _folders.TryAdd(folders[^1], folders);
+                }
             }
         }
 
