@@ -37,11 +37,23 @@ internal sealed class ServedFile
         new Dictionary<string, string>(new FileExtensionContentTypeProvider().Mappings, StringComparer.OrdinalIgnoreCase)
             .GetAlternateLookup<ReadOnlySpan<char>>();
 
+    /// <summary>Guards the headers kept for the version last opened, of every file.</summary>
+    private static readonly Lock StampGate = new();
+
+    // Files written together share their second, and so the text of it.
+    private static long _lastSecond = -1;
+    private static string _lastModified = "";
+
     /// <summary>The folders to look at on the way in; null for a file that is served wherever it leads.</summary>
     private readonly string[]? _wayIn;
 
     private readonly string? _contentType;
-    private volatile Stamp? _stamp;
+
+    // The headers of the version last opened, kept for the requests after it while the file is unchanged.
+    private DateTime _written;
+    private long _length;
+    private string? _tag;
+    private string _modified = "";
 
     /// <param name="fullPath">Where the file is.</param>
     /// <param name="wayIn">
@@ -149,7 +161,7 @@ internal sealed class ServedFile
     /// for the version that was there just before, as a plain answer gives it.
     /// </summary>
     private Task AnswerAsFramework(HttpContext context, Stamp stamp) =>
-        Results.File(FullPath, _contentType, entityTag: stamp.EntityTag, enableRangeProcessing: true)
+        Results.File(FullPath, _contentType, entityTag: new EntityTagHeaderValue(stamp.Tag), enableRangeProcessing: true)
             .ExecuteAsync(context);
 
     private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
@@ -157,9 +169,29 @@ internal sealed class ServedFile
     private SafeFileHandle OpenRead() =>
         File.OpenHandle(FullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.SequentialScan);
 
-    /// <summary>The stamp of the version that is open, kept for the requests after it while the file is unchanged.</summary>
-    private Stamp StampOf(SafeFileHandle file) =>
-        _stamp = Stamp.Of(File.GetLastWriteTimeUtc(file), RandomAccess.GetLength(file), _stamp);
+    /// <summary>The headers of the version that is open, the ones kept when the file has not changed since.</summary>
+    private Stamp StampOf(SafeFileHandle file)
+    {
+        var written = File.GetLastWriteTimeUtc(file);
+        long length = RandomAccess.GetLength(file);
+        lock (StampGate)
+        {
+            if (_tag is null || _written != written || _length != length)
+            {
+                (_written, _length, _tag) = (written, length, $"\"{written.Ticks:x}-{length:x}\"");
+                long second = written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond);
+                if (second != _lastSecond)
+                {
+                    _lastModified = new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
+                    _lastSecond = second;
+                }
+
+                _modified = _lastModified;
+            }
+
+            return new Stamp(_length, _tag, _modified);
+        }
+    }
 
     /// <summary>Sends the file, or the rest of it from a byte on, as the framework's file result would.</summary>
     private async Task Send(HttpContext context, long? rangeFrom)
@@ -226,41 +258,6 @@ internal sealed class ServedFile
     }
 
     /// <summary>The headers that name a version of a file.</summary>
-    private sealed class Stamp
-    {
-        // Files written together share their second, and so the text of it.
-        private static volatile Stamp? _last;
-
-        private Stamp(DateTime written, long length)
-        {
-            Written = written;
-            Length = length;
-            Tag = TagOf(written, length);
-            long second = written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond);
-            Modified = _last is { } last && last.Written.Ticks - (last.Written.Ticks % TimeSpan.TicksPerSecond) == second
-                ? last.Modified
-                : new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
-            _last = this;
-        }
-
-        public DateTime Written { get; }
-
-        public long Length { get; }
-
-        public string Tag { get; }
-
-        /// <summary>In whole seconds, as the framework gives it.</summary>
-        public string Modified { get; }
-
-        /// <summary>The tag as the framework's file result takes it, for answers to ranges and conditions.</summary>
-        public EntityTagHeaderValue EntityTag => field ??= new EntityTagHeaderValue(Tag);
-
-        /// <summary>The stamp of a version, which is the one known when the file has not changed since.</summary>
-        public static Stamp Of(DateTime written, long length, Stamp? known) =>
-            known is not null && known.Written == written && known.Length == length
-                ? known
-                : new Stamp(written, length);
-
-        private static string TagOf(DateTime written, long length) => $"\"{written.Ticks:x}-{length:x}\"";
-    }
+    /// <param name="Modified">In whole seconds, as the framework gives it.</param>
+    private readonly record struct Stamp(long Length, string Tag, string Modified);
 }

@@ -61,6 +61,10 @@ public sealed class ContentServingTests : ServerFixture
                 Assert.Equal(framework, plain);
                 Assert.EndsWith($"\r\n\r\n{text[from..]}", plain);
             }
+
+            // The tag names the version on the disk, the one that replaced a file as well as the first.
+            var written = File.GetLastWriteTimeUtc(Folder[$"cdn/{path}"]);
+            Assert.Contains($"\r\nETag: \"{written.Ticks:x}-{text.Length:x}\"\r\n", await RawGet(path));
         }
     }
 
