@@ -53,6 +53,7 @@ internal sealed class ServedFile
     private DateTime _written;
     private long _length;
     private string? _tag;
+    private EntityTagHeaderValue? _entityTag;
     private string _modified = "";
 
     /// <param name="fullPath">Where the file is.</param>
@@ -161,8 +162,22 @@ internal sealed class ServedFile
     /// for the version that was there just before, as a plain answer gives it.
     /// </summary>
     private Task AnswerAsFramework(HttpContext context, Stamp stamp) =>
-        Results.File(FullPath, _contentType, entityTag: new EntityTagHeaderValue(stamp.Tag), enableRangeProcessing: true)
+        Results.File(FullPath, _contentType, entityTag: EntityTagOf(stamp), enableRangeProcessing: true)
             .ExecuteAsync(context);
+
+    /// <summary>The tag as the framework's file result takes it, made once for the version that is kept.</summary>
+    private EntityTagHeaderValue EntityTagOf(Stamp stamp)
+    {
+        lock (StampGate)
+        {
+            if (ReferenceEquals(stamp.Tag, _tag))
+            {
+                return _entityTag ??= new EntityTagHeaderValue(stamp.Tag);
+            }
+        }
+
+        return new EntityTagHeaderValue(stamp.Tag);
+    }
 
     private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
 
@@ -178,7 +193,7 @@ internal sealed class ServedFile
         {
             if (_tag is null || _written != written || _length != length)
             {
-                (_written, _length, _tag) = (written, length, $"\"{written.Ticks:x}-{length:x}\"");
+                (_written, _length, _tag, _entityTag) = (written, length, $"\"{written.Ticks:x}-{length:x}\"", null);
                 long second = written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond);
                 if (second != _lastSecond)
                 {

@@ -95,7 +95,7 @@ internal sealed class StaticFolder(string root)
             return [];
         }
 
-        // The root, less the separator that ends the root of a file system, and the path with the system's separators.
+        // The root without a separator at its end, and the path with the system's separators.
         var root = _root.AsSpan().TrimEnd(Path.DirectorySeparatorChar);
         int length = root.Length + requestPath.Length;
         var fullPath = (length <= MostPathOnStack ? stackalloc char[MostPathOnStack] : new char[length])[..length];
