@@ -297,6 +297,9 @@ public static class Picture
         var untouched = canvas.Save();
         if (inPart)
         {
+            // The picture's own pixels, which a window wider than it places between bars, and perhaps at a scale.
+            var onDisplay = SKRectI.Intersect(
+                canvas.DeviceClipBounds, ToPixels(new Rect(Vector2.Zero, Screen.Size), canvas.TotalMatrix));
             // The rest of the last picture is still there, and only the changed clips are drawn anew. Once what lies
             // behind and over the change is kept for all of its area, only the part that the change touched is.
             var isSameArea = FindChanges(canvas.TotalMatrix);
@@ -332,7 +335,7 @@ public static class Picture
                 }
             }
 
-            DrawChangedAndOver(canvas, drawn, firstChanged, isSameArea, canKeep: !isNarrowed);
+            DrawChangedAndOver(canvas, drawn, onDisplay, firstChanged, isSameArea, canKeep: !isNarrowed);
             canvas.RestoreToCount(untouched);
             FindCovered();
             FramePhases.End(FramePhase.Draw);
@@ -432,13 +435,14 @@ public static class Picture
     /// </summary>
     /// <param name="canvas">What to draw on, clipped to <paramref name="within"/>.</param>
     /// <param name="within">The pixels drawn anew, all or part of <see cref="ChangedPixels"/>.</param>
+    /// <param name="onDisplay">Where the picture lies on the display's pixels.</param>
     /// <param name="firstChanged">The place in the draw order of the first visual that may have changed.</param>
     /// <param name="isSameArea">Whether the changed pixels are those of the last frame drawn in part.</param>
     /// <param name="canKeep">Whether the unchanged runs may be kept, which they can only be when all the changed pixels are drawn.</param>
     private static void DrawChangedAndOver(
-        SKCanvas canvas, SKRegion within, int firstChanged, bool isSameArea, bool canKeep)
+        SKCanvas canvas, SKRegion within, SKRectI onDisplay, int firstChanged, bool isSameArea, bool canKeep)
     {
-        Overlays.Begin(ChangedPixels.Bounds, isSameArea, canKeep);
+        Overlays.Begin(ChangedPixels.Bounds, onDisplay, isSameArea, canKeep);
         Runs.Clear();
         var visuals = DrawOrder.BackToFront;
         for (var from = firstChanged; from < visuals.Length;)

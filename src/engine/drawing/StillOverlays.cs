@@ -24,6 +24,9 @@ internal sealed class StillOverlays
     private readonly List<Run> _runs = [];
     private SKRectI _area;
 
+    /// <summary>Where the picture lies on the display's pixels, which a window wider than it has bars beside.</summary>
+    private SKRectI _display;
+
     // Kept from run to run, as a new surface would also bring a new canvas, and with it Skia's bookkeeping.
     private readonly KeptOffscreen _offscreen = new(side: Side);
 
@@ -41,16 +44,17 @@ internal sealed class StillOverlays
 
     /// <summary>Starts a frame that redraws changed pixels.</summary>
     /// <param name="area">The bounds of the changed pixels.</param>
+    /// <param name="display">Where the picture lies on the display's pixels.</param>
     /// <param name="isSameArea">Whether they are those of the last frame drawn in part.</param>
     /// <param name="canKeep">Whether the frame draws all of them, and so may keep what it draws.</param>
-    public void Begin(SKRectI area, bool isSameArea, bool canKeep)
+    public void Begin(SKRectI area, SKRectI display, bool isSameArea, bool canKeep)
     {
-        if (!isSameArea)
+        if (!isSameArea || display != _display)
         {
             Forget();
         }
 
-        (_area, _next, _canKeep) = (area, 0, canKeep);
+        (_area, _display, _next, _canKeep) = (area, display, 0, canKeep);
     }
 
     /// <summary>
@@ -142,11 +146,10 @@ internal sealed class StillOverlays
         out SKRegion? opaque)
     {
         (pixels, place, opaque) = (null, default, null);
-        // Only what of the changed pixels lies on the screen can show, so a side that outgrows the square is made the
-        // screen's at once.
-        var screen = new SKSizeI((int)MathF.Ceiling(Screen.Width), (int)MathF.Ceiling(Screen.Height));
-        var area = SKRectI.Intersect(_area, SKRectI.Create(screen));
-        if (_offscreen.Begin(canvas, area.Width, area.Height, room: screen) is not { } offscreen)
+        // Only what of the changed pixels lies on the picture can show, so a side that outgrows the square is made the
+        // picture's at once.
+        var area = SKRectI.Intersect(_area, _display);
+        if (_offscreen.Begin(canvas, area.Width, area.Height, room: _display.Size) is not { } offscreen)
         {
             return false;
         }

@@ -48,27 +48,30 @@ public class AmbientMotionTests
         Assert.Equal(new SKColor(0x99, 0x33, 0x00), stage.PixelAt(Stage.CentreOf(card.Transform)));
     });
 
-    [Fact]
-    public void A_sweep_drawn_where_its_band_goes_leaves_what_a_whole_redraw_would() => Stage.Run(stage =>
-    {
-        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
-        var card = Node("card").Size(400, 260).With<Image>(image => image.Color = Color.Hex(0x336699))
-            .With<ShineEffect>(shine => (shine.PlayOnEnable, shine.Duration, shine.Sweeps) = (true, 0.4f, 2))
-            .Add(Node("label").Size(120, 300).At(90, 0).With<Image>(image => image.Color = Color.Hex(0xCC8800)));
-        var backdrop = Node("backdrop").Size(900, 700).With<Image>(image => image.Color = Color.Hex(0x224422));
-        stage.Show(Node("screen", backdrop, card));
-
-        var litFrames = 0;
-        for (var frame = 0; frame < 2 * stage.FrameRate; frame++)
+    /// <param name="bar">The bars beside the picture in a window wider than it, in pixels.</param>
+    /// <param name="scale">The window's pixels to one of the picture's.</param>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(220, 1)]
+    [InlineData(40, 1.5f)]
+    public void A_sweep_drawn_where_its_band_goes_leaves_what_a_whole_redraw_would(int bar, float scale) =>
+        Stage.Run(stage =>
         {
-            stage.Step();
-            using var whole = stage.Render();
-            using var shown = surface.PeekPixels();
-            Assert.True(shown.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"frame {frame}");
-            litFrames += card.Require<ShineEffect>().IsSweeping ? 1 : 0;
-        }
+            using var window = new WindowPixels(stage, bar, scale);
+            var card = Node("card").Size(400, 260).With<Image>(image => image.Color = Color.Hex(0x336699))
+                .With<ShineEffect>(shine => (shine.PlayOnEnable, shine.Duration, shine.Sweeps) = (true, 0.4f, 2))
+                .Add(Node("label").Size(120, 300).At(90, 0).With<Image>(image => image.Color = Color.Hex(0xCC8800)));
+            var backdrop = Node("backdrop").Size(900, 700).With<Image>(image => image.Color = Color.Hex(0x224422));
+            stage.Show(Node("screen", backdrop, card));
 
-        Assert.InRange(litFrames, 20, 60);
-    });
+            var litFrames = 0;
+            for (var frame = 0; frame < 2 * stage.FrameRate; frame++)
+            {
+                stage.Step();
+                Assert.Null(window.Flaw() is { } flaw ? $"frame {frame}: {flaw}" : null);
+                litFrames += card.Require<ShineEffect>().IsSweeping ? 1 : 0;
+            }
+
+            Assert.InRange(litFrames, 20, 60);
+        });
 }
