@@ -52,8 +52,12 @@ public sealed partial class HostSource
 
     internal void MarkCached(BundleEntry bundle) => _cachedBundles.Add(bundle.FileName);
 
-    /// <summary>Saves the manifest to be saved once all its bundles are there.</summary>
-    internal async Task SaveManifestIfComplete(CancellationToken cancellation)
+    /// <summary>
+    /// Saves the manifest to be saved once all its bundles are there. It ends every download and update, on the main
+    /// thread where it was started, so the state of its wait is pooled and its callers go on from it there at once.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    internal async ValueTask SaveManifestIfComplete(CancellationToken cancellation)
     {
         if (_manifestToSave is not { } manifest || manifest == _savedManifest || HasMissingBundles(manifest))
         {
@@ -81,16 +85,16 @@ public sealed partial class HostSource
     }
 
     /// <summary>
-    /// The manifest of a version, known or fetched. Its one caller awaits it at once, so the fetch's own task is
+    /// The manifest of a version, known or fetched. Its one caller awaits it at once, so the fetch's own wait is
     /// handed over rather than awaited in a state of its own.
     /// </summary>
-    private Task<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
+    private ValueTask<PackageManifest> FindManifest(string version, TimeSpan timeout, CancellationToken cancellation)
     {
         foreach (var known in (ReadOnlySpan<PackageManifest?>)[_savedManifest, Manifest, _builtInManifest])
         {
             if (known?.Version == version)
             {
-                return Task.FromResult(known);
+                return ValueTask.FromResult(known);
             }
         }
 
@@ -104,7 +108,7 @@ public sealed partial class HostSource
     }
 
     /// <summary>The package's current version, from the hosts in turn.</summary>
-    internal Task<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
+    internal ValueTask<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
     {
         var urls = UrlsOf(Cache.VersionName);
         for (var index = 0; appendTime && index < urls.Length; index++)
@@ -155,9 +159,12 @@ public sealed partial class HostSource
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
     /// <summary>
-    /// Gives the first answer that can be read, from the hosts in turn, with what the reader is given.
+    /// Gives the first answer that can be read, from the hosts in turn, with what the reader is given. Each version
+    /// and manifest is fetched so, and awaited once, so the state of the wait is pooled. Started on the main thread,
+    /// it ends there, as the answers come back to it.
     /// </summary>
-    private static async Task<T> Fetch<TGiven, T>(
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<T> Fetch<TGiven, T>(
         string[] urls,
         int maxBytes,
         TimeSpan timeout,
@@ -207,11 +214,13 @@ public sealed partial class HostSource
         private protected override async ValueTask Run(CancellationToken cancellation)
         {
             string checkedVersion = PackageManifest.ParseVersion(version, origin: null);
-            var manifest = await source.FindManifest(checkedVersion, timeout, cancellation);
+            // Both waits end on the main thread, where this goes on from them at once rather than in a later frame
+            // through a callback made for it.
+            var manifest = await source.FindManifest(checkedVersion, timeout, cancellation).ConfigureAwait(false);
             cancellation.ThrowIfCancellationRequested();
             source.Manifest = manifest;
             source._manifestToSave = saveVersion ? manifest : null;
-            await source.SaveManifestIfComplete(cancellation);
+            await source.SaveManifestIfComplete(cancellation).ConfigureAwait(false);
         }
     }
 }

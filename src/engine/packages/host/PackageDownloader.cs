@@ -90,12 +90,14 @@ public sealed class PackageDownloader : PackageOperation
         // as cancelled; an error of another kind ends its own taker alone. The first failure in the takers' order that
         // is not a cancellation is the one thrown and any other is dropped; a cancellation is thrown only when every
         // failure is one.
+        // The takers end on the main thread, as their attempts come back to it, and the download goes on from each
+        // there at once rather than in a later frame through a callback made for it.
         ExceptionDispatchInfo? failure = null;
         foreach (var taker in takers)
         {
             try
             {
-                await taker;
+                await taker.ConfigureAwait(false);
             }
             catch (Exception error)
             {
@@ -108,7 +110,7 @@ public sealed class PackageDownloader : PackageOperation
         }
 
         failure?.Throw();
-        await _source.SaveManifestIfComplete(cancellation);
+        await _source.SaveManifestIfComplete(cancellation).ConfigureAwait(false);
     }
 
     // A few for every package, so the states of their waits come from a pool. The attempts at a bundle are taken

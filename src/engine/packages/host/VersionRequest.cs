@@ -15,7 +15,8 @@ public sealed class VersionRequest : PackageOperation
     /// <summary>The answer, once the operation has succeeded.</summary>
     public string PackageVersion { get; private set; } = "";
 
+    // The fetch ends on the main thread, where the answer is taken at once rather than in a later frame.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private protected override async ValueTask Run(CancellationToken cancellation) =>
-        PackageVersion = await _source.FetchVersion(_appendTime, _timeout, cancellation);
+        PackageVersion = await _source.FetchVersion(_appendTime, _timeout, cancellation).ConfigureAwait(false);
 }
