@@ -12,6 +12,9 @@ internal static class FolderNames
 
     private static readonly KeptValues<string, string> Kept = new(MostKept, StringComparer.Ordinal);
 
+    /// <summary>Taken to create a folder, which the files of a download that write into a new one all find missing.</summary>
+    private static readonly Lock Creating = new();
+
     /// <summary>The full path of the folder that holds a path.</summary>
     /// <remarks>The files of a download ask at once, and their folder's name is made once for them all.</remarks>
     public static string Of(string path) =>
@@ -39,11 +42,18 @@ internal static class FolderNames
     /// <summary>Creates the folder that holds a path, and the folders above it, where they are missing.</summary>
     public static void Make(string path)
     {
-        // A folder that is there, as it nearly always is, is only looked at.
+        // A folder that is there, as it nearly always is, is only looked at; one that is missing is created once,
+        // by the first of the writers that find it so, as each creation makes an object that tells of the folder.
         var folder = Of(path);
         if (!Directory.Exists(folder))
         {
-            Directory.CreateDirectory(folder);
+            lock (Creating)
+            {
+                if (!Directory.Exists(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                }
+            }
         }
     }
 }
