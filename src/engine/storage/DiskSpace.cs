@@ -45,9 +45,11 @@ public static class DiskSpace
                 return kept.Drive.AvailableFreeSpace;
             }
 
+            // The folders on the way up are named as the folders that files are written into are, once for all the
+            // folders below them: the files of each new package ask before its folder is there.
             var folder = asked;
             string? firstMissing = null;
-            while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
+            while (!Directory.Exists(folder) && FolderNames.Of(folder) is { Length: > 0 } parent && parent != folder)
             {
                 firstMissing = folder;
                 folder = parent;
