@@ -52,8 +52,7 @@ public sealed partial class HostSource(
         _packageName = packageName;
         var builtIn = PackageFolder.BuiltIn(packageName);
         var cache = Cache;
-        var (shipped, saved, bundles) = await BackgroundWork.Run(
-            () => (TryReadManifest(builtIn), TryReadManifest(cache), cache.FindSoundBundles()));
+        var (shipped, saved, bundles) = await BackgroundWork.RunPooledOnce(ReadStored, (builtIn, cache));
         cancellation.ThrowIfCancellationRequested();
         _cachedBundles.UnionWith(bundles);
         _builtInManifest = shipped;
@@ -123,6 +122,15 @@ public sealed partial class HostSource(
 
     /// <summary>Whether a bundle is neither cached nor built in, which is what a path to it would ask.</summary>
     private bool IsMissing(BundleEntry bundle) => !IsCached(bundle) && !IsBuiltIn(bundle);
+
+    /// <summary>
+    /// What a package has on the device, read in the background when the package opens: each package the game fetches
+    /// opens so, and is handed its folders rather than a closure over them.
+    /// </summary>
+    private static ValueTask<(PackageManifest? Shipped, PackageManifest? Saved, string[] Bundles)> ReadStored(
+        (PackageFolder BuiltIn, PackageFolder Cache) folders) =>
+        ValueTask.FromResult(
+            (TryReadManifest(folders.BuiltIn), TryReadManifest(folders.Cache), folders.Cache.FindSoundBundles()));
 
     private static PackageManifest? TryReadManifest(PackageFolder folder)
     {
