@@ -140,37 +140,43 @@ public sealed class FileDownload
         }
 
         using var stall = TimedCancellation.Start(cancellation, _stallTimeout);
-        using var answer = await Web.Open(request, stall.Token);
-        if (answer.Status != (int)HttpStatusCode.PartialContent)
-        {
-            offset = 0;
-        }
-        else if (answer.RangeFrom != offset)
-        {
-            throw Reject("The server sent another range than the one asked for.");
-        }
 
-        if (offset + answer.Length > Limit)
+        // The answer, and with it the connection that carries it, is let go of as soon as its body is in, so that
+        // the connection serves the next file while this one goes to the disk.
+        SafeFileHandle file;
+        using (var answer = await Web.Open(request, stall.Token))
         {
-            throw Reject($"The server announced {answer.Length} bytes, more than {Limit}.");
-        }
+            if (answer.Status != (int)HttpStatusCode.PartialContent)
+            {
+                offset = 0;
+            }
+            else if (answer.RangeFrom != offset)
+            {
+                throw Reject("The server sent another range than the one asked for.");
+            }
 
-        long total = ExpectedSize ?? offset + answer.Length ?? 0;
-        if (!DiskSpace.HasRoomFor(_path, total - offset))
-        {
-            throw LackOfSpace();
-        }
+            if (offset + answer.Length > Limit)
+            {
+                throw Reject($"The server announced {answer.Length} bytes, more than {Limit}.");
+            }
 
-        Volatile.Write(ref _receivedBytes, offset);
-        Volatile.Write(ref _totalBytes, total);
+            long total = ExpectedSize ?? offset + answer.Length ?? 0;
+            if (!DiskSpace.HasRoomFor(_path, total - offset))
+            {
+                throw LackOfSpace();
+            }
 
-        // The body is stored here rather than in a wait of its own, which every file would take from a pool, and
-        // written from the answer's own buffer, where it comes in, rather than copied into another first.
-        var file = OpenPartial(offset == 0 ? FileMode.Create : FileMode.OpenOrCreate);
-        while (await answer.ReadPiece(stall.Token) > 0)
-        {
-            Write(file, answer.Piece);
-            stall.CancelAfter(_stallTimeout);
+            Volatile.Write(ref _receivedBytes, offset);
+            Volatile.Write(ref _totalBytes, total);
+
+            // The body is stored here rather than in a wait of its own, which every file would take from a pool, and
+            // written from the answer's own buffer, where it comes in, rather than copied into another first.
+            file = OpenPartial(offset == 0 ? FileMode.Create : FileMode.OpenOrCreate);
+            while (await answer.ReadPiece(stall.Token) > 0)
+            {
+                Write(file, answer.Piece);
+                stall.CancelAfter(_stallTimeout);
+            }
         }
 
         // Through the handle that wrote it, so that the file is not opened again only to be flushed.
