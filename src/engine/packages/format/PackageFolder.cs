@@ -78,7 +78,7 @@ internal sealed class PackageFolder
         string version = PackageManifest.ParseVersion(Encoding.UTF8.GetString(Read(VersionPath)), VersionPath);
         string fileName = PackageFiles.Manifest(_packageName, version);
         string path = PathOf(fileName);
-        return PackageManifest.Parse(Read(path), _packageName, version, path, fileName);
+        return PackageManifest.Parse(Read(path), _packageName, version, (path, null), fileName);
     }
 
     /// <summary>

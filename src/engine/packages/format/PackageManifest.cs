@@ -69,16 +69,19 @@ public sealed class PackageManifest
     /// </summary>
     /// <exception cref="PackageException">They are something else.</exception>
     public static PackageManifest Parse(byte[] bytes, string packageName, string version, string origin) =>
-        Parse(bytes, packageName, version, origin, fileName: null);
+        Parse(bytes, packageName, version, (origin, null), fileName: null);
 
     /// <param name="bytes">The manifest's bytes.</param>
     /// <param name="packageName">The package they are to describe.</param>
     /// <param name="version">The version they are to be.</param>
-    /// <param name="origin">Names them in a complaint.</param>
+    /// <param name="origin">
+    /// Names them in a complaint: a whole address or path, or a folder's address and the name of the file in it, which
+    /// are joined only for a complaint.
+    /// </param>
     /// <param name="fileName">The version's file name, if the caller made it to fetch or read them.</param>
     /// <exception cref="PackageException">They are something else.</exception>
     internal static PackageManifest Parse(
-        byte[] bytes, string packageName, string version, string origin, string? fileName)
+        byte[] bytes, string packageName, string version, (string Address, string? FileName) origin, string? fileName)
     {
         try
         {
@@ -111,7 +114,8 @@ public sealed class PackageManifest
         catch (Exception error)
             when (error is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
         {
-            throw new PackageException($"{origin} is not a valid manifest: {error.Message}", error);
+            throw new PackageException(
+                $"{WebRequest.Joined(origin.Address, origin.FileName)} is not a valid manifest: {error.Message}", error);
         }
     }
 

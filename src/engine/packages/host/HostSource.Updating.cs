@@ -98,34 +98,37 @@ public sealed partial class HostSource
             }
         }
 
-        // The name that the addresses are made from is the one the manifest is saved under.
+        // The name that the addresses are made from is the one the manifest is saved under. A manifest is named by its
+        // content, as a bundle is, and is asked for as a bundle is, by its folder's address and its name.
         string fileName = PackageFiles.Manifest(PackageName, version);
+        var main = remote.Locate(fileName, fallback: false);
+        var fallback = remote.Locate(fileName, fallback: true);
         return Fetch(
-            UrlsOf(fileName), MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
+            main, fallback == main ? null : fallback, MaxManifestBytes, timeout, (PackageName, version, fileName), Parse,
+            cancellation);
 
-        static PackageManifest Parse(WebReply reply, string url, (string Package, string Version, string File) asked) =>
-            PackageManifest.Parse(reply.Bytes, asked.Package, asked.Version, url, asked.File);
+        static PackageManifest Parse(
+            WebReply reply, (string, string?) origin, (string Package, string Version, string File) asked) =>
+            PackageManifest.Parse(reply.Bytes, asked.Package, asked.Version, origin, asked.File);
     }
 
     /// <summary>The package's current version, from the hosts in turn.</summary>
     internal ValueTask<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
     {
-        var urls = UrlsOf(Cache.VersionName);
-        for (var index = 0; appendTime && index < urls.Length; index++)
+        string main = remote.GetRemoteMainURL(Cache.VersionName);
+        string fallback = remote.GetRemoteFallbackURL(Cache.VersionName);
+        bool hasFallback = fallback != main;
+        if (appendTime)
         {
-            urls[index] = WithTime(urls[index]);
+            (main, fallback) = (WithTime(main), hasFallback ? WithTime(fallback) : fallback);
         }
 
-        return Fetch(urls, MaxVersionBytes, timeout, given: 0, ParseVersion, cancellation);
+        return Fetch(
+            (main, null), hasFallback ? (fallback, null) : null, MaxVersionBytes, timeout, given: 0, ParseVersion,
+            cancellation);
 
-        static string ParseVersion(WebReply reply, string url, int _) => PackageManifest.ParseVersion(reply.Text, url);
-    }
-
-    private string[] UrlsOf(string fileName)
-    {
-        string main = remote.GetRemoteMainURL(fileName);
-        string fallback = remote.GetRemoteFallbackURL(fileName);
-        return fallback == main ? [main] : [main, fallback];
+        static string ParseVersion(WebReply reply, (string Address, string?) origin, int _) =>
+            PackageManifest.ParseVersion(reply.Text, origin.Address);
     }
 
     /// <summary>
@@ -159,30 +162,33 @@ public sealed partial class HostSource
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
     /// <summary>
-    /// Gives the first answer that can be read, from the hosts in turn, with what the reader is given. Each version
-    /// and manifest is fetched so, and awaited once, so the state of the wait is pooled. Started on the main thread,
-    /// it ends there, as the answers come back to it.
+    /// Gives the first answer that can be read, from the main host and then from the fallback, if it has one, with
+    /// what the reader is given. An address is a whole one, or a folder's and the name of a file in it, which are
+    /// joined only where a failure names them. Each version and manifest is fetched so, and awaited once, so the state
+    /// of the wait is pooled. Started on the main thread, it ends there, as the answers come back to it.
     /// </summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<T> Fetch<TGiven, T>(
-        string[] urls,
+        (string Address, string? FileName) main,
+        (string Address, string? FileName)? fallback,
         int maxBytes,
         TimeSpan timeout,
         TGiven given,
-        Func<WebReply, string, TGiven, T> read,
+        Func<WebReply, (string Address, string? FileName), TGiven, T> read,
         CancellationToken cancellation)
     {
         List<string>? failures = null;
-        foreach (string url in urls)
+        for (var host = 0; host < (fallback is null ? 1 : 2); host++)
         {
+            var (address, fileName) = host == 0 ? main : fallback!.Value;
             try
             {
-                var request = new WebRequest(url) { Timeout = timeout, MaxReplyBytes = maxBytes };
-                return read(await Web.SendOnce(request, cancellation), url, given);
+                var request = new WebRequest(address, fileName) { Timeout = timeout, MaxReplyBytes = maxBytes };
+                return read(await Web.SendOnce(request, cancellation), (address, fileName), given);
             }
             catch (WebFailure failure)
             {
-                (failures ??= []).Add($"{url}: {failure.Message}");
+                (failures ??= []).Add($"{WebRequest.Joined(address, fileName)}: {failure.Message}");
             }
             catch (PackageException failure)
             {

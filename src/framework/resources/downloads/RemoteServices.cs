@@ -43,13 +43,14 @@ public sealed class RemoteServices(
     public string GetRemoteFallbackURL(string? fileName) => GetDownloadPath(fallbackHostServer, fileName);
 
     /// <summary>
-    /// A bundle's address in the standard layout is its package folder's on the host, which is kept, and its name;
-    /// any other file's, and any that a provider gives, is made whole.
+    /// The address of a bundle or a manifest, which are named by their content, in the standard layout is its package
+    /// folder's on the host, which is kept, and its name; a version file's, which names a generation, and any that a
+    /// provider gives, is made whole.
     /// </summary>
     public (string Address, string? FileName) Locate(string fileName, bool fallback)
     {
         string host = (fallback ? fallbackHostServer : defaultHostServer) ?? "";
-        if (!fileName.EndsWith(PackageFiles.BundleExtension, StringComparison.Ordinal))
+        if (fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
         {
             return (GetDownloadPath(host, fileName), null);
         }

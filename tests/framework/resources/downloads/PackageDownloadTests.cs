@@ -178,11 +178,14 @@ public class PackageDownloadTests
         Assert.Equal("main/Bundles/Android/Art/a.json", art.GetRemoteMainURL("a.json"));
         Assert.Equal("spare/Bundles/Android/Art/a.json", art.GetRemoteFallbackURL("a.json"));
 
-        // A bundle of the standard layout is located by its package's folder and its name; any other file whole.
+        // A bundle or a manifest of the standard layout is located by its package's folder and its name; a version
+        // file, and any file that a provider places, whole.
         Assert.Equal(("spare/rooms/b.bundle#7", null), room.Locate("b.bundle", fallback: true));
+        Assert.Equal(("spare/rooms/a.json#7", null), room.Locate("a.json", fallback: true));
         Assert.Equal(("main/Bundles/Android/Art", "b.bundle"), art.Locate("b.bundle", fallback: false));
         Assert.Equal(("spare/Bundles/Android/Art", "b.bundle"), art.Locate("b.bundle", fallback: true));
-        Assert.Equal(("spare/Bundles/Android/Art/a.json", null), art.Locate("a.json", fallback: true));
+        Assert.Equal(("spare/Bundles/Android/Art", "a.json"), art.Locate("a.json", fallback: true));
+        Assert.Equal(("spare/Bundles/Android/Art/a.version?versionId=7", null), art.Locate("a.version", fallback: true));
 
         RemoteServices.RemveSearchRemoteURL(rooms);
         Assert.Equal(("main/Bundles/Android/Room", "b.bundle"), room.Locate("b.bundle", fallback: false));
