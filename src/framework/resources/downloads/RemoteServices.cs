@@ -4,15 +4,15 @@ namespace Vexa;
 public sealed class RemoteServices(
     string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
 {
-    // A package's version file and its manifests, on the main and the fallback host.
+    // A package's version file on the main and the fallback host, and a manifest's when it is asked for whole.
     private const int MostKeptAddresses = 64;
 
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
 
     /// <summary>
-    /// The standard addresses that are asked for again: the version file's at every check of the package, and a
-    /// manifest's for both hosts at each fetch, which are often one host. A bundle's is asked for once, by the attempt
-    /// that fetches it, and is not kept.
+    /// The standard addresses that are asked for whole again: the version file's, at every check of the package. A
+    /// manifest and a bundle are fetched by their folder's address and their name; a bundle's whole address is not
+    /// kept, and a manifest's is made only when something asks for it whole.
     /// </summary>
     private readonly KeptValues<(string Host, string FileName, string Generation), string> _addresses =
         new(MostKeptAddresses);
