@@ -218,7 +218,7 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
-    public void A_tap_meant_for_the_last_tip_as_it_goes_by_itself_costs_no_life_but_a_later_miss_does()
+    public void Taps_meant_for_the_last_tip_as_it_goes_by_itself_cost_no_life_but_a_later_miss_does()
     {
         using var game = StartAt(GuideStep.Done);
 
@@ -230,7 +230,12 @@ public sealed class TutorialJourneys
             Assert.False(Shows("btn_skip"));
             Assert.Equal(5, Game.Run.GetHp());
 
-            stage.Pass(0.6);
+            // A hand that was on its way to the tip lands a while after it went.
+            stage.Pass(0.9);
+            stage.Tap(stage.BarePoint());
+            Assert.Equal(5, Game.Run.GetHp());
+
+            stage.Pass(0.7);
             stage.Tap(stage.BarePoint());
             Assert.Equal(4, Game.Run.GetHp());
         });

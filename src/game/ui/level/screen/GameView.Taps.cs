@@ -13,10 +13,11 @@ public sealed partial class GameView
     private static readonly List<string?> ComboLabels = [];
 
     /// <summary>
-    /// How long after a card of the guide went away a press on the picture is still taken as meant for the card: a
-    /// player who reaches for a card as it fades needs about this long to see that it is gone.
+    /// How long after a card of the guide went away a press on the picture is still taken as meant for the card. The
+    /// guide's last card goes by itself while the player may still be reading it, and a hand already on its way to
+    /// the card lands some while after its fade: a miss this soon after a card costs nothing.
     /// </summary>
-    private const double CardGoneGraceSeconds = 0.5;
+    private const double CardGoneGraceSeconds = 1.5;
 
     private double _lastDownTime = double.NegativeInfinity;
     private double _guideCardGoneTime = double.NegativeInfinity;
