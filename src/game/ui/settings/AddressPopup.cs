@@ -1,5 +1,3 @@
-using RudederOdu.Common;
-
 namespace VtGame;
 
 /// <summary>
@@ -13,6 +11,7 @@ public sealed class AddressPopup : UIView
 
     [Bound] private Text etxt_address = null!;
     [Bound] private Button ebtn_copy = null!;
+    [Bound] private LocalisedText etxt_copy = null!;
     [Bound] private Button ebtn_close = null!;
 
     /// <summary>Opens the address where the system can, and shows it in this popup where it cannot.</summary>
@@ -39,6 +38,8 @@ public sealed class AddressPopup : UIView
     private void Copy()
     {
         Device.Clipboard = etxt_address.Value;
-        Toast.Tell(App.Loc.Translate(CopiedTerm));
+
+        // Said on the button itself, where the player looks, rather than over the popup's words.
+        etxt_copy.Term = CopiedTerm;
     }
 }

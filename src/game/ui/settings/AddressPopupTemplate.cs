@@ -14,5 +14,5 @@ public sealed class AddressPopupTemplate : Widgets
             Label("txt_content", "address_text").Size(760, 150).At(0, 120),
             Box("slip", Theme.PaperDark, Theme.PanelRadius).Size(780, 170).At(0, -65)
                 .Add(Value("etxt_address").Size(720, 140)),
-            PrimaryButton("ebtn_copy", "address_copy").At(0, -250)))).Animated();
+            PrimaryButton("ebtn_copy", "address_copy", "etxt_copy").At(0, -250)))).Animated();
 }

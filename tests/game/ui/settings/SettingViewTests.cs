@@ -48,7 +48,7 @@ public sealed class SettingViewTests
 
         Assert.Equal(address, game.TextOf<AddressPopup>("etxt_address"));
         Assert.Equal(address, game.Get(stage => stage.Host.Clipboard));
-        Assert.Equal("Copied", game.LastToast);
+        Assert.Equal("Copied", game.TextOf<AddressPopup>("etxt_copy"));
         game.PressBack().WaitUntilGone<AddressPopup>();
         Assert.True(game.Shows<SettingView>());
     }
