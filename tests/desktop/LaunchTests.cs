@@ -157,12 +157,13 @@ public sealed class LaunchTests : IDisposable
     /// </summary>
     private void AssertNoSoftwareOpenGlKept(ChildProcess game)
     {
-        if (OpenGlProbe.GraphicsDevices.Any(Path.Exists)
-            || !LogText().Contains("drawn by the processor, rather than OpenGL on"))
+        if (OpenGlProbe.GraphicsDevices.Any(Path.Exists))
         {
             return;
         }
 
+        // Without a graphics device, any OpenGL there is draws on the processor, more slowly than Skia's raster.
+        Assert.Contains("drawn by the processor", LogText());
         Assert.DoesNotMatch(@"_dri\.so|libGLX_mesa|libLLVM", File.ReadAllText($"/proc/{game.Id}/maps"));
         var threads = Directory.GetDirectories($"/proc/{game.Id}/task")
             .Select(task => File.ReadAllText(Path.Combine(task, "comm")).Trim());
