@@ -40,9 +40,15 @@ internal sealed class ServedFile
     /// <summary>Guards the headers kept for the version last opened, of every file.</summary>
     private static readonly Lock StampGate = new();
 
-    // Files written together share their second, and so the text of it.
-    private static long _lastSecond = -1;
-    private static string _lastModified = "";
+    /// <summary>
+    /// The most seconds whose texts are kept. A content build writes its files over a few dozen seconds; a folder that
+    /// is written again and again while the server runs starts the table over when it is full.
+    /// </summary>
+    private const int KeptSeconds = 64;
+
+    // Files written in one second share the text of it, in whatever order they are asked for. The table is made at
+    // its full size, as one that grew would copy its entries.
+    private static readonly Dictionary<long, string> ModifiedTexts = new(KeptSeconds);
 
     /// <summary>The folders to look at on the way in; null for a file that is served wherever it leads.</summary>
     private readonly string[]? _wayIn;
@@ -194,18 +200,28 @@ internal sealed class ServedFile
             if (_tag is null || _written != written || _length != length)
             {
                 (_written, _length, _tag, _entityTag) = (written, length, $"\"{written.Ticks:x}-{length:x}\"", null);
-                long second = written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond);
-                if (second != _lastSecond)
-                {
-                    _lastModified = new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
-                    _lastSecond = second;
-                }
-
-                _modified = _lastModified;
+                _modified = ModifiedText(written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond));
             }
 
             return new Stamp(_length, _tag, _modified);
         }
+    }
+
+    /// <summary>The text of a whole second, in ticks, as the Last-Modified header gives it; under the stamps' lock.</summary>
+    private static string ModifiedText(long second)
+    {
+        if (!ModifiedTexts.TryGetValue(second, out var text))
+        {
+            if (ModifiedTexts.Count == KeptSeconds)
+            {
+                ModifiedTexts.Clear();
+            }
+
+            text = new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
+            ModifiedTexts.Add(second, text);
+        }
+
+        return text;
     }
 
     /// <summary>Sends the file, or the rest of it from a byte on, as the framework's file result would.</summary>

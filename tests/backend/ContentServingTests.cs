@@ -31,16 +31,20 @@ public sealed class ContentServingTests : ServerFixture
     {
         // Long enough to take many blocks and flushes, and not a multiple of either.
         var large = string.Concat(Enumerable.Range(0, 30_000).Select(line => $"{line}\n"));
+        var now = DateTime.UtcNow;
         foreach (var (path, text) in new[]
         {
             ("Bundles/Android/Mainline.json", "[]"),
+
+            // Of the same age as the one before, so that they share the second of their date.
+            ("Bundles/Android/P/a.version", "{}"),
             ("Bundles/Android/P/0f1e.bundle", large),
             ("Bundles/Android/P/0f1e.bundle", "changed, and shorter"),
             ("Bundles/Android/P/empty.version", ""),
         })
         {
             Folder.Write($"cdn/{path}", text);
-            File.SetLastWriteTimeUtc(Folder[$"cdn/{path}"], DateTime.UtcNow.AddSeconds(-text.Length));
+            File.SetLastWriteTimeUtc(Folder[$"cdn/{path}"], now.AddSeconds(-text.Length));
 
             // The whole file, and the rest of it from the first byte, from one in a later block, from the last byte
             // and from past the end, which is a range that cannot be satisfied; and a position of more digits than a
