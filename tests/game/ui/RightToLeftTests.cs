@@ -17,21 +17,25 @@ public sealed class RightToLeftTests
     {
         using var game = Game.AtLevel(3, new GameOptions { Host = new() { Locale = locale } });
 
-        var (sides, cellsRunLeftwards, asDrawn) = game.Get(stage =>
+        var (sides, cellsRunLeftwards, asDrawn, glassInwards) = game.Get(stage =>
         {
             bool IsRight(string name) => Stage.CentreOf(Element(name)).X > Screen.Width / 2f;
+            float FromMiddle(Transform place) => Math.Abs(Stage.CentreOf(place).X - Screen.Width / 2f);
+            var score = Element("eobj_score");
             var cells = View.UnfoundPieces.Take(2)
                 .Select(piece => Stage.CentreOf(piece.GetRelativeCell()!.img_body.Transform).X).ToArray();
             var pictures = new[] { Element("eimg_base"), NextPiece.GetRelativeCell()!.img_body.Transform };
             return (
                 (IsRight("ebtn_back"), IsRight("eobj_score"), IsRight("ebtn_hints"), IsRight("escr_item")),
                 cells[0] > cells[1],
-                pictures.All(picture => picture.WorldScale.X > 0));
+                pictures.All(picture => picture.WorldScale.X > 0),
+                FromMiddle(score.Find("icon")!) < FromMiddle(score));
         });
 
         Assert.Equal((isMirrored, !isMirrored, !isMirrored, isMirrored), sides);
         Assert.Equal(isMirrored, cellsRunLeftwards);
         Assert.True(asDrawn, "Pictures are never mirrored.");
+        Assert.True(glassInwards, "The counter's glass, which stands out past its end, lies towards the middle.");
         Assert.Equal(1, game.FindPieces(1).Found);
     }
 

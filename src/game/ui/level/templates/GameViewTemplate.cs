@@ -94,8 +94,11 @@ public sealed partial class GameViewTemplate : Widgets
     private static SceneObject Score()
     {
         const float Width = 226;
+        // Mirrored in a right-to-left language, the glass, which stands out past the counter's end, lies towards the
+        // screen's middle there too rather than on the window's edge.
         var counter = Counter("eobj_score", "magnifying-glass-tilted-left", "etxt_score").Size(Width, 84)
-            .Add(Icon("eobj_score_complete", "check-fill", color: Theme.Leaf.Light).At(30, 0).Hidden());
+            .Add(Icon("eobj_score_complete", "check-fill", color: Theme.Leaf.Light).At(30, 0).Unmirrored().Hidden())
+            .Mirrorable();
         var place = counter.From(Anchors.Right).At(-Edge - Width / 2, Theme.ButtonLip / 2).MirroredPlacement();
         return Sliding(place, 0, BarHeight);
     }
