@@ -14,14 +14,21 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
     /// <summary>How many bytes of lines may go by between two looks at the free space.</summary>
     private const int BytesBetweenChecks = 64 * 1024;
 
+    /// <summary>How long a log that has no room waits before it looks again, however few lines come.</summary>
+    private const long MillisecondsBetweenChecksWhileFull = 1000;
+
     private readonly Lock _gate = new();
     private FileStream? _stream;
     private long _bytesSinceCheck = BytesBetweenChecks;
+    private long _lastCheck;
     private bool _hasRoom;
     private byte[] _line = new byte[1024];
 
     /// <summary>The free bytes of the file's disk. Tests put a disk of their own in the place of the real one.</summary>
     internal Func<long> FreeBytes { get; init; } = () => DiskSpace.FreeBytes(path);
+
+    /// <summary>A clock in milliseconds, which tests move on by hand.</summary>
+    internal Func<long> Milliseconds { get; init; } = static () => Environment.TickCount64;
 
     /// <summary>Appends a line, cut to the size of a whole file; false when the disk refuses it.</summary>
     public bool TryAppendLine(ReadOnlySpan<char> line)
@@ -38,10 +45,12 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
 
             var length = Math.Min(Encoding.UTF8.GetBytes(line, _line) + 1, maxBytes);
             _line[length - 1] = (byte)'\n';
+            // A game logs a few lines a minute at rest, so a disk that was freed is also seen by the time it took.
             _bytesSinceCheck += length;
-            if (_bytesSinceCheck >= BytesBetweenChecks)
+            if (_bytesSinceCheck >= BytesBetweenChecks
+                || (!_hasRoom && Milliseconds() - _lastCheck >= MillisecondsBetweenChecksWhileFull))
             {
-                _bytesSinceCheck = 0;
+                (_bytesSinceCheck, _lastCheck) = (0, Milliseconds());
                 _hasRoom = FreeBytes() >= FloorBytes;
             }
 

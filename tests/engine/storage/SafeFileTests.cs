@@ -132,8 +132,12 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void A_log_leaves_the_last_megabyte_of_the_disk_to_the_player_s_progress()
     {
-        var free = 2L * 1024 * 1024;
-        using var file = new RollingFile(_folder["game.log"], maxBytes: 1024 * 1024) { FreeBytes = () => free };
+        var (free, now) = (2L * 1024 * 1024, 0L);
+        using var file = new RollingFile(_folder["game.log"], maxBytes: 1024 * 1024)
+        {
+            FreeBytes = () => free,
+            Milliseconds = () => now,
+        };
         Assert.True(file.TryAppendLine("while there is room"));
         free = 512 * 1024;
         var kept = Enumerable.Range(0, 2000).Count(_ => file.TryAppendLine(new string('x', 99)));
@@ -142,5 +146,13 @@ public sealed class SafeFileTests : IDisposable
         Assert.InRange(kept, 1, 700);
         free = 2L * 1024 * 1024;
         Assert.Contains(true, Enumerable.Range(0, 2000).Select(_ => file.TryAppendLine(new string('y', 99))));
+
+        // Nor does a log that has no room need many lines to see the disk freed, only a little time.
+        free = 512 * 1024;
+        Assert.Contains(false, Enumerable.Range(0, 2000).Select(_ => file.TryAppendLine(new string('z', 99))));
+        free = 2L * 1024 * 1024;
+        Assert.False(file.TryAppendLine("in the same moment"));
+        now += 1000;
+        Assert.True(file.TryAppendLine("a second later"));
     }
 }
