@@ -64,6 +64,22 @@ public sealed class DiskTests
     }
 
     [Fact]
+    public void A_lost_run_whose_file_cannot_be_deleted_is_not_told_as_progress_that_cannot_be_saved()
+    {
+        using var game = Game.AtLevel(Level);
+        var path = game.Get(_ => Game.Run.GetLevelData().GetHistoryFileName());
+        game.FindPieces(1).LoseLevel();
+
+        // A folder in the file's place refuses the delete as a folder that may not be written would.
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        game.Tap<GameFailedPopup>("ebtn_restart").WaitForLevel().FindPieces(1).Pass(1);
+
+        Assert.Empty(game.Get(stage => stage.Host.Terminal.ToArray()));
+        Assert.False(game.Shows<SaveFailedPopup>(), "Nothing of the player's is only in memory.");
+    }
+
+    [Fact]
     public void A_furnishing_placed_while_the_disk_refuses_is_shown_with_the_word_that_it_is_not_stored()
     {
         using var game = Game.WithRoomsOpen().EnterRoom();

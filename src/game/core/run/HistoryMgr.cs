@@ -2,8 +2,8 @@ namespace VtGame;
 
 /// <summary>
 /// Reads, writes and deletes the levels' progress files. A write that the disk refuses waits in memory for the next
-/// try, and the player is told; any other failure is logged, and the run goes on. A run of the check mode is not the
-/// player's: it neither sees nor touches what is saved.
+/// try, and the player is told; a load or a delete that fails is logged, and the run goes on. A run of the check mode
+/// is not the player's: it neither sees nor touches what is saved.
 /// </summary>
 public sealed class HistoryMgr : Singleton<HistoryMgr>
 {
@@ -101,7 +101,8 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            DiskRefusal.Notice(exception);
+            // A refused write is kept in memory and told of where it is saved. A load or a delete that fails leaves
+            // nothing of the player's only in memory, so it does not say that progress cannot be saved.
             LogKit.E(exception);
             return false;
         }
