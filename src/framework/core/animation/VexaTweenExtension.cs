@@ -26,18 +26,22 @@ public static class VexaTweenExtension
         private readonly TweenCancelBehaviour _behaviour;
         private readonly CancellationToken _token;
         private readonly CancellationTokenRegistration _registration;
+        private readonly Action _onKilled;
 
         public TweenWait(Tween tween, TweenCancelBehaviour behaviour, CancellationToken token)
         {
             _tween = tween;
             _behaviour = behaviour;
             _token = token;
-            tween.Killed += OnKilled;
+            _onKilled = OnKilled;
+            tween.Killed += _onKilled;
             _registration = token.Register(static wait => ((TweenWait)wait!).OnCancelled(), this);
         }
 
         private void OnKilled()
         {
+            // A tween that is kept and played again is awaited again: the next wait has a callback of its own.
+            _tween.Killed -= _onKilled;
             _registration.Unregister();
 
             // Asking the token also covers a tween that another callback of the same cancellation killed first.

@@ -45,6 +45,18 @@ public class TweenWaitTests
     });
 
     [Fact]
+    public void A_tween_played_again_is_awaited_again_and_keeps_no_callback_of_an_ended_wait() => Stage.Run(stage =>
+    {
+        var tween = Tweens.Between(0, 1, 0.2f, _ => { });
+        for (var play = 0; play < 3; play++)
+        {
+            tween.Restart();
+            stage.Await(tween.WithKillAndCancel(CancellationToken.None), seconds: 0.3);
+            Assert.Null(tween.Killed);
+        }
+    });
+
+    [Fact]
     public void Bezier_points_run_from_the_start_to_the_end()
     {
         Vector3 start = new(0, 0, 0), control = new(4, 8, 0), end = new(8, 0, 0);
