@@ -53,7 +53,8 @@ public sealed class LanternRays : Graphic
             Build();
         }
 
-        // The paint's own alpha, the colour's and any fade's, scales the shader's colours and the kept fade alike.
+        // The paint's own alpha, the colour's and any fade's, scales the shader's colours. The kept fade holds the
+        // colour's already, so that at rest its paint is opaque, which Skia fills a good deal sooner.
         var paint = painter.Fill(Color);
         var canvas = painter.Canvas;
         var centre = Painter.ToSkia(rect.Center);
@@ -66,6 +67,7 @@ public sealed class LanternRays : Graphic
             // with the kept fade, the outline costs far less than as a clip that the fade is copied through.
             Rays.Transform(canvas.TotalMatrix, _turned);
             canvas.ResetMatrix();
+            paint.Color = Color.WithAlpha(painter.Alpha).ToSkia();
             paint.Shader = kept;
             canvas.DrawPath(_turned, paint);
         }
@@ -151,7 +153,7 @@ public sealed class LanternRays : Graphic
             return null;
         }
 
-        using var fade = new SKPaint { Shader = _shader };
+        using var fade = new SKPaint { Shader = _shader, Color = Color.ToSkia() };
         surface.Canvas.SetMatrix(SKMatrix.CreateScaleTranslation(radius, radius, at.X - corner.X, at.Y - corner.Y));
         surface.Canvas.DrawPaint(fade);
         using var pixels = surface.Snapshot();
