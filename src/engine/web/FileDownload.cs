@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Runtime.CompilerServices;
 using Microsoft.Win32.SafeHandles;
@@ -20,12 +21,28 @@ public sealed class FileDownload
     /// <summary>How often the free space is asked for while a body of unknown length comes in.</summary>
     private const int BytesBetweenSpaceChecks = 1024 * 1024;
 
-    private readonly string _address;
-    private readonly string? _fileName;
-    private readonly string _path;
-    private readonly TimeSpan _stallTimeout;
+    /// <summary>As many as the bundles of a few packages that download at once.</summary>
+    private const int MostSpare = 16;
+
+    /// <summary>
+    /// Attempts at a package's bundles that have ended, kept for the next bundle of this package or another: each
+    /// bundle is downloaded by an attempt of its own, and its request with it.
+    /// </summary>
+    private static readonly ConcurrentQueue<FileDownload> Spare = new();
+
+    /// <summary>Asks for the file, and is asked again for each attempt at it.</summary>
+    private readonly WebRequest _request;
+    private string _path;
+    private string? _partialPath;
+    private TimeSpan _stallTimeout;
     private long _receivedBytes;
     private long _totalBytes;
+    private bool _resume;
+    private long? _expectedSize;
+    private IFileCheck? _verify;
+
+    /// <summary>Whether the attempt was taken from the spares, to which it goes back once it has ended.</summary>
+    private bool _isTaken;
 
     /// <summary>The file that this attempt wrote from its start, kept open until its bytes are judged.</summary>
     private SafeFileHandle? _written;
@@ -45,18 +62,26 @@ public sealed class FileDownload
     /// <param name="fileName">Follows the folder's address after a slash; null where the address is whole.</param>
     internal FileDownload(string address, string? fileName, string path, TimeSpan stallTimeout)
     {
-        (_address, _fileName) = (address, fileName);
+        _request = new WebRequest(address, fileName);
         (_path, _stallTimeout) = (path, stallTimeout);
     }
 
     /// <summary>The whole address, made anew for a file in a folder, where only a message asks for it.</summary>
-    public string Url => WebRequest.Joined(_address, _fileName);
+    public string Url => _request.Url;
 
     /// <summary>Whether an interrupted attempt keeps its bytes, and this one goes on from such bytes.</summary>
-    public bool Resume { get; init; }
+    public bool Resume
+    {
+        get => _resume;
+        init => _resume = value;
+    }
 
     /// <summary>When known, the transfer is broken off as soon as the body grows past it.</summary>
-    public long? ExpectedSize { get; init; }
+    public long? ExpectedSize
+    {
+        get => _expectedSize;
+        init => _expectedSize = value;
+    }
 
     /// <summary>
     /// Where the size is not known, a body that grows past this is broken off and nothing of it is kept, so that a
@@ -67,16 +92,66 @@ public sealed class FileDownload
     /// <summary>
     /// Judges the complete file, given its path, before it replaces the target. Runs in the background.
     /// </summary>
-    public IFileCheck? Verify { get; init; }
+    public IFileCheck? Verify
+    {
+        get => _verify;
+        init => _verify = value;
+    }
 
     public long ReceivedBytes => Volatile.Read(ref _receivedBytes);
 
     /// <summary>From 0 to 1; stays 0 while the length is unknown.</summary>
     public float Progress => Volatile.Read(ref _totalBytes) is > 0 and var total ? (float)ReceivedBytes / total : 0;
 
-    private string PartialPath => field ??= _path + PartialExtension;
+    private string PartialPath => _partialPath ??= _path + PartialExtension;
 
     private long Limit => ExpectedSize ?? MaxSize;
+
+    /// <summary>
+    /// An attempt at a file of a folder that is checked and resumed as a package's bundles are, from the spares where
+    /// one is there; <see cref="GiveBack"/> returns it once it has ended.
+    /// </summary>
+    internal static FileDownload Take(
+        (string Address, string? FileName) source,
+        string path,
+        TimeSpan stallTimeout,
+        bool resume,
+        long expectedSize,
+        IFileCheck verify)
+    {
+        if (!Spare.TryDequeue(out var download))
+        {
+            download = new FileDownload(source.Address, source.FileName, path, stallTimeout);
+        }
+        else
+        {
+            download._request.Aim(source.Address, source.FileName);
+            (download._path, download._partialPath, download._stallTimeout) = (path, null, stallTimeout);
+            (download._receivedBytes, download._totalBytes) = (0, 0);
+        }
+
+        (download._resume, download._expectedSize, download._verify) = (resume, expectedSize, verify);
+        download._isTaken = true;
+        return download;
+    }
+
+    /// <summary>
+    /// Keeps an attempt of <see cref="Take"/> for the next, once it has ended and nothing reads it any more; an
+    /// attempt made otherwise is left alone.
+    /// </summary>
+    internal void GiveBack()
+    {
+        if (!_isTaken)
+        {
+            return;
+        }
+
+        (_isTaken, _verify) = (false, null);
+        if (Spare.Count < MostSpare)
+        {
+            Spare.Enqueue(this);
+        }
+    }
 
     /// <exception cref="WebFailure">The file could not be fetched, verified or written.</exception>
     public Task Run(CancellationToken cancellation = default) =>
@@ -133,7 +208,9 @@ public sealed class FileDownload
         long offset = Resume && File.Exists(PartialPath) && new FileInfo(PartialPath) is { Exists: true } partial
             ? partial.Length
             : 0;
-        var request = new WebRequest(_address, _fileName);
+        // The request is the attempt's own, asked again for the same file should the attempt be run again.
+        var request = _request;
+        request.ClearHeaders();
         if (offset > 0 && !(offset >= ExpectedSize))
         {
             request.Headers["Range"] = $"bytes={offset}-";

@@ -29,10 +29,10 @@ public sealed class WebRequest
     internal string Url => Joined(Address, FileName);
 
     /// <summary>The address, or the folder's where the request is for a file in it.</summary>
-    internal string Address { get; }
+    internal string Address { get; private set; }
 
     /// <summary>The name that follows the folder's address after a slash; null where the address is whole.</summary>
-    internal string? FileName { get; }
+    internal string? FileName { get; private set; }
 
     /// <summary>The headers, without making them when there are none.</summary>
     internal Dictionary<string, string> HeadersIfAny => _headers ?? NoHeaders;
@@ -52,6 +52,16 @@ public sealed class WebRequest
     /// <summary>A folder's address joined to the name of a file in it; the address alone where there is none.</summary>
     internal static string Joined(string address, string? fileName) =>
         fileName == null ? address : string.Concat(address, "/", fileName);
+
+    /// <summary>
+    /// Makes a request that has been answered ask for another file, as a kept download asks for the next file; its
+    /// headers stay until they are cleared. Whoever does so holds the request alone: no transfer that was handed it
+    /// is still under way.
+    /// </summary>
+    internal void Aim(string folder, string? fileName) => (Address, FileName) = (folder, fileName);
+
+    /// <summary>Takes away the headers that were added, keeping their table for the next ones.</summary>
+    internal void ClearHeaders() => _headers?.Clear();
 
     /// <exception cref="WebFailure">The address is not a web address.</exception>
     internal Uri ToAddress() => AsWebAddress(Url) ?? throw new WebFailure($"\"{Url}\" is not a web address.");

@@ -32,7 +32,10 @@ public sealed partial class HostSource
     /// <summary>Deletes the cached files that neither the active manifest nor the saved one lists.</summary>
     public PackageOperation ClearUnusedCacheFiles() => Start(new CacheSweep(this));
 
-    /// <summary>Attempts take turns between the main host and the fallback, unless both are the same.</summary>
+    /// <summary>
+    /// Attempts take turns between the main host and the fallback, unless both are the same. The attempt is given back
+    /// once it has ended.
+    /// </summary>
     internal FileDownload CreateAttempt(BundleEntry bundle, int attempt, TimeSpan stallTimeout)
     {
         var address = remote.Locate(bundle.FileName, fallback: false);
@@ -42,12 +45,9 @@ public sealed partial class HostSource
             address = fallback;
         }
 
-        return new FileDownload(address.Address, address.FileName, Cache.PathOf(bundle.FileName), stallTimeout)
-        {
-            Resume = bundle.Size >= resumeSize,
-            ExpectedSize = bundle.Size,
-            Verify = bundle,
-        };
+        return FileDownload.Take(
+            address, Cache.PathOf(bundle.FileName), stallTimeout, resume: bundle.Size >= resumeSize,
+            expectedSize: bundle.Size, verify: bundle);
     }
 
     internal void MarkCached(BundleEntry bundle) => _cachedBundles.Add(bundle.FileName);

@@ -144,6 +144,7 @@ public sealed class PackageDownloader : PackageOperation
                     finally
                     {
                         _running.Remove(download);
+                        download.GiveBack();
                     }
                 }
 
