@@ -5,7 +5,7 @@ public sealed class PathLockTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public async Task Each_task_on_a_file_waits_for_the_one_before_it_and_a_free_file_is_had_at_once()
+    public async Task Each_task_on_a_file_waits_for_the_one_before_it_and_a_free_file_is_had_at_once_by_a_kept_lock_too()
     {
         var (path, other) = ($"{Guid.NewGuid():N}.bundle", $"{Guid.NewGuid():N}.bundle");
         var first = PathLock.Acquire(path);
@@ -25,5 +25,12 @@ public sealed class PathLockTests
         var again = PathLock.Acquire(path);
         Assert.True(again.IsCompleted);
         (await again).Dispose();
+
+        // A lock that no one waited for is kept for the next file, and holds that file as a new one would.
+        var next = await PathLock.Acquire(other);
+        var behind = PathLock.Acquire(other).AsTask();
+        Assert.False(behind.IsCompleted);
+        next.Dispose();
+        (await behind.WaitAsync(Patience, TestContext.Current.CancellationToken)).Dispose();
     }
 }
