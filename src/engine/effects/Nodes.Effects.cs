@@ -6,6 +6,31 @@ public static partial class Nodes
     public static SceneObject Emitter(string name, ParticleStyle style) =>
         Node(name).With<Particles>(particles => particles.Style = style);
 
+    /// <summary>
+    /// Particles that keep coming for as long as they are shown, such as glints around a prize, spread over an area of
+    /// the given size. They play at the rate of motion that plays by itself, and within a clip as much wider than the
+    /// area as the farthest that one of them reaches, so that their changes redraw that clip alone rather than all
+    /// that lies around them. The returned object holds the clip and takes the name; the particles are its child.
+    /// </summary>
+    public static SceneObject LastingEmitter(string name, ParticleStyle style, float width, float height)
+    {
+        var reach = Reach(style);
+        return Node(name, Emitter("particles", style).Inset(reach).Ambient())
+            .Size(width + 2 * reach, height + 2 * reach).With<RectClip>();
+    }
+
+    /// <summary>
+    /// The farthest that a particle can get from where it is born, at its fastest, longest and widest, turned to any
+    /// angle, with nothing to slow it down.
+    /// </summary>
+    private static float Reach(ParticleStyle style)
+    {
+        var life = style.Lifetime.Max;
+        var flight = MathF.Abs(style.Speed.Max) * life + style.Gravity * life * life / 2;
+        var halfDiagonal = style.Size.Max * MathF.Max(1, style.EndScale) * MathF.Sqrt(2) / 2;
+        return MathF.Ceiling(flight + halfDiagonal);
+    }
+
     /// <summary>Gives the object clips to be played by name.</summary>
     public static SceneObject WithClips(this SceneObject node, params AnimationClip[] clips) =>
         node.With<ClipAnimator>(animator => animator.Clips.AddRange(clips));
