@@ -45,8 +45,15 @@ public sealed class SliderGameViewTemplate : Widgets
         return Panel("Image", 980, 320, Winnings().At(0, 280))
             .Add(SliderGameHandler.Multiples.Select(Zone))
             .Add(borders)
-            .Add(Art("img_arrow", "gauge_arrow").At(BorderX(0), ArrowY));
+            .Add(Track());
     }
+
+    /// <summary>
+    /// The arrow sweeps for as long as the view is open, so it moves within a clip of its own, over the whole panel so
+    /// that it shares the borders' places, and each step redraws the panel alone rather than the halo above it.
+    /// </summary>
+    private static SceneObject Track() =>
+        Node("track", Art("img_arrow", "gauge_arrow").At(BorderX(0), ArrowY)).Stretch().Clipped();
 
     /// <summary>The coin says that this is an amount, and not one more multiple.</summary>
     private static SceneObject Winnings() =>
