@@ -116,4 +116,41 @@ public class EffectTests
         stage.Tap(new Vector2(10, 10));
         Assert.Equal([1.0], StartsWithin(2));
     });
+
+    /// <summary>Glints as they twinkle round a prize, and heavy, tumbling stars that fall far in a long life.</summary>
+    public static TheoryData<string> LastingStyles => ["twinkle", "falling"];
+
+    [Theory]
+    [MemberData(nameof(LastingStyles))]
+    public void A_lasting_emitter_plays_as_ambient_motion_in_a_clip_that_cuts_none_of_it(string name) =>
+        Stage.Run(stage =>
+        {
+            var style = name == "twinkle"
+                ? ParticleStyles.Twinkle
+                : new ParticleStyle
+                {
+                    Rate = 40,
+                    Lifetime = (1, 1.6f),
+                    Speed = (100, 300),
+                    Gravity = 400,
+                    Size = (50, 90),
+                    EndScale = 1.5f,
+                    Spin = (-300, 300),
+                    Shape = ParticleShape.Star,
+                    FadeOut = 0,
+                };
+            var glints = stage.Show(LastingEmitter("glints", style, 300, 200));
+            var clip = glints.Require<RectClip>();
+
+            for (var second = 0; second < 4; second++)
+            {
+                stage.Pass(0.5);
+                Assert.True(Picture.ShowedOnlyAmbientMotion);
+                using var clipped = stage.Render();
+                clip.Enabled = false;
+                using var whole = stage.Render();
+                clip.Enabled = true;
+                Assert.True(clipped.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"cut after {(second + 1) / 2f} s");
+            }
+        });
 }
