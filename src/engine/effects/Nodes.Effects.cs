@@ -26,7 +26,7 @@ public static partial class Nodes
     private static float Reach(ParticleStyle style)
     {
         var life = style.Lifetime.Max;
-        var flight = MathF.Abs(style.Speed.Max) * life + style.Gravity * life * life / 2;
+        var flight = MathF.Abs(style.Speed.Max) * life + MathF.Abs(style.Gravity) * life * life / 2;
         var halfDiagonal = style.Size.Max * MathF.Max(1, style.EndScale) * MathF.Sqrt(2) / 2;
         return MathF.Ceiling(flight + halfDiagonal);
     }
