@@ -63,6 +63,30 @@ public sealed class RoomCanvasTests
         });
     }
 
+    [Fact]
+    public void A_pressed_piece_shows_its_outline_and_a_click_leaves_it_in_sight_for_half_a_second()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(9).Unpack();
+
+        game.Do(stage =>
+        {
+            var lamp = RoomScreen.WaitingPiece;
+            var outline = RoomScreen.Canvas.GetRoomPatch("line_10_1")!.img_patch;
+            var other = RoomScreen.Canvas.GetRoomPatch("line_11_1")!.img_patch;
+            var from = Stage.CentreOf(lamp.Transform);
+            stage.Down(from);
+            stage.Pass(0.1);
+            stage.Screenshot("room/pressed");
+            Assert.Equal((1f, 0f), (outline.Color.A, other.Color.A));
+
+            stage.Up(from);
+            stage.Pass(0.3);
+            Assert.InRange(outline.Color.A, 0.2f, 0.6f);
+            stage.Pass(0.25);
+            Assert.Equal((0f, RoomPatchStatus.Wait), (outline.Color.A, lamp.GetRoomPatchData().roomPatchStatus));
+        });
+    }
+
     [Theory]
     [InlineData(100, -540, 540, 0, 440)]
     [InlineData(540, -540, 540, 0, 0)]

@@ -1,6 +1,7 @@
 namespace RudederOdu.Room;
 
-public sealed partial class RoomPatch : IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed partial class RoomPatch : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler,
+    IEndDragHandler
 {
     private const float SnapDistance = 40;
     private const float LowestY = -580;
@@ -9,7 +10,30 @@ public sealed partial class RoomPatch : IBeginDragHandler, IDragHandler, IEndDra
     /// <summary>From the pointer to the piece's middle, in the parent's space.</summary>
     private Vector2 _grabOffset;
 
+    /// <summary>The piece is held without being dragged, and its outline shows where it goes.</summary>
+    private bool _isPressed;
+
     private static RoomMainBody? OpenCanvas => App.UI.GetUI<RoomView>()?.MainBody;
+
+    /// <summary>Shows a waiting piece's place as soon as it is pressed, so that a click, too, tells where it goes.</summary>
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (_patchStatus == PatchStatus.None && _roomPatchData.roomPatchStatus == RoomPatchStatus.Wait
+            && OpenCanvas is { } canvas && !canvas.IsPatchDrag())
+        {
+            _isPressed = true;
+            canvas.ShowOutlines(_roomPatchData);
+        }
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (_isPressed)
+        {
+            _isPressed = false;
+            OpenCanvas?.HideOutlines(_roomPatchData);
+        }
+    }
 
     public void OnBeginDrag(PointerEvent pointer)
     {
@@ -19,6 +43,7 @@ public sealed partial class RoomPatch : IBeginDragHandler, IDragHandler, IEndDra
         }
 
         _patchStatus = PatchStatus.Dragging;
+        _isPressed = false;
         RoomFeedback.PickUp();
         RotateToNormal();
 

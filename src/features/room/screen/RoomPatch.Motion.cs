@@ -5,7 +5,7 @@ public sealed partial class RoomPatch
 {
     private const float FlightSeconds = 0.2f;
     private const float TurnSeconds = 0.2f;
-    private const float BlinkSeconds = 0.5f;
+    public const float BlinkSeconds = 0.5f;
     private const float FadeOutSeconds = 0.1f;
     private const float PackedScale = 0.25f;
 
@@ -76,12 +76,15 @@ public sealed partial class RoomPatch
         }
     }
 
-    public void RoomPatchDragEnd(RoomPatchData dragged)
+    public void RoomPatchDragEnd(RoomPatchData dragged) => FadeOutline(dragged, FadeOutSeconds);
+
+    /// <summary>Stops the blink of the outline of <paramref name="piece"/> and fades it out.</summary>
+    public void FadeOutline(RoomPatchData piece, float seconds)
     {
-        if (IsOutlineOf(dragged))
+        if (IsOutlineOf(piece))
         {
             ResetFadeSequence();
-            _se = img_patch.TweenAlpha(0, FadeOutSeconds).WithEase(Ease.Linear).OnComplete(() => _se = null);
+            _se = img_patch.TweenAlpha(0, seconds).WithEase(Ease.Linear).OnComplete(() => _se = null);
         }
     }
 
