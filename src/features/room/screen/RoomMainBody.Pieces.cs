@@ -80,23 +80,28 @@ public sealed partial class RoomMainBody
     /// <summary>Has the outlines of a pressed piece blink at its place, as they do while it is dragged.</summary>
     public void ShowOutlines(RoomPatchData piece)
     {
-        foreach (var outline in Outlines())
+        foreach (var view in _roomPatcheDict.Values)
         {
-            outline.RoomPatchDragStart(piece);
+            if (IsOutline(view))
+            {
+                view.RoomPatchDragStart(piece);
+            }
         }
     }
 
     /// <summary>Fades out the outlines of a piece let go without being dragged, slowly enough to be seen after a click.</summary>
     public void HideOutlines(RoomPatchData piece)
     {
-        foreach (var outline in Outlines())
+        foreach (var view in _roomPatcheDict.Values)
         {
-            outline.FadeOutline(piece, RoomPatch.BlinkSeconds);
+            if (IsOutline(view))
+            {
+                view.FadeOutline(piece, RoomPatch.BlinkSeconds);
+            }
         }
     }
 
-    private IEnumerable<RoomPatch> Outlines() =>
-        _roomPatcheDict.Values.Where(view => view.IsAlive && view.GetRoomPatchData().IsLine());
+    private static bool IsOutline(RoomPatch view) => view.IsAlive && view.GetRoomPatchData().IsLine();
 
     private Transform? ParentFor(RoomPatchData entry) => entry.IsLine()
         ? obj_room_line
