@@ -13,21 +13,28 @@ public sealed partial class GameView
     private static readonly List<string?> ComboLabels = [];
 
     /// <summary>
-    /// How long after a card of the guide went away a press on the picture is still taken as meant for the card. The
-    /// guide's last card goes by itself while the player may still be reading it, and a hand already on its way to
-    /// the card lands some while after its fade: a miss this soon after a card costs nothing.
+    /// How long after a card of the guide went away a press on the picture is still taken as meant for the card: a
+    /// player who reaches for a card as it fades needs about this long to see that it is gone.
     /// </summary>
-    private const double CardGoneGraceSeconds = 1.5;
+    private const double CardGoneGraceSeconds = 0.5;
+
+    /// <summary>
+    /// The same after a tip that goes by itself while the player may still be reading it: a hand already on its way
+    /// to the tip lands some while after its fade.
+    /// </summary>
+    private const double TipGoneGraceSeconds = 1.5;
 
     private double _lastDownTime = double.NegativeInfinity;
-    private double _guideCardGoneTime = double.NegativeInfinity;
+    private double _pressForCardUntil = double.NegativeInfinity;
     private bool _isPressForCard;
 
     private bool IsGuideCardUp => _tutorialClickPatchPopup.IsRunning || _tutorialHintsPatchPopup.IsRunning
         || _tutorialZoomPatchPopup.IsRunning || _tutorialSlidePatchPopup.IsRunning;
 
     /// <summary>Called as a card of the guide, or a hint's spotlight, goes away.</summary>
-    public void NoteGuideCardGone() => _guideCardGoneTime = Time.RealSinceStart;
+    /// <param name="goesByItself">Whether it is a tip that goes without being tapped.</param>
+    public void NoteGuideCardGone(bool goesByItself) =>
+        _pressForCardUntil = Time.RealSinceStart + (goesByItself ? TipGoneGraceSeconds : CardGoneGraceSeconds);
 
     /// <summary>Plays a find, and shows and hides the layers that go with the piece.</summary>
     public void ClickPatch(PatchItem patchItem, List<PatchData>? hide2Display, List<PatchData>? display2Hide)
@@ -113,7 +120,7 @@ public sealed partial class GameView
         if (Input.TouchCount <= 1)
         {
             _lastDownTime = Time.RealSinceStart;
-            _isPressForCard = IsGuideCardUp || _lastDownTime < _guideCardGoneTime + CardGoneGraceSeconds;
+            _isPressForCard = IsGuideCardUp || _lastDownTime < _pressForCardUntil;
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         }
     }
 
+    protected override bool GoesByItself => _isScrollTutorial;
+
     // Wired once, as the bubble is shown again for the strip.
     protected override void OnWake()
     {

@@ -18,8 +18,11 @@ public abstract class TutorialOverlay : Component
 
     protected override void OnWake() => btn_skip.OnClick(GameGuideMgr.Instance.SkipGuide);
 
+    /// <summary>Whether the prompt goes by itself, perhaps while the player is still reading it.</summary>
+    protected virtual bool GoesByItself => false;
+
     // A press that was meant for the prompt may land on the picture just after it went.
-    protected override void OnDisable() => LevelScreen?.NoteGuideCardGone();
+    protected override void OnDisable() => LevelScreen?.NoteGuideCardGone(GoesByItself);
 
     protected void PlaceAwayFrom(Transform card, Transform subject)
     {
