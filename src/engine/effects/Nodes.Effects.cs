@@ -26,8 +26,13 @@ public static partial class Nodes
     private static float Reach(ParticleStyle style)
     {
         var life = style.Lifetime.Max;
-        var flight = MathF.Abs(style.Speed.Max) * life + MathF.Abs(style.Gravity) * life * life / 2;
-        var halfDiagonal = style.Size.Max * MathF.Max(1, style.EndScale) * MathF.Sqrt(2) / 2;
+        var speed = MathF.Max(MathF.Abs(style.Speed.Min), MathF.Abs(style.Speed.Max));
+        var flight = speed * life + MathF.Abs(style.Gravity) * life * life / 2;
+
+        // A picture is drawn as wide as the particle and as tall as its own shape makes it.
+        var tallest = style.Sprites.Select(sprite => sprite.Size.Y / sprite.Size.X).DefaultIfEmpty(1).Max();
+        var widest = style.Size.Max * MathF.Max(1, style.EndScale);
+        var halfDiagonal = widest * MathF.Sqrt(1 + MathF.Max(1, tallest) * MathF.Max(1, tallest)) / 2;
         return MathF.Ceiling(flight + halfDiagonal);
     }
 
