@@ -45,7 +45,7 @@ public sealed class RollingFile(string path, int maxBytes) : IDisposable
 
             var length = Math.Min(Encoding.UTF8.GetBytes(line, _line) + 1, maxBytes);
             _line[length - 1] = (byte)'\n';
-            // A game logs a few lines a minute at rest, so a disk that was freed is also seen by the time it took.
+            // While the disk is full the free space is also looked at once a second, however few lines come.
             _bytesSinceCheck += length;
             if (_bytesSinceCheck >= BytesBetweenChecks
                 || (!_hasRoom && Milliseconds() - _lastCheck >= MillisecondsBetweenChecksWhileFull))
