@@ -70,6 +70,13 @@ public sealed class ContentServingTests : ServerFixture
             var written = File.GetLastWriteTimeUtc(Folder[$"cdn/{path}"]);
             Assert.Contains($"\r\nETag: \"{written.Ticks:x}-{text.Length:x}\"\r\n", await RawGet(path));
         }
+
+        // Files of different seconds asked for in turn, as a package's are, each dated by its own second.
+        foreach (var path in new[] { "Mainline.json", "P/0f1e.bundle", "P/a.version", "P/0f1e.bundle", "Mainline.json" })
+        {
+            var plain = await RawGet($"Bundles/Android/{path}");
+            Assert.Equal(await RawGet($"Bundles/Android/{path}", "If-None-Match: \"another version\"\r\n"), plain);
+        }
     }
 
     [Fact]
