@@ -87,7 +87,7 @@ internal static class DrawOrder
             return false;
         }
 
-        var confinement = context.Clip?.Outermost;
+        var confinement = context.Clip;
         canvas?.Enter(ref context);
         var escapes = canvas is not null && context.Clip is null;
         if (node.GetRunning<CanvasGroup>() is { } group)

@@ -235,7 +235,11 @@ public static class Picture
     private static void NoteMotion(SceneObject changed, bool byItself) =>
         _hasLivelyChange |= !_hasLivelyChange && !byItself && changed.GetComponentInParent<AmbientMotion>() is null;
 
-    /// <summary>False when the clip is none, or one too many.</summary>
+    /// <summary>
+    /// Adds the innermost clip around a change, unless it lies within one added already. Clips within it are then
+    /// held by it. When there are too many, the change is taken to its outermost clip, which may hold several. False
+    /// when the clip is none, or one too many.
+    /// </summary>
     private static bool TryAdd(List<RectClip> clips, RectClip? clip)
     {
         if (clip is null)
@@ -243,18 +247,53 @@ public static class Picture
             return false;
         }
 
-        if (clips.Contains(clip))
+        if (IndexOfAround(clips, clip) >= 0)
         {
             return true;
         }
 
+        for (var i = clips.Count - 1; i >= 0; i--)
+        {
+            if (IsWithin(clips[i], clip))
+            {
+                clips.RemoveAt(i);
+            }
+        }
+
         if (clips.Count == MostChangedClips)
         {
-            return false;
+            return clip.Outer is not null && TryAdd(clips, clip.Outermost);
         }
 
         clips.Add(clip);
         return true;
+    }
+
+    /// <summary>Where in the list the clip is, or the nearest clip around it; -1 when neither is.</summary>
+    private static int IndexOfAround(List<RectClip> clips, RectClip clip)
+    {
+        for (RectClip? around = clip; around is not null; around = around.Outer)
+        {
+            if (clips.IndexOf(around) is >= 0 and var index)
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool IsWithin(RectClip inner, RectClip outer)
+    {
+        for (var around = inner.Outer; around is not null; around = around.Outer)
+        {
+            if (around == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The one clip that holds every change, for a display that does not keep its picture.</summary>
@@ -395,7 +434,7 @@ public static class Picture
         _changedParts.Clear();
         foreach (var clip in ChangedClips)
         {
-            _changedParts.Add(clip.PixelBounds(toPixels));
+            _changedParts.Add(ShownBounds(clip, toPixels));
         }
 
         foreach (var area in ChangedAreas)
@@ -427,6 +466,18 @@ public static class Picture
         LastAreaObjects.Clear();
         LastAreaObjects.AddRange(AreaObjects);
         return isSame;
+    }
+
+    /// <summary>The pixels that a clip lets through: its own, within those of the clips around it.</summary>
+    private static SKRectI ShownBounds(RectClip clip, SKMatrix toPixels)
+    {
+        var bounds = clip.PixelBounds(toPixels);
+        for (var around = clip.Outer; around is not null; around = around.Outer)
+        {
+            bounds = SKRectI.Intersect(bounds, around.PixelBounds(toPixels));
+        }
+
+        return bounds;
     }
 
     /// <summary>
@@ -516,7 +567,7 @@ public static class Picture
     private static int PartsOf(Visual visual)
     {
         var parts = 0;
-        if (visual.Context.Clip?.Outermost is { } clip && ChangedClips.IndexOf(clip) is >= 0 and var index)
+        if (visual.Context.Clip is { } clip && IndexOfAround(ChangedClips, clip) is >= 0 and var index)
         {
             parts |= 1 << index;
         }

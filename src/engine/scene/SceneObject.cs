@@ -35,7 +35,7 @@ public sealed partial class SceneObject : Entity
 
     internal bool IsSceneRoot { get; set; }
 
-    /// <summary>The outermost clip above, unless something from here down is drawn outside it.</summary>
+    /// <summary>The nearest clip above, unless something from here down is drawn outside it.</summary>
     internal RectClip? Confinement { get; set; }
 
     /// <summary>The draw order that last took this object in, and so set its <see cref="Confinement"/>.</summary>

@@ -158,6 +158,55 @@ public class StillSurroundingsTests
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
+    /// <summary>
+    /// A change within a clip inside another redraws the inner clip alone, as a piece that bobs within a room does,
+    /// and changes in more such clips than are looked after apart are taken to the clip around them all.
+    /// </summary>
+    [Fact]
+    public void A_change_in_a_clip_within_another_redraws_the_inner_clip_alone() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var floats = Enumerable.Range(0, 5)
+            .Select(i => Node($"float{i}", Square($"bob{i}", 0xFF0000 >> (4 * i), 120)).Size(200)
+                .At(-300 + (150 * i), -200 + (100 * i)).With<RectClip>())
+            .ToArray();
+        var room = Node("room", [Square("wall", 0x00FFFF, 700), .. floats]).Size(900);
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("window", room).Size(800).With<RectClip>(),
+            Square("label", 0xFFCC00, 300).At(-200, -150)));
+        stage.Step(3);
+
+        // Whether each change lies in one inner clip, a quarter as wide as the window, and so is drawn within it.
+        (string[] Moved, bool InOne)[] moves =
+        [
+            (["bob0"], true), (["bob0", "bob3"], false), (["bob0", "bob1", "bob2", "bob3", "bob4"], false),
+            (["room"], false), (["bob2"], true), (["wall", "bob2"], false),
+        ];
+        var widths = new List<(bool InOne, int Width)>();
+        foreach (var (moved, inOne) in moves)
+        {
+            for (var frame = 0; frame < 4; frame++)
+            {
+                Scene.FindComponents<Transform>().FindAll(node => moved.Contains(node.Name))
+                    .ForEach(node => node.AnchoredPosition += new Vector2(frame % 2 == 0 ? 6 : -4, 3));
+                stage.Step();
+                using var whole = stage.Render();
+                using var shown = surface.PeekPixels();
+                var name = $"{string.Join('+', moved)}, frame {frame}";
+                Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), name);
+                widths.Add((inOne, stage.Host.LastPresented?.Width ?? int.MaxValue));
+            }
+        }
+
+        var window = widths.Max(each => each.Width);
+        Assert.All(widths.Where(each => each.InOne), each => Assert.InRange(each.Width, 1, window / 3));
+
+        static SceneObject Square(string name, int rgb, float side) =>
+            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
+    });
+
     [Fact]
     public void What_lies_opaquely_over_a_change_is_left_as_it_is_unless_a_change_is_drawn_over_it() => Stage.Run(stage =>
     {
