@@ -14,7 +14,7 @@ public static partial class Nodes
     /// </summary>
     public static SceneObject LastingEmitter(string name, ParticleStyle style, float width, float height)
     {
-        var reach = Reach(style);
+        var reach = ParticleReach(style);
         return Node(name, Emitter("particles", style).Inset(reach).Ambient())
             .Size(width + 2 * reach, height + 2 * reach).With<RectClip>();
     }
@@ -23,7 +23,7 @@ public static partial class Nodes
     /// The farthest that a particle can get from where it is born, at its fastest, longest and widest, turned to any
     /// angle, with nothing to slow it down.
     /// </summary>
-    private static float Reach(ParticleStyle style)
+    public static float ParticleReach(ParticleStyle style)
     {
         var life = style.Lifetime.Max;
         var speed = MathF.Max(MathF.Abs(style.Speed.Min), MathF.Abs(style.Speed.Max));

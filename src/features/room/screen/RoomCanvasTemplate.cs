@@ -58,15 +58,21 @@ public sealed class RoomCanvasTemplate : Widgets
             });
     }
 
+    // A waiting piece bobs and twinkles for as long as it waits, within a clip of its own that stays where the piece
+    // rests, so that its frames redraw that clip alone, at the rate of motion that plays by itself.
     private static SceneObject Piece()
     {
         var waiting = Node("obj_waiting",
-            Glow("glow").Tinted(Theme.Amber.Light).Inset(-130),
+            Glow("glow").Tinted(Theme.Amber.Light).Inset(-RoomPatch.GlowMargin),
             HitArea("grip").Inset(-24),
-            Emitter("twinkles", ParticleStyles.Twinkle with { Rate = 4 }).Inset(-40)).Stretch();
-        return Node("obj_patch_template", waiting, Illustration("img_patch").Stretch().Ref(out Image picture))
+            Emitter("twinkles", RoomPatch.Twinkles).Inset(-RoomPatch.TwinklesMargin)).Stretch();
+        var bob = Node("obj_bob", waiting, Illustration("img_patch").Stretch().Ref(out Image picture)).Stretch();
+        var still = Node("obj_float", bob).Stretch().With<RectClip>().Ambient();
+        return Node("obj_patch_template", still)
             .Size(Theme.TouchTarget).Hidden()
-            .With<RoomPatch>(patch => (patch.img_patch, patch.obj_waiting) = (picture, waiting));
+            .With<RoomPatch>(patch =>
+                (patch.img_patch, patch.obj_waiting, patch.obj_float, patch.obj_bob) =
+                (picture, waiting, still.Transform, bob.Transform));
     }
 
     /// <summary>Takes the size of the piece that it greets, and is over within half a second.</summary>

@@ -9,6 +9,20 @@ public sealed partial class RoomPatch
     private const float FadeOutSeconds = 0.1f;
     private const float PackedScale = 0.25f;
 
+    /// <summary>How many angles of a turn, each way, the clip is fitted to.</summary>
+    private const int TurnSteps = 8;
+
+    /// <summary>How far a bob takes the piece from where it rests, either way.</summary>
+    private const float BobReach = 20;
+
+    /// <summary>How far past the piece its glow reaches.</summary>
+    public const float GlowMargin = 130;
+
+    /// <summary>How far past the piece its twinkles begin.</summary>
+    public const float TwinklesMargin = 40;
+
+    public static readonly ParticleStyle Twinkles = ParticleStyles.Twinkle with { Rate = 4 };
+
     private static readonly Vector3 Tilt = new(-30, 30, 30);
 
     private Tween? _flight;
@@ -47,20 +61,55 @@ public sealed partial class RoomPatch
     public void RotateToNormal()
     {
         _flight?.Kill();
-        _idleSequence?.Kill();
+        StopBob();
         TurnTo(Vector3.Zero);
     }
 
+    /// <summary>Bobs the piece about where it is now, for as long as it waits.</summary>
     public void PlayIdleAnimation()
     {
-        var rest = Transform.LocalPosition.Y;
-        _idleSequence?.Kill();
+        StopBob();
+        var rest = obj_bob.LocalPosition.Y;
         _idleSequence = Tweens.Sequence()
             .AppendInterval(Random.Shared.NextSingle())
-            .Append(Transform.TweenLocalY(rest + 10, 1).WithEase(Ease.Linear))
-            .Append(Transform.TweenLocalY(rest - 20, 2).WithEase(Ease.Linear))
-            .Append(Transform.TweenLocalY(rest, 1).WithEase(Ease.Linear))
+            .Append(obj_bob.TweenLocalY(rest + 10, 1).WithEase(Ease.Linear))
+            .Append(obj_bob.TweenLocalY(rest - 20, 2).WithEase(Ease.Linear))
+            .Append(obj_bob.TweenLocalY(rest, 1).WithEase(Ease.Linear))
             .RepeatForever(LoopMode.Restart);
+    }
+
+    /// <summary>Stops the bob where it is, and moves the piece there, so that it stays where it is seen.</summary>
+    private void StopBob()
+    {
+        _idleSequence?.Kill();
+        _idleSequence = null;
+        if (obj_bob.AnchoredPosition is { Y: not 0 } offset)
+        {
+            obj_bob.AnchoredPosition = Vector2.Zero;
+            Transform.AnchoredPosition += offset * Transform.LocalScale.AsVector2();
+        }
+    }
+
+    /// <summary>
+    /// Makes the clip that the piece bobs in wide enough for all that it shows, at any angle of its turn to either
+    /// side, and as far as a bob takes it.
+    /// </summary>
+    private void FitFloat()
+    {
+        var reach = new Vector2(MathF.Max(GlowMargin, TwinklesMargin + Nodes.ParticleReach(Twinkles)));
+        var half = (Transform.SizeDelta / 2) + reach;
+        var extent = half;
+        for (var step = -TurnSteps; step <= TurnSteps; step++)
+        {
+            var radians = Tilt * (float.Pi / 180 * step / TurnSteps);
+            var turn = Matrix4x4.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
+            var right = Vector2.Transform(new Vector2(half.X, 0), turn);
+            var up = Vector2.Transform(new Vector2(0, half.Y), turn);
+            extent = Vector2.Max(extent, Vector2.Abs(right) + Vector2.Abs(up));
+        }
+
+        var margin = extent - (Transform.SizeDelta / 2) + new Vector2(0, BobReach);
+        (obj_float.SizeDelta, obj_bob.SizeDelta) = (2 * margin, -2 * margin);
     }
 
     public void RoomPatchDragStart(RoomPatchData dragged)
@@ -100,6 +149,6 @@ public sealed partial class RoomPatch
     private void TurnTo(Vector3 angles)
     {
         _turn?.Kill();
-        _turn = Transform.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear);
+        _turn = obj_bob.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear);
     }
 }

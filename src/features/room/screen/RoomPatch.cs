@@ -28,6 +28,12 @@ public sealed partial class RoomPatch : Component
     /// <summary>The glow that tells a waiting piece from the placed ones, and the area that it is grabbed by.</summary>
     public SceneObject obj_waiting = null!;
 
+    /// <summary>The clip around all that a waiting piece shows as it bobs and turns. It stays where it rests.</summary>
+    public Transform obj_float = null!;
+
+    /// <summary>What bobs and turns within <see cref="obj_float"/>: the picture and its glow.</summary>
+    public Transform obj_bob = null!;
+
     private RoomPatchData _roomPatchData = null!;
     private RoomConfigData _roomConfigData = null!;
     private PatchStatus _patchStatus;
@@ -69,6 +75,7 @@ public sealed partial class RoomPatch : Component
         SceneObject.SetActive(true);
         img_patch.Sprite = RoomAssets.LoadPicture(_roomConfigData, _roomPatchData);
         Transform.SizeDelta = img_patch.Sprite?.Size ?? Transform.SizeDelta;
+        FitFloat();
         _targetCompletedPosition = _roomPatchData.GetPlace();
         if (place is RoomPatchStatus.Completed or RoomPatchStatus.Hide)
         {
