@@ -231,9 +231,10 @@ public static class Picture
         }
     }
 
-    // Once one change is lively the frame is, and the rest need not be looked up.
+    // Once one change is lively the frame is, and the rest need not be looked up. A marker switched off marks nothing.
     private static void NoteMotion(SceneObject changed, bool byItself) =>
-        _hasLivelyChange |= !_hasLivelyChange && !byItself && changed.GetComponentInParent<AmbientMotion>() is null;
+        _hasLivelyChange |= !_hasLivelyChange && !byItself
+            && changed.GetComponentInParent<AmbientMotion>() is not { Enabled: true };
 
     /// <summary>
     /// Adds the innermost clip around a change, unless it lies within one added already. Clips within it are then

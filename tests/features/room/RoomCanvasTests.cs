@@ -41,6 +41,30 @@ public sealed class RoomCanvasTests
     }
 
     [Fact]
+    public void A_waiting_piece_bobs_as_motion_that_plays_by_itself_and_what_the_player_does_plays_at_the_full_rate()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(9).Unpack();
+
+        game.Do(stage =>
+        {
+            stage.Pass(2);
+            Assert.True(Picture.ShowedOnlyAmbientMotion, "The bob plays by itself.");
+
+            // The pressed piece's outline blinks where it goes, first from full to clear.
+            stage.Down(Stage.CentreOf(RoomScreen.WaitingPiece.Transform));
+            stage.Pass(0.55);
+            var lively = 0;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                stage.Step(1);
+                lively += Picture.ShowedOnlyAmbientMotion ? 0 : 1;
+            }
+
+            Assert.Equal(20, lively);
+        });
+    }
+
+    [Fact]
     public void An_outline_fades_out_in_a_tenth_of_a_second_when_its_piece_is_let_go()
     {
         using var game = Game.WithRoomsOpen().EnterRoom().Furnish(9).Unpack();

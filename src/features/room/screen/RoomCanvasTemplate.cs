@@ -59,7 +59,8 @@ public sealed class RoomCanvasTemplate : Widgets
     }
 
     // A waiting piece bobs and twinkles for as long as it waits, within a clip of its own that stays where the piece
-    // rests, so that its frames redraw that clip alone, at the rate of motion that plays by itself.
+    // rests, so that its frames redraw that clip alone, at the rate of motion that plays by itself while it bobs; what
+    // the player makes it do, and the outlines and placed copies made from the same template, keep the screen's rate.
     private static SceneObject Piece()
     {
         var waiting = Node("obj_waiting",
@@ -67,7 +68,8 @@ public sealed class RoomCanvasTemplate : Widgets
             HitArea("grip").Inset(-24),
             Emitter("twinkles", RoomPatch.Twinkles).Inset(-RoomPatch.TwinklesMargin)).Stretch();
         var bob = Node("obj_bob", waiting, Illustration("img_patch").Stretch().Ref(out Image picture)).Stretch();
-        var still = Node("obj_float", bob).Stretch().With<RectClip>().Ambient();
+        var still = Node("obj_float", bob).Stretch().With<RectClip>()
+            .With<AmbientMotion>(motion => motion.Enabled = false);
         return Node("obj_patch_template", still)
             .Size(Theme.TouchTarget).Hidden()
             .With<RoomPatch>(patch =>

@@ -76,6 +76,7 @@ public sealed partial class RoomPatch
             .Append(obj_bob.TweenLocalY(rest - 20, 2).WithEase(Ease.Linear))
             .Append(obj_bob.TweenLocalY(rest, 1).WithEase(Ease.Linear))
             .RepeatForever(LoopMode.Restart);
+        obj_float.SceneObject.Require<AmbientMotion>().Enabled = true;
     }
 
     /// <summary>Stops the bob where it is, and moves the piece there, so that it stays where it is seen.</summary>
@@ -83,6 +84,7 @@ public sealed partial class RoomPatch
     {
         _idleSequence?.Kill();
         _idleSequence = null;
+        obj_float.SceneObject.Require<AmbientMotion>().Enabled = false;
         if (obj_bob.AnchoredPosition is { Y: not 0 } offset)
         {
             obj_bob.AnchoredPosition = Vector2.Zero;
