@@ -37,12 +37,10 @@ public sealed partial class GameSuccessViewTemplate
 
     private static SceneObject MainButton(string name, string term, string labelName, string effectName)
     {
-        // The glints keep coming for as long as the result is open, and so are drawn at the rate of motion that plays by
-        // itself. A glint flies some 56 units in its life and is up to 60 wide, so a clip that much wider holds every
-        // one of them whole, and their changes are redrawn within it alone, rather than all over the screen.
-        const float Reach = 100;
-        var emitter = Emitter(effectName, ParticleStyles.Twinkle).Inset(Reach).Ambient().Hidden();
-        var glints = Node(effectName + "_room", emitter).Inset(-20 - Reach).Clipped();
+        // The glints keep coming for as long as the result is open, a little beyond the button's edges.
+        const float Spread = 20;
+        var glints = LastingEmitter(
+            effectName, ParticleStyles.Twinkle, Theme.ButtonWidth + 2 * Spread, Theme.ButtonHeight + 2 * Spread).Hidden();
         var button = Gleaming(PrimaryButton(name, term, labelName)).At(0, ButtonY).Shadowed().Add(glints);
 
         // Behind the label, which they would otherwise blot.
