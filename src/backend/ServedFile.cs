@@ -46,9 +46,8 @@ internal sealed class ServedFile
     /// </summary>
     private const int KeptSeconds = 64;
 
-    // Files written in one second share the text of it, in whatever order they are asked for. The table is made at
-    // its full size, as one that grew would copy its entries.
-    private static readonly Dictionary<long, string> ModifiedTexts = new(KeptSeconds);
+    // Files written in one second share the text of it, in whatever order they are asked for.
+    private static readonly KeptValues<long, string> ModifiedTexts = new(KeptSeconds);
 
     /// <summary>The folders to look at on the way in; null for a file that is served wherever it leads.</summary>
     private readonly string[]? _wayIn;
@@ -207,22 +206,10 @@ internal sealed class ServedFile
         }
     }
 
-    /// <summary>The text of a whole second, in ticks, as the Last-Modified header gives it; under the stamps' lock.</summary>
-    private static string ModifiedText(long second)
-    {
-        if (!ModifiedTexts.TryGetValue(second, out var text))
-        {
-            if (ModifiedTexts.Count == KeptSeconds)
-            {
-                ModifiedTexts.Clear();
-            }
-
-            text = new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture);
-            ModifiedTexts.Add(second, text);
-        }
-
-        return text;
-    }
+    /// <summary>The text of a whole second, in ticks, as the Last-Modified header gives it.</summary>
+    private static string ModifiedText(long second) => ModifiedTexts.TryGet(second, out var text)
+        ? text
+        : ModifiedTexts.Keep(second, new DateTimeOffset(second, TimeSpan.Zero).ToString("r", CultureInfo.InvariantCulture));
 
     /// <summary>Sends the file, or the rest of it from a byte on, as the framework's file result would.</summary>
     private async Task Send(HttpContext context, long? rangeFrom)
