@@ -23,6 +23,9 @@ public sealed partial class RoomPatch
 
     public static readonly ParticleStyle Twinkles = ParticleStyles.Twinkle with { Rate = 4 };
 
+    /// <summary>How far beyond the piece its glow and twinkles reach.</summary>
+    private static readonly float ShowReach = MathF.Max(GlowMargin, TwinklesMargin + Nodes.ParticleReach(Twinkles));
+
     private static readonly Vector3 Tilt = new(-30, 30, 30);
 
     private Tween? _flight;
@@ -98,8 +101,7 @@ public sealed partial class RoomPatch
     /// </summary>
     private void FitFloat()
     {
-        var reach = new Vector2(MathF.Max(GlowMargin, TwinklesMargin + Nodes.ParticleReach(Twinkles)));
-        var half = (Transform.SizeDelta / 2) + reach;
+        var half = (Transform.SizeDelta / 2) + new Vector2(ShowReach);
         var extent = half;
         for (var step = -TurnSteps; step <= TurnSteps; step++)
         {
