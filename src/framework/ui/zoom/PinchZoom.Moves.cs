@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vexa.Engine;
 
 namespace Vexa;
@@ -22,14 +23,30 @@ public partial class PinchZoom
 
     private Action FollowsScale => field ??= FollowScale;
 
+    /// <summary>
+    /// The tweens of the glides, kept for the next glide of the same length, as the picture glides in for every hint
+    /// and back out after it. A glide still under way is left to end as it would, beside a new one made for the next.
+    /// </summary>
+    private ValueTween<Vector3>? _recentreScale, _glideScale;
+
+    private ValueTween<Vector2>? _recentrePosition;
+
     /// <summary>Glides to a scale and to the middle.</summary>
     public async Task ZoomTo(float scale)
     {
-        target.TweenScale(Limit(scale), RecentreSeconds);
+        var endScale = new Vector3(Limit(scale));
+        if (!TryReplay(_recentreScale, endScale, RecentreSeconds))
+        {
+            _recentreScale = target.TweenScale(endScale, RecentreSeconds);
+        }
+
         _targetPos = VECTOR999;
-        await target.TweenAnchoredPosition(Vector2.Zero, RecentreSeconds)
-            .OnUpdate(Synced)
-            .WithKillAndCancel(DestroyToken);
+        if (!TryReplay(_recentrePosition, Vector2.Zero, RecentreSeconds))
+        {
+            _recentrePosition = target.TweenAnchoredPosition(Vector2.Zero, RecentreSeconds).OnUpdate(Synced);
+        }
+
+        await _recentrePosition.WithKillAndCancel(DestroyToken);
         OnZoom?.Invoke();
     }
 
@@ -60,10 +77,29 @@ public partial class PinchZoom
         _targetPos = VECTOR999;
         target.KillTweens();
         _glide = new Glide(startScale, endScale, keepsScale, startPosition, centre, pointInTargetLocal);
-        return target.TweenScale(FlatScale(endScale), duration)
-            .WithEase(Ease.OutQuad)
-            .OnUpdate(FollowsScale)
-            .WithKillAndCancel(DestroyToken);
+        if (!TryReplay(_glideScale, FlatScale(endScale), duration))
+        {
+            _glideScale = target.TweenScale(FlatScale(endScale), duration)
+                .WithEase(Ease.OutQuad)
+                .OnUpdate(FollowsScale);
+        }
+
+        return _glideScale.WithKillAndCancel(DestroyToken);
+    }
+
+    /// <summary>
+    /// Plays a kept glide's tween again towards a new end, if it has ended, lasts as long and moves the same target.
+    /// </summary>
+    private bool TryReplay<T>([NotNullWhen(true)] ValueTween<T>? kept, T end, float seconds) where T : struct
+    {
+        if (kept is not { IsActive: false } || kept.Duration != seconds || !ReferenceEquals(kept.Target, target))
+        {
+            return false;
+        }
+
+        kept.EndValue = end;
+        kept.Restart();
+        return true;
     }
 
     /// <summary>Keeps the glide's point on its way to the centre as the scale changes.</summary>

@@ -164,6 +164,32 @@ public class PinchZoomTests
     });
 
     [Fact]
+    public void Glides_played_again_end_where_the_same_glides_of_a_new_zoom_end() => Stage.Run(stage =>
+    {
+        var kept = Show(stage, scale: 1);
+        var glides = new[]
+        {
+            (new Vector2(100, 490), 3f, 0.3f), (new Vector2(-250, 120), 2f, 0.3f), (new Vector2(400, -300), 4f, 0.5f),
+        };
+        foreach (var (point, scale, seconds) in glides)
+        {
+            var fresh = Show(stage, scale: 1);
+            foreach (var zoom in (PinchZoom[])[kept, fresh])
+            {
+                stage.Await(zoom.ZoomToPointAndCenterLocalAnimated(point, scale, seconds));
+            }
+
+            Assert.Equal(fresh.target.LocalScale, kept.target.LocalScale);
+            Near.Equal(fresh.target.AnchoredPosition, kept.target.AnchoredPosition);
+            Assert.Equal(scale, kept.target.LocalScale.X);
+
+            stage.Await(kept.Reset());
+            Assert.Equal((Vector3.One, Vector2.Zero), (kept.target.LocalScale, kept.target.AnchoredPosition));
+            fresh.SceneObject.DestroyNow();
+        }
+    });
+
+    [Fact]
     public void In_mouse_mode_the_wheel_zooms_only_with_the_right_button_held() => Stage.Run(stage =>
     {
         var zoom = Show(stage, scale: 2);
