@@ -22,14 +22,20 @@ public sealed partial class GameView
     /// <summary>Whether a press on the bare picture has become a drag.</summary>
     public bool IsDragging() => _dragHandlerComp?.IsDragging == true;
 
-    public async Task ResetZoom()
+    /// <summary>
+    /// Glides the picture back out. The glide's end is told to <see cref="OnZoom"/>, which shows or hides the button,
+    /// so only a picture that is out already has the button set here.
+    /// </summary>
+    public Task ResetZoom()
     {
         eobj_base_frame_parent.KillTweens(complete: true);
-        await _pinchZoom.Reset();
-        if (!IsNull())
+        var glide = _pinchZoom.Reset();
+        if (glide.IsCompletedSuccessfully && !IsNull())
         {
             SetResetBtnEnable(IsZoomedIn);
         }
+
+        return glide;
     }
 
     /// <summary>Calls back once the piece is zoomed in on, or at once when no zoom is wanted.</summary>
