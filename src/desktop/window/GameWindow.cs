@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -6,7 +7,7 @@ using static SDL.SDL3;
 namespace LanternVale.Desktop;
 
 /// <summary>The native window, as the display that the engine draws on.</summary>
-internal sealed unsafe class GameWindow : IDisplay, IDisposable
+internal sealed unsafe partial class GameWindow : IDisplay, IDisposable
 {
     public const string Title = "Lantern Vale";
 
@@ -66,6 +67,7 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         }
 
         SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
+        FillBehindPicture();
         SetIcon(iconFile);
         Measure();
     }
@@ -111,12 +113,6 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public SKCanvas BeginFrame()
     {
-        // The window stays hidden until there is something to see in it.
-        if (!_isShown)
-        {
-            _isShown = SDL_ShowWindow(Handle);
-        }
-
         var keptPicture = KeepsPicture;
         _surface ??= _output.Create(Letterbox.Window);
         var canvas = _surface.Canvas;
@@ -132,8 +128,21 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         return canvas;
     }
 
-    public void Present(SKRectI? changed) => _output.Present(
-        changed is { } area ? SKRectI.Intersect(area, SKRectI.Create(Letterbox.Window.Width, Letterbox.Window.Height)) : null);
+    public void Present(SKRectI? changed)
+    {
+        // The window stays hidden until its first picture is drawn, and is shown just before that picture is handed to
+        // it. Shown earlier, it would stand empty for as long as the first frame takes to draw, which with OpenGL is
+        // done only once what was asked of it is flushed.
+        if (!_isShown)
+        {
+            _surface?.Flush(submit: true, synchronous: true);
+            _isShown = SDL_ShowWindow(Handle);
+        }
+
+        _output.Present(changed is { } area
+            ? SKRectI.Intersect(area, SKRectI.Create(Letterbox.Window.Width, Letterbox.Window.Height))
+            : null);
+    }
 
     public void Dispose()
     {
@@ -163,6 +172,32 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         var topRight = Letterbox.ToPicture(new Vector2(safe.x + safe.w, safe.y) * PixelDensity);
         return Rect.Between(Vector2.Max(bottomLeft, Vector2.Zero), Vector2.Min(topRight, Size));
     }
+
+    /// <summary>
+    /// Has X fill the window with the bars' colour wherever it has no picture yet: from the moment that it is shown to
+    /// the moment that the first picture lands, and in what a resize uncovers. SDL gives X nothing to fill with, and
+    /// the window then shows whatever the screen held there, or black.
+    /// </summary>
+    private void FillBehindPicture()
+    {
+        if (SDL_GetCurrentVideoDriver() != "x11")
+        {
+            return;
+        }
+
+        var properties = SDL_GetWindowProperties(Handle);
+        var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        var window = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        if (display != 0 && window != 0)
+        {
+            // Opaque, for a window whose pixels have an alpha channel; a window without one takes no notice of it.
+            var pixel = 0xFF000000u | ((uint)BarColor.Red << 16) | ((uint)BarColor.Green << 8) | BarColor.Blue;
+            SetWindowBackground(display, (nuint)window, pixel);
+        }
+    }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XSetWindowBackground")]
+    private static partial int SetWindowBackground(nint display, nuint window, nuint pixel);
 
     private void SetIcon(string file)
     {
