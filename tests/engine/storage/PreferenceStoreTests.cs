@@ -93,6 +93,41 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2L, next["level"]);
     }
 
+    [Fact]
+    public void A_refused_backup_keeps_the_last_one_and_leaves_nothing_beside_it()
+    {
+        using (var store = Open())
+        {
+            store["level"] = 12L;
+        }
+
+        var backup = Path.GetFullPath(_folder[PreferenceStore.BackupName]);
+        var last = File.ReadAllBytes(backup);
+        void Refuse(string path)
+        {
+            if (Path.GetFullPath(path) == backup)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        SafeFile.Replacing += Refuse;
+        try
+        {
+            using var store = Open();
+            store["level"] = 13L;
+            store.FinishCheckpoint();
+        }
+        finally
+        {
+            SafeFile.Replacing -= Refuse;
+        }
+
+        Assert.Equal(last, File.ReadAllBytes(backup));
+        Assert.DoesNotContain(Directory.GetFiles(_folder.Path), file => file.EndsWith(SafeFile.UnfinishedExtension));
+        Assert.Contains(_warnings, warning => warning.StartsWith("The preferences could not be backed up"));
+    }
+
     [Theory]
     [InlineData("whole", 2, true)]
     [InlineData("whole", 3, false)]
