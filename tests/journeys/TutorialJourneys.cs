@@ -156,6 +156,42 @@ public sealed class TutorialJourneys
         Assert.Equal(1, game.Get(_ => Zoom));
     }
 
+    /// <summary>
+    /// The guide's Skip stands where the back button rests. The back button comes in with the hint button at the hint
+    /// step and goes again as the hint's spotlight opens, and none of it shows beside the Skip meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_back_button_comes_and_goes_under_the_guide_s_skip_alone()
+    {
+        using var game = StartAt(GuideStep.Zoom);
+        game.Do(stage =>
+        {
+            var framesUnderSkip = 0;
+            void Watch(int frames)
+            {
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    stage.Step();
+                    if (Shows("btn_skip") && Shows("ebtn_back")
+                        && Element("ebtn_back").SceneObject.Require<CanvasGroup>().Alpha > 0)
+                    {
+                        framesUnderSkip++;
+                        var (shown, skip) = (Element("ebtn_back").WorldRect, Element("btn_skip").WorldRect);
+                        Assert.True(shown.X >= skip.X, $"The back button at {shown} shows beside the Skip at {skip}.");
+                    }
+                }
+            }
+
+            stage.FollowPrompt(GuideStep.Zoom);
+            Watch(240);
+            Assert.Equal(GuideStep.Hint, GameGuideMgr.Instance.CurrentStep);
+            stage.TapUncovered(Element("ebtn_hints"));
+            Watch(180);
+            Assert.True(Shows("eobj_TutorialClickPatchPopup"));
+            Assert.True(framesUnderSkip > 0);
+        });
+    }
+
     [Fact]
     public void The_first_steps_accept_nothing_but_what_they_teach()
     {

@@ -22,6 +22,9 @@ public sealed partial class GameView
     private PatchData? _longPressPatchData;
     private bool _isHintsShow = true;
 
+    /// <summary>Set as the back button begins a slide, which the next late update cuts short under the guide's Skip.</summary>
+    private bool _isBackSliding;
+
     public void OnPatchRemoved(PatchData patchData)
     {
         UpdatePatchNumber();
@@ -42,6 +45,8 @@ public sealed partial class GameView
             {
                 panel.PlayEnterAnimation();
             }
+
+            _isBackSliding = true;
         }
     }
 
@@ -52,6 +57,26 @@ public sealed partial class GameView
             foreach (var panel in _offsetHintsAnimationComps)
             {
                 panel.PlayExitAnimation();
+            }
+
+            _isBackSliding = true;
+        }
+    }
+
+    /// <summary>
+    /// The guide's Skip stands where the back button rests and hides it there, but not the way by which it slides in
+    /// from the window's edge and out again. Where a prompt of the guide shows its Skip by the end of the frame in which
+    /// the slide began, the back button only fades, in its place.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (_isBackSliding)
+        {
+            _isBackSliding = false;
+            if (IsSkipShown)
+            {
+                ebtn_back.Transform.KillTweens(complete: true);
             }
         }
     }

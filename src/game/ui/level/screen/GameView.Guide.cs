@@ -26,6 +26,10 @@ public sealed partial class GameView
 
     private static GameGuideMgr Guide => GameGuideMgr.Instance;
 
+    /// <summary>Whether a prompt of the guide shows its Skip button, which stands over the back button.</summary>
+    private bool IsSkipShown => ShowsSkip(_tutorialClickPatchPopup) || ShowsSkip(_tutorialHintsPatchPopup)
+        || ShowsSkip(_tutorialZoomPatchPopup) || ShowsSkip(_tutorialSlidePatchPopup);
+
     /// <summary>The piece that an overlay asks for, and without which the player cannot go on.</summary>
     private PatchItem? PromptedPiece =>
         _tutorialClickPatchPopup.IsRunning ? _tutorialClickPatchPopup.GetPatchItem()
@@ -137,6 +141,8 @@ public sealed partial class GameView
         // A hint's zoom does not bring the reset button in, because the find that ends it is otherwise the only way on.
         FadeResetButton(IsZoomedIn);
     }
+
+    private static bool ShowsSkip(TutorialOverlay prompt) => prompt.btn_skip.SceneObject.ActiveInHierarchy;
 
     private static bool Consume(ref bool flag)
     {
