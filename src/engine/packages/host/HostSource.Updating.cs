@@ -101,11 +101,9 @@ public sealed partial class HostSource
         // The name that the addresses are made from is the one the manifest is saved under. A manifest is named by its
         // content, as a bundle is, and is asked for as a bundle is, by its folder's address and its name.
         string fileName = PackageFiles.Manifest(PackageName, version);
-        var main = remote.Locate(fileName, fallback: false);
-        var fallback = remote.Locate(fileName, fallback: true);
         return Fetch(
-            main, fallback == main ? null : fallback, MaxManifestBytes, timeout, (PackageName, version, fileName), Parse,
-            cancellation);
+            remote.Locate(fileName, fallback: false), remote.Locate(fileName, fallback: true), appendTime: false,
+            MaxManifestBytes, timeout, (PackageName, version, fileName), Parse, cancellation);
 
         static PackageManifest Parse(
             WebReply reply, (string, string?) origin, (string Package, string Version, string File) asked) =>
@@ -115,17 +113,9 @@ public sealed partial class HostSource
     /// <summary>The package's current version, from the hosts in turn.</summary>
     internal ValueTask<string> FetchVersion(bool appendTime, TimeSpan timeout, CancellationToken cancellation)
     {
-        string main = remote.GetRemoteMainURL(Cache.VersionName);
-        string fallback = remote.GetRemoteFallbackURL(Cache.VersionName);
-        bool hasFallback = fallback != main;
-        if (appendTime)
-        {
-            (main, fallback) = (WithTime(main), hasFallback ? WithTime(fallback) : fallback);
-        }
-
         return Fetch(
-            (main, null), hasFallback ? (fallback, null) : null, MaxVersionBytes, timeout, given: 0, ParseVersion,
-            cancellation);
+            (remote.GetRemoteMainURL(Cache.VersionName), null), (remote.GetRemoteFallbackURL(Cache.VersionName), null),
+            appendTime, MaxVersionBytes, timeout, given: 0, ParseVersion, cancellation);
 
         static string ParseVersion(WebReply reply, (string Address, string?) origin, int _) =>
             PackageManifest.ParseVersion(reply.Text, origin.Address);
@@ -162,25 +152,37 @@ public sealed partial class HostSource
         $"{url}{(url.Contains('?') ? '&' : '?')}{FrameLoop.Host.Clock.GetUtcNow().UtcTicks}";
 
     /// <summary>
-    /// Gives the first answer that can be read, from the main host and then from the fallback, if it has one, with
-    /// what the reader is given. An address is a whole one, or a folder's and the name of a file in it, which are
-    /// joined only where a failure names them. Each version and manifest is fetched so, and awaited once, so the state
-    /// of the wait is pooled. Started on the main thread, it ends there, as the answers come back to it.
+    /// Gives the first answer that can be read, from the main host and then from the fallback, unless that is the same
+    /// address, with what the reader is given. An address is a whole one, or a folder's and the name of a file in it,
+    /// which are joined only where a failure names them. Each version and manifest is fetched so, and awaited once, so
+    /// the state of the wait is pooled. Started on the main thread, it ends there, as the answers come back to it.
     /// </summary>
+    /// <param name="appendTime">Ends each whole address with the time, which keeps caches on the way from answering.</param>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     private static async ValueTask<T> Fetch<TGiven, T>(
         (string Address, string? FileName) main,
-        (string Address, string? FileName)? fallback,
+        (string Address, string? FileName) fallback,
+        bool appendTime,
         int maxBytes,
         TimeSpan timeout,
         TGiven given,
         Func<WebReply, (string Address, string? FileName), TGiven, T> read,
         CancellationToken cancellation)
     {
-        List<string>? failures = null;
-        for (var host = 0; host < (fallback is null ? 1 : 2); host++)
+        var hosts = fallback == main ? 1 : 2;
+        if (appendTime)
         {
-            var (address, fileName) = host == 0 ? main : fallback!.Value;
+            main.Address = WithTime(main.Address);
+            if (hosts == 2)
+            {
+                fallback.Address = WithTime(fallback.Address);
+            }
+        }
+
+        List<string>? failures = null;
+        for (var host = 0; host < hosts; host++)
+        {
+            var (address, fileName) = host == 0 ? main : fallback;
             try
             {
                 var request = new WebRequest(address, fileName) { Timeout = timeout, MaxReplyBytes = maxBytes };
