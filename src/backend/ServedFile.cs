@@ -123,7 +123,7 @@ internal sealed class ServedFile
         Stamp stamp;
         using (var file = OpenRead())
         {
-            stamp = StampOf(file);
+            stamp = StampOf(file, withEntityTag: true);
         }
 
         return AnswerAsFramework(context, stamp);
@@ -166,23 +166,10 @@ internal sealed class ServedFile
     /// Answers by the framework's file result, which looks at the file again as it answers; the tag is the one kept
     /// for the version that was there just before, as a plain answer gives it.
     /// </summary>
+    /// <param name="stamp">Taken with its entity tag.</param>
     private Task AnswerAsFramework(HttpContext context, Stamp stamp) =>
-        Results.File(FullPath, _contentType, entityTag: EntityTagOf(stamp), enableRangeProcessing: true)
+        Results.File(FullPath, _contentType, entityTag: stamp.EntityTag, enableRangeProcessing: true)
             .ExecuteAsync(context);
-
-    /// <summary>The tag as the framework's file result takes it, made once for the version that is kept.</summary>
-    private EntityTagHeaderValue EntityTagOf(Stamp stamp)
-    {
-        lock (StampGate)
-        {
-            if (ReferenceEquals(stamp.Tag, _tag))
-            {
-                return _entityTag ??= new EntityTagHeaderValue(stamp.Tag);
-            }
-        }
-
-        return new EntityTagHeaderValue(stamp.Tag);
-    }
 
     private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
 
@@ -190,7 +177,12 @@ internal sealed class ServedFile
         File.OpenHandle(FullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.SequentialScan);
 
     /// <summary>The headers of the version that is open, the ones kept when the file has not changed since.</summary>
-    private Stamp StampOf(SafeFileHandle file)
+    /// <param name="file">The version that is open.</param>
+    /// <param name="withEntityTag">
+    /// Whether the answer may go to the framework's file result, which takes the tag as an object of its own: that is
+    /// made once for the version that is kept.
+    /// </param>
+    private Stamp StampOf(SafeFileHandle file, bool withEntityTag)
     {
         var written = File.GetLastWriteTimeUtc(file);
         long length = RandomAccess.GetLength(file);
@@ -202,7 +194,8 @@ internal sealed class ServedFile
                 _modified = ModifiedText(written.Ticks - (written.Ticks % TimeSpan.TicksPerSecond));
             }
 
-            return new Stamp(_length, _tag, _modified);
+            var entityTag = withEntityTag ? _entityTag ??= new EntityTagHeaderValue(_tag) : null;
+            return new Stamp(_length, _tag, _modified, entityTag);
         }
     }
 
@@ -215,7 +208,9 @@ internal sealed class ServedFile
     private async Task Send(HttpContext context, long? rangeFrom)
     {
         using var file = OpenRead();
-        var stamp = StampOf(file);
+
+        // Only a range may begin past the file's end, which the framework answers.
+        var stamp = StampOf(file, withEntityTag: rangeFrom is not null);
         long length = stamp.Length;
         if (rangeFrom >= length)
         {
@@ -277,5 +272,6 @@ internal sealed class ServedFile
 
     /// <summary>The headers that name a version of a file.</summary>
     /// <param name="Modified">In whole seconds, as the framework gives it.</param>
-    private readonly record struct Stamp(long Length, string Tag, string Modified);
+    /// <param name="EntityTag">The tag as the framework's file result takes it, where it was asked for.</param>
+    private readonly record struct Stamp(long Length, string Tag, string Modified, EntityTagHeaderValue? EntityTag);
 }
