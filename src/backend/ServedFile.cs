@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.IO.Pipelines;
 using Microsoft.AspNetCore.Http;
@@ -167,9 +168,12 @@ internal sealed class ServedFile
     /// for the version that was there just before, as a plain answer gives it.
     /// </summary>
     /// <param name="stamp">Taken with its entity tag.</param>
-    private Task AnswerAsFramework(HttpContext context, Stamp stamp) =>
-        Results.File(FullPath, _contentType, entityTag: stamp.EntityTag, enableRangeProcessing: true)
+    private Task AnswerAsFramework(HttpContext context, Stamp stamp)
+    {
+        Debug.Assert(stamp.EntityTag is not null, "A stamp for the framework's answer is taken with its entity tag.");
+        return Results.File(FullPath, _contentType, entityTag: stamp.EntityTag, enableRangeProcessing: true)
             .ExecuteAsync(context);
+    }
 
     private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
 

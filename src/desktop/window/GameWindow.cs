@@ -28,7 +28,7 @@ internal sealed unsafe partial class GameWindow : IDisplay, IDisposable
 
     private readonly IWindowSurface _output;
     private SKSurface? _surface;
-    private bool _isShown;
+    private bool _isShown, _isShowTried;
 
     /// <param name="size">In the desktop's units; null fits the window to the display.</param>
     /// <param name="iconFile">A PNG file, which may be missing.</param>
@@ -135,7 +135,13 @@ internal sealed unsafe partial class GameWindow : IDisplay, IDisposable
         // done only once what was asked of it is flushed.
         if (!_isShown)
         {
-            _surface?.Flush(submit: true, synchronous: true);
+            // A show that fails is tried again at the next frame, without waiting on the drawing again.
+            if (!_isShowTried)
+            {
+                _surface?.Flush(submit: true, synchronous: true);
+                _isShowTried = true;
+            }
+
             _isShown = SDL_ShowWindow(Handle);
         }
 

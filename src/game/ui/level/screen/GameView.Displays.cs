@@ -66,7 +66,7 @@ public sealed partial class GameView
     /// <summary>
     /// The guide's Skip stands where the back button rests and hides it there, but not the way by which it slides in
     /// from the window's edge and out again. Where a prompt of the guide shows its Skip by the end of the frame in which
-    /// the slide began, the back button only fades, in its place.
+    /// the slide began, the slide ends at once: the back button fades in, in its place, or goes at once, under the Skip.
     /// </summary>
     protected override void OnLateUpdate()
     {
