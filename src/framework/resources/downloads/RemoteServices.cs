@@ -4,20 +4,18 @@ namespace Vexa;
 public sealed class RemoteServices(
     string defaultHostServer, string fallbackHostServer, string generation, string packageName) : IRemoteUrls
 {
-    // A package's version file on the main and the fallback host, and a manifest's when it is asked for whole.
-    private const int MostKeptAddresses = 64;
-
     private static readonly List<ISearchRemoteURL> _searchRemoteURL = [];
 
-    /// <summary>
-    /// The standard addresses that are asked for whole again: the version file's, at every check of the package. A
-    /// manifest and a bundle are fetched by their folder's address and their name; a bundle's whole address is not
-    /// kept, and a manifest's is made only when something asks for it whole.
-    /// </summary>
-    private readonly KeptValues<(string Host, string FileName, string Generation), string> _addresses =
-        new(MostKeptAddresses);
-
     private string _generation = generation;
+
+    /// <summary>
+    /// The standard address that is asked for whole again, the version file's at every check of the package, as last
+    /// made on the main host and on the fallback. A manifest and a bundle are fetched by their folder's address and
+    /// their name, and any other whole address is made when it is asked for: a table of addresses for each package
+    /// made more than the one or two addresses that it kept.
+    /// </summary>
+    private VersionAddress? _mainVersion;
+    private VersionAddress? _fallbackVersion;
 
     /// <summary>Where a bundle is on the main host and on the fallback in the standard layout, made when first asked.</summary>
     private string? _mainFolder;
@@ -83,12 +81,21 @@ public sealed class RemoteServices(
         }
 
         // A manifest is named by its content, so only the version file has generations.
-        bool isVersion = fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal);
-        var key = (host, fileName, isVersion ? generation : "");
-        return _addresses.TryGet(key, out var kept)
-            ? kept
-            : _addresses.Keep(key, isVersion ? VersionPath(host, package, fileName, generation)
-                : StandardPath(host, package, fileName));
+        if (!fileName.EndsWith(PackageFiles.VersionExtension, StringComparison.Ordinal))
+        {
+            return StandardPath(host, package, fileName);
+        }
+
+        // The fallback is most often the main host, whose address it then shares.
+        ref var kept = ref host == (defaultHostServer ?? "") ? ref _mainVersion : ref _fallbackVersion;
+        if (kept is not { } known || known.Host != host || known.FileName != fileName
+            || known.Generation != generation)
+        {
+            string address = VersionPath(host, package, fileName, generation);
+            kept = known = new VersionAddress(host, fileName, generation, address);
+        }
+
+        return known.Address;
     }
 
     private string MainFolder => _mainFolder ??= FolderOn(defaultHostServer ?? "", packageName ?? "");
@@ -115,4 +122,7 @@ public sealed class RemoteServices(
 
     private static string VersionPath(string host, string package, string fileName, string generation) =>
         $"{host}/Bundles/{Utility.Path.Platform}/{package}/{fileName}?versionId={generation}";
+
+    /// <summary>A version file's address, with what it was made of; one is replaced whole, never changed.</summary>
+    private sealed record VersionAddress(string Host, string FileName, string Generation, string Address);
 }
