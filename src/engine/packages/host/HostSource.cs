@@ -94,7 +94,10 @@ public sealed partial class HostSource(
         return false;
     }
 
-    /// <summary>The bundles that are to be downloaded, each looked for once, in an array of their number.</summary>
+    /// <summary>
+    /// The bundles that are to be downloaded, each looked for once, in an array of their number: the manifest's own
+    /// where all of them are, as they are for a package that comes for the first time, since no one changes it.
+    /// </summary>
     private BundleEntry[] MissingBundles(PackageManifest manifest)
     {
         var bundles = manifest.Bundles;
@@ -106,6 +109,11 @@ public sealed partial class HostSource(
         {
             isMissing[index] = IsMissing(bundles[index]);
             count += isMissing[index] ? 1 : 0;
+        }
+
+        if (count == bundles.Count && bundles is BundleEntry[] all)
+        {
+            return all;
         }
 
         var missing = count == 0 ? [] : new BundleEntry[count];
