@@ -7,10 +7,14 @@ namespace Vexa.Engine;
 /// </summary>
 /// <param name="most">How many values are kept; a table forgotten keeps its room for the next ones.</param>
 /// <param name="comparer">Tells keys apart, and alternative forms of them, such as a span for a text.</param>
-public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null)
+/// <param name="room">
+/// How many values the table holds before it first grows, where the number that it will hold is known, so that it is
+/// not copied as it grows.
+/// </param>
+public sealed class KeptValues<TKey, TValue>(int most, IEqualityComparer<TKey>? comparer = null, int room = 0)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, TValue> _values = new(comparer);
+    private readonly Dictionary<TKey, TValue> _values = new(Math.Min(room, most), comparer);
 
     public bool TryGet(TKey key, out TValue value)
     {

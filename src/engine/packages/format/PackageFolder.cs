@@ -18,7 +18,7 @@ internal sealed class PackageFolder
 
     /// <summary>
     /// Made with the first path, as most packages have no built-in folder, and <see cref="Has"/> asks one that is not
-    /// there for no path.
+    /// there for no path; or before it, with room for a download's files.
     /// </summary>
     private KeptValues<string, string>? _paths;
     private readonly string _packageName;
@@ -60,9 +60,22 @@ internal sealed class PackageFolder
 
     public string PathOf(string fileName)
     {
-        var paths = LazyInitializer.EnsureInitialized(
-            ref _paths, static () => new(MostKeptPaths, StringComparer.Ordinal));
+        var paths = _paths ?? Paths(room: 0);
         return paths.TryGet(fileName, out var path) ? path : paths.Keep(fileName, Path.Combine(Location, fileName));
+    }
+
+    /// <summary>
+    /// Makes the table of paths with room for the files that are to be asked for, such as a manifest and its bundles,
+    /// unless it is there already: one that grew from nothing was copied at every step, as a package's first
+    /// download asked for the paths of its bundles and then of its manifest.
+    /// </summary>
+    public void MakeRoomFor(int files) => _ = _paths ?? Paths(files);
+
+    /// <summary>The table of paths, made by the first of the threads that find none.</summary>
+    private KeptValues<string, string> Paths(int room)
+    {
+        var made = new KeptValues<string, string>(MostKeptPaths, StringComparer.Ordinal, room);
+        return Interlocked.CompareExchange(ref _paths, made, null) ?? made;
     }
 
     /// <summary>Whether the folder holds the file. Most packages have no folder among the built-in files.</summary>

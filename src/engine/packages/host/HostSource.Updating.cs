@@ -24,8 +24,14 @@ public sealed partial class HostSource
         var manifest = Manifest ?? throw new PackageException($"The package {PackageName} has no manifest yet.");
         var missing = MissingBundles(manifest);
 
-        // Each bundle downloaded is noted among the cached ones.
+        // Each bundle downloaded is noted among the cached ones, and its path is kept in the cache's folder, as is the
+        // manifest's once they are all there.
         _cachedBundles.EnsureCapacity(_cachedBundles.Count + missing.Length);
+        if (missing.Length > 0)
+        {
+            Cache.MakeRoomFor(manifest.Bundles.Count + 1);
+        }
+
         return new PackageDownloader(this, missing, maxParallel, retries, stallTimeout);
     }
 
