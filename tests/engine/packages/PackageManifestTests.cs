@@ -94,4 +94,23 @@ public sealed class PackageManifestTests
         var bundle = PackageManifest.Parse(bytes, "Art", ContentHash.Of(bytes), "it").Bundles[0];
         Assert.Equal((HashA, PackageFiles.Bundle(HashA)), (bundle.Hash, bundle.FileName));
     }
+
+    [Theory]
+    [InlineData("{0}", true)]
+    [InlineData(" {0}\r\n", true)]
+    [InlineData("\uFEFF{0}\n", false)]
+    [InlineData("\v{0}\u00A0", false)]
+    [InlineData("{1}", false)]
+    public void A_version_written_plainly_is_read_from_its_bytes_as_its_text_would_be(string written, bool isPlain)
+    {
+        var bytes = Encoding.UTF8.GetBytes(string.Format(written, HashA, HashA.ToUpperInvariant()));
+
+        // What the bytes hold plainly is what their text holds; any other is left to the text, which may refuse it.
+        var plain = PackageManifest.PlainVersion(bytes);
+        Assert.Equal(isPlain, plain != null);
+        if (plain != null)
+        {
+            Assert.Equal(PackageManifest.ParseVersion(TextFile.Decode(bytes), "it"), plain);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Vexa.Engine;
@@ -143,6 +144,13 @@ public sealed class PackageManifest
             ? version
             : throw new PackageException($"{origin ?? $"\"{text}\""} does not hold a package version.");
     }
+
+    /// <summary>
+    /// The version that a version file's bytes hold plainly, a hash with no more than blanks and line breaks around
+    /// it, read from them into its text alone; null for any other bytes, which are then read as text.
+    /// </summary>
+    internal static string? PlainVersion(ReadOnlySpan<byte> utf8) =>
+        utf8.Trim(" \t\r\n"u8) is var hash && ContentHash.IsWellFormed(hash) ? Encoding.ASCII.GetString(hash) : null;
 
     /// <summary>How many paths the bundles list, as far as they can be read.</summary>
     private static int CountAssets(JsonElement bundles)

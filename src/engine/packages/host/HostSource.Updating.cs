@@ -123,8 +123,9 @@ public sealed partial class HostSource
             (remote.GetRemoteMainURL(Cache.VersionName), null), (remote.GetRemoteFallbackURL(Cache.VersionName), null),
             appendTime, MaxVersionBytes, timeout, given: 0, ParseVersion, cancellation);
 
+        // A version is read from the answer's bytes, where only one that is not written plainly is made a text first.
         static string ParseVersion(WebReply reply, (string Address, string?) origin, int _) =>
-            PackageManifest.ParseVersion(reply.Text, origin.Address);
+            PackageManifest.PlainVersion(reply.Bytes) ?? PackageManifest.ParseVersion(reply.Text, origin.Address);
     }
 
     /// <summary>
