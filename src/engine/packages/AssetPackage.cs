@@ -30,7 +30,7 @@ public sealed partial class AssetPackage
         }
 
         Source = source;
-        Initialization = source.Start(new DelegateOperation(token => source.Open(SafeName.Require(Name), token)));
+        Initialization = source.StartOpening(Name);
         return Initialization;
     }
 

@@ -15,7 +15,7 @@ public class BundleSourceTests
             rig.Ship("Notes", [.. Notes.Select(note => Text(note, note))]);
             var decryption = new GatedDecryption();
             var source = new OfflineSource(decryption);
-            rig.Stage.Await(source.Open("Notes", CancellationToken.None));
+            rig.Stage.Await(source.Open("Notes", CancellationToken.None).AsTask());
 
             var reads = Notes.Select(note => source.PrepareRead(note)()).ToArray();
             decryption.Gate.SetResult();

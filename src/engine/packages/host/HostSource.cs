@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vexa.Engine;
 
 /// <summary>
@@ -47,7 +49,9 @@ public sealed partial class HostSource(
         Manifest = _savedManifest ?? _builtInManifest;
     }
 
-    internal override async Task Open(string packageName, CancellationToken cancellation)
+    // Each package that the game fetches is opened so, and the state of the wait comes from a pool.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    internal override async ValueTask Open(string packageName, CancellationToken cancellation)
     {
         _packageName = packageName;
         var builtIn = PackageFolder.BuiltIn(packageName);

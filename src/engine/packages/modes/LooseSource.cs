@@ -5,8 +5,10 @@ public sealed class LooseSource : PackageSource
 {
     private readonly string _root = FrameLoop.Host.Folders.Loose;
 
-    internal override Task Open(string packageName, CancellationToken cancellation) =>
-        Directory.Exists(_root) ? Task.CompletedTask : throw new PackageException($"The folder {_root} is missing.");
+    internal override ValueTask Open(string packageName, CancellationToken cancellation) =>
+        Directory.Exists(_root)
+            ? ValueTask.CompletedTask
+            : throw new PackageException($"The folder {_root} is missing.");
 
     internal override SharedBytes Read(string assetPath) => SharedBytes.ReadFile(SafeName.Combine(_root, assetPath));
 

@@ -5,7 +5,7 @@ public sealed class OfflineSource(IBundleDecryption decryption) : BundleSource(d
 {
     private PackageFolder? _folder;
 
-    internal override Task Open(string packageName, CancellationToken cancellation)
+    internal override ValueTask Open(string packageName, CancellationToken cancellation)
     {
         _folder = PackageFolder.BuiltIn(packageName);
         var manifest = _folder.ReadManifest();
@@ -21,7 +21,7 @@ public sealed class OfflineSource(IBundleDecryption decryption) : BundleSource(d
         }
 
         Manifest = manifest;
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     private protected override string? PathOf(BundleEntry bundle) => _folder?.PathOf(bundle.FileName);

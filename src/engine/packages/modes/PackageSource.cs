@@ -10,8 +10,11 @@ public abstract class PackageSource
 
     protected PackageSource() => _forget = operation => _operations.Remove((PackageOperation)operation);
 
-    /// <summary>Gets ready to serve the package, whose name is known to be safe as a folder's name.</summary>
-    internal abstract Task Open(string packageName, CancellationToken cancellation);
+    /// <summary>
+    /// Gets ready to serve the package, whose name is known to be safe as a folder's name. Its wait is awaited once,
+    /// by the operation that opens the package.
+    /// </summary>
+    internal abstract ValueTask Open(string packageName, CancellationToken cancellation);
 
     /// <summary>The bytes of an asset, which the caller disposes once it has decoded them.</summary>
     internal abstract SharedBytes Read(string assetPath);
@@ -33,5 +36,17 @@ public abstract class PackageSource
         {
             operation.Cancel();
         }
+    }
+
+    /// <summary>
+    /// Starts the package's opening: an operation of its own that holds what it opens, as each package that the game
+    /// fetches is opened once, where one that ran a delegate made a closure and the delegate for it.
+    /// </summary>
+    internal PackageOperation StartOpening(string packageName) => Start(new Opening(this, packageName));
+
+    private sealed class Opening(PackageSource source, string packageName) : PackageOperation
+    {
+        private protected override ValueTask Run(CancellationToken cancellation) =>
+            source.Open(SafeName.Require(packageName), cancellation);
     }
 }
