@@ -75,6 +75,19 @@ public class DailyJourneys
     }
 
     [Fact]
+    public void A_day_begun_from_the_home_is_the_one_the_calendar_shows_after_it_is_lost_whatever_was_browsed_before()
+    {
+        using var game = Game.AtHome(3).OpenCalendar().Tap<DailyView>("ebtn_left").Pass(1);
+        Assert.Equal(("February 2026", new DateTime(2026, 2, 1)), Place(game));
+        game.PressBack().WaitFor<MainView>().Tap<MainView>("btn_daily_go").WaitForLevel();
+
+        game.LoseLevel().Tap<GameFailedPopup>("ebtn_close").WaitFor<DailyView>();
+
+        Assert.Equal(("March 2026", new DateTime(2026, 3, 14)), Place(game));
+        Assert.True(game.Shows<DailyView>("ebtn_play") && !game.Shows<DailyView>("eimg_ad"));
+    }
+
+    [Fact]
     public void Months_turn_across_a_years_end_by_swipe_and_arrow()
     {
         using var game = Game.AtHome(3, InJanuary2027).HavePlayed(2026, 12, [1, 2]).OpenCalendar();

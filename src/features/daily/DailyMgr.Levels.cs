@@ -9,9 +9,14 @@ public sealed partial class DailyMgr
 {
     private const string NoLevelLeftTerm = "daily_coming_soon";
 
-    /// <summary>Plays a day. Giving a level to any day but today costs a rewarded ad.</summary>
+    /// <summary>
+    /// Plays a day, which becomes the calendar's selected day: a calendar opened on the way back from it shows it,
+    /// also when the day was begun from the home after another month had been browsed. Giving a level to any day but
+    /// today costs a rewarded ad.
+    /// </summary>
     public void StartGame(DateTime date)
     {
+        selectedDate = date.Date;
         if (GetLevelConfigDate(date) is { } level)
         {
             EnterDailyLevel(level);

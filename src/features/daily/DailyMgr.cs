@@ -10,7 +10,7 @@ public sealed partial class DailyMgr : Singleton<DailyMgr>
 {
     private const string LanguageTag = "DailyView";
 
-    /// <summary>The day last selected on the calendar in this run.</summary>
+    /// <summary>The day last selected on the calendar, or last begun, in this run.</summary>
     public DateTime? selectedDate;
 
     private IDailyHandler? _dailyHandler;
