@@ -605,7 +605,7 @@ public static class Picture
     /// <param name="canvas">What to draw on.</param>
     /// <param name="only">The one camera whose visuals are drawn; null for all.</param>
     /// <param name="within">
-    /// The pixels to which the canvas is clipped, if only some. A visual whose clip lies wholly outside them would draw
+    /// The pixels to which the canvas is clipped, if only some. A visual whose clip shows nothing of them would draw
     /// nothing, and is passed over without being prepared.
     /// </param>
     /// <param name="from">The place in the draw order of the first visual to draw.</param>
@@ -622,11 +622,13 @@ public static class Picture
         for (var i = from; i < Math.Min(until, visuals.Length); i++)
         {
             var visual = visuals[i].Visual;
-            if (within is not null && visual.Context.Clip?.Outermost is { } clip)
+            if (within is not null && visual.Context.Clip is { } clip)
             {
+                // What a clip within others shows lies within theirs too, and a small clip in a large one, such as
+                // a piece's in a room's, is passed over wherever the small one shows nothing.
                 if (clip != lastClip)
                 {
-                    (lastClip, isLastClipShown) = (clip, within.Intersects(clip.PixelBounds(toPixels)));
+                    (lastClip, isLastClipShown) = (clip, within.Intersects(ShownBounds(clip, toPixels)));
                 }
 
                 if (!isLastClipShown)
