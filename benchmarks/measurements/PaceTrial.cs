@@ -19,6 +19,7 @@ internal sealed class PaceTrial : GameTrial
 
     protected override async Task PlayAsync()
     {
+        var (mainBytes, seconds, mostForced) = (0L, 0.0, 0.0);
         var screen = Frames.LevelScreen = new Timings();
         await Frames.Until(() => Sight.GuidedPiece() is not null);
         using var largeObjects = new LargeObjects();
@@ -27,6 +28,7 @@ internal sealed class PaceTrial : GameTrial
         {
             Frames.LongFrames.TakeLongest();
             var level = Frames.Recording = new Timings();
+            var (span, loading) = (new PlaySpan(Frames), Frames.LoadingCollections.Take());
             var (allocated, script, listening, stepped) =
                 (GC.GetTotalAllocatedBytes(precise: true), Frames.ScriptBytes, largeObjects.OwnBytes, Frames.Stepped);
             var collections = GC.CollectionCount(2);
@@ -37,6 +39,7 @@ internal sealed class PaceTrial : GameTrial
 
             await Player.WinLevel(SecondsPerFind);
             Frames.Recording = null;
+            var (levelMainBytes, took) = span.End();
 
             var levelBytes = GC.GetTotalAllocatedBytes(precise: true) - allocated - (Frames.ScriptBytes - script)
                 - (largeObjects.OwnBytes - listening);
@@ -44,9 +47,14 @@ internal sealed class PaceTrial : GameTrial
             var levelCollections = GC.CollectionCount(2) - collections;
             Report.Note(
                 $"level {played}: {levelBytes / Math.Max(levelFrames, 1)} bytes a frame over {levelFrames}, "
+                + $"the main thread's {levelMainBytes / Math.Max(levelFrames, 1)} and the other threads' "
+                + $"{(levelBytes - levelMainBytes) / Math.Max(levelFrames, 1)}, "
+                + $"{levelBytes / took.TotalSeconds:F0} bytes a second over {took.TotalSeconds:F1} s, "
                 + $"{levelCollections} full collections, {(largeObjects.Bytes - large) / 1024} KiB of large objects since the last, {level}; "
-                + $"its longest frame {Frames.LongFrames.TakeLongest()}");
+                + $"before it, {loading}; its longest frame {Frames.LongFrames.TakeLongest()}");
             large = largeObjects.Bytes;
+            (mainBytes, seconds, mostForced) =
+                (mainBytes + levelMainBytes, seconds + took.TotalSeconds, Math.Max(mostForced, loading.PauseMilliseconds));
             (bytes, frames, fullCollections) = (bytes + levelBytes, frames + levelFrames, fullCollections + levelCollections);
             var levelLongest = Math.Max(level.Percentile(100), screen.Count > 0 ? screen.Percentile(100) : 0);
             longest.Add(TimeSpan.FromMilliseconds(levelLongest));
@@ -65,7 +73,11 @@ internal sealed class PaceTrial : GameTrial
         Frames.LevelScreen = null;
         using var process = Process.GetCurrentProcess();
         Report.Figure("play_alloc_bytes_per_frame", (double)bytes / frames);
+        Report.Note(
+            $"the levels' bytes: the main thread's {(double)mainBytes / frames:F1} a frame and the other threads' "
+            + $"{(double)(bytes - mainBytes) / frames:F1}; {bytes / seconds:F0} a second over {seconds:F0} s");
         Report.Figure("play_full_collections", fullCollections);
+        Report.Figure("play_forced_collection_ms", mostForced);
         Report.Figure("play_large_object_kib", largeObjects.Bytes / 1024.0);
         Report.Note($"large objects by type, in KiB: {largeObjects.Largest(5)}");
         Report.Figure("play_longest_frame_ms", longest.Percentile(100));

@@ -24,6 +24,7 @@ internal sealed class Frames : INotifyCompletion
     {
         host.FrameStarting += () =>
         {
+            LoadingCollections.FrameStarting();
             _startedAt = Stopwatch.GetTimestamp();
 
             // Its counters cost system calls, worth paying only for a frame that is timed.
@@ -53,6 +54,9 @@ internal sealed class Frames : INotifyCompletion
 
     /// <summary>Where the time of each recorded frame over 30 ms went.</summary>
     public LongFrames LongFrames { get; } = new();
+
+    /// <summary>The full collections under the levels' loading views.</summary>
+    public LoadingCollections LoadingCollections { get; } = new();
 
     public int Presented { get; private set; }
 
@@ -117,6 +121,7 @@ internal sealed class Frames : INotifyCompletion
     private void OnFrameEnded(bool presented)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        LoadingCollections.FrameEnded();
         HasJustPresented = presented;
         if (presented)
         {

@@ -19,6 +19,9 @@ internal static class Sight
 
     public static bool IsOnTop<T>() where T : UIBase => App.UI?.GetTopUI() is T;
 
+    /// <summary>Whether a view is shown, whatever lies over it; asking allocates nothing.</summary>
+    public static bool IsUp<T>() where T : UIBase => App.UI?.GetUI<T>()?.IsActive() == true;
+
     public static Rect AreaOf(Transform element)
     {
         var camera = App.UI.GetUICamera();
