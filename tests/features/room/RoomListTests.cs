@@ -1,4 +1,6 @@
 using RudederOdu.Room;
+using Vexa;
+using Vexa.Engine;
 using VtGame;
 
 namespace LanternVale.Tests.Features;
@@ -24,6 +26,23 @@ public sealed class RoomListTests
             }
 
             Assert.True(unlocked, "the current room's padlock never lifted");
+        });
+    }
+
+    [Fact]
+    public void Short_of_space_a_card_without_its_picture_shows_no_progress_that_never_moves()
+    {
+        using var game = Game.AtHome(Game.RoomsOpenAt, new GameOptions
+        {
+            BeforeStart = _ => DiskSpace.FreeBytesOf = _ => DiskSpace.ReserveBytes + 1024,
+        }).OpenRoomList();
+
+        game.Do(stage =>
+        {
+            stage.Until(() => DownLoadTaskQueueMgr.Instance.IsIdle);
+            var cards = Cards().ToList();
+            Assert.Contains(cards, card => !card.imgThum.SceneObject.ActiveSelf);
+            Assert.All(cards, card => Assert.False(card.txtProgress.SceneObject.ActiveSelf, card.txtProgress.Value));
         });
     }
 

@@ -32,7 +32,7 @@ public sealed partial class RoomListItem
             version: null,
             EDownloadTaskPriority.Normal,
             OnThumDownloaded,
-            onFail: _ => LogKit.I("下载失败"),
+            OnThumFailed,
             OnThumProgress);
     }
 
@@ -63,6 +63,16 @@ public sealed partial class RoomListItem
             LogKit.I("下载完成 dbitem.psdid = " + _roomConfigData!.assetId);
             txtProgress.SceneObject.SetActive(false);
             LoadSp(_roomConfigData.assetId, package, SceneObject).Forget();
+        }
+    }
+
+    // A picture that cannot come leaves the card as it is without one, rather than at a progress that never moves.
+    private void OnThumFailed(string package)
+    {
+        LogKit.I("下载失败");
+        if (Shows(package))
+        {
+            txtProgress.SceneObject.SetActive(false);
         }
     }
 
