@@ -26,6 +26,13 @@ public static class DiskSpace
 
     public static bool IsShort(string path) => FreeBytes(path) < ShortBytes;
 
+    /// <summary>
+    /// Whether the disk of a folder itself is short, rather than its parent's: a data folder may be a disk of its own.
+    /// A path that ends in a separator names the folder that files in it are written into.
+    /// </summary>
+    public static bool IsShortIn(string folder) =>
+        IsShort(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar);
+
     // A run writes into a few folders; a test run goes through many data folders, and the disks are found anew.
     private const int MostKeptFolders = 64;
 

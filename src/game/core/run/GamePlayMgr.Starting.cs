@@ -99,7 +99,7 @@ public sealed partial class GamePlayMgr
     private void Download(LevelConfigData level, int run, Task<Sprite?>? picture)
     {
         var version = VersionOf(level);
-        if (DiskSpace.IsShort(FrameLoop.Host.Folders.Data))
+        if (DiskSpace.IsShortIn(FrameLoop.Host.Folders.Data))
         {
             LevelFiles.RemoveFinished();
         }
