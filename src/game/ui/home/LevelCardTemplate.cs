@@ -21,8 +21,10 @@ public sealed class LevelCardTemplate : Widgets
             .With<ShineEffect>(ShineNowAndThen);
         var frameGray = Box("frame_gray", Theme.PaperEdge, FrameRadius).Stretch();
         var veil = Fill("veil", Theme.Teal.Lip.WithAlpha(0.38f));
+        var noPicture = Icon("no_picture", "pic-fill", 200, Theme.PaperEdge).At(0, MiddleY).Hidden();
         var picture = Node("picture",
             Fill("blank", Theme.PaperDark),
+            noPicture,
             Illustration("thumbnail").Stretch().Ref(out Image thumbnail),
             veil).Inset(FrameWidth).Clipped(FrameRadius - FrameWidth);
         var loading = Icon("loading", "loading-fill", 200, Theme.Amber.Main).At(0, MiddleY).With<UIRotateLoop>();
@@ -35,7 +37,7 @@ public sealed class LevelCardTemplate : Widgets
 
         return Node(Name, root).Size(Side).With<KeepReverseWhenAdded>().With<MainLoopGridItem>(item =>
         {
-            (item._root, item._imgThum, item._objLoading) = (root, thumbnail, loading);
+            (item._root, item._imgThum, item._objLoading, item._objNoPicture) = (root, thumbnail, loading, noPicture);
             (item._txtLevel, item._txtProgress) = (number, progress.Require<Text>());
             (item._objHard, item._txtDesc) = (hard, hard.Transform.Find("desc")!.SceneObject.Require<Text>());
             (item._objLock, item._objComplete, item._objPlay) = (padlock, complete, play);

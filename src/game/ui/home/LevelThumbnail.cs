@@ -28,8 +28,12 @@ internal sealed class LevelThumbnail(Image image)
         }
     }
 
-    /// <summary>Queues the level's package. One that is on the device is ready before this returns.</summary>
-    public void Download(LevelConfigData level, Action onReady, Action<float>? onProgress = null)
+    /// <summary>
+    /// Queues the level's package. One that is on the device is ready before this returns. <paramref name="onFailed"/>
+    /// hears that the queue has given the package up, so no picture is coming until it is asked for again.
+    /// </summary>
+    public void Download(
+        LevelConfigData level, Action onReady, Action<float>? onProgress = null, Action? onFailed = null)
     {
         Clear();
         _package = level.GetThumPackage();
@@ -46,7 +50,14 @@ internal sealed class LevelThumbnail(Image image)
                     onReady();
                 }
             },
-            onFail: _ => LogKit.I("下载失败"),
+            onFail: package =>
+            {
+                LogKit.I("下载失败");
+                if (package == _package)
+                {
+                    onFailed?.Invoke();
+                }
+            },
             onProgress: (package, progress) =>
             {
                 if (package == _package)

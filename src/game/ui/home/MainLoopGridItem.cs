@@ -18,6 +18,7 @@ public sealed class MainLoopGridItem : Component
     public SceneObject _objFrameGray = null!;
     public SceneObject _objFrameFrontGray = null!;
     public SceneObject _objLoading = null!;
+    public SceneObject _objNoPicture = null!;
 
     private LevelConfigData? _levelConfigData;
 
@@ -29,7 +30,7 @@ public sealed class MainLoopGridItem : Component
         ShowState(levelConfigData);
         ShowProgress(0);
         _objLoading.SetActive(!_objPlay.ActiveSelf);
-        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), ShowProgress);
+        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), ShowProgress, ShowNoPicture);
     }
 
     /// <summary>Forgets the level and frees its picture.</summary>
@@ -67,6 +68,7 @@ public sealed class MainLoopGridItem : Component
         _objFrameWhite.Require<ShineEffect>().Enabled = isCurrent;
         _objFrameGray.SetActive(isLocked);
         _objFrameFrontGray.SetActive(false);
+        _objNoPicture.SetActive(false);
         _imgThum.IsGrey = isLocked;
     }
 
@@ -74,6 +76,17 @@ public sealed class MainLoopGridItem : Component
     {
         _txtProgress.SceneObject.SetActive(true);
         _txtProgress.Value = $"{progress * 100:F2}%";
+    }
+
+    /// <summary>
+    /// The download was given up: the card stands still with its number and state, and tries again when the grid
+    /// hands it a level next time.
+    /// </summary>
+    private void ShowNoPicture()
+    {
+        _txtProgress.SceneObject.SetActive(false);
+        _objLoading.SetActive(false);
+        _objNoPicture.SetActive(!_objLock.ActiveSelf);
     }
 
     private async Task LoadSp(LevelConfigData level)

@@ -161,17 +161,34 @@ public sealed class MainViewTests
     }
 
     [Fact]
-    public void Offline_a_card_without_its_picture_keeps_waiting()
+    public void Offline_a_card_without_its_picture_stands_still()
     {
         using var game = Game.AtHome(4, new GameOptions { IsOnline = false }).Pass(10).Screenshot("home/offline");
 
+        Assert.Equal(["picture", "placeholder"], game.Get(_ => Looks(2, 3)));
+    }
+
+    [Fact]
+    public void Short_of_space_a_card_gives_up_its_picture_stands_still_and_tries_again_on_the_next_visit()
+    {
+        using var game = Game.AtHome(4, new GameOptions
+        {
+            BeforeStart = _ => DiskSpace.FreeBytesOf = _ => DiskSpace.ReserveBytes + 1024,
+        });
+
+        game.Do(stage => stage.Until(() => DownLoadTaskQueueMgr.Instance.IsIdle)).Screenshot("home/no-space");
         game.Do(_ =>
         {
-            var (builtIn, remote) = (LevelGrid.Card(2), LevelGrid.Card(3));
-            Assert.Equal((true, false), (builtIn._imgThum.SceneObject.ActiveSelf, builtIn._objLoading.ActiveSelf));
-            Assert.Equal((false, true), (remote._imgThum.SceneObject.ActiveSelf, remote._objLoading.ActiveSelf));
-            Assert.Equal("0.00%", remote._txtProgress.Value);
-        });
+            // The current card keeps its play button and the locked one its padlock; no ring turns on any.
+            Assert.Equal(["placeholder", "placeholder", ""], Looks(3, 4, 5));
+            Assert.DoesNotContain(LevelGrid.Cards, card => card._objLoading.ActiveSelf);
+
+            DiskSpace.FreeBytesOf = _ => long.MaxValue;
+            App.ChangeProcedure<ProcedureMainPlay>();
+        }).WaitFor<MainView>();
+
+        game.Do(WaitForThumbnails);
+        Assert.All(game.Get(_ => LevelGrid.Cards.Select(Look).ToArray()), look => Assert.Equal("picture", look));
     }
 
     [Fact]
@@ -203,6 +220,14 @@ public sealed class MainViewTests
 
     private static void WaitForThumbnails(Stage stage) =>
         stage.Until(() => LevelGrid.Cards.All(card => card._imgThum.Sprite is not null));
+
+    private static string[] Looks(params int[] levels) => [.. levels.Select(level => Look(LevelGrid.Card(level)))];
+
+    private static string Look(MainLoopGridItem card) => string.Concat(
+        card._imgThum.SceneObject.ActiveSelf ? "picture " : "",
+        card._objLoading.ActiveSelf ? "ring " : "",
+        card._txtProgress.SceneObject.ActiveSelf ? "percentage " : "",
+        card._objNoPicture.ActiveSelf ? "placeholder " : "").Trim();
 
     private static string Describe(MainLoopGridItem card) => string.Concat(
         card._objComplete.ActiveSelf ? "passed " : "",
