@@ -64,6 +64,22 @@ public sealed class DiskTests
     }
 
     [Fact]
+    public void A_start_on_a_full_disk_plays_on_with_all_that_was_kept_and_keeps_the_finds_once_there_is_room()
+    {
+        using var game = Game.AtLevel(Level).Quit();
+        game.Options = game.Options with { BeforeStart = _ => FailingDisk.Fill() };
+
+        game.Boot().WaitFor<SaveFailedPopup>().Tap<SaveFailedPopup>("ebtn_ok").WaitUntilGone<SaveFailedPopup>();
+        Assert.Equal(Level, game.CurrentLevel);
+        game.StartCurrentLevel().FindPieces(2).Pass(3);
+        Assert.Equal([DiskRefusal.FullAdvice], game.Get(stage => stage.Host.Terminal.ToArray()));
+
+        game.Do(_ => FailingDisk.Free()).Pass(3);
+        game.Options = game.Options with { BeforeStart = null };
+        Assert.Equal(2, game.Restart().StartCurrentLevel().Found);
+    }
+
+    [Fact]
     public void A_lost_run_whose_file_cannot_be_deleted_is_not_told_as_progress_that_cannot_be_saved()
     {
         using var game = Game.AtLevel(Level);

@@ -18,10 +18,11 @@ internal sealed class PreferenceDatabase : IDisposable
     private const int LogHeaderBytes = 32;
     private const int LogSaltsAt = 16;
     private const string LogEnding = "-wal";
+    private const string SharedMemoryEnding = "-shm";
     private const int LogBytesKept = 256 * 1024;
     private const int BusyMilliseconds = 1000;
 
-    private static readonly string[] FileEndings = [LogEnding, "-shm", ""];
+    private static readonly string[] FileEndings = [LogEnding, SharedMemoryEnding, ""];
 
     /// <summary>The first bytes of every database file.</summary>
     private static ReadOnlySpan<byte> FileMagic => "SQLite format 3\0"u8;
@@ -48,6 +49,12 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Raised as a transaction begins. Tests throw from it to fail a commit as a full disk would.</summary>
     internal static event Action? Writing;
 
+    /// <summary>
+    /// Raised as a connection is opened that shares the file, and so needs the shared memory beside it. Tests throw
+    /// from it as SQLite does where a full disk has no room for that memory.
+    /// </summary>
+    internal static event Action? Sharing;
+
     private PreferenceDatabase(string path)
     {
         _logPath = path + LogEnding;
@@ -66,19 +73,49 @@ internal sealed class PreferenceDatabase : IDisposable
         raw.sqlite3_busy_timeout(_connection.Handle, BusyMilliseconds);
     }
 
+    /// <summary>Makes the file where there is none.</summary>
     public static PreferenceDatabase Create(string path)
     {
-        var database = new PreferenceDatabase(path);
+        var database = Shared(path);
+        try
+        {
+            // Made in the log and without waiting for the disk, which a new player would wait for at the first start:
+            // a new log has no older frames to be mistaken for it, and the worker syncs it soon after.
+            database.Run("PRAGMA synchronous = OFF");
+            database.Run("PRAGMA journal_mode = WAL");
 
-        // Made in the log and without waiting for the disk, which a new player would wait for at the first start:
-        // a new log has no older frames to be mistaken for it, and the worker syncs it soon after.
-        database.Run("PRAGMA synchronous = OFF");
-        database.Run("PRAGMA journal_mode = WAL");
+            // The value column has no type, so that SQLite keeps each value's own: the text "7" stays a text.
+            database.Run("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            database.Configure();
+            return database;
+        }
+        catch
+        {
+            // What a full disk let be begun holds nothing, and the next start would take it for a damaged file.
+            database.Dispose();
+            foreach (var ending in FileEndings)
+            {
+                File.Delete(path + ending);
+            }
 
-        // The value column has no type, so that SQLite keeps each value's own: the text "7" stays a text.
-        database.Run("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-        database.Configure();
-        return database;
+            throw;
+        }
+    }
+
+    /// <summary>Opens again a file that <see cref="ReadAlone"/> has found whole, to write to it.</summary>
+    public static PreferenceDatabase Reopen(string path)
+    {
+        var database = Shared(path);
+        try
+        {
+            database.UseWriteAheadLog();
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -110,23 +147,49 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Opens an existing file and reads all of it; null when it is damaged.</summary>
     public static (PreferenceDatabase Database, Dictionary<string, PreferenceValue> Values)? TryOpen(string path)
     {
-        var database = new PreferenceDatabase(path);
+        var database = Shared(path);
         try
         {
-            if (database.Run("PRAGMA integrity_check") is "ok")
+            if (database.ReadWhole() is { } values)
             {
-                var values = database.ReadAll();
                 database.UseWriteAheadLog();
                 return (database, values);
             }
         }
-        catch (SqliteException exception) when (exception.SqliteErrorCode is GeneralError or Corrupt or NotADatabase)
+        catch
         {
-            // The general error is the missing table of a file that was cut to nothing.
+            database.Dispose();
+            throw;
         }
 
         database.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Reads an existing file whole without writing beside it, for a disk that has no room for the memory that SQLite
+    /// shares between connections: this one keeps the log's index in its own memory instead, and with it the file to
+    /// itself until it closes, as it does before this returns. Null when the file is damaged.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue>? ReadAlone(string path)
+    {
+        using var database = new PreferenceDatabase(path);
+        database.Run("PRAGMA locking_mode = EXCLUSIVE");
+        return database.ReadWhole();
+    }
+
+    /// <summary>
+    /// Takes away what SQLite leaves beside the file when the disk refuses it the shared memory: the first bytes of
+    /// that memory, and an empty log. The memory holds nothing that the log does not, so this is sound whenever no
+    /// connection has the file open.
+    /// </summary>
+    public static void RemoveRefusedRemains(string path)
+    {
+        File.Delete(path + SharedMemoryEnding);
+        if (new FileInfo(path + LogEnding) is { Exists: true, Length: 0 } log)
+        {
+            log.Delete();
+        }
     }
 
     /// <summary>
@@ -404,6 +467,26 @@ internal sealed class PreferenceDatabase : IDisposable
         // as many pages as SQLite would. On a nearly full disk a log of the default size would not fit.
         Run("PRAGMA wal_autocheckpoint = 0");
         Run($"PRAGMA journal_size_limit = {LogBytesKept}");
+    }
+
+    private static PreferenceDatabase Shared(string path)
+    {
+        Sharing?.Invoke();
+        return new PreferenceDatabase(path);
+    }
+
+    /// <summary>All the values, once the file is found whole; null when it is damaged.</summary>
+    private Dictionary<string, PreferenceValue>? ReadWhole()
+    {
+        try
+        {
+            return Run("PRAGMA integrity_check") is "ok" ? ReadAll() : null;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is GeneralError or Corrupt or NotADatabase)
+        {
+            // The general error is the missing table of a file that was cut to nothing.
+            return null;
+        }
     }
 
     private Dictionary<string, PreferenceValue> ReadAll()

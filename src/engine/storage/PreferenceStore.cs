@@ -16,12 +16,24 @@ internal sealed class PreferenceStore : IDisposable
     /// <summary>Room for the keys that a player's first levels add, held from the start.</summary>
     private const int RoomForNewKeys = 128;
 
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+
+    /// <summary>
+    /// SQLite tells of shared memory that the disk had no room for as a fault of the disk. With less room than this,
+    /// which holds that memory and some pages of the log, the disk is taken to be full.
+    /// </summary>
+    private const long RoomToOpen = 64 * 1024;
+
     private readonly string _folder;
     private readonly Action<string> _warn;
-    private readonly PreferenceDatabase _database;
     private readonly Dictionary<string, PreferenceValue> _values;
     private readonly Dictionary<string, PreferenceValue> _changes = [];
-    private readonly PreferenceWorker _worker;
+
+    /// <summary>Both null while the disk refuses to let the file be opened for writing, as a full one does.</summary>
+    private PreferenceDatabase? _database;
+
+    private PreferenceWorker? _worker;
     private bool _isFailing;
 
     public PreferenceStore(string folder, Action<string> warn)
@@ -29,9 +41,28 @@ internal sealed class PreferenceStore : IDisposable
         _folder = folder;
         _warn = warn;
         Directory.CreateDirectory(folder);
-        (_database, _values) = OpenOrRestore();
+        try
+        {
+            (_database, _values) = OpenOrRestore();
+            _worker = new PreferenceWorker(FilePath, BackupPath, warn);
+        }
+        catch (SqliteException exception) when (IsFull(exception))
+        {
+            // What the file holds can still be read, and the changes wait as a refused commit's do until a commit
+            // finds room to open it: the player plays on with all of it rather than not at all.
+            PreferenceDatabase.RemoveRefusedRemains(FilePath);
+            var values = File.Exists(FilePath) ? PreferenceDatabase.ReadAlone(FilePath) : new();
+            PreferenceDatabase.RemoveRefusedRemains(FilePath);
+            if (values is null)
+            {
+                throw;
+            }
+
+            _values = values;
+            warn($"{FileName} is read, but cannot be opened for writing: {exception.Message}");
+        }
+
         _values.EnsureCapacity(_values.Count + RoomForNewKeys);
-        _worker = new PreferenceWorker(FilePath, BackupPath, warn);
     }
 
     private string FilePath => Path.Combine(_folder, FileName);
@@ -41,7 +72,7 @@ internal sealed class PreferenceStore : IDisposable
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
     /// <summary>Whether the last commit failed, or the last sync of the log, so that the latest changes may be lost.</summary>
-    public bool IsFailing => _isFailing || _worker.IsFailing;
+    public bool IsFailing => _isFailing || _worker?.IsFailing == true;
 
     /// <summary>Whether the file was damaged at the start, and the values are those of the backup.</summary>
     public bool WasRestored { get; private set; }
@@ -56,14 +87,14 @@ internal sealed class PreferenceStore : IDisposable
         Commit();
         if (!_isFailing)
         {
-            _worker.Checkpoint();
+            _worker?.Checkpoint();
         }
     }
 
     /// <summary>Begins a checkpoint unless a backup is being made; false in that case.</summary>
     public bool TryBeginCheckpoint()
     {
-        if (_worker.IsBackingUp)
+        if (_worker?.IsBackingUp == true)
         {
             return false;
         }
@@ -73,7 +104,7 @@ internal sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>Waits until the worker has done all that was asked of it.</summary>
-    public void FinishCheckpoint() => _worker.Finish();
+    public void FinishCheckpoint() => _worker?.Finish();
 
     /// <summary>A <see cref="long"/>, a <see cref="double"/> or a string; null is a key that does not exist.</summary>
     public object? this[string key]
@@ -134,30 +165,64 @@ internal sealed class PreferenceStore : IDisposable
     public void Dispose()
     {
         Commit();
-        _database.Dispose();
+        _database?.Dispose();
 
         // The worker's connection is the last, which moves the log into the file as it closes.
-        _worker.Dispose();
+        _worker?.Dispose();
     }
 
     private void Write()
     {
+        // A try to open the file leaves files beside it to take away, so it waits for the disk to have room.
+        if (_database is null && _isFailing && DiskSpace.FreeBytes(FilePath) < RoomToOpen)
+        {
+            return;
+        }
+
         try
         {
-            _database.Write(_changes);
+            var database = _database ??= OpenForWriting();
+            database.Write(_changes);
             _changes.Clear();
             _isFailing = false;
-            _worker.Committed();
+            (_worker ??= new PreferenceWorker(FilePath, BackupPath, _warn)).Committed();
         }
         catch (SqliteException exception)
         {
-            DiskRefusal.Notice(exception);
+            DiskRefusal.Notice(IsFull(exception) ? new SqliteException(exception.Message, SqliteFull) : exception);
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");
             }
 
             _isFailing = true;
+        }
+    }
+
+    /// <summary>Whether SQLite failed for want of room: the disk is full, or too full for its shared memory.</summary>
+    private bool IsFull(SqliteException exception) => (exception.SqliteErrorCode & 0xFF) switch
+    {
+        SqliteFull => true,
+        SqliteIoError => DiskSpace.FreeBytes(FilePath) < RoomToOpen,
+        _ => false,
+    };
+
+    /// <summary>The file that the start could only read, or a new one where there was none.</summary>
+    private PreferenceDatabase OpenForWriting()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return PreferenceDatabase.Create(FilePath);
+        }
+
+        try
+        {
+            return PreferenceDatabase.Reopen(FilePath);
+        }
+        catch (SqliteException)
+        {
+            PreferenceDatabase.RemoveRefusedRemains(FilePath);
+            throw;
         }
     }
 

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace LanternVale.Tests.Engine;
 
 public sealed class PreferencesTests
@@ -69,4 +71,45 @@ public sealed class PreferencesTests
         Assert.Throws<StartupException>(() => Preferences.HasKey("level"));
         Assert.Contains(PreferenceStore.FileName, FrameLoop.FatalError);
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_disk_too_full_to_open_the_file_the_values_are_read_and_the_changes_wait_for_room(bool played) =>
+        Stage.Run(stage =>
+        {
+            var folder = stage.Host.Folders.Data;
+            if (played)
+            {
+                using var store = new PreferenceStore(folder, Assert.Fail);
+                store["level"] = 12L;
+            }
+
+            // SQLite tells of the shared memory that a full disk has no room for as a fault of the disk.
+            var isFull = true;
+            DiskSpace.FreeBytesOf = _ => isFull ? 0 : long.MaxValue;
+            PreferenceDatabase.Sharing += () =>
+            {
+                if (isFull)
+                {
+                    throw new SqliteException("disk I/O error", 10);
+                }
+            };
+
+            Assert.Equal(played ? 12 : 0, Preferences.GetInt("level"));
+            Preferences.SetInt("level", 13);
+            stage.Step();
+            stage.Step();
+            Assert.True(Preferences.IsFailing);
+            Assert.Equal([DiskRefusal.FullAdvice], stage.Host.Terminal);
+            string[] left = played ? [PreferenceStore.FileName, PreferenceStore.BackupName] : [];
+            Assert.Equal(left, Directory.GetFiles(folder, "prefs.db*").Select(Path.GetFileName).Order());
+
+            isFull = false;
+            stage.Step();
+            Assert.False(Preferences.IsFailing);
+            Preferences.Close();
+            using var next = new PreferenceStore(folder, Assert.Fail);
+            Assert.Equal(13L, next["level"]);
+        });
 }

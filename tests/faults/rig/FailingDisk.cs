@@ -36,7 +36,7 @@ public static class FailingDisk
     {
         var isRefusing = true;
         Refuse(_ => isRefusing, refusal);
-        PreferenceDatabase.Writing += () =>
+        void RefusePreferences()
         {
             if (isRefusing)
             {
@@ -44,7 +44,12 @@ public static class FailingDisk
                     ? new SqliteException("database or disk is full", SqliteFullCode)
                     : new SqliteException("attempt to write a readonly database", SqliteReadOnlyCode);
             }
-        };
+        }
+
+        PreferenceDatabase.Writing += RefusePreferences;
+
+        // A start finds no room for what SQLite shares beside the file.
+        PreferenceDatabase.Sharing += RefusePreferences;
         _free = () => isRefusing = false;
     }
 
