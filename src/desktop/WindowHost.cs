@@ -127,7 +127,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
         if (FrameLoop.FatalError is { } error)
         {
-            throw new StartupException(error);
+            throw new StartupException(error) { IsForScreen = FrameLoop.IsFatalErrorForScreen };
         }
     }
 

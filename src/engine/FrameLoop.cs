@@ -29,7 +29,20 @@ public static class FrameLoop
         Screen.Refresh(host.Display);
     }
 
+    /// <summary>Whether <see cref="FatalError"/> is to be shown on the screen too, where the host has one.</summary>
+    public static bool IsFatalErrorForScreen { get; private set; }
+
     public static void Fail(string message) => FatalError ??= message;
+
+    /// <summary>Gives up as <see cref="Fail(string)"/> does, with the failure's message and where it is for.</summary>
+    public static void Fail(StartupException failure)
+    {
+        if (FatalError is null)
+        {
+            FatalError = failure.Message;
+            IsFatalErrorForScreen = failure.IsForScreen;
+        }
+    }
 
     /// <summary>
     /// The real seconds until the first routine or task that waits for a time is due, so that a host whose screen is

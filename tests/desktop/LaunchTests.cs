@@ -119,6 +119,17 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void Saved_progress_that_cannot_be_read_is_refused_on_the_screen_too()
+    {
+        using var desktop = new VirtualDesktop();
+        Directory.CreateDirectory(Path.Combine(_folder["data"], "prefs.db"));
+        using var game = Launch(desktop.Environment);
+
+        DismissMessageBox(desktop, game);
+        AssertRefused(game, "prefs.db cannot be read");
+    }
+
+    [Fact]
     public void A_default_package_that_is_not_there_ends_the_game_by_the_name_of_its_file()
     {
         using var desktop = new VirtualDesktop();

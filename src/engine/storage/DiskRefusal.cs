@@ -59,7 +59,8 @@ public static class DiskRefusal
         return cause;
     }
 
-    private static WriteRefusal CauseOf(Exception failure) => failure switch
+    /// <summary>Why the disk refused a write, without telling anyone.</summary>
+    public static WriteRefusal CauseOf(Exception failure) => failure switch
     {
         SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
         {

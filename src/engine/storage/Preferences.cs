@@ -124,10 +124,21 @@ public static class Preferences
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
-            // Playing on would show the player a fresh game and keep nothing of it.
-            var message = $"{Path.Combine(folder, PreferenceStore.FileName)} cannot be opened: {exception.Message}";
-            FrameLoop.Fail(message);
-            throw new StartupException(message, exception);
+            // Playing on would show the player a fresh game and keep nothing of it. What SQLite says is for the log.
+            var path = Path.Combine(folder, PreferenceStore.FileName);
+            Log.Warning($"{path} cannot be opened: {exception.Message}");
+            var message = $"The saved progress in {path} cannot be read, so the game cannot start. " +
+                AdviceOn(exception);
+            var failure = new StartupException(message, exception) { IsForScreen = true };
+            FrameLoop.Fail(failure);
+            throw failure;
         }
     }
+
+    private static string AdviceOn(Exception failure) => DiskRefusal.CauseOf(failure) switch
+    {
+        WriteRefusal.Full => "Its disk is full: free some space, and start the game again.",
+        WriteRefusal.ReadOnly => "The game may not read and write it: let it, and start the game again.",
+        _ => "Make sure that it is a file that the game may read and write, and start the game again.",
+    };
 }

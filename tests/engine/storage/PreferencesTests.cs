@@ -68,8 +68,9 @@ public sealed class PreferencesTests
     {
         Directory.CreateDirectory(Path.Combine(stage.Host.Folders.Data, PreferenceStore.FileName));
 
-        Assert.Throws<StartupException>(() => Preferences.HasKey("level"));
+        Assert.True(Assert.Throws<StartupException>(() => Preferences.HasKey("level")).IsForScreen);
         Assert.Contains(PreferenceStore.FileName, FrameLoop.FatalError);
+        Assert.DoesNotContain("SQLite", FrameLoop.FatalError);
     });
 
     [Theory]
