@@ -24,6 +24,13 @@ public sealed class SaveFailedPopup : NoticePopup
     public static void Watch()
     {
         ProgressSaving.Failed += Show;
+
+        // A start on a full disk has failed to save before anyone watched.
+        if (ProgressSaving.IsFailing)
+        {
+            Show();
+        }
+
         App.Event.AddEvent<RoomPatchData>(RoomEvent.ROOM_ONE_PATCH_COMPLETE, _ => ShowUnlessSaved());
         App.Event.AddEvent<RoomConfigData>(RoomEvent.ROOM_REWARD_COLLECTED, _ => ShowUnlessSaved());
     }
