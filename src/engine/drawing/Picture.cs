@@ -410,7 +410,7 @@ public static class Picture
     /// <summary>
     /// Draws whole, on its own, each changed clip that lies apart from every other change and from the last frame's,
     /// such as a countdown's digits beside turning rays, and takes it out of this frame's changes, so that what is
-    /// kept behind and over the others still holds. Gives the pixels drawn; empty when none.
+    /// kept behind and over the others still holds. Gives the rectangle round the pixels drawn; empty when none.
     /// </summary>
     private static SKRectI DrawApart(SKCanvas canvas)
     {
