@@ -56,16 +56,15 @@ public sealed partial class HouseAds
         unit.Raise(callbacks => callbacks.RaiseDisplayed(unit.Info));
         unit.CountImpression();
 
-        var isEarned = unit.Format == AdFormat.Rewarded && await CountDown(screen);
-        await closed;
-        unit.State = HouseAdState.Empty;
-
-        // Only now, so that the player is there to see the reward arrive.
-        if (isEarned)
+        // Told as soon as it is earned, while the screen offers to collect it: a game that is killed before the player
+        // closes the screen has then had the chance to keep what was paid for.
+        if (unit.Format == AdFormat.Rewarded && await CountDown(screen))
         {
             unit.Raise(callbacks => callbacks.RaiseRewardReceived(unit.Info, Reward));
         }
 
+        await closed;
+        unit.State = HouseAdState.Empty;
         unit.Raise(callbacks => callbacks.RaiseHidden(unit.Info));
     }
 
