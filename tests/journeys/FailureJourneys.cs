@@ -1,3 +1,4 @@
+using LanternVale.Tests.Faults;
 using VtGame;
 
 namespace LanternVale.Tests.Journeys;
@@ -19,6 +20,24 @@ public sealed class FailureJourneys
         Assert.Equal((Found: 2, Lives: 5, ShowsAd: false), (game.Found, game.Lives, game.ShowsAd));
         Assert.Equal(1, game.Get(_ => AnalyticsMgr.Instance.ReviveTimes));
         Assert.Equal(4, game.WinLevel().CurrentLevel);
+    }
+
+    [Fact]
+    public void A_kill_once_the_revive_ad_has_earned_its_reward_keeps_the_finds_and_a_kill_before_it_starts_over()
+    {
+        using var game = Game.AtLevel(3);
+        using var unpaid = new Game();
+        using var paid = new Game();
+        var (folder, unpaidCopy, paidCopy) = (game.DataFolder, unpaid.DataFolder, paid.DataFolder);
+        game.FindPieces(2).LoseLevel().Do(_ => KillTests.Copy(folder, unpaidCopy));
+
+        // The countdown is over and the ad offers to collect the reward, which the kill comes before.
+        game.Tap<GameFailedPopup>("ebtn_confirm").WaitForAd()
+            .Do(stage => stage.Until(() => HouseAdViews.Element("btn_main") is not null, 10, "the reward is earned"))
+            .Do(_ => KillTests.Copy(folder, paidCopy));
+
+        Assert.Equal((Found: 2, Lives: 5), (paid.Boot().StartCurrentLevel().Found, paid.Lives));
+        Assert.Equal((Found: 0, Lives: 5), (unpaid.Boot().StartCurrentLevel().Found, unpaid.Lives));
     }
 
     [Fact]

@@ -103,6 +103,20 @@ public sealed partial class GamePlayMgr
         });
     }
 
+    /// <summary>
+    /// Saves a lost run with the lives that a revive has just earned, while the ad still covers the game. The loss
+    /// took the run's progress, so that quitting is no way round the ad; once the ad is paid for, a kill before the
+    /// player is back must not lose the finds.
+    /// </summary>
+    public void SaveEarnedRevive(int lives)
+    {
+        if (_status == GameStatus.LevelFailed && _model is { } model && !model.CheckGameOver())
+        {
+            model.SaveWithLives(lives);
+            Preferences.Checkpoint();
+        }
+    }
+
     private void LockPicture(bool isLocked)
     {
         _gameView?.SetLockZoomOnly(isLocked, isIgnoreGuide: false);

@@ -110,6 +110,9 @@ public sealed class GamePlayModel
         App.Event.DispatchEvent(Define.Event.HpChanged);
     }
 
+    /// <summary>Saves the run with lives that are to be added later, as the player is not back in it yet.</summary>
+    public void SaveWithLives(int value) => _history.SaveWithLives(value);
+
     public void RemovePatchData(PatchData patch) => _history.RemovePatch(patch);
 
     /// <summary>

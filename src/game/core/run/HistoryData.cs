@@ -38,9 +38,26 @@ public sealed class HistoryData
 
     public void AddHp(int value)
     {
-        hp = Math.Max(0, Math.Min(hp + value, GameplayConfig.Current.max_hp));
+        hp = WithLives(value);
         HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: value > 0);
     }
+
+    /// <summary>Saves the run as it will be once the lives are added, and keeps its lives as they are until then.</summary>
+    public void SaveWithLives(int value)
+    {
+        var lives = hp;
+        hp = WithLives(value);
+        try
+        {
+            HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: value > 0);
+        }
+        finally
+        {
+            hp = lives;
+        }
+    }
+
+    private int WithLives(int value) => Math.Max(0, Math.Min(hp + value, GameplayConfig.Current.max_hp));
 
     /// <summary>How many pieces the level has, found or not.</summary>
     public int GetRealPatchCount()

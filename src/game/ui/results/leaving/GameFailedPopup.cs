@@ -91,8 +91,10 @@ public sealed class GameFailedPopup : UIView
     private void OfferRevive()
     {
         ResultEvents.Revive(Level);
-        RewardedAd.Show(AdPlacement.Revive, Revive);
+        RewardedAd.Show(AdPlacement.Revive, Revive, credit: KeepEarnedRevive);
     }
+
+    private static void KeepEarnedRevive() => GamePlayMgr.Instance.SaveEarnedRevive(GameplayConfig.Current.max_hp);
 
     private void Revive()
     {
