@@ -1,6 +1,8 @@
 namespace VtGame;
 
-/// <summary>Shows a rewarded ad and acts only when it is closed with its reward earned.</summary>
+/// <summary>
+/// Shows a rewarded ad: what the reward gives is credited as soon as it is earned, and acted on once the ad is closed.
+/// </summary>
 public static class RewardedAd
 {
     /// <summary>Whoever puts the ad on the screen: the ad manager, or a module's host.</summary>
