@@ -12,9 +12,16 @@ internal sealed class LevelThumbnail(Image image)
 
     private string? _package;
 
+    /// <summary>
+    /// Counts the requests, so that what comes of an earlier one is dropped even when it was for the same package, as
+    /// a thumbnail asked for again at a new generation is.
+    /// </summary>
+    private int _request;
+
     /// <summary>Empties the image and frees the picture that it had.</summary>
     public void Clear()
     {
+        _request++;
         if (image.IsAlive)
         {
             image.Sprite = null;
@@ -37,30 +44,31 @@ internal sealed class LevelThumbnail(Image image)
     {
         Clear();
         _package = level.GetThumPackage();
+        var request = _request;
         DownLoadTaskQueueMgr.Instance.StartDownload(
             _package,
             level.thumGeneration,
             version: null,
             EDownloadTaskPriority.Normal,
-            onSuccess: package =>
+            onSuccess: _ =>
             {
-                if (package == _package)
+                if (request == _request)
                 {
                     LogKit.I("下载完成 dbitem.psdid = " + level.assetId);
                     onReady();
                 }
             },
-            onFail: package =>
+            onFail: _ =>
             {
                 LogKit.I("下载失败");
-                if (package == _package)
+                if (request == _request)
                 {
                     onFailed?.Invoke();
                 }
             },
-            onProgress: (package, progress) =>
+            onProgress: (_, progress) =>
             {
-                if (package == _package)
+                if (request == _request)
                 {
                     onProgress?.Invoke(progress);
                 }

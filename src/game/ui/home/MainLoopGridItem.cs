@@ -74,6 +74,7 @@ public sealed class MainLoopGridItem : Component
 
     private void ShowProgress(float progress)
     {
+        _objNoPicture.SetActive(false);
         _txtProgress.SceneObject.SetActive(true);
         _txtProgress.Value = $"{progress * 100:F2}%";
     }
@@ -91,6 +92,7 @@ public sealed class MainLoopGridItem : Component
 
     private async Task LoadSp(LevelConfigData level)
     {
+        _objNoPicture.SetActive(false);
         _txtProgress.SceneObject.SetActive(false);
         _objLoading.SetActive(false);
         LogKit.I("LoaoSp " + level.assetId);

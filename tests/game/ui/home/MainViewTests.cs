@@ -169,7 +169,7 @@ public sealed class MainViewTests
     }
 
     [Fact]
-    public void Short_of_space_a_card_gives_up_its_picture_stands_still_and_tries_again_on_the_next_visit()
+    public void Short_of_space_a_card_gives_up_its_picture_stands_still_and_tries_again_when_handed_its_level_again()
     {
         using var game = Game.AtHome(4, new GameOptions
         {
@@ -183,8 +183,9 @@ public sealed class MainViewTests
             Assert.Equal(["placeholder", "placeholder", ""], Looks(3, 4, 5));
             Assert.DoesNotContain(LevelGrid.Cards, card => card._objLoading.ActiveSelf);
 
+            // The grid hands the same cards their levels again.
             DiskSpace.FreeBytesOf = _ => long.MaxValue;
-            App.ChangeProcedure<ProcedureMainPlay>();
+            App.Event.DispatchEvent(Define.Event.RefreshMainLevelList);
         }).WaitFor<MainView>();
 
         game.Do(WaitForThumbnails);
