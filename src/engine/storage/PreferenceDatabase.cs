@@ -76,9 +76,11 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Makes the file where there is none.</summary>
     public static PreferenceDatabase Create(string path)
     {
-        var database = Shared(path);
+        PreferenceDatabase? database = null;
         try
         {
+            database = Shared(path);
+
             // Made in the log and without waiting for the disk, which a new player would wait for at the first start:
             // a new log has no older frames to be mistaken for it, and the worker syncs it soon after.
             database.Run("PRAGMA synchronous = OFF");
@@ -92,10 +94,10 @@ internal sealed class PreferenceDatabase : IDisposable
         catch
         {
             // What a full disk let be begun holds nothing, and the next start would take it for a damaged file.
-            database.Dispose();
+            database?.Dispose();
             foreach (var ending in FileEndings)
             {
-                File.Delete(path + ending);
+                TryDelete(path + ending);
             }
 
             throw;
@@ -185,10 +187,30 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static void RemoveRefusedRemains(string path)
     {
-        File.Delete(path + SharedMemoryEnding);
-        if (new FileInfo(path + LogEnding) is { Exists: true, Length: 0 } log)
+        TryDelete(path + SharedMemoryEnding);
+        try
         {
-            log.Delete();
+            if (new FileInfo(path + LogEnding) is { Exists: true, Length: 0 } log)
+            {
+                log.Delete();
+            }
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            // Left for a later try; SQLite takes an empty log as no log.
+        }
+    }
+
+    /// <summary>Deletes the file if it can; one that stays is tried again at the next refusal.</summary>
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (SafeFile.IsFailure(exception))
+        {
+            // A file that cannot be deleted is told by SQLite's own refusal to open beside it.
         }
     }
 

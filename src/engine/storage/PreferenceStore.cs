@@ -16,14 +16,21 @@ internal sealed class PreferenceStore : IDisposable
     /// <summary>Room for the keys that a player's first levels add, held from the start.</summary>
     private const int RoomForNewKeys = 128;
 
+    private const string RestoredWarning =
+        $"{FileName} was damaged. It is now {DamagedName}, and the last backup is in use.";
+
+    private const string NoBackupWarning =
+        $"{FileName} was damaged. It is now {DamagedName}; there is no usable backup.";
+
     private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
 
     /// <summary>
     /// SQLite tells of shared memory that the disk had no room for as a fault of the disk. With less room than this,
-    /// which holds that memory and some pages of the log, the disk is taken to be full.
+    /// which holds the first block of that memory, the log's header and a page with its frame's header, the disk is
+    /// taken to be full.
     /// </summary>
-    private const long RoomToOpen = 64 * 1024;
+    private const long RoomToOpen = (32 * 1024) + 32 + 24 + 4096;
 
     private readonly string _folder;
     private readonly Action<string> _warn;
@@ -36,6 +43,12 @@ internal sealed class PreferenceStore : IDisposable
     private PreferenceWorker? _worker;
     private bool _isFailing;
 
+    /// <summary>Whether the file is to be made from the backup at the first commit that finds room.</summary>
+    private bool _isRestoreWaiting;
+
+    /// <summary>Whether the start has told already that the file was damaged and no backup could be used.</summary>
+    private bool _isLossTold;
+
     public PreferenceStore(string folder, Action<string> warn)
     {
         _folder = folder;
@@ -46,20 +59,11 @@ internal sealed class PreferenceStore : IDisposable
             (_database, _values) = OpenOrRestore();
             _worker = new PreferenceWorker(FilePath, BackupPath, warn);
         }
-        catch (SqliteException exception) when (IsFull(exception))
+        catch (Exception exception) when (IsFull(exception))
         {
             // What the file holds can still be read, and the changes wait as a refused commit's do until a commit
             // finds room to open it: the player plays on with all of it rather than not at all.
-            PreferenceDatabase.RemoveRefusedRemains(FilePath);
-            var values = File.Exists(FilePath) ? PreferenceDatabase.ReadAlone(FilePath) : new();
-            PreferenceDatabase.RemoveRefusedRemains(FilePath);
-            if (values is null)
-            {
-                throw;
-            }
-
-            _values = values;
-            warn($"{FileName} is read, but cannot be opened for writing: {exception.Message}");
+            _values = ReadOnFullDisk(exception);
         }
 
         _values.EnsureCapacity(_values.Count + RoomForNewKeys);
@@ -164,17 +168,22 @@ internal sealed class PreferenceStore : IDisposable
 
     public void Dispose()
     {
-        Commit();
+        // Tried even on a disk that looked full at the last commit: space freed since keeps the latest changes.
+        if (_changes.Count > 0)
+        {
+            Write(atQuit: true);
+        }
+
         _database?.Dispose();
 
         // The worker's connection is the last, which moves the log into the file as it closes.
         _worker?.Dispose();
     }
 
-    private void Write()
+    private void Write(bool atQuit = false)
     {
         // A try to open the file leaves files beside it to take away, so it waits for the disk to have room.
-        if (_database is null && _isFailing && DiskSpace.FreeBytes(FilePath) < RoomToOpen)
+        if (_database is null && _isFailing && !atQuit && DiskSpace.FreeBytes(FilePath) < RoomToOpen)
         {
             return;
         }
@@ -187,7 +196,7 @@ internal sealed class PreferenceStore : IDisposable
             _isFailing = false;
             (_worker ??= new PreferenceWorker(FilePath, BackupPath, _warn)).Committed();
         }
-        catch (SqliteException exception)
+        catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
             DiskRefusal.Notice(IsFull(exception) ? new SqliteException(exception.Message, SqliteFull) : exception);
             if (!_isFailing)
@@ -199,17 +208,89 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
-    /// <summary>Whether SQLite failed for want of room: the disk is full, or too full for its shared memory.</summary>
-    private bool IsFull(SqliteException exception) => (exception.SqliteErrorCode & 0xFF) switch
+    /// <summary>
+    /// Whether the disk failed for want of room: it is full, or too full for SQLite's shared memory, which SQLite
+    /// tells of as a fault of the disk.
+    /// </summary>
+    private bool IsFull(Exception exception) => exception switch
     {
-        SqliteFull => true,
-        SqliteIoError => DiskSpace.FreeBytes(FilePath) < RoomToOpen,
-        _ => false,
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
+        {
+            SqliteFull => true,
+            SqliteIoError => DiskSpace.FreeBytes(FilePath) < RoomToOpen,
+            _ => false,
+        },
+        _ => SafeFile.IsFailure(exception) && DiskRefusal.CauseOf(exception) == WriteRefusal.Full,
     };
+
+    /// <summary>
+    /// The values, read without opening the file for writing, when the disk has no room for that. A damaged file
+    /// is moved aside and the backup read in its place, as with room, and the backup is copied over once a commit
+    /// finds room; failing all of that, the disk is told as full.
+    /// </summary>
+    private Dictionary<string, PreferenceValue> ReadOnFullDisk(Exception refusal)
+    {
+        var damagedPath = Path.Combine(_folder, DamagedName);
+        var isRestoring = WasRestored;
+        WasRestored = false;
+        try
+        {
+            PreferenceDatabase.RemoveRefusedRemains(FilePath);
+            if (File.Exists(FilePath))
+            {
+                // What the backup was copied to before the refusal, when the file was found damaged.
+                if (ReadSound(FilePath) is { } values)
+                {
+                    WasRestored = isRestoring;
+                    _warn(isRestoring
+                        ? RestoredWarning
+                        : $"{FileName} is read, but cannot be opened for writing: {refusal.Message}");
+                    return values;
+                }
+
+                PreferenceDatabase.Move(FilePath, isRestoring ? BackupPath + ".damaged" : damagedPath);
+            }
+
+            if (File.Exists(damagedPath) && !isRestoring && File.Exists(BackupPath)
+                && ReadSound(BackupPath) is { } restored)
+            {
+                _isRestoreWaiting = WasRestored = true;
+                _warn(RestoredWarning);
+                return restored;
+            }
+
+            if (File.Exists(damagedPath) && !_isLossTold)
+            {
+                _warn(NoBackupWarning);
+            }
+
+            return [];
+        }
+        catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
+        {
+            throw new SqliteException(refusal.Message, SqliteFull);
+        }
+        finally
+        {
+            PreferenceDatabase.RemoveRefusedRemains(FilePath);
+        }
+    }
+
+    /// <summary>What <see cref="PreferenceDatabase.ReadAlone"/> reads; null when the file or log is damaged.</summary>
+    private static Dictionary<string, PreferenceValue>? ReadSound(string path) =>
+        PreferenceDatabase.IsLogDamaged(path) || PreferenceDatabase.IsHeaderDamaged(path)
+            ? null
+            : PreferenceDatabase.ReadAlone(path);
 
     /// <summary>The file that the start could only read, or a new one where there was none.</summary>
     private PreferenceDatabase OpenForWriting()
     {
+        if (_isRestoreWaiting)
+        {
+            SafeFile.Copy(BackupPath, FilePath);
+            _isRestoreWaiting = false;
+        }
+
         if (!File.Exists(FilePath))
         {
             return PreferenceDatabase.Create(FilePath);
@@ -250,12 +331,12 @@ internal sealed class PreferenceStore : IDisposable
         {
             if (TryRestore() is { } restored)
             {
-                _warn($"{FileName} was damaged. It is now {DamagedName}, and the last backup is in use.");
-                WasRestored = true;
+                _warn(RestoredWarning);
                 return restored;
             }
 
-            _warn($"{FileName} was damaged. It is now {DamagedName}; there is no usable backup.");
+            _warn(NoBackupWarning);
+            _isLossTold = true;
         }
 
         return (PreferenceDatabase.Create(FilePath), []);
@@ -269,9 +350,13 @@ internal sealed class PreferenceStore : IDisposable
         }
 
         SafeFile.Copy(BackupPath, FilePath);
+
+        // Already, so that a full disk's refusal to open the copy still tells of it.
+        WasRestored = true;
         var restored = PreferenceDatabase.TryOpen(FilePath);
         if (restored is null)
         {
+            WasRestored = false;
             PreferenceDatabase.Move(FilePath, BackupPath + ".damaged");
         }
 
