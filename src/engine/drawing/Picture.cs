@@ -70,9 +70,6 @@ public static class Picture
     /// <summary>The pixels that a frame drawn in part draws anew, when it leaves <see cref="CoveredPixels"/> out.</summary>
     private static readonly SKRegion UncoveredPixels = new();
 
-    /// <summary>The pixels of a changed clip drawn apart from the others.</summary>
-    private static readonly SKRegion ApartPixels = new();
-
     /// <summary>What the visuals drawn after an unchanged run may change, as the covered pixels are worked out.</summary>
     private static readonly SKRegion ChangedAfter = new();
 
@@ -345,7 +342,6 @@ public static class Picture
                 canvas.DeviceClipBounds, ToPixels(new Rect(Vector2.Zero, Screen.Size), canvas.TotalMatrix));
             // The rest of the last picture is still there, and only the changed clips are drawn anew. Once what lies
             // behind and over the change is kept for all of its area, only the part that the change touched is.
-            var apart = DrawApart(canvas);
             var isSameArea = FindChanges(canvas.TotalMatrix);
             _framesAlike = isSameArea ? _framesAlike + 1 : 1;
             var isNarrowed = _framesAlike > FramesToKeep;
@@ -383,8 +379,7 @@ public static class Picture
             canvas.RestoreToCount(untouched);
             FindCovered();
             FramePhases.End(FramePhase.Draw);
-            var shown = apart.IsEmpty ? drawn.Bounds : drawn.IsEmpty ? apart : SKRectI.Union(drawn.Bounds, apart);
-            display.Present(SKRectI.Intersect(shown, canvas.DeviceClipBounds));
+            display.Present(SKRectI.Intersect(drawn.Bounds, canvas.DeviceClipBounds));
             FramePhases.End(FramePhase.Present);
             return true;
         }
@@ -404,79 +399,6 @@ public static class Picture
         FramePhases.End(FramePhase.Draw);
         display.Present(changed: null);
         FramePhases.End(FramePhase.Present);
-        return true;
-    }
-
-    /// <summary>
-    /// Draws whole, on its own, each changed clip that lies apart from every other change and from the last frame's,
-    /// such as a countdown's digits beside turning rays, and takes it out of this frame's changes, so that what is
-    /// kept behind and over the others still holds. Gives the rectangle round the pixels drawn; empty when none.
-    /// </summary>
-    private static SKRectI DrawApart(SKCanvas canvas)
-    {
-        // Only while the others are drawn from what is kept; before FindChanges, the parts are the last frame's.
-        if (_framesAlike <= FramesToKeep || _hasOrderChanged || ChangedClips.Count + ChangedAreas.Count < 2)
-        {
-            return SKRectI.Empty;
-        }
-
-        var toPixels = canvas.TotalMatrix;
-        var drawn = SKRectI.Empty;
-        for (var i = ChangedClips.Count - 1; i >= 0 && ChangedClips.Count + ChangedAreas.Count > 1; i--)
-        {
-            var bounds = ShownBounds(ChangedClips[i], toPixels);
-            if (!LiesApart(bounds, i, toPixels))
-            {
-                continue;
-            }
-
-            var saved = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.ClipRect(bounds);
-            canvas.SetMatrix(in toPixels);
-            canvas.Clear(Background.ToSkia());
-            ApartPixels.SetRect(bounds);
-            DrawVisuals(canvas, only: null, within: ApartPixels);
-            canvas.RestoreToCount(saved);
-            ChangedClips.RemoveAt(i);
-            drawn = drawn.IsEmpty ? bounds : SKRectI.Union(drawn, bounds);
-        }
-
-        return drawn;
-    }
-
-    /// <summary>Whether the pixels of the changed clip at <paramref name="index"/> meet no other part of this frame or the last.</summary>
-    private static bool LiesApart(SKRectI bounds, int index, SKMatrix toPixels)
-    {
-        if (bounds.IsEmpty)
-        {
-            return false;
-        }
-
-        foreach (var part in _changedParts)
-        {
-            if (part.IntersectsWith(bounds))
-            {
-                return false;
-            }
-        }
-
-        for (var i = 0; i < ChangedClips.Count; i++)
-        {
-            if (i != index && ShownBounds(ChangedClips[i], toPixels).IntersectsWith(bounds))
-            {
-                return false;
-            }
-        }
-
-        foreach (var area in ChangedAreas)
-        {
-            if (ToPixels(area, toPixels).IntersectsWith(bounds))
-            {
-                return false;
-            }
-        }
-
         return true;
     }
 
@@ -683,7 +605,7 @@ public static class Picture
     /// <param name="canvas">What to draw on.</param>
     /// <param name="only">The one camera whose visuals are drawn; null for all.</param>
     /// <param name="within">
-    /// The pixels to which the canvas is clipped, if only some. A visual whose clip shows nothing of them would draw
+    /// The pixels to which the canvas is clipped, if only some. A visual whose clip lies wholly outside them would draw
     /// nothing, and is passed over without being prepared.
     /// </param>
     /// <param name="from">The place in the draw order of the first visual to draw.</param>
@@ -700,13 +622,11 @@ public static class Picture
         for (var i = from; i < Math.Min(until, visuals.Length); i++)
         {
             var visual = visuals[i].Visual;
-            if (within is not null && visual.Context.Clip is { } clip)
+            if (within is not null && visual.Context.Clip?.Outermost is { } clip)
             {
-                // What a clip within others shows lies within theirs too, and a small clip in a large one, such as
-                // a piece's in a room's, is passed over wherever the small one shows nothing.
                 if (clip != lastClip)
                 {
-                    (lastClip, isLastClipShown) = (clip, within.Intersects(ShownBounds(clip, toPixels)));
+                    (lastClip, isLastClipShown) = (clip, within.Intersects(clip.PixelBounds(toPixels)));
                 }
 
                 if (!isLastClipShown)

@@ -253,52 +253,19 @@ public class StillSurroundingsTests
         TurnAndCompare(stage, surface, rays, glint, frames: 6);
     });
 
-    /// <summary>
-    /// A change apart from the turning rays now and then, as a countdown's tick, is drawn on its own, and what is kept
-    /// for the rays holds through it: the picture's middle is still left as it is.
-    /// </summary>
-    [Fact]
-    public void A_lone_change_apart_from_the_rays_leaves_what_is_kept_for_them() => Stage.Run(stage =>
-    {
-        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        var digit = Node("digit").Size(100).With<Image>(image => image.Color = Color.Hex(0xFFFFFF));
-        var (rays, glint, _) = CoveredRays(stage, surface, Node("ticker", digit).Size(200).At(0, -800).With<RectClip>());
-        for (var tick = 0; tick < 4; tick++)
-        {
-            digit.Require<Image>().Color = Color.Hex(tick % 2 == 0 ? 0xFF00FF : 0x00FF00);
-            TurnAndCompare(stage, surface, rays, glint, frames: 5);
-        }
-
-        var middle = new SKPointI(270, 585);
-        surface.Canvas.DrawPoint(middle.X, middle.Y, SKColors.Magenta);
-        digit.Require<Image>().Color = Color.Hex(0x0000FF);
-        for (var frame = 0; frame < 3; frame++)
-        {
-            rays.Transform.LocalRotation += new Vector3(0, 0, 7);
-            glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? 40 : -40, 0);
-            stage.Step();
-        }
-
-        using var pixels = surface.PeekPixels();
-        Assert.Equal(SKColors.Magenta, pixels.GetPixelColor(middle.X, middle.Y));
-        Assert.Equal(new SKColor(0, 0, 0xFF), stage.PixelAt(Stage.CentreOf(digit.Transform)));
-    });
-
     /// <summary>Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner.</summary>
-    private static (SceneObject Rays, SceneObject Glint, SceneObject Picture) CoveredRays(
-        Stage stage, SKSurface surface, params SceneObject[] more)
+    private static (SceneObject Rays, SceneObject Glint, SceneObject Picture) CoveredRays(Stage stage, SKSurface surface)
     {
         (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
         var rays = Square("rays", 0xFF0000, 700, 0.7f);
         var glint = Square("glint", 0xFFFFFF, 60, 0.8f);
         var picture = Square("picture", 0x3366CC, 500, 1);
-        stage.Show(Node("screen", [
+        stage.Show(Node("screen",
             Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
             Node("halo", rays).Size(1000).With<RectClip>(),
             picture,
             Square("label", 0xFFCC00, 300, 0.6f).At(0, 300),
-            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>(),
-            .. more]));
+            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>()));
         return (rays, glint, picture);
 
         static SceneObject Square(string name, int rgb, float side, float alpha) =>
