@@ -44,11 +44,12 @@ internal sealed class PaceTrial : GameTrial
             var levelBytes = GC.GetTotalAllocatedBytes(precise: true) - allocated - (Frames.ScriptBytes - script)
                 - (largeObjects.OwnBytes - listening);
             var levelFrames = Frames.Stepped - stepped;
+            var perFrame = Math.Max(levelFrames, 1);
             var levelCollections = GC.CollectionCount(2) - collections;
             Report.Note(
-                $"level {played}: {levelBytes / Math.Max(levelFrames, 1)} bytes a frame over {levelFrames}, "
-                + $"the main thread's {levelMainBytes / Math.Max(levelFrames, 1)} and the other threads' "
-                + $"{(levelBytes - levelMainBytes) / Math.Max(levelFrames, 1)}, "
+                $"level {played}: {levelBytes / perFrame} bytes a frame over {levelFrames}, "
+                + $"the main thread's {levelMainBytes / perFrame} and the other threads' "
+                + $"{(levelBytes - levelMainBytes) / perFrame}, "
                 + $"{levelBytes / took.TotalSeconds:F0} bytes a second over {took.TotalSeconds:F1} s, "
                 + $"{levelCollections} full collections, {(largeObjects.Bytes - large) / 1024} KiB of large objects since the last, {level}; "
                 + $"before it, {loading}; its longest frame {Frames.LongFrames.TakeLongest()}");

@@ -78,9 +78,9 @@ internal sealed class LevelThumbnail(Image image)
     /// <summary>Shows a picture of the downloaded package; false when there is none or it came too late.</summary>
     public async Task<bool> Show(string path)
     {
-        var package = _package;
-        var sprite = await App.Res.LoadAssetAsync<Sprite>(path, _tag, package);
-        if (sprite is null || package != _package || !image.IsAlive)
+        var request = _request;
+        var sprite = await App.Res.LoadAssetAsync<Sprite>(path, _tag, _package);
+        if (sprite is null || request != _request || !image.IsAlive)
         {
             return false;
         }

@@ -68,7 +68,6 @@ public sealed class MainLoopGridItem : Component
         _objFrameWhite.Require<ShineEffect>().Enabled = isCurrent;
         _objFrameGray.SetActive(isLocked);
         _objFrameFrontGray.SetActive(false);
-        _objNoPicture.SetActive(false);
         _imgThum.IsGrey = isLocked;
     }
 
