@@ -46,9 +46,11 @@ public static class DiskRefusal
     public static WriteRefusal Latest => (WriteRefusal)Volatile.Read(ref _latest);
 
     /// <summary>The cause of a failure to write; the first full disk and the first read-only folder of a run are told.</summary>
-    public static WriteRefusal Notice(Exception failure)
+    public static WriteRefusal Notice(Exception failure) => Notice(CauseOf(failure));
+
+    /// <summary>A refusal whose cause is known already; told as <see cref="Notice(Exception)"/> tells it.</summary>
+    public static WriteRefusal Notice(WriteRefusal cause)
     {
-        var cause = CauseOf(failure);
         Volatile.Write(ref _latest, (int)cause);
         var bit = 1 << (int)cause;
         if (cause != WriteRefusal.Other && (Interlocked.Or(ref _told, bit) & bit) == 0)

@@ -202,7 +202,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>Deletes the file if it can; one that stays is tried again at the next refusal.</summary>
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try
         {

@@ -198,7 +198,7 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
-            DiskRefusal.Notice(IsFull(exception) ? new SqliteException(exception.Message, SqliteFull) : exception);
+            DiskRefusal.Notice(IsFull(exception) ? WriteRefusal.Full : DiskRefusal.CauseOf(exception));
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");
@@ -212,16 +212,9 @@ internal sealed class PreferenceStore : IDisposable
     /// Whether the disk failed for want of room: it is full, or too full for SQLite's shared memory, which SQLite
     /// tells of as a fault of the disk.
     /// </summary>
-    private bool IsFull(Exception exception) => exception switch
-    {
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
-        {
-            SqliteFull => true,
-            SqliteIoError => DiskSpace.FreeBytes(FilePath) < RoomToOpen,
-            _ => false,
-        },
-        _ => SafeFile.IsFailure(exception) && DiskRefusal.CauseOf(exception) == WriteRefusal.Full,
-    };
+    private bool IsFull(Exception exception) => DiskRefusal.CauseOf(exception) == WriteRefusal.Full
+        || (exception is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) == SqliteIoError
+            && DiskSpace.FreeBytes(FilePath) < RoomToOpen);
 
     /// <summary>
     /// The values, read without opening the file for writing, when the disk has no room for that. A damaged file

@@ -334,20 +334,8 @@ internal sealed class PreferenceWorker : IDisposable
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
             // A refused copy may leave what it had begun, on a full disk no more than its name.
-            Forget(unfinished);
+            PreferenceDatabase.TryDelete(unfinished);
             _warn($"The preferences could not be backed up: {exception.Message}");
-        }
-    }
-
-    private static void Forget(string unfinished)
-    {
-        try
-        {
-            File.Delete(unfinished);
-        }
-        catch (Exception exception) when (SafeFile.IsFailure(exception))
-        {
-            // Still there, it is replaced or deleted at the next backup.
         }
     }
 }
