@@ -16,7 +16,7 @@ public sealed class LoadingViewTemplate : Widgets
         Scenery("backdrop", Valley, focusHeight: 0.6f),
         Fill("shade", Theme.Night.WithAlpha(0.45f)),
         Root(
-            Node("obj_effect", Halo("halo", 860), Art("lantern", Lantern)).At(0, 640),
+            Node("obj_effect", Halo("halo", 860, endless: true), Art("lantern", Lantern)).At(0, 640),
             Heading("txt_loading", LoadingView.LoadingTerm).Outlined(Theme.Night).Size(900, 100).At(0, 280),
             QuietButton("ebtn_home", "loading_home").At(0, -640)));
 }

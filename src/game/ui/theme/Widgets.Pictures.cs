@@ -29,19 +29,24 @@ public abstract partial class Widgets
         Art(name, GlowArt).Size(size).Tinted(Theme.Amber.Light.WithAlpha(strength));
 
     /// <summary>
-    /// Slowly turning rays of lantern light, to put behind a prize. The rays fade out inside the circle that fits the
-    /// square, so their turning is redrawn within the square alone, and at the lower rate of motion that plays by
-    /// itself; the halo's own entrance keeps the rate of the screen. The glow stays still, and so lies outside the
-    /// square's clip, where it is kept with the backdrop rather than drawn again under every turn. The rays are
-    /// shapes over a fade kept on pixels of its own, which costs a turn far less than their picture filtered anew.
+    /// Slowly turning rays of lantern light, to put behind a prize. They turn as the prize comes in and slow to rest a
+    /// few seconds later, so that a screen left open stands still; a halo that stands for work going on turns for as
+    /// long as it shows. The rays fade out inside the circle that fits the square, so their turning is redrawn within
+    /// the square alone, and at the lower rate of motion that plays by itself; the halo's own entrance keeps the rate
+    /// of the screen. The glow stays still, and so lies outside the square's clip, where it is kept with the backdrop
+    /// rather than drawn again under every turn. The rays are shapes over a fade kept on pixels of its own, which costs
+    /// a turn far less than their picture filtered anew.
     /// </summary>
-    public static SceneObject Halo(string name, float size) => Node(name,
-            Glow("glow", size, 0.8f),
-            Node("turning",
-                    Node("rays").With<LanternRays>(rays => rays.Color = Theme.Amber.Light.WithAlpha(0.7f))
-                        .Size(size).Untappable().With<UIRotateLoop>(turn => turn.duration = 20).Ambient())
-                .Size(size).Clipped())
-        .Size(size);
+    public static SceneObject Halo(string name, float size, bool endless = false)
+    {
+        const float SecondsPerTurn = 20;
+        var rays = Node("rays").With<LanternRays>(light => light.Color = Theme.Amber.Light.WithAlpha(0.7f))
+            .Size(size).Untappable();
+        rays = endless
+            ? rays.With<UIRotateLoop>(turn => turn.duration = SecondsPerTurn)
+            : rays.With<SettlingTurn>(turn => turn.secondsPerTurn = SecondsPerTurn);
+        return Node(name, Glow("glow", size, 0.8f), Node("turning", rays.Ambient()).Size(size).Clipped()).Size(size);
+    }
 
     public static SceneObject Spinner(string name, float size = 110, Color? color = null) =>
         Icon(name, "loading-fill", size, color ?? Theme.Amber.Main).With<UIRotateLoop>();
