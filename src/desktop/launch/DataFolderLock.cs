@@ -21,7 +21,11 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}")
+            // The system's own words name the file that was tried, which means nothing to a player.
+            throw new StartupException(
+                $"{GameWindow.Title} cannot write to its data folder {folder}. Let it write there, or start it with "
+                + "another data folder.",
+                exception)
             {
                 IsForScreen = true,
             };
