@@ -10,8 +10,21 @@ namespace Vexa.Engine;
 /// </summary>
 internal sealed class TurnedCopy
 {
-    /// <summary>The most pixels a picture's copies hold together; past them it is filtered on each frame.</summary>
-    private const int MostPixels = 512 * 512;
+    /// <summary>
+    /// The most pixels a picture's copies hold together; past them it is filtered on each frame. A large room piece
+    /// that waits tilted bobs through the four quarters of a pixel up and down, and its glow reaches well beyond it: in
+    /// a window 540 pixels wide, both keep a copy for each quarter, as filtering them took most of a frame.
+    /// </summary>
+    private const int MostPixels = 1536 * 1024;
+
+    /// <summary>
+    /// The most pixels the copies of all pictures hold together, 16 MiB, so that many turned at once stay in bounds:
+    /// about what two of the largest room pieces that wait take with their glows.
+    /// </summary>
+    private const int MostPixelsInAll = 4096 * 1024;
+
+    /// <summary>The pixels that the copies are drawn on keep their size up to this many, whatever the copy.</summary>
+    private const int RoomyPixels = 1024 * 1024;
 
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
@@ -23,10 +36,13 @@ internal sealed class TurnedCopy
     private const int Side = 256;
 
     /// <summary>What the copies of all turned pictures are drawn on, one at a time.</summary>
-    private static readonly KeptOffscreen Surface = new(roomy: 4 * MostPixels, side: Side);
+    private static readonly KeptOffscreen Surface = new(roomy: RoomyPixels, side: Side);
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Spares<TurnedCopy> Spare = new(most: 64);
+
+    /// <summary>The pixels that the copies of all pictures hold, which <see cref="MostPixelsInAll"/> bounds.</summary>
+    private static long _allKeptPixels;
 
     /// <summary>
     /// The copies by where in a pixel they lie, across and then down, each made when first met. Their records stay for
@@ -86,6 +102,7 @@ internal sealed class TurnedCopy
             copy?.Clear();
         }
 
+        _allKeptPixels -= _keptPixels;
         (_keptPixels, _keptLook, _lastLook) = (0, default, default);
     }
 
@@ -141,7 +158,7 @@ internal sealed class TurnedCopy
         var pixels = SKRectI.Ceiling(matrix.MapRect(Painter.ToSkia(target)), outwards: true);
         pixels.Inflate(1, 1);
         var size = pixels.Width * (long)pixels.Height;
-        if (_keptPixels + size > MostPixels)
+        if (_keptPixels + size > MostPixels || _allKeptPixels + size > MostPixelsInAll)
         {
             return false;
         }
@@ -158,6 +175,7 @@ internal sealed class TurnedCopy
         (copy.Pixels, copy.Pixel, copy.At) = (Surface.Snapshot(pixels.Width, pixels.Height), pixels.Location, at);
         Surface.End();
         _keptPixels += (int)size;
+        _allKeptPixels += size;
         return true;
     }
 
