@@ -1,3 +1,4 @@
+using LanternVale.Tests.Faults;
 using RudederOdu.Daily;
 using Vexa;
 using VtGame;
@@ -61,6 +62,22 @@ public class DailyJourneys
         game.Tap<DailyView>("ebtn_play").WaitForLevel();
         Assert.Equal(2, game.Found);
         Assert.Single(game.Tracked("daily_unlockday"));
+    }
+
+    [Fact]
+    public void A_kill_once_a_past_days_ad_has_earned_its_reward_keeps_the_day_given()
+    {
+        using var game = Game.AtHome(3).OpenCalendar().TapDay(3);
+        using var paid = new Game();
+        var (folder, paidCopy) = (game.DataFolder, paid.DataFolder);
+
+        // The countdown is over and the ad offers to collect the reward, which the kill comes before.
+        game.Tap<DailyView>("ebtn_play").WaitForAd()
+            .Do(stage => stage.Until(() => HouseAdViews.Element("btn_main") is not null, 10, "the reward is earned"))
+            .Do(_ => KillTests.Copy(folder, paidCopy));
+
+        paid.Boot().OpenCalendar().TapDay(3).Tap<DailyView>("ebtn_play").WaitForLevel();
+        Assert.False(HouseAdViews.IsShown);
     }
 
     [Fact]

@@ -30,19 +30,40 @@ public sealed partial class DailyMgr
         }
         else
         {
+            // The day is given its level as soon as the ad is paid for, while the ad may still cover the game, so
+            // that a game ended before the ad is closed keeps it; the level starts once the player is back.
             Analytics.Track(DailyEvents.ClickUnlockLevel);
-            RewardedAd.Show(AdPlacement.PastDay, () => CreateDailyLevel(date));
+            LevelConfigData? given = null;
+            RewardedAd.Show(
+                AdPlacement.PastDay,
+                () =>
+                {
+                    if (given is not null)
+                    {
+                        EnterDailyLevel(given);
+                    }
+                },
+                credit: () => given = GiveLevel(date));
         }
     }
 
     /// <summary>Takes a level out of the main line for good, gives it to the day and starts it.</summary>
     public void CreateDailyLevel(DateTime date)
     {
+        if (GiveLevel(date) is { } level)
+        {
+            EnterDailyLevel(level);
+        }
+    }
+
+    /// <summary>Takes a level out of the main line for good and gives it to the day; none when none is left.</summary>
+    private LevelConfigData? GiveLevel(DateTime date)
+    {
         if (PickLevel() is not { } level)
         {
             LogKit.I("没有更多关卡了");
             Toast.Tell(App.Loc.Translate(NoLevelLeftTerm));
-            return;
+            return null;
         }
 
         DailyEvents.UnlockDay(date, level.assetId);
@@ -53,7 +74,7 @@ public sealed partial class DailyMgr
         // the grid that is showing, and from the merge after a restart.
         PlayerDataMgr.Instance.RecordLocalLevelData(level);
         App.Event.DispatchEvent(VtGame.Define.Event.RefreshMainLevelList);
-        EnterDailyLevel(level);
+        return level;
     }
 
     public void EnterDailyLevel(LevelConfigData levelConfigData) =>
