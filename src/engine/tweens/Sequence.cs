@@ -6,7 +6,10 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<Step> _steps = [];
+    // The steps are values in an array of the sequence's own, as a step kept as an object of its own was one more for
+    // every tween that a sequence plays, and a callback was a tween of no length, made only to be called at its end.
+    private Step[] _steps = [];
+    private int _stepCount;
     private float _lastStart;
     private float _time;
 
@@ -31,22 +34,24 @@ public sealed class Sequence : Tween
             throw new ArgumentException("An endless tween cannot be a step; repeat the sequence.", nameof(tween));
         }
 
-        var step = new Step(tween, _lastStart, _lastStart + (float)tween.Length);
         tween.IsStep = true;
-        _steps.Add(step);
-        Duration = MathF.Max(Duration, step.End);
-        return this;
+        return Add(new Step(tween, _lastStart, _lastStart + (float)tween.Length));
     }
 
     public Sequence AppendInterval(float seconds) => Append(new IntervalTween(seconds));
 
-    public Sequence AppendCallback(Action callback) => Append(Tweens.After(0, callback));
+    /// <summary>Calls <paramref name="callback"/> once everything added so far has played.</summary>
+    public Sequence AppendCallback(Action callback)
+    {
+        _lastStart = Duration;
+        return Add(new Step(callback, _lastStart, _lastStart));
+    }
 
     internal override bool Moves(object target)
     {
-        foreach (var step in _steps)
+        foreach (ref readonly var step in Steps)
         {
-            if (step.Tween.Moves(target))
+            if (step.Tween?.Moves(target) == true)
             {
                 return true;
             }
@@ -59,10 +64,10 @@ public sealed class Sequence : Tween
     {
         base.Rewind();
         _time = 0;
-        foreach (var step in _steps)
+        foreach (ref var step in Steps)
         {
             (step.IsReached, step.IsDone) = (false, false);
-            step.Tween.Rewind();
+            step.Tween?.Rewind();
         }
     }
 
@@ -83,9 +88,9 @@ public sealed class Sequence : Tween
 
     private void PlayStepsTo(float time, bool withCallbacks)
     {
-        for (var index = 0; index < _steps.Count && IsActive; index++)
+        for (var index = 0; index < _stepCount && IsActive; index++)
         {
-            var step = _steps[index];
+            ref var step = ref _steps[index];
             if (time < step.Start || step.IsDone || !step.CanPlay)
             {
                 continue;
@@ -93,11 +98,21 @@ public sealed class Sequence : Tween
 
             step.IsReached = true;
             step.IsDone = time >= step.End;
-            step.Tween.Seek(step.IsDone ? step.Tween.Length : time - step.Start, withCallbacks);
-            Notify(step.Tween.Updated);
+            if (step.Tween is not { } tween)
+            {
+                if (withCallbacks)
+                {
+                    Notify(step.Callback);
+                }
+
+                continue;
+            }
+
+            tween.Seek(step.IsDone ? tween.Length : time - step.Start, withCallbacks);
+            Notify(tween.Updated);
             if (step.IsDone && withCallbacks)
             {
-                Notify(step.Tween.Completed);
+                Notify(tween.Completed);
             }
         }
     }
@@ -105,9 +120,9 @@ public sealed class Sequence : Tween
     /// <summary>Last step first, so that of two steps on one property the earlier has the last word.</summary>
     private void RewindTo(float time)
     {
-        for (var index = _steps.Count - 1; index >= 0; index--)
+        for (var index = _stepCount - 1; index >= 0; index--)
         {
-            var step = _steps[index];
+            ref var step = ref _steps[index];
             if (time > step.End || !step.IsReached || !step.CanPlay)
             {
                 continue;
@@ -115,21 +130,29 @@ public sealed class Sequence : Tween
 
             step.IsReached = time > step.Start;
             step.IsDone = step.IsReached && time == step.End;
-            step.Tween.Seek(Math.Max(time - step.Start, 0), withStepCallbacks: false);
-            Notify(step.Tween.Updated);
+            if (step.Tween is { } tween)
+            {
+                tween.Seek(Math.Max(time - step.Start, 0), withStepCallbacks: false);
+                Notify(tween.Updated);
+            }
         }
     }
 
     private bool HaveStepsLostTargets()
     {
         var hasLostOne = false;
-        foreach (var step in _steps)
+        foreach (ref readonly var step in Steps)
         {
-            if (step.Tween.HasLostTarget)
+            if (step.Tween is not { } tween)
+            {
+                continue;
+            }
+
+            if (tween.HasLostTarget)
             {
                 hasLostOne = true;
             }
-            else if (step.Tween.Target != null || step.Tween is Sequence)
+            else if (tween.Target != null || tween is Sequence)
             {
                 return false;
             }
@@ -138,12 +161,36 @@ public sealed class Sequence : Tween
         return hasLostOne;
     }
 
-    private sealed record Step(Tween Tween, float Start, float End)
+    private Span<Step> Steps => _steps.AsSpan(0, _stepCount);
+
+    private Sequence Add(Step step)
     {
+        // By half again, as a step is some bytes wide and most sequences have a few.
+        if (_stepCount == _steps.Length)
+        {
+            Array.Resize(ref _steps, Math.Max(4, _stepCount + _stepCount / 2));
+        }
+
+        _steps[_stepCount++] = step;
+        Duration = MathF.Max(Duration, step.End);
+        return this;
+    }
+
+    /// <summary>A tween that the sequence plays, or a callback that it calls, from <paramref name="start"/>.</summary>
+    /// <param name="play">The tween or the callback, in one field, as a step has one or the other.</param>
+    private struct Step(object play, float start, float end)
+    {
+        public readonly float Start = start;
+        public readonly float End = end;
+
+        public readonly Tween? Tween => play as Tween;
+
+        public readonly Action? Callback => play as Action;
+
         public bool IsReached { get; set; }
 
         public bool IsDone { get; set; }
 
-        public bool CanPlay => Tween.IsActive && !Tween.HasLostTarget;
+        public readonly bool CanPlay => Tween is not { } tween || (tween.IsActive && !tween.HasLostTarget);
     }
 }
