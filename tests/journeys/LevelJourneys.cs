@@ -207,6 +207,30 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void A_levels_last_piece_turns_round_as_it_settles_and_flies_once_the_turn_has_ended()
+    {
+        using var game = Game.AtLevel(3);
+        var pieces = game.Get(_ => View.UnfoundPieces.Count());
+
+        game.FindPieces(pieces - 1).Do(stage =>
+        {
+            var piece = NextPiece;
+            var turn = piece.Transform.LocalRotation.Z;
+            stage.TapPiece(piece);
+
+            // The hop has settled by now, and the turn, which began with the settle, is most of the way round.
+            stage.Pass(1.2);
+            var (turned, settled) = (piece.Transform.LocalRotation.Z - turn, piece.Transform.Position);
+            stage.Pass(0.2);
+            Assert.InRange(turned, 180, 359);
+            Assert.Equal(settled, piece.Transform.Position);
+
+            stage.Pass(0.3);
+            Assert.NotEqual(settled, piece.Transform.Position);
+        });
+    }
+
+    [Fact]
     public void A_level_won_while_zoomed_in_zooms_out_and_shows_every_piece()
     {
         using var game = Game.AtLevel(3);

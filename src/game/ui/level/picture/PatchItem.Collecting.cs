@@ -84,23 +84,30 @@ public sealed partial class PatchItem
 
     /// <summary>
     /// The swell and bounce of a found piece, and the turn of a level's last one. A hop that has played is handed to
-    /// the next piece that is found, with its ends set anew, rather than built again for every find.
+    /// the next piece that is found, with its ends set anew, rather than built again for every find. The turn is a
+    /// tween of its own, which begins with the settle and after which the piece flies, so that a level's last piece
+    /// hops on any hop that has played; it is made the first time a hop turns.
     /// </summary>
     private sealed class Hopping : IReplay
     {
-        private static readonly Replays<Hopping> Hops = new(() => new Hopping(turnsOver: false));
-        private static readonly Replays<Hopping> LastHops = new(() => new Hopping(turnsOver: true));
+        private const float SpinSeconds = 0.8f;
+
+        /// <summary>When the settle begins, after the swell and the dip: where the turn begins.</summary>
+        private const float SettlesAt = 0.65f;
+
+        private static readonly Replays<Hopping> Hops = new(() => new Hopping());
 
         private readonly Sequence _play;
         private readonly ValueTween<Vector3> _swell;
         private readonly ValueTween<float> _rise;
         private readonly ValueTween<float> _dip;
         private readonly ValueTween<float> _settle;
-        private readonly ValueTween<float>? _spin;
+        private ValueTween<float>? _spin;
+        private bool _turnsOver;
         private PatchItem _piece = null!;
         private Vector3 _spinStart;
 
-        private Hopping(bool turnsOver)
+        private Hopping()
         {
             _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.2f);
 
@@ -111,28 +118,20 @@ public sealed partial class PatchItem
                 Tweens.To(height, setHeight, 0, 0.15f),
                 Tweens.To(height, setHeight, 0, 0.3f).WithDelay(0.15f),
                 Tweens.To(height, setHeight, 0, 0.3f));
-            _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle);
-            if (turnsOver)
-            {
-                // A whole turn from wherever the piece stands when the turn begins.
-                _spin = Tweens.To(SpinStart, SetSpin, 360, 0.8f);
-                _play.Join(_spin);
-            }
-
-            _play.AppendCallback(Fly);
+            _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle).AppendCallback(Fly);
             _play.Killed = Release;
         }
 
-        public bool IsPlaying => _play.IsActive;
+        public bool IsPlaying => _play.IsActive || _spin?.IsActive == true;
 
         private Transform Transform => _piece.Transform;
 
         /// <summary>Plays the hop of a piece from its present scale and height.</summary>
-        public static void Of(PatchItem piece, bool turnsOver) => (turnsOver ? LastHops : Hops).Next().Play(piece);
+        public static void Of(PatchItem piece, bool turnsOver) => Hops.Next().Play(piece, turnsOver);
 
-        private void Play(PatchItem piece)
+        private void Play(PatchItem piece, bool turnsOver)
         {
-            _piece = piece;
+            (_piece, _turnsOver) = (piece, turnsOver);
             var height = Transform.Position.Y;
             _swell.EndValue = Transform.LocalScale * 1.5f;
             (_rise.EndValue, _dip.EndValue, _settle.EndValue) = (height + 0.2f, height - 0.05f, height + 0.05f);
@@ -140,20 +139,40 @@ public sealed partial class PatchItem
 
             // A hop that is new starts where it stands.
             _play.Restart();
+            if (turnsOver)
+            {
+                Spin().Restart();
+            }
+        }
+
+        /// <summary>A whole turn from wherever the piece stands when the settle begins, the turn's delay.</summary>
+        private ValueTween<float> Spin()
+        {
+            if (_spin is null)
+            {
+                _spin = Tweens.To(SpinStart, SetSpin, 360, SpinSeconds).WithDelay(SettlesAt).OnComplete(FlyOnTurn);
+                _spin.Killed = Release;
+            }
+
+            return _spin.WithTarget(Transform);
         }
 
         /// <summary>Lets go of the piece however the hop ends, so that a level that is left can be freed.</summary>
         private void Release()
         {
-            TieTo(null);
-            _piece = null!;
+            if (!IsPlaying)
+            {
+                TieTo(null);
+                _spin?.WithTarget(null);
+                _piece = null!;
+            }
         }
 
         private void TieTo(Transform? piece)
         {
-            foreach (var step in (ReadOnlySpan<Tween?>)[_swell, _rise, _dip, _settle, _spin])
+            foreach (var step in (ReadOnlySpan<Tween>)[_swell, _rise, _dip, _settle])
             {
-                step?.WithTarget(piece);
+                step.WithTarget(piece);
             }
         }
 
@@ -173,6 +192,15 @@ public sealed partial class PatchItem
 
         private void SetSpin(float degrees) => Transform.LocalRotation = _spinStart + Vector3.UnitZ * degrees;
 
-        private void Fly() => _piece.FlyToCell();
+        // A piece that turns flies once its turn has ended.
+        private void Fly()
+        {
+            if (!_turnsOver)
+            {
+                _piece.FlyToCell();
+            }
+        }
+
+        private void FlyOnTurn() => _piece.FlyToCell();
     }
 }
