@@ -5,10 +5,10 @@ public static class TransformTweens
 {
     /// <summary>Moves to a world position.</summary>
     public static ValueTween<Vector3> TweenPosition(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(transform.Access.Position, transform.Access.SetPosition, end, duration).WithTarget(transform);
+        Tweens.To(transform, static transform => transform.Position, SetPosition, end, duration).WithTarget(transform);
 
     public static ValueTween<Vector3> TweenLocalPosition(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(transform.Access.LocalPosition, transform.Access.SetLocalPosition, end, duration)
+        Tweens.To(transform, static transform => transform.LocalPosition, SetLocalPosition, end, duration)
             .WithTarget(transform);
 
     public static ValueTween<float> TweenLocalX(this Transform transform, float end, float duration) =>
@@ -18,11 +18,12 @@ public static class TransformTweens
         transform.TweenLocalAlong(Axis.Vertical, end, duration);
 
     public static ValueTween<Vector2> TweenAnchoredPosition(this Transform transform, Vector2 end, float duration) =>
-        Tweens.To(transform.Access.AnchoredPosition, transform.Access.SetAnchoredPosition, end, duration)
+        Tweens.To(transform, static transform => transform.AnchoredPosition, SetAnchoredPosition, end, duration)
             .WithTarget(transform);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, Vector3 end, float duration) =>
-        Tweens.To(transform.Access.LocalScale, transform.Access.SetLocalScale, end, duration).WithTarget(transform);
+        Tweens.To(transform, static transform => transform.LocalScale, SetLocalScale, end, duration)
+            .WithTarget(transform);
 
     public static ValueTween<Vector3> TweenScale(this Transform transform, float end, float duration) =>
         transform.TweenScale(new Vector3(end), duration);
@@ -87,6 +88,16 @@ public static class TransformTweens
             value => transform.LocalPosition = transform.LocalPosition.WithElement((int)axis, value),
             end,
             duration).WithTarget(transform);
+
+    // Handed the transform, so that one of each serves every transform that is tweened.
+    private static void SetPosition(Transform transform, Vector3 position) => transform.Position = position;
+
+    private static void SetLocalPosition(Transform transform, Vector3 position) => transform.LocalPosition = position;
+
+    private static void SetAnchoredPosition(Transform transform, Vector2 position) =>
+        transform.AnchoredPosition = position;
+
+    private static void SetLocalScale(Transform transform, Vector3 scale) => transform.LocalScale = scale;
 
     /// <summary>The same orientation as <paramref name="angles"/>, written within half a turn of the goal.</summary>
     private static Vector3 NearestTo(Vector3 goal, Vector3 angles) =>

@@ -11,17 +11,44 @@ public static class Tweens
     private static readonly Action<Tween> CompleteOne = static tween => tween.Complete();
 
     public static ValueTween<float> To(Func<float> get, Action<float> set, float end, float duration) =>
-        new(get, set, end, duration, float.Lerp);
+        new DelegateTween<float>(get, set, end, duration, float.Lerp);
 
     public static ValueTween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
-        new(get, set, end, duration, Vector2.Lerp);
+        new DelegateTween<Vector2>(get, set, end, duration, Vector2.Lerp);
 
     public static ValueTween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        new(get, set, end, duration, Vector3.Lerp);
+        new DelegateTween<Vector3>(get, set, end, duration, Vector3.Lerp);
+
+    /// <summary>
+    /// Tweens a value of <paramref name="owner"/>, which <paramref name="get"/> and <paramref name="set"/> are handed:
+    /// made static, they serve every owner, where delegates of an owner's own would be made for each.
+    /// </summary>
+    public static ValueTween<float> To<TOwner>(
+        TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration)
+        where TOwner : class =>
+        new OwnedTween<TOwner, float>(owner, get, set, end, duration, float.Lerp);
+
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public static ValueTween<Vector2> To<TOwner>(
+        TOwner owner, Func<TOwner, Vector2> get, Action<TOwner, Vector2> set, Vector2 end, float duration)
+        where TOwner : class =>
+        new OwnedTween<TOwner, Vector2>(owner, get, set, end, duration, Vector2.Lerp);
+
+    /// <inheritdoc cref="To{TOwner}(TOwner, Func{TOwner, float}, Action{TOwner, float}, float, float)"/>
+    public static ValueTween<Vector3> To<TOwner>(
+        TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, Vector3 end, float duration)
+        where TOwner : class =>
+        new OwnedTween<TOwner, Vector3>(owner, get, set, end, duration, Vector3.Lerp);
 
     /// <summary>Hands <paramref name="set"/> the values from <paramref name="start"/> to the end.</summary>
     public static ValueTween<float> Between(float start, float end, float duration, Action<float> set) =>
-        new(start, set, end, duration, float.Lerp);
+        new DelegateTween<float>(start, set, end, duration, float.Lerp);
+
+    /// <summary>Hands <paramref name="set"/> the owner and the values from <paramref name="start"/> on.</summary>
+    public static ValueTween<float> Between<TOwner>(
+        TOwner owner, float start, float end, float duration, Action<TOwner, float> set)
+        where TOwner : class =>
+        new OwnedTween<TOwner, float>(owner, start, set, end, duration, float.Lerp);
 
     public static Sequence Sequence() => new();
 

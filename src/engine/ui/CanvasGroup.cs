@@ -13,11 +13,6 @@ public sealed class CanvasGroup : Component, IAffectsDrawOrder
 
     internal CanvasGroup? Outer { get; set; }
 
-    // The read and the write of the alpha by its tweens, shared by every fade of the group.
-    internal Func<float> AlphaReader => field ??= () => Alpha;
-
-    internal Action<float> AlphaWriter => field ??= value => Alpha = value;
-
     internal float TotalAlpha => Alpha * (Outer?.TotalAlpha ?? 1);
 
     internal bool TakesPointers => BlocksRaycasts && Outer?.TakesPointers != false;

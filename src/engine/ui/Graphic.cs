@@ -5,11 +5,6 @@ public abstract class Graphic : Visual
 {
     public Color Color { get; set => SetLook(ref field, value); } = Color.White;
 
-    // The read and the write of the colour's alpha by its tweens, shared by every fade of the graphic.
-    internal Func<float> AlphaReader => field ??= () => Color.A;
-
-    internal Action<float> AlphaWriter => field ??= value => Color = Color.WithAlpha(value);
-
     /// <summary>Whether pointers stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

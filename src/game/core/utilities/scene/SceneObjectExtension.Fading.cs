@@ -20,7 +20,7 @@ public static partial class SceneObjectExtension
         private Fading(float to)
         {
             _from = 1 - to;
-            _fade = Tweens.Between(_from, to, FadeSeconds, SetAlpha);
+            _fade = Tweens.Between(this, _from, to, FadeSeconds, SetAlpha);
             if (to == 0)
             {
                 _fade.OnComplete(Hide);
@@ -46,7 +46,8 @@ public static partial class SceneObjectExtension
             _fade.WithTarget(group).Restart();
         }
 
-        private void SetAlpha(float alpha) => _group!.Alpha = alpha;
+        // Handed the fade, so that one write serves every fade.
+        private static void SetAlpha(Fading fading, float alpha) => fading._group!.Alpha = alpha;
 
         private void Hide() => _group!.SceneObject.Hide();
 

@@ -109,15 +109,14 @@ public sealed partial class PatchItem
 
         private Hopping()
         {
-            _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.2f);
+            // The tweens are handed the hop, so that one read and one write of each value serve every hop.
+            _swell = Tweens.To(this, Scale, SetScale, Vector3.One, 0.2f);
 
-            // One read and one write of the height serve the rise, the dip and the settle.
-            var (height, setHeight) = ((Func<float>)Height, (Action<float>)SetHeight);
             // The pause before the dip is the dip's own delay, which spares the hop a step of its own.
             (_rise, _dip, _settle) = (
-                Tweens.To(height, setHeight, 0, 0.15f),
-                Tweens.To(height, setHeight, 0, 0.3f).WithDelay(0.15f),
-                Tweens.To(height, setHeight, 0, 0.3f));
+                Tweens.To(this, Height, SetHeight, 0, 0.15f),
+                Tweens.To(this, Height, SetHeight, 0, 0.3f).WithDelay(0.15f),
+                Tweens.To(this, Height, SetHeight, 0, 0.3f));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle).AppendCallback(Fly);
             _play.Killed = Release;
         }
@@ -150,8 +149,10 @@ public sealed partial class PatchItem
         {
             if (_spin is null)
             {
-                _spin = Tweens.To(SpinStart, SetSpin, 360, SpinSeconds).WithDelay(SettlesAt).OnComplete(FlyOnTurn);
-                _spin.Killed = Release;
+                _spin = Tweens.To(this, SpinStart, SetSpin, 360, SpinSeconds)
+                    .WithDelay(SettlesAt)
+                    .OnComplete(FlyOnTurn);
+                _spin.Killed = _play.Killed;
             }
 
             return _spin.WithTarget(Transform);
@@ -176,21 +177,23 @@ public sealed partial class PatchItem
             }
         }
 
-        private float Height() => Transform.Position.Y;
+        private static float Height(Hopping hop) => hop.Transform.Position.Y;
 
-        private void SetHeight(float y) => Transform.Position = Transform.Position with { Y = y };
+        private static void SetHeight(Hopping hop, float y) =>
+            hop.Transform.Position = hop.Transform.Position with { Y = y };
 
-        private Vector3 Scale() => Transform.LocalScale;
+        private static Vector3 Scale(Hopping hop) => hop.Transform.LocalScale;
 
-        private void SetScale(Vector3 scale) => Transform.LocalScale = scale;
+        private static void SetScale(Hopping hop, Vector3 scale) => hop.Transform.LocalScale = scale;
 
-        private float SpinStart()
+        private static float SpinStart(Hopping hop)
         {
-            _spinStart = Transform.LocalRotation;
+            hop._spinStart = hop.Transform.LocalRotation;
             return 0;
         }
 
-        private void SetSpin(float degrees) => Transform.LocalRotation = _spinStart + Vector3.UnitZ * degrees;
+        private static void SetSpin(Hopping hop, float degrees) =>
+            hop.Transform.LocalRotation = hop._spinStart + Vector3.UnitZ * degrees;
 
         // A piece that turns flies once its turn has ended.
         private void Fly()

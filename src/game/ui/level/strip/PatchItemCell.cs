@@ -128,8 +128,9 @@ public sealed class PatchItemCell : Component
 
         private Vanishing()
         {
-            _fade = Tweens.To(Alpha, SetAlpha, 0, 0.3f).WithDelay(0.1f);
-            _swell = Tweens.To(Scale, SetScale, Vector3.One, 0.4f).OnComplete(LeaveStrip);
+            // Handed the vanishing, so that one read and one write of each value serve every vanishing.
+            _fade = Tweens.To(this, Alpha, SetAlpha, 0, 0.3f).WithDelay(0.1f);
+            _swell = Tweens.To(this, Scale, SetScale, Vector3.One, 0.4f).OnComplete(LeaveStrip);
             (_fade.Killed, _swell.Killed) = (Release, Release);
         }
 
@@ -158,13 +159,13 @@ public sealed class PatchItemCell : Component
             }
         }
 
-        private float Alpha() => _card.Alpha;
+        private static float Alpha(Vanishing vanishing) => vanishing._card.Alpha;
 
-        private void SetAlpha(float alpha) => _card.Alpha = alpha;
+        private static void SetAlpha(Vanishing vanishing, float alpha) => vanishing._card.Alpha = alpha;
 
-        private Vector3 Scale() => Picture.LocalScale;
+        private static Vector3 Scale(Vanishing vanishing) => vanishing.Picture.LocalScale;
 
-        private void SetScale(Vector3 scale) => Picture.LocalScale = scale;
+        private static void SetScale(Vanishing vanishing, Vector3 scale) => vanishing.Picture.LocalScale = scale;
 
         private void LeaveStrip() => _cell._horizontalScrollListManager.RemoveItem(_cell.SceneObject);
     }
