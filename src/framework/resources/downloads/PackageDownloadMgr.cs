@@ -40,7 +40,18 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
             LogKit.I($"获取本地版本号：{version}, {generation}, {packageName}");
         }
 
-        if (await PreparePackage(packageName, generation, simulate) is not { } package)
+        // The wait for the package's initialisation is this request's own, rather than that of a method of its own,
+        // which each package's first request made, with a continuation of its own, only to hand on its result.
+        AssetPackage? package = SetUpPackage(packageName, generation, simulate);
+        if (!package.IsReady)
+        {
+            var initialization = package.Initialization!;
+            var pending = WaitForInitialization(packageName);
+            await initialization.Finished;
+            package = Initialized(package, initialization, packageName, pending);
+        }
+
+        if (package is null)
         {
             onFail?.Invoke();
         }
@@ -129,10 +140,8 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
         }
     }
 
-    /// <summary>
-    /// The package once it is initialised; null when that failed or the request was aborted meanwhile.
-    /// </summary>
-    private async Task<AssetPackage?> PreparePackage(string packageName, string generation, bool simulate)
+    /// <summary>The package, set up for this run, which may still be initialising.</summary>
+    private static AssetPackage SetUpPackage(string packageName, string generation, bool simulate)
     {
         if (App.Res.TryGetPackage(packageName) is { IsReady: false, Initialization: not { IsDone: false } })
         {
@@ -145,17 +154,24 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
             _ = simulate ? App.Res.InitSimulatePackage(packageName) : App.Res.InitHostPackage(packageName, generation);
         }
 
-        var package = App.Res.TryGetPackage(packageName)!;
-        if (package.IsReady)
-        {
-            return package;
-        }
+        return App.Res.TryGetPackage(packageName)!;
+    }
 
-        var initialization = package.Initialization!;
+    /// <summary>Counts a request that waits for the package's initialisation, which an abort ends.</summary>
+    private PendingInitialization WaitForInitialization(string packageName)
+    {
         var pending = _downloadInitializationOperation.GetValueOrDefault(packageName) ?? new PendingInitialization();
         _downloadInitializationOperation[packageName] = pending;
         pending.Waiting++;
-        await initialization.Finished;
+        return pending;
+    }
+
+    /// <summary>
+    /// The package once its initialisation has ended; null when that failed or the request was aborted meanwhile.
+    /// </summary>
+    private AssetPackage? Initialized(
+        AssetPackage package, PackageOperation initialization, string packageName, PendingInitialization pending)
+    {
         if (--pending.Waiting == 0 && !pending.IsAborted)
         {
             _downloadInitializationOperation.Remove(packageName);
