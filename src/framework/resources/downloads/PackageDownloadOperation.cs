@@ -145,7 +145,7 @@ public sealed class PackageDownloadOperation(string packageName, string generati
     {
         LogKit.I(PackageUpdate.CreateDownloaderLine);
         var downloader = PackageUpdate.CreateDownloader(Host);
-        LogKit.I(PackageUpdate.FileCountLine(downloader.TotalCount));
+        PackageUpdate.LogFileCount(downloader.TotalCount);
         if (downloader.TotalCount > 0)
         {
             MoveTo(ESteps.BeginDownload, downloader);

@@ -19,10 +19,29 @@ internal static class PackageUpdate
     private const int MaxParallelDownloads = 10;
     private const int Retries = 3;
 
+    private const string NoFilesLine = "没有下载文件";
+    private const string FileCountLabel = "需要下载的文件数量：";
+
     public static PackageDownloader CreateDownloader(HostSource host) =>
         host.CreateDownloader(MaxParallelDownloads, Retries, Timeout);
 
-    public static string FileCountLine(int count) => count == 0 ? "没有下载文件" : $"需要下载的文件数量：{count}";
+    public static string FileCountLine(int count) => count == 0 ? NoFilesLine : $"{FileCountLabel}{count}";
+
+    /// <summary>
+    /// Logs the same line for a download in play, put together in the log's own buffer: each package that the game
+    /// fetches ahead logs it, and the text was made only to be written.
+    /// </summary>
+    public static void LogFileCount(int count)
+    {
+        if (count == 0)
+        {
+            LogKit.I(NoFilesLine);
+        }
+        else
+        {
+            LogKit.I($"{FileCountLabel}{count}");
+        }
+    }
 
     public static HostSource HostOf(AssetPackage? package) =>
         package is { IsDestroyed: false, Host: { } host }
