@@ -50,6 +50,20 @@ public sealed partial class GameSetting
 
     public void ClearBuiltInInfo() => builtinInfo.Clear();
 
-    private BuiltinPackageElement? FindPackage(string? packageName) =>
-        builtinPackageList.Find(element => element.packageName == packageName);
+    /// <summary>
+    /// Looked through in a loop rather than by a condition handed to the list, which made a closure and a delegate for
+    /// each package asked about, as each download and each level's files ask.
+    /// </summary>
+    private BuiltinPackageElement? FindPackage(string? packageName)
+    {
+        foreach (var element in builtinPackageList)
+        {
+            if (element.packageName == packageName)
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
 }
