@@ -40,8 +40,8 @@ public sealed class PackageDownloadMgr : Singleton<PackageDownloadMgr>
             LogKit.I($"获取本地版本号：{version}, {generation}, {packageName}");
         }
 
-        // The wait for the package's initialisation is this request's own, rather than that of a method of its own,
-        // which each package's first request made, with a continuation of its own, only to hand on its result.
+        // Awaited here, as a method of its own would make a state machine and a continuation for each package's first
+        // request only to hand on the package.
         AssetPackage? package = SetUpPackage(packageName, generation, simulate);
         if (!package.IsReady)
         {
