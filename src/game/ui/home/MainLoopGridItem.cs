@@ -5,6 +5,12 @@ public sealed class MainLoopGridItem : Component
 {
     private const string HardTerm = "HARD";
 
+    /// <summary>
+    /// A package on the device is ready a few frames after it is asked for, once its files are read, so a card says
+    /// that it waits only when it has waited longer: a grid that opens does not flash its percentages.
+    /// </summary>
+    private const int MillisecondsBeforeWaitShows = 250;
+
     public SceneObject _root = null!;
     public Image _imgThum = null!;
     public Text _txtLevel = null!;
@@ -22,14 +28,25 @@ public sealed class MainLoopGridItem : Component
 
     private LevelConfigData? _levelConfigData;
 
+    private Action? _showWaitIfStill;
+
+    /// <summary>The looks at the wait still to come, one for each level handed to the card in the last moment.</summary>
+    private int _waitLooks;
+
+    /// <summary>Whether the level's picture is still to come.</summary>
+    private bool _isWaiting;
+
     private LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
 
     public void SetData(LevelConfigData levelConfigData)
     {
         _levelConfigData = levelConfigData;
         ShowState(levelConfigData);
-        ShowProgress(0);
-        _objLoading.SetActive(!_objPlay.ActiveSelf);
+        HideWait();
+        _objNoPicture.SetActive(false);
+        _isWaiting = true;
+        _waitLooks++;
+        Utility.Timer.SetTimeout(MillisecondsBeforeWaitShows, _showWaitIfStill ??= ShowWaitIfStill, DestroyToken);
         Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), ShowProgress, ShowNoPicture);
     }
 
@@ -71,11 +88,27 @@ public sealed class MainLoopGridItem : Component
         _imgThum.IsGrey = isLocked;
     }
 
+    /// <summary>Once the last level handed to the card has waited a moment for its picture, says so.</summary>
+    private void ShowWaitIfStill()
+    {
+        if (--_waitLooks == 0 && _isWaiting && !_txtProgress.SceneObject.ActiveSelf)
+        {
+            ShowProgress(0);
+        }
+    }
+
     private void ShowProgress(float progress)
     {
         _objNoPicture.SetActive(false);
+        _objLoading.SetActive(!_objPlay.ActiveSelf);
         _txtProgress.SceneObject.SetActive(true);
         _txtProgress.Value = $"{progress * 100:F2}%";
+    }
+
+    private void HideWait()
+    {
+        _txtProgress.SceneObject.SetActive(false);
+        _objLoading.SetActive(false);
     }
 
     /// <summary>
@@ -84,16 +117,16 @@ public sealed class MainLoopGridItem : Component
     /// </summary>
     private void ShowNoPicture()
     {
-        _txtProgress.SceneObject.SetActive(false);
-        _objLoading.SetActive(false);
+        _isWaiting = false;
+        HideWait();
         _objNoPicture.SetActive(!_objLock.ActiveSelf);
     }
 
     private async Task LoadSp(LevelConfigData level)
     {
+        _isWaiting = false;
         _objNoPicture.SetActive(false);
-        _txtProgress.SceneObject.SetActive(false);
-        _objLoading.SetActive(false);
+        HideWait();
         LogKit.I("LoaoSp " + level.assetId);
         if (await Thumbnail.Show(level.GetSquareThumPath()))
         {

@@ -169,6 +169,22 @@ public sealed class MainViewTests
     }
 
     [Fact]
+    public void A_card_whose_picture_is_on_the_device_shows_no_percentage_on_its_way_to_it()
+    {
+        using var game = Game.AtHome(4).Do(WaitForThumbnails);
+
+        // The pictures are on the device, and are read again as the game starts.
+        game.Restart().Do(stage =>
+        {
+            while (!LevelGrid.Cards.Any() || LevelGrid.Cards.Any(card => card._imgThum.Sprite is null))
+            {
+                Assert.All(LevelGrid.Cards, card => Assert.DoesNotContain("percentage", Look(card)));
+                stage.Step();
+            }
+        });
+    }
+
+    [Fact]
     public void Short_of_space_a_card_gives_up_its_picture_stands_still_and_tries_again_when_handed_its_level_again()
     {
         using var game = Game.AtHome(4, new GameOptions
