@@ -64,10 +64,12 @@ internal sealed class RestTrial : GameTrial
         await Show<DailyCupDisplayView>(() => App.UI.OpenSync<DailyCupDisplayView>(RudederOdu.Daily.Define.Origin.Home));
         await Rest("cups");
 
-        // A rewarded house ad over a still screen, with its countdown running for half of the rest.
+        // A rewarded house ad over a still screen, with its countdown running for half of the rest, and then left open
+        // on the reward that it offers to collect.
         await Frames.Until(ThirdSDK.IsRewardAdReady);
         await ShowOverlay<HouseAdScreen>(() => ThirdSDK.ShowRewardAd(RewardPlacement, null, null, null, isCache: true));
         await Rest("ad", settle: SecondsAdOpens);
+        await Rest("ad_reward", settle: 0);
         MainThread.Post(() => Scene.FindComponents<HouseAdScreen>().First().closeButtons[0].Click());
         await Frames.Until(() => !Sight.Shows<HouseAdScreen>());
         await Close<DailyCupDisplayView>();
@@ -77,6 +79,11 @@ internal sealed class RestTrial : GameTrial
 
         await Show<RoomView>(RoomMgr.Instance.Open);
         await Rest("room");
+
+        // The same room with a piece unpacked from its box, waiting tilted and bobbing to be placed.
+        MainThread.Post(() => Scene.FindComponents<RoomMainBody>().First()
+            .CreateWaitRoomPatch(isCompleted: false, Vector2.Zero).Forget());
+        await Rest("room_waiting");
 
         var level = ConfigMgr.Instance.GetLevelConfigData(ReachedLevel, LevelType.Mainline)!;
         await Player.Enter(level);
