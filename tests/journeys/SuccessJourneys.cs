@@ -48,6 +48,18 @@ public sealed class SuccessJourneys
     }
 
     [Fact]
+    public void A_kill_once_the_double_hints_ad_has_earned_its_reward_keeps_both_halves()
+    {
+        using var game = AtFullBar(out var hints);
+        using var paid = new Game();
+
+        game.Tap<GameCollectHintsPopup>("ebtn_claim_multiple").KillOnceEarned(paid);
+
+        Assert.Equal(hints + 4, paid.Boot().WaitFor<MainView>().Hints);
+        Assert.False(paid.Pass(1).Shows<GameCollectHintsPopup>());
+    }
+
+    [Fact]
     public void The_welcome_gift_shows_no_number_but_the_two_hints_that_it_credits()
     {
         using var game = Game.AtLevel(Define.Const.HINTS_POPUP_LEVEL_ID);

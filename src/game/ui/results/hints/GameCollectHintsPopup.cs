@@ -88,10 +88,14 @@ public sealed partial class GameCollectHintsPopup : UIView
     private void OfferDouble()
     {
         AnalyticsMgr.Instance.ClickEvent(Define.AnalyticsEvent.CLICK_DOUBLEHINT);
-        RewardedAd.Show(AdPlacement.DoubleHints, ClaimDouble);
+        RewardedAd.Show(AdPlacement.DoubleHints, ShowDouble, credit: KeepDouble);
     }
 
-    private void ClaimDouble()
+    /// <summary>
+    /// The second half is owned as soon as the ad has earned it, while the ad may still cover the popup, so that a
+    /// game ended before the ad is closed keeps it; it flies once the player is back.
+    /// </summary>
+    private void KeepDouble()
     {
         Credit();
         if (!_isAddedHints)
@@ -100,8 +104,12 @@ public sealed partial class GameCollectHintsPopup : UIView
             HintEvents.Earned(HintEvents.AdCategory, level, _unclaimedHintsNumber, _source);
         }
 
-        DismissButtons();
         _unclaimedHintsNumber *= 2;
+    }
+
+    private void ShowDouble()
+    {
+        DismissButtons();
         PlayDoubling().Forget();
     }
 
