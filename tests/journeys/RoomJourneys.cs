@@ -72,6 +72,22 @@ public sealed class RoomJourneys
     }
 
     [Fact]
+    public void A_kill_once_the_double_room_reward_ad_has_earned_its_reward_keeps_it_claimed()
+    {
+        using var game = Game.WithRoomsOpen(RoomCatalogue.Priced(0)).EnterRoom();
+        using var paid = new Game();
+        var hints = game.Hints;
+
+        game.Tap<RoomView>("btn_complete").WaitFor<RoomRewardsPopup>().Pass(1.6);
+        game.Tap<RoomRewardsPopup>("btn_claim_multiple").KillOnceEarned(paid);
+
+        paid.Boot().WaitForRoom().OpenRoomList();
+        Assert.Equal(hints + 4, paid.Hints);
+        Assert.False(paid.Shows<MainView>("img_home_reddot") || paid.Shows<MainView>("btn_collect"));
+        Assert.Equal("room_view", (string?)Assert.Single(game.Tracked("room_rewardclaim"))["source"]);
+    }
+
+    [Fact]
     public void Every_shipped_room_can_be_furnished_by_hand_and_then_the_list_promises_more()
     {
         using var game = Game.WithRoomsOpen();

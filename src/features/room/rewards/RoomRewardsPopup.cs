@@ -32,9 +32,18 @@ public sealed partial class RoomRewardsPopup : UIView
 
     public void EarnReward(bool isDouble)
     {
+        if (KeepClaim(isDouble) is { } claimNum)
+        {
+            ShowClaimed(claimNum);
+        }
+    }
+
+    /// <summary>Records the claim and pays a doubled one's second half; the rewards to fly, none if claimed.</summary>
+    private int? KeepClaim(bool isDouble)
+    {
         if (_isClaimed)
         {
-            return;
+            return null;
         }
 
         _isClaimed = true;
@@ -51,10 +60,15 @@ public sealed partial class RoomRewardsPopup : UIView
             RoomAnalytics.RewardClaimed(room, _from, isDouble, claimNum);
         }
 
+        return claimNum;
+    }
+
+    private void ShowClaimed(int claimNum)
+    {
         btn_claim.SceneObject.SetActive(false);
         btn_claim_multiple.SceneObject.SetActive(false);
         PlayAnimation(claimNum).Forget();
-        App.Event.DispatchEvent(Define.Event.ROOM_REWARD_COLLECTED, room);
+        App.Event.DispatchEvent(Define.Event.ROOM_REWARD_COLLECTED, _roomConfigData);
     }
 
     protected override void ScriptGenerator()
@@ -90,12 +104,19 @@ public sealed partial class RoomRewardsPopup : UIView
     private void WatchAd()
     {
         AnalyticsMgr.Instance.ClickEvent(VtGame.Define.AnalyticsEvent.CLICK_DOUBLEROOMREWARD);
-        RewardedAd.Show(AdPlacement.DoubleRoomReward, () =>
-        {
-            if (IsAlive)
+
+        // The doubled reward is kept as soon as the ad has earned it, while the ad may still cover the popup, so that
+        // a game ended before the ad is closed keeps it; it flies once the player is back.
+        int? claimNum = null;
+        RewardedAd.Show(
+            AdPlacement.DoubleRoomReward,
+            () =>
             {
-                EarnReward(isDouble: true);
-            }
-        });
+                if (claimNum is { } kept && IsAlive)
+                {
+                    ShowClaimed(kept);
+                }
+            },
+            credit: () => claimNum = KeepClaim(isDouble: true));
     }
 }
