@@ -48,6 +48,20 @@ public class DailyJourneys
     }
 
     [Fact]
+    public void A_kill_once_a_double_box_ad_has_earned_its_reward_keeps_the_box_claimed_and_its_hints()
+    {
+        using var game = Game.AtHome(3).HavePlayed(2026, 3, [1, 2, 3, 4]).OpenCalendar();
+        using var paid = new Game();
+        var hints = game.Hints;
+
+        game.TapBox(1).Pass(2.2).Tap<DailyBoxClaimView>("ebtn_claim2").KillOnceEarned(paid);
+
+        paid.Boot().OpenCalendar().Pass(1);
+        Assert.Equal(hints + 4, paid.Hints);
+        paid.Do(_ => Assert.True(Game.CalendarPage.Boxes[0].OpenBox.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void A_past_day_costs_one_watched_ad_and_keeps_its_progress_when_left()
     {
         using var game = Game.AtHome(3).OpenCalendar().TapDay(3);

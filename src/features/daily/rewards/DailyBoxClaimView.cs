@@ -30,14 +30,15 @@ public sealed class DailyBoxClaimView : UIView
     [Bound] private Button ebtn_claim = null!;
     [Bound] private Button ebtn_claim2 = null!;
     private int _hintsNum = DefaultHints;
+    private bool _isDoubleKept;
 
-    /// <summary>Raised once, with the claim's multiplier. The popup itself stores nothing.</summary>
+    /// <summary>Raised once, with the claim's multiplier. The popup itself stores only a doubled claim's hints.</summary>
     public event Action<int>? OnClaim;
 
     protected override void AddEvent()
     {
         ebtn_claim.OnClick(() => Claim(1));
-        ebtn_claim2.OnClick(() => RewardedAd.Show(AdPlacement.DoubleDailyBox, () => Claim(2)));
+        ebtn_claim2.OnClick(() => RewardedAd.Show(AdPlacement.DoubleDailyBox, ShowDoubled, credit: KeepDoubled));
     }
 
     protected override void OnEnter()
@@ -84,15 +85,42 @@ public sealed class DailyBoxClaimView : UIView
 
     private void Claim(int bet)
     {
-        // An ad may end after the popup has: its box is then claimed already, or can be claimed anew.
-        if (App.UI.GetUI<DailyBoxClaimView>() != this)
+        if (IsCurrent())
         {
-            return;
+            OnClaim?.Invoke(bet);
+            ShowClaimed(bet, isAddedHints: false);
         }
+    }
 
-        OnClaim?.Invoke(bet);
+    /// <summary>
+    /// A doubled box is claimed and its hints owned as soon as the ad has earned them, while the ad may still cover
+    /// the popup, so that a game ended before the ad is closed keeps them; they fly once the player is back.
+    /// </summary>
+    private void KeepDoubled()
+    {
+        if (IsCurrent())
+        {
+            _isDoubleKept = true;
+            OnClaim?.Invoke(2);
+            PlayerDataMgr.Instance.HintsNumber += _hintsNum * 2;
+        }
+    }
+
+    private void ShowDoubled()
+    {
+        if (_isDoubleKept && IsCurrent())
+        {
+            ShowClaimed(2, isAddedHints: true);
+        }
+    }
+
+    // An ad may end after the popup has: its box is then claimed already, or can be claimed anew.
+    private bool IsCurrent() => App.UI.GetUI<DailyBoxClaimView>() == this;
+
+    private void ShowClaimed(int bet, bool isAddedHints)
+    {
         Close();
-        GameCollectHintsPopup.Open(_hintsNum * bet, showClaim: false, HintsSource);
+        GameCollectHintsPopup.Open(_hintsNum * bet, showClaim: false, HintsSource, isAddedHints);
         SaveFailedPopup.ShowUnlessSaved();
     }
 }
