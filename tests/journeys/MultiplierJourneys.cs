@@ -30,6 +30,19 @@ public class MultiplierJourneys
     }
 
     [Fact]
+    public void A_kill_once_the_multiplier_ad_has_earned_its_reward_keeps_the_multiplied_bonus()
+    {
+        using var game = Game.AtHome(3);
+        using var paid = new Game();
+        var before = game.Coins;
+        Assert.True(Offer(game));
+
+        game.Pass(1).Tap<SliderGameView>("btn_claim").KillOnceEarned(paid);
+
+        Assert.Equal(before + 500, paid.Boot().WaitFor<MainView>().Coins);
+    }
+
+    [Fact]
     public void Passing_pays_the_plain_bonus_and_too_many_passes_in_a_row_end_the_offer()
     {
         var twoPasses = """{"enable":true,"show_slider_game_x":2}""";

@@ -99,9 +99,17 @@ public sealed partial class SliderGameView : UIView
         Manager.ShowSliderGameX = 0;
         StopArrow();
         var factNum = GetClaimNum();
-        RewardedAd.Show(AdPlacement.MultiplyCoins, () => PayMultiplied(factNum), presenter: Host.ShowRewardAd);
+        RewardedAd.Show(
+            AdPlacement.MultiplyCoins,
+            () => ShowMultiplied(factNum),
+            credit: () => PayMultiplied(factNum),
+            presenter: Host.ShowRewardAd);
     }
 
+    /// <summary>
+    /// Paid as soon as the ad has earned it, while the ad may still cover the screen, so that a game ended before the
+    /// ad is closed keeps it; the coins fly once the player is back.
+    /// </summary>
     private void PayMultiplied(int factNum)
     {
         if (IsAlive)
@@ -109,6 +117,13 @@ public sealed partial class SliderGameView : UIView
             // The base bonus was paid when the screen started.
             Host.OfferReward(factNum - Host.GetBaseClaimNum());
             Report(MultipliedOption, GetMultiple());
+        }
+    }
+
+    private void ShowMultiplied(int factNum)
+    {
+        if (IsAlive)
+        {
             PlayFlyAnimation(factNum / _flySpan, btn_claim.Transform).Forget();
         }
     }
