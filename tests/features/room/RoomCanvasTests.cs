@@ -161,6 +161,55 @@ public sealed class RoomCanvasTests
         });
     }
 
+    /// <summary>Points of the picture, as shares of it from its lower left corner, and one beyond its grip.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.15f, 0.85f, true)]
+    [InlineData(0.85f, 0.15f, true)]
+    [InlineData(0.85f, 0.85f, true)]
+    [InlineData(0.5f, 1.6f, false)]
+    public void A_slow_drag_from_any_point_of_a_tilted_piece_takes_it_and_the_room_keeps_still(
+        float acrossShare, float upShare, bool onPiece)
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Furnish(1).Unpack();
+
+        game.Do(stage =>
+        {
+            // The curtains: tall, wide and turned, as they wait.
+            stage.Pass(1);
+            var piece = RoomScreen.WaitingPiece;
+            var picture = piece.img_patch.Transform;
+            Assert.NotEqual(Vector3.Zero, piece.obj_bob.LocalRotation);
+            var camera = picture.GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
+            var local = picture.Rect.Min + picture.Rect.Size * new Vector2(acrossShare, upShare);
+            var from = camera.WorldToScreen(picture.TransformPoint(local));
+            var room = RoomScreen.Canvas.pinchZoom.target;
+            var (roomBefore, pieceBefore) = (room.AnchoredPosition, piece.Transform.AnchoredPosition);
+
+            // A finger creeps a pixel a frame, well under the distance that makes a press a drag, and then goes on.
+            stage.Down(from);
+            for (var step = 1; step <= 40; step++)
+            {
+                stage.MoveTo(from - new Vector2(step, 0));
+            }
+
+            stage.Step(10);
+            var (roomMoved, pieceMoved) =
+                (room.AnchoredPosition - roomBefore, piece.Transform.AnchoredPosition - pieceBefore);
+            stage.Up(from - new Vector2(40, 0));
+            if (onPiece)
+            {
+                Assert.Equal(Vector2.Zero, roomMoved);
+                Assert.True(pieceMoved.X < -20, $"The piece moved by {pieceMoved}.");
+            }
+            else
+            {
+                Assert.True(roomMoved.X < -20, $"The room moved by {roomMoved}.");
+                Assert.Equal(Vector2.Zero, pieceMoved);
+            }
+        });
+    }
+
     [Theory]
     [InlineData(270, 5000)]
     [InlineData(-900, -900)]

@@ -57,6 +57,12 @@ public sealed partial class RoomMainBody
         return obj_room_wait.InverseTransformPoint(bar.TransformPoint(new Vector2(0, bar.Rect.Y))).Y;
     }
 
+    /// <summary>
+    /// Keeps the room from panning under a pressed piece. A press becomes the piece's drag only once it has moved some
+    /// way, and until then the room would follow the finger, as if the piece had been missed.
+    /// </summary>
+    public void HoldStill() => pinchZoom.SetLockDragXY(isLockX: true, isLockY: true);
+
     public void RoomPatchDragStart(RoomPatchData piece)
     {
         _isPatchDrag = true;

@@ -15,13 +15,17 @@ public sealed partial class RoomPatch : IPointerDownHandler, IPointerUpHandler, 
 
     private static RoomMainBody? OpenCanvas => App.UI.GetUI<RoomView>()?.MainBody;
 
-    /// <summary>Shows a waiting piece's place as soon as it is pressed, so that a click, too, tells where it goes.</summary>
+    /// <summary>
+    /// Shows a waiting piece's place as soon as it is pressed, so that a click, too, tells where it goes, and keeps the
+    /// room still under it.
+    /// </summary>
     public void OnPointerDown(PointerEvent pointer)
     {
         if (_patchStatus == PatchStatus.None && _roomPatchData.roomPatchStatus == RoomPatchStatus.Wait
             && OpenCanvas is { } canvas && !canvas.IsPatchDrag())
         {
             _isPressed = true;
+            canvas.HoldStill();
             canvas.ShowOutlines(_roomPatchData);
         }
     }
