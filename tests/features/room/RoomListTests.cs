@@ -30,6 +30,29 @@ public sealed class RoomListTests
     }
 
     [Fact]
+    public void From_its_first_frame_a_card_shows_no_progress_that_it_has_not_had_and_an_open_room_no_lock()
+    {
+        using var game = Game.WithRoomsOpen();
+
+        game.Do(stage =>
+        {
+            OpenRooms(stage);
+            for (var frame = 0; frame < 60; frame++, stage.Step())
+            {
+                foreach (var card in Cards())
+                {
+                    var percentage = card.txtProgress.SceneObject.ActiveInHierarchy ? card.txtProgress.Value : "";
+                    Assert.False(percentage.StartsWith("0%", StringComparison.Ordinal), $"frame {frame}: {percentage}");
+                    if (card.btn_go.SceneObject.ActiveSelf && card.obj_go_here.ActiveSelf)
+                    {
+                        Assert.False(card.obj_lock.ActiveInHierarchy, $"frame {frame}: the open room shows a padlock");
+                    }
+                }
+            }
+        });
+    }
+
+    [Fact]
     public void Short_of_space_a_card_without_its_picture_shows_no_progress_that_never_moves()
     {
         using var game = Game.AtHome(Game.RoomsOpenAt, new GameOptions

@@ -24,8 +24,10 @@ public sealed partial class RoomListItem
             return;
         }
 
+        // Until the download tells how far it has got, the card shows an empty frame rather than a figure it does not
+        // know; a picture already on disk comes without any.
         ShowThumbnail(null);
-        ShowDownload("0%");
+        txtProgress.SceneObject.SetActive(false);
         DownLoadTaskQueueMgr.Instance.StartDownload(
             room.GetThumPackage(),
             room.thumGeneration,
@@ -78,17 +80,12 @@ public sealed partial class RoomListItem
 
     private void OnThumProgress(string package, float progress)
     {
-        if (Shows(package))
+        if (Shows(package) && progress > 0)
         {
             LogKit.I($"下载进度：progress {progress}");
-            ShowDownload($"{progress * 100:F2}%");
+            txtProgress.Value = $"{progress * 100:F2}%";
+            txtProgress.SceneObject.SetActive(true);
         }
-    }
-
-    private void ShowDownload(string percentage)
-    {
-        txtProgress.Value = percentage;
-        txtProgress.SceneObject.SetActive(true);
     }
 
     private void ShowThumbnail(Sprite? sprite)
