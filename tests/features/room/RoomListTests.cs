@@ -1,3 +1,4 @@
+using System.Globalization;
 using RudederOdu.Room;
 using Vexa;
 using Vexa.Engine;
@@ -41,8 +42,12 @@ public sealed class RoomListTests
             {
                 foreach (var card in Cards())
                 {
-                    var percentage = card.txtProgress.SceneObject.ActiveInHierarchy ? card.txtProgress.Value : "";
-                    Assert.False(percentage.StartsWith("0%", StringComparison.Ordinal), $"frame {frame}: {percentage}");
+                    if (card.txtProgress.SceneObject.ActiveInHierarchy)
+                    {
+                        var percentage = float.Parse(card.txtProgress.Value.TrimEnd('%'), CultureInfo.InvariantCulture);
+                        Assert.True(percentage is > 0 and < 100, $"frame {frame}: {card.txtProgress.Value}");
+                    }
+
                     if (card.btn_go.SceneObject.ActiveSelf && card.obj_go_here.ActiveSelf)
                     {
                         Assert.False(card.obj_lock.ActiveInHierarchy, $"frame {frame}: the open room shows a padlock");

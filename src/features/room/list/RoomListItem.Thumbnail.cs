@@ -80,11 +80,13 @@ public sealed partial class RoomListItem
 
     private void OnThumProgress(string package, float progress)
     {
-        if (Shows(package) && progress > 0)
+        if (Shows(package))
         {
+            // Nothing yet, and all of it while the package is opened and its picture read, say no more than the empty
+            // frame does.
             LogKit.I($"下载进度：progress {progress}");
             txtProgress.Value = $"{progress * 100:F2}%";
-            txtProgress.SceneObject.SetActive(true);
+            txtProgress.SceneObject.SetActive(progress is > 0 and < 1);
         }
     }
 
