@@ -82,8 +82,8 @@ public sealed partial class RoomListItem
     {
         if (Shows(package))
         {
-            // Nothing yet, and all of it while the package is opened and its picture read, say no more than the empty
-            // frame does.
+            // A figure of nothing yet, or of all of it while the package is opened and its picture read, says no more
+            // than the empty frame does.
             LogKit.I($"下载进度：progress {progress}");
             txtProgress.Value = $"{progress * 100:F2}%";
             txtProgress.SceneObject.SetActive(progress is > 0 and < 1);
