@@ -1,4 +1,3 @@
-using LanternVale.Tests.Faults;
 using RudederOdu.Daily;
 using Vexa;
 using VtGame;
@@ -83,12 +82,8 @@ public class DailyJourneys
     {
         using var game = Game.AtHome(3).OpenCalendar().TapDay(3);
         using var paid = new Game();
-        var (folder, paidCopy) = (game.DataFolder, paid.DataFolder);
 
-        // The countdown is over and the ad offers to collect the reward, which the kill comes before.
-        game.Tap<DailyView>("ebtn_play").WaitForAd()
-            .Do(stage => stage.Until(() => HouseAdViews.Element("btn_main") is not null, 10, "the reward is earned"))
-            .Do(_ => KillTests.Copy(folder, paidCopy));
+        game.Tap<DailyView>("ebtn_play").KillOnceEarned(paid);
 
         paid.Boot().OpenCalendar().TapDay(3).Tap<DailyView>("ebtn_play").WaitForLevel();
         Assert.False(HouseAdViews.IsShown);
