@@ -31,17 +31,21 @@ public sealed partial class DailyMgr
         else
         {
             // The day is given its level as soon as the ad is paid for, while the ad may still cover the game, so
-            // that a game ended before the ad is closed keeps it; the level starts once the player is back.
+            // that a game ended before the ad is closed keeps it; the level starts, or the player hears that none is
+            // left, once the player is back.
             Analytics.Track(DailyEvents.ClickUnlockLevel);
             LevelConfigData? given = null;
             RewardedAd.Show(
                 AdPlacement.PastDay,
                 () =>
                 {
-                    if (given is not null)
+                    if (given is null)
                     {
-                        EnterDailyLevel(given);
+                        TellNoLevelLeft();
+                        return;
                     }
+
+                    EnterDailyLevel(given);
                 },
                 credit: () => given = GiveLevel(date));
         }
@@ -50,10 +54,19 @@ public sealed partial class DailyMgr
     /// <summary>Takes a level out of the main line for good, gives it to the day and starts it.</summary>
     public void CreateDailyLevel(DateTime date)
     {
-        if (GiveLevel(date) is { } level)
+        if (GiveLevel(date) is not { } level)
         {
-            EnterDailyLevel(level);
+            TellNoLevelLeft();
+            return;
         }
+
+        EnterDailyLevel(level);
+    }
+
+    private static void TellNoLevelLeft()
+    {
+        LogKit.I("没有更多关卡了");
+        Toast.Tell(App.Loc.Translate(NoLevelLeftTerm));
     }
 
     /// <summary>Takes a level out of the main line for good and gives it to the day; none when none is left.</summary>
@@ -61,8 +74,6 @@ public sealed partial class DailyMgr
     {
         if (PickLevel() is not { } level)
         {
-            LogKit.I("没有更多关卡了");
-            Toast.Tell(App.Loc.Translate(NoLevelLeftTerm));
             return null;
         }
 
