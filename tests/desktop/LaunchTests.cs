@@ -103,7 +103,7 @@ public sealed class LaunchTests : IDisposable
         using var game = Launch(desktop.Environment);
 
         DismissMessageBox(desktop, game);
-        AssertRefused(game, $"cannot write to its data folder {obstacle}. Let it write there");
+        AssertRefused(game, $"{obstacle} cannot be written");
     }
 
     [Fact]

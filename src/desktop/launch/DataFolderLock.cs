@@ -21,16 +21,24 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
-            // The system's own words name the file that was tried, which means nothing to a player.
-            throw new StartupException(
-                $"{GameWindow.Title} cannot write to its data folder {folder}. Let it write there, or start it with "
-                + "another data folder.",
-                exception)
-            {
-                IsForScreen = true,
-            };
+            throw new StartupException(Refusal(folder, exception), exception) { IsForScreen = true };
         }
     }
+
+    /// <summary>
+    /// What stands in the way, in the game's words where the player can mend it: the system's own words for a folder
+    /// that may not be written name the file that was tried, which means nothing to a player.
+    /// </summary>
+    private static string Refusal(string folder, Exception exception) => DiskRefusal.CauseOf(exception) switch
+    {
+        WriteRefusal.ReadOnly =>
+            $"{GameWindow.Title} may not write to its data folder {folder}. Let it write there, or start it with "
+            + "another data folder.",
+        WriteRefusal.Full =>
+            $"The disk of the data folder {folder} is full. Free some space, or start {GameWindow.Title} with another "
+            + "data folder.",
+        _ => $"The data folder {folder} cannot be written: {exception.Message}",
+    };
 
     public void Dispose() => _file.Dispose();
 
