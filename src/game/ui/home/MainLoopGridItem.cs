@@ -36,6 +36,9 @@ public sealed class MainLoopGridItem : Component
     /// <summary>Whether the level's picture is still to come.</summary>
     private bool _isWaiting;
 
+    /// <summary>How far the picture's download has come, shown once the card has waited a moment.</summary>
+    private float _progress;
+
     private LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
 
     public void SetData(LevelConfigData levelConfigData)
@@ -44,16 +47,16 @@ public sealed class MainLoopGridItem : Component
         ShowState(levelConfigData);
         HideWait();
         _objNoPicture.SetActive(false);
-        _isWaiting = true;
+        (_isWaiting, _progress) = (true, 0);
         _waitLooks++;
         Utility.Timer.SetTimeout(MillisecondsBeforeWaitShows, _showWaitIfStill ??= ShowWaitIfStill, DestroyToken);
-        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), ShowProgress, ShowNoPicture);
+        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), KeepProgress, ShowNoPicture);
     }
 
     /// <summary>Forgets the level and frees its picture.</summary>
     public void Clear()
     {
-        _levelConfigData = null;
+        (_levelConfigData, _isWaiting) = (null, false);
         Thumbnail.Clear();
     }
 
@@ -91,9 +94,19 @@ public sealed class MainLoopGridItem : Component
     /// <summary>Once the last level handed to the card has waited a moment for its picture, says so.</summary>
     private void ShowWaitIfStill()
     {
-        if (--_waitLooks == 0 && _isWaiting && !_txtProgress.SceneObject.ActiveSelf)
+        if (--_waitLooks == 0 && _isWaiting)
         {
-            ShowProgress(0);
+            ShowProgress(_progress);
+        }
+    }
+
+    /// <summary>Shows how far the download has come, once the card has waited a moment.</summary>
+    private void KeepProgress(float progress)
+    {
+        _progress = progress;
+        if (_waitLooks == 0 && _isWaiting)
+        {
+            ShowProgress(progress);
         }
     }
 
