@@ -97,11 +97,13 @@ public partial class Image : Graphic, ILayoutElement
     {
         if (TryDrawMesh(painter))
         {
+            TurnedCopy.GiveBack(ref _turned);
             return;
         }
 
         if (Type == ImageType.Sliced && Sprite is not null)
         {
+            TurnedCopy.GiveBack(ref _turned);
             DrawSliced(painter, Sprite);
             return;
         }
