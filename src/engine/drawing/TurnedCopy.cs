@@ -13,7 +13,7 @@ internal sealed class TurnedCopy
     /// <summary>
     /// The most pixels a picture's copies hold together; past them it is filtered on each frame. A large room piece
     /// that waits tilted bobs through the four quarters of a pixel up and down, and its glow reaches well beyond it: in
-    /// a window 540 pixels wide, both keep a copy for each quarter, as filtering them took most of a frame.
+    /// a window 540 pixels wide, both keep a copy for each quarter, as filtering them anew would take most of a frame.
     /// </summary>
     private const int MostPixels = 1536 * 1024;
 

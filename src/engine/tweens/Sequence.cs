@@ -6,8 +6,8 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    // The steps are values in an array of the sequence's own, as a step kept as an object of its own was one more for
-    // every tween that a sequence plays, and a callback was a tween of no length, made only to be called at its end.
+    // The steps are values in an array of the sequence's own, so that a step costs no object of its own, and a
+    // callback step is called at its time without a tween to carry it.
     private Step[] _steps = [];
     private int _stepCount;
     private float _lastStart;

@@ -28,8 +28,8 @@ internal static class PackageUpdate
     public static string FileCountLine(int count) => count == 0 ? NoFilesLine : $"{FileCountLabel}{count}";
 
     /// <summary>
-    /// Logs the same line for a download in play, put together in the log's own buffer: each package that the game
-    /// fetches ahead logs it, and the text was made only to be written.
+    /// Logs the same line for a download in play, put together in the log's own buffer, as each package that the game
+    /// fetches ahead logs it.
     /// </summary>
     public static void LogFileCount(int count)
     {

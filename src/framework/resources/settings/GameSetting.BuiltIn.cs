@@ -51,8 +51,8 @@ public sealed partial class GameSetting
     public void ClearBuiltInInfo() => builtinInfo.Clear();
 
     /// <summary>
-    /// Looked through in a loop rather than by a condition handed to the list, which made a closure and a delegate for
-    /// each package asked about, as each download and each level's files ask.
+    /// Looked through in a loop, which needs no delegate for the package asked about, as each download and each
+    /// level's files ask.
     /// </summary>
     private BuiltinPackageElement? FindPackage(string? packageName)
     {
