@@ -7,8 +7,8 @@ public static partial class Nodes
         Node(name).With<Particles>(particles => particles.Style = style);
 
     /// <summary>
-    /// Particles that keep coming for as long as they are shown, such as glints around a prize, spread over an area of
-    /// the given size. They play at the rate of motion that plays by itself, and within a clip as much wider than the
+    /// Particles that keep coming for a while or for as long as they are shown, such as glints around a prize, spread
+    /// over an area of the given size. They play at the rate of motion that plays by itself, and within a clip as much wider than the
     /// area as the farthest that one of them reaches, so that their changes redraw that clip alone rather than all
     /// that lies around them. The returned object holds the clip and takes the name; the particles are its child.
     /// </summary>

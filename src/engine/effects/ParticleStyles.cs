@@ -36,6 +36,12 @@ public static class ParticleStyles
         FadeIn = 0.3f,
     };
 
+    /// <summary>
+    /// Glints round a prize as it comes in, which die away after some seconds, so that a screen left open on the prize
+    /// comes to rest.
+    /// </summary>
+    public static ParticleStyle Sparkle { get; } = Twinkle with { Duration = 6 };
+
     /// <summary>Glints that a flying object leaves behind.</summary>
     public static ParticleStyle Trail { get; } = new()
     {

@@ -36,7 +36,7 @@ public sealed class SliderGameViewTemplate : Widgets
         Prop("bag", "money-bag", 400).At(0, 20),
         Prop("coin_left", "coin", 150).At(-190, -120).Turned(14),
         Prop("coin_right", "coin", 180).At(185, -105).Turned(-12),
-        LastingEmitter("twinkle", ParticleStyles.Twinkle, 640, 480));
+        LastingEmitter("twinkle", ParticleStyles.Sparkle, 640, 480));
 
     private static SceneObject Gauge()
     {

@@ -153,4 +153,18 @@ public class EffectTests
                 Assert.True(clipped.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"cut after {(second + 1) / 2f} s");
             }
         });
+
+    [Fact]
+    public void A_prizes_sparkle_dies_away_and_leaves_the_screen_still() => Stage.Run(stage =>
+    {
+        var particles = stage.Show(LastingEmitter("glints", ParticleStyles.Sparkle, 300, 200))
+            .GetComponentInChildren<Particles>()!;
+
+        stage.Pass(5);
+        Assert.NotEqual(0, particles.Count);
+        stage.Pass(3);
+        var presented = stage.Host.PresentedFrames;
+        stage.Pass(1);
+        Assert.Equal((0, presented), (particles.Count, stage.Host.PresentedFrames));
+    });
 }

@@ -44,7 +44,7 @@ public sealed class DailyBoxClaimViewTemplate : DailyWidgets
             box.At(0, BoxFoot),
             Illustration("cup").Size(440, 484).Ref(out view.imgCup),
             hints,
-            LastingEmitter("twinkle", ParticleStyles.Twinkle, 860, 560).At(0, PrizeY).Hidden(),
+            LastingEmitter("twinkle", ParticleStyles.Sparkle, 860, 560).At(0, PrizeY).Hidden(),
             view.burst);
     }
 

@@ -15,7 +15,7 @@ public sealed class RoomRewardsPopupTemplate : Widgets
             Root(
                     Curtain().Inset(-Theme.HeaderHeight),
                     Halo("halo", 1000).At(0, 180),
-                    LastingEmitter("glints", ParticleStyles.Twinkle, 640, 640).At(0, 180),
+                    LastingEmitter("glints", ParticleStyles.Sparkle, 640, 640).At(0, 180),
                     Emitter("confetti", ParticleStyles.Confetti).At(0, 180),
                     Ribbon("ribbon", "room_reward_title").At(0, 720),
                     Prop("img_reward", HintProp, 380).At(0, 180).Ref(out Transform reward)

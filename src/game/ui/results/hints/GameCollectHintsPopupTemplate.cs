@@ -41,7 +41,7 @@ public sealed class GameCollectHintsPopupTemplate : Widgets
     private static SceneObject Radiance() => Node("eobj_point02",
         Halo("halo", 1000),
         Emitter("stars", ParticleStyles.StarBurst with { Burst = 36, Speed = (900, 2200), Size = (44, 84) }),
-        LastingEmitter("glints", ParticleStyles.Twinkle, 640, 640));
+        LastingEmitter("glints", ParticleStyles.Sparkle, 640, 640));
 
     private static SceneObject Reward() => Prop("eimg_reward", HintProp, RewardSize)
         .Add(Amount("etxt_reward").At(170, -110))

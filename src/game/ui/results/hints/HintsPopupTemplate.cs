@@ -20,5 +20,5 @@ public sealed class HintsPopupTemplate : Widgets
         Halo("halo", 440),
         Prop("bulb", HintProp, 280),
         Amount("amount", $"x{Define.Const.HINTS_NUMBER}").At(140, -130),
-        LastingEmitter("glints", ParticleStyles.Twinkle, 420, 420));
+        LastingEmitter("glints", ParticleStyles.Sparkle, 420, 420));
 }

@@ -37,10 +37,10 @@ public sealed partial class GameSuccessViewTemplate
 
     private static SceneObject MainButton(string name, string term, string labelName, string effectName)
     {
-        // The glints keep coming for as long as the result is open, a little beyond the button's edges.
+        // The glints twinkle for some seconds once the button has come in, a little beyond its edges.
         const float Spread = 20;
         var glints = LastingEmitter(
-            effectName, ParticleStyles.Twinkle, Theme.ButtonWidth + 2 * Spread, Theme.ButtonHeight + 2 * Spread).Hidden();
+            effectName, ParticleStyles.Sparkle, Theme.ButtonWidth + 2 * Spread, Theme.ButtonHeight + 2 * Spread).Hidden();
         var button = Gleaming(PrimaryButton(name, term, labelName)).At(0, ButtonY).Shadowed().Add(glints);
 
         // Behind the label, which they would otherwise blot.
