@@ -214,6 +214,10 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>Whether the file's log or the file itself is damaged, as <see cref="IsLogDamaged"/> and
+    /// <see cref="IsHeaderDamaged"/> tell.</summary>
+    public static bool IsDamaged(string path) => IsLogDamaged(path) || IsHeaderDamaged(path);
+
     /// <summary>
     /// Whether the file's log holds bytes but no header that SQLite would accept, so that it would silently leave out
     /// all that the log holds. An empty log, or one cut off after its header, is what a kill can leave, and sound.

@@ -271,7 +271,7 @@ internal sealed class PreferenceStore : IDisposable
 
     /// <summary>What <see cref="PreferenceDatabase.ReadAlone"/> reads; null when the file or log is damaged.</summary>
     private static Dictionary<string, PreferenceValue>? ReadSound(string path) =>
-        PreferenceDatabase.IsLogDamaged(path) || PreferenceDatabase.IsHeaderDamaged(path)
+        PreferenceDatabase.IsDamaged(path)
             ? null
             : PreferenceDatabase.ReadAlone(path);
 
@@ -309,9 +309,7 @@ internal sealed class PreferenceStore : IDisposable
             // checkpoint: that is damage too, and the backup made at that checkpoint is as new as what is left. It
             // also reads the file's first page from the log once the log has begun anew, and so would not see that
             // the file itself no longer starts as a database.
-            if (!PreferenceDatabase.IsLogDamaged(FilePath)
-                && !PreferenceDatabase.IsHeaderDamaged(FilePath)
-                && PreferenceDatabase.TryOpen(FilePath) is { } sound)
+            if (!PreferenceDatabase.IsDamaged(FilePath) && PreferenceDatabase.TryOpen(FilePath) is { } sound)
             {
                 return sound;
             }
