@@ -59,7 +59,7 @@ internal sealed class PreferenceStore : IDisposable
             (_database, _values) = OpenOrRestore();
             _worker = new PreferenceWorker(FilePath, BackupPath, warn);
         }
-        catch (Exception exception) when (IsFull(exception))
+        catch (Exception exception) when (RefusalOf(exception) == WriteRefusal.Full)
         {
             // What the file holds can still be read, and the changes wait as a refused commit's do until a commit
             // finds room to open it: the player plays on with all of it rather than not at all.
@@ -198,7 +198,7 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
-            DiskRefusal.Notice(IsFull(exception) ? WriteRefusal.Full : DiskRefusal.CauseOf(exception));
+            DiskRefusal.Notice(RefusalOf(exception));
             if (!_isFailing)
             {
                 _warn($"The preferences could not be saved: {exception.Message}");
@@ -209,12 +209,15 @@ internal sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
-    /// Whether the disk failed for want of room: it is full, or too full for SQLite's shared memory, which SQLite
-    /// tells of as a fault of the disk.
+    /// Why the disk refused, where a disk too full for SQLite's shared memory counts as full although SQLite tells of
+    /// it as a fault of the disk.
     /// </summary>
-    private bool IsFull(Exception exception) => DiskRefusal.CauseOf(exception) == WriteRefusal.Full
-        || (exception is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) == SqliteIoError
-            && DiskSpace.FreeBytes(FilePath) < RoomToOpen);
+    private WriteRefusal RefusalOf(Exception exception) => DiskRefusal.CauseOf(exception) switch
+    {
+        WriteRefusal.Other when exception is SqliteException { SqliteErrorCode: var code }
+            && (code & 0xFF) == SqliteIoError && DiskSpace.FreeBytes(FilePath) < RoomToOpen => WriteRefusal.Full,
+        var cause => cause,
+    };
 
     /// <summary>
     /// The values, read without opening the file for writing, when the disk has no room for that. A damaged file
