@@ -97,7 +97,7 @@ internal sealed class PreferenceDatabase : IDisposable
             database?.Dispose();
             foreach (var ending in FileEndings)
             {
-                TryDelete(path + ending);
+                SafeFile.TryDelete(path + ending);
             }
 
             throw;
@@ -187,7 +187,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static void RemoveRefusedRemains(string path)
     {
-        TryDelete(path + SharedMemoryEnding);
+        SafeFile.TryDelete(path + SharedMemoryEnding);
         try
         {
             if (new FileInfo(path + LogEnding) is { Exists: true, Length: 0 } log)
@@ -198,19 +198,6 @@ internal sealed class PreferenceDatabase : IDisposable
         catch (Exception exception) when (SafeFile.IsFailure(exception))
         {
             // Left for a later try; SQLite takes an empty log as no log.
-        }
-    }
-
-    /// <summary>Deletes the file if it can; one that stays is tried again at the next refusal.</summary>
-    internal static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (SafeFile.IsFailure(exception))
-        {
-            // A file that cannot be deleted is told by SQLite's own refusal to open beside it.
         }
     }
 

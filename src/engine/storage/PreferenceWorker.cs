@@ -334,7 +334,7 @@ internal sealed class PreferenceWorker : IDisposable
         catch (Exception exception) when (exception is SqliteException || SafeFile.IsFailure(exception))
         {
             // A refused copy may leave what it had begun, on a full disk no more than its name.
-            PreferenceDatabase.TryDelete(unfinished);
+            SafeFile.TryDelete(unfinished);
             _warn($"The preferences could not be backed up: {exception.Message}");
         }
     }

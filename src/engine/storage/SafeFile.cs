@@ -154,6 +154,22 @@ public static class SafeFile
         RandomAccess.FlushToDisk(handle);
     }
 
+    /// <summary>
+    /// Deletes the file if the file system lets it; one that stays is left to whatever next needs it gone, as a
+    /// leftover that SQLite will not open beside is told by its own refusal.
+    /// </summary>
+    internal static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            // Left for a later try.
+        }
+    }
+
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
