@@ -112,7 +112,6 @@ public sealed class MainLoopGridItem : Component
 
     private void ShowProgress(float progress)
     {
-        _objNoPicture.SetActive(false);
         _objLoading.SetActive(!_objPlay.ActiveSelf);
         _txtProgress.SceneObject.SetActive(true);
         _txtProgress.Value = $"{progress * 100:F2}%";
@@ -138,7 +137,6 @@ public sealed class MainLoopGridItem : Component
     private async Task LoadSp(LevelConfigData level)
     {
         _isWaiting = false;
-        _objNoPicture.SetActive(false);
         HideWait();
         LogKit.I("LoaoSp " + level.assetId);
         if (await Thumbnail.Show(level.GetSquareThumPath()))
