@@ -90,10 +90,15 @@ public sealed partial class PatchItem
     /// </summary>
     private sealed class Hopping : IReplay
     {
+        private const float SwellSeconds = 0.2f;
+        private const float RiseSeconds = 0.15f;
+        private const float DipDelay = 0.15f;
+        private const float DipSeconds = 0.3f;
+        private const float SettleSeconds = 0.3f;
         private const float SpinSeconds = 0.8f;
 
         /// <summary>When the settle begins, after the swell and the dip: where the turn begins.</summary>
-        private const float SettlesAt = 0.65f;
+        private const float SettlesAt = SwellSeconds + DipDelay + DipSeconds;
 
         private static readonly Replays<Hopping> Hops = new(() => new Hopping());
 
@@ -110,13 +115,13 @@ public sealed partial class PatchItem
         private Hopping()
         {
             // The tweens are handed the hop, so that one read and one write of each value serve every hop.
-            _swell = Tweens.To(this, Scale, SetScale, Vector3.One, 0.2f);
+            _swell = Tweens.To(this, Scale, SetScale, Vector3.One, SwellSeconds);
 
             // The pause before the dip is the dip's own delay, which spares the hop a step of its own.
             (_rise, _dip, _settle) = (
-                Tweens.To(this, Height, SetHeight, 0, 0.15f),
-                Tweens.To(this, Height, SetHeight, 0, 0.3f).WithDelay(0.15f),
-                Tweens.To(this, Height, SetHeight, 0, 0.3f));
+                Tweens.To(this, Height, SetHeight, 0, RiseSeconds),
+                Tweens.To(this, Height, SetHeight, 0, DipSeconds).WithDelay(DipDelay),
+                Tweens.To(this, Height, SetHeight, 0, SettleSeconds));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle).AppendCallback(Fly);
             _play.Killed = Release;
         }
