@@ -115,6 +115,12 @@ public sealed class GamePlayModel
 
     public void RemovePatchData(PatchData patch) => _history.RemovePatch(patch);
 
+    /// <summary>The piece that a paid hint points at until its find is saved; null when there is none.</summary>
+    public string? GetHintedPatchName() => _history.hintedPatchName is { Length: > 0 } name ? name : null;
+
+    /// <summary>Keeps, with the saved run, the piece that a hint has just been paid for.</summary>
+    public void SetHintedPatch(PatchData patch) => _history.SetHintedPatch(patch);
+
     /// <summary>
     /// Saves the finds that have not reached the strip yet, for a run that is cut short. The level's last piece
     /// stays to be found again, as the win and its rewards need the run to go on.

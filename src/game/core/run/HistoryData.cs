@@ -17,6 +17,12 @@ public sealed class HistoryData
     public int hp;
     public int totalRealPatchCount = NotCounted;
 
+    /// <summary>
+    /// The piece that a hint was paid for and that is not found yet; empty when none is. It is pointed out again when
+    /// the run resumes, for the hint is spent at once and its find may not be saved before the game is closed.
+    /// </summary>
+    public string? hintedPatchName = "";
+
     internal bool IsFinished => !remainPatchList.Exists(entry => entry.IsPatch());
 
     public void SetAssetIdAndGeneration(string assetId, string generation) =>
@@ -27,6 +33,11 @@ public sealed class HistoryData
     {
         if (remainPatchList.Remove(patch))
         {
+            if (patch.name == hintedPatchName)
+            {
+                hintedPatchName = "";
+            }
+
             // A run read from its file has room for the pieces found so far alone, and would grow by one at each find.
             removedPatchList.EnsureCapacity(remainPatchList.Count + removedPatchList.Count + 1);
             removedPatchList.Add(patch);
@@ -34,6 +45,16 @@ public sealed class HistoryData
             // A piece may land after the last life has gone, and a lost run has no progress to show.
             HistoryMgr.Instance.SaveHistoryData(this, isSaveProgress: hp > 0);
         }
+    }
+
+    /// <summary>
+    /// Keeps which piece a hint has just been paid for. It is saved once the spent hint is, so that a game closed in
+    /// between loses the hint rather than gains one.
+    /// </summary>
+    public void SetHintedPatch(PatchData patch)
+    {
+        hintedPatchName = patch.name;
+        HistoryMgr.Instance.SaveAfterPreferences(this);
     }
 
     public void AddHp(int value)

@@ -33,6 +33,7 @@ internal sealed class HistoryJson
         WritePieces(nameof(history.removedPatchList), history.removedPatchList);
         _writer.WriteNumber(nameof(history.hp), history.hp);
         _writer.WriteNumber(nameof(history.totalRealPatchCount), history.totalRealPatchCount);
+        _writer.WriteString(nameof(history.hintedPatchName), history.hintedPatchName);
         _writer.WriteEndObject();
         _writer.Flush();
         return _buffer.WrittenMemory;

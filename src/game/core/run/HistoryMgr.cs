@@ -45,6 +45,13 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         }
     }
 
+    /// <summary>
+    /// Saves the run once the preferences that this frame changes are stored, for a change that must not reach the
+    /// disk before one of theirs.
+    /// </summary>
+    public void SaveAfterPreferences(HistoryData history) =>
+        Attempt(history, static run => Instance.WriteAtFrameEnd(run, Instance.NamesOf(run).Path));
+
     // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
     // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure; the runs
     // wait in a queue that is kept, as every win leaves one, and are written in the order in which they finished.

@@ -65,7 +65,15 @@ public sealed class SavedProgressTests
         ];
 
         Assert.All(damaged, text => Assert.Equal((0, 5), StartFrom(text)));
-        Assert.Equal((2, 4), StartFrom(saved));
+
+        // A file written before the run kept its hinted piece, or one that names a piece not on the picture, resumes.
+        string[] resumable =
+        [
+            saved,
+            Changed(json => json.Remove("hintedPatchName")),
+            Changed(json => json["hintedPatchName"] = "stranger"),
+        ];
+        Assert.All(resumable, text => Assert.Equal((2, 4), StartFrom(text)));
 
         string Changed(Action<JObject> change)
         {

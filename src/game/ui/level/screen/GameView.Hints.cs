@@ -3,6 +3,8 @@ namespace VtGame;
 // The hint: it locks the screen, brings a piece and its cell into view and puts the spotlight on both.
 public sealed partial class GameView
 {
+    private const int ResumedHintPauseMilliseconds = 500;
+
     private bool _isHintClicked;
 
     /// <summary>Set from a hint's zoom until the next find, which zooms back out.</summary>
@@ -99,10 +101,45 @@ public sealed partial class GameView
         {
             PlayerDataMgr.Instance.HintsNumber--;
             HintEvents.Spent(Level);
+            _model.SetHintedPatch(_hint.Piece.GetPatchData());
         }
 
+        LookAtHint();
+    }
+
+    private void LookAtHint()
+    {
         _isUsingHint = true;
         LookAtPatchItem(_hint.Piece, _showSpotlight ??= ShowSpotlight, _hint.IsZoomToMax).Forget();
+    }
+
+    /// <summary>
+    /// Points out again, at no cost, a piece that a hint was paid for before the game was closed or the level left,
+    /// and whose find was not saved. The screen is held as for a hint from its start, and the hint comes once the
+    /// screen has been seen for a moment.
+    /// </summary>
+    private void ResumePaidHint()
+    {
+        if (_model.GetHintedPatchName() is not { } name || Guide.IsGuiding()
+            || GetPatchItem(name) is not { IsCollected: false } piece || piece.GetRelativeCell() is not { } cell)
+        {
+            return;
+        }
+
+        SetLockPicture(isLock: true, isIgnoreGuide: true);
+        _isHintClicked = true;
+        _hint = (piece, cell, IsZoomToMax: true);
+        Utility.Timer.SetTimeout(ResumedHintPauseMilliseconds, ShowPaidHintAgain, DestroyToken);
+    }
+
+    private void ShowPaidHintAgain()
+    {
+        CancelScrollRectDragging();
+        _hint.Cell.ScrollToItem(isForce: false, () =>
+        {
+            CancelScrollRectDragging();
+            LookAtHint();
+        });
     }
 
     private void ShowSpotlight()

@@ -56,6 +56,7 @@ public sealed partial class GameView : UIView
         UpdateHintsNumber(isOpen: true);
         PrepareEffects();
         Guide.TryTriggerTutorial();
+        ResumePaidHint();
         HoldScreenSounds();
         GamePlayMgr.Instance.PredownloadEndingVideo(Level);
         GamePlayMgr.Instance.PreDownloadNextLevel();

@@ -1,0 +1,70 @@
+using LanternVale.Tests.Faults;
+using VtGame;
+using static LanternVale.Tests.LevelScreen;
+
+namespace LanternVale.Tests.Journeys;
+
+public sealed class HintJourneys
+{
+    private const string Spotlight = "eobj_TutorialClickPatchPopup";
+
+    /// <summary>
+    /// The level's last piece is hinted, and the game is killed while the spotlight waits for it or while the piece
+    /// flies to the strip, before its find is saved.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hint_that_was_paid_for_points_at_its_piece_again_after_a_kill(bool isTapped)
+    {
+        using var game = Game.AtLevel(2);
+        using var killed = new Game();
+        var (folder, copy) = (game.DataFolder, killed.DataFolder);
+        var pieces = game.Get(_ => View.UnfoundPieces.Count());
+        game.FindPieces(pieces - 1).Do(_ => PlayerDataMgr.Instance.HintsNumber = 2);
+        var hinted = game.Get(_ => NextPiece.Name);
+
+        game.Tap<GameView>("ebtn_hints").Pass(1.4);
+        Assert.Equal((hinted, 1), (SpotlitPiece(game), game.Hints));
+        if (isTapped)
+        {
+            game.Tap<GameView>("btn_up").Pass(1.3);
+            Assert.False(game.Shows<GameView>(Spotlight));
+            Assert.Equal(pieces - 1, game.Found);
+        }
+
+        game.Do(_ => KillTests.Copy(folder, copy));
+
+        killed.Boot().StartCurrentLevel().Pass(1);
+        Assert.Equal((pieces - 1, 1), (killed.Found, killed.Hints));
+        Assert.Equal((hinted, 2f), (SpotlitPiece(killed), killed.Get(_ => Zoom)));
+
+        // The find that the hint pointed to wins the level, and the hint is not owed any more.
+        killed.Tap<GameView>("btn_up")
+            .Do(stage => stage.Until(() => GamePlayMgr.Instance.GetGameStatus() == GameStatus.LevelSuccess));
+        Assert.Equal((3, 1), (killed.CurrentLevel, killed.Hints));
+    }
+
+    [Fact]
+    public void A_hint_owed_from_before_a_restart_ends_with_its_find_and_is_not_pointed_out_again()
+    {
+        using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 1);
+
+        game.Tap<GameView>("ebtn_hints").Pass(1.4);
+        var hinted = SpotlitPiece(game);
+        game.Restart().StartCurrentLevel().Pass(1);
+        Assert.Equal((hinted, 0), (SpotlitPiece(game), game.Hints));
+
+        game.Tap<GameView>("btn_up").Pass(3);
+        Assert.Equal(1, game.Found);
+
+        game.Restart().StartCurrentLevel().Pass(1);
+        Assert.Equal((1, 0), (game.Found, game.Hints));
+        Assert.False(game.Shows<GameView>(Spotlight));
+        Assert.True(game.Shows<GameView>("eimg_ad"));
+    }
+
+    private static string? SpotlitPiece(Game game) => game.Get(_ => Shows(Spotlight)
+        ? Element(Spotlight).GetComponent<TutorialClickPatchPopup>()!.GetPatchItem().Name
+        : null);
+}
