@@ -45,6 +45,32 @@ public sealed class HintJourneys
         Assert.Equal((3, 1), (killed.CurrentLevel, killed.Hints));
     }
 
+    /// <summary>
+    /// The game is killed in the frame of the spend itself, after the work posted in it has run and before the frame
+    /// commits its preferences: the piece is owed only with the hint taken from the stock.
+    /// </summary>
+    [Fact]
+    public void A_kill_in_the_frame_of_the_spend_leaves_no_hint_both_in_stock_and_owed()
+    {
+        using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 2).Pass(0.1);
+        using var killed = new Game();
+        var (folder, copy) = (game.DataFolder, killed.DataFolder);
+
+        game.Do(stage =>
+        {
+            // The first piece's cell is in view, so the hint points at it within the click.
+            View.OnHintClick(isFroce: false, isZoomToMax: true);
+            Assert.Equal(1, PlayerDataMgr.Instance.HintsNumber);
+            MainThread.Post(() => KillTests.Copy(folder, copy));
+            stage.Step();
+        });
+        var hinted = SpotlitPiece(game.Pass(1.4));
+        Assert.NotNull(hinted);
+
+        killed.Boot().StartCurrentLevel().Pass(1.4);
+        Assert.Equal((hinted, 1), (SpotlitPiece(killed), killed.Hints));
+    }
+
     [Fact]
     public void A_hint_owed_from_before_a_restart_ends_with_its_find_and_is_not_pointed_out_again()
     {
@@ -57,6 +83,7 @@ public sealed class HintJourneys
 
         game.Tap<GameView>("btn_up").Pass(3);
         Assert.Equal(1, game.Found);
+        Assert.Equal("", game.Get(_ => HistoryMgr.Instance.LoadHistoryData(GamePlayMgr.Instance.RunningLevel!)!.hintedPatchName));
 
         game.Restart().StartCurrentLevel().Pass(1);
         Assert.Equal((1, 0), (game.Found, game.Hints));

@@ -48,7 +48,7 @@ public sealed class HistoryData
     }
 
     /// <summary>
-    /// Keeps which piece a hint has just been paid for. It is saved once the spent hint is, so that a game closed in
+    /// Keeps which piece a hint has just been paid for. It is saved after the spent hint is, so that a game closed in
     /// between loses the hint rather than gains one.
     /// </summary>
     public void SetHintedPatch(PatchData patch)

@@ -46,11 +46,18 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     }
 
     /// <summary>
-    /// Saves the run once the preferences that this frame changes are stored, for a change that must not reach the
-    /// disk before one of theirs.
+    /// Stores the preferences that are changed so far, then the run, for a change of the run that must not reach the
+    /// disk before one of theirs. When the preferences cannot be stored, neither is the run: it is written with its
+    /// next save.
     /// </summary>
-    public void SaveAfterPreferences(HistoryData history) =>
-        Attempt(history, static run => Instance.WriteAtFrameEnd(run, Instance.NamesOf(run).Path));
+    public void SaveAfterPreferences(HistoryData history) => Attempt(history, static run =>
+    {
+        App.LocalStorage.Save();
+        if (!Preferences.IsFailing)
+        {
+            Instance.Write(run, Instance.NamesOf(run).Path);
+        }
+    });
 
     // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
     // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure; the runs
