@@ -8,7 +8,12 @@ public class UIAnimationBase : Component
     public Action? OnOpenAnimComplete;
     public Action? OnCloseAnimComplete;
 
+    private Tween? _entrance;
+
     public Transform? Root => _base?.Root;
+
+    /// <summary>Whether the default open animation is playing.</summary>
+    public bool IsOpening => _entrance is { IsActive: true };
 
     public virtual void PlayEnterAnimation(Action? callback)
     {
@@ -20,7 +25,7 @@ public class UIAnimationBase : Component
 
         root.KillTweens(complete: true);
         root.LocalScale = Vector3.One;
-        Tweens.Sequence()
+        _entrance = Tweens.Sequence()
             .Append(root.TweenScale(1.01f, 0.06f))
             .Append(root.TweenScale(0.98f, 0.08f))
             .Append(root.TweenScale(1, 0.04f))

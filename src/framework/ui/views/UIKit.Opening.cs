@@ -78,6 +78,7 @@ public sealed partial class UIKit
             if (wasHidden)
             {
                 view.GetComponent<UIAnimationBase>()?.PlayEnterAnimation(null);
+                GuardOpening(view);
             }
 
             return true;
@@ -138,6 +139,16 @@ public sealed partial class UIKit
         view.Initialize();
         _uiStack.Add(typeof(T));
         SortUIStack(false);
+        GuardOpening(view);
         return view;
+    }
+
+    /// <summary>What comes up over a screen may come up under a finger that is tapping the screen.</summary>
+    private static void GuardOpening(UIBase view)
+    {
+        if (view.Layer > UILayer.BaseLayer)
+        {
+            OpeningGuard.Cover(view);
+        }
     }
 }

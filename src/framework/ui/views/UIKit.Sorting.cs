@@ -3,7 +3,7 @@ namespace Vexa;
 public sealed partial class UIKit
 {
     /// <summary>The sorting orders that one view has to itself, for the canvases and renderers inside it.</summary>
-    private const int OrdersPerView = 200;
+    internal const int OrdersPerView = 200;
 
     /// <summary>How many layers there are, for a count of the views on each.</summary>
     private static readonly int LayerCount = Enum.GetValues<UILayer>().Length;

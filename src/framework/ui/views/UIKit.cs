@@ -33,11 +33,14 @@ public sealed partial class UIKit
     public bool IsShowUIByLayers(IReadOnlyCollection<UILayer> layers) =>
         _uis.Values.Any(view => layers.Contains(view.Layer) && view.IsActive());
 
-    /// <summary>Gives the back key to the topmost view that is shown, unless that is already on its way out.</summary>
+    /// <summary>
+    /// Gives the back key to the topmost view that is shown, unless that is already on its way out or has only just
+    /// come up.
+    /// </summary>
     public void CloseTop()
     {
         var top = Stack.LastOrDefault(view => view.SceneObject.ActiveSelf);
-        if (top is not null && !_uiClosing.ContainsKey(top.GetType()))
+        if (top is not null && !_uiClosing.ContainsKey(top.GetType()) && !OpeningGuard.TurnsAway(top))
         {
             top.OnDeviceBack();
         }

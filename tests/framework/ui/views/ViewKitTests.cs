@@ -76,13 +76,22 @@ public sealed class ViewKitTests
     });
 
     [Fact]
-    public void The_back_key_goes_to_the_topmost_view_only() => Run(stage =>
+    public void The_back_key_goes_to_the_topmost_view_only_once_it_has_been_up_a_moment() => Run(stage =>
     {
         App.UI.OpenSync<Home>();
         App.UI.OpenSync<Dialog>();
         stage.Step();
         Calls.Clear();
 
+        // Presses that go on as a popup comes up were meant for the screen below it.
+        for (var key = 0; key < 4; key++)
+        {
+            stage.Press(Key.Escape);
+            stage.Pass(0.3);
+        }
+
+        Assert.Empty(Calls);
+        stage.Pass(0.2);
         stage.Press(Key.Escape);
 
         Assert.Equal(["Dialog.back"], Calls);
@@ -152,6 +161,7 @@ public sealed class ViewKitTests
     {
         var field = ControlNodes.TextField("field", WidgetGallery.Style);
         App.UI.OpenSync<Dialog>()!.SceneObject.Add(field);
+        stage.Pass(0.5);
         stage.Tap(field);
         Calls.Clear();
 

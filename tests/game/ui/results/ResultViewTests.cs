@@ -30,6 +30,28 @@ public sealed class ResultViewTests
     }
 
     [Fact]
+    public void Taps_that_go_on_as_the_failure_popup_comes_up_do_not_start_over_and_one_after_a_pause_does()
+    {
+        using var game = Game.AtLevel(2).FindPieces(1);
+        game.TapBarePicture(game.Lives).Do(stage => stage.Until(Views.IsShown<GameFailedPopup>, 5, "it is shown"));
+        var restart = game.Get(_ => Stage.CentreOf(Views.Element<GameFailedPopup>("ebtn_restart")));
+
+        // A player tapping fast where the button came up, for longer than its entrance and any fixed wait.
+        game.Do(stage =>
+        {
+            for (var tap = 0; tap < 6; tap++)
+            {
+                stage.Tap(restart);
+                stage.Pass(0.3);
+            }
+        });
+        Assert.Equal((Found: 1, Failed: true), (game.Found, Failed: game.Shows<GameFailedPopup>()));
+
+        game.Pass(0.2).Do(stage => stage.Tap(restart)).WaitForLevel();
+        Assert.Equal((Found: 0, Lives: 5), (game.Found, game.Lives));
+    }
+
+    [Fact]
     public void Without_a_run_the_success_view_still_counts_coins_and_leads_home()
     {
         using var game = Game.AtLevel(3);
