@@ -172,10 +172,21 @@ internal sealed class TurnedCopy
         var onscreen = painter.SwapCanvas(offscreen);
         painter.DrawTexture(texture, source, target, tint);
         painter.SwapCanvas(onscreen);
-        (copy.Pixels, copy.Pixel, copy.At) = (Surface.Snapshot(pixels.Width, pixels.Height), pixels.Location, at);
+
+        // Only what the picture covers is kept and laid on the screen: a soft glow turned fills little more than the
+        // ellipse in its rectangle, whose corners would otherwise be blended on each frame for nothing.
+        var covered = Surface.Covered(pixels.Width, pixels.Height);
+        if (covered.IsEmpty)
+        {
+            covered = SKRectI.Create(1, 1);
+        }
+
+        var kept = covered.Width * covered.Height;
+        (copy.Pixels, copy.Pixel, copy.At) = (
+            Surface.Snapshot(covered), new SKPointI(pixels.Left + covered.Left, pixels.Top + covered.Top), at);
         Surface.End();
-        _keptPixels += (int)size;
-        _allKeptPixels += size;
+        _keptPixels += kept;
+        _allKeptPixels += kept;
         return true;
     }
 

@@ -88,7 +88,7 @@ public class DrawingTests
     [Fact]
     public void A_turned_image_that_moves_or_changes_looks_as_drawn_anew() => Stage.Run(stage =>
     {
-        var (redOverBlue, quarters) = (RedOverBlue(), Quarters());
+        var (redOverBlue, quarters, glow) = (RedOverBlue(), Quarters(), Glow());
         var moving = stage.Show(Turned("moving", redOverBlue, Color.White, 30).At(-200, 100)).Require<Image>();
         Action<Image>[] changes =
         [
@@ -96,6 +96,7 @@ public class DrawingTests
             image => image.Color = Color.Hex(0x88FF88).WithAlpha(0.6f),
             image => image.Sprite = quarters,
             image => image.Transform.LocalRotation = new Vector3(0, 0, 200),
+            image => image.Sprite = glow,
             image => image.IsGrey = true,
             image => image.Transform.LocalRotation = Vector3.Zero,
             image => image.Transform.LocalRotation = new Vector3(0, 0, 110),
@@ -166,6 +167,18 @@ public class DrawingTests
             surface.Canvas.DrawRect(area, paint);
         }
 
+        return new Sprite(new Texture(surface.Snapshot()));
+    }
+
+    /// <summary>A soft disc off the middle of clear pixels, as a glow is: its copies keep only what it covers.</summary>
+    private static Sprite Glow()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(32, 32));
+        using var shader = SKShader.CreateRadialGradient(
+            new SKPoint(20, 12), 8, [SKColors.Gold, SKColors.Gold, SKColors.Gold.WithAlpha(0)], [0, 0.6f, 1],
+            SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        surface.Canvas.DrawCircle(20, 12, 8, paint);
         return new Sprite(new Texture(surface.Snapshot()));
     }
 
