@@ -35,11 +35,12 @@ public sealed class LaunchTests : IDisposable
         var environment = new Dictionary<string, string?>(desktop.Environment) { [RuntimeDiagnostics.Switch] = null };
         using var game = Launch(environment);
         Assert.True(SpinWait.SpinUntil(() => LogText().Contains(ViewOpenedLine), ChildProcess.Patience), LogText());
-        var endpoints = $"*-{game.Id}-*";
+        // The runtime's diagnostics socket and its debugger's pipes, named after the process.
+        string[] endpoints = [$"dotnet-diagnostic-{game.Id}-*", $"clr-debug-pipe-{game.Id}-*"];
 
-        Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
+        Assert.Empty(endpoints.SelectMany(name => Directory.GetFileSystemEntries(Path.GetTempPath(), name)));
         game.Kill();
-        Assert.Empty(Directory.GetFileSystemEntries(Path.GetTempPath(), endpoints));
+        Assert.Empty(endpoints.SelectMany(name => Directory.GetFileSystemEntries(Path.GetTempPath(), name)));
     }
 
     [Fact]
