@@ -11,7 +11,15 @@ public sealed class ProcedureDaily : FsmState<App>
 
     public override void OnLeave(Action? callback)
     {
-        App.UI.Close<DailyView>(callback);
+        if (VtGame.GamePlayMgr.Instance.KeepsUntilCovered<DailyView>())
+        {
+            callback?.Invoke();
+        }
+        else
+        {
+            App.UI.Close<DailyView>(callback);
+        }
+
         App.UI.Close<DailyCupDisplayView>();
         App.UI.Close<DailyBoxClaimView>();
     }

@@ -14,5 +14,15 @@ public sealed class ProcedureMainPlay : FsmState<App>
         ProgressRestoredPopup.ShowIfRestored();
     }
 
-    public override void OnLeave(Action? callback) => App.UI.Close<MainView>(callback);
+    public override void OnLeave(Action? callback)
+    {
+        if (GamePlayMgr.Instance.KeepsUntilCovered<MainView>())
+        {
+            callback?.Invoke();
+        }
+        else
+        {
+            App.UI.Close<MainView>(callback);
+        }
+    }
 }

@@ -10,8 +10,20 @@ public sealed partial class GamePlayMgr
     private const int PatchPoolCapacity = 30;
     private const string LockedTerm = "pass_level_to_unlock";
 
+    /// <summary>
+    /// How long a level entered from a screen may take before its loading view covers that screen. A level on the
+    /// device is ready within a few frames, and the loading view would only flash; the level cards wait as long.
+    /// </summary>
+    private const int MillisecondsBeforeLoadingShows = 250;
+
     /// <summary>Counts the starts, so that a download or a timer of an earlier run cannot act on a later one.</summary>
     private int _run;
+
+    /// <summary>Whether a level is being entered from the screen that the player tapped it on, now.</summary>
+    private bool _isEnteringFromScreen;
+
+    /// <summary>The screen that the player left for the level, until the level or its loading view covers it.</summary>
+    private Type? _screenLeft;
 
     /// <summary>Answers a tap on a level: starts it, previews it or says why not. False when out of reach.</summary>
     public bool PrepareStartGame(LevelConfigData? level)
@@ -43,9 +55,40 @@ public sealed partial class GamePlayMgr
         else
         {
             LevelEvents.ClickNew(level);
-            App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelConfig = level });
+            EnterFromScreen(new GameplayParam { levelConfig = level });
         }
 
+        return true;
+    }
+
+    /// <summary>Enters a level from the screen that is showing, which stays until the level can be seen.</summary>
+    public void EnterFromScreen(GameplayParam param)
+    {
+        _isEnteringFromScreen = true;
+        try
+        {
+            App.ChangeProcedure<ProcedureGamePlay>(param);
+        }
+        finally
+        {
+            _isEnteringFromScreen = false;
+        }
+    }
+
+    /// <summary>
+    /// Asked by a screen's procedure as it leaves: true when a level is being entered from that screen, which is then
+    /// left up, without taking taps, for the level to close once its own screen or its loading view covers it.
+    /// </summary>
+    public bool KeepsUntilCovered<T>() where T : UIBase
+    {
+        if (!_isEnteringFromScreen || App.UI.GetUI<T>() is not { } screen)
+        {
+            return false;
+        }
+
+        CloseScreenLeft();
+        screen.GetOrAddComponent<CanvasGroup>().Interactable = false;
+        _screenLeft = typeof(T);
         return true;
     }
 
@@ -95,6 +138,37 @@ public sealed partial class GamePlayMgr
 
     private bool IsCurrent(int run) => _isInitialized && run == _run;
 
+    private void CloseScreenLeft()
+    {
+        if (_screenLeft is { } screen)
+        {
+            _screenLeft = null;
+            App.UI.Close(screen, isImmediately: true);
+        }
+    }
+
+    /// <summary>
+    /// Puts up the loading view over the screen that the level was entered from once the level has kept the player
+    /// waiting a moment, and at once when the level was entered from none.
+    /// </summary>
+    private void ShowLoading(int run)
+    {
+        if (_screenLeft is null)
+        {
+            App.UI.OpenSync<LoadingView>();
+            return;
+        }
+
+        Utility.Timer.SetTimeout(MillisecondsBeforeLoadingShows, () =>
+        {
+            if (IsCurrent(run) && _screenLeft is not null)
+            {
+                App.UI.OpenSync<LoadingView>();
+                CloseScreenLeft();
+            }
+        });
+    }
+
     /// <param name="picture">The load of the level's picture that has begun already; null when none has.</param>
     private void Download(LevelConfigData level, int run, Task<Sprite?>? picture)
     {
@@ -105,7 +179,7 @@ public sealed partial class GamePlayMgr
         }
 
         DownLoadTaskQueueMgr.Instance.ResumeDownload();
-        App.UI.OpenSync<LoadingView>();
+        ShowLoading(run);
         LevelEvents.DownloadStart(level, version);
         RequestPackage(
             level,
@@ -173,6 +247,7 @@ public sealed partial class GamePlayMgr
         else
         {
             App.UI.Close<LoadingView>();
+            CloseScreenLeft();
             App.ChangeProcedure<ProcedureMainPlay>();
             App.UI.OpenSync<ToastPopup>(App.Loc.Translate(failure));
         }
@@ -209,6 +284,7 @@ public sealed partial class GamePlayMgr
         CollectWhatIsOwed();
         App.UI.Close<LoadingView>();
         _gameView = App.UI.OpenSync<GameView>();
+        CloseScreenLeft();
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed partial class GamePlayMgr : Singleton<GamePlayMgr>
         _gameView = null;
         _isInitialized = false;
         App.Event.RemoveEventTarget(this);
+        CloseScreenLeft();
         App.UI.Close<GameView>(callback, isImmediately: true);
     }
 

@@ -58,7 +58,7 @@ public sealed class PreviewPopup : UIPopup
         if (_levelConfigData is { } level)
         {
             LevelEvents.ClickReplay(level);
-            App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelIdx = level.levelIdx });
+            GamePlayMgr.Instance.EnterFromScreen(new GameplayParam { levelIdx = level.levelIdx });
         }
     }
 }

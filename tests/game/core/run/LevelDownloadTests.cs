@@ -53,7 +53,23 @@ public sealed class LevelDownloadTests
     }
 
     [Fact]
-    public void A_download_that_hangs_can_be_left_for_home_with_the_back_key_or_after_a_while_a_button()
+    public void A_level_that_is_soon_ready_covers_the_home_screen_itself_with_no_loading_view_or_empty_frame()
+    {
+        using var game = Game.AtHome(3);
+
+        TapLevel(game, 3);
+
+        game.Do(stage => stage.Until(() =>
+        {
+            Assert.False(Views.IsShown<LoadingView>());
+            Assert.True(Views.IsShown<MainView>() != Views.IsShown<GameView>());
+            return Views.IsShown<GameView>();
+        }));
+        Assert.True(game.Get(_ => App.UI.GetUI<MainView>() is null));
+    }
+
+    [Fact]
+    public void A_download_that_hangs_shows_the_loading_view_after_a_moment_and_can_be_left_for_home()
     {
         using var game = Game.AtHome(3);
         game.Do(stage =>
@@ -64,7 +80,12 @@ public sealed class LevelDownloadTests
         });
 
         TapLevel(game, 3);
-        game.WaitFor<LoadingView>().PressBack().WaitUntilGone<LoadingView>();
+        game.Pass(0.2);
+        Assert.True(game.Get(_ => Views.IsShown<MainView>() && App.UI.GetUI<LoadingView>() is null));
+        game.Pass(0.1);
+        Assert.True(game.Get(_ => Views.IsShown<LoadingView>() && App.UI.GetUI<MainView>() is null));
+
+        game.PressBack().WaitUntilGone<LoadingView>();
         Assert.True(game.IsIn<ProcedureMainPlay>());
 
         TapLevel(game, 3);
