@@ -46,9 +46,12 @@ public static class FrameLoop
 
     /// <summary>
     /// The real seconds until the first routine or task that waits for a time is due, so that a host whose screen is
-    /// still can wake for it rather than ask every frame; infinite if none waits for one.
+    /// still can wake for it rather than ask every frame; infinite if none waits for one. An input event held back
+    /// for the next frame is due at once: the release of a click that it sleeps through would come a rest late, and
+    /// what the click starts would take the whole rest as its first step.
     /// </summary>
-    public static double SecondsUntilDue() => Math.Min(Routine.SecondsUntilDue(), Wait.SecondsUntilDue());
+    public static double SecondsUntilDue() =>
+        Input.HasPostponed ? 0 : Math.Min(Routine.SecondsUntilDue(), Wait.SecondsUntilDue());
 
     /// <summary>Runs one frame and says whether it presented a new picture.</summary>
     public static bool Step()

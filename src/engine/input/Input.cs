@@ -36,6 +36,9 @@ public static class Input
 
     public static bool IsPointerHeld => !IsCaptured && Fingers is [{ IsOver: false }, ..];
 
+    /// <summary>Whether an event is held back for a frame of its own, such as the release of a quick click.</summary>
+    internal static bool HasPostponed => _postponed is not null;
+
     /// <summary>Set while a text field has the keyboard. The keys are then its alone, the back key too.</summary>
     internal static bool IsTyping { get; set; }
 

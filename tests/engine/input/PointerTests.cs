@@ -89,16 +89,19 @@ public class PointerTests
         Assert.Equal("PointerDown PointerUp PointerClick", string.Join(' ', events));
     });
 
+    /// <summary>The held release is due at once, so that a still window does not sleep through it.</summary>
     [Fact]
-    public void A_click_within_one_frame_is_seen_as_a_touch_in_two() => Stage.Run(stage =>
+    public void A_click_within_one_frame_is_seen_as_a_touch_in_two_that_follow_at_once() => Stage.Run(stage =>
     {
         stage.Host.Input.Enqueue(new InputEvent(InputKind.TouchDown));
         stage.Host.Input.Enqueue(new InputEvent(InputKind.TouchUp));
 
         stage.Step();
         Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Assert.Equal(0, FrameLoop.SecondsUntilDue());
         stage.Step();
         Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.Equal(double.PositiveInfinity, FrameLoop.SecondsUntilDue());
         stage.Step();
         Assert.Equal(0, Input.TouchCount);
     });
