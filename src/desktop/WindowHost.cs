@@ -164,7 +164,9 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             // changes too.
             var wasStill = stillFrames >= FramesBeforeStill;
             stillFrames = presented ? (wasStill ? FramesBeforeStill - 1 : 0) : stillFrames + 1;
-            var isStill = stillFrames >= FramesBeforeStill;
+            // A press keeps the frames coming at their full rate, so that the release is taken on time, and what it
+            // starts does not take the rest as its first step.
+            var isStill = stillFrames >= FramesBeforeStill && !Input.IsPointerHeld;
             var isAmbient = presented && Picture.ShowedOnlyAmbientMotion;
             var rate = isStill ? StillFrameRate : isAmbient ? AmbientFrameRate : FrameLoop.TargetFrameRate;
             var rest = _pacer.RestAfterFrame(
