@@ -2,6 +2,9 @@ namespace Vexa.Engine;
 
 public sealed partial class RecyclingList
 {
+    /// <summary>How far beyond the item a snap aims, in pixels, so that it arrives in its time.</summary>
+    private const float ArrivalPixels = 2;
+
     private SnapSettings? _snap;
     private int? _snapTarget;
     private float _snapVelocity;
@@ -86,10 +89,17 @@ public sealed partial class RecyclingList
     {
         var goal = Math.Clamp(StartOf(index) - PaddingStart, 0, MaxOffset);
         var rate = 2 / snap.SmoothTime;
-        (var distance, _snapVelocity) = ScrollAxis.Spring(Offset - goal, _snapVelocity, rate, Time.UnscaledDelta);
+
+        // A spring that aims at the item itself creeps over its last pixels for as long as it took for the rest of the
+        // way, and the list arrives only long after it looks still. Aimed a little beyond, it follows the same curve
+        // to the eye and reaches the item moving by about a pixel a frame.
+        var toGo = Offset - goal;
+        var beyond = MathF.Sign(toGo) * ArrivalPixels / (GetComponentInParent<Canvas>()?.ScaleFactor ?? 1);
+        (var distance, _snapVelocity) = ScrollAxis.Spring(toGo + beyond, _snapVelocity, rate, Time.UnscaledDelta);
+        distance -= beyond;
 
         // A hard flick would carry the spring past the item and show a strip of the next one.
-        var hasArrived = MathF.Abs(distance) <= snap.FinishThreshold || distance * (Offset - goal) <= 0;
+        var hasArrived = MathF.Abs(distance) <= snap.FinishThreshold || distance * toGo <= 0;
         ScrollView.StopMovement();
         Offset = hasArrived ? goal : goal + distance;
         if (hasArrived)

@@ -44,6 +44,27 @@ public class PageListTests
         AssertRestsOn(pages, 4);
     });
 
+    /// <summary>The selected page changes as the turn ends, so it must end as soon as it looks still.</summary>
+    [Fact]
+    public void A_turn_arrives_in_its_time_without_passing_the_page_or_a_jump() => Stage.Run(stage =>
+    {
+        var (pages, arrivals) = ShowPages(stage);
+        stage.Step();
+
+        stage.Tap(pages.dotsRoot!.Find("dot1")!);
+        List<float> left = [];
+        for (var frames = 0; arrivals.Count == 0 && frames < 60; frames++)
+        {
+            stage.Step();
+            left.Add(pages.loopListView.GetCornerInViewport(pages.loopListView.GetShownItem(1)!).X);
+        }
+
+        Assert.Equal([1], arrivals);
+        Assert.InRange(left.Count / (float)stage.FrameRate, 0.2f, 0.45f);
+        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(pair.Second, 0, pair.First));
+        Assert.InRange(left[^2] - left[^1], 0, 4 * stage.Canvas.Size.X / Screen.Width);
+    });
+
     [Fact]
     public void The_wheel_turns_a_page_and_a_resize_keeps_it() => Stage.Run(stage =>
     {
