@@ -11,15 +11,7 @@ public sealed class ProcedureDaily : FsmState<App>
 
     public override void OnLeave(Action? callback)
     {
-        if (VtGame.GamePlayMgr.Instance.KeepsUntilCovered<DailyView>())
-        {
-            callback?.Invoke();
-        }
-        else
-        {
-            App.UI.Close<DailyView>(callback);
-        }
-
+        VtGame.GamePlayMgr.Instance.LeaveScreen<DailyView>(callback);
         App.UI.Close<DailyCupDisplayView>();
         App.UI.Close<DailyBoxClaimView>();
     }

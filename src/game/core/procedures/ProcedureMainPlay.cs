@@ -14,15 +14,5 @@ public sealed class ProcedureMainPlay : FsmState<App>
         ProgressRestoredPopup.ShowIfRestored();
     }
 
-    public override void OnLeave(Action? callback)
-    {
-        if (GamePlayMgr.Instance.KeepsUntilCovered<MainView>())
-        {
-            callback?.Invoke();
-        }
-        else
-        {
-            App.UI.Close<MainView>(callback);
-        }
-    }
+    public override void OnLeave(Action? callback) => GamePlayMgr.Instance.LeaveScreen<MainView>(callback);
 }

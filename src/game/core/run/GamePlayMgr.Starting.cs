@@ -76,20 +76,22 @@ public sealed partial class GamePlayMgr
     }
 
     /// <summary>
-    /// Asked by a screen's procedure as it leaves: true when a level is being entered from that screen, which is then
-    /// left up, without taking taps, for the level to close once its own screen or its loading view covers it.
+    /// Closes the screen of a procedure that is left, and calls back once it is gone. A screen that a level is being
+    /// entered from is left up instead, without taking taps, until the level's own screen or its loading view covers
+    /// it, so that no frame between them is empty.
     /// </summary>
-    public bool KeepsUntilCovered<T>() where T : UIBase
+    public void LeaveScreen<T>(Action? callback) where T : UIBase
     {
         if (!_isEnteringFromScreen || App.UI.GetUI<T>() is not { } screen)
         {
-            return false;
+            App.UI.Close<T>(callback);
+            return;
         }
 
         CloseScreenLeft();
         screen.GetOrAddComponent<CanvasGroup>().Interactable = false;
         _screenLeft = typeof(T);
-        return true;
+        callback?.Invoke();
     }
 
     /// <summary>Starts a main-line level, or goes home when the main line has none at that position.</summary>
@@ -163,8 +165,8 @@ public sealed partial class GamePlayMgr
         {
             if (IsCurrent(run) && _screenLeft is not null)
             {
-                App.UI.OpenSync<LoadingView>();
                 CloseScreenLeft();
+                App.UI.OpenSync<LoadingView>();
             }
         });
     }
@@ -283,8 +285,8 @@ public sealed partial class GamePlayMgr
 
         CollectWhatIsOwed();
         App.UI.Close<LoadingView>();
-        _gameView = App.UI.OpenSync<GameView>();
         CloseScreenLeft();
+        _gameView = App.UI.OpenSync<GameView>();
     }
 
     /// <summary>
