@@ -16,11 +16,15 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     /// </summary>
     public const double QuietSeconds = 0.45;
 
+    /// <summary>An entrance that never calls back holds the view no longer than this.</summary>
+    private const double LongestEntranceSeconds = 2;
+
     private const string CoverName = "opening_guard";
 
     private Image? _cover;
     private UIAnimationBase? _entrance;
     private double _quietSince;
+    private double _coveredSince;
 
     /// <summary>Covers a view that is coming into sight, or covers it again, from now on.</summary>
     public static void Cover(UIBase view)
@@ -28,7 +32,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
         var guard = Of(view) ?? Build(view);
         guard.Transform.SetAsLastSibling();
         guard._entrance = view.GetComponent<UIAnimationBase>();
-        guard._quietSince = Time.RealSinceStart;
+        guard._quietSince = guard._coveredSince = Time.RealSinceStart;
         guard._cover!.RaycastTarget = true;
         guard.Enabled = true;
     }
@@ -51,7 +55,9 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     protected override void OnUpdate()
     {
-        if (_entrance?.IsOpening != true && Time.RealSinceStart - _quietSince >= QuietSeconds)
+        var now = Time.RealSinceStart;
+        var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
+        if (!isOpening && now - _quietSince >= QuietSeconds)
         {
             _cover!.RaycastTarget = false;
             Enabled = false;

@@ -8,12 +8,17 @@ public class UIAnimationBase : Component
     public Action? OnOpenAnimComplete;
     public Action? OnCloseAnimComplete;
 
-    private Tween? _entrance;
-
     public Transform? Root => _base?.Root;
 
-    /// <summary>Whether the default open animation is playing.</summary>
-    public bool IsOpening => _entrance is { IsActive: true };
+    /// <summary>Whether an open animation, this one or an override, has begun and not yet called back.</summary>
+    public bool IsOpening { get; private set; }
+
+    /// <summary>Plays the open animation, and counts the view as opening until the animation calls back.</summary>
+    public void Open(Action? callback)
+    {
+        IsOpening = true;
+        PlayEnterAnimation(callback);
+    }
 
     public virtual void PlayEnterAnimation(Action? callback)
     {
@@ -25,7 +30,7 @@ public class UIAnimationBase : Component
 
         root.KillTweens(complete: true);
         root.LocalScale = Vector3.One;
-        _entrance = Tweens.Sequence()
+        Tweens.Sequence()
             .Append(root.TweenScale(1.01f, 0.06f))
             .Append(root.TweenScale(0.98f, 0.08f))
             .Append(root.TweenScale(1, 0.04f))
@@ -48,6 +53,7 @@ public class UIAnimationBase : Component
 
     protected void FinishOpening(Action? callback)
     {
+        IsOpening = false;
         callback?.Invoke();
         OnOpenAnimComplete?.Invoke();
     }
@@ -63,7 +69,7 @@ public class UIAnimationBase : Component
         _base = GetComponent<UIBase>();
         if (_base is not null)
         {
-            PlayEnterAnimation(null);
+            Open(null);
         }
     }
 }

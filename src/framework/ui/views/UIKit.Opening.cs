@@ -77,7 +77,7 @@ public sealed partial class UIKit
             // Its exit animation has left it shrunk, and its start, which plays the entry, is long past.
             if (wasHidden)
             {
-                view.GetComponent<UIAnimationBase>()?.PlayEnterAnimation(null);
+                view.GetComponent<UIAnimationBase>()?.Open(null);
                 GuardOpening(view);
             }
 

@@ -16,6 +16,9 @@ public abstract class SampleView : UIView
         Register<Dialog>();
         Register<Notice>(notice => notice.isClickAnyWhereClose = true);
         Register<KeptNotice>();
+        Templates.Register(
+            nameof(SlowDialog),
+            () => Node("view", Node(RootName)).Stretch().With<SecondLongEntrance>().With<SlowDialog>());
         body(stage);
     });
 
@@ -51,6 +54,16 @@ public abstract class SampleView : UIView
 
     [UIView(UILayer.PopupLayer, nameof(Dialog), hideWhenRemove: false)]
     public sealed class Dialog : SampleView;
+
+    /// <summary>A popup whose entrance is its own, and lasts a second.</summary>
+    [UIView(UILayer.PopupLayer, nameof(SlowDialog), hideWhenRemove: false)]
+    public sealed class SlowDialog : SampleView;
+
+    public sealed class SecondLongEntrance : UIAnimationBase
+    {
+        public override void PlayEnterAnimation(Action? callback) =>
+            Tweens.After(1, () => FinishOpening(callback)).WithTarget(this);
+    }
 
     [UIView(UILayer.PopupLayer, nameof(Missing), hideWhenRemove: false)]
     public sealed class Missing : SampleView;

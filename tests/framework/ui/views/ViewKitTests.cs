@@ -76,6 +76,22 @@ public sealed class ViewKitTests
     });
 
     [Fact]
+    public void A_popup_with_an_entrance_of_its_own_takes_no_key_until_that_entrance_has_ended() => Run(stage =>
+    {
+        App.UI.OpenSync<Home>();
+        App.UI.OpenSync<SlowDialog>();
+        stage.Pass(0.7);
+        Calls.Clear();
+
+        stage.Press(Key.Escape);
+        Assert.Empty(Calls);
+
+        stage.Pass(0.9);
+        stage.Press(Key.Escape);
+        Assert.Equal(["SlowDialog.back"], Calls);
+    });
+
+    [Fact]
     public void The_back_key_goes_to_the_topmost_view_only_once_it_has_been_up_a_moment() => Run(stage =>
     {
         App.UI.OpenSync<Home>();
