@@ -105,6 +105,30 @@ public sealed class SuccessJourneys
         Assert.Equal([opens, opens], held);
     }
 
+    /// <summary>
+    /// The paper flies from the title's coming, a second after the result shows, and the last of the rain, three seconds
+    /// later, lives at most 3.4 s: a reward bar, its popup or a second showing must not start it again.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(FullBarLevel)]
+    public void A_win_s_confetti_falls_once_for_as_long_as_it_is_built_to(int level)
+    {
+        using var game = Game.AtLevel(level);
+        game.WinLevel().WaitFor<GameSuccessView>();
+        int Flying() => game.Get(_ => Views.Get<GameSuccessView>().GetComponentsInChildren<Particles>(true)
+            .Where(particles => particles.Transform.Parent!.SceneObject.Name == "eobj_VFX_congrats_ribbon")
+            .Sum(particles => particles.Count));
+
+        game.Pass(2);
+        Assert.True(Flying() > 0);
+        game.Pass(6.5);
+        Assert.Equal(0, Flying());
+        game.PassCelebration().Pass(4);
+        Assert.Equal(0, Flying());
+    }
+
     [Fact]
     public void Claim_and_next_level_act_once_however_fast_they_are_clicked()
     {

@@ -77,7 +77,11 @@ public sealed partial class GameSuccessViewTemplate : Widgets
         return Sliding(coins, 0, 200).Hidden();
     }
 
-    /// <summary>Two volleys from the lower corners, then a thin rain of paper from above.</summary>
+    /// <summary>
+    /// Two volleys from the lower corners, then a thin rain of paper from above. They fly within a clip of the whole
+    /// screen, so that while they alone move, what lies behind them is copied from an earlier frame rather than
+    /// drawn anew in each.
+    /// </summary>
     private static SceneObject Confetti()
     {
         var volley = ParticleStyles.Confetti with { Burst = 80, Speed = (1500, 4800) };
@@ -86,6 +90,7 @@ public sealed partial class GameSuccessViewTemplate : Widgets
             Emitter("left", volley with { Direction = (52, 86) }).From(Anchors.Left).At(0, -500),
             Emitter("right", volley with { Direction = (94, 128) }).From(Anchors.Right).At(0, -500),
             Emitter("rain", rain).AlongTop(10, offset: -60),
-            Emitter("stars", ParticleStyles.StarBurst with { Burst = 30 }).Size(700, 60).At(0, 830)).Stretch().Hidden();
+            Emitter("stars", ParticleStyles.StarBurst with { Burst = 30 }).Size(700, 60).At(0, 830))
+            .Stretch().With<RectClip>().Hidden();
     }
 }
