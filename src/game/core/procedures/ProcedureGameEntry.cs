@@ -30,8 +30,8 @@ public sealed class ProcedureGameEntry : FsmState<App>
 
         await LoadConfig();
         App.Loc.InitGameLanguage();
-        EnterFirstPlace();
-        Scene.Find(Splash.Path)?.Destroy();
+        var isHome = EnterFirstPlace();
+        LiftSplash(isHome);
     }
 
     public async Task LoadConfig()
@@ -61,7 +61,8 @@ public sealed class ProcedureGameEntry : FsmState<App>
     /// <summary>A player who has won nothing yet goes straight into the first level.</summary>
     private static bool GoesStraightToPlay => PlayerDataMgr.Instance.CurrMainlineLevel == 1;
 
-    private static void EnterFirstPlace()
+    /// <summary>Says whether the player has been taken home.</summary>
+    private static bool EnterFirstPlace()
     {
         if (GoesStraightToPlay)
         {
@@ -69,11 +70,33 @@ public sealed class ProcedureGameEntry : FsmState<App>
             if (ConfigMgr.Instance.GetLevelConfigData(1, LevelType.Mainline) is { } level)
             {
                 App.ChangeProcedure<ProcedureGamePlay>(new GameplayParam { levelConfig = level });
-                return;
+                return false;
             }
         }
 
         GamePlayMgr.Instance.DropAhead();
         App.ChangeProcedure<ProcedureMainPlay>();
+        return true;
+    }
+
+    /// <summary>
+    /// The home screen's cards take their pictures from the device a frame or two after it opens, so the splash stays
+    /// over it until they have, rather than show it bare. A level's start has a loading view of its own.
+    /// </summary>
+    private static void LiftSplash(bool isHome)
+    {
+        if (Scene.Find(Splash.Path) is not { } splash)
+        {
+            return;
+        }
+
+        if (isHome)
+        {
+            splash.Require<Splash>().LiftWhen(static () => App.UI.GetUI<MainView>()?.HasAllPictures != false).Forget();
+        }
+        else
+        {
+            splash.Destroy();
+        }
     }
 }

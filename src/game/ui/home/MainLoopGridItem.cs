@@ -41,22 +41,31 @@ public sealed class MainLoopGridItem : Component
 
     private LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
 
+    /// <summary>Counts the levels handed to the card, so that only the last one's picture settles it.</summary>
+    private int _bindings;
+
+    /// <summary>Whether the card still waits for its level's picture, or to hear that none is coming.</summary>
+    public bool IsPictureDue { get; private set; }
+
     public void SetData(LevelConfigData levelConfigData)
     {
         _levelConfigData = levelConfigData;
         ShowState(levelConfigData);
         HideWait();
         _objNoPicture.SetActive(false);
-        (_isWaiting, _progress) = (true, 0);
+        (_isWaiting, _progress, IsPictureDue) = (true, 0, true);
         _waitLooks++;
+        var binding = ++_bindings;
         Utility.Timer.SetTimeout(MillisecondsBeforeWaitShows, _showWaitIfStill ??= ShowWaitIfStill, DestroyToken);
-        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), KeepProgress, ShowNoPicture);
+        Thumbnail.Download(
+            levelConfigData, () => LoadSp(levelConfigData, binding).Forget(), KeepProgress, ShowNoPicture);
     }
 
     /// <summary>Forgets the level and frees its picture.</summary>
     public void Clear()
     {
-        (_levelConfigData, _isWaiting) = (null, false);
+        (_levelConfigData, _isWaiting, IsPictureDue) = (null, false, false);
+        _bindings++;
         Thumbnail.Clear();
     }
 
@@ -129,17 +138,24 @@ public sealed class MainLoopGridItem : Component
     /// </summary>
     private void ShowNoPicture()
     {
-        _isWaiting = false;
+        (_isWaiting, IsPictureDue) = (false, false);
         HideWait();
         _objNoPicture.SetActive(!_objLock.ActiveSelf);
     }
 
-    private async Task LoadSp(LevelConfigData level)
+    private async Task LoadSp(LevelConfigData level, int binding)
     {
         _isWaiting = false;
         HideWait();
         LogKit.I("LoaoSp " + level.assetId);
-        if (await Thumbnail.Show(level.GetSquareThumPath()))
+        var isShown = await Thumbnail.Show(level.GetSquareThumPath());
+        if (binding != _bindings)
+        {
+            return;
+        }
+
+        IsPictureDue = false;
+        if (isShown)
         {
             _objFrameFrontGray.SetActive(_objLock.ActiveSelf);
         }

@@ -33,6 +33,9 @@ public sealed class MainView : UIView
 
     private RecyclingGrid Grid => loopGridList.loopGridView;
 
+    /// <summary>Whether each card in the grid shows its level's picture, or has heard that none is coming.</summary>
+    public bool HasAllPictures => !GetComponentsInChildren<MainLoopGridItem>().Exists(card => card.IsPictureDue);
+
     public override void OnDeviceBack()
     {
         // There is nowhere to go back to from here.

@@ -16,6 +16,17 @@ public sealed class MainViewTests
         Assert.Equal(["passed", "current", "locked grey HARD", "locked grey"], cards);
     }
 
+    [Fact]
+    public void The_home_screen_comes_out_from_behind_the_splash_with_every_cards_picture()
+    {
+        // Once downloaded, the pictures are on the device when the game next starts.
+        using var game = Game.AtHome(4).Do(WaitForThumbnails).Restart();
+
+        var bare = game.Get(_ => LevelGrid.Cards.Where(card => card._imgThum.Sprite is null).Select(Describe).ToArray());
+
+        Assert.Empty(bare);
+    }
+
     [Theory]
     [InlineData(4, null, 0)]
     [InlineData(5, null, 1)]

@@ -1,0 +1,23 @@
+namespace VtGame;
+
+/// <summary>Holds back a screen that has just opened until its pictures have come, for a moment at the most.</summary>
+internal static class WholeScreen
+{
+    /// <summary>
+    /// The longest that a screen is held back, so that a picture still to be downloaded holds it up no longer than a
+    /// picture on the device takes to decode.
+    /// </summary>
+    public const double MostSeconds = 0.25;
+
+    /// <summary>Ends in the first frame that <paramref name="isComplete"/> holds, or after a moment.</summary>
+    public static async Task Within(Func<bool> isComplete, CancellationToken token)
+    {
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(token);
+
+        // The bound is a wait for a time, which wakes a window at rest; the test is asked once a frame meanwhile.
+        await Task.WhenAny(
+            Wait.Until(isComplete, ending.Token).AsTask(),
+            Wait.RealSeconds(MostSeconds, ending.Token).AsTask());
+        ending.Cancel();
+    }
+}
