@@ -161,14 +161,18 @@ public sealed partial class GamePlayMgr
             return;
         }
 
-        Utility.Timer.SetTimeout(MillisecondsBeforeLoadingShows, () =>
+        ShowLoadingLater(run).Forget();
+    }
+
+    // Counted in real time, so that a long frame during the wait does not hold the loading view back.
+    private async Task ShowLoadingLater(int run)
+    {
+        await Wait.RealSeconds(MillisecondsBeforeLoadingShows / 1000.0);
+        if (IsCurrent(run) && _screenLeft is not null)
         {
-            if (IsCurrent(run) && _screenLeft is not null)
-            {
-                CloseScreenLeft();
-                App.UI.OpenSync<LoadingView>();
-            }
-        });
+            CloseScreenLeft();
+            App.UI.OpenSync<LoadingView>();
+        }
     }
 
     /// <param name="picture">The load of the level's picture that has begun already; null when none has.</param>
