@@ -181,8 +181,21 @@ public sealed class RoomCanvasTests
             var picture = piece.img_patch.Transform;
             Assert.NotEqual(Vector3.Zero, piece.obj_bob.LocalRotation);
             var camera = picture.GetComponentInParent<Canvas>()?.ViewCamera ?? Camera.Main!;
-            var local = picture.Rect.Min + picture.Rect.Size * new Vector2(acrossShare, upShare);
-            var from = camera.WorldToScreen(picture.TransformPoint(local));
+            var from = ScreenPointOf(new Vector2(acrossShare, upShare));
+            if (!onPiece)
+            {
+                // The point beyond the grip must lie on the bare room, clear of the bar above it and of the box and
+                // the buttons below: as the piece may wait high and lean far, it is sought on each of its sides.
+                var bar = Views.Element<RoomView>("obj_top");
+                var barBottom = camera.WorldToScreen(bar.TransformPoint(bar.Rect.Min)).Y;
+                var beyond = upShare - 1;
+                Vector2[] sides =
+                    [new(acrossShare, upShare), new(acrossShare, -beyond), new(-beyond, 0.5f), new(1 + beyond, 0.5f)];
+                from = sides.Select(ScreenPointOf).First(point =>
+                    point.X > 20 && point.X < Screen.Width - 20
+                    && point.Y > Screen.Height / 4 && point.Y < barBottom - 10);
+            }
+
             var room = RoomScreen.Canvas.pinchZoom.target;
             var (roomBefore, pieceBefore) = (room.AnchoredPosition, piece.Transform.AnchoredPosition);
 
@@ -207,6 +220,9 @@ public sealed class RoomCanvasTests
                 Assert.True(roomMoved.X < -20, $"The room moved by {roomMoved}.");
                 Assert.Equal(Vector2.Zero, pieceMoved);
             }
+
+            Vector2 ScreenPointOf(Vector2 share) =>
+                camera.WorldToScreen(picture.TransformPoint(picture.Rect.Min + (picture.Rect.Size * share)));
         });
     }
 
