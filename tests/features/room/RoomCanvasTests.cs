@@ -148,17 +148,33 @@ public sealed class RoomCanvasTests
     {
         using var game = Game.WithRoomsOpen().EnterRoom().Unpack();
 
-        game.Do(_ =>
+        game.Do(_ => AssertUnderTheBar(RoomScreen.WaitingPiece));
+    }
+
+    [Fact]
+    public void A_piece_left_waiting_lies_whole_under_the_bar_each_time_the_room_is_opened_again()
+    {
+        using var game = Game.WithRoomsOpen().EnterRoom().Unpack();
+
+        // Each opening picks a spot of its own, so a few of them reach as high as a spot can be.
+        for (var opening = 0; opening < 6; opening++)
         {
-            var piece = RoomScreen.WaitingPiece.Transform;
-            var bar = Views.Element<RoomView>("obj_top");
-            var rect = piece.Rect;
-            var corners = new[] { rect.Min, rect.Max, new(rect.X, rect.Top), new(rect.Right, rect.Y) };
-            var pieceTop = corners.Max(corner => piece.TransformPoint(corner).Y);
-            Assert.True(
-                pieceTop <= bar.TransformPoint(bar.Rect.Min).Y,
-                $"{piece.SceneObject.Name} reaches {pieceTop}, over the bar's edge at {bar.TransformPoint(bar.Rect.Min).Y}");
-        });
+            game.Tap<RoomView>("btn_back").WaitFor<MainView>().Pass(1)
+                .Tap<MainView>("obj_go_here").WaitFor<RoomView>().Pass(1.5)
+                .Do(_ => AssertUnderTheBar(RoomScreen.WaitingPiece));
+        }
+    }
+
+    private static void AssertUnderTheBar(RoomPatch waiting)
+    {
+        var piece = waiting.Transform;
+        var bar = Views.Element<RoomView>("obj_top");
+        var rect = piece.Rect;
+        var corners = new[] { rect.Min, rect.Max, new(rect.X, rect.Top), new(rect.Right, rect.Y) };
+        var pieceTop = corners.Max(corner => piece.TransformPoint(corner).Y);
+        Assert.True(
+            pieceTop <= bar.TransformPoint(bar.Rect.Min).Y,
+            $"{piece.SceneObject.Name} reaches {pieceTop}, over the bar's edge at {bar.TransformPoint(bar.Rect.Min).Y}");
     }
 
     /// <summary>Points of the picture, as shares of it from its lower left corner, and one beyond its grip.</summary>

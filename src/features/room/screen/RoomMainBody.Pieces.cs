@@ -112,6 +112,18 @@ public sealed partial class RoomMainBody
             _ => null,
         };
 
+    /// <summary>
+    /// Picks again the spots of the pieces left waiting, which a room drawn as it wakes chose before the screen was laid
+    /// out and the bar over it was known. It comes before the room is first shown, so no piece is seen to move.
+    /// </summary>
+    public void SettleWaitingPatches()
+    {
+        foreach (var patch in _roomWaitPatcheDict.Values)
+        {
+            patch.PickWaitingSpot();
+        }
+    }
+
     private RoomPatch? CreateWaitingPatch(RoomPatchData piece, RoomConfigData room)
     {
         piece.roomPatchStatus = RoomPatchStatus.Wait;

@@ -84,15 +84,21 @@ public sealed partial class RoomPatch : Component
         }
         else if (place == RoomPatchStatus.Wait)
         {
-            var canvas = GetComponentInParent<RoomMainBody>();
-            var shown = canvas?.ShownStretch() ?? (-HalfWidth, HalfWidth);
-            var top = canvas?.ShownTop() ?? float.PositiveInfinity;
-            Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta, shown, top, Random.Shared);
+            PickWaitingSpot();
             RotateToTilt();
         }
 
         obj_waiting.SetActive(place == RoomPatchStatus.Wait);
         SetSelfActive(place is RoomPatchStatus.Completed or RoomPatchStatus.Wait);
+    }
+
+    /// <summary>Puts a waiting piece at a spot of its own in the stretch of the room that is shown.</summary>
+    public void PickWaitingSpot()
+    {
+        var canvas = GetComponentInParent<RoomMainBody>();
+        var shown = canvas?.ShownStretch() ?? (-HalfWidth, HalfWidth);
+        var top = canvas?.ShownTop() ?? float.PositiveInfinity;
+        Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta, shown, top, Random.Shared);
     }
 
     public void SetSelfActive(bool isVisible) => img_patch.Color = Color.White.WithAlpha(isVisible ? 1 : 0);

@@ -120,6 +120,7 @@ public sealed class RoomView : UIView
 
         RoomFlag.Entered.Set();
         MainBody.LoadRoom();
+        MainBody.SettleWaitingPatches();
         RefreshInfo();
         CheckComplete();
     }
