@@ -47,7 +47,11 @@ public sealed partial class DailyMgr
 
                     EnterDailyLevel(given);
                 },
-                credit: () => given = GiveLevel(date));
+                credit: () =>
+                {
+                    given = GiveLevel(date);
+                    TellMainLineShrank(given);
+                });
         }
     }
 
@@ -60,7 +64,9 @@ public sealed partial class DailyMgr
             return;
         }
 
+        // Told once the level is on its way: a screen that stays up until the level covers it is left as it was.
         EnterDailyLevel(level);
+        TellMainLineShrank(level);
     }
 
     private static void TellNoLevelLeft()
@@ -81,11 +87,18 @@ public sealed partial class DailyMgr
         ConfigMgr.Instance.RemoveFromMainlineDB(level);
         SetLevelConfigDate(date, level);
 
-        // The start may be refused, as when offline. The level must be gone from the main line all the same: from
-        // the grid that is showing, and from the merge after a restart.
+        // The start may be refused, as when offline. The level must be gone from the merge after a restart all the
+        // same, and from the grid that is showing, which hears of it from the caller.
         PlayerDataMgr.Instance.RecordLocalLevelData(level);
-        App.Event.DispatchEvent(VtGame.Define.Event.RefreshMainLevelList);
         return level;
+    }
+
+    private static void TellMainLineShrank(LevelConfigData? given)
+    {
+        if (given is not null)
+        {
+            App.Event.DispatchEvent(VtGame.Define.Event.RefreshMainLevelList);
+        }
     }
 
     public void EnterDailyLevel(LevelConfigData levelConfigData) =>

@@ -94,6 +94,9 @@ public sealed partial class GamePlayMgr
         callback?.Invoke();
     }
 
+    /// <summary>Whether the view is a screen that a level is entered from, kept up until the level covers it.</summary>
+    public bool IsKept(UIBase view) => _screenLeft is { } screen && App.UI.GetUI(screen) == view;
+
     /// <summary>Starts a main-line level, or goes home when the main line has none at that position.</summary>
     public void StartGame(int levelIdx)
     {

@@ -85,7 +85,7 @@ public sealed class MainView : UIView
         ebtn_to_bottom.OnClick(MoveToCurrentLevel);
         ebtn_cup.OnClick(OpenCups);
         ebtn_setting.OnClick(OpenSettings);
-        App.Event.AddEvent(Define.Event.RefreshMainLevelList, () => RefreshLevels(resetPosition: false), this);
+        App.Event.AddEvent(Define.Event.RefreshMainLevelList, OnMainLineChanged, this);
     }
 
     protected override void OnEnter()
@@ -112,6 +112,15 @@ public sealed class MainView : UIView
     {
         Analytics.Track(SettingClicked);
         App.UI.OpenSync<SettingView>();
+    }
+
+    private void OnMainLineChanged()
+    {
+        // A home screen kept up until a level covers it closes then; new cards would only show blank meanwhile.
+        if (!GamePlayMgr.Instance.IsKept(this))
+        {
+            RefreshLevels(resetPosition: false);
+        }
     }
 
     private void RefreshLevels(bool resetPosition)

@@ -1,3 +1,4 @@
+using LanternVale.Tests.Faults;
 using Vexa;
 using VtGame;
 using Define = VtGame.Define;
@@ -25,6 +26,36 @@ public sealed class MainViewTests
         var bare = game.Get(_ => LevelGrid.Cards.Where(card => card._imgThum.Sprite is null).Select(Describe).ToArray());
 
         Assert.Empty(bare);
+    }
+
+    [Fact]
+    public void Home_looks_as_it_was_until_the_daily_level_that_it_gave_up_covers_it()
+    {
+        // The level never comes, so the home screen is kept for as long as it ever is.
+        using var game = Game.AtHome(4).Do(WaitForThumbnails).Do(stage =>
+        {
+            LocalRoute.Open(new TaskCompletionSource<int>().Task);
+            stage.WaitsForBackgroundWork = false;
+        });
+        game.Do(stage =>
+        {
+            var before = Pictures();
+            stage.TapUncovered(Views.Element<MainView>("btn_daily_go"));
+            stage.Until(
+                () =>
+                {
+                    if (App.UI.GetUI<MainView>() is null)
+                    {
+                        return true;
+                    }
+
+                    Assert.Equal(before, Pictures());
+                    return false;
+                },
+                seconds: 1);
+        });
+
+        Assert.True(game.Shows<LoadingView>());
     }
 
     [Theory]
@@ -248,6 +279,10 @@ public sealed class MainViewTests
 
     private static void WaitForThumbnails(Stage stage) =>
         stage.Until(() => LevelGrid.Cards.All(card => card._imgThum.Sprite is not null));
+
+    private static (string Level, Sprite? Picture)[] Pictures() => [.. LevelGrid.Cards
+        .Select(card => (card._txtLevel.Value, card._imgThum.SceneObject.ActiveSelf ? card._imgThum.Sprite : null))
+        .OrderBy(card => card.Value)];
 
     private static string[] Looks(params int[] levels) => [.. levels.Select(level => Look(LevelGrid.Card(level)))];
 
