@@ -1,3 +1,4 @@
+using LanternVale.Tests.Faults;
 using RudederOdu.Daily;
 using Vexa;
 using VtGame;
@@ -76,6 +77,28 @@ public class CalendarTests
         Assert.Equal(1, game.Get(_ => App.LocalStorage.GetData("daily_box_rewarded_2026_1_2", 0)));
         game.Tap<DailyView>("ebtn_cup").WaitFor<DailyCupDisplayView>();
         Assert.False(game.Shows<DailyCupDisplayView>("txt_year"));
+    }
+
+    [Fact]
+    public void The_back_key_leaves_a_calendar_from_the_gallery_alone_while_the_level_played_on_it_comes()
+    {
+        using var game = Game.AtHome(3).Tap<MainView>("ebtn_cup").WaitFor<DailyCupDisplayView>().Do(stage =>
+        {
+            var march = Views.Get<DailyCupDisplayView>().GetComponentsInChildren<CupCabinet>()
+                .Single(cabinet => cabinet.Year.Value == "2026").Months[2];
+            stage.TapUncovered(march.Button.Transform);
+        }).WaitFor<DailyView>().TapDay(14);
+
+        // The level never comes, so the calendar is kept for as long as it ever is.
+        game.Do(stage =>
+        {
+            LocalRoute.Open(new TaskCompletionSource<int>().Task);
+            stage.WaitsForBackgroundWork = false;
+        });
+        game.Tap<DailyView>("ebtn_play").PressBack().Pass(0.5);
+
+        Assert.True(game.Shows<LoadingView>());
+        Assert.True(game.Get(_ => App.UI.GetUI<DailyView>() is null && App.UI.GetUI<DailyCupDisplayView>() is null));
     }
 
     [Fact]
