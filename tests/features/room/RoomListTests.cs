@@ -74,7 +74,30 @@ public sealed class RoomListTests
         });
     }
 
+    [Fact]
+    public void The_rooms_tab_shows_its_page_within_two_frames_and_only_with_every_cards_picture()
+    {
+        // Once downloaded, the pictures are on the device when the game next starts, on the levels' tab.
+        using var game = Game.WithRoomsOpen().OpenRoomList().Tap<MainView>("btn_play").Pass(1).Restart().WaitForRoom();
+
+        game.Pass(1).Do(stage =>
+        {
+            OpenRooms(stage);
+            for (var frame = 1; !IsRoomPageShown(); frame++, stage.Step())
+            {
+                Assert.True(frame <= 2, "the rooms' page is still not shown");
+            }
+
+            Assert.All(
+                Cards(),
+                card => Assert.True(card.imgThum is { Sprite: not null, SceneObject.ActiveSelf: true }));
+        });
+    }
+
     private static void OpenRooms(Stage stage) => stage.TapUncovered(Views.Element<MainView>("btn_home"));
+
+    private static bool IsRoomPageShown() => Views.Get<MainView>().GetComponentInChildren<RoomList>() is { } list
+        && list.GetComponentInParent<CanvasGroup>() is not { Alpha: 0 };
 
     private static IEnumerable<RoomListItem> Cards() => Views.Get<MainView>()
         .GetComponentsInChildren<RoomListItem>()

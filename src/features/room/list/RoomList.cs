@@ -13,6 +13,14 @@ public sealed class RoomList : Component
     public LoopList loopList = null!;
 
     private int _roomCount;
+    private bool _isStarted;
+
+    /// <summary>Raised when a card's picture has come or is known not to come, and once the cards are made.</summary>
+    public event Action? PictureSettled;
+
+    /// <summary>Whether the cards are made and each has its picture or has heard that none is coming.</summary>
+    public bool HasAllPictures =>
+        _isStarted && !GetComponentsInChildren<RoomListItem>().Exists(card => card.IsPictureDue);
 
     /// <summary>The item that a new list starts at.</summary>
     public static int CurrentRoomIndex { get; set; } = NoCard;
@@ -55,5 +63,9 @@ public sealed class RoomList : Component
         }
 
         loopList.GoToIndex(CurrentRoomIndex, 0);
+        _isStarted = true;
+        OnPictureSettled();
     }
+
+    internal void OnPictureSettled() => PictureSettled?.Invoke();
 }

@@ -17,6 +17,22 @@ public sealed partial class RoomListItem
 
     private bool IsUnlocking => _unlocking?.IsActive == true;
 
+    /// <summary>Whether the card still waits for its room's picture, or to hear that none is coming.</summary>
+    public bool IsPictureDue { get; private set; }
+
+    /// <summary>
+    /// Sets up the rooms' thumbnail packages, downloading what is missing, so that a card made later is answered at
+    /// once: the first request of a package in a run otherwise reads its records first, a frame or more later.
+    /// </summary>
+    public static void ReadyThumbnails()
+    {
+        foreach (var room in RoomConfigMgr.Instance.GetRoomConfigDataList())
+        {
+            DownLoadTaskQueueMgr.Instance.StartDownload(
+                room.GetThumPackage(), room.thumGeneration, version: null, EDownloadTaskPriority.Normal);
+        }
+    }
+
     public void LoadThum()
     {
         if (_roomConfigData is not { } room)
@@ -27,6 +43,7 @@ public sealed partial class RoomListItem
         // Until the download tells how far it has got, the card shows an empty frame rather than a figure it does not
         // know; a picture already on disk comes without any.
         ShowThumbnail(null);
+        IsPictureDue = true;
         txtProgress.SceneObject.SetActive(false);
         DownLoadTaskQueueMgr.Instance.StartDownload(
             room.GetThumPackage(),
@@ -53,6 +70,7 @@ public sealed partial class RoomListItem
         if (item.IsAlive && Shows(thumPackage) && wasCompleted == _isCompleted)
         {
             ShowThumbnail(sprite);
+            SettlePicture();
         }
     }
 
@@ -75,7 +93,15 @@ public sealed partial class RoomListItem
         if (Shows(package))
         {
             txtProgress.SceneObject.SetActive(false);
+            SettlePicture();
         }
+    }
+
+    /// <summary>Tells the list that the card has its picture, or that none is coming for now.</summary>
+    private void SettlePicture()
+    {
+        IsPictureDue = false;
+        GetComponentInParent<RoomList>()?.OnPictureSettled();
     }
 
     private void OnThumProgress(string package, float progress)

@@ -78,7 +78,7 @@ public sealed partial class RoomListItem : Component
 
     protected override void OnDestroy()
     {
-        _roomConfigData = null;
+        (_roomConfigData, IsPictureDue) = (null, false);
         App.Event.RemoveEventTarget(this);
     }
 

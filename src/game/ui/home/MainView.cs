@@ -1,4 +1,5 @@
 using RudederOdu.Daily;
+using RudederOdu.Room;
 using Third;
 using AutoFadeOut = KrGame.AutoFadeOut;
 
@@ -33,8 +34,9 @@ public sealed class MainView : UIView
 
     private RecyclingGrid Grid => loopGridList.loopGridView;
 
-    /// <summary>Whether each card in the grid shows its level's picture, or has heard that none is coming.</summary>
-    public bool HasAllPictures => !GetComponentsInChildren<MainLoopGridItem>().Exists(card => card.IsPictureDue);
+    /// <summary>Whether each card on the page shown has its picture, or has heard that none is coming.</summary>
+    public bool HasAllPictures => !GetComponentsInChildren<MainLoopGridItem>().Exists(card => card.IsPictureDue)
+        && !GetComponentsInChildren<RoomListItem>().Exists(card => card.IsPictureDue);
 
     public override void OnDeviceBack()
     {
