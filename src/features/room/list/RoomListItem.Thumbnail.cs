@@ -29,7 +29,7 @@ public sealed partial class RoomListItem
         foreach (var room in RoomConfigMgr.Instance.GetRoomConfigDataList())
         {
             DownLoadTaskQueueMgr.Instance.StartDownload(
-                room.GetThumPackage(), room.thumGeneration, version: null, EDownloadTaskPriority.Normal);
+                room.GetThumPackage(), room.thumGeneration, version: null, EDownloadTaskPriority.Low);
         }
     }
 
