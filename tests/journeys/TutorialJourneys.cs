@@ -38,6 +38,43 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// The prompts' words are made ready as the level opens, the bubble's for both of its turns, and each prompt that
+    /// has a card still says its own, in the language chosen since: the bubble speaks of the hint button first and
+    /// of the strip at the end.
+    /// </summary>
+    [Fact]
+    public void Each_prompt_says_its_own_words()
+    {
+        var terms = new Dictionary<GuideStep, string>
+        {
+            [GuideStep.FirstFind] = "tutorial_click_desc",
+            [GuideStep.Pan] = "tutorial_slide_desc",
+            [GuideStep.Zoom] = "tutorial_zoom_desc",
+            [GuideStep.Hint] = "tutorial_hints_desc",
+            [GuideStep.Done] = "tutorial_scroll_desc",
+        };
+        using var game = Game.Start();
+
+        game.Do(stage =>
+        {
+            stage.AwaitPrompt(GuideStep.FirstFind);
+            Localisation.LanguageCode = "zh-CN";
+            for (var step = GuideStep.FirstFind; step <= GuideStep.Done; step++)
+            {
+                stage.AwaitPrompt(step);
+                if (terms.TryGetValue(step, out var term))
+                {
+                    var words = App.Loc.Translate(term);
+                    stage.Until(
+                        () => View.GetComponentsInChildren<Text>().Any(text => text.Value == words), 5, $"{step} says {words}");
+                }
+
+                stage.FollowPrompt(step);
+            }
+        });
+    }
+
+    /// <summary>
     /// While the guide waits for the player, its gestures go on in rooms of their own, so that a waiting screen
     /// redraws those alone and at the lower rate of motion that plays by itself.
     /// </summary>

@@ -53,6 +53,7 @@ public sealed partial class GameGuideMgr : Singleton<GameGuideMgr>
     {
         if (IsShowTutorial())
         {
+            App.UI.GetUI<GameView>()?.PrepareGuideWords();
             (CurrentStep, FinishGuideStep5) = (GuideStep.None, false);
             ChangeGuideStep(GuideStep.FirstFind);
         }

@@ -68,6 +68,36 @@ public sealed partial class GameView
     public Waiting AwaitSlidePatchItem(CancellationToken token) =>
         Wait.Until(_isPanned ??= () => Consume(ref _onTutorialDrag), token);
 
+    /// <summary>
+    /// Shapes and lays out the words of the guide's prompts before the first of them shows, while the level opens:
+    /// each later prompt would otherwise do so for its card and its Skip button in the frame that brings it in, as
+    /// the player plays. A prompt's words are its terms' translations, written now as their texts will show them. The
+    /// bubble that explains the hint button tells of the strip too; that second value is shaped first, so that the
+    /// texts' shared shapings keep it, and the bubble then holds its own shaping of the first.
+    /// </summary>
+    public void PrepareGuideWords()
+    {
+        var bubble = _tutorialHintsPatchPopup.txt_hints;
+        bubble.Value = App.Loc.Translate(TutorialHintsPatchPopup.StripTerm);
+        _ = bubble.PreferredWidth;
+        bubble.Value = "";
+        foreach (var prompt in (TutorialOverlay[])
+            [_tutorialClickPatchPopup, _tutorialSlidePatchPopup, _tutorialZoomPatchPopup, _tutorialHintsPatchPopup])
+        {
+            foreach (var text in prompt.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
+            {
+                if (text.Value.Length == 0 && text.GetComponent<LocalisedText>() is { Term.Length: > 0 } words)
+                {
+                    // Taken by the translation as its own, so that a change of language still reaches the text.
+                    text.Value = App.Loc.Translate(words.Term);
+                    words.Term = words.Term;
+                }
+
+                _ = text.DrawnFontSize;
+            }
+        }
+    }
+
     public void TriggerSlideTutorial() => _tutorialSlidePatchPopup.Show();
 
     public void CompleteSlideTutorial() => _tutorialSlidePatchPopup.Hide();

@@ -3,6 +3,11 @@ namespace VtGame;
 /// <summary>A bubble over a dark cover that explains the hint button, and later the strip.</summary>
 public sealed class TutorialHintsPatchPopup : TutorialOverlay
 {
+    /// <summary>What the bubble says when it comes again for the strip.</summary>
+    public const string StripTerm = "tutorial_scroll_desc";
+
+    private const string ButtonTerm = "tutorial_hints_desc";
+
     public CanvasGroup cg_mask = null!;
     public Graphic img_hints_bg = null!;
     public Text txt_hints = null!;
@@ -26,7 +31,7 @@ public sealed class TutorialHintsPatchPopup : TutorialOverlay
         _isScrollTutorial = isScrollTutorial;
         cg_mask.Restore();
         btn_up.SceneObject.SetActive(!isScrollTutorial);
-        txt_hints.Value = App.Loc.Translate(isScrollTutorial ? "tutorial_scroll_desc" : "tutorial_hints_desc");
+        txt_hints.Value = App.Loc.Translate(isScrollTutorial ? StripTerm : ButtonTerm);
         img_hints_bg.Transform.SetParent(isScrollTutorial ? obj_scroll_target : obj_hints_target);
         if (isScrollTutorial)
         {
