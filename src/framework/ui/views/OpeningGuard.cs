@@ -6,7 +6,8 @@ namespace Vexa;
 /// has ended and no press has begun on the view for <see cref="QuietSeconds"/>. A player who goes on tapping where a
 /// popup appeared therefore presses none of its buttons, however long the taps go on, and one who looks at it first is
 /// not kept waiting. A press that began before the view came up lifts over another object than it went down on, which
-/// is never a click.
+/// is never a click. The cover is lifted once a frame, but each press is judged by the moment it is read: a still
+/// screen steps only a few times a second, and a press just after the quiet must not land on a cover that is late.
 /// </summary>
 public sealed class OpeningGuard : Component, IPointerDownHandler
 {
@@ -21,7 +22,6 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     private const string CoverName = "opening_guard";
 
-    private Image? _cover;
     private UIAnimationBase? _entrance;
     private double _quietSince;
     private double _coveredSince;
@@ -33,7 +33,6 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
         guard.Transform.SetAsLastSibling();
         guard._entrance = view.GetComponent<UIAnimationBase>();
         guard._quietSince = guard._coveredSince = Time.RealSinceStart;
-        guard._cover!.RaycastTarget = true;
         guard.Enabled = true;
     }
 
@@ -42,7 +41,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     /// </summary>
     public static bool TurnsAway(UIBase view)
     {
-        if (Of(view) is not { IsRunning: true } guard)
+        if (Of(view) is not { IsRunning: true, IsHolding: true } guard)
         {
             return false;
         }
@@ -55,12 +54,20 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     protected override void OnUpdate()
     {
-        var now = Time.RealSinceStart;
-        var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
-        if (!isOpening && now - _quietSince >= QuietSeconds)
+        if (!IsHolding)
         {
-            _cover!.RaycastTarget = false;
             Enabled = false;
+        }
+    }
+
+    /// <summary>Whether the view is still coming up, or a press on it was too recent, at this frame's moment.</summary>
+    private bool IsHolding
+    {
+        get
+        {
+            var now = Time.RealSinceStart;
+            var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
+            return isOpening || now - _quietSince < QuietSeconds;
         }
     }
 
@@ -72,12 +79,20 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
         var cover = Nodes.Node(CoverName).Stretch()
             .With<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, UIKit.OrdersPerView - 1))
             .With<GraphicRaycaster>()
-            .With<EmptyImage>()
+            .With<CoverImage>()
             .With<OpeningGuard>();
         view.SceneObject.Add(cover);
         App.UI.UpdateSortingOrder(cover, view);
         var guard = cover.Require<OpeningGuard>();
-        guard._cover = cover.Require<EmptyImage>();
+        cover.Require<CoverImage>().Guard = guard;
         return guard;
+    }
+
+    /// <summary>A clear graphic that stops a pointer if its guard holds at the moment the pointer is cast.</summary>
+    private sealed class CoverImage : EmptyImage
+    {
+        public OpeningGuard? Guard { get; set; }
+
+        public override bool Covers(Vector2 local) => Guard is { IsRunning: true, IsHolding: true } && base.Covers(local);
     }
 }
