@@ -27,7 +27,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
 
     /// <summary>
     /// The rate while the only motion on the screen plays on by itself, such as a shine or a nudge: smooth enough for
-    /// a light or a wriggle that the player is not handling, at half the cost.
+    /// a light or a wriggle that the player is not handling, at half the cost. Slower motion may ask for fewer.
     /// </summary>
     private const int AmbientFrameRate = 30;
 
@@ -168,7 +168,9 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             // starts does not take the rest as its first step.
             var isStill = stillFrames >= FramesBeforeStill && !Input.IsPointerHeld;
             var isAmbient = presented && Picture.ShowedOnlyAmbientMotion;
-            var rate = isStill ? StillFrameRate : isAmbient ? AmbientFrameRate : FrameLoop.TargetFrameRate;
+            var rate = isStill ? StillFrameRate
+                : isAmbient ? Math.Min(Picture.AmbientFrameRate ?? AmbientFrameRate, AmbientFrameRate)
+                : FrameLoop.TargetFrameRate;
             var rest = _pacer.RestAfterFrame(
                 Clock.GetElapsedTime(startedAt), Math.Min(rate, FrameLoop.TargetFrameRate), isStill ? UntilDue() : null);
 

@@ -7,8 +7,11 @@ namespace Vexa.Engine;
 /// <summary>The frame's picture. It is drawn and presented only when something in it has changed.</summary>
 public static class Picture
 {
-    /// <summary>Beyond this many, the clips' bounds would cost more to work out than the frame saves.</summary>
-    private const int MostChangedClips = 4;
+    /// <summary>
+    /// Beyond this many, the clips' bounds would cost more to work out than the frame saves. A room's furnishings that
+    /// wait each bob in a clip of their own, and several may wait at once.
+    /// </summary>
+    private const int MostChangedClips = 8;
 
     /// <summary>
     /// The backdrop and the overlays of a change are kept in its second frame alike, drawn over all of its area, so
@@ -94,6 +97,12 @@ public static class Picture
     /// <summary>Whether a change since the last frame was more than motion that plays on by itself.</summary>
     private static bool _hasLivelyChange = true;
 
+    /// <summary>
+    /// The most frames a second that the motion changed since the last frame asks for, of markers that name a rate;
+    /// null once a change asks for the host's own.
+    /// </summary>
+    private static int? _ambientRate;
+
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
@@ -102,6 +111,12 @@ public static class Picture
     /// <see cref="AmbientMotion"/>: such frames may come at a lower rate without the player feeling it.
     /// </summary>
     public static bool ShowedOnlyAmbientMotion { get; private set; }
+
+    /// <summary>
+    /// The frames a second that the motion of the last picture needs, when it showed only motion that plays on by
+    /// itself and all of that names a rate of its own (<see cref="AmbientMotion.FrameRate"/>); otherwise null.
+    /// </summary>
+    public static int? AmbientFrameRate { get; private set; }
 
     /// <summary>Asks for the picture to be drawn at the end of this frame.</summary>
     public static void Invalidate() => (_hasChanged, _hasChangedEverywhere, _hasLivelyChange) = (true, true, true);
@@ -227,14 +242,32 @@ public static class Picture
             AreaClips.Clear();
             AreaObjects.Clear();
             (_hasChanged, _hasChangedEverywhere, _areasEscapeClips, _hasLivelyChange) = (true, false, false, false);
-            _hasOrderChanged = false;
+            (_hasOrderChanged, _ambientRate) = (false, 0);
         }
     }
 
     // Once one change is lively the frame is, and the rest need not be looked up. A marker switched off marks nothing.
-    private static void NoteMotion(SceneObject changed, bool byItself) =>
-        _hasLivelyChange |= !_hasLivelyChange && !byItself
-            && changed.GetComponentInParent<AmbientMotion>() is not { Enabled: true };
+    private static void NoteMotion(SceneObject changed, bool byItself)
+    {
+        if (_hasLivelyChange)
+        {
+            return;
+        }
+
+        var marker = byItself ? null : changed.GetComponentInParent<AmbientMotion>();
+        if (!byItself && marker is not { Enabled: true })
+        {
+            _hasLivelyChange = true;
+        }
+        else if (marker?.FrameRate is { } rate)
+        {
+            _ambientRate = _ambientRate is { } most ? Math.Max(most, rate) : null;
+        }
+        else
+        {
+            _ambientRate = null;
+        }
+    }
 
     /// <summary>
     /// Adds the innermost clip around a change, unless it lies within one added already. Clips within it are then
@@ -331,6 +364,7 @@ public static class Picture
         }
 
         (_hasChanged, ShowedOnlyAmbientMotion) = (false, !_hasLivelyChange);
+        AmbientFrameRate = _hasLivelyChange || _ambientRate is not > 0 ? null : _ambientRate;
         ConfineUnplaced();
         var inPart = !_hasChangedEverywhere && display.KeepsPicture;
         var canvas = display.BeginFrame();

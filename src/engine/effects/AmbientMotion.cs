@@ -6,4 +6,9 @@ namespace Vexa.Engine;
 /// </summary>
 public sealed class AmbientMotion : Component
 {
+    /// <summary>
+    /// The frames a second that the motion needs, for one slow enough to need fewer than the host gives motion that
+    /// plays by itself; null for the host's rate.
+    /// </summary>
+    public int? FrameRate { get; set; }
 }

@@ -28,6 +28,29 @@ public class AmbientMotionTests
     });
 
     [Fact]
+    public void Slow_motion_asks_for_its_own_rate_unless_other_motion_needs_the_hosts() => Stage.Run(stage =>
+    {
+        var (slow, slower, plain) = (Node("slow").Size(40), Node("slower").Size(40), Node("plain").Size(40));
+        stage.Show(Node("screen",
+            Node("a", slow).Size(100).At(-300, 0).With<RectClip>().With<AmbientMotion>(motion => motion.FrameRate = 15),
+            Node("b", slower).Size(100).With<RectClip>().With<AmbientMotion>(motion => motion.FrameRate = 10),
+            Node("c", plain).Size(100).At(300, 0).With<RectClip>().Ambient()));
+
+        (string Moved, int? Rate)[] frames = [("slower", 10), ("slow+slower", 15), ("slow+plain", null), ("slow", 15)];
+        foreach (var (moved, rate) in frames)
+        {
+            foreach (var node in new[] { slow, slower, plain }.Where(node => moved.Split('+').Contains(node.Name)))
+            {
+                node.Transform.AnchoredPosition += new Vector2(3, 0);
+            }
+
+            stage.Step();
+            Assert.True(Picture.ShowedOnlyAmbientMotion, moved);
+            Assert.True(rate == Picture.AmbientFrameRate, $"{moved}: {Picture.AmbientFrameRate}");
+        }
+    });
+
+    [Fact]
     public void A_shining_graphic_shows_what_changes_on_it_during_the_sweep() => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));

@@ -49,6 +49,7 @@ public sealed class RoomCanvasTests
         {
             stage.Pass(2);
             Assert.True(Picture.ShowedOnlyAmbientMotion, "The bob plays by itself.");
+            Assert.Equal(RoomPatch.WaitingFrameRate, Picture.AmbientFrameRate);
 
             // The pressed piece's outline blinks where it goes, first from full to clear.
             stage.Down(Stage.CentreOf(RoomScreen.WaitingPiece.Transform));

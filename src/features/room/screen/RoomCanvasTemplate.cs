@@ -59,8 +59,9 @@ public sealed class RoomCanvasTemplate : Widgets
     }
 
     // A waiting piece bobs and twinkles for as long as it waits, within a clip of its own that stays where the piece
-    // rests, so that its frames redraw that clip alone, at the rate of motion that plays by itself while it bobs; what
-    // the player makes it do, and the outlines and placed copies made from the same template, keep the screen's rate.
+    // rests, so that its frames redraw that clip alone, at a rate lower still than that of motion that plays by itself
+    // while it bobs; what the player makes it do, and the outlines and placed copies made from the same template, keep
+    // the screen's rate.
     private static SceneObject Piece()
     {
         var waiting = Node("obj_waiting",
@@ -69,7 +70,7 @@ public sealed class RoomCanvasTemplate : Widgets
             Emitter("twinkles", RoomPatch.Twinkles).Inset(-RoomPatch.TwinklesMargin)).Stretch();
         var bob = Node("obj_bob", waiting, Illustration("img_patch").Stretch().Ref(out Image picture)).Stretch();
         var still = Node("obj_float", bob).Stretch().With<RectClip>()
-            .With<AmbientMotion>(motion => motion.Enabled = false);
+            .With<AmbientMotion>(motion => (motion.Enabled, motion.FrameRate) = (false, RoomPatch.WaitingFrameRate));
         return Node("obj_patch_template", still)
             .Size(Theme.TouchTarget).Hidden()
             .With<RoomPatch>(patch =>

@@ -21,6 +21,12 @@ public sealed partial class RoomPatch
     /// <summary>How far past the piece its twinkles begin.</summary>
     public const float TwinklesMargin = 40;
 
+    /// <summary>
+    /// The frames a second that a waiting piece's bob and twinkles are drawn at while nothing else moves: the bob
+    /// steps under half a pixel from one to the next, and a twinkle a pixel or two.
+    /// </summary>
+    public const int WaitingFrameRate = 15;
+
     public static readonly ParticleStyle Twinkles = ParticleStyles.Twinkle with { Rate = 4 };
 
     /// <summary>How far beyond the piece its glow and twinkles reach.</summary>
