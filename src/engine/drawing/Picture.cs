@@ -472,6 +472,8 @@ public static class Picture
             _changedParts.Add(ShownBounds(clip, toPixels));
         }
 
+        SortByPlace(ChangedClips, _changedParts);
+
         foreach (var area in ChangedAreas)
         {
             _changedParts.Add(ToPixels(area, toPixels));
@@ -501,6 +503,32 @@ public static class Picture
         LastAreaObjects.Clear();
         LastAreaObjects.AddRange(AreaObjects);
         return isSame;
+    }
+
+    /// <summary>
+    /// Puts the changed clips in the order of their pixels, down and then across, as the order in which their changes
+    /// came may differ from frame to frame, such as when several bobbing pieces each take their steps, while the same
+    /// pixels change.
+    /// </summary>
+    private static void SortByPlace(List<RectClip> clips, List<SKRectI> bounds)
+    {
+        for (var i = 1; i < clips.Count; i++)
+        {
+            var (clip, place) = (clips[i], bounds[i]);
+            var j = i;
+            for (; j > 0 && IsBefore(place, bounds[j - 1]); j--)
+            {
+                (clips[j], bounds[j]) = (clips[j - 1], bounds[j - 1]);
+            }
+
+            (clips[j], bounds[j]) = (clip, place);
+        }
+
+        static bool IsBefore(SKRectI one, SKRectI other) =>
+            one.Top != other.Top ? one.Top < other.Top
+            : one.Left != other.Left ? one.Left < other.Left
+            : one.Bottom != other.Bottom ? one.Bottom < other.Bottom
+            : one.Right < other.Right;
     }
 
     /// <summary>The pixels that a clip lets through: its own, within those of the clips around it.</summary>

@@ -71,6 +71,33 @@ public class AmbientMotionTests
         Assert.Equal(new SKColor(0x99, 0x33, 0x00), stage.PixelAt(Stage.CentreOf(card.Transform)));
     });
 
+    [Fact]
+    public void Clips_whose_changes_come_in_another_order_each_frame_leave_what_a_whole_redraw_would() =>
+        Stage.Run(stage =>
+        {
+            using var window = new WindowPixels(stage);
+            var backdrop = Node("backdrop").Size(900, 700).With<Image>(image => image.Color = Color.Hex(0x224422));
+            var (places, colours) = (new[] { -250f, 0, 250 }, new[] { 0xCC8800, 0x3366CC, 0xAA2299 });
+            var tips = colours.Select(colour => Node("tip").Size(60).With<Image>(image => image.Color = Color.Hex(colour)))
+                .ToArray();
+            var rooms = tips.Select((tip, i) => Node($"room{i}", tip).Size(160).At(places[i], 80 * i)
+                .With<RectClip>().Ambient());
+            var label = Node("label").Size(700, 40).With<Image>(image => image.Color = Color.Hex(0xEEEEEE).WithAlpha(0.5f));
+            stage.Show(Node("screen", [backdrop, .. rooms, label]));
+
+            for (var frame = 0; frame < 12; frame++)
+            {
+                for (var i = 0; i < tips.Length; i++)
+                {
+                    var tip = tips[(frame + i) % tips.Length];
+                    tip.Transform.AnchoredPosition = new Vector2(0, 20 * MathF.Sin(frame + i));
+                }
+
+                stage.Step();
+                Assert.Null(window.Flaw() is { } flaw ? $"frame {frame}: {flaw}" : null);
+            }
+        });
+
     /// <param name="bar">The bars beside the picture in a window wider than it, in pixels.</param>
     /// <param name="scale">The window's pixels to one of the picture's.</param>
     [Theory]
