@@ -38,6 +38,11 @@ internal sealed class RestTrial : GameTrial
 
     private const double SecondsAdOpens = 0.5;
 
+    private const int PiecesWaiting = 7;
+
+    /// <summary>A piece's flight out of its box, so that the next comes out after it.</summary>
+    private const double SecondsUnpacking = 0.3;
+
     protected override void Prepare()
     {
         var storage = new LocalStorageKit();
@@ -81,9 +86,16 @@ internal sealed class RestTrial : GameTrial
         await Rest("room");
 
         // The same room with a piece unpacked from its box, waiting tilted and bobbing to be placed.
-        MainThread.Post(() => Scene.FindComponents<RoomMainBody>().First()
-            .CreateWaitRoomPatch(isCompleted: false, Vector2.Zero).Forget());
+        await Unpack();
         await Rest("room_waiting");
+
+        // Seven pieces waiting at once, each bobbing in a clip of its own.
+        for (var piece = 1; piece < PiecesWaiting; piece++)
+        {
+            await Unpack();
+        }
+
+        await Rest("room_waiting_seven");
 
         var level = ConfigMgr.Instance.GetLevelConfigData(ReachedLevel, LevelType.Mainline)!;
         await Player.Enter(level);
@@ -94,6 +106,14 @@ internal sealed class RestTrial : GameTrial
         await Frames.Until(Sight.IsOnTop<GameSuccessView>);
         await Rest("ending", settle: 0.5, seconds: EndingSeconds);
         await Rest("result", SecondsAfterEnding);
+    }
+
+    /// <summary>Takes the next piece out of its box, to wait tilted and bobbing to be placed.</summary>
+    private async Task Unpack()
+    {
+        MainThread.Post(() => Scene.FindComponents<RoomMainBody>().First()
+            .CreateWaitRoomPatch(isCompleted: false, Vector2.Zero).Forget());
+        await Frames.Pass(SecondsUnpacking);
     }
 
     private async Task Show<T>(Action open) where T : UIBase
