@@ -6,8 +6,7 @@ namespace Vexa;
 /// has ended and no press has begun on the view for <see cref="QuietSeconds"/>. A player who goes on tapping where a
 /// popup appeared therefore presses none of its buttons, however long the taps go on, and one who looks at it first is
 /// not kept waiting. A press that began before the view came up lifts over another object than it went down on, which
-/// is never a click. The cover is lifted once a frame, but each press is judged by the moment it is read: a still
-/// screen steps only a few times a second, and a press just after the quiet must not land on a cover that is late.
+/// is never a click.
 /// </summary>
 public sealed class OpeningGuard : Component, IPointerDownHandler
 {
@@ -22,6 +21,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     private const string CoverName = "opening_guard";
 
+    private Image? _cover;
     private UIAnimationBase? _entrance;
     private double _quietSince;
     private double _coveredSince;
@@ -33,6 +33,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
         guard.Transform.SetAsLastSibling();
         guard._entrance = view.GetComponent<UIAnimationBase>();
         guard._quietSince = guard._coveredSince = Time.RealSinceStart;
+        guard._cover!.RaycastTarget = true;
         guard.Enabled = true;
     }
 
@@ -41,7 +42,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     /// </summary>
     public static bool TurnsAway(UIBase view)
     {
-        if (Of(view) is not { IsRunning: true, IsHolding: true } guard)
+        if (Of(view) is not { IsRunning: true } guard)
         {
             return false;
         }
@@ -54,20 +55,12 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     protected override void OnUpdate()
     {
-        if (!IsHolding)
+        var now = Time.RealSinceStart;
+        var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
+        if (!isOpening && now - _quietSince >= QuietSeconds)
         {
+            _cover!.RaycastTarget = false;
             Enabled = false;
-        }
-    }
-
-    /// <summary>Whether the view is still coming up, or a press on it was too recent, at this frame's moment.</summary>
-    private bool IsHolding
-    {
-        get
-        {
-            var now = Time.RealSinceStart;
-            var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
-            return isOpening || now - _quietSince < QuietSeconds;
         }
     }
 
@@ -79,20 +72,12 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
         var cover = Nodes.Node(CoverName).Stretch()
             .With<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, UIKit.OrdersPerView - 1))
             .With<GraphicRaycaster>()
-            .With<CoverImage>()
+            .With<EmptyImage>()
             .With<OpeningGuard>();
         view.SceneObject.Add(cover);
         App.UI.UpdateSortingOrder(cover, view);
         var guard = cover.Require<OpeningGuard>();
-        cover.Require<CoverImage>().Guard = guard;
+        guard._cover = cover.Require<EmptyImage>();
         return guard;
-    }
-
-    /// <summary>A clear graphic that stops a pointer if its guard holds at the moment the pointer is cast.</summary>
-    private sealed class CoverImage : EmptyImage
-    {
-        public OpeningGuard? Guard { get; set; }
-
-        public override bool Covers(Vector2 local) => Guard is { IsRunning: true, IsHolding: true } && base.Covers(local);
     }
 }

@@ -113,36 +113,6 @@ public sealed class ViewKitTests
         Assert.Equal(["Dialog.back"], Calls);
     });
 
-    [Theory]
-    [InlineData(0.44, 0)]
-    [InlineData(0.46, 1)]
-    public void On_a_still_screen_a_popup_takes_a_press_as_soon_as_it_has_been_quiet_a_moment(double gap, int clicks) =>
-        Run(stage =>
-        {
-            var dialog = App.UI.OpenSync<Dialog>()!;
-            var button = Vexa.Engine.Nodes.Node("button").Size(200).With<Image>().With<Button>();
-            dialog.SceneObject.Add(button);
-            var clicked = 0;
-            button.Require<Button>().OnClick(() => clicked++);
-            stage.Step();
-
-            // The screen steps ten times a second while the player taps on where the popup came up.
-            stage.FrameRate = 10;
-            for (var tap = 0; tap < 6; tap++)
-            {
-                stage.Tap(button);
-            }
-
-            Assert.Equal(0, clicked);
-
-            // The last press was three frames ago; the next one wakes the screen between two of its frames.
-            stage.Step();
-            stage.Host.Clock.Advance(TimeSpan.FromSeconds(gap - 0.4));
-            stage.Tap(button);
-
-            Assert.Equal(clicks, clicked);
-        });
-
     [Fact]
     public void Every_close_of_an_animated_view_calls_back_when_the_view_is_gone() => Run(stage =>
     {
