@@ -62,6 +62,26 @@ public sealed class RoomCanvasTests
             }
 
             Assert.Equal(20, lively);
+
+            // Let go short of its place, the piece turns back to its lean as the player's doing, and then bobs alone.
+            var from = Stage.CentreOf(RoomScreen.WaitingPiece.Transform);
+            stage.MoveTo(from + new Vector2(0, 2 * Pointers.DragThreshold));
+            stage.Up(from + new Vector2(0, 2 * Pointers.DragThreshold));
+            var (bob, turning) = (RoomScreen.WaitingPiece.obj_bob, 0);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var angles = bob.LocalRotation;
+                stage.Step(1);
+                if (bob.LocalRotation != angles)
+                {
+                    turning++;
+                    Assert.False(Picture.ShowedOnlyAmbientMotion, $"Frame {frame} of the turn played by itself.");
+                }
+            }
+
+            Assert.InRange(turning, 8, 14);
+            stage.Pass(1);
+            Assert.True(Picture.ShowedOnlyAmbientMotion, "The bob plays by itself again.");
         });
     }
 

@@ -85,7 +85,9 @@ public sealed partial class RoomPatch
             .Append(obj_bob.TweenLocalY(rest - 20, 2).WithEase(Ease.Linear))
             .Append(obj_bob.TweenLocalY(rest, 1).WithEase(Ease.Linear))
             .RepeatForever(LoopMode.Restart);
-        obj_float.SceneObject.Require<AmbientMotion>().Enabled = true;
+
+        // A turn still under way is the player's doing, as when a drag is let go: the piece moves by itself once it ends.
+        obj_float.SceneObject.Require<AmbientMotion>().Enabled = _turn is not { IsActive: true };
     }
 
     /// <summary>Stops the bob where it is, and moves the piece there, so that it stays where it is seen.</summary>
@@ -159,6 +161,8 @@ public sealed partial class RoomPatch
     private void TurnTo(Vector3 angles)
     {
         _turn?.Kill();
-        _turn = obj_bob.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear);
+        _turn = obj_bob.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear).OnComplete(MarkBobbing);
     }
+
+    private void MarkBobbing() => obj_float.SceneObject.Require<AmbientMotion>().Enabled = _idleSequence is not null;
 }
