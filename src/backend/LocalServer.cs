@@ -62,6 +62,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.Configure<SocketTransportOptions>(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();
+        LeaveOutOwnPoolUpkeep(builder.Services);
         _application = builder.Build();
         _application.Run(Answer);
     }
@@ -93,6 +94,25 @@ public sealed class LocalServer : IAsyncDisposable
     {
         await _application.StopAsync(new CancellationToken(canceled: true)).ConfigureAwait(false);
         await _application.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Takes the server's own pool of blocks off its once-a-second upkeep. The kept blocks take that pool's place, so
+    /// it never holds a block, but the upkeep still walked it for blocks to let go of, and each walk made an object.
+    /// The pool is known by its name alone, as the server does not make it public; should the name change, the upkeep
+    /// stays as it was.
+    /// </summary>
+    private static void LeaveOutOwnPoolUpkeep(IServiceCollection services)
+    {
+        for (int index = services.Count - 1; index >= 0; index--)
+        {
+            var service = services[index];
+            if (service.ServiceType.Name == "IHeartbeatHandler"
+                && service.ImplementationFactory?.Method.ReturnType.Name == "PinnedBlockMemoryPoolFactory")
+            {
+                services.RemoveAt(index);
+            }
+        }
     }
 
     /// <summary>
