@@ -6,7 +6,13 @@ public static class PackageManager
     /// <summary>The folder inside the data folder that holds one cache folder per package.</summary>
     public const string CacheFolderName = PackageFiles.RootFolder;
 
-    private static readonly Dictionary<string, AssetPackage> Packages = [];
+    /// <summary>
+    /// A run keeps some dozens of packages at most, a level's or its thumbnail's, and a new player's first level opens
+    /// a handful of them: a table that grew from nothing was copied at each step while it played.
+    /// </summary>
+    private const int RoomForPackages = 64;
+
+    private static readonly Dictionary<string, AssetPackage> Packages = new(RoomForPackages);
 
     internal static IPackageLogger? Logger { get; private set; }
 
