@@ -94,6 +94,33 @@ public sealed class RoomListTests
         });
     }
 
+    [Fact]
+    public void While_the_rooms_tab_waits_for_its_pictures_the_levels_page_takes_no_tap_and_the_levels_tab_calls_it_off()
+    {
+        // The rooms' pictures are still to be downloaded, so the tab holds its page back as long as it may.
+        using var game = Game.WithRoomsOpen();
+
+        game.Do(stage =>
+        {
+            var passed = LevelGrid.Card(PlayerDataMgr.Instance.CurrMainlineLevel - 1);
+            OpenRooms(stage);
+            Assert.False(IsRoomPageShown(), "the rooms' page came at once, so nothing was held");
+            stage.Tap(passed);
+            Assert.Null(App.UI.GetUI<PreviewPopup>());
+
+            Assert.False(IsRoomPageShown(), "the rooms' page came before the levels' tab could be tried");
+            stage.Tap(Views.Element<MainView>("btn_play"));
+            stage.Pass(2 * WholeScreen.MostSeconds);
+
+            var main = Views.Get<MainView>();
+            Assert.Equal(MainBottom.PlayTab, MainBottom.selectBtnIndex);
+            Assert.True(passed.SceneObject.ActiveInHierarchy, "the levels' page is not shown");
+            Assert.False(main.GetComponentInChildren<RoomList>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
+            stage.Tap(passed);
+            Assert.NotNull(App.UI.GetUI<PreviewPopup>());
+        });
+    }
+
     private static void OpenRooms(Stage stage) => stage.TapUncovered(Views.Element<MainView>("btn_home"));
 
     private static bool IsRoomPageShown() => Views.Get<MainView>().GetComponentInChildren<RoomList>() is { } list

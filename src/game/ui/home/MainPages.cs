@@ -5,12 +5,14 @@ namespace VtGame;
 
 /// <summary>
 /// Shows the home screen's page that belongs to the selected tab. The rooms' page is held back, for a moment at the
-/// most, until its cards have their pictures, so that it comes whole; the levels' page stays up meanwhile.
+/// most, until its cards have their pictures, so that it comes whole. The levels' page stays up meanwhile, but lets
+/// pointers through to the paper, as the player has already left it; the tabs still answer.
 /// </summary>
 public sealed class MainPages : Component
 {
     private readonly ReusableCancellation _holding = new();
     private CanvasGroup? _roomsCover;
+    private CanvasGroup? _levelsStill;
 
     public MainBottom Bar { get; set; } = null!;
 
@@ -62,6 +64,8 @@ public sealed class MainPages : Component
         // instead, a screen at rest, whose frames come slowly, would answer the tab some frames after the pictures.
         _roomsCover ??= Rooms.GetOrAddComponent<CanvasGroup>();
         (_roomsCover.Alpha, _roomsCover.BlocksRaycasts) = (0, false);
+        _levelsStill ??= Levels.GetOrAddComponent<CanvasGroup>();
+        _levelsStill.BlocksRaycasts = false;
         Rooms.SetActive(true);
         RevealIfWhole();
         if (IsHolding)
@@ -103,5 +107,7 @@ public sealed class MainPages : Component
         {
             (cover.Alpha, cover.BlocksRaycasts) = (1, true);
         }
+
+        _levelsStill?.BlocksRaycasts = true;
     }
 }
