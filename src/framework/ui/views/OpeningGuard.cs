@@ -7,6 +7,11 @@ namespace Vexa;
 /// popup appeared therefore presses none of its buttons, however long the taps go on, and one who looks at it first is
 /// not kept waiting. A press that began before the view came up lifts over another object than it went down on, which
 /// is never a click.
+/// <para>
+/// The cover is judged once a frame, after the frame's animations have stepped, so that a press is taken or turned
+/// away by what the screen showed when it was made: it lifts in the frame that draws the entrance's last step. A
+/// screen at rest steps only a few times a second, so the guard has it woken when the quiet runs out.
+/// </para>
 /// </summary>
 public sealed class OpeningGuard : Component, IPointerDownHandler
 {
@@ -25,6 +30,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     private UIAnimationBase? _entrance;
     private double _quietSince;
     private double _coveredSince;
+    private bool _isWaking;
 
     /// <summary>Covers a view that is coming into sight, or covers it again, from now on.</summary>
     public static void Cover(UIBase view)
@@ -53,14 +59,37 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEvent pointer) => _quietSince = Time.RealSinceStart;
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         var now = Time.RealSinceStart;
-        var isOpening = _entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds;
-        if (!isOpening && now - _quietSince >= QuietSeconds)
+        if (_entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds)
+        {
+            return;
+        }
+
+        var quietAt = _quietSince + QuietSeconds;
+        if (now >= quietAt)
         {
             _cover!.RaycastTarget = false;
             Enabled = false;
+        }
+        else if (!_isWaking)
+        {
+            WakeAt(quietAt).Forget();
+        }
+    }
+
+    /// <summary>Has a frame run at that moment even on a screen at rest, which would otherwise sleep past it.</summary>
+    private async Task WakeAt(double moment)
+    {
+        _isWaking = true;
+        try
+        {
+            await Wait.RealSeconds(moment - Time.RealSinceStart);
+        }
+        finally
+        {
+            _isWaking = false;
         }
     }
 

@@ -113,6 +113,40 @@ public sealed class ViewKitTests
         Assert.Equal(["Dialog.back"], Calls);
     });
 
+    [Theory]
+    [InlineData(0.05, 0)]
+    [InlineData(0, 1)]
+    public void A_popup_takes_a_tap_from_the_frame_that_draws_the_last_step_of_its_entrance(double early, int clicks) =>
+        Run(stage =>
+        {
+            var (dialog, button, clicked) = Popup<SlowDialog>(stage);
+            var entrance = dialog.GetComponent<UIAnimationBase>()!;
+            var ends = Time.RealSinceStart + 1;
+
+            stage.Until(() => !entrance.IsOpening || Time.RealSinceStart >= ends - early);
+            Assert.Equal(early > 0, entrance.IsOpening);
+            stage.Tap(button);
+
+            Assert.Equal(clicks, clicked());
+        });
+
+    [Theory]
+    [InlineData(-0.05, 0)]
+    [InlineData(0.02, 1)]
+    public void On_a_still_screen_a_popup_takes_a_tap_as_soon_as_it_has_been_quiet_a_moment(double late, int clicks) =>
+        Run(stage =>
+        {
+            // A tap as the popup comes up was meant for the screen below, and the popup waits for a quiet after it.
+            var (_, button, clicked) = Popup<Dialog>(stage);
+            stage.Tap(button);
+            var pressed = Time.RealSinceStart;
+
+            Rest(stage, pressed + OpeningGuard.QuietSeconds + late - Time.RealSinceStart);
+            Down(stage, button);
+
+            Assert.Equal(clicks, clicked());
+        });
+
     [Fact]
     public void Every_close_of_an_animated_view_calls_back_when_the_view_is_gone() => Run(stage =>
     {
@@ -252,4 +286,46 @@ public sealed class ViewKitTests
 
         Assert.NotNull(App.UI.OpenSync<Missing>());
     });
+
+    /// <summary>Opens a popup with a button in its middle, which counts its clicks, and draws its first frame.</summary>
+    private static (UIBase Popup, Button Button, Func<int> Clicks) Popup<T>(Stage stage) where T : UIBase
+    {
+        var popup = App.UI.OpenSync<T>()!;
+        var button = Vexa.Engine.Nodes.Node("button").Size(200).With<Image>().With<Button>();
+        popup.SceneObject.Add(button);
+        var clicks = 0;
+        button.Require<Button>().OnClick(() => clicks++);
+        stage.Step();
+        return (popup, button.Require<Button>(), () => clicks);
+    }
+
+    /// <summary>
+    /// Lets time pass as a window does while its picture is still: a frame every tenth of a second, or sooner when a
+    /// wait for a time is due.
+    /// </summary>
+    private static void Rest(Stage stage, double seconds)
+    {
+        const double Period = 0.1;
+        const double PastDue = 0.001;
+        for (var left = seconds; left > 0;)
+        {
+            var rest = Math.Min(Period, Math.Max(FrameLoop.SecondsUntilDue(), 0) + PastDue);
+            stage.Host.Clock.Advance(TimeSpan.FromSeconds(Math.Min(rest, left)));
+            left -= rest;
+            if (left >= 0)
+            {
+                FrameLoop.Step();
+            }
+        }
+    }
+
+    /// <summary>Presses the button, and runs the frame that the press wakes at once, then lifts the finger.</summary>
+    private static void Down(Stage stage, Button button)
+    {
+        var point = Stage.CentreOf(button.Transform);
+        stage.Down(point);
+        FrameLoop.Step();
+        stage.Up(point);
+        stage.Step();
+    }
 }
