@@ -146,18 +146,21 @@ public sealed unsafe class WindowHost : IHost, IDisposable
     {
         var startedAt = Clock.GetTimestamp();
         var stillFrames = 0;
+        var (rested, wasWoken) = (TimeSpan.Zero, false);
         while (!_isClosing && FrameLoop.FatalError is null)
         {
             FrameStarting?.Invoke();
             TakeEvents();
             if (FrameLoop.IsPaused)
             {
+                // Game time does not go on while the game is paused.
                 SDL_WaitEventTimeout(null, MinimisedWaitMilliseconds);
+                (rested, wasWoken) = (TimeSpan.Zero, false);
                 continue;
             }
 
             Volatile.Write(ref _isWaking, 0);
-            var presented = FrameLoop.Step();
+            var presented = FrameLoop.Step(rested, wasWoken);
             FrameEnded?.Invoke(presented);
 
             // A lone change on a still screen, such as a countdown's tick, leaves it still unless the next frame
@@ -165,28 +168,35 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             var wasStill = stillFrames >= FramesBeforeStill;
             stillFrames = presented ? (wasStill ? FramesBeforeStill - 1 : 0) : stillFrames + 1;
             // A press keeps the frames coming at their full rate, so that the release is taken on time, and what it
-            // starts does not take the rest as its first step.
-            var isStill = stillFrames >= FramesBeforeStill && !Input.IsPointerHeld;
-            var isAmbient = presented && Picture.ShowedOnlyAmbientMotion;
+            // starts does not take the rest as its first step. So does a wake for the frame after it, for what the
+            // wake began and is yet to show, such as a tween that a callback starts for the next step.
+            var isStill = stillFrames >= FramesBeforeStill && !Input.IsPointerHeld && !wasWoken;
+            var isAmbient = presented && Picture.ShowedOnlyAmbientMotion && !wasWoken;
             var rate = isStill ? StillFrameRate
                 : isAmbient ? Math.Min(Picture.AmbientFrameRate ?? AmbientFrameRate, AmbientFrameRate)
                 : FrameLoop.TargetFrameRate;
-            var rest = _pacer.RestAfterFrame(
-                Clock.GetElapsedTime(startedAt), Math.Min(rate, FrameLoop.TargetFrameRate), isStill ? UntilDue() : null);
+            var due = isStill ? UntilDue() : null;
+            var restFrom = Clock.GetElapsedTime(startedAt);
+            var rest = _pacer.RestAfterFrame(restFrom, Math.Min(rate, FrameLoop.TargetFrameRate), due);
 
-            // A slower frame waits for input rather than sleeping through it, so that a touch is answered at once, and
-            // the frames after it come at their own rate from then on.
+            // A rest cut short for a timed wait ends early as much as one that input ends. A slower frame waits for
+            // input rather than sleeping through it, so that a touch is answered at once, and the frames after it come
+            // at their own rate from then on.
+            wasWoken = rest == due;
             if (isStill || isAmbient)
             {
                 if (SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds))
                 {
                     _pacer.WokeEarly(Clock.GetElapsedTime(startedAt));
+                    wasWoken = true;
                 }
             }
             else
             {
                 SDL_DelayNS((ulong)rest.TotalNanoseconds);
             }
+
+            rested = Clock.GetElapsedTime(startedAt) - restFrom;
         }
     }
 

@@ -54,11 +54,18 @@ public static class FrameLoop
         Input.HasPostponed ? 0 : Math.Min(Routine.SecondsUntilDue(), Wait.SecondsUntilDue());
 
     /// <summary>Runs one frame and says whether it presented a new picture.</summary>
-    public static bool Step()
+    /// <param name="rested">
+    /// How long the host chose to rest since the last frame, which unlike a stall the clocks cover in full.
+    /// </param>
+    /// <param name="wasWoken">
+    /// Whether the rest was ended early, for input, posted work or a timed wait that is due. What that begins is
+    /// stepped by one frame at the target rate, as if frames had come all along, rather than by the rest before it.
+    /// </param>
+    public static bool Step(TimeSpan rested = default, bool wasWoken = false)
     {
         using var scope = MainThread.Enter();
         FramePhases.Begin();
-        Time.Advance();
+        Time.Advance(rested, wasWoken ? 1.0 / TargetFrameRate : double.PositiveInfinity);
         Screen.Refresh(Host.Display);
         Input.Read(Host);
         MainThread.RunPosted();

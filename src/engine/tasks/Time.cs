@@ -12,12 +12,16 @@ public static class Time
     /// <summary>How fast game time runs; 0 stops it.</summary>
     public static float Scale { get; set; } = 1;
 
-    /// <summary>The game time that this frame covers.</summary>
+    /// <summary>
+    /// The game time that this frame steps what moves by: the time since the last frame, but no more than a tenth of a
+    /// second, and no more than a frame when the host's rest before it was ended early.
+    /// </summary>
     public static float Delta { get; private set; }
 
-    /// <summary>The length of this frame whatever the scale.</summary>
+    /// <summary>The step of this frame whatever the scale.</summary>
     public static float UnscaledDelta { get; private set; }
 
+    /// <summary>Game time, which goes on through the host's rests; of a stall it takes no more than a step.</summary>
     public static double SinceStart { get; private set; }
 
     public static double RealSinceStart { get; private set; }
@@ -39,13 +43,19 @@ public static class Time
         _startedAt = clock.GetTimestamp();
     }
 
-    internal static void Advance()
+    /// <param name="rested">How long of the time since the last frame the host spent in a rest that it chose.</param>
+    /// <param name="longestStep">The most that this frame may step animations by, in real seconds.</param>
+    internal static void Advance(TimeSpan rested, double longestStep)
     {
+        // A rest is no stall, and the clocks cover it in full, so that a wait comes due in the frame woken for it.
         var now = _clock.GetElapsedTime(_startedAt).TotalSeconds;
-        UnscaledDelta = Math.Min((float)(now - RealSinceStart), LongestStep);
+        var elapsed = now - RealSinceStart;
+        var rest = Math.Clamp(rested.TotalSeconds, 0, elapsed);
+        var covered = Math.Min(elapsed - rest, LongestStep) + rest;
+        UnscaledDelta = (float)Math.Min(covered, Math.Min(longestStep, LongestStep));
         Delta = UnscaledDelta * Scale;
         RealSinceStart = now;
-        SinceStart += Delta;
+        SinceStart += covered * Scale;
         FrameCount++;
     }
 }
