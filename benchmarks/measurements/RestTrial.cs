@@ -40,6 +40,9 @@ internal sealed class RestTrial : GameTrial
 
     private const int PiecesWaiting = 7;
 
+    /// <summary>So many pieces waiting that their clips crowd the room and overlap.</summary>
+    private const int ManyPiecesWaiting = 12;
+
     /// <summary>A piece's flight out of its box, so that the next comes out after it.</summary>
     private const double SecondsUnpacking = 0.3;
 
@@ -96,6 +99,13 @@ internal sealed class RestTrial : GameTrial
         }
 
         await Rest("room_waiting_seven");
+
+        for (var piece = PiecesWaiting; piece < ManyPiecesWaiting; piece++)
+        {
+            await Unpack();
+        }
+
+        await Rest("room_waiting_twelve");
 
         var level = ConfigMgr.Instance.GetLevelConfigData(ReachedLevel, LevelType.Mainline)!;
         await Player.Enter(level);
