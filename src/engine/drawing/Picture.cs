@@ -8,10 +8,19 @@ namespace Vexa.Engine;
 public static class Picture
 {
     /// <summary>
-    /// Beyond this many, the clips' bounds would cost more to work out than the frame saves. A room's furnishings that
-    /// wait each bob in a clip of their own, and several may wait at once.
+    /// Beyond this many changed clips, the change is taken to the clips around them. A room's furnishings that wait
+    /// each bob in a clip of their own, and a room may have a score of them waiting at once.
     /// </summary>
-    private const int MostChangedClips = 8;
+    private const int MostChangedClips = 64;
+
+    /// <summary>
+    /// How many groups of changed clips are told apart in what a visual may draw in, a bit for each. Beyond this many
+    /// clips, the nearest are grouped together; each clip's own pixels are drawn anew all the same.
+    /// </summary>
+    private const int MostClipGroups = 16;
+
+    /// <summary>How many parts of the screen in which alone a change shows, such as shines, are told apart.</summary>
+    private const int MostChangedAreas = 8;
 
     /// <summary>
     /// The backdrop and the overlays of a change are kept in its second frame alike, drawn over all of its area, so
@@ -29,18 +38,41 @@ public static class Picture
     private static readonly StillOverlays.DrawRun DrawRun = DrawUnchanged;
     private static readonly SKRegion ChangedPixels = new();
 
-    /// <summary>The rectangles whose union makes <see cref="ChangedPixels"/>, in this frame and the last drawn in part.</summary>
-    private static List<SKRectI> _changedParts = new(2 * MostChangedClips);
-    private static List<SKRectI> _lastChangedParts = new(2 * MostChangedClips);
+    /// <summary>
+    /// The rectangles whose union makes <see cref="ChangedPixels"/>, in this frame and the last drawn in part: those of
+    /// the changed clips, and then those of the changed areas.
+    /// </summary>
+    private static List<SKRectI> _changedParts = new(MostChangedClips + MostChangedAreas);
+    private static List<SKRectI> _lastChangedParts = new(MostChangedClips + MostChangedAreas);
+
+    /// <summary>
+    /// The rectangles that a visual may draw in, a bit for each: those of the groups of changed clips, each around
+    /// its clips, and then those of the changed areas.
+    /// </summary>
+    private static readonly List<SKRectI> PartsByBit = new(MostClipGroups + MostChangedAreas);
+
+    /// <summary>For each of <see cref="ChangedClips"/>, the group of changed clips that it is in.</summary>
+    private static readonly List<int> ClipGroups = new(MostChangedClips);
+
+    /// <summary>How many groups the changed clips are in, whose bits come before those of the changed areas.</summary>
+    private static int _clipGroups;
+
+    /// <summary>The clip last looked up among the changed ones in this frame, and the bit of its group; 0 for none.</summary>
+    private static RectClip? _lookedUpClip;
+
+    private static int _lookedUpGroup;
 
     /// <summary>The clips that hold every change since the last frame, unless a change lies outside all clips.</summary>
     private static readonly List<RectClip> ChangedClips = new(MostChangedClips);
 
+    /// <summary><see cref="ChangedClips"/> as they were in the last frame drawn in part.</summary>
+    private static readonly List<RectClip> LastChangedClips = new(MostChangedClips);
+
     /// <summary>Parts of the screen in which alone a change shows, such as a shine over its graphic.</summary>
-    private static readonly List<Rect> ChangedAreas = new(MostChangedClips);
+    private static readonly List<Rect> ChangedAreas = new(MostChangedAreas);
 
     /// <summary>The clips that hold <see cref="ChangedAreas"/>, for a display that does not keep its picture.</summary>
-    private static readonly List<RectClip> AreaClips = new(MostChangedClips);
+    private static readonly List<RectClip> AreaClips = new(MostChangedAreas);
 
     /// <summary>
     /// The objects changed since the last frame that draw in a clip known only once the draw order has taken them in,
@@ -49,13 +81,13 @@ public static class Picture
     private static readonly List<SceneObject> Unplaced = new(MostUnplaced);
 
     /// <summary>The objects whose own visuals changed in <see cref="ChangedAreas"/>.</summary>
-    private static readonly List<SceneObject> AreaObjects = new(MostChangedClips);
+    private static readonly List<SceneObject> AreaObjects = new(MostChangedAreas);
 
     /// <summary><see cref="AreaObjects"/> as they were in the last frame drawn in part.</summary>
-    private static readonly List<SceneObject> LastAreaObjects = new(MostChangedClips);
+    private static readonly List<SceneObject> LastAreaObjects = new(MostChangedAreas);
 
     /// <summary>For each of <see cref="ChangedAreas"/>, the part of it that the change touched in this frame.</summary>
-    private static readonly List<Rect> TouchedAreas = new(MostChangedClips);
+    private static readonly List<Rect> TouchedAreas = new(MostChangedAreas);
 
     /// <summary>The pixels of the changed clips and of <see cref="TouchedAreas"/>, within <see cref="ChangedPixels"/>.</summary>
     private static readonly SKRegion TouchedPixels = new();
@@ -78,7 +110,7 @@ public static class Picture
 
     /// <summary>
     /// The runs of visuals of a frame drawn in part, back to front: for an unchanged run its place among the kept
-    /// runs, and for a changed one which of <see cref="_changedParts"/> it may draw in, a bit for each.
+    /// runs, and for a changed one which of <see cref="PartsByBit"/> it may draw in, a bit for each.
     /// </summary>
     private static readonly List<(bool IsChanged, int RunOrParts)> Runs = [];
 
@@ -205,7 +237,7 @@ public static class Picture
     {
         BeginChanges();
         NoteMotion(changed, byItself);
-        if (ChangedAreas.Count == MostChangedClips)
+        if (ChangedAreas.Count == MostChangedAreas)
         {
             _hasChangedEverywhere = true;
             return;
@@ -422,6 +454,7 @@ public static class Picture
         Overlays.Forget();
         CoveredPixels.SetEmpty();
         _changedParts.Clear();
+        LastChangedClips.Clear();
         _framesAlike = 0;
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
@@ -473,10 +506,13 @@ public static class Picture
         }
 
         SortByPlace(ChangedClips, _changedParts);
+        GroupClips();
 
         foreach (var area in ChangedAreas)
         {
-            _changedParts.Add(ToPixels(area, toPixels));
+            var pixels = ToPixels(area, toPixels);
+            _changedParts.Add(pixels);
+            PartsByBit.Add(pixels);
         }
 
         ChangedPixels.SetEmpty();
@@ -496,13 +532,67 @@ public static class Picture
         }
 
         // Kept pixels are found by their place in the draw order, which a visual that came or went has shifted, and
-        // the runs of unchanged visuals by the objects that changed, which the pixels alone do not tell.
+        // the runs of unchanged visuals by the objects and the clips that changed, which the pixels alone do not tell.
         var isSame = !_hasOrderChanged
             && CollectionsMarshal.AsSpan(_changedParts).SequenceEqual(CollectionsMarshal.AsSpan(_lastChangedParts))
+            && CollectionsMarshal.AsSpan(ChangedClips).SequenceEqual(CollectionsMarshal.AsSpan(LastChangedClips))
             && CollectionsMarshal.AsSpan(AreaObjects).SequenceEqual(CollectionsMarshal.AsSpan(LastAreaObjects));
+        LastChangedClips.Clear();
+        LastChangedClips.AddRange(ChangedClips);
         LastAreaObjects.Clear();
         LastAreaObjects.AddRange(AreaObjects);
         return isSame;
+    }
+
+    /// <summary>
+    /// Puts each changed clip, in the order of their pixels, in a group of its own, or when there are more than can be
+    /// told apart, merges the two groups whose bounds together take in the fewest pixels beyond their own until few
+    /// enough are left. A visual in a group may then be taken to draw anywhere in its bounds, which only makes less of
+    /// what is kept over it count as covered.
+    /// </summary>
+    private static void GroupClips()
+    {
+        PartsByBit.Clear();
+        ClipGroups.Clear();
+        _lookedUpClip = null;
+        for (var i = 0; i < ChangedClips.Count; i++)
+        {
+            PartsByBit.Add(_changedParts[i]);
+            ClipGroups.Add(i);
+        }
+
+        while (PartsByBit.Count > MostClipGroups)
+        {
+            var (into, from, least) = (0, 1, long.MaxValue);
+            for (var i = 0; i < PartsByBit.Count; i++)
+            {
+                for (var j = i + 1; j < PartsByBit.Count; j++)
+                {
+                    if (Beyond(PartsByBit[i], PartsByBit[j]) is var beyond && beyond < least)
+                    {
+                        (into, from, least) = (i, j, beyond);
+                    }
+                }
+            }
+
+            PartsByBit[into] = SKRectI.Union(PartsByBit[into], PartsByBit[from]);
+            PartsByBit.RemoveAt(from);
+            for (var i = 0; i < ClipGroups.Count; i++)
+            {
+                ClipGroups[i] = ClipGroups[i] == from ? into : ClipGroups[i] > from ? ClipGroups[i] - 1 : ClipGroups[i];
+            }
+        }
+
+        _clipGroups = PartsByBit.Count;
+
+        // The pixels that the bounds of two rectangles take in beyond those of either.
+        static long Beyond(SKRectI one, SKRectI other)
+        {
+            var overlap = SKRectI.Intersect(one, other);
+            return Area(SKRectI.Union(one, other)) - Area(one) - Area(other) + Area(overlap);
+        }
+
+        static long Area(SKRectI rect) => rect.IsEmpty ? 0 : (long)rect.Width * rect.Height;
     }
 
     /// <summary>
@@ -602,7 +692,7 @@ public static class Picture
             {
                 for (var added = runOrParts & ~parts; added != 0; added &= added - 1)
                 {
-                    ChangedAfter.Op(_changedParts[BitOperations.TrailingZeroCount(added)], SKRegionOperation.Union);
+                    ChangedAfter.Op(PartsByBit[BitOperations.TrailingZeroCount(added)], SKRegionOperation.Union);
                 }
 
                 parts |= runOrParts;
@@ -624,22 +714,29 @@ public static class Picture
     private static bool MayHaveChanged(Visual visual) => PartsOf(visual) != 0;
 
     /// <summary>
-    /// Which of <see cref="_changedParts"/> a visual may draw in, a bit for each: its changed clip's, and the areas in
+    /// Which of <see cref="PartsByBit"/> a visual may draw in, a bit for each: its changed clip's group, and the areas in
     /// which its object's own visuals changed; none when it may not have changed.
     /// </summary>
     private static int PartsOf(Visual visual)
     {
         var parts = 0;
-        if (visual.Context.Clip is { } clip && IndexOfAround(ChangedClips, clip) is >= 0 and var index)
+        if (visual.Context.Clip is { } clip)
         {
-            parts |= 1 << index;
+            // Visuals in the same clip come one after another, and there may be many clips to look through.
+            if (clip != _lookedUpClip)
+            {
+                var index = IndexOfAround(ChangedClips, clip);
+                (_lookedUpClip, _lookedUpGroup) = (clip, index >= 0 ? 1 << ClipGroups[index] : 0);
+            }
+
+            parts |= _lookedUpGroup;
         }
 
         for (var i = 0; i < AreaObjects.Count; i++)
         {
             if (AreaObjects[i] == visual.SceneObject)
             {
-                parts |= 1 << (ChangedClips.Count + i);
+                parts |= 1 << (_clipGroups + i);
             }
         }
 

@@ -207,6 +207,64 @@ public class StillSurroundingsTests
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
+    /// <summary>
+    /// Changes in more clips than are told apart, as in a room with many pieces waiting, are drawn each within its own
+    /// clip: what lies between the clips is left as it is, and the frames look like frames drawn whole, with a cover
+    /// over some of them and a change over that.
+    /// </summary>
+    [Fact]
+    public void Changes_in_many_clips_redraw_those_clips_alone() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var floats = Enumerable.Range(0, 24)
+            .Select(i => Node($"float{i}", Square($"bob{i}", 0xFF0000 >> (i % 3 * 8), 80, 0.7f)).Size(120)
+                .At(-375 + (150 * (i % 6)), -225 + (150 * (i / 6))).With<RectClip>())
+            .ToArray();
+        var glint = Square("glint", 0xFFFFFF, 40, 0.8f);
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("window", [Square("wall", 0x00FFFF, 1000, 0.5f), .. floats]).Size(1000).With<RectClip>(),
+            Square("cover", 0x3366CC, 200, 1).At(300, 150),
+            Node("sparkle", glint).Size(100).At(300, 150).With<RectClip>()));
+        stage.Step(3);
+
+        // All bob, then every other one, as a piece stops when it is picked up, and all again.
+        var bobs = floats.Select(each => each.Transform.GetChild(0)).ToArray();
+        (int Every, int Frames)[] phases = [(1, 6), (2, 4), (1, 4)];
+        var step = 0;
+        foreach (var (every, frames) in phases)
+        {
+            for (var frame = 0; frame < frames; frame++, step++)
+            {
+                for (var i = 0; i < bobs.Length; i += every)
+                {
+                    bobs[i].AnchoredPosition = new Vector2(0, step % 2 == 0 ? 10 : -10);
+                }
+
+                glint.Transform.AnchoredPosition = new Vector2(step % 2 == 0 ? -20 : 20, 0);
+                stage.Step();
+                using var whole = stage.Render();
+                using var shown = surface.PeekPixels();
+                Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"every {every}, frame {frame}");
+            }
+        }
+
+        // A mark between the clips stays; one on a piece is drawn over.
+        var (between, on) = (new SKPointI(120, 660), new SKPointI(82, 697));
+        surface.Canvas.DrawPoint(between.X, between.Y, SKColors.Magenta);
+        surface.Canvas.DrawPoint(on.X, on.Y, SKColors.Magenta);
+        Array.ForEach(bobs, bob => bob.AnchoredPosition += new Vector2(0, 5));
+        stage.Step();
+        using var pixels = surface.PeekPixels();
+        Assert.Equal(
+            (true, false),
+            (pixels.GetPixelColor(between.X, between.Y) == SKColors.Magenta, pixels.GetPixelColor(on.X, on.Y) == SKColors.Magenta));
+
+        static SceneObject Square(string name, int rgb, float side, float alpha) =>
+            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
+    });
+
     [Fact]
     public void What_lies_opaquely_over_a_change_is_left_as_it_is_unless_a_change_is_drawn_over_it() => Stage.Run(stage =>
     {
