@@ -18,10 +18,11 @@ internal sealed class TurnedCopy
     private const int MostPixels = 1536 * 1024;
 
     /// <summary>
-    /// The most pixels the copies of all pictures hold together, 16 MiB, so that many turned at once stay in bounds:
-    /// about what two of the largest room pieces that wait take with their glows.
+    /// The most pixels the copies of all pictures hold together, 64 MiB, so that many turned at once stay in bounds:
+    /// about what a dozen room pieces that wait take with their glows in a window 540 pixels wide. Those past it are
+    /// filtered on each frame, which for a room full of waiting pieces took most of the time of its frames.
     /// </summary>
-    private const int MostPixelsInAll = 4096 * 1024;
+    private const int MostPixelsInAll = 16384 * 1024;
 
     /// <summary>The pixels that the copies are drawn on keep their size up to this many, whatever the copy.</summary>
     private const int RoomyPixels = 1024 * 1024;
