@@ -173,17 +173,14 @@ public sealed class RoomCanvasTests
     }
 
     [Fact]
-    public void A_piece_left_waiting_lies_whole_under_the_bar_each_time_the_room_is_opened_again()
+    public void A_piece_left_waiting_lies_whole_under_the_bar_when_the_room_is_opened_again()
     {
         using var game = Game.WithRoomsOpen().EnterRoom().Unpack();
 
-        // Each opening picks a spot of its own, so a few of them reach as high as a spot can be.
-        for (var opening = 0; opening < 6; opening++)
-        {
-            game.Tap<RoomView>("btn_back").WaitFor<MainView>().Pass(1)
-                .Tap<MainView>("obj_go_here").WaitFor<RoomView>().Pass(1.5)
-                .Do(_ => AssertUnderTheBar(RoomScreen.WaitingPiece));
-        }
+        game.Do(_ => RoomPatch.SpotChance = new HighestSpots())
+            .Tap<RoomView>("btn_back").WaitFor<MainView>().Pass(1)
+            .Tap<MainView>("obj_go_here").WaitFor<RoomView>().Pass(1.5)
+            .Do(_ => AssertUnderTheBar(RoomScreen.WaitingPiece));
     }
 
     private static void AssertUnderTheBar(RoomPatch waiting)
@@ -310,5 +307,13 @@ public sealed class RoomCanvasTests
             Assert.NotNull(canvas.DrawnRoom);
             Assert.Equal((0, false), (canvas.obj_room_wait.ChildCount, canvas.pinchZoom.Enabled));
         });
+    }
+
+    /// <summary>Draws the highest spot that a piece may wait at, in the middle of the room.</summary>
+    private sealed class HighestSpots : Random
+    {
+        public override int Next(int minValue, int maxValue) => maxValue - 1;
+
+        public override float NextSingle() => 0.5f;
     }
 }

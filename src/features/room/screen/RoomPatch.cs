@@ -34,6 +34,9 @@ public sealed partial class RoomPatch : Component
     /// <summary>What bobs and turns within <see cref="obj_float"/>: the picture and its glow.</summary>
     public Transform obj_bob = null!;
 
+    /// <summary>What the spots of waiting pieces are drawn from; a test puts in one whose draws it knows.</summary>
+    internal static Random SpotChance { get; set; } = Random.Shared;
+
     private RoomPatchData _roomPatchData = null!;
     private RoomConfigData _roomConfigData = null!;
     private PatchStatus _patchStatus;
@@ -98,7 +101,7 @@ public sealed partial class RoomPatch : Component
         var canvas = GetComponentInParent<RoomMainBody>();
         var shown = canvas?.ShownStretch() ?? (-HalfWidth, HalfWidth);
         var top = canvas?.ShownTop() ?? float.PositiveInfinity;
-        Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta, shown, top, Random.Shared);
+        Transform.AnchoredPosition = PickWaitingSpot(Transform.SizeDelta, shown, top, SpotChance);
     }
 
     public void SetSelfActive(bool isVisible) => img_patch.Color = Color.White.WithAlpha(isVisible ? 1 : 0);
