@@ -180,7 +180,14 @@ public sealed class RoomCanvasTests
         game.Do(_ => RoomPatch.SpotChance = new HighestSpots())
             .Tap<RoomView>("btn_back").WaitFor<MainView>().Pass(1)
             .Tap<MainView>("obj_go_here").WaitFor<RoomView>().Pass(1.5)
-            .Do(_ => AssertUnderTheBar(RoomScreen.WaitingPiece));
+            .Do(_ =>
+            {
+                var (piece, canvas) = (RoomScreen.WaitingPiece, RoomScreen.Canvas);
+                var highest = RoomPatch.PickWaitingSpot(
+                    piece.Transform.SizeDelta, canvas.ShownStretch(), canvas.ShownTop(), new HighestSpots());
+                Assert.Equal(highest, piece.Transform.AnchoredPosition);
+                AssertUnderTheBar(piece);
+            });
     }
 
     private static void AssertUnderTheBar(RoomPatch waiting)

@@ -113,8 +113,8 @@ public sealed partial class RoomMainBody
         };
 
     /// <summary>
-    /// Picks again the spots of the pieces left waiting, which a room drawn as it wakes chose before the screen was laid
-    /// out and the bar over it was known. It comes before the room is first shown, so no piece is seen to move.
+    /// Picks the spots of the pieces left waiting once the screen is laid out and the bar over the room is known, which
+    /// a room drawn as it wakes leaves to this. It comes before the room is first shown, so no piece is seen to move.
     /// </summary>
     public void SettleWaitingPatches()
     {

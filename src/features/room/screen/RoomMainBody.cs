@@ -37,6 +37,12 @@ public sealed partial class RoomMainBody : Component
     /// <summary>Null until a room has been drawn.</summary>
     public RoomConfigData? DrawnRoom { get; private set; }
 
+    /// <summary>
+    /// Whether the room is being drawn as the canvas wakes, before the screen is laid out: the pieces left waiting
+    /// then get their spots only from <see cref="SettleWaitingPatches"/>.
+    /// </summary>
+    public bool IsWaking { get; private set; }
+
     public void Initialize() => LoadRoom();
 
     public void RemoveUpdateWhenRoomInitialized() =>
@@ -96,7 +102,9 @@ public sealed partial class RoomMainBody : Component
         App.Event.AddEvent(Define.Event.ROOM_INITIALIZE_SUCCESS, Initialize, this);
         App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_START_DRAG, RoomPatchDragStart, this);
         App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_END_DRAG, RoomPatchDragEnd, this);
+        IsWaking = true;
         LoadRoom();
+        IsWaking = false;
         SetUpZoom();
     }
 

@@ -87,7 +87,11 @@ public sealed partial class RoomPatch : Component
         }
         else if (place == RoomPatchStatus.Wait)
         {
-            PickWaitingSpot();
+            if (GetComponentInParent<RoomMainBody>() is not { IsWaking: true })
+            {
+                PickWaitingSpot();
+            }
+
             RotateToTilt();
         }
 
