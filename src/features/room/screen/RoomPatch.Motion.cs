@@ -161,8 +161,10 @@ public sealed partial class RoomPatch
     private void TurnTo(Vector3 angles)
     {
         _turn?.Kill();
-        _turn = obj_bob.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear).OnComplete(MarkBobbing);
+        _turn = obj_bob.TweenRotation(angles, TurnSeconds).WithEase(Ease.Linear).OnComplete(UpdateBobbingAlone);
     }
 
-    private void MarkBobbing() => obj_float.SceneObject.Require<AmbientMotion>().Enabled = _idleSequence is not null;
+    // Once a turn ends, the piece bobs by itself again if it is still waiting, and not if its bob has stopped.
+    private void UpdateBobbingAlone() =>
+        obj_float.SceneObject.Require<AmbientMotion>().Enabled = _idleSequence is not null;
 }
