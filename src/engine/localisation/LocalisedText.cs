@@ -28,6 +28,18 @@ public sealed class LocalisedText : Component
 
     protected override void OnDisable() => Localisation.StopListening(this);
 
+    /// <summary>
+    /// Writes the term's translation now, even on an object that is not running yet, over whatever the text holds; the
+    /// text then follows the term as if it had written it itself.
+    /// </summary>
+    public void WriteNow()
+    {
+        if (GetComponent<Text>() is { } text)
+        {
+            text.Value = _written = Localisation.Translate(Term);
+        }
+    }
+
     /// <summary>Writes the term's translation, unless code has written something else since.</summary>
     internal void Refresh()
     {

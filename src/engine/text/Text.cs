@@ -97,6 +97,12 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     private ShapedText Shaped => _shaped ??= Shape();
 
+    /// <summary>
+    /// Shapes the text and lays it out in its rectangle now, as drawing it would, so that the frame that first shows it
+    /// has neither left to do.
+    /// </summary>
+    public void PrepareLayout() => _ = Layout;
+
     private TextFitting Fitting => new(FontSize, Wraps, Overflow);
 
     public float PreferredSize(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;

@@ -79,7 +79,7 @@ public sealed partial class GameView
     {
         var bubble = _tutorialHintsPatchPopup.txt_hints;
         bubble.Value = App.Loc.Translate(TutorialHintsPatchPopup.StripTerm);
-        _ = bubble.PreferredWidth;
+        bubble.PrepareLayout();
         bubble.Value = "";
         foreach (var prompt in (TutorialOverlay[])
             [_tutorialClickPatchPopup, _tutorialSlidePatchPopup, _tutorialZoomPatchPopup, _tutorialHintsPatchPopup])
@@ -88,12 +88,10 @@ public sealed partial class GameView
             {
                 if (text.Value.Length == 0 && text.GetComponent<LocalisedText>() is { Term.Length: > 0 } words)
                 {
-                    // Taken by the translation as its own, so that a change of language still reaches the text.
-                    text.Value = App.Loc.Translate(words.Term);
-                    words.Term = words.Term;
+                    words.WriteNow();
                 }
 
-                _ = text.DrawnFontSize;
+                text.PrepareLayout();
             }
         }
     }
