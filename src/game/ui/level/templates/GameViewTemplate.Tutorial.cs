@@ -53,7 +53,7 @@ public sealed partial class GameViewTemplate
 
     private static SceneObject ButtonAndStripTip()
     {
-        var bubble = Tip("img_hints_bg", "tutorial_hints_desc", Owl("icon"));
+        var bubble = Tip("img_hints_bg", TutorialHintsPatchPopup.ButtonTerm, Owl("icon"));
         var nearButton = Node("obj_hints_target", bubble)
             .From(Anchors.BottomRight).At(-TipWidth / 2 - Theme.Margin, TrayTop + 200 + TipHeight / 2)
             .MirroredPlacement();

@@ -3,10 +3,11 @@ namespace VtGame;
 /// <summary>A bubble over a dark cover that explains the hint button, and later the strip.</summary>
 public sealed class TutorialHintsPatchPopup : TutorialOverlay
 {
+    /// <summary>What the bubble says first, of the hint button.</summary>
+    public const string ButtonTerm = "tutorial_hints_desc";
+
     /// <summary>What the bubble says when it comes again for the strip.</summary>
     public const string StripTerm = "tutorial_scroll_desc";
-
-    private const string ButtonTerm = "tutorial_hints_desc";
 
     public CanvasGroup cg_mask = null!;
     public Graphic img_hints_bg = null!;
