@@ -29,6 +29,14 @@ public static class Wait
     public static Waiting Until(Func<bool> condition, CancellationToken token = default) =>
         Until(condition, token, frame: null, due: null);
 
+    /// <summary>
+    /// Asks <paramref name="condition"/> once a frame, from the next frame on, and ends in the first frame that it
+    /// holds or once <paramref name="realSeconds"/> have passed. The time is due as any timed wait is, so a still
+    /// window wakes for it.
+    /// </summary>
+    public static Waiting Until(Func<bool> condition, double realSeconds, CancellationToken token = default) =>
+        Until(condition, token, frame: null, (Time.RealSinceStart + realSeconds, IsReal: true));
+
     /// <summary>The real seconds until the first wait for a time is due; infinite if none waits for one.</summary>
     internal static double SecondsUntilDue()
     {
@@ -137,7 +145,7 @@ public static class Wait
                 }
                 else
                 {
-                    isOver = Time.FrameCount > _firstFrame && (_condition?.Invoke() ?? IsOver);
+                    isOver = Time.FrameCount > _firstFrame && ((_condition?.Invoke() ?? false) || IsOver);
                 }
             }
             catch (Exception exception)

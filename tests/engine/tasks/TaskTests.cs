@@ -19,6 +19,25 @@ public class TaskTests
     });
 
     /// <summary>
+    /// A wait for a condition with a bound ends at whichever comes first, and a still window wakes for the bound.
+    /// </summary>
+    [Fact]
+    public void A_bounded_wait_for_a_condition_ends_when_it_holds_or_at_its_time() => Stage.Run(stage =>
+    {
+        var isReady = false;
+        var (held, timed) = (Wait.Until(() => isReady, 1), Wait.Until(() => false, 1));
+        Assert.Equal(1, FrameLoop.SecondsUntilDue(), 3);
+
+        stage.Pass(0.5);
+        isReady = true;
+        stage.Step();
+        Assert.Equal((true, false), (held.IsCompleted, timed.IsCompleted));
+        stage.Pass(0.6);
+        Assert.True(timed.IsCompleted);
+        Assert.Equal(double.PositiveInfinity, FrameLoop.SecondsUntilDue());
+    });
+
+    /// <summary>
     /// A wait resumes its awaiter in the frame in which it ends, where a wait begun then is first asked in the next
     /// frame; it throws its cancellation or failure; an awaited wait's waiter serves the next wait, which an old
     /// handle can neither await nor mistake for its own; and a wait awaited twice at once fails the second await.

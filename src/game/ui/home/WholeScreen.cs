@@ -10,14 +10,6 @@ internal static class WholeScreen
     public const double MostSeconds = 0.25;
 
     /// <summary>Ends in the first frame that <paramref name="isComplete"/> holds, or after a moment.</summary>
-    public static async Task Within(Func<bool> isComplete, CancellationToken token)
-    {
-        using var ending = CancellationTokenSource.CreateLinkedTokenSource(token);
-
-        // The bound is a wait for a time, which wakes a window at rest; the test is asked once a frame meanwhile.
-        await Task.WhenAny(
-            Wait.Until(isComplete, ending.Token).AsTask(),
-            Wait.RealSeconds(MostSeconds, ending.Token).AsTask());
-        ending.Cancel();
-    }
+    public static Waiting Within(Func<bool> isComplete, CancellationToken token) =>
+        Wait.Until(isComplete, MostSeconds, token);
 }
