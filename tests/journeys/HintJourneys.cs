@@ -1,4 +1,5 @@
 using LanternVale.Tests.Faults;
+using Microsoft.Data.Sqlite;
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
@@ -69,6 +70,31 @@ public sealed class HintJourneys
 
         killed.Boot().StartCurrentLevel().Pass(1.4);
         Assert.Equal((hinted, 1), (SpotlitPiece(killed), killed.Hints));
+    }
+
+    /// <summary>
+    /// The preferences cannot be written as a hint is spent, and a lost life saves the run after it: a kill then finds
+    /// the hint still in the stock on the disk, so the run there must not owe its piece.
+    /// </summary>
+    [Fact]
+    public void A_run_saved_while_the_preferences_fail_owes_no_hint_that_the_stock_still_holds()
+    {
+        using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 2).Pass(0.1);
+        using var killed = new Game();
+        var (folder, copy) = (game.DataFolder, killed.DataFolder);
+
+        game.Do(stage =>
+        {
+            PreferenceDatabase.Writing += static () => throw new SqliteException("disk I/O error", 10);
+            View.OnHintClick(isFroce: false, isZoomToMax: true);
+            GamePlayMgr.Instance.AddHp(-1);
+            stage.Step();
+            Assert.True(Preferences.IsFailing);
+            KillTests.Copy(folder, copy);
+        });
+
+        killed.Boot().StartCurrentLevel().Pass(1.4);
+        Assert.Equal((null, 2), (SpotlitPiece(killed), killed.Hints));
     }
 
     [Fact]

@@ -39,6 +39,20 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         {
             WriteAtFrameEnd(history, path);
         }
+        else if (Preferences.IsFailing && history.hintedPatchName is { Length: > 0 } hinted)
+        {
+            // The hint's spending is held only in memory while the preferences cannot be stored, so the run on the disk
+            // does not owe its piece yet: a game closed now keeps the hint in its stock, and does not gain a second.
+            history.hintedPatchName = "";
+            try
+            {
+                Write(history, path);
+            }
+            finally
+            {
+                history.hintedPatchName = hinted;
+            }
+        }
         else
         {
             Write(history, path);
@@ -47,8 +61,8 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
 
     /// <summary>
     /// Stores the preferences that are changed so far, then the run, for a change of the run that must not reach the
-    /// disk before one of theirs. When the preferences cannot be stored, neither is the run: it is written with its
-    /// next save.
+    /// disk before one of theirs. When the preferences cannot be stored, neither is the run; its next save writes it
+    /// owing the piece only once they are.
     /// </summary>
     public void SaveAfterPreferences(HistoryData history) => Attempt(history, static run =>
     {
