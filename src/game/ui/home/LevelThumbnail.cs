@@ -18,10 +18,14 @@ internal sealed class LevelThumbnail(Image image)
     /// </summary>
     private int _request;
 
+    /// <summary>Whether a picture is still to come for the last request, or word that none is.</summary>
+    public bool IsDue { get; private set; }
+
     /// <summary>Empties the image and frees the picture that it had.</summary>
     public void Clear()
     {
         _request++;
+        IsDue = false;
         if (image.IsAlive)
         {
             image.Sprite = null;
@@ -44,6 +48,7 @@ internal sealed class LevelThumbnail(Image image)
     {
         Clear();
         _package = level.GetThumPackage();
+        IsDue = true;
         var request = _request;
         DownLoadTaskQueueMgr.Instance.StartDownload(
             _package,
@@ -63,6 +68,7 @@ internal sealed class LevelThumbnail(Image image)
                 LogKit.I("下载失败");
                 if (request == _request)
                 {
+                    IsDue = false;
                     onFailed?.Invoke();
                 }
             },
@@ -80,7 +86,13 @@ internal sealed class LevelThumbnail(Image image)
     {
         var request = _request;
         var sprite = await App.Res.LoadAssetAsync<Sprite>(path, _tag, _package);
-        if (sprite is null || request != _request || !image.IsAlive)
+        if (request != _request)
+        {
+            return false;
+        }
+
+        IsDue = false;
+        if (sprite is null || !image.IsAlive)
         {
             return false;
         }

@@ -41,11 +41,8 @@ public sealed class MainLoopGridItem : Component
 
     private LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
 
-    /// <summary>Counts the levels handed to the card, so that only the last one's picture settles it.</summary>
-    private int _bindings;
-
     /// <summary>Whether the card still waits for its level's picture, or to hear that none is coming.</summary>
-    public bool IsPictureDue { get; private set; }
+    public bool IsPictureDue => Thumbnail.IsDue;
 
     public void SetData(LevelConfigData levelConfigData)
     {
@@ -53,19 +50,16 @@ public sealed class MainLoopGridItem : Component
         ShowState(levelConfigData);
         HideWait();
         _objNoPicture.SetActive(false);
-        (_isWaiting, _progress, IsPictureDue) = (true, 0, true);
+        (_isWaiting, _progress) = (true, 0);
         _waitLooks++;
-        var binding = ++_bindings;
         Utility.Timer.SetTimeout(MillisecondsBeforeWaitShows, _showWaitIfStill ??= ShowWaitIfStill, DestroyToken);
-        Thumbnail.Download(
-            levelConfigData, () => LoadSp(levelConfigData, binding).Forget(), KeepProgress, ShowNoPicture);
+        Thumbnail.Download(levelConfigData, () => LoadSp(levelConfigData).Forget(), KeepProgress, ShowNoPicture);
     }
 
     /// <summary>Forgets the level and frees its picture.</summary>
     public void Clear()
     {
-        (_levelConfigData, _isWaiting, IsPictureDue) = (null, false, false);
-        _bindings++;
+        (_levelConfigData, _isWaiting) = (null, false);
         Thumbnail.Clear();
     }
 
@@ -138,24 +132,17 @@ public sealed class MainLoopGridItem : Component
     /// </summary>
     private void ShowNoPicture()
     {
-        (_isWaiting, IsPictureDue) = (false, false);
+        _isWaiting = false;
         HideWait();
         _objNoPicture.SetActive(!_objLock.ActiveSelf);
     }
 
-    private async Task LoadSp(LevelConfigData level, int binding)
+    private async Task LoadSp(LevelConfigData level)
     {
         _isWaiting = false;
         HideWait();
         LogKit.I("LoaoSp " + level.assetId);
-        var isShown = await Thumbnail.Show(level.GetSquareThumPath());
-        if (binding != _bindings)
-        {
-            return;
-        }
-
-        IsPictureDue = false;
-        if (isShown)
+        if (await Thumbnail.Show(level.GetSquareThumPath()))
         {
             _objFrameFrontGray.SetActive(_objLock.ActiveSelf);
         }
