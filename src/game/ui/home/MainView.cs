@@ -36,7 +36,7 @@ public sealed class MainView : UIView
 
     /// <summary>Whether each card on the page shown has its picture, or has heard that none is coming.</summary>
     public bool HasAllPictures => !GetComponentsInChildren<MainLoopGridItem>().Exists(card => card.IsPictureDue)
-        && !GetComponentsInChildren<RoomListItem>().Exists(card => card.IsPictureDue);
+        && (GetComponentInChildren<RoomList>() is not { } rooms || rooms.HasAllPictures);
 
     public override void OnDeviceBack()
     {
