@@ -29,7 +29,9 @@ public sealed class MainPages : Component
         Bar.OnHomeClickButtonDelegate += _ => ShowRooms().Forget();
         Bar.OnPlayClickButtonDelegate += _ => ShowLevels();
 
-        // A new home screen comes from behind the splash, which waits for the pictures itself.
+        // A new home screen comes from behind the splash, which waits for the pictures itself, or, with the rooms' tab
+        // chosen last, as on the way back from a room, on the rooms' page without one: those cards take the pictures
+        // that they have shown before at once.
         var isRooms = MainBottom.selectBtnIndex == MainBottom.HomeTab;
         Rooms.SetActive(isRooms);
         Levels.SetActive(!isRooms);
