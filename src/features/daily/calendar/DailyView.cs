@@ -1,5 +1,4 @@
 using Third;
-using VtGame;
 
 namespace RudederOdu.Daily;
 
@@ -26,14 +25,7 @@ public sealed partial class DailyView : UIView
 
     private static DateTime Today => Time.LocalNow.Date;
 
-    public override void OnDeviceBack()
-    {
-        // A calendar kept up until the level played on it covers it has been left already.
-        if (!GamePlayMgr.Instance.IsKept(this))
-        {
-            Leave();
-        }
-    }
+    public override void OnDeviceBack() => Leave();
 
     public override void OnRefresh()
     {

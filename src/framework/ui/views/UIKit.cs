@@ -34,13 +34,14 @@ public sealed partial class UIKit
         _uis.Values.Any(view => layers.Contains(view.Layer) && view.IsActive());
 
     /// <summary>
-    /// Gives the back key to the topmost view that is shown, unless that is already on its way out or has only just
-    /// come up.
+    /// Gives the back key to the topmost view that is shown, unless that is already on its way out, has only just
+    /// come up, or has its controls switched off, as a screen left up until the next one covers it has.
     /// </summary>
     public void CloseTop()
     {
         var top = Stack.LastOrDefault(view => view.SceneObject.ActiveSelf);
-        if (top is not null && !_uiClosing.ContainsKey(top.GetType()) && !OpeningGuard.TurnsAway(top))
+        if (top is not null && !_uiClosing.ContainsKey(top.GetType()) && CanvasGroup.AllowsInteraction(top.Transform)
+            && !OpeningGuard.TurnsAway(top))
         {
             top.OnDeviceBack();
         }

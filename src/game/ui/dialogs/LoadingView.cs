@@ -2,7 +2,8 @@ namespace VtGame;
 
 /// <summary>
 /// Fills the screen while a level is fetched. The percentage appears only when that takes a while, and a way home when
-/// it takes longer still; the back key leads home at any time.
+/// it takes longer still; the back key leads home as soon as the view is up. A level entered from a screen is fetched
+/// behind that screen for its first moment, and the back key does nothing then.
 /// </summary>
 [UIView(UILayer.BaseLayer, LoadingViewTemplate.Path, hideWhenRemove: false)]
 public sealed class LoadingView : UIView
