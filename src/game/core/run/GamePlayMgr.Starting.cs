@@ -256,7 +256,6 @@ public sealed partial class GamePlayMgr
         else
         {
             App.UI.Close<LoadingView>();
-            CloseScreenLeft();
             App.ChangeProcedure<ProcedureMainPlay>();
             App.UI.OpenSync<ToastPopup>(App.Loc.Translate(failure));
         }
