@@ -12,6 +12,11 @@ internal sealed class LevelThumbnail(Image image)
 
     private string? _package;
 
+    private string? _generation;
+
+    /// <summary>The path of the picture on show; null while there is none.</summary>
+    private string? _shown;
+
     /// <summary>
     /// Counts the requests, so that what comes of an earlier one is dropped even when it was for the same package, as
     /// a thumbnail asked for again at a new generation is.
@@ -21,11 +26,16 @@ internal sealed class LevelThumbnail(Image image)
     /// <summary>Whether a picture is still to come for the last request, or word that none is.</summary>
     public bool IsDue { get; private set; }
 
+    /// <summary>Whether it shows the level's picture at its generation, or awaits it.</summary>
+    public bool StandsFor(LevelConfigData level) => (IsDue || _shown is not null)
+        && _generation == level.thumGeneration && _package == level.GetThumPackage();
+
     /// <summary>Empties the image and frees the picture that it had.</summary>
     public void Clear()
     {
         _request++;
         IsDue = false;
+        _shown = null;
         if (image.IsAlive)
         {
             image.Sprite = null;
@@ -35,7 +45,7 @@ internal sealed class LevelThumbnail(Image image)
         if (_package is not null)
         {
             App.Res.ReleaseAsset(_tag, _package);
-            _package = null;
+            (_package, _generation) = (null, null);
         }
     }
 
@@ -47,7 +57,7 @@ internal sealed class LevelThumbnail(Image image)
         LevelConfigData level, Action onReady, Action<float>? onProgress = null, Action? onFailed = null)
     {
         Clear();
-        _package = level.GetThumPackage();
+        (_package, _generation) = (level.GetThumPackage(), level.thumGeneration);
         IsDue = true;
         var request = _request;
         DownLoadTaskQueueMgr.Instance.StartDownload(
@@ -99,6 +109,7 @@ internal sealed class LevelThumbnail(Image image)
 
         image.Sprite = sprite;
         image.SceneObject.SetActive(true);
+        _shown = path;
         return true;
     }
 }

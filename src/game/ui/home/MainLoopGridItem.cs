@@ -48,6 +48,14 @@ public sealed class MainLoopGridItem : Component
     {
         _levelConfigData = levelConfigData;
         ShowState(levelConfigData);
+
+        // The grid hands a card its level again as it finds its place, and the picture that it has or awaits stays.
+        if (Thumbnail.StandsFor(levelConfigData))
+        {
+            _objFrameFrontGray.SetActive(_objLock.ActiveSelf && !Thumbnail.IsDue);
+            return;
+        }
+
         HideWait();
         _objNoPicture.SetActive(false);
         (_isWaiting, _progress) = (true, 0);

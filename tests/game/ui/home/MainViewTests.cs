@@ -29,6 +29,19 @@ public sealed class MainViewTests
     }
 
     [Fact]
+    public void Cards_handed_their_levels_again_keep_the_pictures_that_they_show()
+    {
+        using var game = Game.AtHome(4).Do(WaitForThumbnails);
+
+        game.Do(_ =>
+        {
+            var before = Pictures();
+            App.Event.DispatchEvent(Define.Event.RefreshMainLevelList);
+            Assert.Equal(before, Pictures());
+        });
+    }
+
+    [Fact]
     public void Home_looks_as_it_was_until_the_daily_level_that_it_gave_up_covers_it()
     {
         // The level never comes, so the home screen is kept for as long as it ever is.
