@@ -5,6 +5,13 @@ namespace VtGame;
 /// </summary>
 internal sealed class LevelThumbnail(Image image)
 {
+    // The pictures that thumbnails show, with how many show each, and those that were on show as the home screen last
+    // closed. A thumbnail handed one of them takes it at once: from memory while another holds it, else from the
+    // device. A grid that is redrawn or opened again therefore shows no frame without them, while a picture that is
+    // new to the screen, as on a card that scrolls into view, is read in the background.
+    private static readonly Dictionary<string, int> OnShow = [];
+    private static readonly HashSet<string> ShownAtClose = [];
+
     private static int _created;
 
     // A tag of its own lets a picture go when it scrolls away, so memory does not grow with the catalogue.
@@ -30,11 +37,23 @@ internal sealed class LevelThumbnail(Image image)
     public bool StandsFor(LevelConfigData level) => (IsDue || _shown is not null)
         && _generation == level.thumGeneration && _package == level.GetThumPackage();
 
+    /// <summary>Notes the pictures on show as the home screen closes, for the thumbnails of the next one.</summary>
+    public static void NoteClosing()
+    {
+        ShownAtClose.Clear();
+        ShownAtClose.UnionWith(OnShow.Keys);
+    }
+
     /// <summary>Empties the image and frees the picture that it had.</summary>
     public void Clear()
     {
         _request++;
         IsDue = false;
+        if (_shown is not null && OnShow.Remove(_shown, out var count) && count > 1)
+        {
+            OnShow[_shown] = count - 1;
+        }
+
         _shown = null;
         if (image.IsAlive)
         {
@@ -95,7 +114,10 @@ internal sealed class LevelThumbnail(Image image)
     public async Task<bool> Show(string path)
     {
         var request = _request;
-        var sprite = await App.Res.LoadAssetAsync<Sprite>(path, _tag, _package);
+        var sprite = (ShownAtClose.Remove(path) || OnShow.ContainsKey(path)
+                ? App.Res.LoadAsset<Sprite>(path, _tag, _package)
+                : null)
+            ?? await App.Res.LoadAssetAsync<Sprite>(path, _tag, _package);
         if (request != _request)
         {
             return false;
@@ -110,6 +132,7 @@ internal sealed class LevelThumbnail(Image image)
         image.Sprite = sprite;
         image.SceneObject.SetActive(true);
         _shown = path;
+        OnShow[path] = OnShow.GetValueOrDefault(path) + 1;
         return true;
     }
 }

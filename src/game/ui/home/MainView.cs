@@ -46,6 +46,7 @@ public sealed class MainView : UIView
     public override void OnExit()
     {
         base.OnExit();
+        LevelThumbnail.NoteClosing();
 
         // Cards behind another tab have never woken, so they will not hear of their destruction.
         GetComponentsInChildren<MainLoopGridItem>(includeInactive: true).ForEach(card => card.Clear());

@@ -29,6 +29,24 @@ public sealed class MainViewTests
     }
 
     [Fact]
+    public void Home_shows_in_its_first_frame_back_from_a_level_every_picture_that_its_cards_had()
+    {
+        using var game = Game.AtHome(4).Do(WaitForThumbnails);
+        var before = game.Get(_ => Pictured());
+
+        game.StartCurrentLevel().Tap<GameView>("ebtn_back").WaitFor<QuitPopup>().Do(stage =>
+        {
+            // The frame of the release is the first that shows the home screen.
+            var quit = Views.Element<QuitPopup>("ebtn_quit");
+            stage.Until(() => GraphicRaycaster.Raycast(Stage.CentreOf(quit))?.Transform.IsChildOf(quit) == true);
+            stage.Down(Stage.CentreOf(quit));
+            stage.Up(Stage.CentreOf(quit));
+            Assert.True(Views.IsShown<MainView>());
+            Assert.Equal(before, Pictured());
+        });
+    }
+
+    [Fact]
     public void Cards_handed_their_levels_again_keep_the_pictures_that_they_show()
     {
         using var game = Game.AtHome(4).Do(WaitForThumbnails);
@@ -292,6 +310,11 @@ public sealed class MainViewTests
 
     private static void WaitForThumbnails(Stage stage) =>
         stage.Until(() => LevelGrid.Cards.All(card => card._imgThum.Sprite is not null));
+
+    private static string[] Pictured() => [.. LevelGrid.Cards
+        .Where(card => card._imgThum.SceneObject.ActiveSelf && card._imgThum.Sprite is not null)
+        .Select(card => card._txtLevel.Value)
+        .Order()];
 
     private static (string Level, Sprite? Picture)[] Pictures() => [.. LevelGrid.Cards
         .Select(card => (card._txtLevel.Value, card._imgThum.SceneObject.ActiveSelf ? card._imgThum.Sprite : null))
