@@ -9,8 +9,13 @@ internal sealed class LevelThumbnail(Image image)
     // closed. A thumbnail handed one of them takes it at once: from memory while another holds it, else from the
     // device. A grid that is redrawn or opened again therefore shows no frame without them, while a picture that is
     // new to the screen, as on a card that scrolls into view, is read in the background.
-    private static readonly Dictionary<string, int> OnShow = [];
-    private static readonly HashSet<string> ShownAtClose = [];
+    private static readonly Dictionary<string, (string Package, int Count)> OnShow = [];
+    private static readonly Dictionary<string, string> ShownAtClose = [];
+
+    /// <summary>The tag of the pictures decoded ahead for a home screen that opens.</summary>
+    private const string AheadTag = nameof(LevelThumbnail) + "/ahead";
+
+    private static readonly List<string> AheadPackages = [];
 
     private static int _created;
 
@@ -41,7 +46,34 @@ internal sealed class LevelThumbnail(Image image)
     public static void NoteClosing()
     {
         ShownAtClose.Clear();
-        ShownAtClose.UnionWith(OnShow.Keys);
+        foreach (var (path, (package, _)) in OnShow)
+        {
+            ShownAtClose[path] = package;
+        }
+    }
+
+    /// <summary>
+    /// Begins to decode on other cores the pictures that the home screen showed as it last closed, so that the cards of
+    /// a new one, which take them at once, wait for them side by side rather than decode them one after another.
+    /// </summary>
+    public static void DecodeAhead()
+    {
+        foreach (var (path, package) in ShownAtClose)
+        {
+            AheadPackages.Add(package);
+            App.Res.LoadAssetAsync<Sprite>(path, AheadTag, package).Forget();
+        }
+    }
+
+    /// <summary>Lets go of what was decoded ahead: the cards hold what they took.</summary>
+    public static void EndAhead()
+    {
+        foreach (var package in AheadPackages)
+        {
+            App.Res.ReleaseAsset(AheadTag, package);
+        }
+
+        AheadPackages.Clear();
     }
 
     /// <summary>Empties the image and frees the picture that it had.</summary>
@@ -49,9 +81,9 @@ internal sealed class LevelThumbnail(Image image)
     {
         _request++;
         IsDue = false;
-        if (_shown is not null && OnShow.Remove(_shown, out var count) && count > 1)
+        if (_shown is not null && OnShow.Remove(_shown, out var shown) && shown.Count > 1)
         {
-            OnShow[_shown] = count - 1;
+            OnShow[_shown] = shown with { Count = shown.Count - 1 };
         }
 
         _shown = null;
@@ -132,7 +164,7 @@ internal sealed class LevelThumbnail(Image image)
         image.Sprite = sprite;
         image.SceneObject.SetActive(true);
         _shown = path;
-        OnShow[path] = OnShow.GetValueOrDefault(path) + 1;
+        OnShow[path] = (_package!, OnShow.GetValueOrDefault(path).Count + 1);
         return true;
     }
 }

@@ -94,7 +94,9 @@ public sealed class MainView : UIView
     protected override void OnEnter()
     {
         base.OnEnter();
+        LevelThumbnail.DecodeAhead();
         InitializeLoopGridList();
+        LevelThumbnail.EndAhead();
     }
 
     protected override void OnDestroy()
