@@ -1,5 +1,6 @@
 using LanternVale.Tests.Faults;
 using Microsoft.Data.Sqlite;
+using Vexa;
 using VtGame;
 using static LanternVale.Tests.LevelScreen;
 
@@ -73,28 +74,47 @@ public sealed class HintJourneys
     }
 
     /// <summary>
-    /// The preferences cannot be written as a hint is spent, and a lost life saves the run after it: a kill then finds
-    /// the hint still in the stock on the disk, so the run there must not owe its piece.
+    /// A lost life saves the run while the preferences cannot be written, and a kill copies what is on the disk then.
+    /// A hint spent after they began to fail is still in the stock there, so the run must not owe its piece; one spent
+    /// before was stored as spent, and its piece stays owed.
     /// </summary>
-    [Fact]
-    public void A_run_saved_while_the_preferences_fail_owes_no_hint_that_the_stock_still_holds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_saved_while_the_preferences_fail_owes_its_hint_only_when_the_stock_gave_it(bool isSpentBefore)
     {
         using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 2).Pass(0.1);
         using var killed = new Game();
         var (folder, copy) = (game.DataFolder, killed.DataFolder);
 
+        if (isSpentBefore)
+        {
+            game.Do(_ => View.OnHintClick(isFroce: false, isZoomToMax: true)).Pass(0.1);
+        }
+
         game.Do(stage =>
         {
             PreferenceDatabase.Writing += static () => throw new SqliteException("disk I/O error", 10);
-            View.OnHintClick(isFroce: false, isZoomToMax: true);
+            if (isSpentBefore)
+            {
+                App.LocalStorage.SetData("refused", 1);
+            }
+            else
+            {
+                View.OnHintClick(isFroce: false, isZoomToMax: true);
+            }
+
+            stage.Step();
             GamePlayMgr.Instance.AddHp(-1);
             stage.Step();
             Assert.True(Preferences.IsFailing);
             KillTests.Copy(folder, copy);
         });
+        var hinted = SpotlitPiece(game.Pass(1.4));
+        Assert.NotNull(hinted);
 
         killed.Boot().StartCurrentLevel().Pass(1.4);
-        Assert.Equal((null, 2), (SpotlitPiece(killed), killed.Hints));
+        Assert.Equal(isSpentBefore ? (hinted, 1) : (null, 2), (SpotlitPiece(killed), killed.Hints));
     }
 
     [Fact]
@@ -103,7 +123,7 @@ public sealed class HintJourneys
         using var game = Game.AtLevel(3).Do(_ => PlayerDataMgr.Instance.HintsNumber = 1);
 
         game.Tap<GameView>("ebtn_hints").Pass(1.4);
-        var hinted = SpotlitPiece(game);
+        var hinted = SpotlitPiece(game.Pass(1.4));
         game.Restart().StartCurrentLevel().Pass(1);
         Assert.Equal((hinted, 0), (SpotlitPiece(game), game.Hints));
 

@@ -19,6 +19,9 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     private readonly Queue<(HistoryData History, string Path)> _finished = new();
     private Action? _writeFinished;
 
+    /// <summary>The run and the piece of a hint spent while the preferences could not store its spending.</summary>
+    private (HistoryData Run, string? Piece)? _unstoredSpending;
+
     public bool SaveHistoryData(HistoryData history, bool isSaveProgress) =>
         Attempt((history, isSaveProgress), static state => Instance.Save(state.history, state.isSaveProgress));
 
@@ -39,7 +42,7 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
         {
             WriteAtFrameEnd(history, path);
         }
-        else if (Preferences.IsFailing && history.hintedPatchName is { Length: > 0 } hinted)
+        else if (IsSpendingUnstored(history) && history.hintedPatchName is { Length: > 0 } hinted)
         {
             // The hint's spending is held only in memory while the preferences cannot be stored, so the run on the disk
             // does not owe its piece yet: a game closed now keeps the hint in its stock, and does not gain a second.
@@ -67,11 +70,30 @@ public sealed class HistoryMgr : Singleton<HistoryMgr>
     public void SaveAfterPreferences(HistoryData history) => Attempt(history, static run =>
     {
         App.LocalStorage.Save();
-        if (!Preferences.IsFailing)
+        if (Preferences.IsFailing)
         {
+            Instance._unstoredSpending = (run, run.hintedPatchName);
+        }
+        else
+        {
+            Instance._unstoredSpending = null;
             Instance.Write(run, Instance.NamesOf(run).Path);
         }
     });
+
+    /// <summary>
+    /// Whether the hint that the run owes a piece for was spent while the preferences could not store its spending, and
+    /// they still cannot. A hint whose spending was stored is owed on the disk whatever the preferences do later.
+    /// </summary>
+    private bool IsSpendingUnstored(HistoryData history)
+    {
+        if (!Preferences.IsFailing)
+        {
+            _unstoredSpending = null;
+        }
+
+        return _unstoredSpending is var (run, piece) && run == history && piece == history.hintedPatchName;
+    }
 
     // A finished run does not resume, and its win is stored only as this frame ends. Were the file to come first, a
     // kill between the two would lose both the win and the pieces. Apart, so that a find makes no closure; the runs
