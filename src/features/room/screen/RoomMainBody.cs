@@ -103,8 +103,15 @@ public sealed partial class RoomMainBody : Component
         App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_START_DRAG, RoomPatchDragStart, this);
         App.Event.AddEvent<RoomPatchData>(Define.Event.ROOM_PATCH_END_DRAG, RoomPatchDragEnd, this);
         IsWaking = true;
-        LoadRoom();
-        IsWaking = false;
+        try
+        {
+            LoadRoom();
+        }
+        finally
+        {
+            IsWaking = false;
+        }
+
         SetUpZoom();
     }
 
