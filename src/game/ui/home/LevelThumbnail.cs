@@ -5,10 +5,11 @@ namespace VtGame;
 /// </summary>
 internal sealed class LevelThumbnail(Image image)
 {
-    // The pictures that thumbnails show, with how many show each, and those that were on show as the home screen last
-    // closed. A thumbnail handed one of them takes it at once: from memory while another holds it, else from the
+    // The pictures that thumbnails show, with how many show each, and those that the home screen's cards showed as it
+    // last closed. A thumbnail handed one of them takes it at once: from memory while another holds it, else from the
     // device. A grid that is redrawn or opened again therefore shows no frame without them, while a picture that is
-    // new to the screen, as on a card that scrolls into view, is read in the background.
+    // new to the screen, as on a card that scrolls into view, is read in the background. Those of the last closing are
+    // kept only through the next grid's first fill, in which its cards are handed their levels and take their pictures.
     private static readonly Dictionary<string, (string Package, int Count)> OnShow = [];
     private static readonly Dictionary<string, string> ShownAtClose = [];
 
@@ -42,13 +43,16 @@ internal sealed class LevelThumbnail(Image image)
     public bool StandsFor(LevelConfigData level) => (IsDue || _shown is not null)
         && _generation == level.thumGeneration && _package == level.GetThumPackage();
 
-    /// <summary>Notes the pictures on show as the home screen closes, for the thumbnails of the next one.</summary>
-    public static void NoteClosing()
+    /// <summary>Notes the pictures that the home screen's cards show as it closes, for the next one's cards.</summary>
+    public static void NoteClosing(IEnumerable<LevelThumbnail> cards)
     {
         ShownAtClose.Clear();
-        foreach (var (path, (package, _)) in OnShow)
+        foreach (var card in cards)
         {
-            ShownAtClose[path] = package;
+            if (card is { _shown: { } path, _package: { } package })
+            {
+                ShownAtClose[path] = package;
+            }
         }
     }
 
@@ -65,7 +69,11 @@ internal sealed class LevelThumbnail(Image image)
         }
     }
 
-    /// <summary>Lets go of what was decoded ahead: the cards hold what they took.</summary>
+    /// <summary>
+    /// Lets go of what was decoded ahead, and of the notes of the last closing, once the grid's first fill has taken
+    /// its pictures: the cards hold what they took, and a card that scrolls onto another of them later reads it in the
+    /// background, as it does any picture new to the screen.
+    /// </summary>
     public static void EndAhead()
     {
         foreach (var package in AheadPackages)
@@ -74,6 +82,7 @@ internal sealed class LevelThumbnail(Image image)
         }
 
         AheadPackages.Clear();
+        ShownAtClose.Clear();
     }
 
     /// <summary>Empties the image and frees the picture that it had.</summary>

@@ -39,7 +39,7 @@ public sealed class MainLoopGridItem : Component
     /// <summary>How far the picture's download has come, shown once the card has waited a moment.</summary>
     private float _progress;
 
-    private LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
+    internal LevelThumbnail Thumbnail => field ??= new LevelThumbnail(_imgThum);
 
     /// <summary>Whether the card still waits for its level's picture, or to hear that none is coming.</summary>
     public bool IsPictureDue => Thumbnail.IsDue;

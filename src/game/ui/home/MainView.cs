@@ -46,7 +46,8 @@ public sealed class MainView : UIView
     public override void OnExit()
     {
         base.OnExit();
-        LevelThumbnail.NoteClosing();
+        LevelThumbnail.NoteClosing(
+            Grid.ShownItems.Select(item => item.SceneObject.Require<MainLoopGridItem>().Thumbnail));
 
         // Cards behind another tab have never woken, so they will not hear of their destruction.
         GetComponentsInChildren<MainLoopGridItem>(includeInactive: true).ForEach(card => card.Clear());

@@ -47,6 +47,31 @@ public sealed class MainViewTests
     }
 
     [Fact]
+    public void A_card_scrolled_to_after_home_opens_reads_in_the_background_a_picture_shown_as_home_last_closed()
+    {
+        // The grid closes far from the current level, and opens again beside it.
+        using var game = Game.AtHome(4).Do(stage =>
+        {
+            LevelGrid.View.MoveToRow(8);
+            WaitForThumbnails(stage);
+        });
+        var far = game.Get(_ => Pictured());
+
+        game.StartCurrentLevel().Tap<GameView>("ebtn_back").WaitFor<QuitPopup>().Tap<QuitPopup>("ebtn_quit")
+            .WaitFor<MainView>().Do(WaitForThumbnails).Do(stage =>
+            {
+                Assert.Empty(Pictured().Intersect(far));
+                LevelGrid.View.MoveToRow(8);
+
+                // No picture is read on the main thread as the grid moves.
+                Assert.Empty(Pictured());
+
+                WaitForThumbnails(stage);
+                Assert.Equal(far, Pictured());
+            });
+    }
+
+    [Fact]
     public void Cards_handed_their_levels_again_keep_the_pictures_that_they_show()
     {
         using var game = Game.AtHome(4).Do(WaitForThumbnails);
