@@ -160,7 +160,7 @@ public sealed unsafe class WindowHost : IHost, IDisposable
             }
 
             Volatile.Write(ref _isWaking, 0);
-            var presented = FrameLoop.Step(rested, wasWoken);
+            var presented = FrameLoop.Step(rested);
             FrameEnded?.Invoke(presented);
 
             // A lone change on a still screen, such as a countdown's tick, leaves it still unless the next frame

@@ -57,15 +57,17 @@ public static class FrameLoop
     /// <param name="rested">
     /// How long the host chose to rest since the last frame, which unlike a stall the clocks cover in full.
     /// </param>
-    /// <param name="wasWoken">
-    /// Whether the rest was ended early, for input, posted work or a timed wait that is due. What that begins is
-    /// stepped by one frame at the target rate, as if frames had come all along, rather than by the rest before it.
-    /// </param>
-    public static bool Step(TimeSpan rested = default, bool wasWoken = false)
+    /// <remarks>
+    /// What runs on is stepped by all the time since the last frame. A tween begun after a rest, by input, posted work,
+    /// a timed wait or the frame before, is first stepped by one frame at the target rate, as if frames had come all
+    /// along, rather than by the rest that went before it began.
+    /// </remarks>
+    public static bool Step(TimeSpan rested = default)
     {
         using var scope = MainThread.Enter();
         FramePhases.Begin();
-        Time.Advance(rested, wasWoken ? 1.0 / TargetFrameRate : double.PositiveInfinity);
+        Time.Advance(rested);
+        var firstStep = rested > TimeSpan.Zero ? 1f / TargetFrameRate : float.PositiveInfinity;
         Screen.Refresh(Host.Display);
         Input.Read(Host);
         MainThread.RunPosted();
@@ -75,7 +77,7 @@ public static class FrameLoop
         Hooks.RunStarts();
         Hooks.RunUpdates();
         Routine.StepAll();
-        Tweens.Step(Time.Delta, Time.UnscaledDelta);
+        Tweens.Step(Time.Delta, Time.UnscaledDelta, firstStep);
         Hooks.RunLateUpdates();
         Hooks.RunDestructions();
         FramePhases.End(FramePhase.Update);

@@ -13,8 +13,8 @@ public static class Time
     public static float Scale { get; set; } = 1;
 
     /// <summary>
-    /// The game time that this frame steps what moves by: the time since the last frame, but no more than a tenth of a
-    /// second, and no more than a frame when the host's rest before it was ended early.
+    /// The game time that this frame steps what moves by: the time since the last frame, rests included, but no more
+    /// than a tenth of a second.
     /// </summary>
     public static float Delta { get; private set; }
 
@@ -44,15 +44,14 @@ public static class Time
     }
 
     /// <param name="rested">How long of the time since the last frame the host spent in a rest that it chose.</param>
-    /// <param name="longestStep">The most that this frame may step animations by, in real seconds.</param>
-    internal static void Advance(TimeSpan rested, double longestStep)
+    internal static void Advance(TimeSpan rested)
     {
         // A rest is no stall, and the clocks cover it in full, so that a wait comes due in the frame woken for it.
         var now = _clock.GetElapsedTime(_startedAt).TotalSeconds;
         var elapsed = now - RealSinceStart;
         var rest = Math.Clamp(rested.TotalSeconds, 0, elapsed);
         var covered = Math.Min(elapsed - rest, LongestStep) + rest;
-        UnscaledDelta = (float)Math.Min(covered, Math.Min(longestStep, LongestStep));
+        UnscaledDelta = (float)Math.Min(covered, LongestStep);
         Delta = UnscaledDelta * Scale;
         RealSinceStart = now;
         SinceStart += covered * Scale;

@@ -53,6 +53,9 @@ public abstract class Tween
     /// <summary>Whether the frame loop holds the tween, which it does until the step after its end.</summary>
     public bool IsListed { get; internal set; }
 
+    /// <summary>Whether the tween has been stepped on from its start, or from where it was restarted.</summary>
+    internal bool HasMoved => _elapsed > 0;
+
     internal double Length => Rounds == Endless ? double.PositiveInfinity : Delay + (double)Duration * Rounds;
 
     internal virtual bool HasLostTarget => Target is Entity { IsAlive: false };

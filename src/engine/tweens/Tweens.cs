@@ -77,8 +77,15 @@ public static class Tweens
         }
     }
 
-    internal static void Step(float deltaTime, float unscaledDeltaTime)
+    /// <summary>Moves on the tweens that run, by the frame's step of game time or of real time.</summary>
+    /// <param name="firstStep">
+    /// The most real time that a tween which has yet to move is first stepped by, as it began some way into the frame.
+    /// </param>
+    internal static void Step(float deltaTime, float unscaledDeltaTime, float firstStep = float.PositiveInfinity)
     {
+        // The first step is cut in game time as much as in real time, so that a scaled tween keeps its pace.
+        var firstShare = unscaledDeltaTime > firstStep ? firstStep / unscaledDeltaTime : 1;
+
         // Tweens that callbacks start during this step begin with the next one.
         var count = Running.Count;
         for (var index = 0; index < count; index++)
@@ -86,7 +93,8 @@ public static class Tweens
             var tween = Running[index];
             if (IsFree(tween))
             {
-                tween.Advance(tween.IgnoresTimeScale ? unscaledDeltaTime : deltaTime);
+                var step = tween.IgnoresTimeScale ? unscaledDeltaTime : deltaTime;
+                tween.Advance(tween.HasMoved ? step : step * firstShare);
             }
         }
 

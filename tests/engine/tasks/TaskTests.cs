@@ -398,33 +398,40 @@ public class TaskTests
 
     /// <summary>
     /// Game time goes by through a rest that the host chose, so that a wait comes due in the frame woken for it, but
-    /// takes no more than a tenth of a second of a stall. Animations are never stepped by more than that, and by no
-    /// more than a frame of the target rate when the rest was ended early, as what the wake begins has only just begun.
+    /// takes no more than a tenth of a second of a stall. What runs on is stepped by all of that up to a tenth, however
+    /// the rest ended, while a tween begun after a rest is first stepped by no more than a frame of the target rate.
     /// </summary>
     [Theory]
-    [InlineData(17, 10, false, 1, 17, 17)] // a frame at the full rate
-    [InlineData(500, 0, false, 1, 100, 100)] // a stall
-    [InlineData(500, 490, false, 1, 100, 500)] // a long rest
-    [InlineData(700, 200, false, 1, 100, 300)] // a stall and a rest after it
-    [InlineData(80, 75, true, 1, 16.667, 80)] // a rest that input ended
-    [InlineData(10, 8, true, 1, 10, 10)] // one that ended within a frame
-    [InlineData(80, 75, true, 0.5, 16.667, 40)]
-    [InlineData(500, 490, false, 0, 100, 0)]
-    public void A_rest_goes_by_in_full_where_a_stall_does_not_and_a_wake_steps_by_a_frame(
-        int milliseconds, int restedMilliseconds, bool wasWoken, float scale, double stepMs, double gameMs) =>
+    [InlineData(17, 10, 1, 17, 17, 16.667)] // a frame at the full rate
+    [InlineData(500, 0, 1, 100, 100, 100)] // a stall
+    [InlineData(500, 490, 1, 100, 500, 16.667)] // a long rest
+    [InlineData(700, 200, 1, 100, 300, 16.667)] // a stall and a rest after it
+    [InlineData(80, 75, 1, 80, 80, 16.667)] // a rest that input ended
+    [InlineData(10, 8, 1, 10, 10, 10)] // one that ended within a frame
+    [InlineData(80, 75, 0.5, 80, 40, 16.667)]
+    [InlineData(500, 490, 0, 100, 0, 16.667)]
+    public void A_rest_goes_by_in_full_where_a_stall_does_not_and_what_begins_after_it_steps_by_a_frame(
+        int milliseconds, int restedMilliseconds, float scale, double stepMs, double gameMs, double firstStepMs) =>
         Stage.Run(stage =>
         {
+            var (running, begun, begunInRealTime) = (0f, 0f, 0f);
+            Tweens.Between(0, 10, 10, value => running = value).WithEase(Ease.Linear);
             stage.Step();
             Time.Scale = scale;
-            var (game, real) = (Time.SinceStart, Time.RealSinceStart);
+            var (game, real, wasRunning) = (Time.SinceStart, Time.RealSinceStart, running);
+            Tweens.Between(0, 10, 10, value => begun = value).WithEase(Ease.Linear);
+            Tweens.Between(0, 10, 10, value => begunInRealTime = value).WithEase(Ease.Linear).IgnoreTimeScale();
 
             stage.Host.Clock.Advance(TimeSpan.FromMilliseconds(milliseconds));
-            FrameLoop.Step(TimeSpan.FromMilliseconds(restedMilliseconds), wasWoken);
+            FrameLoop.Step(TimeSpan.FromMilliseconds(restedMilliseconds));
 
             Assert.Equal(stepMs, 1000 * Time.UnscaledDelta, 2);
             Assert.Equal(stepMs * scale, 1000 * Time.Delta, 2);
             Assert.Equal(gameMs, 1000 * (Time.SinceStart - game), 2);
             Assert.Equal(milliseconds, 1000 * (Time.RealSinceStart - real), 2);
+            Assert.Equal(stepMs * scale, 1000 * (running - wasRunning), 1);
+            Assert.Equal(firstStepMs * scale, 1000 * begun, 1);
+            Assert.Equal(firstStepMs, 1000 * begunInRealTime, 1);
         });
 
     /// <summary>Work of a kind of its own, so that no other test's runs share its spare deliveries.</summary>
