@@ -16,7 +16,10 @@ public sealed class RestingWindowTests
             var starter = new Starter();
             await ExpectRest();
 
-            // A wait in game time on a still window, whose rests work posted now and then ends early.
+            // A wait in game time on a still window, whose rests work posted now and then ends early, and a tween that
+            // runs through it, whose steps the wakes must not cut short.
+            var running = 0f;
+            Tweens.Between(0, 10, 10, value => running = value).WithEase(Ease.Linear);
             var startedAt = Time.RealSinceStart;
             using var posting = new CancellationTokenSource();
             var posts = Task.Run(async () =>
@@ -28,7 +31,7 @@ public sealed class RestingWindowTests
                 }
             });
             await Wait.Seconds(2);
-            var waited = Time.RealSinceStart - startedAt;
+            var (waited, ran) = (Time.RealSinceStart - startedAt, running);
             await posting.CancelAsync();
             await posts;
 
@@ -54,11 +57,16 @@ public sealed class RestingWindowTests
             await Wait.NextFrame();
 
             // Only a failure shows the tour's own errors, and these say by how much it failed.
-            Console.Error.WriteLine($"Waited {waited:F3} s; first steps {string.Join(", ", starter.FirstSteps)} s.");
+            Console.Error.WriteLine(
+                $"Waited {waited:F3} s, ran {ran:F3} s; first steps {string.Join(", ", starter.FirstSteps)} s.");
 
             // A still rest is a tenth of a second, and a step at the full rate a sixtieth; a busy machine may hold back
             // the frame after a wake.
             Assert.InRange(waited, 2, 2.25);
+
+            // The tween has yet to take the step of the frame that the wait ended in, a tenth of a second at most,
+            // and a busy machine may stall a little besides.
+            Assert.InRange(ran, waited - 0.15, waited + 1 / 60f);
             Assert.All(starter.FirstSteps.SkipLast(1), step => Assert.InRange(step, 0, 1 / 60f + 1e-4));
             Assert.InRange(starter.FirstSteps[^1], 0, 0.075);
         }
