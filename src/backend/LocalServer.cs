@@ -62,13 +62,19 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.Configure<SocketTransportOptions>(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, KeptBlocks>();
-        LeaveOutOwnPoolUpkeep(builder.Services);
+        UpkeepsLeftOut = LeaveOutOwnPoolUpkeep(builder.Services);
         _application = builder.Build();
         _application.Run(Answer);
     }
 
     /// <summary>Scheme, host and port, such as http://127.0.0.1:40123/.</summary>
     public Uri Address => new(_application.Urls.Single());
+
+    /// <summary>
+    /// How many of the server's upkeep registrations were taken off: one while the web server names its pool as it
+    /// does now, none once it names it otherwise.
+    /// </summary>
+    internal int UpkeepsLeftOut { get; }
 
     /// <summary>The remote configuration, wherever its path leads, as a file of its own rather than one of the folder.</summary>
     private ServedFile RemoteConfig => field ??= new ServedFile(Path.GetFullPath(_options.RemoteConfigFile), wayIn: null);
@@ -100,10 +106,11 @@ public sealed class LocalServer : IAsyncDisposable
     /// Takes the server's own pool of blocks off its once-a-second upkeep. The kept blocks take that pool's place, so
     /// it never holds a block, but the upkeep still walked it for blocks to let go of, and each walk made an object.
     /// The pool is known by its name alone, as the server does not make it public; should the name change, the upkeep
-    /// stays as it was.
+    /// stays as it was, and the count of registrations taken off that this answers is none.
     /// </summary>
-    private static void LeaveOutOwnPoolUpkeep(IServiceCollection services)
+    private static int LeaveOutOwnPoolUpkeep(IServiceCollection services)
     {
+        var removed = 0;
         for (int index = services.Count - 1; index >= 0; index--)
         {
             var service = services[index];
@@ -111,8 +118,11 @@ public sealed class LocalServer : IAsyncDisposable
                 && service.ImplementationFactory?.Method.ReturnType.Name == "PinnedBlockMemoryPoolFactory")
             {
                 services.RemoveAt(index);
+                removed++;
             }
         }
+
+        return removed;
     }
 
     /// <summary>

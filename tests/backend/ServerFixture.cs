@@ -6,12 +6,13 @@ namespace LanternVale.Tests.Backend;
 /// <summary>A real local server on an empty folder, with a client for it.</summary>
 public abstract class ServerFixture : IAsyncLifetime
 {
-    private LocalServer _server = null!;
 
     protected static CancellationToken Cancel => TestContext.Current.CancellationToken;
 
     /// <summary>Holds "cdn/", "remote-config.json" and "data/".</summary>
     protected TempFolder Folder { get; } = new();
+
+    protected LocalServer Server { get; private set; } = null!;
 
     protected HttpClient Client { get; private set; } = null!;
 
@@ -28,8 +29,8 @@ public abstract class ServerFixture : IAsyncLifetime
             Folder["data"],
             Secret: Secret,
             AllowsStatusWrites: () => Task.FromResult(IsCheckModeOn));
-        _server = await LocalServer.StartAsync(options);
-        Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _server.Address };
+        Server = await LocalServer.StartAsync(options);
+        Client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Server.Address };
         Client.DefaultRequestHeaders.Add(LocalRoute.SecretHeader, LocalRoute.CredentialsOf(Secret));
     }
 
@@ -48,6 +49,6 @@ public abstract class ServerFixture : IAsyncLifetime
     private ValueTask StopAsync()
     {
         Client.Dispose();
-        return _server.DisposeAsync();
+        return Server.DisposeAsync();
     }
 }
