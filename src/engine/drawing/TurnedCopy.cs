@@ -20,7 +20,7 @@ internal sealed class TurnedCopy
     /// <summary>
     /// The most pixels the copies of all pictures hold together, 64 MiB, so that many turned at once stay in bounds:
     /// about what a dozen room pieces that wait take with their glows in a window 540 pixels wide. Those past it are
-    /// filtered on each frame, which for a room full of waiting pieces took most of the time of its frames.
+    /// filtered on each frame, which for a room full of waiting pieces would take most of the time of its frames.
     /// </summary>
     private const int MostPixelsInAll = 16384 * 1024;
 

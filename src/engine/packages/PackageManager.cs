@@ -8,7 +8,7 @@ public static class PackageManager
 
     /// <summary>
     /// A run keeps some dozens of packages at most, a level's or its thumbnail's, and a new player's first level opens
-    /// a handful of them: a table that grew from nothing was copied at each step while it played.
+    /// a handful of them: with room for them from the start, the table is not copied as it grows during play.
     /// </summary>
     private const int RoomForPackages = 64;
 
