@@ -58,16 +58,17 @@ public static class FrameLoop
     /// How long the host chose to rest since the last frame, which unlike a stall the clocks cover in full.
     /// </param>
     /// <remarks>
-    /// What runs on is stepped by all the time since the last frame. A tween begun after a rest, by input, posted work,
-    /// a timed wait or the frame before, is first stepped by one frame at the target rate, as if frames had come all
-    /// along, rather than by the rest that went before it began.
+    /// What runs on is stepped by all the time since the last frame. A tween begun after a rest or a stall, by input,
+    /// posted work, a timed wait or the frame before, is first stepped by no more than a frame usually takes, and no
+    /// less than a frame at the target rate, as if frames had come all along, rather than by what went before it
+    /// began: a short entrance would otherwise be half over in its first picture. On a device that is slow all along,
+    /// what begins keeps its pace.
     /// </remarks>
     public static bool Step(TimeSpan rested = default)
     {
         using var scope = MainThread.Enter();
         FramePhases.Begin();
         Time.Advance(rested);
-        var firstStep = rested > TimeSpan.Zero ? 1f / TargetFrameRate : float.PositiveInfinity;
         Screen.Refresh(Host.Display);
         Input.Read(Host);
         MainThread.RunPosted();
@@ -77,7 +78,7 @@ public static class FrameLoop
         Hooks.RunStarts();
         Hooks.RunUpdates();
         Routine.StepAll();
-        Tweens.Step(Time.Delta, Time.UnscaledDelta, firstStep);
+        Tweens.Step(Time.Delta, Time.UnscaledDelta, MathF.Max(1f / TargetFrameRate, Time.UsualStep));
         Hooks.RunLateUpdates();
         Hooks.RunDestructions();
         FramePhases.End(FramePhase.Update);

@@ -6,6 +6,12 @@ public static class Time
     // After a stall, animations carry on from where they were instead of jumping to their ends.
     private const float LongestStep = 0.1f;
 
+    // The frames that the usual step is judged by; a stall of one or two of them does not count.
+    private const int UsualOver = 4;
+
+    // What each of the last few frames took but for the host's rest, a stall included, written round in turn.
+    private static readonly float[] RecentWork = [.. Enumerable.Repeat(float.PositiveInfinity, UsualOver)];
+
     private static TimeProvider _clock = TimeProvider.System;
     private static long _startedAt;
 
@@ -27,6 +33,12 @@ public static class Time
     public static double RealSinceStart { get; private set; }
 
     public static int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The real time that a frame has lately taken but for the host's rests: the least of the last few before this
+    /// one, so that a stall does not count, where a device that is slow all along keeps its own pace.
+    /// </summary>
+    internal static float UsualStep { get; private set; } = float.PositiveInfinity;
 
     public static DateTimeOffset UtcNow => _clock.GetUtcNow();
 
@@ -52,6 +64,8 @@ public static class Time
         var rest = Math.Clamp(rested.TotalSeconds, 0, elapsed);
         var covered = Math.Min(elapsed - rest, LongestStep) + rest;
         UnscaledDelta = (float)Math.Min(covered, LongestStep);
+        UsualStep = RecentWork.Min();
+        RecentWork[FrameCount % UsualOver] = (float)Math.Min(elapsed - rest, LongestStep);
         Delta = UnscaledDelta * Scale;
         RealSinceStart = now;
         SinceStart += covered * Scale;

@@ -79,9 +79,10 @@ public static class Tweens
 
     /// <summary>Moves on the tweens that run, by the frame's step of game time or of real time.</summary>
     /// <param name="firstStep">
-    /// The most real time that a tween which has yet to move is first stepped by, as it began some way into the frame.
+    /// The most real time that a tween which has yet to move is first stepped by: it began some way into the frame
+    /// before, and what that frame took, a stall included, went by before it began.
     /// </param>
-    internal static void Step(float deltaTime, float unscaledDeltaTime, float firstStep = float.PositiveInfinity)
+    internal static void Step(float deltaTime, float unscaledDeltaTime, float firstStep)
     {
         // The first step is cut in game time as much as in real time, so that a scaled tween keeps its pace.
         var firstShare = unscaledDeltaTime > firstStep ? firstStep / unscaledDeltaTime : 1;

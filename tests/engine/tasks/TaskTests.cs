@@ -399,17 +399,19 @@ public class TaskTests
     /// <summary>
     /// Game time goes by through a rest that the host chose, so that a wait comes due in the frame woken for it, but
     /// takes no more than a tenth of a second of a stall. What runs on is stepped by all of that up to a tenth, however
-    /// the rest ended, while a tween begun after a rest is first stepped by no more than a frame of the target rate.
+    /// the rest ended, while a tween begun after a rest or a stall is first stepped by no more than a frame usually
+    /// takes, here one of the target rate.
     /// </summary>
     [Theory]
     [InlineData(17, 10, 1, 17, 17, 16.667)] // a frame at the full rate
-    [InlineData(500, 0, 1, 100, 100, 100)] // a stall
+    [InlineData(500, 0, 1, 100, 100, 16.667)] // a stall
     [InlineData(500, 490, 1, 100, 500, 16.667)] // a long rest
     [InlineData(700, 200, 1, 100, 300, 16.667)] // a stall and a rest after it
     [InlineData(80, 75, 1, 80, 80, 16.667)] // a rest that input ended
     [InlineData(10, 8, 1, 10, 10, 10)] // one that ended within a frame
     [InlineData(80, 75, 0.5, 80, 40, 16.667)]
     [InlineData(500, 490, 0, 100, 0, 16.667)]
+    [InlineData(500, 0, 0.5, 100, 50, 16.667)]
     public void A_rest_goes_by_in_full_where_a_stall_does_not_and_what_begins_after_it_steps_by_a_frame(
         int milliseconds, int restedMilliseconds, float scale, double stepMs, double gameMs, double firstStepMs) =>
         Stage.Run(stage =>
@@ -433,6 +435,23 @@ public class TaskTests
             Assert.Equal(firstStepMs * scale, 1000 * begun, 1);
             Assert.Equal(firstStepMs, 1000 * begunInRealTime, 1);
         });
+
+    /// <summary>
+    /// On a device whose frames are all slow, what begins keeps the device's pace: a chain of short tweens, each begun
+    /// as the one before it ends, would otherwise take frames longer than it should.
+    /// </summary>
+    [Fact]
+    public void A_tween_begun_on_a_device_slow_all_along_steps_by_its_frames() => Stage.Run(stage =>
+    {
+        stage.FrameRate = 15;
+        stage.Step(5);
+        var begun = 0f;
+        Tweens.Between(0, 10, 10, value => begun = value).WithEase(Ease.Linear);
+
+        stage.Step(2);
+
+        Assert.Equal(2000 / 15.0, 1000 * begun, 0);
+    });
 
     /// <summary>Work of a kind of its own, so that no other test's runs share its spare deliveries.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
