@@ -10,7 +10,8 @@ namespace Vexa;
 /// <para>
 /// The cover is judged once a frame, after the frame's animations have stepped, so that a press is taken or turned
 /// away by what the screen showed when it was made: it lifts in the frame that draws the entrance's last step. A
-/// screen at rest steps only a few times a second, so the guard has it woken when the quiet runs out.
+/// screen at rest steps only a few times a second, so the guard has it woken when the quiet runs out, and when it
+/// stops waiting for an entrance that has not called back.
 /// </para>
 /// </summary>
 public sealed class OpeningGuard : Component, IPointerDownHandler
@@ -22,7 +23,7 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     public const double QuietSeconds = 0.45;
 
     /// <summary>An entrance that never calls back holds the view no longer than this.</summary>
-    private const double LongestEntranceSeconds = 2;
+    public const double LongestEntranceSeconds = 2;
 
     private const string CoverName = "opening_guard";
 
@@ -30,7 +31,9 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     private UIAnimationBase? _entrance;
     private double _quietSince;
     private double _coveredSince;
-    private bool _isWaking;
+
+    // The moment that a frame is already due for, or infinity.
+    private double _wakingAt = double.PositiveInfinity;
 
     /// <summary>Covers a view that is coming into sight, or covers it again, from now on.</summary>
     public static void Cover(UIBase view)
@@ -62,8 +65,10 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
     protected override void OnLateUpdate()
     {
         var now = Time.RealSinceStart;
-        if (_entrance?.IsOpening == true && now - _coveredSince < LongestEntranceSeconds)
+        var givenUpAt = _coveredSince + LongestEntranceSeconds;
+        if (_entrance?.IsOpening == true && now < givenUpAt)
         {
+            WakeBy(givenUpAt);
             return;
         }
 
@@ -73,23 +78,35 @@ public sealed class OpeningGuard : Component, IPointerDownHandler
             _cover!.RaycastTarget = false;
             Enabled = false;
         }
-        else if (!_isWaking)
+        else
         {
-            WakeAt(quietAt).Forget();
+            WakeBy(quietAt);
         }
     }
 
-    /// <summary>Has a frame run at that moment even on a screen at rest, which would otherwise sleep past it.</summary>
+    /// <summary>Has a frame run by that moment even on a screen at rest, which would otherwise sleep past it.</summary>
+    private void WakeBy(double moment)
+    {
+        if (moment < _wakingAt)
+        {
+            WakeAt(moment).Forget();
+        }
+    }
+
     private async Task WakeAt(double moment)
     {
-        _isWaking = true;
+        _wakingAt = moment;
         try
         {
             await Wait.RealSeconds(moment - Time.RealSinceStart);
         }
         finally
         {
-            _isWaking = false;
+            // A wake for an earlier moment may have been asked for meanwhile, and holds its own.
+            if (_wakingAt == moment)
+            {
+                _wakingAt = double.PositiveInfinity;
+            }
         }
     }
 

@@ -19,6 +19,9 @@ public abstract class SampleView : UIView
         Templates.Register(
             nameof(SlowDialog),
             () => Node("view", Node(RootName)).Stretch().With<SecondLongEntrance>().With<SlowDialog>());
+        Templates.Register(
+            nameof(StuckDialog),
+            () => Node("view", Node(RootName)).Stretch().With<EndlessEntrance>().With<StuckDialog>());
         body(stage);
     });
 
@@ -63,6 +66,17 @@ public abstract class SampleView : UIView
     {
         public override void PlayEnterAnimation(Action? callback) =>
             Tweens.After(1, () => FinishOpening(callback)).WithTarget(this);
+    }
+
+    /// <summary>A popup whose entrance never calls back.</summary>
+    [UIView(UILayer.PopupLayer, nameof(StuckDialog), hideWhenRemove: false)]
+    public sealed class StuckDialog : SampleView;
+
+    public sealed class EndlessEntrance : UIAnimationBase
+    {
+        public override void PlayEnterAnimation(Action? callback)
+        {
+        }
     }
 
     [UIView(UILayer.PopupLayer, nameof(Missing), hideWhenRemove: false)]

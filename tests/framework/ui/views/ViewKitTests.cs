@@ -147,6 +147,21 @@ public sealed class ViewKitTests
             Assert.Equal(clicks, clicked());
         });
 
+    [Theory]
+    [InlineData(-0.05, 0)]
+    [InlineData(0.01, 1)]
+    public void On_a_still_screen_a_popup_whose_entrance_never_ends_takes_a_tap_once_the_wait_for_it_runs_out(
+        double late, int clicks) => Run(stage =>
+        {
+            var coveredAt = Time.RealSinceStart;
+            var (_, button, clicked) = Popup<StuckDialog>(stage);
+
+            Rest(stage, coveredAt + OpeningGuard.LongestEntranceSeconds + late - Time.RealSinceStart);
+            Down(stage, button);
+
+            Assert.Equal(clicks, clicked());
+        });
+
     [Fact]
     public void Every_close_of_an_animated_view_calls_back_when_the_view_is_gone() => Run(stage =>
     {
