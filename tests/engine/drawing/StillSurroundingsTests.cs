@@ -243,10 +243,7 @@ public class StillSurroundingsTests
                 }
 
                 glint.Transform.AnchoredPosition = new Vector2(step % 2 == 0 ? -20 : 20, 0);
-                stage.Step();
-                using var whole = stage.Render();
-                using var shown = surface.PeekPixels();
-                Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"every {every}, frame {frame}");
+                StepAndCompare(stage, surface, $"every {every}, frame {frame}");
             }
         }
 
@@ -287,6 +284,56 @@ public class StillSurroundingsTests
         Assert.Equal(
             [true, false, false],
             marks.Select(mark => pixels.GetPixelColor(mark.X, mark.Y) == SKColors.Magenta));
+    });
+
+    /// <summary>
+    /// Pieces that bob each in a clip of their own take their steps in an order that changes now and then; while the
+    /// same clips change, what lies opaquely over them is left as it is all the same.
+    /// </summary>
+    [Fact]
+    public void What_lies_opaquely_over_changes_in_several_clips_is_left_whatever_order_they_come_in() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
+        var floats = Enumerable.Range(0, 4)
+            .Select(i => Node($"float{i}", Square($"bob{i}", 0xFF0000 >> (i % 3 * 8), 120, 0.7f)).Size(200)
+                .At(-300 + (200 * i), 0).With<RectClip>())
+            .ToArray();
+        stage.Show(Node("screen",
+            Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
+            Node("window", [Square("wall", 0x00FFFF, 900, 0.5f), .. floats]).Size(900).With<RectClip>(),
+            Square("cover", 0x3366CC, 160, 1).At(-100, 0)));
+        stage.Step(3);
+
+        var bobs = floats.Select(each => each.Transform.GetChild(0)).ToArray();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Bob(frame);
+            StepAndCompare(stage, surface, $"frame {frame}");
+        }
+
+        // A mark in the cover's middle stays; one on a piece beside it is drawn over.
+        var (covered, beside) = (new SKPointI(220, 585), new SKPointI(320, 585));
+        surface.Canvas.DrawPoint(covered.X, covered.Y, SKColors.Magenta);
+        surface.Canvas.DrawPoint(beside.X, beside.Y, SKColors.Magenta);
+        Bob(8);
+        stage.Step();
+        using var pixels = surface.PeekPixels();
+        Assert.Equal(
+            (true, false),
+            (pixels.GetPixelColor(covered.X, covered.Y) == SKColors.Magenta, pixels.GetPixelColor(beside.X, beside.Y) == SKColors.Magenta));
+
+        // Each frame moves every piece, beginning with the next one in turn.
+        void Bob(int frame)
+        {
+            for (var i = 0; i < bobs.Length; i++)
+            {
+                bobs[(frame + i) % bobs.Length].AnchoredPosition = new Vector2(0, frame % 2 == 0 ? 10 : -10);
+            }
+        }
+
+        static SceneObject Square(string name, int rgb, float side, float alpha) =>
+            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
     });
 
     /// <summary>Once its middle is left alone, the picture over the rays changes, and is drawn anew wherever it was.</summary>
@@ -337,11 +384,17 @@ public class StillSurroundingsTests
         {
             rays.Transform.LocalRotation += new Vector3(0, 0, 7);
             glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? -40 : 40, 0);
-            stage.Step();
-            using var whole = stage.Render();
-            using var shown = surface.PeekPixels();
-            Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), $"frame {frame}");
+            StepAndCompare(stage, surface, $"frame {frame}");
         }
+    }
+
+    /// <summary>Steps a frame, which must look like one drawn whole.</summary>
+    private static void StepAndCompare(Stage stage, SKSurface surface, string frame)
+    {
+        stage.Step();
+        using var whole = stage.Render();
+        using var shown = surface.PeekPixels();
+        Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), frame);
     }
 
     /// <summary>
