@@ -68,6 +68,22 @@ public static class Picture
     /// <summary><see cref="ChangedClips"/> as they were in the last frame drawn in part.</summary>
     private static readonly List<RectClip> LastChangedClips = new(MostChangedClips);
 
+    /// <summary>
+    /// Changed clips that lie apart from all those of the last frame drawn in part, which changed again, such as a
+    /// countdown's digits ticking beside a turning halo: they are drawn on their own, so that what is kept for the
+    /// others still holds.
+    /// </summary>
+    private static readonly List<RectClip> ApartClips = new(MostChangedClips);
+
+    /// <summary>
+    /// <see cref="ApartClips"/> as they were in the last frame: one that changes again joins the others, as a change
+    /// that goes on is drawn at less cost with what is kept for it.
+    /// </summary>
+    private static readonly List<RectClip> LastApartClips = new(MostChangedClips);
+
+    /// <summary>The pixels of <see cref="ApartClips"/>.</summary>
+    private static readonly SKRegion ApartPixels = new();
+
     /// <summary>Parts of the screen in which alone a change shows, such as a shine over its graphic.</summary>
     private static readonly List<Rect> ChangedAreas = new(MostChangedAreas);
 
@@ -408,6 +424,7 @@ public static class Picture
                 canvas.DeviceClipBounds, ToPixels(new Rect(Vector2.Zero, Screen.Size), canvas.TotalMatrix));
             // The rest of the last picture is still there, and only the changed clips are drawn anew. Once what lies
             // behind and over the change is kept for all of its area, only the part that the change touched is.
+            TakeApart(canvas.TotalMatrix);
             var isSameArea = FindChanges(canvas.TotalMatrix);
             _framesAlike = isSameArea ? _framesAlike + 1 : 1;
             var isNarrowed = _framesAlike > FramesToKeep;
@@ -444,8 +461,19 @@ public static class Picture
             DrawChangedAndOver(canvas, drawn, onDisplay, firstChanged, isSameArea, canKeep: !isNarrowed);
             canvas.RestoreToCount(untouched);
             FindCovered();
+            var presented = SKRectI.Intersect(drawn.Bounds, canvas.DeviceClipBounds);
+            if (!ApartPixels.IsEmpty)
+            {
+                canvas.Save();
+                canvas.ClipRegion(ApartPixels);
+                canvas.Clear(Background.ToSkia());
+                DrawVisuals(canvas, only: null, within: ApartPixels);
+                presented = SKRectI.Union(presented, SKRectI.Intersect(ApartPixels.Bounds, canvas.DeviceClipBounds));
+                canvas.RestoreToCount(untouched);
+            }
+
             FramePhases.End(FramePhase.Draw);
-            display.Present(SKRectI.Intersect(drawn.Bounds, canvas.DeviceClipBounds));
+            display.Present(presented);
             FramePhases.End(FramePhase.Present);
             return true;
         }
@@ -455,6 +483,7 @@ public static class Picture
         CoveredPixels.SetEmpty();
         _changedParts.Clear();
         LastChangedClips.Clear();
+        ApartClips.Clear();
         _framesAlike = 0;
 
         // Before any clip, as clearing a whole surface costs far less than clearing a part of it.
@@ -490,6 +519,70 @@ public static class Picture
         }
 
         Unplaced.Clear();
+    }
+
+    /// <summary>
+    /// Moves to <see cref="ApartClips"/> the changed clips beyond those of the last frame drawn in part, when all of
+    /// those changed again and the new ones lie apart from their pixels, unless they were taken apart in the last frame
+    /// too. Only the clips' visuals changed there, and they draw nowhere else, so the rest of the frame is drawn as
+    /// though they had not.
+    /// </summary>
+    private static void TakeApart(SKMatrix toPixels)
+    {
+        LastApartClips.Clear();
+        LastApartClips.AddRange(ApartClips);
+        ApartClips.Clear();
+        ApartPixels.SetEmpty();
+        if (_hasOrderChanged || ChangedAreas.Count > 0 || LastAreaObjects.Count > 0
+            || LastChangedClips.Count == 0 || ChangedClips.Count <= LastChangedClips.Count)
+        {
+            return;
+        }
+
+        foreach (var clip in LastChangedClips)
+        {
+            if (!ChangedClips.Contains(clip))
+            {
+                return;
+            }
+        }
+
+        foreach (var clip in ChangedClips)
+        {
+            if (LastChangedClips.Contains(clip))
+            {
+                continue;
+            }
+
+            var pixels = ShownBounds(clip, toPixels);
+            if (LastApartClips.Contains(clip) || Overlaps(pixels, _changedParts))
+            {
+                ApartClips.Clear();
+                ApartPixels.SetEmpty();
+                return;
+            }
+
+            ApartClips.Add(clip);
+            ApartPixels.Op(pixels, SKRegionOperation.Union);
+        }
+
+        foreach (var clip in ApartClips)
+        {
+            ChangedClips.Remove(clip);
+        }
+
+        static bool Overlaps(SKRectI pixels, List<SKRectI> parts)
+        {
+            foreach (var part in parts)
+            {
+                if (pixels.IntersectsWith(part))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     /// <summary>

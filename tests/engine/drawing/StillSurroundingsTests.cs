@@ -266,7 +266,7 @@ public class StillSurroundingsTests
     public void What_lies_opaquely_over_a_change_is_left_as_it_is_unless_a_change_is_drawn_over_it() => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        var (rays, glint, _) = CoveredRays(stage, surface);
+        var (rays, glint, _, _) = CoveredRays(stage, surface);
         TurnAndCompare(stage, surface, rays, glint, frames: 8);
 
         // A mark in the picture's middle stays, as nothing there is drawn again; one where the glints play is drawn
@@ -336,6 +336,37 @@ public class StillSurroundingsTests
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
     });
 
+    /// <summary>
+    /// A tick in a clip apart from the turning rays, as a countdown's digits beside a halo, is drawn on its own: the
+    /// frames still look like frames drawn whole, and what is kept for the turn holds through it, so the covered middle
+    /// is left as it is.
+    /// </summary>
+    [Fact]
+    public void A_tick_apart_from_a_change_leaves_what_is_kept_for_it() => Stage.Run(stage =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
+        var (rays, glint, _, digit) = CoveredRays(stage, surface);
+        var ink = digit.Require<Image>();
+        TurnAndCompare(stage, surface, rays, glint, frames: 8);
+        ink.Color = Color.Hex(0xFFFFFF);
+        TurnAndCompare(stage, surface, rays, glint, frames: 3);
+
+        var (middle, dial) = (new SKPointI(270, 585), new SKPointI(270, 985));
+        surface.Canvas.DrawPoint(middle.X, middle.Y, SKColors.Magenta);
+        ink.Color = Color.Hex(0x000000);
+        for (var frame = 1; frame < 3; frame++)
+        {
+            rays.Transform.LocalRotation += new Vector3(0, 0, 7);
+            glint.Transform.AnchoredPosition = new Vector2(frame % 2 == 0 ? -40 : 40, 0);
+            stage.Step();
+        }
+
+        using var pixels = surface.PeekPixels();
+        Assert.Equal(
+            (SKColors.Magenta, SKColors.Black),
+            (pixels.GetPixelColor(middle.X, middle.Y), pixels.GetPixelColor(dial.X, dial.Y)));
+    });
+
     /// <summary>Once its middle is left alone, the picture over the rays changes, and is drawn anew wherever it was.</summary>
     [Theory]
     [InlineData("move")]
@@ -345,7 +376,7 @@ public class StillSurroundingsTests
     public void A_cover_that_changes_is_drawn_anew_over_the_change(string change) => Stage.Run(stage =>
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width, (int)Screen.Height));
-        var (rays, glint, picture) = CoveredRays(stage, surface);
+        var (rays, glint, picture, _) = CoveredRays(stage, surface);
         TurnAndCompare(stage, surface, rays, glint, frames: 8);
         Action make = change switch
         {
@@ -358,20 +389,26 @@ public class StillSurroundingsTests
         TurnAndCompare(stage, surface, rays, glint, frames: 6);
     });
 
-    /// <summary>Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner.</summary>
-    private static (SceneObject Rays, SceneObject Glint, SceneObject Picture) CoveredRays(Stage stage, SKSurface surface)
+    /// <summary>
+    /// Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner. A
+    /// digit below them, in a clip of its own, may tick.
+    /// </summary>
+    private static (SceneObject Rays, SceneObject Glint, SceneObject Picture, SceneObject Digit) CoveredRays(
+        Stage stage, SKSurface surface)
     {
         (stage.Host.Surface, stage.Host.KeepsPicture) = (surface, true);
         var rays = Square("rays", 0xFF0000, 700, 0.7f);
         var glint = Square("glint", 0xFFFFFF, 60, 0.8f);
         var picture = Square("picture", 0x3366CC, 500, 1);
+        var digit = Square("digit", 0x000000, 80, 1);
         stage.Show(Node("screen",
             Node("ground").Size(900, 2000).With<Image>(image => image.Color = Color.Hex(0x336633)),
             Node("halo", rays).Size(1000).With<RectClip>(),
             picture,
             Square("label", 0xFFCC00, 300, 0.6f).At(0, 300),
-            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>()));
-        return (rays, glint, picture);
+            Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>(),
+            Node("dial", digit).Size(120).At(0, -800).With<RectClip>()));
+        return (rays, glint, picture, digit);
 
         static SceneObject Square(string name, int rgb, float side, float alpha) =>
             Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
