@@ -20,7 +20,10 @@ public sealed class HouseAdTests
         Assert.Equal(2, game.Restart().Get(_ => ADSDK.Instance.GetTotalRewardedPlayCount()));
     }
 
-    /// <summary>The seconds tick in a clip of their own, beside the halo that turns all the while.</summary>
+    /// <summary>
+    /// The seconds tick, and the button then comes in their place, each in a clip of its own beside the halo that turns
+    /// all the while.
+    /// </summary>
     [Fact]
     public void A_rewarded_ads_countdown_redraws_no_frame_whole_once_it_has_opened()
     {
@@ -29,7 +32,7 @@ public sealed class HouseAdTests
         var wholeFrames = game.Get(stage =>
         {
             var whole = 0;
-            for (var frame = 0; frame < 4 * stage.FrameRate; frame++)
+            for (var frame = 0; frame < 6 * stage.FrameRate; frame++)
             {
                 var presented = stage.Host.PresentedFrames;
                 stage.Step();

@@ -18,8 +18,7 @@ internal sealed class HouseAdTemplate : HouseWidgets
 
         var card = Panel("card", 940, 840,
             Label("text", creative.TextTerm, Theme.ButtonText - 4).Size(800, 280).At(0, 160),
-            main.At(0, MainButtonHeight),
-            countdown.At(0, MainButtonHeight),
+            ButtonPlace(main, countdown).At(0, MainButtonHeight),
             QuietButton(LinkName, "house_ad_link").At(0, -282),
             Ribbon("ribbon", creative.TitleTerm).From(Anchors.Top).At(0, -10));
 
@@ -45,6 +44,14 @@ internal sealed class HouseAdTemplate : HouseWidgets
         Prop("right", creative.RightProp, 240).At(340, -210).Turned(-10),
         Art("sparkle_left", "sparkle").Size(110).At(-320, 230).Tinted(Theme.Amber.Light),
         Art("sparkle_right", "sparkle").Size(80).At(410, 40).Tinted(Theme.PaperLight));
+
+    /// <summary>
+    /// The countdown and the button that takes its place, in a clip of their own, so that the button's coming redraws
+    /// that place alone rather than the whole screen under the halo that still turns. The clip stops short of the link
+    /// below, as a clip through the smoothed edge of its rim would leave that edge a little unlike the rest of it.
+    /// </summary>
+    private static SceneObject ButtonPlace(SceneObject main, SceneObject countdown) =>
+        Node("button_place", main, countdown).Size(Theme.ButtonWidth + 80, Theme.ButtonHeight + 40).Clipped();
 
     private static SceneObject Countdown(out Text seconds) =>
         Box("countdown", Theme.PaperDark, Shape.Round).Size(Theme.ButtonWidth, Theme.ButtonHeight).Add(
