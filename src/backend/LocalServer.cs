@@ -86,6 +86,9 @@ public sealed class LocalServer : IAsyncDisposable
         try
         {
             await server._application.StartAsync().ConfigureAwait(false);
+
+            // Away from the requests that come at once, which do not wait for it.
+            _ = Task.Run(server._cdn.LearnFiles);
             return server;
         }
         catch

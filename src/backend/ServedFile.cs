@@ -112,6 +112,20 @@ internal sealed class ServedFile
         }
     }
 
+    /// <summary>Reads the headers of the version that is there now, for the first request that finds it unchanged.</summary>
+    public void LearnStamp()
+    {
+        try
+        {
+            using var file = OpenRead();
+            StampOf(file, withEntityTag: false);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The request that comes for it reads them, or answers that the file is not there.
+        }
+    }
+
     /// <summary>Answers with the file or the requested range of it.</summary>
     public Task Answer(HttpContext context)
     {

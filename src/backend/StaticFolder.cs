@@ -9,6 +9,14 @@ internal sealed class StaticFolder(string root)
     /// <summary>The longest full path of a folder that a look-up puts together on the stack.</summary>
     private const int MostPathOnStack = 256;
 
+    /// <summary>Every file below the root but those behind a link, which are not served.</summary>
+    private static readonly EnumerationOptions AllFiles = new()
+    {
+        RecurseSubdirectories = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+        IgnoreInaccessible = true,
+    };
+
     private readonly string _root = Path.GetFullPath(root);
 
     // Only files that were there are kept, under the path they were asked by, and a path that was refused is judged
@@ -73,6 +81,36 @@ internal sealed class StaticFolder(string root)
         }
 
         return file;
+    }
+
+    /// <summary>
+    /// Looks up ahead the files that are there as the server starts, up to as many as the table starts with, so that
+    /// the first request for each finds its path, its folders and its headers put together: a new player's first
+    /// levels fetch their next levels' packages while they play, and each of their files is asked for once. A file
+    /// learnt so is judged again at each request, as any kept one is, and one added later is looked up when it is
+    /// asked for.
+    /// </summary>
+    public void LearnFiles()
+    {
+        try
+        {
+            int learnt = 0;
+            foreach (var path in Directory.EnumerateFiles(_root, "*", AllFiles))
+            {
+                if (learnt++ == KeptFiles)
+                {
+                    return;
+                }
+
+                var requestPath = string.Concat("/", Path.GetRelativePath(_root, path))
+                    .Replace(Path.DirectorySeparatorChar, '/');
+                Locate(requestPath)?.LearnStamp();
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // What is not learnt now is looked up when it is asked for.
+        }
     }
 
     /// <summary>The folders on the way to the last name of a valid request path.</summary>

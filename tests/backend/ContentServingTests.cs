@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.RegularExpressions;
+using LanternVale.Backend;
 using Vexa.Engine;
 
 namespace LanternVale.Tests.Backend;
@@ -92,6 +93,28 @@ public sealed class ContentServingTests : ServerFixture
 
         using var response = await Client.GetAsync("Bundles/Android/P/a.bundle", Cancel);
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    }
+
+    [Fact]
+    public void Files_looked_up_as_the_server_starts_are_judged_again_when_asked_for()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Making links needs rights there.");
+        foreach (var path in new[] { "P/kept.bundle", "P/gone.bundle", "Q/linked.bundle", "elsewhere/Q/linked.bundle" })
+        {
+            Folder.Write($"cdn/{path}", path);
+        }
+
+        var folder = new StaticFolder(Folder["cdn"]);
+        folder.LearnFiles();
+        File.Delete(Folder["cdn/P/gone.bundle"]);
+        Directory.Move(Folder["cdn/Q"], Folder["moved"]);
+        Directory.CreateSymbolicLink(Folder["cdn/Q"], Folder["cdn/elsewhere/Q"]);
+        Folder.Write("cdn/P/new.bundle", "new");
+
+        var found = new[] { "/P/kept.bundle", "/P/gone.bundle", "/Q/linked.bundle", "/P/new.bundle" }
+            .Select(path => folder.Locate(path)?.FullPath);
+        string?[] expected = [Folder["cdn/P/kept.bundle"], null, null, Folder["cdn/P/new.bundle"]];
+        Assert.Equal(expected, found);
     }
 
     [Theory]
