@@ -29,4 +29,13 @@ internal sealed class Replays<T>(Func<T> make) where T : class, IReplay
         _kept.Add(made);
         return made;
     }
+
+    /// <summary>Makes plays until as many as <paramref name="count"/> are kept, each at rest until it is played.</summary>
+    public void Prepare(int count)
+    {
+        while (_kept.Count < count)
+        {
+            _kept.Add(make());
+        }
+    }
 }

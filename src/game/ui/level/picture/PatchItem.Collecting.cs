@@ -35,6 +35,9 @@ public sealed partial class PatchItem
         Hop(turnsOver: found == total);
     }
 
+    /// <summary>Makes ahead the hops of as many finds as may hop at once, so that the first finds build none.</summary>
+    public static void PrepareHops(int count) => Hopping.Prepare(count);
+
     private void Hop(bool turnsOver) => Hopping.Of(this, turnsOver);
 
     private void FlyToCell()
@@ -124,6 +127,9 @@ public sealed partial class PatchItem
                 Tweens.To(this, Height, SetHeight, 0, SettleSeconds));
             _play = Tweens.Sequence().Append(_swell).Join(_rise).Append(_dip).Append(_settle).AppendCallback(Fly);
             _play.Killed = Release;
+
+            // Made at rest, as a hop made ahead has no piece; the one made for a find is restarted at once.
+            _play.Kill();
         }
 
         public bool IsPlaying => _play.IsActive || _spin?.IsActive == true;
@@ -132,6 +138,9 @@ public sealed partial class PatchItem
 
         /// <summary>Plays the hop of a piece from its present scale and height.</summary>
         public static void Of(PatchItem piece, bool turnsOver) => Hops.Next().Play(piece, turnsOver);
+
+        /// <inheritdoc cref="PrepareHops"/>
+        public static void Prepare(int count) => Hops.Prepare(count);
 
         private void Play(PatchItem piece, bool turnsOver)
         {

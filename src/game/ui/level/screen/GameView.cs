@@ -106,8 +106,9 @@ public sealed partial class GameView : UIView
     }
 
     /// <summary>
-    /// Every find shows a burst, and a run of finds a combo's label, and two of each may be on the screen at once:
-    /// copies made with the screen spare the first finds the building of them. The labels' plays are built with them
+    /// Every find shows a burst, a hop of its piece and the vanishing of its card, and a run of finds a combo's label,
+    /// and two of each may be on the screen at once: copies made with the screen spare the first finds the building of
+    /// them. The labels' plays are built with them
     /// and held until a combo starts them. Beside the bursts' stars, a found piece's trail, its landing's glints and the
     /// loupe's glints may fly at once: for two finds two bursts, two trails and two landings, and the loupe, a
     /// flight's trail with some seventy glints alive.
@@ -116,6 +117,8 @@ public sealed partial class GameView : UIView
     {
         const int AtOnce = 2;
         Particles.Prepare(emitters: AtOnce * 3 + 1, particles: 128);
+        PatchItem.PrepareHops(AtOnce);
+        PatchItemCell.PrepareVanishings(AtOnce);
         _effects.Prepare(eobj_VFX_find, AtOnce);
         foreach (var label in _effects.Prepare(etxt_combo, AtOnce))
         {

@@ -83,6 +83,9 @@ public sealed class PatchItemCell : Component
         _listenedTo = null;
     }
 
+    /// <summary>Makes ahead the vanishings of as many finds as may vanish at once, so that the first finds build none.</summary>
+    public static void PrepareVanishings(int count) => Vanishing.Prepare(count);
+
     private void Vanish()
     {
         var card = btn_item.GetOrAddComponent<CanvasGroup>();
@@ -132,6 +135,10 @@ public sealed class PatchItemCell : Component
             _fade = Tweens.To(this, Alpha, SetAlpha, 0, 0.3f).WithDelay(0.1f);
             _swell = Tweens.To(this, Scale, SetScale, Vector3.One, 0.4f).OnComplete(LeaveStrip);
             (_fade.Killed, _swell.Killed) = (Release, Release);
+
+            // Made at rest, as one made ahead has no cell; the one made for a find is restarted at once.
+            _fade.Kill();
+            _swell.Kill();
         }
 
         public bool IsPlaying => _fade.IsActive || _swell.IsActive;
@@ -139,6 +146,9 @@ public sealed class PatchItemCell : Component
         private Transform Picture => _cell.img_body.Transform;
 
         public static void Of(PatchItemCell cell, CanvasGroup card) => Kept.Next().Play(cell, card);
+
+        /// <inheritdoc cref="PrepareVanishings"/>
+        public static void Prepare(int count) => Kept.Prepare(count);
 
         private void Play(PatchItemCell cell, CanvasGroup card)
         {
