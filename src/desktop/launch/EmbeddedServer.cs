@@ -26,6 +26,7 @@ public static class EmbeddedServer
                 return server.Address.Port;
             }),
             secret);
+        LocalRoute.OpenConnectionsAhead();
     }
 
     /// <summary>Asks the main thread, which alone may read the game's state; a game that does not answer says no.</summary>

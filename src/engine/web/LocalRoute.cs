@@ -45,6 +45,32 @@ public static class LocalRoute
         OwnServerClient.Drop();
     }
 
+    /// <summary>
+    /// Opens, once the server is up, as many connections to it as requests use at once, so that the requests that the
+    /// game makes while it is played find them open rather than open their own in the middle of a level.
+    /// </summary>
+    public static void OpenConnectionsAhead()
+    {
+        if (_port is not { } port)
+        {
+            return;
+        }
+
+        int generation = OwnServerClient.Generation;
+        port.ContinueWith(
+            static (up, generation) =>
+            {
+                if (up.IsCompletedSuccessfully)
+                {
+                    OwnServerClient.OpenAhead(up.Result, (int)generation!);
+                }
+            },
+            generation,
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
     public static void Close()
     {
         (_port, _credentials) = (null, null);

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Runtime.CompilerServices;
+using System.Threading.Tasks.Sources;
 
 namespace Vexa.Engine;
 
@@ -11,15 +12,30 @@ namespace Vexa.Engine;
 /// </summary>
 internal static class OwnServerClient
 {
-    /// <summary>More than a download opens at once.</summary>
-    private const int MostKept = 16;
+    /// <summary>
+    /// The most connections open to the server at once, in use or kept. A level fetches several packages ahead at
+    /// once, each with a few files at a time, and more connections than this would be opened for a burst and closed
+    /// after it, each new one costing the client and the server a few kilobytes in the middle of play; the loopback
+    /// carries the files no faster over more. A request that finds all of them busy waits for the first given back.
+    /// </summary>
+    public const int MostOpen = 8;
 
     public static readonly string LoopbackText = IPAddress.Loopback.ToString();
 
-    private static readonly List<OwnConnection> Idle = new(MostKept);
+    private static readonly List<OwnConnection> Idle = new(MostOpen);
+
+    /// <summary>The requests waiting for a connection, the first come first.</summary>
+    private static readonly List<ConnectionWait> Waiting = [];
+
+    private static readonly Stack<ConnectionWait> SpareWaits = new();
 
     /// <summary>Counts the times the kept connections were dropped; one opened before a drop is not kept.</summary>
     private static int _generation;
+
+    /// <summary>The connections of this generation that are open or being opened, in use or kept.</summary>
+    private static int _open;
+
+    public static int Generation => Volatile.Read(ref _generation);
 
     /// <summary>Sends a request and returns as soon as the head of its answer is in.</summary>
     /// <param name="path">Holds the request's target from <paramref name="from"/>.</param>
@@ -34,9 +50,31 @@ internal static class OwnServerClient
         string? credentials,
         CancellationToken cancellation)
     {
-        var connection = Take(port);
+        var (connection, wait, generation) = Take(port, cancellation);
+        if (wait != null)
+        {
+            try
+            {
+                connection = await new ValueTask<OwnConnection?>(wait, wait.Version);
+            }
+            finally
+            {
+                wait.GiveBack();
+            }
+        }
+
+        // From here the request holds one of the open connections, or the right to open one.
         bool isKept = connection != null;
-        connection ??= await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
+        try
+        {
+            connection ??= await OwnConnection.Open(port, generation, cancellation);
+        }
+        catch
+        {
+            Release(generation);
+            throw;
+        }
+
         while (true)
         {
             try
@@ -53,37 +91,59 @@ internal static class OwnServerClient
                 if (error is not IOException || !isKept || connection.HasAnswer || !IsSafeToRepeat(request)
                     || cancellation.IsCancellationRequested)
                 {
+                    Release(generation);
                     throw;
                 }
             }
 
             isKept = false;
-            connection = await OwnConnection.Open(port, Volatile.Read(ref _generation), cancellation);
+            try
+            {
+                connection = await OwnConnection.Open(port, generation, cancellation);
+            }
+            catch
+            {
+                Release(generation);
+                throw;
+            }
         }
     }
 
-    /// <summary>Keeps a connection whose answer was read to its end; closes any other.</summary>
-    public static void GiveBack(OwnConnection connection)
+    /// <summary>
+    /// Opens as many connections as may be open at once, in the background, for the requests to come to find kept.
+    /// Nothing is opened if the connections were dropped since <paramref name="generation"/>.
+    /// </summary>
+    public static void OpenAhead(int port, int generation)
     {
-        if (connection.IsReusable)
+        lock (Idle)
         {
-            lock (Idle)
+            if (generation != _generation)
             {
-                if (connection.Generation == _generation && Idle.Count < MostKept && !Idle.Contains(connection))
-                {
-                    connection.IdleSince = Environment.TickCount64;
-                    Idle.Add(connection);
-                    return;
-                }
+                return;
+            }
+
+            for (; _open < MostOpen; _open++)
+            {
+                OpenOneAhead(port, generation).Forget();
             }
         }
+    }
 
-        connection.Close();
+    /// <summary>Keeps a connection whose answer was read to its end, or hands it to a waiting request; closes any
+    /// other.</summary>
+    public static void GiveBack(OwnConnection connection)
+    {
+        if (!connection.IsReusable || !TryKeep(connection))
+        {
+            connection.Close();
+            Release(connection.Generation);
+        }
     }
 
     /// <summary>Closes the kept connections, and those in use once their answers are done.</summary>
     public static void Drop()
     {
+        ConnectionWait[] failed;
         lock (Idle)
         {
             _generation++;
@@ -93,6 +153,14 @@ internal static class OwnServerClient
             }
 
             Idle.Clear();
+            _open = 0;
+            failed = [.. Waiting];
+            Waiting.Clear();
+        }
+
+        foreach (var wait in failed)
+        {
+            wait.Fail(new IOException("The connections to the server were dropped while the request waited."));
         }
     }
 
@@ -100,7 +168,11 @@ internal static class OwnServerClient
     private static bool IsSafeToRepeat(WebRequest request) =>
         (request.Method == HttpMethod.Get || request.Method == HttpMethod.Head) && request.Body == null;
 
-    private static OwnConnection? Take(int port)
+    /// <summary>
+    /// A kept connection; else the right to open one, when fewer than the most are open; else a wait for either.
+    /// </summary>
+    private static (OwnConnection? Kept, ConnectionWait? Wait, int Generation) Take(
+        int port, CancellationToken cancellation)
     {
         lock (Idle)
         {
@@ -112,13 +184,152 @@ internal static class OwnServerClient
                     && Environment.TickCount64 - connection.IdleSince < Web.OwnServerIdleTime.TotalMilliseconds
                     && connection.IsSound)
                 {
-                    return connection;
+                    return (connection, null, _generation);
                 }
 
                 connection.Close();
+                _open--;
+            }
+
+            if (_open < MostOpen)
+            {
+                _open++;
+                return (null, null, _generation);
+            }
+
+            cancellation.ThrowIfCancellationRequested();
+            var wait = SpareWaits.TryPop(out var spare) ? spare : new ConnectionWait();
+            Waiting.Add(wait);
+            wait.Watch(cancellation);
+            return (null, wait, _generation);
+        }
+    }
+
+    private static bool TryKeep(OwnConnection connection)
+    {
+        ConnectionWait? first;
+        lock (Idle)
+        {
+            if (connection.Generation != _generation)
+            {
+                return false;
+            }
+
+            if (Waiting.Count == 0)
+            {
+                connection.IdleSince = Environment.TickCount64;
+                Idle.Add(connection);
+                return true;
+            }
+
+            first = Waiting[0];
+            Waiting.RemoveAt(0);
+        }
+
+        first.Hand(connection);
+        return true;
+    }
+
+    /// <summary>
+    /// Lets go of a connection that was closed, or never opened: the first waiting request may open one instead.
+    /// </summary>
+    private static void Release(int generation)
+    {
+        ConnectionWait? first;
+        lock (Idle)
+        {
+            if (generation != _generation)
+            {
+                return;
+            }
+
+            if (Waiting.Count == 0)
+            {
+                _open--;
+                return;
+            }
+
+            first = Waiting[0];
+            Waiting.RemoveAt(0);
+        }
+
+        first.Hand(null);
+    }
+
+    private static async Task OpenOneAhead(int port, int generation)
+    {
+        OwnConnection connection;
+        try
+        {
+            connection = await OwnConnection.Open(port, generation, CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (IOException)
+        {
+            // A request opens its own when it needs one.
+            Release(generation);
+            return;
+        }
+
+        if (!TryKeep(connection))
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>
+    /// A request's wait for a connection, lent from one request to the next. It ends with a connection given back,
+    /// with none when one was closed and the request may open its own, or with the request's cancellation.
+    /// </summary>
+    private sealed class ConnectionWait : IValueTaskSource<OwnConnection?>
+    {
+        private ManualResetValueTaskSourceCore<OwnConnection?> _core = new() { RunContinuationsAsynchronously = true };
+        private CancellationTokenRegistration _cancelling;
+
+        public short Version => _core.Version;
+
+        public void Watch(CancellationToken cancellation)
+        {
+            if (cancellation.CanBeCanceled)
+            {
+                _cancelling = cancellation.UnsafeRegister(static (state, token) => ((ConnectionWait)state!).Cancel(token), this);
             }
         }
 
-        return null;
+        public void Hand(OwnConnection? connection) => _core.SetResult(connection);
+
+        public void Fail(Exception error) => _core.SetException(error);
+
+        /// <summary>Readies the wait for the next request, once this one has its outcome.</summary>
+        public void GiveBack()
+        {
+            _cancelling.Dispose();
+            _cancelling = default;
+            _core.Reset();
+            lock (Idle)
+            {
+                SpareWaits.Push(this);
+            }
+        }
+
+        public OwnConnection? GetResult(short token) => _core.GetResult(token);
+
+        public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
+
+        public void OnCompleted(
+            Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+            _core.OnCompleted(continuation, state, token, flags);
+
+        private void Cancel(CancellationToken token)
+        {
+            lock (Idle)
+            {
+                if (!Waiting.Remove(this))
+                {
+                    return;
+                }
+            }
+
+            Fail(new OperationCanceledException(token));
+        }
     }
 }

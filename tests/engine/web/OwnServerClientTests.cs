@@ -179,6 +179,58 @@ public sealed class OwnServerClientTests
         });
 
     [Fact]
+    public void Requests_beyond_the_connections_that_may_be_open_wait_for_one_given_back() =>
+        WithPreparedServer((stage, server) =>
+        {
+            // Opened ahead, the connections carry a burst of many more requests than they are.
+            LocalRoute.OpenConnectionsAhead();
+            SocketPeer.StepUntil(stage, () => server.Connections == OwnServerClient.MostOpen);
+            const int Burst = 3 * OwnServerClient.MostOpen;
+            for (var index = 0; index < Burst; index++)
+            {
+                server.Prepare(Hello);
+            }
+
+            var burst = Enumerable.Range(0, Burst).Select(index => Web.Send(new WebRequest(LocalRoute.Address + $"/{index}")));
+            Assert.All(stage.Await(Task.WhenAll(burst)), each => Assert.Equal("hello", each.Text));
+            Assert.Equal(OwnServerClient.MostOpen, server.Connections);
+
+            // Every connection held in the middle of an answer: the next requests wait, and one cancelled stops waiting.
+            for (var index = 0; index < OwnServerClient.MostOpen; index++)
+            {
+                server.Prepare("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nhello", After.Holds);
+            }
+
+            var held = Enumerable.Range(0, OwnServerClient.MostOpen)
+                .Select(_ => Task.Run(async () => await Web.Open(new WebRequest(LocalRoute.Address + "/held"), default)))
+                .ToArray();
+            SocketPeer.StepUntil(stage, () => held.All(each => each.IsCompleted));
+            var answers = held.Select(each => each.Result).ToArray();
+            using var cancellation = new CancellationTokenSource();
+            var cancelled = Web.Send(new WebRequest(LocalRoute.Address + "/cancelled"), cancellation.Token);
+            Thread.Sleep(300);
+            cancellation.Cancel();
+            SocketPeer.StepUntil(stage, () => cancelled.IsCompleted);
+            Assert.True(cancelled.IsCanceled);
+
+            server.Prepare(Hello);
+            var waiting = Web.Send(new WebRequest(LocalRoute.Address + "/waiting"));
+            Thread.Sleep(300);
+            Assert.Equal(OwnServerClient.MostOpen, server.Connections);
+            Assert.DoesNotContain(server.Requests, request => request.Contains("/waiting", StringComparison.Ordinal));
+
+            // One given up half read is closed, and the waiting request opens another in its place.
+            answers[0].Dispose();
+            Assert.Equal("hello", stage.Await(waiting).Text);
+            Assert.Equal(OwnServerClient.MostOpen + 1, server.Connections);
+            Assert.DoesNotContain(server.Requests, request => request.Contains("/cancelled", StringComparison.Ordinal));
+            foreach (var answer in answers[1..])
+            {
+                answer.Dispose();
+            }
+        });
+
+    [Fact]
     public void The_games_own_server_serves_files_whole_from_an_offset_and_several_at_once() => Stage.Run(stage =>
     {
         using var folder = new TempFolder();
