@@ -143,6 +143,42 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
     }
 
     /// <summary>
+    /// Adds to <paramref name="into"/> what of the given part was drawn on since <see cref="Begin"/>, band by band of
+    /// rows, each as wide as its rows' drawn pixels reach, with the part's top left at the origin; false, adding none,
+    /// when the pixels lie where they cannot be read.
+    /// </summary>
+    public unsafe bool DrawnBands(SKRectI part, int band, SKRegion into)
+    {
+        if (!CanRead(out var pixmap))
+        {
+            return false;
+        }
+
+        var rows = (byte*)pixmap.GetPixels();
+        for (var top = part.Top; top < part.Bottom; top += band)
+        {
+            var (left, right) = (part.Width, 0);
+            for (var y = top; y < Math.Min(part.Bottom, top + band); y++)
+            {
+                var row = new ReadOnlySpan<uint>(rows + y * pixmap.RowBytes, part.Right)[part.Left..];
+                if (DrawnIn(row) is { First: >= 0 } drawn)
+                {
+                    (left, right) = (Math.Min(left, drawn.First), Math.Max(right, drawn.Last + 1));
+                }
+            }
+
+            if (right > left)
+            {
+                into.Op(
+                    new SKRectI(left, top - part.Top, right, Math.Min(part.Bottom, top + band) - part.Top),
+                    SKRegionOperation.Union);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// Adds to <paramref name="into"/> pixels within the given part that were drawn fully opaque since
     /// <see cref="Begin"/>, what the widest runs of them in the rows of a band share, as they lie once the part's top
     /// left is put at <paramref name="at"/>; false, adding none, when the pixels lie where they cannot be read.

@@ -27,6 +27,13 @@ internal sealed class TurnedCopy
     /// <summary>The pixels that the copies are drawn on keep their size up to this many, whatever the copy.</summary>
     private const int RoomyPixels = 1024 * 1024;
 
+    /// <summary>
+    /// The rows of a copy are taken in bands this tall, each laid on the screen only as wide as its pixels reach: a
+    /// picture or glow turned leaves the corners of its rectangle bare, a fifth to a half of it, which would otherwise
+    /// be blended on each frame for nothing.
+    /// </summary>
+    private const int Band = 16;
+
     /// <summary>The parts of a pixel a picture's place is rounded to, a power of two.</summary>
     private const int Steps = 4;
 
@@ -41,6 +48,9 @@ internal sealed class TurnedCopy
 
     // Handed on from a picture that stands upright again to the next one turned, as a piece tilts in each flight.
     private static readonly Spares<TurnedCopy> Spare = new(most: 64);
+
+    /// <summary>A copy's bands as they lie on the screen, set anew for each copy drawn through them.</summary>
+    private static readonly SKRegion Placed = new();
 
     /// <summary>The pixels that the copies of all pictures hold, which <see cref="MostPixelsInAll"/> bounds.</summary>
     private static long _allKeptPixels;
@@ -142,7 +152,19 @@ internal sealed class TurnedCopy
 
         var pixel = copy.Pixel;
         pixel.Offset((at.X - copy.At.X) / Steps, (at.Y - copy.At.Y) / Steps);
+        if (copy.Bands is not { } bands)
+        {
+            canvas.DrawAtPixel(copy.Pixels!, pixel);
+            return;
+        }
+
+        // Bare pixels leave what lies below as it is, so clipping them away changes nothing.
+        Placed.SetRegion(bands);
+        Placed.Translate(pixel.X, pixel.Y);
+        canvas.Save();
+        canvas.ClipRegion(Placed);
         canvas.DrawAtPixel(copy.Pixels!, pixel);
+        canvas.Restore();
     }
 
     /// <summary>
@@ -185,6 +207,7 @@ internal sealed class TurnedCopy
         var kept = covered.Width * covered.Height;
         (copy.Pixels, copy.Pixel, copy.At) = (
             Surface.Snapshot(covered), new SKPointI(pixels.Left + covered.Left, pixels.Top + covered.Top), at);
+        copy.KeepBands(Surface, covered, kept);
         Surface.End();
         _keptPixels += kept;
         _allKeptPixels += kept;
@@ -222,10 +245,48 @@ internal sealed class TurnedCopy
 
         public (int X, int Y) At { get; set; }
 
+        /// <summary>What of the pixels was drawn on, band by band; null when the bands would spare too little.</summary>
+        public SKRegion? Bands { get; private set; }
+
+        private SKRegion? _spareBands;
+
+        /// <summary>Notes the bands of the pixels just drawn in a part of the surface, if they spare enough of it.</summary>
+        public void KeepBands(KeptOffscreen surface, SKRectI part, int pixels)
+        {
+            // A clip costs a little on each frame, so bands that spare less than an eighth of the pixels are let go.
+            var bands = _spareBands ?? new SKRegion();
+            _spareBands = null;
+            if (surface.DrawnBands(part, Band, bands) && Area(bands) <= pixels - (pixels / 8))
+            {
+                Bands = bands;
+                return;
+            }
+
+            bands.SetEmpty();
+            _spareBands = bands;
+        }
+
         public void Clear()
         {
             Pixels?.Dispose();
             Pixels = null;
+            if (Bands is { } bands)
+            {
+                bands.SetEmpty();
+                (_spareBands, Bands) = (bands, null);
+            }
+        }
+
+        private static long Area(SKRegion region)
+        {
+            var area = 0L;
+            using var rects = region.CreateRectIterator();
+            while (rects.Next(out var rect))
+            {
+                area += (long)rect.Width * rect.Height;
+            }
+
+            return area;
         }
     }
 }

@@ -152,6 +152,37 @@ public class DrawingTests
         Assert.Equal([0, 0, 0, 3], drawnOn.Select(canvas => drawnOn.IndexOf(canvas)));
     }
 
+    [Fact]
+    public void Kept_offscreen_bands_hold_every_pixel_drawn_and_leave_out_the_bare_corners_of_a_turned_square()
+    {
+        using var screen = SKSurface.Create(new SKImageInfo(128, 128));
+        using var kept = new KeptOffscreen(side: 128);
+        using var paint = new SKPaint { Color = SKColors.Teal.WithAlpha(3), IsAntialias = true };
+        var canvas = kept.Begin(screen.Canvas, 100, 90)!;
+        canvas.RotateDegrees(30, 50, 45);
+        canvas.DrawRect(SKRect.Create(22, 17, 56, 56), paint);
+        var part = kept.Covered(100, 90);
+        using var bands = new SKRegion();
+        Assert.True(kept.DrawnBands(part, 16, bands));
+        using var drawn = SKBitmap.FromImage(kept.Snapshot(part));
+        kept.End();
+
+        // Even the faintest edge of the square lies within the bands, and a band of a few rows at the foot too.
+        var (inBands, bare) = (0, 0);
+        for (var y = 0; y < drawn.Height; y++)
+        {
+            for (var x = 0; x < drawn.Width; x++)
+            {
+                var isDrawn = drawn.GetPixel(x, y).Alpha != 0;
+                Assert.False(isDrawn && !bands.Contains(x, y), $"({x}, {y}) is drawn outside the bands");
+                (inBands, bare) = bands.Contains(x, y) ? (inBands + 1, bare) : (inBands, bare + 1);
+            }
+        }
+
+        Assert.Equal(SKRectI.Create(part.Width, part.Height), bands.Bounds);
+        Assert.InRange(bare, drawn.Width * drawn.Height / 5, drawn.Width * drawn.Height / 2);
+    }
+
     /// <summary>Four colours, two see-through, so that a turn, a shift or a tint shows in each quarter.</summary>
     private static Sprite Quarters()
     {
