@@ -28,7 +28,7 @@ public sealed class AudioClipTests
         var count = (int)clip.FrameCount + clip.SampleRate / 10;
         var expected = Tone.Frames(clip, count).ToArray();
 
-        // In uneven blocks, so that they end anywhere in the ring of a streamed clip, which is read past its end.
+        // In uneven blocks, so that they end anywhere in the pieces of a streamed clip, which are read past their end.
         using var reader = clip.OpenReader();
         var read = new Vector2[count];
         for (var done = 0; done < count;)
@@ -84,6 +84,48 @@ public sealed class AudioClipTests
 
         Assert.Equal([.. whole, .. whole[..(100 * channels)]], heard);
         Assert.Contains(whole, sample => sample != 0);
+    }
+
+    [Theory]
+    [InlineData("mp3", 1)]
+    [InlineData("ogg", 2)]
+    public void A_long_clip_plays_again_and_loops_just_as_it_was_first_decoded_even_when_first_left_part_way(
+        string format, int channels)
+    {
+        byte[] encoded = Tone.Encoded(7, format, 44100, channels);
+        var clip = AudioClip.Decode(encoded);
+        using var decoder = SoundDecoder.Open(encoded);
+        float[] whole = new float[clip.FrameCount * channels];
+        decoder.Fill(whole, 0, whole.Length);
+
+        // Left after a third, with its decoder a little ahead, and then heard through and into its next loop.
+        var count = (int)clip.FrameCount + clip.SampleRate;
+        var left = Tone.Frames(clip, count / 3).ToArray();
+        var first = Tone.Frames(clip, count).ToArray();
+        var again = Tone.Frames(clip, count).ToArray();
+
+        Assert.Equal(left, first[..left.Length]);
+        Assert.Equal(first, again);
+        float[] heard = [.. first.SelectMany(frame => channels == 1 ? [frame.X] : new[] { frame.X, frame.Y })];
+        var errors = heard.Select((sample, i) => MathF.Abs(sample - whole[i % whole.Length]));
+        Assert.InRange(errors.Max(), 0, 1f / 32768);
+        Assert.Contains(whole, sample => sample != 0);
+    }
+
+    [Fact]
+    public void The_samples_of_the_last_two_long_sounds_heard_are_kept_and_found_by_their_bytes()
+    {
+        byte[][] sounds = [.. Enumerable.Range(0, 3).Select(i => Enumerable.Repeat((byte)(i + 1), 1000).ToArray())];
+        var first = Keep(sounds[0]);
+
+        Assert.Same(first, Keep([.. sounds[0]]));
+        Keep(sounds[1]);
+        Assert.Same(first, Keep(sounds[0]));
+        Keep(sounds[1]);
+        Keep(sounds[2]);
+        Assert.NotSame(first, Keep(sounds[0]));
+
+        static KeptSamples Keep(byte[] sound) => KeptSamples.Of(sound, 44100, 2, 44100);
     }
 
     [Theory]
