@@ -2,8 +2,8 @@ namespace Vexa.Engine;
 
 /// <summary>
 /// A mono or stereo sound, cheap to make on any thread. Nothing is decoded until it is heard or held: a short one is
-/// then kept as samples, while a long one is decoded as it first plays, and what it decoded is kept for its loops and
-/// for a return to it while it is one of the last few heard.
+/// then kept as samples, while a long one is decoded in the background as it first plays, and its samples are kept for
+/// its loops and for a return to it while it is one of the last two heard.
 /// </summary>
 public sealed class AudioClip
 {
@@ -77,7 +77,7 @@ public sealed class AudioClip
     {
         if (IsStreamed)
         {
-            return new StreamedFrameReader(KeptSamples.Of(_encoded, FrameCount, Channels, SampleRate), Channels);
+            return new StreamedFrameReader(KeptSamples.Of(_encoded, FrameCount, Channels), Channels);
         }
 
         // Decoding at once would cost several frames, so a voice that comes first plays what the background has done.

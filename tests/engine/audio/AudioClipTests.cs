@@ -98,7 +98,7 @@ public sealed class AudioClipTests
         float[] whole = new float[clip.FrameCount * channels];
         decoder.Fill(whole, 0, whole.Length);
 
-        // Left after a third, with its decoder a little ahead, and then heard through and into its next loop.
+        // Left after a third, and then heard through and into its next loop.
         var count = (int)clip.FrameCount + clip.SampleRate;
         var left = Tone.Frames(clip, count / 3).ToArray();
         var first = Tone.Frames(clip, count).ToArray();
@@ -115,7 +115,8 @@ public sealed class AudioClipTests
     [Fact]
     public void The_samples_of_the_last_two_long_sounds_heard_are_kept_and_found_by_their_bytes()
     {
-        byte[][] sounds = [.. Enumerable.Range(0, 3).Select(i => Enumerable.Repeat((byte)(i + 1), 1000).ToArray())];
+        byte[][] sounds = [.. new[] { 22050, 32000, 44100 }.Select(rate => Tone.Encoded(7, sampleRate: rate))];
+        List<KeptSamples> held = [];
         var first = Keep(sounds[0]);
 
         Assert.Same(first, Keep([.. sounds[0]]));
@@ -124,8 +125,14 @@ public sealed class AudioClipTests
         Keep(sounds[1]);
         Keep(sounds[2]);
         Assert.NotSame(first, Keep(sounds[0]));
+        held.ForEach(samples => samples.Release());
 
-        static KeptSamples Keep(byte[] sound) => KeptSamples.Of(sound, 44100, 2, 44100);
+        KeptSamples Keep(byte[] sound)
+        {
+            var samples = KeptSamples.Of(sound, AudioClip.Decode(sound).FrameCount, 1);
+            held.Add(samples);
+            return samples;
+        }
     }
 
     [Theory]

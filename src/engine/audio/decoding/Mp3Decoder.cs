@@ -9,8 +9,8 @@ internal sealed class Mp3Decoder : SoundDecoder
     private const int Id3HeaderSize = 10;
 
     /// <summary>
-    /// Where frames are decoded, lent for as long as a decoder lives: a clip is measured through a decoder of its own,
-    /// and the music's lives until the music is all decoded.
+    /// Where frames are decoded, lent for a decoding: a clip is measured through a decoder of its own, and the music
+    /// is decoded once for as long as its samples are kept.
     /// </summary>
     private static readonly ArrayPool<float> Lent =
         ArrayPool<float>.Create(Mp3Frame.MostSamples, maxArraysPerBucket: 4);
