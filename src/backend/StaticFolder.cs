@@ -95,14 +95,21 @@ internal sealed class StaticFolder(string root)
         try
         {
             int learnt = 0;
-            foreach (var path in Directory.EnumerateFiles(_root, "*", AllFiles))
+            foreach (var entry in new DirectoryInfo(_root).EnumerateFiles("*", AllFiles))
             {
+                // An empty file has no headers worth learning ahead, and a named pipe, which lists as one, would hold
+                // the look-ahead in its opening until something wrote to it.
+                if (entry.Length == 0)
+                {
+                    continue;
+                }
+
                 if (learnt++ == KeptFiles)
                 {
                     return;
                 }
 
-                var requestPath = string.Concat("/", Path.GetRelativePath(_root, path))
+                var requestPath = string.Concat("/", Path.GetRelativePath(_root, entry.FullName))
                     .Replace(Path.DirectorySeparatorChar, '/');
                 Locate(requestPath)?.LearnStamp();
             }

@@ -117,6 +117,26 @@ public sealed class ContentServingTests : ServerFixture
         Assert.Equal(expected, found);
     }
 
+    [Fact]
+    public async Task A_named_pipe_in_the_folder_does_not_hold_up_the_look_ahead()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Named pipes are not files there.");
+        Folder.Write("cdn/P/a.bundle", "a");
+        Folder.Write("cdn/P/z.bundle", "z");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Folder["cdn/P/pipe.bundle"]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        var folder = new StaticFolder(Folder["cdn"]);
+        var learning = Task.Run(folder.LearnFiles, Cancel);
+
+        var first = await Task.WhenAny(learning, Task.Delay(TimeSpan.FromSeconds(10), Cancel));
+        Assert.True(first == learning, "The look-ahead still waits on the pipe.");
+        Assert.Equal(Folder["cdn/P/z.bundle"], folder.Locate("/P/z.bundle")?.FullPath);
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData("", null)]
