@@ -144,11 +144,12 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
 
     /// <summary>
     /// Adds to <paramref name="into"/> what of the given part was drawn on since <see cref="Begin"/>, band by band of
-    /// rows, each as wide as its rows' drawn pixels reach, with the part's top left at the origin; false, adding none,
-    /// when the pixels lie where they cannot be read.
+    /// rows, each as wide as its rows' drawn pixels reach, with the part's top left at the origin, and how many pixels
+    /// the bands hold; false, adding none, when the pixels lie where they cannot be read.
     /// </summary>
-    public unsafe bool DrawnBands(SKRectI part, int band, SKRegion into)
+    public unsafe bool DrawnBands(SKRectI part, int band, SKRegion into, out long area)
     {
+        area = 0;
         if (!CanRead(out var pixmap))
         {
             return false;
@@ -169,9 +170,10 @@ internal sealed class KeptOffscreen(long roomy = 0, int side = 0) : IDisposable
 
             if (right > left)
             {
-                into.Op(
-                    new SKRectI(left, top - part.Top, right, Math.Min(part.Bottom, top + band) - part.Top),
-                    SKRegionOperation.Union);
+                // The bands lie on rows of their own, so their areas add up.
+                var drawn = new SKRectI(left, top - part.Top, right, Math.Min(part.Bottom, top + band) - part.Top);
+                into.Op(drawn, SKRegionOperation.Union);
+                area += (long)drawn.Width * drawn.Height;
             }
         }
 

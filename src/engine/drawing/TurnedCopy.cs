@@ -256,7 +256,7 @@ internal sealed class TurnedCopy
             // A clip costs a little on each frame, so bands that spare less than an eighth of the pixels are let go.
             var bands = _spareBands ?? new SKRegion();
             _spareBands = null;
-            if (surface.DrawnBands(part, Band, bands) && Area(bands) <= pixels - (pixels / 8))
+            if (surface.DrawnBands(part, Band, bands, out var area) && area <= pixels - (pixels / 8))
             {
                 Bands = bands;
                 return;
@@ -275,18 +275,6 @@ internal sealed class TurnedCopy
                 bands.SetEmpty();
                 (_spareBands, Bands) = (bands, null);
             }
-        }
-
-        private static long Area(SKRegion region)
-        {
-            var area = 0L;
-            using var rects = region.CreateRectIterator();
-            while (rects.Next(out var rect))
-            {
-                area += (long)rect.Width * rect.Height;
-            }
-
-            return area;
         }
     }
 }

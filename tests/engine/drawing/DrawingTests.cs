@@ -163,7 +163,7 @@ public class DrawingTests
         canvas.DrawRect(SKRect.Create(22, 17, 56, 56), paint);
         var part = kept.Covered(100, 90);
         using var bands = new SKRegion();
-        Assert.True(kept.DrawnBands(part, 16, bands));
+        Assert.True(kept.DrawnBands(part, 16, bands, out var area));
         using var drawn = SKBitmap.FromImage(kept.Snapshot(part));
         kept.End();
 
@@ -180,6 +180,7 @@ public class DrawingTests
         }
 
         Assert.Equal(SKRectI.Create(part.Width, part.Height), bands.Bounds);
+        Assert.Equal(inBands, area);
         Assert.InRange(bare, drawn.Width * drawn.Height / 5, drawn.Width * drawn.Height / 2);
     }
 
