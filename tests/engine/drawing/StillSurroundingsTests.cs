@@ -50,9 +50,6 @@ public class StillSurroundingsTests
         // shadow reaches into the surroundings of the shine across, though the ledge itself does not.
         static SceneObject Shining(SceneObject square) => square.With<ShineEffect>(shine =>
             (shine.PlayOnEnable, shine.Sweeps, shine.Duration, shine.LoopDelay) = (true, int.MaxValue, 0.2f, 0));
-
-        static SceneObject Square(string name, int rgb) =>
-            Node(name).Size(200).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
     [Fact]
@@ -153,9 +150,6 @@ public class StillSurroundingsTests
             Assert.True(AreAlike(shown.GetPixelSpan(), whole.GetPixelSpan()), change);
             Assert.True(inPart == stage.Host.LastPresented is not null, change);
         }
-
-        static SceneObject Square(string name, int rgb, float side) =>
-            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
     /// <summary>
@@ -202,9 +196,6 @@ public class StillSurroundingsTests
 
         var window = widths.Max(each => each.Width);
         Assert.All(widths.Where(each => each.InOne), each => Assert.InRange(each.Width, 1, window / 3));
-
-        static SceneObject Square(string name, int rgb, float side) =>
-            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(0.7f));
     });
 
     /// <summary>
@@ -257,9 +248,6 @@ public class StillSurroundingsTests
         Assert.Equal(
             (true, false),
             (pixels.GetPixelColor(between.X, between.Y) == SKColors.Magenta, pixels.GetPixelColor(on.X, on.Y) == SKColors.Magenta));
-
-        static SceneObject Square(string name, int rgb, float side, float alpha) =>
-            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
     });
 
     [Fact]
@@ -331,9 +319,6 @@ public class StillSurroundingsTests
                 bobs[(frame + i) % bobs.Length].AnchoredPosition = new Vector2(0, frame % 2 == 0 ? 10 : -10);
             }
         }
-
-        static SceneObject Square(string name, int rgb, float side, float alpha) =>
-            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
     });
 
     /// <summary>
@@ -393,6 +378,9 @@ public class StillSurroundingsTests
     /// Rays turn behind a picture that covers their middle, and glints in a clip of their own play over its corner. A
     /// digit below them, in a clip of its own, may tick.
     /// </summary>
+    private static SceneObject Square(string name, int rgb, float side = 200, float alpha = 0.7f) =>
+        Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
+
     private static (SceneObject Rays, SceneObject Glint, SceneObject Picture, SceneObject Digit) CoveredRays(
         Stage stage, SKSurface surface)
     {
@@ -409,9 +397,6 @@ public class StillSurroundingsTests
             Node("sparkle", glint).Size(200).At(200, -200).With<RectClip>(),
             Node("dial", digit).Size(120).At(0, -800).With<RectClip>()));
         return (rays, glint, picture, digit);
-
-        static SceneObject Square(string name, int rgb, float side, float alpha) =>
-            Node(name).Size(side).With<Image>(image => image.Color = Color.Hex(rgb).WithAlpha(alpha));
     }
 
     /// <summary>Turns the rays and moves the glint a frame at a time, each frame alike to one drawn whole.</summary>
