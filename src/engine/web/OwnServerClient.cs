@@ -205,20 +205,40 @@ internal static class OwnServerClient
         }
     }
 
-    private static bool TryKeep(OwnConnection connection)
+    private static bool TryKeep(OwnConnection connection) => HandOn(connection, connection.Generation);
+
+    /// <summary>
+    /// Lets go of a connection that was closed, or never opened: the first waiting request may open one instead.
+    /// </summary>
+    private static void Release(int generation) => HandOn(null, generation);
+
+    /// <summary>
+    /// Hands a connection given back, or the right to open one, to the request that has waited longest; with none
+    /// waiting, keeps the connection, or counts one fewer open. False, doing nothing, for a connection of the
+    /// generation before a drop.
+    /// </summary>
+    private static bool HandOn(OwnConnection? connection, int generation)
     {
         ConnectionWait? first;
         lock (Idle)
         {
-            if (connection.Generation != _generation)
+            if (generation != _generation)
             {
                 return false;
             }
 
             if (Waiting.Count == 0)
             {
-                connection.IdleSince = Environment.TickCount64;
-                Idle.Add(connection);
+                if (connection is null)
+                {
+                    _open--;
+                }
+                else
+                {
+                    connection.IdleSince = Environment.TickCount64;
+                    Idle.Add(connection);
+                }
+
                 return true;
             }
 
@@ -228,32 +248,6 @@ internal static class OwnServerClient
 
         first.Hand(connection);
         return true;
-    }
-
-    /// <summary>
-    /// Lets go of a connection that was closed, or never opened: the first waiting request may open one instead.
-    /// </summary>
-    private static void Release(int generation)
-    {
-        ConnectionWait? first;
-        lock (Idle)
-        {
-            if (generation != _generation)
-            {
-                return;
-            }
-
-            if (Waiting.Count == 0)
-            {
-                _open--;
-                return;
-            }
-
-            first = Waiting[0];
-            Waiting.RemoveAt(0);
-        }
-
-        first.Hand(null);
     }
 
     private static async Task OpenOneAhead(int port, int generation)
